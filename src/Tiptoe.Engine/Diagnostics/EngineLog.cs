@@ -1,0 +1,120 @@
+using System.Diagnostics;
+
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// The engine log: severities, an optional stack trace and a context object, written to the console,
+/// an optional log file and any live captures. Safe to call from any thread.
+/// </summary>
+public static class EngineLog
+{
+    private static readonly object Gate = new();
+    private static readonly List<LogCapture> Captures = new();
+    private static StreamWriter? _file;
+
+    /// <summary>Lines below this severity are dropped everywhere.</summary>
+    public static LogSeverity MinimumSeverity { get; set; } = LogSeverity.Debug;
+
+    /// <summary>Whether every line carries the stack trace of its caller.</summary>
+    public static bool IncludeStackTraces { get; set; }
+
+    /// <summary>Whether lines go to the console (standard error).</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>Raised for every line that passes the minimum severity, on the thread that logged it.</summary>
+    public static event Action<LogEntry>? Written;
+
+    public static void Debug(string message, object? context = null) => Write(LogSeverity.Debug, message, context);
+
+    public static void Info(string message, object? context = null) => Write(LogSeverity.Info, message, context);
+
+    public static void Warning(string message, object? context = null) => Write(LogSeverity.Warning, message, context);
+
+    public static void Error(string message, object? context = null) => Write(LogSeverity.Error, message, context);
+
+    public static void Exception(Exception exception, object? context = null) =>
+        Write(LogSeverity.Exception, $"{exception.GetType().Name}: {exception.Message}", context, exception.StackTrace ?? exception.ToString());
+
+    /// <summary>Writes one line.</summary>
+    public static void Write(LogSeverity severity, string message, object? context = null, string? stackTrace = null)
+    {
+        if (severity < MinimumSeverity)
+        {
+            return;
+        }
+
+        if (stackTrace is null && IncludeStackTraces)
+        {
+            stackTrace = new StackTrace(2, false).ToString();
+        }
+
+        var entry = new LogEntry(severity, message, ContextName(context), stackTrace);
+        lock (Gate)
+        {
+            if (WriteToConsole)
+            {
+                Console.Error.WriteLine(entry.ToString());
+            }
+
+            _file?.WriteLine(entry.ToString());
+            foreach (var capture in Captures)
+            {
+                capture.Add(entry);
+            }
+        }
+
+        Written?.Invoke(entry);
+    }
+
+    /// <summary>Also writes every line to this file (appending); null stops the file.</summary>
+    public static void OpenFile(string? path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            if (path is null)
+            {
+                return;
+            }
+
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[Warning] Log file {path} cannot be opened: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Collects every line written until the capture is disposed (for tests).</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        lock (Gate)
+        {
+            Captures.Add(capture);
+        }
+
+        return capture;
+    }
+
+    internal static void Release(LogCapture capture)
+    {
+        lock (Gate)
+        {
+            Captures.Remove(capture);
+        }
+    }
+
+    private static string? ContextName(object? context) => context switch
+    {
+        null => null,
+        EngineObject o => o.Name,
+        string s => s,
+        _ => context.GetType().Name,
+    };
+}

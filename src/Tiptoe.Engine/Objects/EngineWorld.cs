@@ -1,0 +1,567 @@
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// One running game: scenes, objects, the clock, routines and the frame loop. Both hosts drive the same loop;
+/// they only supply the clock's real time, the input and the backends.
+/// </summary>
+/// <remarks>
+/// A frame, in order:
+/// 1. input is read and pointer events are dispatched;
+/// 2. physics steps (fixed step, as many as the clock owes);
+/// 3. posted main-thread work runs (a snapshot: work posted while draining runs next frame), then scene operations;
+/// 4. new behaviours start; behaviours step in registration order;
+/// 5. frame routines resume;
+/// 6. tweens and animations advance;
+/// 7. late step;
+/// 8. cameras and canvases render;
+/// 9. end-of-frame waits resume; destroyed objects are removed.
+/// </remarks>
+public sealed class EngineWorld
+{
+    private static EngineWorld? _current;
+
+    private readonly List<IFrameSystem>[] _systems;
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly BehaviourList _step = new(b => b.StepSlot, (b, s) => b.StepSlot = s);
+    private readonly BehaviourList _lateStep = new(b => b.LateStepSlot, (b, s) => b.LateStepSlot = s);
+    private readonly BehaviourList _physicsStep = new(b => b.PhysicsStepSlot, (b, s) => b.PhysicsStepSlot = s);
+    private readonly List<Behaviour> _appListeners = new();
+    private readonly List<Behaviour> _deferred = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<IComponentInjector> _injectors = new();
+    private int _batchDepth;
+
+    public EngineWorld()
+    {
+        _systems = new List<IFrameSystem>[(int)FrameStage.EndOfFrame + 1];
+        for (var i = 0; i < _systems.Length; i++)
+        {
+            _systems[i] = new List<IFrameSystem>();
+        }
+
+        Clock = new FrameClock();
+        MainThread = new MainThreadContext();
+        Scenes = new SceneDirector(this);
+        Routines = new RoutineScheduler(this);
+        Input = new PointerInput();
+        Screen = new ScreenInfo();
+        Application = new ApplicationEvents(this);
+        Rendering = new RenderPipeline(this);
+        _current = this;
+    }
+
+    /// <summary>The world most recently created or stepped; the engine's statics read it.</summary>
+    public static EngineWorld? Current => _current;
+
+    public FrameClock Clock { get; }
+
+    /// <summary>The synchronization context of the thread that runs frames.</summary>
+    public MainThreadContext MainThread { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Touches and the mouse as finger 0, as the host read them this frame.</summary>
+    public PointerInput Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Pause, focus and quit.</summary>
+    public ApplicationEvents Application { get; }
+
+    /// <summary>Cameras, sprites and the backend renderer.</summary>
+    public RenderPipeline Rendering { get; }
+
+    /// <summary>True while a frame runs.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Makes this world the one the engine's statics read.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Adds a system that runs every frame at a stage, after those added before it.</summary>
+    public void AddSystem(FrameStage stage, IFrameSystem system)
+    {
+        var list = _systems[(int)stage];
+        if (!list.Contains(system))
+        {
+            list.Add(system);
+        }
+    }
+
+    public void RemoveSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Remove(system);
+
+    /// <summary>The first system of a type, at any stage.</summary>
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var list in _systems)
+        {
+            foreach (var s in list)
+            {
+                if (s is T t)
+                {
+                    return t;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds an injector that fills the dependencies of new objects before they awake.</summary>
+    public void AddInjector(IComponentInjector injector)
+    {
+        if (!_injectors.Contains(injector))
+        {
+            _injectors.Add(injector);
+        }
+    }
+
+    public void RemoveInjector(IComponentInjector injector) => _injectors.Remove(injector);
+
+    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> real seconds.</summary>
+    public void RunFrame(double realDelta)
+    {
+        _current = this;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        MainThread.MainThreadId = Environment.CurrentManagedThreadId;
+        InFrame = true;
+        try
+        {
+            Clock.BeginFrame(realDelta);
+
+            Input.BeginFrame();
+            RunSystems(FrameStage.Input);
+
+            while (Clock.TakePhysicsStep())
+            {
+                Clock.InPhysicsStep = true;
+                RunList(_physicsStep, FrameStage.Physics);
+                RunSystems(FrameStage.Physics);
+                Clock.InPhysicsStep = false;
+            }
+
+            MainThread.Drain();
+            Scenes.Advance();
+            RunSystems(FrameStage.MainThreadWork);
+
+            StartPending();
+            RunList(_step, FrameStage.Step);
+            RunSystems(FrameStage.Step);
+
+            Routines.ResumeFrame();
+            RunSystems(FrameStage.Routines);
+
+            RunSystems(FrameStage.Animation);
+
+            RunList(_lateStep, FrameStage.LateStep);
+            RunSystems(FrameStage.LateStep);
+
+            Rendering.Render();
+            RunSystems(FrameStage.Render);
+
+            Routines.ResumeEndOfFrame();
+            RunSystems(FrameStage.EndOfFrame);
+            FlushDestroyed();
+        }
+        finally
+        {
+            Clock.InPhysicsStep = false;
+            InFrame = false;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>Destroys every scene object and unloads every scene (the end of the run).</summary>
+    public void Shutdown()
+    {
+        Application.RaiseQuit();
+        var scenes = new List<Scene>(Scenes.LoadedScenes) { Scenes.Persistent };
+        foreach (var s in scenes)
+        {
+            var roots = new List<SceneObject>();
+            s.GetRootObjects(roots);
+            foreach (var o in roots)
+            {
+                DestroyObjectNow(o);
+            }
+        }
+    }
+
+    /// <summary>Defers awake and enable of components added until the matching <see cref="EndBatch"/>.</summary>
+    internal void BeginBatch() => _batchDepth++;
+
+    /// <summary>Ends a batch; the outermost end awakes and enables the deferred components in the order they were added.</summary>
+    internal void EndBatch()
+    {
+        if (--_batchDepth > 0)
+        {
+            return;
+        }
+
+        _batchDepth = 0;
+        for (var i = 0; i < _deferred.Count; i++)
+        {
+            var b = _deferred[i];
+            if (!b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
+            {
+                ActivateBehaviour(b);
+            }
+        }
+
+        _deferred.Clear();
+    }
+
+    /// <summary>Runs the injectors over new objects (call inside a batch, before they awake).</summary>
+    internal void InjectNew(IReadOnlyList<SceneObject> roots)
+    {
+        foreach (var injector in _injectors)
+        {
+            try
+            {
+                injector.InjectObjects(roots);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, "injection");
+            }
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b)
+        {
+            return;
+        }
+
+        if (_batchDepth > 0)
+        {
+            _deferred.Add(b);
+            return;
+        }
+
+        if (c.SceneObject.ActiveInHierarchy)
+        {
+            ActivateBehaviour(b);
+        }
+    }
+
+    internal void PropagateActive(SceneObject o, bool active)
+    {
+        o.SetActiveInHierarchyFlag(active);
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (active)
+            {
+                if (_batchDepth == 0 || b.Awoken)
+                {
+                    ActivateBehaviour(b);
+                }
+            }
+            else if (b.EnableCalled)
+            {
+                RunDisable(b);
+            }
+
+            if (o.ActiveInHierarchy != active)
+            {
+                // A callback switched the object again; that call has done the rest.
+                return;
+            }
+        }
+
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf && child.ActiveInHierarchy != active)
+            {
+                PropagateActive(child, active);
+            }
+        }
+    }
+
+    internal void RunEnable(Behaviour b)
+    {
+        if (b.EnableCalled)
+        {
+            return;
+        }
+
+        b.EnableCalled = true;
+        var traits = BehaviourTraitCache.Of(b.GetType());
+        if ((traits & BehaviourTraits.Step) != 0)
+        {
+            _step.Add(b);
+        }
+
+        if ((traits & BehaviourTraits.LateStep) != 0)
+        {
+            _lateStep.Add(b);
+        }
+
+        if ((traits & BehaviourTraits.PhysicsStep) != 0)
+        {
+            _physicsStep.Add(b);
+        }
+
+        if ((traits & BehaviourTraits.ApplicationEvents) != 0)
+        {
+            _appListeners.Add(b);
+        }
+
+        if (!b.Started)
+        {
+            if ((traits & BehaviourTraits.Start) == 0)
+            {
+                b.Started = true;
+            }
+            else if (!b.StartQueued)
+            {
+                b.StartQueued = true;
+                _pendingStart.Add(b);
+            }
+        }
+
+        Guard(b, static x => x.OnEnable());
+    }
+
+    internal void RunDisable(Behaviour b)
+    {
+        if (!b.EnableCalled)
+        {
+            return;
+        }
+
+        b.EnableCalled = false;
+        _step.Remove(b);
+        _lateStep.Remove(b);
+        _physicsStep.Remove(b);
+        _appListeners.Remove(b);
+        Routines.StopAll(b);
+        Guard(b, static x => x.OnDisable());
+    }
+
+    internal void QueueDestroy(EngineObject o)
+    {
+        if (!_destroyQueue.Contains(o))
+        {
+            _destroyQueue.Add(o);
+        }
+    }
+
+    internal void DestroyObjectNow(SceneObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        if (o.ActiveInHierarchy)
+        {
+            DisableTree(o);
+        }
+
+        DestroyTree(o);
+        if (o.Transform.Parent is not null)
+        {
+            o.Transform.DetachFromParentForDestroy();
+        }
+        else
+        {
+            o.Scene.RemoveRoot(o);
+        }
+    }
+
+    internal void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (c is Behaviour b)
+        {
+            if (b.EnableCalled)
+            {
+                RunDisable(b);
+            }
+
+            if (b.Awoken)
+            {
+                Guard(b, static x => x.OnDestroy());
+            }
+
+            Routines.StopAll(b);
+        }
+
+        c.IsDestroyed = true;
+    }
+
+    internal void RaiseApplicationEvent(Action<Behaviour> call)
+    {
+        for (var i = 0; i < _appListeners.Count; i++)
+        {
+            Guard(_appListeners[i], call);
+        }
+    }
+
+    private void ActivateBehaviour(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Guard(b, static x => x.Awake());
+        }
+
+        if (b.Enabled && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
+        {
+            RunEnable(b);
+        }
+    }
+
+    private void StartPending()
+    {
+        var count = _pendingStart.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var b = _pendingStart[i];
+            b.StartQueued = false;
+            if (b.Started || !b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            b.Started = true;
+            Guard(b, static x => x.Start());
+        }
+
+        _pendingStart.RemoveRange(0, count);
+    }
+
+    private void RunList(BehaviourList list, FrameStage stage)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.Started)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (stage)
+                {
+                    case FrameStage.Step:
+                        b.Step();
+                        break;
+                    case FrameStage.LateStep:
+                        b.LateStep();
+                        break;
+                    default:
+                        b.PhysicsStep();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, b.IsDestroyed ? "destroyed object" : b.Name);
+            }
+        }
+
+        list.Compact();
+    }
+
+    private void RunSystems(FrameStage stage)
+    {
+        var list = _systems[(int)stage];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].RunFrame(this);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, list[i].GetType().Name);
+            }
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            _destroyQueue[i].DestroyNow();
+        }
+
+        _destroyQueue.Clear();
+    }
+
+    private void DisableTree(SceneObject o)
+    {
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { EnableCalled: true } b)
+            {
+                RunDisable(b);
+            }
+        }
+
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveInHierarchy)
+            {
+                DisableTree(child);
+            }
+        }
+
+        o.SetActiveInHierarchyFlag(false);
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            DestroyComponentNow(components[i]);
+        }
+
+        var children = o.Transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            DestroyTree(children[i].SceneObject);
+        }
+    }
+
+    private static void Guard(Behaviour b, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, b.IsDestroyed ? "destroyed object" : b.Name);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+namespace Tiptoe.Engine;
+
+/// <summary>The screen the game draws to, in pixels, as the host reports it.</summary>
+public sealed class ScreenInfo
+{
+    /// <summary>Raised after the size changed (old width, old height).</summary>
+    public event Action<int, int>? Resized;
+
+    public int Width { get; private set; } = 1920;
+
+    public int Height { get; private set; } = 1080;
+
+    /// <summary>Dots per inch; desktop hosts report 96 unless told otherwise.</summary>
+    public float Dpi { get; set; } = 96f;
+
+    /// <summary>The part of the screen free of notches and bars (bottom-left origin); the whole screen by default.</summary>
+    public Rect SafeArea => new(SafeInsetLeft, SafeInsetBottom, Width - SafeInsetLeft - SafeInsetRight, Height - SafeInsetBottom - SafeInsetTop);
+
+    public float SafeInsetLeft { get; set; }
+
+    public float SafeInsetRight { get; set; }
+
+    public float SafeInsetTop { get; set; }
+
+    public float SafeInsetBottom { get; set; }
+
+    /// <summary>Whether the screen may go dark while the game runs (the game keeps it awake when false).</summary>
+    public bool AllowSleep { get; set; } = true;
+
+    /// <summary>Sets the size in pixels (hosts and tests).</summary>
+    public void SetSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height)
+        {
+            return;
+        }
+
+        var (oldW, oldH) = (Width, Height);
+        Width = width;
+        Height = height;
+        Resized?.Invoke(oldW, oldH);
+    }
+}

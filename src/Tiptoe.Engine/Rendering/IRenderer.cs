@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// What a backend draws. Coordinates are screen pixels of the logical screen, origin at the bottom left, y up;
+/// the backend maps them onto its window. Calls come between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.
+/// </summary>
+public interface IRenderer
+{
+    /// <summary>Starts a frame of the logical screen size.</summary>
+    void BeginFrame(int width, int height);
+
+    /// <summary>Fills a screen rectangle with a colour (a camera's background).</summary>
+    void Clear(Rect screenRect, Color color);
+
+    /// <summary>Draws a triangle mesh, its vertices mapped to the screen by the matrix, tinted.</summary>
+    void DrawMesh(Mesh2D mesh, in Matrix3x2 toScreen, Color tint);
+
+    /// <summary>
+    /// Draws the source pixels of a texture onto the unit square (0,0)-(1,1) mapped to the screen by the matrix.
+    /// </summary>
+    void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint);
+
+    /// <summary>Limits drawing to a screen rectangle until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(Rect screenRect);
+
+    void PopClip();
+
+    void EndFrame();
+}

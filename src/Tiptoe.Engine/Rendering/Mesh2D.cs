@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine;
+
+/// <summary>Triangles in a 2D space with a colour per vertex; what vector drawings are tessellated into.</summary>
+public sealed class Mesh2D
+{
+    private readonly List<Vector2> _vertices = new();
+    private readonly List<Color32> _colors = new();
+    private readonly List<int> _indices = new();
+
+    public IReadOnlyList<Vector2> Vertices => _vertices;
+
+    public IReadOnlyList<Color32> Colors => _colors;
+
+    /// <summary>Three indices per triangle.</summary>
+    public IReadOnlyList<int> Indices => _indices;
+
+    public int TriangleCount => _indices.Count / 3;
+
+    /// <summary>The box around every vertex.</summary>
+    public Rect Bounds { get; private set; }
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _colors.Clear();
+        _indices.Clear();
+        Bounds = default;
+    }
+
+    /// <summary>Adds a vertex and returns its index.</summary>
+    public int AddVertex(Vector2 position, Color32 color)
+    {
+        if (_vertices.Count == 0)
+        {
+            Bounds = new Rect(position.X, position.Y, 0f, 0f);
+        }
+        else
+        {
+            Bounds = Rect.FromMinMax(Vector2.Min(Bounds.Min, position), Vector2.Max(Bounds.Max, position));
+        }
+
+        _vertices.Add(position);
+        _colors.Add(color);
+        return _vertices.Count - 1;
+    }
+
+    public void AddTriangle(int a, int b, int c)
+    {
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// Runs a world without a window, on a deterministic clock: every frame lasts <see cref="FrameSeconds"/>.
+/// Tests step it, tap and drag, and read what the player would see.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(float frameSeconds = 1f / 60f, int width = 1920, int height = 1080)
+    {
+        FrameSeconds = frameSeconds;
+        World = new EngineWorld();
+        World.Screen.SetSize(width, height);
+    }
+
+    public EngineWorld World { get; }
+
+    /// <summary>The length of every frame, in real seconds.</summary>
+    public float FrameSeconds { get; set; }
+
+    public FrameClock Clock => World.Clock;
+
+    /// <summary>Runs frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.RunFrame(FrameSeconds);
+        }
+    }
+
+    /// <summary>Runs enough frames to cover the given real seconds.</summary>
+    public void StepSeconds(float seconds) => Step(Math.Max(1, (int)Math.Ceiling((seconds / FrameSeconds) - 1e-4)));
+
+    /// <summary>Steps until the condition holds; false if it still does not after <paramref name="maxFrames"/>.</summary>
+    public bool Until(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    /// <summary>Puts a finger down for the next frame (finger 0 is the mouse).</summary>
+    public void Press(Vector2 screen, int finger = 0)
+    {
+        if (finger == 0)
+        {
+            World.Input.SetMouse(screen, true);
+        }
+        else
+        {
+            World.Input.SetFinger(finger, screen, true);
+        }
+    }
+
+    /// <summary>Lifts a finger in the next frame.</summary>
+    public void Release(Vector2 screen, int finger = 0)
+    {
+        if (finger == 0)
+        {
+            World.Input.SetMouse(screen, false);
+        }
+        else
+        {
+            World.Input.SetFinger(finger, screen, false);
+        }
+    }
+
+    /// <summary>A tap: down for one frame, up the next.</summary>
+    public void Tap(Vector2 screen, int finger = 0)
+    {
+        Press(screen, finger);
+        Step();
+        Release(screen, finger);
+        Step();
+    }
+
+    /// <summary>A drag from one point to another over the given frames, then a release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10, int finger = 0)
+    {
+        frames = Math.Max(1, frames);
+        Press(from, finger);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Press(Vector2.Lerp(from, to, i / (float)frames), finger);
+            Step();
+        }
+
+        Release(to, finger);
+        Step();
+    }
+
+    public void Dispose() => World.Shutdown();
+}

@@ -1,0 +1,387 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent, with the children in sibling order.
+/// World values are cached and recomputed only after a change above or at this transform.
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private bool _worldDirty = true;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+
+    internal Transform()
+    {
+    }
+
+    /// <summary>The parent transform, or null for a root.</summary>
+    public Transform? Parent => _parent;
+
+    /// <summary>The top-most transform above this one (itself for a root).</summary>
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t._parent is not null)
+            {
+                t = t._parent;
+            }
+
+            return t;
+        }
+    }
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>Position relative to the parent.</summary>
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees (see <see cref="Rotation"/>).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotation.ToEuler(_localRotation);
+        set => LocalRotation = Rotation.Euler(value);
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            UpdateWorld();
+            return _localToWorld.Translation;
+        }
+        set => LocalPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion WorldRotation
+    {
+        get
+        {
+            UpdateWorld();
+            return _worldRotation;
+        }
+        set => LocalRotation = _parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.WorldRotation) * value);
+    }
+
+    /// <summary>World rotation as Euler angles in degrees.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Rotation.ToEuler(WorldRotation);
+        set => WorldRotation = Rotation.Euler(value);
+    }
+
+    /// <summary>The world scale, ignoring any skew from rotated parents.</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            UpdateWorld();
+            return _lossyScale;
+        }
+    }
+
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            UpdateWorld();
+            return _localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, WorldRotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, WorldRotation);
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, WorldRotation);
+
+    /// <summary>A local point of this transform in world space.</summary>
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+
+    /// <summary>A world point in this transform's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+
+    /// <summary>A local direction rotated into world space (scale ignored).</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, WorldRotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(WorldRotation));
+
+    /// <summary>A local vector in world space (rotation and scale, no translation).</summary>
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
+
+    /// <summary>Moves by an offset in world space, or in local axes when <paramref name="inLocalAxes"/>.</summary>
+    public void Translate(Vector3 offset, bool inLocalAxes = false) =>
+        Position += inLocalAxes ? TransformDirection(offset) : offset;
+
+    /// <summary>Rotates by Euler angles in degrees about the own axes, or about the world axes.</summary>
+    public void Rotate(Vector3 eulerDegrees, bool aboutWorldAxes = false)
+    {
+        var q = Rotation.Euler(eulerDegrees);
+        if (aboutWorldAxes)
+        {
+            WorldRotation = Quaternion.Normalize(q * WorldRotation);
+        }
+        else
+        {
+            LocalRotation = Quaternion.Normalize(_localRotation * q);
+        }
+    }
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        MarkDirty();
+    }
+
+    /// <summary>Re-parents; with <paramref name="keepWorld"/> the world placement stays as it was.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == _parent || IsDestroyed)
+        {
+            return;
+        }
+
+        if (parent is not null && (parent == this || parent.IsChildOf(this)))
+        {
+            EngineLog.Error($"Cannot parent {Name} under its own descendant {parent.Name}.", this);
+            return;
+        }
+
+        Vector3 pos = default, scale = default;
+        Quaternion rot = default;
+        if (keepWorld)
+        {
+            pos = Position;
+            rot = WorldRotation;
+            scale = LossyScale;
+        }
+
+        var owner = SceneObject;
+        if (_parent is null)
+        {
+            owner.Scene.RemoveRoot(owner);
+        }
+        else
+        {
+            _parent._children.Remove(this);
+            _parent.OnChildrenChanged();
+        }
+
+        _parent = parent;
+        if (parent is null)
+        {
+            owner.Scene.AddRoot(owner);
+        }
+        else
+        {
+            parent._children.Add(this);
+            if (parent.SceneObject.Scene != owner.Scene)
+            {
+                MoveToScene(parent.SceneObject.Scene);
+            }
+
+            parent.OnChildrenChanged();
+        }
+
+        if (keepWorld)
+        {
+            Position = pos;
+            WorldRotation = rot;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
+        }
+
+        OnParentChanged();
+        MarkDirty();
+        var shouldBeActive = owner.ActiveSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+        if (shouldBeActive != owner.ActiveInHierarchy)
+        {
+            owner.World.PropagateActive(owner, shouldBeActive);
+        }
+    }
+
+    /// <summary>True when this transform lies below the other (or is it).</summary>
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t._parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The index among the parent's children, or among the scene's roots.</summary>
+    public int GetSiblingIndex() => _parent is null ? SceneObject.Scene.RootIndexOf(SceneObject) : _parent._children.IndexOf(this);
+
+    /// <summary>Moves to an index among its siblings, clamped to the valid range.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null)
+        {
+            SceneObject.Scene.MoveRoot(SceneObject, index);
+            return;
+        }
+
+        var list = _parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        _parent.OnChildrenChanged();
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>A direct child by exact name, or a path "a/b/c" of names.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t._children)
+            {
+                if (c.SceneObject.Name == part)
+                {
+                    next = c;
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            t = next;
+        }
+
+        return t;
+    }
+
+    /// <summary>Recomputes cached world values now (they are otherwise computed on demand).</summary>
+    public void ForceUpdate() => UpdateWorld();
+
+    /// <summary>Called after this transform's parent changed.</summary>
+    protected virtual void OnParentChanged()
+    {
+    }
+
+    /// <summary>Called after a child was added, removed or reordered.</summary>
+    protected virtual void OnChildrenChanged()
+    {
+    }
+
+    /// <summary>Marks world values of this transform and everything below as stale.</summary>
+    protected void MarkDirty()
+    {
+        if (_worldDirty)
+        {
+            // Children are already dirty too: dirtiness always flows down at once.
+            return;
+        }
+
+        _worldDirty = true;
+        foreach (var c in _children)
+        {
+            c.MarkDirty();
+        }
+    }
+
+    internal List<Transform> ChildList => _children;
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+            _parent.OnChildrenChanged();
+            _parent = null;
+        }
+    }
+
+    internal void NotifyChildrenChanged() => OnChildrenChanged();
+
+    private void MoveToScene(Scene scene)
+    {
+        SceneObject.Scene = scene;
+        foreach (var c in _children)
+        {
+            c.MoveToScene(scene);
+        }
+    }
+
+    private void UpdateWorld()
+    {
+        if (!_worldDirty)
+        {
+            return;
+        }
+
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent is null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _localToWorld = local * _parent.LocalToWorldMatrix;
+            _worldRotation = _parent._worldRotation * _localRotation;
+            _lossyScale = _parent._lossyScale * _localScale;
+        }
+
+        _worldDirty = false;
+    }
+
+    private static float Div(float a, float b) => b == 0f ? a : a / b;
+}
