@@ -1,6 +1,65 @@
+using System.Diagnostics;
+using Tiptoe.Engine;
+
 namespace Tiptoe.Benchmarks;
 
+/// <summary>Prints one line per case: "NAME: X ms/frame, Y B/frame" (medians over many frames after warm-up).</summary>
 public static class Program
 {
-    public static int Main() => 0;
+    private const int WarmupFrames = 600;
+    private const int Samples = 15;
+    private const int FramesPerSample = 200;
+
+    public static int Main(string[] args)
+    {
+        EngineLog.WriteToConsole = false;
+        var cases = new IBenchmarkCase[]
+        {
+            new MovingObjectsCase(),
+        };
+
+        foreach (var c in cases)
+        {
+            if (args.Length > 0 && !args.Contains(c.Name, StringComparer.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
+            using (c)
+            {
+                Run(c);
+            }
+        }
+
+        return 0;
+    }
+
+    private static void Run(IBenchmarkCase c)
+    {
+        c.Setup();
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            c.RunFrame();
+        }
+
+        var times = new double[Samples];
+        var bytes = new double[Samples];
+        for (var s = 0; s < Samples; s++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < FramesPerSample; i++)
+            {
+                c.RunFrame();
+            }
+
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times[s] = elapsed / FramesPerSample;
+            bytes[s] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerSample;
+        }
+
+        Array.Sort(times);
+        Array.Sort(bytes);
+        Console.WriteLine($"{c.Name}: {times[Samples / 2]:0.000} ms/frame, {bytes[Samples / 2]:0} B/frame");
+    }
 }
