@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine.Tests;
+
+public sealed class HierarchyTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void World_values_follow_a_rotated_and_scaled_parent()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.LocalRotation = Rotation.AboutZ(90f);
+        parent.LocalScale = new Vector3(2f, 2f, 1f);
+        var child = new SceneObject("child").Transform;
+        child.SetParent(parent, keepWorld: false);
+        child.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        AssertClose(new Vector3(10f, 2f, 0f), child.Position);
+        Assert.Equal(90f, child.EulerAngles.Z, 3);
+        AssertClose(new Vector3(2f, 2f, 1f), child.LossyScale);
+        AssertClose(new Vector3(1f, 0f, 0f), parent.InverseTransformPoint(child.Position));
+
+        parent.Position = Vector3.Zero;
+        AssertClose(new Vector3(0f, 2f, 0f), child.Position);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_placement_when_asked()
+    {
+        var a = new SceneObject("a").Transform;
+        a.Position = new Vector3(5f, 5f, 0f);
+        a.LocalRotation = Rotation.AboutZ(45f);
+        var b = new SceneObject("b").Transform;
+        b.Position = new Vector3(1f, 2f, 0f);
+        b.SetParent(a);
+        AssertClose(new Vector3(1f, 2f, 0f), b.Position);
+        b.SetParent(null, keepWorld: false);
+        Assert.NotEqual(new Vector3(1f, 2f, 0f), b.Position);
+        Assert.Contains(b.SceneObject, _host.World.Scenes.ActiveScene!.RootObjects);
+    }
+
+    [Fact]
+    public void Sibling_order_is_kept_and_clamped()
+    {
+        var parent = new SceneObject("p").Transform;
+        var kids = Enumerable.Range(0, 3).Select(i => new SceneObject($"k{i}").Transform).ToArray();
+        foreach (var k in kids)
+        {
+            k.SetParent(parent);
+        }
+
+        kids[2].SetSiblingIndex(-5);
+        kids[0].SetSiblingIndex(99);
+        Assert.Equal(new[] { "k2", "k1", "k0" }, Enumerable.Range(0, 3).Select(i => parent.GetChild(i).Name));
+        Assert.Same(kids[1], parent.Find("k1"));
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_the_children_and_reactivating_restores_them()
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        var b = child.AddComponent<Probe>();
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        Assert.False(b.IsActiveAndEnabled);
+        parent.SetActive(true);
+        Assert.True(b.IsActiveAndEnabled);
+        Assert.Equal(2, b.Enables);
+    }
+
+    [Fact]
+    public void Components_are_found_by_class_or_interface_on_self_children_and_parents()
+    {
+        var root = new SceneObject("root");
+        var mid = new SceneObject("mid");
+        mid.Transform.SetParent(root.Transform);
+        var leaf = new SceneObject("leaf");
+        leaf.Transform.SetParent(mid.Transform);
+        var probe = leaf.AddComponent<Probe>();
+        leaf.SetActive(false);
+
+        Assert.Null(root.GetComponentInChildren<IProbe>());
+        Assert.Same(probe, root.GetComponentInChildren<IProbe>(includeInactive: true));
+        Assert.Null(leaf.GetComponentInParent<Probe>());
+        Assert.Same(probe, leaf.GetComponentInParent<Probe>(includeInactive: true));
+        Assert.Same(probe, leaf.GetComponent<IProbe>());
+        Assert.Same(leaf.Transform, leaf.GetComponent<Transform>());
+    }
+
+    [Fact]
+    public void Rect_corners_follow_anchors_pivot_and_the_parent_rectangle()
+    {
+        var canvas = new SceneObject("canvas", withRect: true).Transform as RectTransform;
+        canvas!.SizeDelta = new Vector2(200f, 100f);
+        var panel = (RectTransform)new SceneObject("panel", withRect: true).Transform;
+        panel.SetParent(canvas, keepWorld: false);
+        panel.AnchorMin = new Vector2(0f, 0f);
+        panel.AnchorMax = new Vector2(0.5f, 1f);
+        panel.SizeDelta = new Vector2(-20f, -20f);
+        panel.Pivot = new Vector2(0f, 0f);
+        panel.AnchoredPosition = new Vector2(10f, 10f);
+
+        var corners = panel.GetWorldCorners();
+        AssertClose(new Vector3(-90f, -40f, 0f), corners[0]);
+        AssertClose(new Vector3(-90f, 40f, 0f), corners[1]);
+        AssertClose(new Vector3(-10f, 40f, 0f), corners[2]);
+        AssertClose(new Vector3(-10f, -40f, 0f), corners[3]);
+
+        canvas.SizeDelta = new Vector2(400f, 100f);
+        Assert.Equal(new Vector2(180f, 80f), panel.Size);
+        panel.SetSizeWithCurrentAnchors(0, 50f);
+        Assert.Equal(50f, panel.Size.X, 3);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    private interface IProbe
+    {
+    }
+
+    private sealed class Probe : Behaviour, IProbe
+    {
+        public int Enables { get; private set; }
+
+        protected internal override void OnEnable() => Enables++;
+    }
+}
