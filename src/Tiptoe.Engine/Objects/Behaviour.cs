@@ -60,7 +60,8 @@ public abstract class Behaviour : Component
             return null;
         }
 
-        if (!IsActiveAndEnabled)
+        // Allowed from Awake on: what matters is that the host is live, enabled and its object active.
+        if (IsDestroyed || !_enabled || Owner is not { ActiveInHierarchy: true })
         {
             EngineLog.Warning($"Routine cannot be started: {Name} is inactive or disabled.", this);
             return null;
