@@ -19,6 +19,9 @@ internal static class AtomicFile
 
     public const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
+    /// <summary>Runs after the temporary file is on the disk and before the rename; tests throw from it to cut a write short.</summary>
+    internal static Action<string>? BeforeRename { get; set; }
+
     /// <summary>
     /// Writes the bytes to <paramref name="path"/>, creating its folder. With <paramref name="keepBackup"/> the
     /// previous file stays as path + ".bak". Throws the I/O error on failure; the target is then unchanged.
@@ -39,6 +42,7 @@ internal static class AtomicFile
             }
 
             cancel.ThrowIfCancellationRequested();
+            BeforeRename?.Invoke(path);
             if (keepBackup && File.Exists(path))
             {
                 File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
