@@ -19,6 +19,11 @@ namespace Tiptoe.Engine;
 /// return how many they wrote; hits beyond the buffer's length are dropped. Queries into a list clear it first.
 /// No query allocates once its scratch space has grown to the largest result seen. Use from the main thread.
 /// </para>
+/// <para>
+/// Shapes count as overlapping when they share any point, touching outlines included. Every test is exact except
+/// one: two circles of which one is stretched into an ellipse relative to the other are compared with the ellipse
+/// as a 32-sided polygon, within about half a percent of its radius.
+/// </para>
 /// </remarks>
 public sealed class PhysicsSpace2D
 {
