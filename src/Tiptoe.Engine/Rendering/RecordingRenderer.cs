@@ -49,6 +49,9 @@ public sealed class RecordingRenderer : IRenderer
     /// </summary>
     public Color ColorAt(Vector2 screen)
     {
+        // Like a pixel sample, the point must fall inside exactly one of two triangles that share an edge; a tiny
+        // offset keeps it off shared edges and fan centres.
+        screen += new Vector2(0.000731f, 0.000419f);
         var acc = Color.Clear;
         foreach (var c in _calls)
         {

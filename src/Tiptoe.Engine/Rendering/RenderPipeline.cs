@@ -245,7 +245,7 @@ public sealed class RenderPipeline
             }
 
             var entries = _entries.AsSpan(0, count);
-            entries.Sort(default(DrawEntryComparer));
+            DrawOrderSort.Sort(entries, default(DrawEntryComparer));
             var context = new RenderContext(renderer, camera, camera.WorldToScreenMatrix(), rect);
             foreach (ref readonly var e in entries)
             {
@@ -279,7 +279,7 @@ public sealed class RenderPipeline
         }
 
         var entries = _entries.AsSpan(0, count);
-        entries.Sort(default(DrawEntryComparer));
+        DrawOrderSort.Sort(entries, default(DrawEntryComparer));
         var context = new RenderContext(renderer, null, Matrix3x2.Identity, screenRect);
         foreach (ref readonly var e in entries)
         {
