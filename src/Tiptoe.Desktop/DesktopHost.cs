@@ -76,18 +76,9 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>Why no window can open here, or null when a display is there to try.</summary>
-    public static string? MissingDisplayReason()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            return null;
-        }
-
-        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            ? "No display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Run under a desktop session or xvfb-run -a -s \"-screen 0 1280x720x24\"."
-            : null;
-    }
+    /// <summary>Why no window can open on this display (by default the one in DISPLAY), or null when it answers.</summary>
+    public static string? MissingDisplayReason(string? display = null) =>
+        DisplayProbe.MissingDisplayReason(display ?? Environment.GetEnvironmentVariable("DISPLAY"));
 
     private static void OpenLog(string path)
     {
