@@ -67,6 +67,32 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void Textures_and_shapes_land_where_the_camera_puts_them_the_right_way_up()
+    {
+        RequireDisplay();
+        var shot = Path.Combine(_folder, "placement.png");
+        var host = new DesktopHost(new DesktopOptions { Frames = 12, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log") }, BuildPlacementScene);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var image = Load(shot);
+
+        // The 2×2 texture fills 4×4 units around the origin: 400 logical pixels, 267 window pixels.
+        Assert.Equal((255, 0, 255), Pixel(image, 640 - 66, 360 + 66));
+        Assert.Equal((0, 255, 0), Pixel(image, 640 + 66, 360 + 66));
+        Assert.Equal((0, 0, 255), Pixel(image, 640 - 66, 360 - 66));
+        Assert.Equal((255, 255, 255), Pixel(image, 640 + 66, 360 - 66));
+        Assert.Equal((0, 0, 0), Pixel(image, 640, 360 - 150));
+
+        // The yellow square sits 6 units right and 2 units up: 400 and 133 window pixels from the centre.
+        Assert.Equal((255, 255, 0), Pixel(image, 640 + 400, 360 - 133));
+        Assert.Equal((0, 0, 0), Pixel(image, 640 - 400, 360 - 133));
+
+        // The side camera's view is clipped to x 1152..1280 of the window.
+        Assert.Equal((0, 255, 255), Pixel(image, 1158, 300));
+        Assert.Equal((0, 0, 0), Pixel(image, 1146, 300));
+    }
+
+    [Fact]
     public void Without_a_display_the_host_stops_at_once_with_a_clear_reason()
     {
         var saved = Environment.GetEnvironmentVariable("DISPLAY");
@@ -92,6 +118,60 @@ public sealed class WindowTests : IDisposable
         Assert.NotNull(reason);
         Assert.Contains(":9999", reason, StringComparison.Ordinal);
         Assert.Contains("xvfb-run", reason, StringComparison.Ordinal);
+    }
+
+    private static void BuildPlacementScene(EngineWorld world)
+    {
+        world.Scenes.Register("Placement", _ =>
+        {
+            var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            cam.OrthographicSize = 5.4f;
+            cam.BackgroundColor = Color.Black;
+            cam.CullingMask = ~(1 << 3);
+
+            // A second camera draws only the right tenth of the screen; what it draws must stay inside it.
+            var side = new SceneObject("side camera").AddComponent<Camera>();
+            side.Depth = 1f;
+            side.ClearMode = CameraClearMode.Nothing;
+            side.CullingMask = 1 << 3;
+            side.ViewportRect = new Rect(0.9f, 0f, 0.1f, 1f);
+            var wash = new VectorDrawing();
+            wash.AddRect(new Rect(-50f, -50f, 100f, 100f), new Color(0f, 1f, 1f));
+            var washObject = new SceneObject("wash") { Layer = 3 };
+            washObject.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(wash);
+
+            var texture = new Texture2D(2, 2) { Smooth = false };
+            texture.SetPixel(0, 0, Color.Red);
+            texture.SetPixel(1, 0, Color.Green);
+            texture.SetPixel(0, 1, Color.Blue);
+            texture.SetPixel(1, 1, Color.White);
+            texture.Apply();
+            var picture = new SceneObject("picture");
+            picture.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(texture, new Rect(0f, 0f, 2f, 2f), new System.Numerics.Vector2(0.5f, 0.5f), 0.5f);
+            picture.AddComponent<Repaint>().Texture = texture;
+
+            var drawing = new VectorDrawing();
+            drawing.AddRect(new Rect(-0.5f, -0.5f, 1f, 1f), new Color(1f, 1f, 0f));
+            var square = new SceneObject("square");
+            square.Transform.Position = new System.Numerics.Vector3(6f, 2f, 0f);
+            square.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(drawing);
+        });
+        world.Scenes.Load("Placement");
+    }
+
+    /// <summary>Changes a pixel after a few frames, so the texture must be uploaded again.</summary>
+    private sealed class Repaint : Behaviour
+    {
+        public Texture2D? Texture { get; set; }
+
+        protected override void Step()
+        {
+            if (World.Clock.FrameCount == 5 && Texture is not null)
+            {
+                Texture.SetPixel(0, 0, new Color(1f, 0f, 1f));
+                Texture.Apply();
+            }
+        }
     }
 
     private static void RequireDisplay()

@@ -55,8 +55,8 @@ public sealed class Sprite : EngineObject
     /// <summary>The size in units.</summary>
     public Vector2 Size => Bounds.Size;
 
-    /// <summary>Whether everything the sprite draws from is still there.</summary>
-    public bool IsDrawable => Drawing is not null || IsAlive(Texture);
+    /// <summary>Whether the sprite and everything it draws from are still there.</summary>
+    public bool IsDrawable => !IsDestroyed && (Drawing is not null || IsAlive(Texture));
 
     /// <summary>The whole texture, centred, at 100 pixels per unit.</summary>
     public static Sprite Create(Texture2D texture) =>

@@ -154,6 +154,8 @@ public sealed class RenderPipelineTests : RenderFixture
         var texture = new Texture2D(4, 4);
         var gone = MakeSprite("gone-texture", Vector3.Zero, Red);
         gone.Sprite = Sprite.Create(texture);
+        var unmade = MakeSprite("destroyed-sprite", Vector3.Zero, Red);
+        EngineObject.Destroy(unmade.Sprite);
         var shown = MakeSprite("shown", Vector3.Zero, Blue);
 
         disabled.Enabled = false;
@@ -167,7 +169,7 @@ public sealed class RenderPipelineTests : RenderFixture
         Host.Step();
         Assert.Equal(new[] { MeshOf(shown) }, DrawnMeshes());
         Assert.Equal(0, Recorder.CountOf(DrawCallKind.Texture));
-        Assert.Equal(3, World.Rendering.RendererCount);
+        Assert.Equal(4, World.Rendering.RendererCount);
 
         disabled.Enabled = true;
         parent.SetActive(true);
