@@ -48,6 +48,7 @@ public sealed class EngineWorld
         Screen = new ScreenInfo();
         Application = new ApplicationEvents(this);
         Rendering = new RenderPipeline(this);
+        Assets = new EngineAssets(this);
         _current = this;
     }
 
@@ -73,6 +74,9 @@ public sealed class EngineWorld
 
     /// <summary>Cameras, sprites and the backend renderer.</summary>
     public RenderPipeline Rendering { get; }
+
+    /// <summary>Records, templates, built-in resources, the asset catalogue and the object factory.</summary>
+    public EngineAssets Assets { get; }
 
     /// <summary>True while a frame runs.</summary>
     public bool InFrame { get; private set; }
