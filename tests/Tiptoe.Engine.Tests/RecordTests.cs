@@ -61,11 +61,15 @@ public sealed class RecordTests : IDisposable
         var a = Records.Load<Settings>("A")!;
 
         Assert.Same(a, a.Fallback!.Fallback);
+        _content.Write("records/Inline.json", """{ "Fallback": { "Volume": 2 } }""");
+        var inline = Records.Load<Settings>("Inline")!.Fallback!;
+        Assert.Equal((2, 1), (inline.Volume, inline.LoadedCalls));
         Assert.Equal(AssetRecord.StableId("A"), a.Id);
         Assert.NotEqual(a.Id, a.Fallback.Id);
         using var other = new HeadlessHost();
         other.World.Assets.ContentRoot = _content.Root;
         Assert.Equal(a.Id, other.World.Assets.Records.Load<Settings>("A")!.Id);
+        Assert.Equal(inline.Id, other.World.Assets.Records.Load<Settings>("Inline")!.Fallback!.Id);
     }
 
     [Fact]
@@ -128,13 +132,18 @@ public sealed class RecordTests : IDisposable
     }
 
     [Fact]
-    public void Code_made_records_get_an_id_and_one_load_notice_and_a_destroyed_record_is_read_afresh()
+    public void Code_made_records_get_a_stable_id_when_registered_and_a_destroyed_record_is_read_afresh()
     {
         var made = AssetRecord.Create<Settings>();
         Assert.True(Guid.TryParse(made.Id, out _));
         Assert.Equal(("Settings", 1), (made.Name, made.LoadedCalls));
         Records.Register("Made", made);
         Assert.Same(made, Records.Load<Settings>("Made"));
+        Assert.Equal(AssetRecord.StableId("Made"), made.Id);
+        var authored = AssetRecord.Create<Settings>();
+        authored.Id = "mine";
+        Records.Register("Mine", authored);
+        Assert.Equal("mine", authored.Id);
 
         _content.Write("records/Disk.json", """{ "Volume": 4 }""");
         var first = Records.Load<Settings>("Disk")!;

@@ -95,6 +95,7 @@ public sealed class TemplateTests : IDisposable
             (() => Factory.Instantiate("Broken"), "'Broken' could not be made: InvalidOperationException: half built"),
             (() => Factory.Instantiate<Label>(_card), "Template 'Cards/Card' holds no Label"),
             (() => Factory.Clone((SceneObject?)null), "Cannot clone a missing"),
+            (() => Factory.Instantiate(_card, DestroyedParent()), "its parent is destroyed"),
         };
         foreach (var (make, message) in cases)
         {
@@ -145,6 +146,13 @@ public sealed class TemplateTests : IDisposable
         var line = Assert.Single(log.Entries);
         Assert.Equal(severity, line.Severity);
         Assert.Contains(text, line.Message);
+    }
+
+    private static Transform DestroyedParent()
+    {
+        var gone = new SceneObject("gone");
+        EngineObject.DestroyImmediate(gone);
+        return gone.Transform;
     }
 
     private sealed class SafeLoggerConfig : AssetRecord

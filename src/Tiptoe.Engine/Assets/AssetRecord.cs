@@ -16,9 +16,23 @@ namespace Tiptoe.Engine;
 /// </remarks>
 public abstract class AssetRecord : EngineObject
 {
-    /// <summary>The stable identity: authored in the file, else derived from the record's path; a GUID for records made at run time.</summary>
+    private string _id = string.Empty;
+    private bool _idAuthored;
+
+    /// <summary>
+    /// The identity. Set in code or in the file it is kept; otherwise a registered or loaded record gets one derived
+    /// from its path (the same on every run), and a record made at run time and never registered a fresh GUID.
+    /// </summary>
     [JsonProperty]
-    public string Id { get; internal set; } = string.Empty;
+    public string Id
+    {
+        get => _id;
+        set
+        {
+            _id = value ?? string.Empty;
+            _idAuthored = _id.Length > 0;
+        }
+    }
 
     /// <summary>Makes a record of a type, with a fresh id and the type's name.</summary>
     public static T Create<T>() where T : AssetRecord => (T)Create(typeof(T));
@@ -27,7 +41,7 @@ public abstract class AssetRecord : EngineObject
     public static AssetRecord Create(Type type)
     {
         var record = Instantiate(type);
-        record.Id = Guid.NewGuid().ToString("D");
+        record._id = Guid.NewGuid().ToString("D");
         record.Name = type.Name;
         record.NotifyLoaded();
         return record;
@@ -66,6 +80,15 @@ public abstract class AssetRecord : EngineObject
         catch (MissingMethodException)
         {
             throw new ArgumentException($"{TypeNames.Readable(type)} needs a constructor without parameters to be made as a record.", nameof(type));
+        }
+    }
+
+    /// <summary>Gives the record a derived id unless one was authored.</summary>
+    internal void AssignIdUnlessAuthored(string id)
+    {
+        if (!_idAuthored)
+        {
+            _id = id;
         }
     }
 

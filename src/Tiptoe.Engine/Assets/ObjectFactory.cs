@@ -68,6 +68,11 @@ public sealed class ObjectFactory
             return null;
         }
 
+        if (!ParentUsable(parent, original!.Name))
+        {
+            return null;
+        }
+
         return Place(() => ObjectCloner.Clone(_world, original!, parent, out _), original!.Name, inject, null, out _);
     }
 
@@ -77,6 +82,11 @@ public sealed class ObjectFactory
         if (!EngineObject.IsAlive(component))
         {
             EngineLog.Error($"Cannot clone a missing or destroyed {typeof(T).Name}.");
+            return null;
+        }
+
+        if (!ParentUsable(parent, component!.Name))
+        {
             return null;
         }
 
@@ -101,6 +111,11 @@ public sealed class ObjectFactory
         if (template is null)
         {
             EngineLog.Error("A template is missing (null); nothing was instantiated.");
+            return null;
+        }
+
+        if (!ParentUsable(parent, template.Name))
+        {
             return null;
         }
 
@@ -184,6 +199,17 @@ public sealed class ObjectFactory
         {
             _world.EndBatch();
         }
+    }
+
+    private bool ParentUsable(Transform? parent, string what)
+    {
+        if (parent is null || (EngineObject.IsAlive(parent) && parent.SceneObject.World == _world))
+        {
+            return true;
+        }
+
+        EngineLog.Error($"'{what}' was not made: its parent is destroyed or belongs to another world.");
+        return false;
     }
 
     private static Component? FindBelow(SceneObject root, Type type)

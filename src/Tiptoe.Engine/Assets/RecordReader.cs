@@ -18,6 +18,7 @@ internal sealed class RecordReader
     public const string TypeMember = "$type";
 
     private readonly JsonSerializer _serializer;
+    private string _file = string.Empty;
 
     public RecordReader(RecordStore store, TemplateRegistry templates)
     {
@@ -66,8 +67,24 @@ internal sealed class RecordReader
         return type;
     }
 
-    /// <summary>Fills a record from its JSON; throws <see cref="JsonException"/> on values that do not fit.</summary>
-    public void Populate(JObject json, AssetRecord record)
+    /// <summary>Fills a record from the JSON of its file; throws <see cref="JsonException"/> on values that do not fit.</summary>
+    public void Populate(JObject json, AssetRecord record, string path)
+    {
+        // Records read while this one is filled (its references) set their own path; this one's comes back after.
+        var outer = _file;
+        _file = path;
+        try
+        {
+            using var reader = json.CreateReader();
+            _serializer.Populate(reader, record);
+        }
+        finally
+        {
+            _file = outer;
+        }
+    }
+
+    private void PopulateInline(JObject json, AssetRecord record)
     {
         using var reader = json.CreateReader();
         _serializer.Populate(reader, record);
@@ -110,12 +127,8 @@ internal sealed class RecordReader
                     var type = ChooseType(json, objectType, path, out var error) ?? throw new JsonSerializationException(error ?? "The record type cannot be chosen.");
                     var record = AssetRecord.Instantiate(type);
                     record.Name = type.Name;
-                    owner.Populate(json, record);
-                    if (record.Id.Length == 0)
-                    {
-                        record.Id = Guid.NewGuid().ToString("D");
-                    }
-
+                    owner.PopulateInline(json, record);
+                    record.AssignIdUnlessAuthored(AssetRecord.StableId(owner._file + "#" + path));
                     record.NotifyLoaded();
                     return record;
                 default:

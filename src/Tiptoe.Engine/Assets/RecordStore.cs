@@ -35,11 +35,7 @@ public sealed class RecordStore
             throw new ArgumentException(error, nameof(path));
         }
 
-        if (record.Id.Length == 0)
-        {
-            record.Id = AssetRecord.StableId(normalized);
-        }
-
+        record.AssignIdUnlessAuthored(AssetRecord.StableId(normalized));
         _records[normalized] = record;
     }
 
@@ -147,7 +143,7 @@ public sealed class RecordStore
         _records[path] = record;
         try
         {
-            _reader.Populate(json, record);
+            _reader.Populate(json, record, path);
         }
         catch (Exception e)
         {
@@ -157,11 +153,7 @@ public sealed class RecordStore
             return null;
         }
 
-        if (string.IsNullOrEmpty(record.Id))
-        {
-            record.Id = AssetRecord.StableId(path);
-        }
-
+        record.AssignIdUnlessAuthored(AssetRecord.StableId(path));
         record.NotifyLoaded();
         return record;
     }

@@ -202,6 +202,7 @@ public sealed class DependencyContainer : IServiceProvider, IServiceProviderIsSe
     public void Inject(object target, params object[] arguments)
     {
         ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(arguments);
         ObjectDisposedException.ThrowIf(_disposed, this);
         var plan = InjectionPlan.For(target.GetType());
         if (plan.IsEmpty)
