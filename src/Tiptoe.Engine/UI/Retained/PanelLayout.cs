@@ -29,11 +29,7 @@ internal static class PanelLayout
         {
             var innerW = Math.Max(0f, Math.Min(setW ?? availW, maxW) - extraW);
             var innerH = Math.Max(0f, Math.Min(setH ?? availH, maxH) - extraH);
-            var content = e.MeasureContent(innerW, innerH) ?? Vector2.Zero;
-            if (e.HierarchyChildren.Count > 0)
-            {
-                content = Vector2.Max(content, e.MeasureChildren(innerW, innerH));
-            }
+            var content = Vector2.Max(e.MeasureContent(innerW, innerH) ?? Vector2.Zero, e.MeasureChildren(innerW, innerH));
 
             w = setW ?? content.X + extraW;
             h = setH ?? content.Y + extraH;
@@ -48,10 +44,7 @@ internal static class PanelLayout
     public static void Arrange(PanelElement e, Rect rect)
     {
         e.SetLayout(rect);
-        if (e.HierarchyChildren.Count > 0)
-        {
-            e.ArrangeChildren(e.ContentRect);
-        }
+        e.ArrangeChildren(e.ContentRect);
     }
 
     public static Vector2 MeasureFlex(PanelElement e, float availW, float availH) => Flex(e, new Rect(0f, 0f, availW, availH), false);
@@ -70,6 +63,11 @@ internal static class PanelLayout
 
     private static Vector2 Flex(PanelElement e, Rect content, bool arrange)
     {
+        if (e.HierarchyChildren.Count == 0)
+        {
+            return Vector2.Zero;
+        }
+
         var s = e.Style;
         var isRow = s.FlexDirection is FlexDirection.Row or FlexDirection.RowReverse;
         var reverse = s.FlexDirection is FlexDirection.RowReverse or FlexDirection.ColumnReverse;

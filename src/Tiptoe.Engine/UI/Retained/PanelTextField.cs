@@ -19,7 +19,7 @@ public class PanelTextField : PanelElement
         LabelElement = new PanelLabel(label, "label");
         LabelElement.Style.Display = string.IsNullOrEmpty(label) ? PanelDisplay.None : PanelDisplay.Flex;
         LabelElement.Style.MarginRight = 4f;
-        Input = new TextInput(this);
+        Input = new PanelLabel(null, "text-input") { PickingMode = PanelPickingMode.Position };
         Input.Style.FlexGrow = 1f;
         Input.Style.FlexShrink = 1f;
         Input.Style.BackgroundColor = Color.White;
@@ -159,17 +159,6 @@ public class PanelTextField : PanelElement
         if (notify)
         {
             ValueChanged?.Invoke(value);
-        }
-    }
-
-    /// <summary>The box that shows the field's text and takes the pointer for it.</summary>
-    private sealed class TextInput : PanelLabel
-    {
-        public TextInput(PanelTextField field)
-            : base(null, "text-input")
-        {
-            _ = field;
-            PickingMode = PanelPickingMode.Position;
         }
     }
 }
