@@ -16,6 +16,7 @@ public static class Program
         var cases = new IBenchmarkCase[]
         {
             new MovingObjectsCase(),
+            new TweenObjectsCase(),
         };
 
         foreach (var c in cases)
