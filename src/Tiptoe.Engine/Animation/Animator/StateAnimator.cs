@@ -153,9 +153,10 @@ public sealed class StateAnimator : Behaviour, IAnimated
             }
 
             var info = Info(run);
-            foreach (var b in state.Behaviours)
+            var behaviours = state.Behaviours;
+            for (var k = 0; k < behaviours.Count; k++)
             {
-                Notify(b, info, i, 1);
+                Notify(behaviours[k], info, i, 1);
             }
 
             if (run.State == state)
@@ -194,9 +195,10 @@ public sealed class StateAnimator : Behaviour, IAnimated
         if (run.State is { } old)
         {
             var oldInfo = Info(run);
-            foreach (var b in old.Behaviours)
+            var leaving = old.Behaviours;
+            for (var k = 0; k < leaving.Count; k++)
             {
-                Notify(b, oldInfo, layer, 2);
+                Notify(leaving[k], oldInfo, layer, 2);
             }
         }
 
@@ -205,9 +207,10 @@ public sealed class StateAnimator : Behaviour, IAnimated
         run.JustEntered = true;
         ApplyClip(state.Clip, run.Time);
         var info = Info(run);
-        foreach (var b in state.Behaviours)
+        var behaviours = state.Behaviours;
+        for (var k = 0; k < behaviours.Count; k++)
         {
-            Notify(b, info, layer, 0);
+            Notify(behaviours[k], info, layer, 0);
             if (run.State != state)
             {
                 return;
@@ -218,8 +221,10 @@ public sealed class StateAnimator : Behaviour, IAnimated
     private void TryTransition(LayerRun run, int layer, double previous)
     {
         var state = run.State!;
-        foreach (var t in run.Layer.AnyStateTransitions)
+        var any = run.Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.Destination != state || t.CanTransitionToSelf) && Passes(t, run, previous))
             {
                 Take(t, run, layer);
@@ -227,8 +232,10 @@ public sealed class StateAnimator : Behaviour, IAnimated
             }
         }
 
-        foreach (var t in state.Transitions)
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (Passes(t, run, previous))
             {
                 Take(t, run, layer);
@@ -287,8 +294,10 @@ public sealed class StateAnimator : Behaviour, IAnimated
     private void Take(GraphTransition t, LayerRun run, int layer)
     {
         var parameters = _graph!.Parameters;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var index = _graph.IndexOfParameter(c.ParameterId);
             if (index >= 0 && parameters[index].Kind == ParameterKind.Trigger)
             {

@@ -382,8 +382,10 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
         for (var k = first; k <= last; k++)
         {
             var offset = k * d;
-            foreach (var ev in animation.Events)
+            var events = animation.Events;
+            for (var i = 0; i < events.Count; i++)
             {
+                var ev = events[i];
                 var at = offset + ev.Time;
                 if (at <= to && (at > from || (fromStart && at == from)))
                 {
@@ -469,8 +471,10 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
             if (e.Animation is { } a)
             {
                 var time = e.AnimationTime;
-                foreach (var line in a.Timelines)
+                var lines = a.Timelines;
+                for (var li = 0; li < lines.Count; li++)
                 {
+                    var line = lines[li];
                     if (line.Part >= _parts.Length)
                     {
                         continue;
