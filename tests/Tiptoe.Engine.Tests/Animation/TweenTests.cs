@@ -81,6 +81,49 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Relative_rotation_turns_by_the_full_angle_from_where_it_stands()
+    {
+        var t = NewTransform();
+        t.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        t.TweenLocalRotate(new Vector3(0f, 0f, 360f), 1f).SetRelative().SetEase(Ease.Linear);
+        _host.Step(2);
+        Near.Equal(225f, t.LocalEulerAngles.Z);
+        _host.Step(2);
+        Near.Equal(45f, t.LocalEulerAngles.Z);
+    }
+
+    [Fact]
+    public void A_rotation_shake_stays_on_z_and_a_local_jump_lands_on_its_local_point()
+    {
+        var parent = NewTransform("parent");
+        parent.Position = new Vector3(10f, 0f, 0f);
+        var t = NewTransform("child");
+        t.SetParent(parent, false);
+        t.TweenShakeRotation(30f, 1f, 5, 0f);
+        t.TweenLocalJump(new Vector3(1f, 0f, 0f), 1f, 2, 1f).SetEase(Ease.Linear);
+        _host.Step(1);
+        Assert.NotEqual(0f, t.LocalEulerAngles.Z);
+        Near.Equal(0f, t.LocalEulerAngles.X);
+        Near.Equal(0f, t.LocalEulerAngles.Y);
+        Near.Equal(1f, t.LocalPosition.Y);
+        _host.Step(3);
+        Near.Equal(0f, Rotation.Wrap360(t.LocalEulerAngles.Z + 0.001f), 0.01f);
+        Near.Equal(new Vector3(11f, 0f, 0f), t.Position);
+    }
+
+    [Fact]
+    public void A_tween_of_a_missing_target_warns_and_hands_back_an_inactive_handle()
+    {
+        var t = NewTransform();
+        EngineObject.DestroyImmediate(t.SceneObject);
+        using var log = EngineLog.Capture();
+        var tween = t.TweenMove(Vector3.One, 1f).OnComplete(() => { });
+        Assert.False(tween.IsActive);
+        Assert.True(log.Contains("destroyed"));
+        Assert.Equal(0, Tweening.Engine.ActiveCount);
+    }
+
+    [Fact]
     public void Kill_without_complete_fires_kill_but_not_complete_and_leaves_the_value()
     {
         var t = NewTransform();

@@ -70,6 +70,9 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
     /// <summary>Runs on real time, ignoring the clock's time scale.</summary>
     public bool Unscaled { get; set; }
 
+    /// <summary>The picture each particle is drawn with, or none for a round dot; the drawer shows the kinds it knows.</summary>
+    public object? Sprite { get; set; }
+
     public IList<ParticleBurst> Bursts => _bursts;
 
     /// <summary>Played and not stopped (it may have finished emitting a non-looping cycle).</summary>

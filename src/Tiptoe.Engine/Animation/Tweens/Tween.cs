@@ -279,7 +279,10 @@ public readonly struct Tween : IEquatable<Tween>
         }
     }
 
-    /// <summary>Jumps to the end value and completes (an endless tween to the end of one pass).</summary>
+    /// <summary>
+    /// Jumps to the end value and completes (an endless tween to the end of one pass). Calls placed on a sequence's
+    /// timeline are skipped; the completion callback runs.
+    /// </summary>
     public void Complete()
     {
         if (Controllable(out var c))

@@ -231,7 +231,7 @@ public sealed class TweenEngine : IFrameSystem
             for (var i = 0; i < count; i++)
             {
                 var c = _active[i];
-                if (c.Killed || c.Parent is not null || c.Paused || c.Completed)
+                if (c.Killed || c.Parent is not null)
                 {
                     continue;
                 }
@@ -239,6 +239,11 @@ public sealed class TweenEngine : IFrameSystem
                 if (c.TargetObject is { IsDestroyed: true })
                 {
                     c.KillNow(false);
+                    continue;
+                }
+
+                if (c.Paused || c.Completed)
+                {
                     continue;
                 }
 
