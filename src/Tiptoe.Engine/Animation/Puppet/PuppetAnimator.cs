@@ -446,10 +446,10 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
             return;
         }
 
-        var specs = data.Parts;
+        var setups = data.Parts;
         for (var i = 0; i < _parts.Length; i++)
         {
-            var s = specs[i];
+            var s = setups[i];
             var o = i * Channels;
             _pose[o] = s.Position.X;
             _pose[o + 1] = s.Position.Y;
@@ -481,7 +481,7 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
                     }
 
                     var v = line.Curve.Evaluate(time);
-                    var s = specs[line.Part];
+                    var s = setups[line.Part];
                     var o = (line.Part * Channels) + (int)line.Channel;
                     _pose[o] = line.Channel switch
                     {
@@ -542,11 +542,11 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
             return;
         }
 
-        var specs = _data.Parts;
-        var parts = new PuppetPart[specs.Count];
-        for (var i = 0; i < specs.Count; i++)
+        var setups = _data.Parts;
+        var parts = new PuppetPart[setups.Count];
+        for (var i = 0; i < setups.Count; i++)
         {
-            var s = specs[i];
+            var s = setups[i];
             var parent = s.Parent is null ? Transform : parts[_data.IndexOfPart(s.Parent)].Transform;
             var o = new SceneObject(World, s.Name, false);
             o.Transform.SetParent(parent, false);

@@ -8,7 +8,7 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class PuppetData
 {
-    private readonly List<PuppetPartSpec> _parts = new();
+    private readonly List<PuppetPartSetup> _parts = new();
     private readonly Dictionary<string, PuppetAnimation> _animations = new();
     private readonly Dictionary<string, PuppetSkin> _skins = new();
 
@@ -19,7 +19,7 @@ public sealed class PuppetData
     /// <summary>Seconds over which one animation blends into the next when none is given.</summary>
     public float DefaultMix { get; set; }
 
-    public IReadOnlyList<PuppetPartSpec> Parts => _parts;
+    public IReadOnlyList<PuppetPartSetup> Parts => _parts;
 
     public IEnumerable<PuppetAnimation> Animations => _animations.Values;
 
@@ -41,7 +41,7 @@ public sealed class PuppetData
             parent = null;
         }
 
-        _parts.Add(new PuppetPartSpec(name, parent, position, rotation, shape, size, color, order));
+        _parts.Add(new PuppetPartSetup(name, parent, position, rotation, shape, size, color, order));
         return this;
     }
 
