@@ -131,10 +131,9 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
         }
 
         EnsureCapacity();
-        var random = AnimationRunner.Of(World).Random;
         for (var i = 0; i < count && _count < _particles.Length; i++)
         {
-            Spawn(random);
+            Spawn();
         }
     }
 
@@ -221,7 +220,6 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
     private void EmitFor(float dt)
     {
         EnsureCapacity();
-        var random = AnimationRunner.Of(World).Random;
         var duration = Math.Max(0.0001f, Duration);
         var from = _time;
         var to = _time + dt;
@@ -233,14 +231,14 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
         _debt -= steady;
         for (var i = 0; i < steady && _count < _particles.Length; i++)
         {
-            Spawn(random);
+            Spawn();
         }
 
         // Bursts of this cycle, then of the next ones if the frame runs past the end.
         while (true)
         {
             var end = Math.Min(to, duration);
-            EmitBursts(random, from, end, fromStart);
+            EmitBursts(from, end, fromStart);
             if (to < duration)
             {
                 _time = to;
@@ -266,7 +264,7 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
         }
     }
 
-    private void EmitBursts(AnimationRandom random, float from, float to, bool fromStart)
+    private void EmitBursts(float from, float to, bool fromStart)
     {
         for (var b = 0; b < _bursts.Count; b++)
         {
@@ -279,22 +277,22 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
                 {
                     for (var i = 0; i < burst.Count && _count < _particles.Length; i++)
                     {
-                        Spawn(random);
+                        Spawn();
                     }
                 }
             }
         }
     }
 
-    private void Spawn(AnimationRandom random)
+    private void Spawn()
     {
         Vector2 position, direction;
         switch (Shape)
         {
             case EmitterShape.Circle:
             {
-                var angle = random.Range(0f, MathF.Tau);
-                var r = ShapeRadius * MathF.Sqrt(random.Next01());
+                var angle = EngineRandom.Range(0f, MathF.Tau);
+                var r = ShapeRadius * MathF.Sqrt(EngineRandom.Value);
                 direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 position = direction * r;
                 break;
@@ -303,28 +301,28 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
             case EmitterShape.Cone:
             {
                 var spread = ConeAngle * (MathF.PI / 180f);
-                var angle = (MathF.PI / 2f) + random.Range(-spread, spread);
+                var angle = (MathF.PI / 2f) + EngineRandom.Range(-spread, spread);
                 direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                position = new Vector2(random.Range(-ShapeRadius, ShapeRadius), 0f);
+                position = new Vector2(EngineRandom.Range(-ShapeRadius, ShapeRadius), 0f);
                 break;
             }
 
             default:
             {
-                var angle = random.Range(0f, MathF.Tau);
+                var angle = EngineRandom.Range(0f, MathF.Tau);
                 direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 position = Vector2.Zero;
                 break;
             }
         }
 
-        var speed = StartSpeed.Draw(random);
+        var speed = StartSpeed.Draw();
         var p = new Particle
         {
             Position = new Vector3(position, 0f),
             Velocity = new Vector3(direction * speed, 0f),
-            Lifetime = Math.Max(0.0001f, StartLifetime.Draw(random)),
-            StartSize = StartSize.Draw(random),
+            Lifetime = Math.Max(0.0001f, StartLifetime.Draw()),
+            StartSize = StartSize.Draw(),
             StartColor = StartColor,
         };
         if (Space == SimulationSpace.World)
