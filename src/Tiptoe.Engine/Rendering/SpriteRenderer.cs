@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tiptoe.Engine;
 
 /// <summary>Draws a sprite at its object's transform, tinted by a colour and optionally mirrored.</summary>
-public sealed class SpriteRenderer : WorldRenderer, ITintable
+public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 {
     /// <summary>The picture; nothing is drawn without one.</summary>
     public Sprite? Sprite { get; set; }

@@ -16,14 +16,14 @@ public sealed class SteadyStateTests : IDisposable
         var a = g.BaseLayer.AddState("A", new MotionClip("a", loop: true)
             .AddCurve(string.Empty, ClipProperty.PositionX, KeyframeCurve.Linear(0f, 0f, 0.5f, 1f))
             .AddCurve(string.Empty, ClipProperty.Alpha, KeyframeCurve.Linear(0f, 0f, 0.5f, 1f))
-            .AddSprite(string.Empty, 0f, "one")
-            .AddSprite(string.Empty, 0.25f, "two"));
+            .AddSprite(string.Empty, 0f, Sprite.Create(new VectorDrawing(), "one"))
+            .AddSprite(string.Empty, 0.25f, Sprite.Create(new VectorDrawing(), "two")));
         var b = g.BaseLayer.AddState("B", new MotionClip("b", length: 0.3f));
         a.AddTransition(b).AfterExitTime(1f);
         b.AddTransition(a).AfterExitTime(1f);
         var animated = new SceneObject("animated");
         animated.AddComponent<TintProbe>();
-        animated.AddComponent<Picture>();
+        animated.AddComponent<SpriteRenderer>();
         animated.AddComponent<StateAnimator>().Graph = g;
 
         var data = new PuppetData("p");
@@ -46,10 +46,5 @@ public sealed class SteadyStateTests : IDisposable
         _host.Step(240);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(fx.ParticleCount > 0);
-    }
-
-    private sealed class Picture : Component, ISpriteSwapTarget
-    {
-        public object? Sprite { get; set; }
     }
 }
