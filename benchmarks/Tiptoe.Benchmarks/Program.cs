@@ -18,6 +18,7 @@ public static class Program
             new MovingObjectsCase(),
             new SpritesCase(),
             new TweenObjectsCase(),
+            new ParticlesCase(),
         };
 
         foreach (var c in cases)

@@ -5,7 +5,8 @@ namespace Tiptoe.Engine;
 /// <summary>
 /// Emits and simulates particles at <see cref="FrameStage.Animation"/>: a cycle of <see cref="Duration"/> seconds
 /// (repeating when looping) with a steady rate and bursts; each particle gets a lifetime, speed, size and colour
-/// at birth, falls with gravity, and changes size and colour over its life. A drawer reads <see cref="Particles"/>.
+/// at birth, falls with gravity, and changes size and colour over its life. A <see cref="ParticleRenderer"/> on the
+/// same object draws them.
 /// </summary>
 public sealed class ParticleEmitter : Behaviour, IAnimated
 {
@@ -70,8 +71,8 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
     /// <summary>Runs on real time, ignoring the clock's time scale.</summary>
     public bool Unscaled { get; set; }
 
-    /// <summary>The picture each particle is drawn with, or none for a round dot; the drawer shows the kinds it knows.</summary>
-    public object? Sprite { get; set; }
+    /// <summary>The picture each particle is drawn with (see <see cref="ParticleRenderer"/>), or none for a soft round dot.</summary>
+    public Sprite? Sprite { get; set; }
 
     public IList<ParticleBurst> Bursts => _bursts;
 
