@@ -106,15 +106,15 @@ public sealed class PuppetDrawingTests : RenderFixture
     }
 
     [Theory]
-    [InlineData(PuppetShape.Rectangle, 0.45f, 0.45f, true)]
+    [InlineData(PuppetShape.Rectangle, 0.47f, 0.47f, true)]
     [InlineData(PuppetShape.Rectangle, 0.55f, 0f, false)]
-    [InlineData(PuppetShape.Ellipse, 0.45f, 0f, true)]
+    [InlineData(PuppetShape.Ellipse, 0.47f, 0f, true)]
     [InlineData(PuppetShape.Ellipse, 0.4f, 0.4f, false)]
-    [InlineData(PuppetShape.RoundedRectangle, 0.45f, 0.1f, true)]
+    [InlineData(PuppetShape.RoundedRectangle, 0.47f, 0.1f, true)]
     [InlineData(PuppetShape.RoundedRectangle, 0.48f, 0.48f, false)]
     [InlineData(PuppetShape.Triangle, 0f, 0.4f, true)]
     [InlineData(PuppetShape.Triangle, 0.4f, 0.4f, false)]
-    [InlineData(PuppetShape.Triangle, 0.45f, -0.45f, true)]
+    [InlineData(PuppetShape.Triangle, 0.47f, -0.47f, true)]
     public void Each_shape_fills_its_size_with_a_darker_rim_inside_the_edge(PuppetShape shape, float x, float y, bool covered)
     {
         MakeCamera().ClearMode = CameraClearMode.Nothing;

@@ -9,8 +9,10 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class PuppetPart : Component, ITintable
 {
-    // The rim is this share of the part's shorter side, in a shade this much darker than the part.
+    // The rim is this share of the part's shorter side (at most a tenth of a unit, so big parts stay light), in a
+    // shade this much darker than the part.
     private const float RimShare = 0.08f;
+    private const float MaxRim = 0.1f;
     private const float RimShade = 0.62f;
 
     private readonly VectorDrawing _drawing = new();
@@ -136,7 +138,7 @@ public sealed class PuppetPart : Component, ITintable
         }
 
         var half = _size * 0.5f;
-        var rim = RimShare * MathF.Min(w, h);
+        var rim = MathF.Min(MaxRim, RimShare * MathF.Min(w, h));
         var inset = new Rect(-half.X + (rim * 0.5f), -half.Y + (rim * 0.5f), w - rim, h - rim);
         var shade = new Color(RimShade, RimShade, RimShade);
         switch (_shape)
