@@ -121,6 +121,7 @@ public sealed class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         _renderer = new RaylibRenderer();
         World.Rendering.Renderer = _renderer;
+        TextureCapture.SetProvider(World, new RaylibTextureCapture(World, _renderer));
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
         ApplyFrameRate();
@@ -228,6 +229,7 @@ public sealed class DesktopHost
             EngineLog.Exception(e, "shutdown");
         }
 
+        TextureCapture.SetProvider(World, null);
         _renderer?.Dispose();
         World.Rendering.Renderer = NullRenderer.Instance;
         AudioSystem.Of(World).Backend.Dispose();
