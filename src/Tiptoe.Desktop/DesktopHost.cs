@@ -5,8 +5,8 @@ namespace Tiptoe.Desktop;
 
 /// <summary>
 /// The desktop window around one engine world: it opens the window, owns the clock that times real frames, feeds
-/// the mouse in as finger 0, reports focus, minimising and closing, and draws through Raylib. What the game shows
-/// first comes from the start-up callback given to it.
+/// the mouse in as finger 0 and typing to the developer panels, reports focus, minimising and closing, and draws
+/// through Raylib, saved pictures included. What the game shows first comes from the start-up callback given to it.
 /// </summary>
 public sealed class DesktopHost
 {
