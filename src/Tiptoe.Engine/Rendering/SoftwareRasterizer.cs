@@ -53,16 +53,11 @@ internal sealed class SoftwareRasterizer : IRenderer
 
     public void DrawMesh(Mesh2D mesh, in Matrix3x2 toScreen, Color tint)
     {
-        var vertices = mesh.Vertices;
-        var colors = mesh.Colors;
-        var indices = mesh.Indices;
-        for (var t = 0; t + 2 < indices.Count; t += 3)
+        for (var t = 0; t < mesh.TriangleCount; t++)
         {
-            var ia = indices[t];
-            var ib = indices[t + 1];
-            var ic = indices[t + 2];
-            var shade = new VertexColors(colors[ia].ToColor() * tint, colors[ib].ToColor() * tint, colors[ic].ToColor() * tint);
-            Triangle(Vector2.Transform(vertices[ia], toScreen), Vector2.Transform(vertices[ib], toScreen), Vector2.Transform(vertices[ic], toScreen), ref shade);
+            var tri = mesh.GetTriangle(t, toScreen);
+            var shade = new VertexColors(tri.ColorA * tint, tri.ColorB * tint, tri.ColorC * tint);
+            Triangle(tri.A, tri.B, tri.C, ref shade);
         }
     }
 
