@@ -115,11 +115,16 @@ public sealed class RenderPipeline
     /// Draws one picture of the world through a renderer whose frame is the picture (pixels, bottom-left origin):
     /// the request's background, then the world renderers on its layers that overlap its world frame, sorted as a
     /// camera sorts them. Backends use it to implement <see cref="ITextureCapture"/>; it may be called at any point
-    /// of a frame.
+    /// of a frame. False, with one logged error, when the request cannot be drawn.
     /// </summary>
-    public void RenderCapture(IRenderer renderer, in CaptureRequest request)
+    public bool RenderCapture(IRenderer renderer, in CaptureRequest request)
     {
         ArgumentNullException.ThrowIfNull(renderer);
+        if (!TextureCapture.Check(request))
+        {
+            return false;
+        }
+
         var frame = request.WorldFrame;
         var picture = new Rect(0f, 0f, request.Width, request.Height);
         var toPicture = Matrix3x2.CreateTranslation(-frame.X, -frame.Y) * Matrix3x2.CreateScale(request.Width / frame.Width, request.Height / frame.Height);
@@ -138,6 +143,8 @@ public sealed class RenderPipeline
         {
             renderer.EndFrame();
         }
+
+        return true;
     }
 
     internal void AddCamera(Camera camera)

@@ -18,7 +18,6 @@ public sealed class SoftwareTextureCapture : ITextureCapture
     public Texture2D? Capture(in CaptureRequest request)
     {
         var rasterizer = new SoftwareRasterizer();
-        _world.Rendering.RenderCapture(rasterizer, request);
-        return rasterizer.ToTexture("Capture");
+        return _world.Rendering.RenderCapture(rasterizer, request) ? rasterizer.ToTexture("Capture") : null;
     }
 }

@@ -31,6 +31,10 @@ public sealed class SoftwareCaptureTests : RenderFixture
         Assert.Equal(Color.White.ToColor32(), masked.GetPixel(30, 10));
         Assert.Equal(Color.White.ToColor32(), masked.GetPixel(20, 10));
         Assert.Equal(Green.ToColor32(), masked.GetPixel(10, 17));
+
+        using var log = EngineLog.Capture();
+        Assert.Null(new SoftwareTextureCapture(World).Capture(new CaptureRequest(new Rect(0f, 0f, 1f, float.PositiveInfinity), 4, 4)));
+        Assert.Single(log.AtLeast(LogSeverity.Error));
     }
 
     [Fact]
