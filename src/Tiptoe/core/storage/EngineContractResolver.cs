@@ -9,7 +9,7 @@ namespace VunoLibs.Serialization;
 /// Decides which members of the game's records are stored: public fields; non-public fields only when marked with
 /// <see cref="SerializedFieldAttribute"/> or <see cref="JsonPropertyAttribute"/> (in base classes too); properties
 /// only with both a getter and a setter, non-public ones only when marked; never a member marked
-/// <see cref="JsonIgnoreAttribute"/>.
+/// <see cref="JsonIgnoreAttribute"/>. Asset records are made through the engine's record factory.
 /// </summary>
 public class EngineContractResolver : DefaultContractResolver
 {
@@ -77,6 +77,14 @@ public class EngineContractResolver : DefaultContractResolver
     protected override JsonObjectContract CreateObjectContract(Type objectType)
     {
         var contract = base.CreateObjectContract(objectType);
+        if (typeof(AssetRecord).IsAssignableFrom(objectType) && !objectType.IsAbstract)
+        {
+            // A record made by its constructor would have no id and would never hear that it was loaded.
+            contract.DefaultCreator = () => AssetRecord.Create(objectType);
+            contract.DefaultCreatorNonPublic = false;
+            return contract;
+        }
+
         if (contract.DefaultCreator is null && contract.OverrideCreator is null && contract.CreatorParameters.Count == 0)
         {
             // A record whose only constructor takes parameters is built through it even when it is not public.
@@ -97,7 +105,7 @@ public class EngineContractResolver : DefaultContractResolver
 
     private static bool TakesPart(FieldInfo field)
     {
-        if (field.IsStatic || field.IsLiteral || field.IsDefined(typeof(JsonIgnoreAttribute), true))
+        if (IsEngineBookkeeping(field) || field.IsStatic || field.IsLiteral || field.IsDefined(typeof(JsonIgnoreAttribute), true))
         {
             return false;
         }
@@ -107,7 +115,7 @@ public class EngineContractResolver : DefaultContractResolver
 
     private static bool TakesPart(PropertyInfo property)
     {
-        if (property.GetIndexParameters().Length > 0 || property.IsDefined(typeof(JsonIgnoreAttribute), true))
+        if (IsEngineBookkeeping(property) || property.GetIndexParameters().Length > 0 || property.IsDefined(typeof(JsonIgnoreAttribute), true))
         {
             return false;
         }
@@ -122,6 +130,13 @@ public class EngineContractResolver : DefaultContractResolver
         // "Public" goes by the getter: a public getter with a private setter is a public property.
         return getter.IsPublic || IsMarked(property);
     }
+
+    /// <summary>
+    /// The engine base object's own state (instance id, destroyed flag) belongs to the running object, not to its
+    /// stored form; only its name is stored.
+    /// </summary>
+    private static bool IsEngineBookkeeping(MemberInfo member) =>
+        member.DeclaringType == typeof(EngineObject) && member.Name != nameof(EngineObject.Name);
 
     private static PropertyInfo Declared(PropertyInfo property)
     {

@@ -117,3 +117,13 @@ public sealed class Dated
 {
     public EngineDateTime When;
 }
+
+/// <summary>An asset record: made by the engine's record factory, never by its constructor.</summary>
+public sealed class LabelRecord : AssetRecord
+{
+    public string Label = string.Empty;
+
+    public int LoadedCalls { get; private set; }
+
+    protected override void OnLoaded() => LoadedCalls++;
+}

@@ -76,6 +76,20 @@ public sealed class JsonSerializerServiceTests : IDisposable
     }
 
     [Fact]
+    public void Asset_records_are_made_by_the_record_factory_and_store_only_their_name_of_the_engine_state()
+    {
+        var read = _json.Deserialize<LabelRecord>("{\"Label\":\"x\",\"IsDestroyed\":true}")!;
+
+        Assert.Equal("x", read.Label);
+        Assert.False(read.IsDestroyed);
+        Assert.NotEqual(string.Empty, read.Id);
+        Assert.Equal(1, read.LoadedCalls);
+        var written = JObject.Parse(_json.Serialize(read));
+        Assert.Equal(new[] { "Id", "Label", "LoadedCalls", "Name" }, written.Properties().Select(p => p.Name).Order());
+        Assert.Equal(read.Id, _json.Deserialize<LabelRecord>(written.ToString())!.Id);
+    }
+
+    [Fact]
     public void Populating_replaces_lists_and_nested_records_instead_of_merging()
     {
         var target = new Holder { Items = { "one", "two" }, Child = new Holder { Name = "old", Items = { "x" } } };
