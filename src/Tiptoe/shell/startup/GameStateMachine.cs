@@ -16,19 +16,25 @@ public sealed class GameStateMachine : IStateMachine
 
     public void AddState<T>(T state) where T : class, IExitableState => _states.Add(typeof(T), state);
 
-    public void Enter<T>() where T : class, IState => ChangeState<T>().Enter();
+    public void Enter<T>() where T : class, IState => ChangeState<T>()?.Enter();
 
-    public void Enter<T, TPayload>(TPayload payload) where T : class, IPayloadState<TPayload> => ChangeState<T>().Enter(payload);
+    public void Enter<T, TPayload>(TPayload payload) where T : class, IPayloadState<TPayload> => ChangeState<T>()?.Enter(payload);
 
     public bool IsActiveState<T>() where T : class, IExitableState => _activeState is T;
 
-    private T ChangeState<T>() where T : class, IExitableState
+    private T? ChangeState<T>() where T : class, IExitableState
     {
         _activeState?.Exit();
         _activeState = null;
         var state = _factory.CreateState<T>();
+        if (state is null)
+        {
+            SafeLogger.LogError("No state was made for " + typeof(T).Name);
+            return null;
+        }
+
         _activeState = state;
-        SafeLogger.Log("Entering state " + (state is null ? typeof(T).Name : state.GetType().Name));
+        SafeLogger.Log("Entering state " + state.GetType().Name);
         return state;
     }
 }

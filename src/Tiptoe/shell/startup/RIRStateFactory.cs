@@ -14,7 +14,7 @@ public sealed class RIRStateFactory : IStateFactory
             [typeof(IGamePlayState)] = () => container.GetService(typeof(RIRGamePlayState)),
         };
 
-    public T CreateState<T>() where T : class, IExitableState
+    public T? CreateState<T>() where T : class, IExitableState
     {
         if (!_states.TryGetValue(typeof(T), out var creator))
         {
@@ -22,6 +22,6 @@ public sealed class RIRStateFactory : IStateFactory
         }
 
         var state = creator();
-        return state is null ? null! : (T)state;
+        return state is null ? null : (T)state;
     }
 }
