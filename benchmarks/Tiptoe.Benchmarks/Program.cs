@@ -16,6 +16,8 @@ public static class Program
         var cases = new IBenchmarkCase[]
         {
             new MovingObjectsCase(),
+            new SpritesCase(),
+            new TweenObjectsCase(),
         };
 
         foreach (var c in cases)
