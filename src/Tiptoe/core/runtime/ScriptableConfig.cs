@@ -1,10 +1,12 @@
+using Newtonsoft.Json;
 using Tiptoe.Engine;
 
 namespace VunoLibs.Core;
 
 /// <summary>The non-generic base of configuration records that load themselves by name.</summary>
-public abstract class ScriptableConfig : EngineObject
+public abstract class ScriptableConfig : AssetRecord
 {
+    [JsonProperty]
     protected bool _isInitialized;
 
     public bool IsInitialized => _isInitialized;

@@ -40,5 +40,6 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
     /// <summary>Forgets the cached record (a new world in tests; the app keeps it for the whole run).</summary>
     internal static void ResetCache() => _defaultInstance = null;
 
-    private static T? GetInstanceOnPlay(string name) => ConfigResources.Load<T>(name);
+    private static T? GetInstanceOnPlay(string name) =>
+        EngineWorld.Current is { } world && world.Assets.Resources.TryLoad<T>(name, out var record) ? record : null;
 }
