@@ -9,6 +9,8 @@ namespace SharedListingAssets.Startup;
 public sealed class GeneralGameWarmupState : IState
 {
     public const int TargetFrameRate = 61;
+    public const int TweenCapacity = 100;
+    public const int SequenceCapacity = 20;
     public static readonly TimeSpan FirstReminder = TimeSpan.FromMinutes(1320);
     public static readonly TimeSpan SecondReminder = TimeSpan.FromMinutes(5640);
 
@@ -58,6 +60,10 @@ public sealed class GeneralGameWarmupState : IState
 
         world.Screen.AllowSleep = false;
         world.Clock.TargetFrameRate = TargetFrameRate;
+
+        // The engine's tweens are always recycled and always safe (a tween of a destroyed target ends quietly);
+        // only the pool sizes are set.
+        Tweening.SetCapacity(TweenCapacity, SequenceCapacity);
     }
 
     private void ScheduleReminders()

@@ -58,7 +58,8 @@ public static class StartupScenes
     private static void RegisterInstallerTemplate<T>(EngineWorld world) where T : TemplateInstaller<T>, new() =>
         world.Assets.Templates.Register(TemplateInstaller<T>.TemplatePath, root => root.AddComponent<T>());
 
-    private static void BuildBootstrap(Scene scene)
+    /// <summary>Builds the bootstrap scene; registered under <see cref="Bootstrap"/>.</summary>
+    public static void BuildBootstrap(Scene scene)
     {
         new SceneObject("MainThreadRunner").AddComponent<MainThreadRunner>();
 
