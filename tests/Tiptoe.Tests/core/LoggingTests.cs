@@ -90,5 +90,5 @@ public sealed class LoggingTests : IDisposable
     }
 
     private (LogSeverity, string)[] Written() =>
-        _log.Entries.Where(e => !e.Message.StartsWith("Unable to load T", StringComparison.Ordinal)).Select(e => (e.Severity, e.Message)).ToArray();
+        _log.Entries.Select(e => (e.Severity, e.Message)).ToArray();
 }

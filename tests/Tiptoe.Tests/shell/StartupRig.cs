@@ -64,7 +64,10 @@ public sealed class StartupRig : IDisposable
         var machine = new GameStateMachine(new RIRStateFactory(new Provider(_container)));
         StateMachine = machine;
         TaskRunner = new AsyncTaskRunner();
-        Shared = new SharedInitialStateData { SplashScene = SplashScene, LobbyScene = LobbyScene, BackgroundMusic = new SfxClip("lobby_music") };
+        Shared = AssetRecord.Create<SharedInitialStateData>();
+        Shared.SplashScene = SplashScene;
+        Shared.LobbyScene = LobbyScene;
+        Shared.BackgroundMusic = new SfxClip("lobby_music");
         Settings = new InMemoryPlayerSettingsService([new UserAudioSettings(), new UserAttributeSettings()]);
         Responses = [new PersonalizationResponseData(), new BackendConfigResponseData(), new BackendInitResponseData(), new BackendModuleResponseData(), new DeleteAccountResponseData(), new ManualLogInResponseData(), new TokenRefreshResponseData()];
         Registration = new UserRegistrationData();

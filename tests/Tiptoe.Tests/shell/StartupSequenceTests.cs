@@ -124,7 +124,7 @@ public sealed class StartupSequenceTests : IDisposable
 
         Assert.Equal(InitializationSequence, _rig.Journal.Calls.Where(InitializationSequence.Contains));
         Assert.True(_rig.Initialization.IsAllSystemsInitialized);
-        var error = Assert.Single(_rig.Log.AtLeast(LogSeverity.Error), e => !e.Message.StartsWith("Unable to load T", StringComparison.Ordinal));
+        var error = Assert.Single(_rig.Log.AtLeast(LogSeverity.Error));
         Assert.Equal("Start-up step " + step + " failed; going on with the next step. InvalidOperationException: service broke", error.Message);
     }
 
