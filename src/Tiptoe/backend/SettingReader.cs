@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tiptoe.Engine;
 using VunoLibs.Serialization;
+using VunoLibs.Logging;
 
 namespace VunoEssentials.Backend;
 
@@ -20,7 +20,7 @@ internal static class SettingReader
     {
         if (serialized is null)
         {
-            EngineLog.Warning("Serialized version of " + typeof(T).Name + " is null.");
+            SafeLogger.LogWarning("Serialized version of " + typeof(T).Name + " is null.");
             return null;
         }
 
@@ -30,7 +30,7 @@ internal static class SettingReader
         }
         catch (JsonException e)
         {
-            EngineLog.Warning($"Serialized version of {typeof(T).Name} cannot be read: {e.Message}");
+            SafeLogger.LogWarning($"Serialized version of {typeof(T).Name} cannot be read: {e.Message}");
             return null;
         }
     }

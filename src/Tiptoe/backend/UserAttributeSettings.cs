@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
-using Tiptoe.Engine;
 using VunoLibs.PlayerPreferences;
+using VunoLibs.Logging;
 
 namespace VunoEssentials.Backend;
 
@@ -20,13 +20,13 @@ public sealed class UserAttributeSettings : ISetting
     {
         if (ChildProfiles.Count == 0)
         {
-            EngineLog.Warning("No child profiles found.");
+            SafeLogger.LogWarning("No child profiles found.");
             return null;
         }
 
         if (SelectedProfileIndex >= ChildProfiles.Count || SelectedProfileIndex < 0)
         {
-            EngineLog.Warning("Selected profile index is out of range. " + SelectedProfileIndex);
+            SafeLogger.LogWarning("Selected profile index is out of range. " + SelectedProfileIndex);
             return SelectedProfileIndex < 0 ? ChildProfiles[0] : ChildProfiles[^1];
         }
 
@@ -37,7 +37,7 @@ public sealed class UserAttributeSettings : ISetting
     {
         if (index < 0 || index >= ChildProfiles.Count)
         {
-            EngineLog.Warning("Selected profile index is out of range. " + index);
+            SafeLogger.LogWarning("Selected profile index is out of range. " + index);
             return;
         }
 

@@ -1,6 +1,6 @@
 using System.Reflection;
-using Tiptoe.Engine;
 using VunoLibs.PlayerPreferences;
+using VunoLibs.Logging;
 
 namespace VunoLibs.Core;
 
@@ -37,19 +37,16 @@ public sealed class ApplicationSessionService : IApplicationSessionService
 
     public string FirstSessionVersion => _sessionData.FirstSessionVersion;
 
-    /// <summary>The universal time now; tests move it to other days.</summary>
-    internal Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
-
     public void Initialize()
     {
         if (_isInitialized)
         {
-            EngineLog.Warning("ApplicationSessionService is already initialized");
+            SafeLogger.LogWarning("ApplicationSessionService is already initialized");
             return;
         }
 
         _isInitialized = true;
-        var now = UtcNow();
+        var now = EngineClock.Clock.UtcNow;
 
         // Fields missing from an older stored record keep their defaults.
         _playerPrefService.PopulateObject(SessionDataKey, _sessionData);

@@ -1,4 +1,5 @@
 using Tiptoe.Engine;
+using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
@@ -37,7 +38,7 @@ public abstract class BasePreferenceHandler
         record = null!;
         if (string.IsNullOrWhiteSpace(key))
         {
-            EngineLog.Error("Key is null or empty");
+            SafeLogger.LogError("Key is null or empty");
             return false;
         }
 
@@ -52,7 +53,7 @@ public abstract class BasePreferenceHandler
             return true;
         }
 
-        EngineLog.Error(keyError);
+        SafeLogger.LogError(keyError);
         return false;
     }
 

@@ -1,4 +1,5 @@
 using Tiptoe.Engine;
+using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
@@ -21,7 +22,7 @@ public sealed class BooleanHandler : BasePreferenceHandler
 
         if (UpdateIndex(key, tag, out var previous))
         {
-            EngineLog.Error($"PlayerPrefService: SetBool: key {key} is not of type bool it is of type {previous}");
+            SafeLogger.LogError($"PlayerPrefService: SetBool: key {key} is not of type bool it is of type {previous}");
         }
 
         EngineStore.SetInt(key, value ? 1 : 0);

@@ -1,4 +1,5 @@
 using Tiptoe.Engine;
+using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
@@ -21,7 +22,7 @@ public sealed class FloatHandler : BasePreferenceHandler
 
         if (UpdateIndex(key, tag, out _))
         {
-            EngineLog.Error("PlayerPrefService: SetFloat: key " + key + " is not of type float or double");
+            SafeLogger.LogError("PlayerPrefService: SetFloat: key " + key + " is not of type float or double");
         }
 
         EngineStore.SetFloat(key, value);

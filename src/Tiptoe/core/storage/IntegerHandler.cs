@@ -1,4 +1,5 @@
 using Tiptoe.Engine;
+using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
@@ -21,7 +22,7 @@ public sealed class IntegerHandler : BasePreferenceHandler
 
         if (UpdateIndex(key, tag, out _))
         {
-            EngineLog.Error("PlayerPrefService: SetInt: key " + key + " is not of type int");
+            SafeLogger.LogError("PlayerPrefService: SetInt: key " + key + " is not of type int");
         }
 
         EngineStore.SetInt(key, value);

@@ -1,5 +1,6 @@
 using Tiptoe.Engine;
 using VunoLibs.Serialization;
+using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
@@ -25,7 +26,7 @@ public sealed class JsonHandler : BasePreferenceHandler
     {
         if (value is null)
         {
-            EngineLog.Error("PlayerPrefService: SetJson: data is null");
+            SafeLogger.LogError("PlayerPrefService: SetJson: data is null");
             return;
         }
 
@@ -47,13 +48,13 @@ public sealed class JsonHandler : BasePreferenceHandler
 
         if (string.IsNullOrWhiteSpace(json))
         {
-            EngineLog.Error("PlayerPrefService: SetJsonFromString: data is null or empty");
+            SafeLogger.LogError("PlayerPrefService: SetJsonFromString: data is null or empty");
             return;
         }
 
         if (!_jsonSerializerService.IsJsonStringValid(json))
         {
-            EngineLog.Error("PlayerPrefService: SetJsonFromString: data is not valid json");
+            SafeLogger.LogError("PlayerPrefService: SetJsonFromString: data is not valid json");
             return;
         }
 
@@ -99,7 +100,7 @@ public sealed class JsonHandler : BasePreferenceHandler
     {
         if (target is null)
         {
-            EngineLog.Error("PlayerPrefService: PopulateFromJson: data is null");
+            SafeLogger.LogError("PlayerPrefService: PopulateFromJson: data is null");
             return false;
         }
 
@@ -115,7 +116,7 @@ public sealed class JsonHandler : BasePreferenceHandler
     {
         if (UpdateIndex(key, tag, out _))
         {
-            EngineLog.Error(mismatchError);
+            SafeLogger.LogError(mismatchError);
         }
 
         EngineStore.SetString(key, json);

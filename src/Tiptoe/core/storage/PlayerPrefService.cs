@@ -1,5 +1,6 @@
 using Tiptoe.Engine;
 using VunoLibs.Serialization;
+using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
@@ -64,7 +65,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
     {
         if (_isInitialized)
         {
-            EngineLog.Info("Player Pref Service Is Already Initialized");
+            SafeLogger.Log("Player Pref Service Is Already Initialized");
             return;
         }
 
@@ -152,7 +153,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         CheckInitialized();
         if (string.IsNullOrWhiteSpace(key))
         {
-            EngineLog.Error("Key is null or empty");
+            SafeLogger.LogError("Key is null or empty");
             if (key is null)
             {
                 return;
@@ -231,7 +232,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         catch (Exception e)
         {
             // A failing listener must not undo a write that has already reached the store.
-            EngineLog.Error($"PlayerPrefService: a listener of {name} for {preference.Key} failed: {e.Message}");
+            SafeLogger.LogError($"PlayerPrefService: a listener of {name} for {preference.Key} failed: {e.Message}");
         }
     }
 
@@ -239,7 +240,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
     {
         if (!_isInitialized)
         {
-            EngineLog.Error(NotInitializedError);
+            SafeLogger.LogError(NotInitializedError);
         }
     }
 
@@ -290,7 +291,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         var text = _engineStore.GetString(PREFERENCES_KEY, string.Empty);
         if (string.IsNullOrEmpty(text))
         {
-            EngineLog.Error($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) are empty; only the preferences set in this run are known.");
+            SafeLogger.LogError($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) are empty; only the preferences set in this run are known.");
             return;
         }
 
@@ -298,7 +299,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         if (stored is null)
         {
             // The serializer has said why; values stay under their own keys and typed reads adopt them again.
-            EngineLog.Error($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) cannot be read; only the preferences set in this run are known.");
+            SafeLogger.LogError($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) cannot be read; only the preferences set in this run are known.");
             return;
         }
 
@@ -317,7 +318,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
             var record = ReadFromEngine(key, entry);
             if (record is null)
             {
-                EngineLog.Error($"PlayerPrefService: the stored preference {key} has the unknown type {(int)entry.Type} and is left out.");
+                SafeLogger.LogError($"PlayerPrefService: the stored preference {key} has the unknown type {(int)entry.Type} and is left out.");
                 (unknown ??= new List<string>()).Add(key);
                 continue;
             }

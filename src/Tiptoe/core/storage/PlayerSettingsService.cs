@@ -1,5 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Tiptoe.Engine;
+using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
@@ -70,7 +70,7 @@ public sealed class PlayerSettingsService : IPlayerSettingsService, IDisposable
         }
         catch (Exception e)
         {
-            EngineLog.Error($"Error invoking change listeners for {typeof(T).Name}: {e.Message}");
+            SafeLogger.LogError($"Error invoking change listeners for {typeof(T).Name}: {e.Message}");
             throw;
         }
     }
@@ -94,11 +94,11 @@ public sealed class PlayerSettingsService : IPlayerSettingsService, IDisposable
             var stored = _playerPrefService.GetJson<JObject?>(setting.SerializationKey, null);
             if (stored is null)
             {
-                EngineLog.Warning("Serialized version of " + type.Name + " is null.");
+                SafeLogger.LogWarning("Serialized version of " + type.Name + " is null.");
             }
             else if (!setting.CompareToSerializedVersion(stored))
             {
-                EngineLog.Warning("Serialized version of " + type.Name + " is different from current version. You should call SaveSettings() to update the serialized version.");
+                SafeLogger.LogWarning("Serialized version of " + type.Name + " is different from current version. You should call SaveSettings() to update the serialized version.");
             }
         }
 
@@ -113,7 +113,7 @@ public sealed class PlayerSettingsService : IPlayerSettingsService, IDisposable
             return true;
         }
 
-        EngineLog.Warning($"Setting {typeof(T).Name} not found.");
+        SafeLogger.LogWarning($"Setting {typeof(T).Name} not found.");
         setting = null!;
         return false;
     }

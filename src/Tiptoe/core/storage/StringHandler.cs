@@ -1,4 +1,5 @@
 using Tiptoe.Engine;
+using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
@@ -21,7 +22,7 @@ public sealed class StringHandler : BasePreferenceHandler
 
         if (UpdateIndex(key, tag, out _))
         {
-            EngineLog.Error("PlayerPrefService: SetString: key " + key + " is not of type string");
+            SafeLogger.LogError("PlayerPrefService: SetString: key " + key + " is not of type string");
         }
 
         EngineStore.SetString(key, value);

@@ -16,7 +16,8 @@ public sealed class ApplicationSessionServiceTests : IDisposable
     /// <summary>One launch: a fresh preference service on the same file, and the session counted at the given time.</summary>
     private ApplicationSessionService Launch(DateTime utcNow)
     {
-        var session = new ApplicationSessionService(_prefs.Restart()) { UtcNow = () => utcNow };
+        _prefs.Host.Clock.StartUtc = utcNow - TimeSpan.FromSeconds(_prefs.Host.Clock.RealtimeSinceStartup);
+        var session = new ApplicationSessionService(_prefs.Restart());
         session.Initialize();
         return session;
     }

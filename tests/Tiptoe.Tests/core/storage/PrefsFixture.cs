@@ -9,14 +9,14 @@ namespace Tiptoe.Tests.Core.Storage;
 /// <summary>A preference service over a headless world's store, and a way to start "the next run" on the same file.</summary>
 internal sealed class PrefsFixture : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-
     public PrefsFixture()
     {
         Json = new JsonSerializerService(LogLevel);
-        Store = _host.World.Preferences;
+        Store = Host.World.Preferences;
         Service = new PlayerPrefService(Json, Store);
     }
+
+    public HeadlessHost Host { get; } = new();
 
     public LogLevelService LogLevel { get; } = new();
 
@@ -58,6 +58,6 @@ internal sealed class PrefsFixture : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        _host.Dispose();
+        Host.Dispose();
     }
 }
