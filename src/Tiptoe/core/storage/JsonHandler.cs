@@ -65,7 +65,7 @@ public sealed class JsonHandler : BasePreferenceHandler
     {
         if (TryFindRecord(key, out var record))
         {
-            return record.StringValue!;
+            return record.StringValue ?? string.Empty;
         }
 
         if (key is not null && EngineStore.HasKey(key))

@@ -42,7 +42,7 @@ public sealed class StringHandler : BasePreferenceHandler
     {
         if (TryFindRecord(key, out var record))
         {
-            return record.StringValue!;
+            return record.StringValue ?? string.Empty;
         }
 
         if (key is not null && EngineStore.HasKey(key))
