@@ -325,10 +325,15 @@ public sealed class UISystem : IFrameSystem
         }
 
         IClipRegion? clip = null;
+        var hideGraphics = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
+                case Mask { ShowMaskGraphic: false } m when m.IsActiveAndEnabled:
+                    clip = m;
+                    hideGraphics = true;
+                    break;
                 case CanvasGroup g when g.IsActiveAndEnabled:
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                     blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
@@ -345,7 +350,7 @@ public sealed class UISystem : IFrameSystem
         {
             if (components[i] is Graphic g && g.IsActiveAndEnabled)
             {
-                pass.Items.Add(new DrawItem(DrawItemKind.Graphic, g, alpha, blocks, current, hasClip));
+                pass.Items.Add(new DrawItem(DrawItemKind.Graphic, g, alpha, blocks, current, hasClip) { Hidden = hideGraphics });
             }
         }
 
@@ -396,7 +401,7 @@ public sealed class UISystem : IFrameSystem
                     break;
                 default:
                     var g = item.Graphic!;
-                    if (g.IsDestroyed || item.Alpha <= 0f)
+                    if (g.IsDestroyed || item.Alpha <= 0f || item.Hidden)
                     {
                         continue;
                     }
@@ -457,6 +462,7 @@ public sealed class UISystem : IFrameSystem
         public Rect Clip;
         public bool HasClip;
         public int Depth;
+        public bool Hidden;
 
         public DrawItem(DrawItemKind kind, Graphic? graphic, float alpha, bool blocks, Rect clip, bool hasClip)
         {
@@ -467,6 +473,7 @@ public sealed class UISystem : IFrameSystem
             Clip = clip;
             HasClip = hasClip;
             Depth = 0;
+            Hidden = false;
         }
     }
 

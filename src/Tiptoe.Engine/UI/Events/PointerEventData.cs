@@ -68,6 +68,12 @@ public sealed class PointerEventData
 
     public bool IsPointerMoving => Delta.LengthSquared() > 0f;
 
+    /// <summary>The camera of the raycaster that found the object under the pointer (null for overlay canvases).</summary>
+    public Camera? EnterEventCamera => PointerCurrentRaycast.Module?.EventCamera;
+
+    /// <summary>The camera of the raycaster that found the pressed object.</summary>
+    public Camera? PressEventCamera => PointerPressRaycast.Module?.EventCamera;
+
     public void Use() => Used = true;
 
     internal void Reset() => Used = false;

@@ -18,6 +18,9 @@ public struct PlacedGlyph
 
     public Color32 Color;
 
+    /// <summary>The colour came from markup, so a change of the label's colour leaves it.</summary>
+    public bool KeepsColor;
+
     /// <summary>How far the pen moved for it, in local units.</summary>
     public float Advance;
 

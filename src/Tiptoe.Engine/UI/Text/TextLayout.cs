@@ -77,6 +77,34 @@ public sealed class TextLayout
         return layout.FullHeight;
     }
 
+    /// <summary>The width of the widest run of characters between spaces and line breaks.</summary>
+    public static float WidestWord(string? text, in TextSettings settings)
+    {
+        var layout = _scratch ??= new TextLayout();
+        layout.Clear();
+        if (settings.Font is null || settings.Size <= 0f)
+        {
+            return 0f;
+        }
+
+        layout.Parse(text ?? string.Empty, settings);
+        var widest = 0f;
+        var word = 0f;
+        foreach (var c in layout._chars)
+        {
+            if (IsSpace(c.Codepoint) || c.Codepoint == '\n')
+            {
+                word = 0f;
+                continue;
+            }
+
+            word += c.Advance;
+            widest = Math.Max(widest, word - settings.CharacterSpacing);
+        }
+
+        return widest;
+    }
+
     /// <summary>Lays the text out inside a rectangle of the local space.</summary>
     public void Build(string? text, in TextSettings settings, Rect rect)
     {
@@ -223,7 +251,7 @@ public sealed class TextLayout
 
             var face = bold ? s.Font.BoldFace ?? s.Font : s.Font;
             var advance = cp == '\n' ? 0f : mono > 0f ? mono * size : face.Advance(cp, size);
-            _chars.Add(new StyledChar(cp, size, color, face, underline, advance + (cp == '\n' ? 0f : s.CharacterSpacing)));
+            _chars.Add(new StyledChar(cp, size, color, face, underline, advance + (cp == '\n' ? 0f : s.CharacterSpacing), _colorStack.Count > 0));
         }
 
         if (link >= 0)
@@ -310,7 +338,7 @@ public sealed class TextLayout
         if (tag.Equals("br", StringComparison.OrdinalIgnoreCase))
         {
             _plain.Append('\n');
-            _chars.Add(new StyledChar('\n', size, color, s.Font, false, 0f));
+            _chars.Add(new StyledChar('\n', size, color, s.Font, false, 0f, false));
             return true;
         }
 
@@ -475,8 +503,8 @@ public sealed class TextLayout
     private void AddEllipsis(int lineIndex, in TextSettings s, float maxWidth)
     {
         var span = _spans[lineIndex];
-        var last = span.VisibleEnd > span.Start ? _chars[span.VisibleEnd - 1] : new StyledChar(' ', s.Size, s.Color.ToColor32(), s.Font, false, 0f);
-        var dots = new StyledChar(Ellipsis, last.Size, last.Color, last.Font, last.Underline, last.Font.Advance(Ellipsis, last.Size) + s.CharacterSpacing);
+        var last = span.VisibleEnd > span.Start ? _chars[span.VisibleEnd - 1] : new StyledChar(' ', s.Size, s.Color.ToColor32(), s.Font, false, 0f, false);
+        var dots = new StyledChar(Ellipsis, last.Size, last.Color, last.Font, last.Underline, last.Font.Advance(Ellipsis, last.Size) + s.CharacterSpacing, last.KeepsColor);
         var end = span.VisibleEnd;
         var width = span.Width + dots.Advance;
         while (maxWidth > 0f && end > span.Start && width > maxWidth + 0.001f)
@@ -542,6 +570,7 @@ public sealed class TextLayout
                     Position = new Vector2(x, baseline),
                     Size = c.Size,
                     Color = c.Color,
+                    KeepsColor = c.KeepsColor,
                     Font = c.Font,
                     Advance = c.Advance - s.CharacterSpacing,
                     CharIndex = ShownIndex(i),
@@ -612,7 +641,7 @@ public sealed class TextLayout
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v) =>
         v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0] ? v[1..^1] : v;
 
-    private readonly record struct StyledChar(int Codepoint, float Size, Color32 Color, Font Font, bool Underline, float Advance);
+    private readonly record struct StyledChar(int Codepoint, float Size, Color32 Color, Font Font, bool Underline, float Advance, bool KeepsColor);
 
     private readonly record struct LineSpan(int Start, int End, int VisibleEnd, float Width, float Height, float Ascent);
 }
