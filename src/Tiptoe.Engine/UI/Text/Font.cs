@@ -78,6 +78,12 @@ public sealed class Font : EngineObject, IDisposable
             return null;
         }
 
+        if (!LooksLikeTrueType(data, out var problem))
+        {
+            EngineLog.Error($"Font {name} could not be read: {problem}.");
+            return null;
+        }
+
         try
         {
             return new Font((byte[])data.Clone(), name);
@@ -196,6 +202,56 @@ public sealed class Font : EngineObject, IDisposable
         _glyphIndices[codepoint] = index;
         return index;
     }
+
+    /// <summary>
+    /// Checks the table directory before the reader sees the bytes: it trusts offsets, so a damaged file must be
+    /// refused here rather than read out of bounds.
+    /// </summary>
+    private static bool LooksLikeTrueType(byte[] data, out string problem)
+    {
+        problem = string.Empty;
+        var version = ReadU32(data, 0);
+        if (version != 0x00010000 && version != 0x74727565)
+        {
+            problem = version == 0x4F54544F ? "outlines in the CFF format are not supported" : "not a TrueType file";
+            return false;
+        }
+
+        var tables = ReadU16(data, 4);
+        if (tables == 0 || 12 + (tables * 16) > data.Length)
+        {
+            problem = "its table directory is cut short";
+            return false;
+        }
+
+        var required = new HashSet<string>(StringComparer.Ordinal) { "cmap", "head", "hhea", "hmtx", "loca", "glyf", "maxp" };
+        for (var i = 0; i < tables; i++)
+        {
+            var entry = 12 + (i * 16);
+            var tag = System.Text.Encoding.ASCII.GetString(data, entry, 4);
+            var offset = (long)ReadU32(data, entry + 8);
+            var length = (long)ReadU32(data, entry + 12);
+            if (offset + length > data.Length)
+            {
+                problem = $"its {tag} table lies past the end of the file";
+                return false;
+            }
+
+            required.Remove(tag);
+        }
+
+        if (required.Count > 0)
+        {
+            problem = $"it lacks the {string.Join(", ", required)} table(s)";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static uint ReadU32(byte[] d, int at) => at + 4 > d.Length ? 0u : (uint)((d[at] << 24) | (d[at + 1] << 16) | (d[at + 2] << 8) | d[at + 3]);
+
+    private static int ReadU16(byte[] d, int at) => at + 2 > d.Length ? 0 : (d[at] << 8) | d[at + 1];
 
     private static unsafe StbTrueType.stbtt_fontinfo? CreateInfo(GCHandle pin, out int ascent, out int descent, out int lineGap)
     {

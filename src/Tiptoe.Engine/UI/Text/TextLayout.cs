@@ -270,7 +270,7 @@ public sealed class TextLayout
 
         if (tag[0] == '#')
         {
-            if (!Color.TryParseHtml(tag.ToString(), out var c))
+            if (!TryParseColor(tag, out var c))
             {
                 return false;
             }
@@ -352,7 +352,7 @@ public sealed class TextLayout
         var value = Unquote(tag[(eq + 1)..].Trim());
         if (name.Equals("color", StringComparison.OrdinalIgnoreCase))
         {
-            if (!Color.TryParseHtml(value.ToString(), out var c))
+            if (!TryParseColor(value, out var c))
             {
                 return false;
             }
@@ -535,7 +535,7 @@ public sealed class TextLayout
     {
         var total = TotalHeight(shown);
         Height = total;
-        var top = (int)s.Alignment / 3 switch
+        var top = ((int)s.Alignment / 3) switch
         {
             0 => rect.YMax,
             1 => rect.Center.Y + (total * 0.5f),
@@ -625,6 +625,49 @@ public sealed class TextLayout
     private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
 
     private static bool IsIdeograph(int cp) => cp is >= 0x3040 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF;
+
+    /// <summary>Reads "#RGB", "#RRGGBB" or "#RRGGBBAA" without making a string; names go through the colour parser.</summary>
+    private static bool TryParseColor(ReadOnlySpan<char> text, out Color color)
+    {
+        if (text.Length == 0 || text[0] != '#')
+        {
+            return Color.TryParseHtml(text.ToString(), out color);
+        }
+
+        color = Color.White;
+        var hex = text[1..];
+        if (hex.Length is not (3 or 6 or 8))
+        {
+            return false;
+        }
+
+        uint v = 0;
+        foreach (var ch in hex)
+        {
+            var d = ch is >= '0' and <= '9' ? ch - '0' : ch is >= 'a' and <= 'f' ? ch - 'a' + 10 : ch is >= 'A' and <= 'F' ? ch - 'A' + 10 : -1;
+            if (d < 0)
+            {
+                return false;
+            }
+
+            v = (v << 4) | (uint)d;
+        }
+
+        if (hex.Length == 3)
+        {
+            uint r = (v >> 8) & 0xF, g = (v >> 4) & 0xF, b = v & 0xF;
+            color = Color.FromBytes((byte)(r * 17), (byte)(g * 17), (byte)(b * 17));
+            return true;
+        }
+
+        if (hex.Length == 6)
+        {
+            v = (v << 8) | 0xFF;
+        }
+
+        color = Color.FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        return true;
+    }
 
     private static T Pop<T>(List<T> stack, T fallback)
     {
