@@ -1,8 +1,7 @@
 namespace Tiptoe.Engine.Tests.UI;
 
 /// <summary>Writes every pointer event it gets, with the object and pointer id, into a shared list.</summary>
-internal sealed class EventLog : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
-    IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+internal class EventLog : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public List<string> Lines { get; set; } = new();
 
@@ -20,6 +19,16 @@ internal sealed class EventLog : Behaviour, IPointerEnterHandler, IPointerExitHa
 
     public void OnPointerClick(PointerEventData e) => Log("click", e);
 
+    protected void Log(string what, PointerEventData e)
+    {
+        var who = Id.Length > 0 ? Id : Name;
+        Lines.Add(WithPointer ? $"{who} {what} {e.PointerId}" : $"{who} {what}");
+    }
+}
+
+/// <summary>An event log that also takes drags and drops.</summary>
+internal sealed class DragEventLog : EventLog, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+{
     public void OnInitializePotentialDrag(PointerEventData e) => Log("init-drag", e);
 
     public void OnBeginDrag(PointerEventData e) => Log("begin-drag", e);
@@ -29,10 +38,4 @@ internal sealed class EventLog : Behaviour, IPointerEnterHandler, IPointerExitHa
     public void OnEndDrag(PointerEventData e) => Log("end-drag", e);
 
     public void OnDrop(PointerEventData e) => Log("drop", e);
-
-    private void Log(string what, PointerEventData e)
-    {
-        var who = Id.Length > 0 ? Id : Name;
-        Lines.Add(WithPointer ? $"{who} {what} {e.PointerId}" : $"{who} {what}");
-    }
 }

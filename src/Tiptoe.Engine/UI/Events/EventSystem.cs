@@ -302,6 +302,8 @@ public sealed class EventSystem : UIBehaviour
 
             PointerEvents.Send(p.PointerDrag, p, PointerEvents.BeginDrag);
             p.Dragging = true;
+            // A pointer that travelled is a drag, never a tap, even over the object it pressed.
+            p.EligibleForClick = false;
         }
 
         if (p.PointerPress is not null && p.PointerPress != p.PointerDrag)
@@ -327,7 +329,11 @@ public sealed class EventSystem : UIBehaviour
         }
 
         // The release position may still pass the threshold: a fast flick is a drag too.
-        Drag(p);
+        if (p.Delta != Vector2.Zero)
+        {
+            Drag(p);
+        }
+
         var hit = p.PointerCurrentRaycast.Target;
         if (p.PointerPress is not null)
         {
@@ -406,8 +412,24 @@ public sealed class EventSystem : UIBehaviour
 
     private void ExitAll(PointerEventData p)
     {
+        // Deepest first, as the pointer leaves an object before its parents.
         _exitBuffer.Clear();
-        _exitBuffer.AddRange(p.Hovered);
+        for (var t = p.PointerEnter?.Transform; t is not null; t = t.Parent)
+        {
+            if (p.Hovered.Contains(t.SceneObject))
+            {
+                _exitBuffer.Add(t.SceneObject);
+            }
+        }
+
+        foreach (var o in p.Hovered)
+        {
+            if (!_exitBuffer.Contains(o))
+            {
+                _exitBuffer.Add(o);
+            }
+        }
+
         p.Hovered.Clear();
         p.PointerEnter = null;
         foreach (var o in _exitBuffer)
