@@ -1,7 +1,7 @@
 namespace Tiptoe.Engine.Tests.UI;
 
 /// <summary>Writes every pointer event it gets, with the object and pointer id, into a shared list.</summary>
-internal class EventLog : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+internal class EventLog : Behaviour, IPointerEnterReceiver, IPointerExitReceiver, IPointerDownReceiver, IPointerUpReceiver, IPointerClickReceiver
 {
     public List<string> Lines { get; set; } = new();
 
@@ -9,17 +9,17 @@ internal class EventLog : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     public bool WithPointer { get; set; }
 
-    public void OnPointerEnter(PointerEventData e) => Log("enter", e);
+    public void OnPointerEnter(PointerEvent e) => Log("enter", e);
 
-    public void OnPointerExit(PointerEventData e) => Log("exit", e);
+    public void OnPointerExit(PointerEvent e) => Log("exit", e);
 
-    public void OnPointerDown(PointerEventData e) => Log("down", e);
+    public void OnPointerDown(PointerEvent e) => Log("down", e);
 
-    public void OnPointerUp(PointerEventData e) => Log("up", e);
+    public void OnPointerUp(PointerEvent e) => Log("up", e);
 
-    public void OnPointerClick(PointerEventData e) => Log("click", e);
+    public void OnPointerClick(PointerEvent e) => Log("click", e);
 
-    protected void Log(string what, PointerEventData e)
+    protected void Log(string what, PointerEvent e)
     {
         var who = Id.Length > 0 ? Id : Name;
         Lines.Add(WithPointer ? $"{who} {what} {e.PointerId}" : $"{who} {what}");
@@ -27,15 +27,15 @@ internal class EventLog : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 }
 
 /// <summary>An event log that also takes drags and drops.</summary>
-internal sealed class DragEventLog : EventLog, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+internal sealed class DragEventLog : EventLog, IDragCandidateReceiver, IBeginDragReceiver, IDragReceiver, IEndDragReceiver, IDropReceiver
 {
-    public void OnInitializePotentialDrag(PointerEventData e) => Log("init-drag", e);
+    public void OnDragCandidate(PointerEvent e) => Log("init-drag", e);
 
-    public void OnBeginDrag(PointerEventData e) => Log("begin-drag", e);
+    public void OnBeginDrag(PointerEvent e) => Log("begin-drag", e);
 
-    public void OnDrag(PointerEventData e) => Log("drag", e);
+    public void OnDrag(PointerEvent e) => Log("drag", e);
 
-    public void OnEndDrag(PointerEventData e) => Log("end-drag", e);
+    public void OnEndDrag(PointerEvent e) => Log("end-drag", e);
 
-    public void OnDrop(PointerEventData e) => Log("drop", e);
+    public void OnDrop(PointerEvent e) => Log("drop", e);
 }

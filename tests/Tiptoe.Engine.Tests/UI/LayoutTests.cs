@@ -21,7 +21,7 @@ public sealed class LayoutTests : IDisposable
     private SceneObject Child(Transform parent, string name, float prefW = -1f, float prefH = -1f, float flexW = -1f)
     {
         var o = UIFixture.Rect(name, parent, 0, 0, 10, 10);
-        var e = o.AddComponent<LayoutElement>();
+        var e = o.AddComponent<LayoutHint>();
         e.PreferredWidth = prefW;
         e.PreferredHeight = prefH;
         e.FlexibleWidth = flexW;
@@ -31,12 +31,12 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void A_row_with_padding_and_spacing_shares_the_width_among_expanding_children()
     {
-        var row = _ui.Add<HorizontalLayoutGroup>("row", 0, 0, 500, 100);
-        row.Padding = new RectOffset(10, 20, 5, 15);
+        var row = _ui.Add<RowLayoutGroup>("row", 0, 0, 500, 100);
+        row.Padding = new EdgeInsets(10, 20, 5, 15);
         row.Spacing = 10f;
         var a = Child(row.Transform, "a", 100, 30);
         var b = Child(row.Transform, "b", 200, 30);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(row.RectTransform);
+        LayoutScheduler.ForceRebuildLayoutImmediate(row.RectTransform);
 
         // 500 - 30 padding - 10 spacing = 460 = 300 preferred + 160 leftover, shared equally.
         Assert.Equal(new Rect(10, 15, 180, 80), Box(a));
@@ -48,14 +48,14 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Without_expansion_children_keep_their_preferred_sizes_and_follow_the_alignment()
     {
-        var column = _ui.Add<VerticalLayoutGroup>("column", 0, 0, 300, 400);
+        var column = _ui.Add<ColumnLayoutGroup>("column", 0, 0, 300, 400);
         column.ChildForceExpandWidth = false;
         column.ChildForceExpandHeight = false;
-        column.ChildAlignment = TextAnchor.MiddleCenter;
+        column.ChildAlignment = BoxAlignment.MiddleCenter;
         column.Spacing = 20f;
         var a = Child(column.Transform, "a", 100, 50);
         var b = Child(column.Transform, "b", 200, 100);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(column.RectTransform);
+        LayoutScheduler.ForceRebuildLayoutImmediate(column.RectTransform);
 
         // 170 units of content, centred in 400: the top child starts 115 below the top.
         Assert.Equal(new Rect(100, 400 - 115 - 50, 100, 50), Box(a));
@@ -65,15 +65,15 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Flexible_children_take_the_leftover_and_ignored_or_inactive_children_take_no_place()
     {
-        var row = _ui.Add<HorizontalLayoutGroup>("row", 0, 0, 400, 50);
+        var row = _ui.Add<RowLayoutGroup>("row", 0, 0, 400, 50);
         row.ChildForceExpandWidth = false;
         var a = Child(row.Transform, "a", 100, 50);
         var b = Child(row.Transform, "b", 100, 50, flexW: 1f);
         var hidden = Child(row.Transform, "hidden", 100, 50);
         hidden.SetActive(false);
         var ignored = Child(row.Transform, "ignored", 100, 50);
-        ignored.GetComponent<LayoutElement>()!.IgnoreLayout = true;
-        LayoutRebuilder.ForceRebuildLayoutImmediate(row.RectTransform);
+        ignored.GetComponent<LayoutHint>()!.IgnoreLayout = true;
+        LayoutScheduler.ForceRebuildLayoutImmediate(row.RectTransform);
         Assert.Equal(100f, Box(a).Width);
         Assert.Equal(300f, Box(b).Width);
         Assert.Equal(100f, Box(b).X);
@@ -82,11 +82,11 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Reverse_arrangement_lays_the_last_child_first()
     {
-        var row = _ui.Add<HorizontalLayoutGroup>("row", 0, 0, 200, 50);
+        var row = _ui.Add<RowLayoutGroup>("row", 0, 0, 200, 50);
         row.ReverseArrangement = true;
         var a = Child(row.Transform, "a", 100, 50);
         var b = Child(row.Transform, "b", 100, 50);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(row.RectTransform);
+        LayoutScheduler.ForceRebuildLayoutImmediate(row.RectTransform);
         Assert.Equal(0f, Box(b).X);
         Assert.Equal(100f, Box(a).X);
     }
@@ -97,7 +97,7 @@ public sealed class LayoutTests : IDisposable
     [InlineData(GridConstraint.FixedColumnCount, 2, GridCorner.LowerRight, 2)]
     public void A_grid_fills_rows_from_its_start_corner(GridConstraint constraint, int count, GridCorner corner, int columns)
     {
-        var grid = _ui.Add<GridLayoutGroup>("grid", 0, 0, 330, 330);
+        var grid = _ui.Add<CellGridLayoutGroup>("grid", 0, 0, 330, 330);
         grid.CellSize = new Vector2(100, 100);
         grid.Spacing = new Vector2(10, 10);
         grid.Constraint = constraint;
@@ -108,7 +108,7 @@ public sealed class LayoutTests : IDisposable
         }
 
         var cells = Enumerable.Range(0, 5).Select(i => UIFixture.Rect($"c{i}", grid.Transform, 0, 0, 1, 1)).ToArray();
-        LayoutRebuilder.ForceRebuildLayoutImmediate(grid.RectTransform);
+        LayoutScheduler.ForceRebuildLayoutImmediate(grid.RectTransform);
         var rows = (int)Math.Ceiling(5 / (double)columns);
         for (var i = 0; i < 5; i++)
         {
@@ -134,15 +134,15 @@ public sealed class LayoutTests : IDisposable
         label.Text = "Hello";
         label.FontSize = 40f;
         label.Wrap = false;
-        var fitter = label.SceneObject.AddComponent<ContentSizeFitter>();
+        var fitter = label.SceneObject.AddComponent<ContentFitter>();
         fitter.HorizontalFit = FitMode.PreferredSize;
         fitter.VerticalFit = FitMode.PreferredSize;
         _ui.Host.Step();
         var expected = TextLayout.MeasurePreferred("Hello", new TextSettings(Font.Default, 40f));
         Assert.Equal(expected, label.RectTransform!.Size);
 
-        var column = _ui.Add<VerticalLayoutGroup>("column", 0, 0, 10, 10);
-        column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var column = _ui.Add<ColumnLayoutGroup>("column", 0, 0, 10, 10);
+        column.SceneObject.AddComponent<ContentFitter>().VerticalFit = FitMode.PreferredSize;
         Child(column.Transform, "a", 10, 30);
         Child(column.Transform, "b", 10, 40);
         _ui.Host.Step();
@@ -157,7 +157,7 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Wrapped_text_in_a_column_gets_its_height_from_the_width_it_was_given()
     {
-        var column = _ui.Add<VerticalLayoutGroup>("column", 0, 0, 200, 600);
+        var column = _ui.Add<ColumnLayoutGroup>("column", 0, 0, 200, 600);
         column.ChildForceExpandHeight = false;
         var label = UIFixture.Rect("label", column.Transform, 0, 0, 10, 10).AddComponent<Label>();
         label.FontSize = 30f;
@@ -172,8 +172,8 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Text_changes_mark_the_layout_for_the_next_frame()
     {
-        var row = _ui.Add<HorizontalLayoutGroup>("row", 0, 0, 10, 50);
-        row.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var row = _ui.Add<RowLayoutGroup>("row", 0, 0, 10, 50);
+        row.SceneObject.AddComponent<ContentFitter>().HorizontalFit = FitMode.PreferredSize;
         var label = UIFixture.Rect("label", row.Transform, 0, 0, 10, 10).AddComponent<Label>();
         label.Wrap = false;
         label.Text = "ab";
@@ -188,15 +188,15 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AspectMode.WidthControlsHeight, 200f, 100f)]
-    [InlineData(AspectMode.HeightControlsWidth, 120f, 60f)]
-    [InlineData(AspectMode.FitInParent, 400f, 200f)]
-    [InlineData(AspectMode.EnvelopeParent, 600f, 300f)]
-    public void The_aspect_ratio_fitter_keeps_the_shape(AspectMode mode, float width, float height)
+    [InlineData(AspectFit.WidthControlsHeight, 200f, 100f)]
+    [InlineData(AspectFit.HeightControlsWidth, 120f, 60f)]
+    [InlineData(AspectFit.FitInParent, 400f, 200f)]
+    [InlineData(AspectFit.EnvelopeParent, 600f, 300f)]
+    public void The_aspect_ratio_fitter_keeps_the_shape(AspectFit mode, float width, float height)
     {
-        var parent = _ui.Add<Image>("parent", 0, 0, 400, 300);
+        var parent = _ui.Add<UIImage>("parent", 0, 0, 400, 300);
         var o = UIFixture.Rect("video", parent.Transform, 0, 0, 200, 60);
-        var fitter = o.AddComponent<AspectRatioFitter>();
+        var fitter = o.AddComponent<AspectFitter>();
         fitter.AspectRatio = 2f;
         fitter.Mode = mode;
         Assert.Equal(new Vector2(width, height), ((RectTransform)o.Transform).Size);
@@ -207,17 +207,17 @@ public sealed class LayoutTests : IDisposable
     {
         var label = _ui.Add<Label>("label", 0, 0, 100, 100);
         label.Text = "some text";
-        var element = label.SceneObject.AddComponent<LayoutElement>();
+        var element = label.SceneObject.AddComponent<LayoutHint>();
         element.PreferredWidth = 7f;
-        Assert.Equal(7f, LayoutUtility.GetPreferredWidth(label.RectTransform!));
+        Assert.Equal(7f, LayoutQuery.GetPreferredWidth(label.RectTransform!));
         element.LayoutPriority = -1;
-        Assert.Equal(label.PreferredWidth, LayoutUtility.GetPreferredWidth(label.RectTransform!));
+        Assert.Equal(label.PreferredWidth, LayoutQuery.GetPreferredWidth(label.RectTransform!));
     }
 
     [Fact]
     public void A_custom_component_takes_part_in_the_layout_passes()
     {
-        var holder = _ui.Add<HorizontalLayoutGroup>("row", 0, 0, 300, 50);
+        var holder = _ui.Add<RowLayoutGroup>("row", 0, 0, 300, 50);
         holder.ChildForceExpandWidth = false;
         var custom = UIFixture.Rect("custom", holder.Transform, 0, 0, 10, 10).AddComponent<SquareKeeper>();
         _ui.Host.Step();
@@ -227,7 +227,7 @@ public sealed class LayoutTests : IDisposable
         Assert.Contains("set-v", custom.Calls);
     }
 
-    private sealed class SquareKeeper : UIBehaviour, ILayoutElement, ILayoutSelfController
+    private sealed class SquareKeeper : CanvasBehaviour, ILayoutSource, ILayoutSelfDriver
     {
         public List<string> Calls { get; } = new();
 

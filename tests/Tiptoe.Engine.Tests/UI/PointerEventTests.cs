@@ -11,7 +11,7 @@ public sealed class PointerEventTests : IDisposable
 
     private EventLog Target(string name, float x, float y, float w, float h, Transform? parent = null, bool drags = false)
     {
-        var image = _ui.Add<Image>(name, x, y, w, h, parent);
+        var image = _ui.Add<UIImage>(name, x, y, w, h, parent);
         var log = drags ? image.SceneObject.AddComponent<DragEventLog>() : image.SceneObject.AddComponent<EventLog>();
         log.Lines = _log;
         return log;
@@ -34,7 +34,7 @@ public sealed class PointerEventTests : IDisposable
         second.Lines = _log;
         second.Id = "panel-2";
         // A graphic without handlers inside the panel: its events go up to the panel.
-        _ui.Add<Image>("icon", 10, 10, 50, 50, panel.Transform);
+        _ui.Add<UIImage>("icon", 10, 10, 50, 50, panel.Transform);
         _ui.Host.Step();
         _ui.Host.Press(new Vector2(20, 20));
         _ui.Host.Step();
@@ -70,7 +70,7 @@ public sealed class PointerEventTests : IDisposable
     [Fact]
     public void Drag_events_carry_the_position_and_the_delta_of_the_frame()
     {
-        var probe = _ui.Add<Image>("probe", 0, 0, 400, 400).SceneObject.AddComponent<DeltaProbe>();
+        var probe = _ui.Add<UIImage>("probe", 0, 0, 400, 400).SceneObject.AddComponent<DeltaProbe>();
         _ui.Host.Step();
         _ui.Host.Drag(new Vector2(50, 50), new Vector2(150, 50), frames: 4);
         Assert.Equal(new Vector2(150, 50), probe.LastPosition);
@@ -81,7 +81,7 @@ public sealed class PointerEventTests : IDisposable
     [Fact]
     public void Dragging_a_child_drags_the_parent_that_handles_drags_and_the_child_gets_no_click()
     {
-        var list = _ui.Add<Image>("list", 0, 0, 500, 500).SceneObject.AddComponent<DragOnly>();
+        var list = _ui.Add<UIImage>("list", 0, 0, 500, 500).SceneObject.AddComponent<DragOnly>();
         list.Lines = _log;
         var button = Target("button", 50, 50, 100, 100, list.Transform);
         _ui.Host.Step();
@@ -96,7 +96,7 @@ public sealed class PointerEventTests : IDisposable
     {
         Target("button", 0, 0, 100, 100);
         _ui.Host.Step();
-        var es = _ui.EventSystem;
+        var es = _ui.PointerEventSystem;
         es.DragThreshold = 1000;
         _ui.Host.Press(new Vector2(50, 50));
         _ui.Host.Step();
@@ -120,8 +120,8 @@ public sealed class PointerEventTests : IDisposable
         _ui.Host.Release(new Vector2(250, 50), finger: 2);
         _ui.Host.Step();
         Assert.Equal(new[] { "left enter 1", "left down 1", "right enter 2", "right down 2", "right up 2", "right click 2", "right exit 2" }, _log);
-        Assert.True(_ui.EventSystem.IsPointerOverUI(1));
-        Assert.False(_ui.EventSystem.IsPointerOverUI(2));
+        Assert.True(_ui.PointerEventSystem.IsPointerOverUI(1));
+        Assert.False(_ui.PointerEventSystem.IsPointerOverUI(2));
     }
 
     [Fact]
@@ -145,11 +145,11 @@ public sealed class PointerEventTests : IDisposable
     {
         Target("button", 0, 0, 100, 100);
         _ui.Host.Step();
-        _ui.EventSystem.Enabled = false;
+        _ui.PointerEventSystem.Enabled = false;
         _ui.Host.Tap(new Vector2(50, 50));
         Assert.Empty(_log);
-        Assert.Null(EventSystem.Current);
-        _ui.EventSystem.Enabled = true;
+        Assert.Null(PointerEventSystem.Current);
+        _ui.PointerEventSystem.Enabled = true;
         _ui.Host.Tap(new Vector2(50, 50));
         Assert.Contains("button click", _log);
     }
@@ -184,12 +184,12 @@ public sealed class PointerEventTests : IDisposable
     [Fact]
     public void Pressing_a_selectable_selects_it_and_pressing_empty_space_clears_the_selection()
     {
-        var button = _ui.Add<Image>("button", 0, 0, 100, 100).SceneObject.AddComponent<Button>();
+        var button = _ui.Add<UIImage>("button", 0, 0, 100, 100).SceneObject.AddComponent<Button>();
         _ui.Host.Step();
         _ui.Host.Tap(new Vector2(50, 50));
-        Assert.Same(button.SceneObject, _ui.EventSystem.CurrentSelected);
+        Assert.Same(button.SceneObject, _ui.PointerEventSystem.CurrentSelected);
         _ui.Host.Tap(new Vector2(600, 600));
-        Assert.Null(_ui.EventSystem.CurrentSelected);
+        Assert.Null(_ui.PointerEventSystem.CurrentSelected);
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private sealed class DeltaProbe : Behaviour, IDragHandler, IPointerDownHandler
+    private sealed class DeltaProbe : Behaviour, IDragReceiver, IPointerDownReceiver
     {
         public Vector2 LastPosition { get; private set; }
 
@@ -213,30 +213,30 @@ public sealed class PointerEventTests : IDisposable
 
         public Vector2 PressPosition { get; private set; }
 
-        public void OnPointerDown(PointerEventData e) => PressPosition = e.Position;
+        public void OnPointerDown(PointerEvent e) => PressPosition = e.Position;
 
-        public void OnDrag(PointerEventData e)
+        public void OnDrag(PointerEvent e)
         {
             LastPosition = e.Position;
             TotalDelta += e.Delta;
         }
     }
 
-    private sealed class DragOnly : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    private sealed class DragOnly : Behaviour, IBeginDragReceiver, IDragReceiver, IEndDragReceiver
     {
         public List<string> Lines { get; set; } = new();
 
-        public void OnBeginDrag(PointerEventData e) => Lines.Add("list begin");
+        public void OnBeginDrag(PointerEvent e) => Lines.Add("list begin");
 
-        public void OnDrag(PointerEventData e)
+        public void OnDrag(PointerEvent e)
         {
         }
 
-        public void OnEndDrag(PointerEventData e) => Lines.Add("list end");
+        public void OnEndDrag(PointerEvent e) => Lines.Add("list end");
     }
 
-    private sealed class Thrower : Behaviour, IPointerClickHandler
+    private sealed class Thrower : Behaviour, IPointerClickReceiver
     {
-        public void OnPointerClick(PointerEventData e) => throw new InvalidOperationException("boom");
+        public void OnPointerClick(PointerEvent e) => throw new InvalidOperationException("boom");
     }
 }

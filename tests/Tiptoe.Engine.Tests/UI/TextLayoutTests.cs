@@ -87,16 +87,16 @@ public sealed class TextLayoutTests
     {
         var layout = new TextLayout();
         var rect = new Rect(-100f, -50f, 200f, 100f);
-        var s = Settings() with { Alignment = TextAnchor.UpperLeft };
+        var s = Settings() with { Alignment = BoxAlignment.UpperLeft };
         layout.Build("hi", s, rect);
         Assert.Equal(-100f, layout.Glyphs[0].Position.X, 3);
         Assert.Equal(50f - Font.Ascent(40f), layout.Lines[0].Baseline, 3);
 
-        layout.Build("hi", s with { Alignment = TextAnchor.MiddleCenter }, rect);
+        layout.Build("hi", s with { Alignment = BoxAlignment.MiddleCenter }, rect);
         Assert.Equal(-Width("hi") / 2f, layout.Glyphs[0].Position.X, 3);
         Assert.Equal((Font.LineHeight(40f) / 2f) - Font.Ascent(40f), layout.Lines[0].Baseline, 3);
 
-        layout.Build("hi", s with { Alignment = TextAnchor.LowerRight }, rect);
+        layout.Build("hi", s with { Alignment = BoxAlignment.LowerRight }, rect);
         Assert.Equal(100f - Width("hi"), layout.Glyphs[0].Position.X, 3);
     }
 

@@ -8,7 +8,7 @@ internal sealed class UIFixture : IDisposable
     public UIFixture(int width = 1000, int height = 800)
     {
         Host = new HeadlessHost(frameSeconds: 1f / 60f, width: width, height: height);
-        EventSystem = new SceneObject("EventSystem").AddComponent<EventSystem>();
+        PointerEventSystem = new SceneObject("PointerEventSystem").AddComponent<PointerEventSystem>();
         Canvas = MakeCanvas("Canvas", 0);
         // The mouse rests far off every element unless a test moves it.
         Host.World.Input.SetMouse(new Vector2(-1000f, -1000f), false);
@@ -16,7 +16,7 @@ internal sealed class UIFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public EventSystem EventSystem { get; }
+    public PointerEventSystem PointerEventSystem { get; }
 
     public Canvas Canvas { get; }
 
@@ -27,7 +27,7 @@ internal sealed class UIFixture : IDisposable
         var o = new SceneObject(name, true);
         var canvas = o.AddComponent<Canvas>();
         canvas.SortingOrder = order;
-        o.AddComponent<GraphicRaycaster>();
+        o.AddComponent<CanvasRaycaster>();
         return canvas;
     }
 

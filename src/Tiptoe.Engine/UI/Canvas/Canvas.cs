@@ -7,7 +7,7 @@ namespace Tiptoe.Engine;
 /// draws after every camera; a world-space canvas is a flat object seen through its world camera. A canvas inside
 /// another one draws with it, unless it overrides the sorting and so draws in its own place in the order.
 /// </summary>
-public sealed class Canvas : UIBehaviour
+public sealed class Canvas : CanvasBehaviour
 {
     private CanvasRenderMode _renderMode;
     private int _sortingOrder;
@@ -113,7 +113,7 @@ public sealed class Canvas : UIBehaviour
         }
 
         var camera = root.WorldCamera ?? Camera.Main;
-        return camera is null ? Matrix3x2.Identity : camera.WorldToScreenMatrix;
+        return camera is null ? Matrix3x2.Identity : camera.WorldToScreenMatrix();
     }
 
     /// <summary>The nearest enabled canvas among the object's parents (not the object itself).</summary>
@@ -145,7 +145,7 @@ public sealed class Canvas : UIBehaviour
             return;
         }
 
-        var scaler = GetComponent<CanvasScaler>();
+        var scaler = GetComponent<ReferenceScaler>();
         var scale = scaler is not null && scaler.IsActiveAndEnabled ? scaler.ComputeScaleFactor(screen.Width, screen.Height, screen.Dpi) : 1f;
         if (!(scale > 0f) || float.IsInfinity(scale))
         {

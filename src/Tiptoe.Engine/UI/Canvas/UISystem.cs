@@ -11,8 +11,8 @@ public sealed class UISystem : IFrameSystem
 {
     private readonly EngineWorld _world;
     private readonly List<Canvas> _canvases = new();
-    private readonly List<BaseRaycaster> _raycasters = new();
-    private readonly List<EventSystem> _eventSystems = new();
+    private readonly List<PointerRaycaster> _raycasters = new();
+    private readonly List<PointerEventSystem> _eventSystems = new();
     private readonly List<CanvasPass> _passes = new();
     private readonly List<CanvasPass> _passPool = new();
     private readonly List<Rect> _clipStack = new();
@@ -26,18 +26,18 @@ public sealed class UISystem : IFrameSystem
     {
         _world = world;
         _late = new LateHook(this);
-        Layout = new LayoutRebuilder(world);
+        Layout = new LayoutScheduler(world);
     }
 
     /// <summary>The layout rebuild queue of this world.</summary>
-    public LayoutRebuilder Layout { get; }
+    public LayoutScheduler Layout { get; }
 
     /// <summary>The first enabled event system, or null.</summary>
-    public EventSystem? CurrentEventSystem => _eventSystems.Count > 0 ? _eventSystems[0] : null;
+    public PointerEventSystem? CurrentEventSystem => _eventSystems.Count > 0 ? _eventSystems[0] : null;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    public IReadOnlyList<BaseRaycaster> Raycasters => _raycasters;
+    public IReadOnlyList<PointerRaycaster> Raycasters => _raycasters;
 
     /// <summary>The UI system of a world, made and hooked into its frame on first use.</summary>
     public static UISystem Of(EngineWorld world)
@@ -101,7 +101,7 @@ public sealed class UISystem : IFrameSystem
     }
 
     /// <summary>Adds the graphics of a canvas tree, in draw order, to the list.</summary>
-    public void GetGraphicsInDrawOrder(Canvas root, List<Graphic> results)
+    public void GetGraphicsInDrawOrder(Canvas root, List<CanvasGraphic> results)
     {
         EnsureBuilt();
         foreach (var p in _passes)
@@ -113,9 +113,9 @@ public sealed class UISystem : IFrameSystem
 
             foreach (var item in p.Items)
             {
-                if (item.Kind == DrawItemKind.Graphic)
+                if (item.Kind == DrawItemKind.CanvasGraphic)
                 {
-                    results.Add(item.Graphic!);
+                    results.Add(item.CanvasGraphic!);
                 }
             }
         }
@@ -137,7 +137,7 @@ public sealed class UISystem : IFrameSystem
         _orderDirty = true;
     }
 
-    internal void AddRaycaster(BaseRaycaster r)
+    internal void AddRaycaster(PointerRaycaster r)
     {
         if (!_raycasters.Contains(r))
         {
@@ -145,9 +145,9 @@ public sealed class UISystem : IFrameSystem
         }
     }
 
-    internal void RemoveRaycaster(BaseRaycaster r) => _raycasters.Remove(r);
+    internal void RemoveRaycaster(PointerRaycaster r) => _raycasters.Remove(r);
 
-    internal void AddEventSystem(EventSystem e)
+    internal void AddEventSystem(PointerEventSystem e)
     {
         if (!_eventSystems.Contains(e))
         {
@@ -155,7 +155,7 @@ public sealed class UISystem : IFrameSystem
         }
     }
 
-    internal void RemoveEventSystem(EventSystem e) => _eventSystems.Remove(e);
+    internal void RemoveEventSystem(PointerEventSystem e) => _eventSystems.Remove(e);
 
     internal void MarkOrderDirty() => _orderDirty = true;
 
@@ -170,7 +170,7 @@ public sealed class UISystem : IFrameSystem
     }
 
     /// <summary>Hits the graphics of a canvas tree at a screen point, top-most first by depth.</summary>
-    internal void RaycastGraphics(Canvas root, Vector2 screen, GraphicRaycaster module, List<RaycastResult> results)
+    internal void RaycastGraphics(Canvas root, Vector2 screen, CanvasRaycaster module, List<PointerHit> results)
     {
         EnsureBuilt();
         for (var p = 0; p < _passes.Count; p++)
@@ -184,12 +184,12 @@ public sealed class UISystem : IFrameSystem
             for (var i = pass.Items.Count - 1; i >= 0; i--)
             {
                 var item = pass.Items[i];
-                if (item.Kind != DrawItemKind.Graphic || !item.BlocksRaycasts)
+                if (item.Kind != DrawItemKind.CanvasGraphic || !item.BlocksRaycasts)
                 {
                     continue;
                 }
 
-                var g = item.Graphic!;
+                var g = item.CanvasGraphic!;
                 if (!g.RaycastTarget || g.IsDestroyed || !g.IsActiveAndEnabled || (item.HasClip && !item.Clip.Contains(screen)))
                 {
                     continue;
@@ -208,7 +208,7 @@ public sealed class UISystem : IFrameSystem
                 }
 
                 var world = g.Transform.TransformPoint(new Vector3(local, 0f));
-                results.Add(new RaycastResult
+                results.Add(new PointerHit
                 {
                     Target = g.SceneObject,
                     Module = module,
@@ -264,7 +264,7 @@ public sealed class UISystem : IFrameSystem
             var items = _passes[i].Items;
             for (var k = 0; k < items.Count; k++)
             {
-                if (items[k].Kind == DrawItemKind.Graphic)
+                if (items[k].Kind == DrawItemKind.CanvasGraphic)
                 {
                     var item = items[k];
                     item.Depth = depth++;
@@ -348,9 +348,9 @@ public sealed class UISystem : IFrameSystem
         var current = hasClip ? _clipStack[^1] : default;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled)
+            if (components[i] is CanvasGraphic g && g.IsActiveAndEnabled)
             {
-                pass.Items.Add(new DrawItem(DrawItemKind.Graphic, g, alpha, blocks, current, hasClip) { Hidden = hideGraphics });
+                pass.Items.Add(new DrawItem(DrawItemKind.CanvasGraphic, g, alpha, blocks, current, hasClip) { Hidden = hideGraphics });
             }
         }
 
@@ -400,7 +400,7 @@ public sealed class UISystem : IFrameSystem
                     clips--;
                     break;
                 default:
-                    var g = item.Graphic!;
+                    var g = item.CanvasGraphic!;
                     if (g.IsDestroyed || item.Alpha <= 0f || item.Hidden)
                     {
                         continue;
@@ -448,7 +448,7 @@ public sealed class UISystem : IFrameSystem
 
     internal enum DrawItemKind
     {
-        Graphic,
+        CanvasGraphic,
         PushClip,
         PopClip,
     }
@@ -456,7 +456,7 @@ public sealed class UISystem : IFrameSystem
     internal struct DrawItem
     {
         public DrawItemKind Kind;
-        public Graphic? Graphic;
+        public CanvasGraphic? CanvasGraphic;
         public float Alpha;
         public bool BlocksRaycasts;
         public Rect Clip;
@@ -464,10 +464,10 @@ public sealed class UISystem : IFrameSystem
         public int Depth;
         public bool Hidden;
 
-        public DrawItem(DrawItemKind kind, Graphic? graphic, float alpha, bool blocks, Rect clip, bool hasClip)
+        public DrawItem(DrawItemKind kind, CanvasGraphic? graphic, float alpha, bool blocks, Rect clip, bool hasClip)
         {
             Kind = kind;
-            Graphic = graphic;
+            CanvasGraphic = graphic;
             Alpha = alpha;
             BlocksRaycasts = blocks;
             Clip = clip;

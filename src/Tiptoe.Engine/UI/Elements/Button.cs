@@ -1,12 +1,12 @@
 namespace Tiptoe.Engine;
 
 /// <summary>A control that raises its click event when tapped while interactable.</summary>
-public class Button : Selectable, IPointerClickHandler
+public class Button : UIControl, IPointerClickReceiver
 {
     /// <summary>Raised on each click.</summary>
-    public UIEvent OnClick { get; set; } = new();
+    public ControlEvent OnClick { get; set; } = new();
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEvent eventData)
     {
         if (IsActiveAndEnabled && IsInteractable())
         {

@@ -6,7 +6,7 @@ namespace Tiptoe.Engine;
 /// A value between a minimum and a maximum, set by pressing or dragging along the slider; a fill rectangle and a
 /// handle show it.
 /// </summary>
-public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
+public class Slider : UIControl, IDragCandidateReceiver, IDragReceiver
 {
     private float _minValue;
     private float _maxValue = 1f;
@@ -18,7 +18,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     private Vector2 _grabOffset;
 
     /// <summary>Raised with the new value whenever it changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
-    public UIEvent<float> OnValueChanged { get; set; } = new();
+    public ControlEvent<float> OnValueChanged { get; set; } = new();
 
     public float MinValue
     {
@@ -98,7 +98,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
-    public override void OnPointerDown(PointerEventData eventData)
+    public override void OnPointerDown(PointerEvent eventData)
     {
         base.OnPointerDown(eventData);
         if (!IsActiveAndEnabled || !IsInteractable())
@@ -107,7 +107,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         }
 
         _grabOffset = Vector2.Zero;
-        if (_handleRect is not null && RectTransformUtility.ScreenPointToLocalPointInRectangle(_handleRect, eventData.Position, eventData.PressEventCamera, out var local)
+        if (_handleRect is not null && ScreenRects.ScreenPointToLocalPointInRectangle(_handleRect, eventData.Position, eventData.PressEventCamera, out var local)
             && _handleRect.Rect.Contains(local))
         {
             // Grabbing the handle keeps it under the finger where it was taken, without a jump.
@@ -118,9 +118,9 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         UpdateDrag(eventData);
     }
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
+    public void OnDragCandidate(PointerEvent eventData) => eventData.UseDragThreshold = false;
 
-    public virtual void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEvent eventData)
     {
         if (IsActiveAndEnabled && IsInteractable())
         {
@@ -135,10 +135,10 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         UpdateVisuals();
     }
 
-    private void UpdateDrag(PointerEventData eventData)
+    private void UpdateDrag(PointerEvent eventData)
     {
         var track = (_fillRect?.Parent ?? _handleRect?.Parent) as RectTransform ?? RectTransform;
-        if (track is null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(track, eventData.Position, eventData.PressEventCamera, out var local))
+        if (track is null || !ScreenRects.ScreenPointToLocalPointInRectangle(track, eventData.Position, eventData.PressEventCamera, out var local))
         {
             return;
         }

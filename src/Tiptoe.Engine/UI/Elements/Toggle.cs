@@ -1,17 +1,17 @@
 namespace Tiptoe.Engine;
 
 /// <summary>An on/off control: a tap flips it (unless its group keeps it on); its graphic shows while it is on.</summary>
-public class Toggle : Selectable, IPointerClickHandler
+public class Toggle : UIControl, IPointerClickReceiver
 {
     private bool _isOn;
     private ToggleGroup? _group;
-    private Graphic? _graphic;
+    private CanvasGraphic? _graphic;
 
     /// <summary>Raised with the new state whenever it changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
-    public UIEvent<bool> OnValueChanged { get; set; } = new();
+    public ControlEvent<bool> OnValueChanged { get; set; } = new();
 
     /// <summary>The mark shown while on.</summary>
-    public Graphic? Graphic
+    public CanvasGraphic? CanvasGraphic
     {
         get => _graphic;
         set
@@ -48,7 +48,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEvent eventData)
     {
         if (IsActiveAndEnabled && IsInteractable())
         {

@@ -1,7 +1,7 @@
 namespace Tiptoe.Engine;
 
 /// <summary>Keeps at most one of its toggles on; with switch-off not allowed, exactly one once any is on.</summary>
-public sealed class ToggleGroup : UIBehaviour
+public sealed class ToggleGroup : CanvasBehaviour
 {
     private readonly List<Toggle> _toggles = new();
 

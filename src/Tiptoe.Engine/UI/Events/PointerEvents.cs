@@ -6,19 +6,19 @@ namespace Tiptoe.Engine;
 /// </summary>
 public static class PointerEvents
 {
-    public static readonly Action<IPointerEnterHandler, PointerEventData> Enter = static (h, d) => h.OnPointerEnter(d);
-    public static readonly Action<IPointerExitHandler, PointerEventData> Exit = static (h, d) => h.OnPointerExit(d);
-    public static readonly Action<IPointerDownHandler, PointerEventData> Down = static (h, d) => h.OnPointerDown(d);
-    public static readonly Action<IPointerUpHandler, PointerEventData> Up = static (h, d) => h.OnPointerUp(d);
-    public static readonly Action<IPointerClickHandler, PointerEventData> Click = static (h, d) => h.OnPointerClick(d);
-    public static readonly Action<IInitializePotentialDragHandler, PointerEventData> InitializeDrag = static (h, d) => h.OnInitializePotentialDrag(d);
-    public static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, d) => h.OnBeginDrag(d);
-    public static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
-    public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
-    public static readonly Action<IDropHandler, PointerEventData> Drop = static (h, d) => h.OnDrop(d);
+    public static readonly Action<IPointerEnterReceiver, PointerEvent> Enter = static (h, d) => h.OnPointerEnter(d);
+    public static readonly Action<IPointerExitReceiver, PointerEvent> Exit = static (h, d) => h.OnPointerExit(d);
+    public static readonly Action<IPointerDownReceiver, PointerEvent> Down = static (h, d) => h.OnPointerDown(d);
+    public static readonly Action<IPointerUpReceiver, PointerEvent> Up = static (h, d) => h.OnPointerUp(d);
+    public static readonly Action<IPointerClickReceiver, PointerEvent> Click = static (h, d) => h.OnPointerClick(d);
+    public static readonly Action<IDragCandidateReceiver, PointerEvent> InitializeDrag = static (h, d) => h.OnDragCandidate(d);
+    public static readonly Action<IBeginDragReceiver, PointerEvent> BeginDrag = static (h, d) => h.OnBeginDrag(d);
+    public static readonly Action<IDragReceiver, PointerEvent> Drag = static (h, d) => h.OnDrag(d);
+    public static readonly Action<IEndDragReceiver, PointerEvent> EndDrag = static (h, d) => h.OnEndDrag(d);
+    public static readonly Action<IDropReceiver, PointerEvent> Drop = static (h, d) => h.OnDrop(d);
 
     /// <summary>Calls every live handler of the type on the object; true when there was one.</summary>
-    public static bool Send<T>(SceneObject? target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    public static bool Send<T>(SceneObject? target, PointerEvent data, Action<T, PointerEvent> call) where T : class
     {
         if (target is null || target.IsDestroyed)
         {
@@ -50,7 +50,7 @@ public static class PointerEvents
     }
 
     /// <summary>Sends to the nearest object, from the hit upwards, that has a handler; returns that object.</summary>
-    public static SceneObject? SendUpward<T>(SceneObject? start, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    public static SceneObject? SendUpward<T>(SceneObject? start, PointerEvent data, Action<T, PointerEvent> call) where T : class
     {
         var target = FindHandler<T>(start);
         if (target is not null)

@@ -8,7 +8,7 @@ namespace Tiptoe.Engine;
 /// sizes to fit, shows right-to-left text by reversing each line, and reports its preferred size to layout.
 /// Every change of a label's text is announced through <see cref="TextChanged"/>.
 /// </summary>
-public class Label : Graphic, ILayoutElement
+public class Label : CanvasGraphic, ILayoutSource
 {
     private readonly TextLayout _layout = new();
     private GlyphRun? _outlineRun;
@@ -16,7 +16,7 @@ public class Label : Graphic, ILayoutElement
     private Font? _font;
     private float _fontSize = 36f;
     private bool _bold;
-    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private BoxAlignment _alignment = BoxAlignment.UpperLeft;
     private bool _wrap = true;
     private TextOverflow _overflow;
     private bool _autoSize;
@@ -75,7 +75,7 @@ public class Label : Graphic, ILayoutElement
         set => Set(ref _bold, value);
     }
 
-    public TextAnchor Alignment
+    public BoxAlignment Alignment
     {
         get => _alignment;
         set => Set(ref _alignment, value);
@@ -243,7 +243,7 @@ public class Label : Graphic, ILayoutElement
     /// <summary>The index of the link under a screen point, or -1.</summary>
     public int FindLinkAt(Vector2 screen, Camera? camera = null)
     {
-        if (RectTransform is not { } rect || !RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screen, camera, out var local))
+        if (RectTransform is not { } rect || !ScreenRects.ScreenPointToLocalPointInRectangle(rect, screen, camera, out var local))
         {
             return -1;
         }

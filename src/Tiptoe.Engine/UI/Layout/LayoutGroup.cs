@@ -6,29 +6,29 @@ namespace Tiptoe.Engine;
 /// The base of the layout groups: places the active child rectangles inside its own, less the padding, and reports
 /// the sizes it needs to its own parent. It lays itself out again when its children change.
 /// </summary>
-public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
+public abstract class LayoutGroup : CanvasBehaviour, ILayoutSource, ILayoutGroupDriver
 {
     private readonly List<RectTransform> _rectChildren = new();
     private readonly float[] _totalMin = new float[2];
     private readonly float[] _totalPreferred = new float[2];
     private readonly float[] _totalFlexible = new float[2];
-    private RectOffset _padding = new();
-    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    private EdgeInsets _padding = new();
+    private BoxAlignment _childAlignment = BoxAlignment.UpperLeft;
     private long _childSignature;
 
     /// <summary>Space kept free inside the edges.</summary>
-    public RectOffset Padding
+    public EdgeInsets Padding
     {
         get => _padding;
         set
         {
-            _padding = value ?? new RectOffset();
+            _padding = value ?? new EdgeInsets();
             SetDirty();
         }
     }
 
     /// <summary>Where the children sit when they do not fill the space.</summary>
-    public TextAnchor ChildAlignment
+    public BoxAlignment ChildAlignment
     {
         get => _childAlignment;
         set => Set(ref _childAlignment, value);
@@ -58,7 +58,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is RectTransform r && r.SceneObject.ActiveInHierarchy && !LayoutUtility.IgnoresLayout(r))
+            if (children[i] is RectTransform r && r.SceneObject.ActiveInHierarchy && !LayoutQuery.IgnoresLayout(r))
             {
                 _rectChildren.Add(r);
             }

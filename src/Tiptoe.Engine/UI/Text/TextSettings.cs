@@ -11,7 +11,7 @@ public struct TextSettings
         LineSpacing = 1f;
         RichText = true;
         Wrap = true;
-        Alignment = TextAnchor.UpperLeft;
+        Alignment = BoxAlignment.UpperLeft;
     }
 
     public Font Font;
@@ -31,7 +31,7 @@ public struct TextSettings
 
     public TextOverflow Overflow;
 
-    public TextAnchor Alignment;
+    public BoxAlignment Alignment;
 
     /// <summary>A factor on the font's line height.</summary>
     public float LineSpacing;

@@ -1,7 +1,0 @@
-namespace Tiptoe.Engine;
-
-/// <summary>Told when a pointer has moved past the drag threshold.</summary>
-public interface IBeginDragHandler
-{
-    void OnBeginDrag(PointerEventData eventData);
-}

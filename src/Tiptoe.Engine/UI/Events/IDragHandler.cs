@@ -1,7 +1,0 @@
-namespace Tiptoe.Engine;
-
-/// <summary>Told every frame a dragging pointer moves.</summary>
-public interface IDragHandler
-{
-    void OnDrag(PointerEventData eventData);
-}

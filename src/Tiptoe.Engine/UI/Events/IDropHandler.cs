@@ -1,7 +1,0 @@
-namespace Tiptoe.Engine;
-
-/// <summary>Told when a dragged pointer goes up over the object.</summary>
-public interface IDropHandler
-{
-    void OnDrop(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace Tiptoe.Engine;
-
-/// <summary>Told when a pointer goes down on a draggable object, before any drag starts.</summary>
-public interface IInitializePotentialDragHandler
-{
-    void OnInitializePotentialDrag(PointerEventData eventData);
-}

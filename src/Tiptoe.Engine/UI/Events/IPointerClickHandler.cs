@@ -1,7 +1,0 @@
-namespace Tiptoe.Engine;
-
-/// <summary>Told when a pointer goes down and up on the same object without dragging it away.</summary>
-public interface IPointerClickHandler
-{
-    void OnPointerClick(PointerEventData eventData);
-}

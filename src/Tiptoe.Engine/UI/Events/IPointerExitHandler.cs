@@ -1,7 +1,0 @@
-namespace Tiptoe.Engine;
-
-/// <summary>Told when a pointer leaves the object and its children.</summary>
-public interface IPointerExitHandler
-{
-    void OnPointerExit(PointerEventData eventData);
-}

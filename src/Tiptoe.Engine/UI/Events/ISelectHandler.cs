@@ -1,7 +1,0 @@
-namespace Tiptoe.Engine;
-
-/// <summary>Told when the object becomes the event system's selected object.</summary>
-public interface ISelectHandler
-{
-    void OnSelect(PointerEventData? eventData);
-}

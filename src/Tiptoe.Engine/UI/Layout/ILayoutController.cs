@@ -1,9 +1,0 @@
-namespace Tiptoe.Engine;
-
-/// <summary>Something that sets rectangles in the layout passes: widths first, then heights.</summary>
-public interface ILayoutController
-{
-    void SetLayoutHorizontal();
-
-    void SetLayoutVertical();
-}

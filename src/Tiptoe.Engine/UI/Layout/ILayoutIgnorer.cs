@@ -1,7 +1,0 @@
-namespace Tiptoe.Engine;
-
-/// <summary>An element that can ask its parent group to leave it where it is.</summary>
-public interface ILayoutIgnorer
-{
-    bool IgnoreLayout { get; }
-}
