@@ -13,6 +13,7 @@ public sealed class Canvas : CanvasBehaviour
     private int _sortingOrder;
     private bool _overrideSorting;
     private bool _loggedNoRect;
+    private CanvasLayer? _layer;
 
     /// <summary>Raised before canvases are laid out and drawn, every frame.</summary>
     public static event Action? WillRenderCanvases;
@@ -48,6 +49,9 @@ public sealed class Canvas : CanvasBehaviour
             MarkOrderDirty();
         }
     }
+
+    /// <summary>The sorting layer a world-space canvas sorts in among the sprites of its camera.</summary>
+    public int SortingLayerId { get; set; }
 
     /// <summary>The camera that shows a world-space canvas (and turns screen points into its plane for raycasts).</summary>
     public Camera? WorldCamera { get; set; }
@@ -190,6 +194,7 @@ public sealed class Canvas : CanvasBehaviour
     {
         base.OnEnable();
         UISystem.Of(World).AddCanvas(this);
+        World.Rendering.AddLayer(_layer ??= new CanvasLayer(this));
         if (RectTransform is not null && IsOverlay && IsRootCanvas)
         {
             FitToScreen(World.Screen);
@@ -200,6 +205,10 @@ public sealed class Canvas : CanvasBehaviour
     {
         base.OnDisable();
         UISystem.Of(World).RemoveCanvas(this);
+        if (_layer is not null)
+        {
+            World.Rendering.RemoveLayer(_layer);
+        }
     }
 
     private void MarkOrderDirty()
@@ -208,5 +217,28 @@ public sealed class Canvas : CanvasBehaviour
         {
             UISystem.Of(World).MarkOrderDirty();
         }
+    }
+
+    /// <summary>The canvas's place in the render pipeline: the overlay pass, or its camera's pass for world space.</summary>
+    private sealed class CanvasLayer : IRenderLayer
+    {
+        private readonly Canvas _canvas;
+
+        public CanvasLayer(Canvas canvas) => _canvas = canvas;
+
+        public Camera? Camera
+        {
+            get
+            {
+                var root = _canvas.RootCanvas;
+                return root._renderMode == CanvasRenderMode.ScreenSpaceOverlay ? null : root.WorldCamera ?? Camera.Main;
+            }
+        }
+
+        public int SortingLayerId => _canvas.RootCanvas.SortingLayerId;
+
+        public int SortingOrder => _canvas.RenderOrder;
+
+        public void Render(in RenderContext context) => UISystem.Of(_canvas.World).DrawCanvas(_canvas, context);
     }
 }

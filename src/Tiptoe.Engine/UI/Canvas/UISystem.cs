@@ -73,29 +73,21 @@ public sealed class UISystem : IFrameSystem
         BuildPasses();
     }
 
-    /// <summary>Draws every overlay canvas, lowest order first (after all cameras).</summary>
-    public void DrawOverlay(IRenderer renderer)
-    {
-        EnsureBuilt();
-        for (var i = 0; i < _passes.Count; i++)
-        {
-            if (_passes[i].Overlay)
-            {
-                DrawPass(renderer, _passes[i]);
-            }
-        }
-    }
-
-    /// <summary>Draws the world-space canvases seen through a camera (inside that camera's pass).</summary>
-    public void DrawWorld(IRenderer renderer, Camera camera)
+    /// <summary>Draws the pass of one canvas (a root, or a nested canvas that sorts on its own), when it has one.</summary>
+    internal void DrawCanvas(Canvas canvas, in RenderContext context)
     {
         EnsureBuilt();
         for (var i = 0; i < _passes.Count; i++)
         {
             var p = _passes[i];
-            if (!p.Overlay && (p.Root.WorldCamera ?? Camera.Main) == camera)
+            if (ReferenceEquals(p.Canvas, canvas))
             {
-                DrawPass(renderer, p);
+                if (!p.Overlay)
+                {
+                    p.WorldToScreen = context.WorldToScreen;
+                }
+
+                DrawPass(context.Renderer, p);
             }
         }
     }

@@ -4,7 +4,8 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// A picture in the rectangle: a sprite (a texture region or a vector drawing) tinted by the colour, or a plain
-/// coloured rectangle without one. Filled images show a part in proportion to their fill amount.
+/// coloured rectangle without one. Filled images show a part in proportion to their fill amount; a radial fill
+/// sweeps a pie of the image's colour (pictures fill along an edge).
 /// </summary>
 public class UIImage : CanvasGraphic, ILayoutSource
 {
@@ -15,6 +16,21 @@ public class UIImage : CanvasGraphic, ILayoutSource
     private int _fillOrigin;
     private bool _fillClockwise = true;
     private bool _preserveAspect;
+    private Sprite? _sprite;
+
+    /// <summary>The picture (a texture region or a vector drawing); a plain coloured rectangle without one.</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite is null || _sprite.IsDestroyed ? null : _sprite;
+        set
+        {
+            if (!ReferenceEquals(_sprite, value))
+            {
+                _sprite = value;
+                SetLayoutDirty();
+            }
+        }
+    }
 
     public ImageMode Type
     {
@@ -70,8 +86,24 @@ public class UIImage : CanvasGraphic, ILayoutSource
 
     public int LayoutPriority => 0;
 
-    /// <summary>The picture's own size in canvas units (0 without a picture).</summary>
-    public virtual Vector2 NativeSize => Vector2.Zero;
+    /// <summary>
+    /// The picture's own size in canvas units (0 without a picture): a texture's pixels at the canvas's reference
+    /// pixels per unit, a drawing's units times that reference.
+    /// </summary>
+    public virtual Vector2 NativeSize
+    {
+        get
+        {
+            var sprite = Sprite;
+            if (sprite is null)
+            {
+                return Vector2.Zero;
+            }
+
+            var reference = Canvas?.ReferencePixelsPerUnit ?? 100f;
+            return sprite.Drawing is not null ? sprite.Size * reference : sprite.Rect.Size * (reference / sprite.PixelsPerUnit);
+        }
+    }
 
     public void CalculateLayoutInputHorizontal()
     {
@@ -114,14 +146,14 @@ public class UIImage : CanvasGraphic, ILayoutSource
                 return;
             }
 
-            if (_fillMethod == FillShape.Radial360 && _fillAmount < 1f)
+            if (_fillMethod == FillShape.Radial360 && _fillAmount < 1f && Sprite is null)
             {
                 DrawRadial(context, r, color);
                 return;
             }
 
             var part = FilledPart(r);
-            DrawPicture(context, part, new Rect((part.X - r.X) / r.Width, (part.Y - r.Y) / r.Height, part.Width / r.Width, part.Height / r.Height), color);
+            DrawPicture(context, r, new Rect((part.X - r.X) / r.Width, (part.Y - r.Y) / r.Height, part.Width / r.Width, part.Height / r.Height), color);
             return;
         }
 
@@ -129,10 +161,60 @@ public class UIImage : CanvasGraphic, ILayoutSource
     }
 
     /// <summary>
-    /// Draws the picture's <paramref name="uv"/> part (0-1 of the picture) over a local rectangle; without a picture,
-    /// a plain colour.
+    /// Draws the <paramref name="uv"/> part (0-1 across) of the picture laid over a local rectangle; without a picture,
+    /// that part in plain colour.
     /// </summary>
-    protected virtual void DrawPicture(CanvasDrawContext context, Rect local, Rect uv, Color color) => DrawRect(context, local, color);
+    protected virtual void DrawPicture(CanvasDrawContext context, Rect full, Rect uv, Color color)
+    {
+        var part = new Rect(full.X + (uv.X * full.Width), full.Y + (uv.Y * full.Height), uv.Width * full.Width, uv.Height * full.Height);
+        var sprite = Sprite;
+        if (sprite is null || !sprite.IsDrawable)
+        {
+            DrawRect(context, part, color);
+            return;
+        }
+
+        var toScreen = context.LocalToScreen(Transform);
+        if (sprite.Drawing is { } drawing)
+        {
+            var bounds = drawing.Bounds;
+            if (bounds.Width <= 0f || bounds.Height <= 0f)
+            {
+                return;
+            }
+
+            var fit = Matrix3x2.CreateTranslation(-bounds.X, -bounds.Y)
+                * Matrix3x2.CreateScale(full.Width / bounds.Width, full.Height / bounds.Height)
+                * Matrix3x2.CreateTranslation(full.X, full.Y);
+            var partial = uv.Width < 1f || uv.Height < 1f;
+            if (partial)
+            {
+                context.Renderer.PushClip(ScreenBox(part, toScreen));
+            }
+
+            context.Renderer.DrawMesh(drawing.Mesh, fit * toScreen, color);
+            if (partial)
+            {
+                context.Renderer.PopClip();
+            }
+
+            return;
+        }
+
+        var src = sprite.Rect;
+        var source = new Rect(src.X + (uv.X * src.Width), src.Y + (uv.Y * src.Height), uv.Width * src.Width, uv.Height * src.Height);
+        var unitToPart = Matrix3x2.CreateScale(part.Width, part.Height) * Matrix3x2.CreateTranslation(part.X, part.Y);
+        context.Renderer.DrawTexture(sprite.Texture!, source, unitToPart * toScreen, color);
+    }
+
+    private static Rect ScreenBox(Rect local, Matrix3x2 toScreen)
+    {
+        var a = Vector2.Transform(local.Min, toScreen);
+        var b = Vector2.Transform(local.Max, toScreen);
+        var c = Vector2.Transform(new Vector2(local.XMin, local.YMax), toScreen);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.YMin), toScreen);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
 
     /// <summary>The rectangle drawn, fitted to the picture's proportions when preserve-aspect is on.</summary>
     protected Rect DrawRectangle(Rect r)
@@ -162,7 +244,7 @@ public class UIImage : CanvasGraphic, ILayoutSource
             return _fillOrigin == 1 ? new Rect(r.X, r.YMax - h, r.Width, h) : new Rect(r.X, r.Y, r.Width, h);
         }
 
-        var w = r.Width * (_fillMethod == FillShape.Horizontal ? _fillAmount : 1f);
+        var w = r.Width * _fillAmount;
         return _fillOrigin == 1 ? new Rect(r.XMax - w, r.Y, w, r.Height) : new Rect(r.X, r.Y, w, r.Height);
     }
 
