@@ -11,7 +11,7 @@ public class Toggle : UIControl, IPointerClickReceiver
     public ControlEvent<bool> OnValueChanged { get; set; } = new();
 
     /// <summary>The mark shown while on.</summary>
-    public CanvasGraphic? CanvasGraphic
+    public CanvasGraphic? Mark
     {
         get => _graphic;
         set
@@ -84,7 +84,7 @@ public class Toggle : UIControl, IPointerClickReceiver
             return;
         }
 
-        if (!value && _group is not null && !_group.AllowSwitchOff && IsActiveAndEnabled && _group.GetFirstActiveToggle() == this)
+        if (!value && _group is not null && !_group.AllowSwitchOff && IsActiveAndEnabled && !_group.AnyOtherOn(this))
         {
             // The last toggle that is on in a group that needs one stays on.
             return;

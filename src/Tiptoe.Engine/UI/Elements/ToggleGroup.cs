@@ -24,6 +24,20 @@ public sealed class ToggleGroup : CanvasBehaviour
         return false;
     }
 
+    /// <summary>Whether a toggle of the group other than the given one is on.</summary>
+    public bool AnyOtherOn(Toggle toggle)
+    {
+        foreach (var t in _toggles)
+        {
+            if (t != toggle && t.IsOn)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The first toggle that is on, or null.</summary>
     public Toggle? GetFirstActiveToggle()
     {

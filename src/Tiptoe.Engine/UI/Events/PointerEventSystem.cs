@@ -481,13 +481,13 @@ public sealed class PointerEventSystem : CanvasBehaviour
 
             try
             {
-                if (handler is ISelectReceiver s)
+                if (typeof(T) == typeof(ISelectReceiver))
                 {
-                    s.OnSelect(data);
+                    ((ISelectReceiver)handler).OnSelect(data);
                 }
-                else if (handler is IDeselectReceiver d)
+                else
                 {
-                    d.OnDeselect(data);
+                    ((IDeselectReceiver)handler).OnDeselect(data);
                 }
             }
             catch (Exception e)
