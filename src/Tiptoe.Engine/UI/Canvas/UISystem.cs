@@ -249,7 +249,7 @@ public sealed class UISystem : IFrameSystem
             Walk(c.Transform, pass, 1f, true, true);
         }
 
-        _passes.Sort(PassOrder.Instance);
+        DrawOrderSort.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_passes), default(PassOrder));
         var depth = 0;
         for (var i = 0; i < _passes.Count; i++)
         {
@@ -480,10 +480,8 @@ public sealed class UISystem : IFrameSystem
         public readonly List<DrawItem> Items = new();
     }
 
-    private sealed class PassOrder : IComparer<CanvasPass>
+    private readonly struct PassOrder : IComparer<CanvasPass>
     {
-        public static readonly PassOrder Instance = new();
-
         public int Compare(CanvasPass? x, CanvasPass? y)
         {
             var c = x!.Order.CompareTo(y!.Order);

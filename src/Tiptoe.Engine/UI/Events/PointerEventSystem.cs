@@ -118,7 +118,7 @@ public sealed class PointerEventSystem : CanvasBehaviour
             }
         }
 
-        results.Sort(PointerHitOrder.Instance);
+        DrawOrderSort.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results), default(PointerHitOrder.Comparer));
     }
 
     /// <summary>Everything under a screen point, top-most first.</summary>

@@ -40,4 +40,10 @@ public sealed class PointerHitOrder : IComparer<PointerHit>
 
         return a.Index.CompareTo(b.Index);
     }
+
+    /// <summary>The same order as a struct, for sorting without allocating.</summary>
+    internal readonly struct Comparer : IComparer<PointerHit>
+    {
+        public int Compare(PointerHit a, PointerHit b) => Instance.Compare(a, b);
+    }
 }
