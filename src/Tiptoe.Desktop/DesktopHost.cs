@@ -132,6 +132,11 @@ public sealed class DesktopHost
 
     private void InitAudio()
     {
+        AudioSystem.Of(World).Backend = DesktopAudio.TryCreate();
+        var services = PlatformServices.Desktop(new RaylibClipboard(), StorageFolders.DefaultRoot);
+        // The share notice has no on-screen toast yet; the log is where a parent can read it.
+        services.Share.NoticeShown += text => EngineLog.Info($"Share: {text}");
+        PlatformServices.Attach(World, services);
     }
 
     private void LoadFirst()
@@ -279,6 +284,7 @@ public sealed class DesktopHost
 
         _renderer?.Dispose();
         World.Rendering.Renderer = NullRenderer.Instance;
+        AudioSystem.Of(World).Backend.Dispose();
         Raylib.CloseWindow();
     }
 }

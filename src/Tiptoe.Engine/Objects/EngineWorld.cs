@@ -26,9 +26,11 @@ public sealed class EngineWorld
     private readonly BehaviourList _lateStep = new(b => b.LateStepSlot, (b, s) => b.LateStepSlot = s);
     private readonly BehaviourList _physicsStep = new(b => b.PhysicsStepSlot, (b, s) => b.PhysicsStepSlot = s);
     private readonly List<Behaviour> _appListeners = new();
-    private readonly List<Behaviour> _deferred = new();
+    private List<Behaviour> _deferred = new();
+    private List<Behaviour>? _spareDeferred;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<IComponentInjector> _injectors = new();
+    private readonly Stack<List<SceneObject>> _activationLists = new();
     private int _batchDepth;
 
     public EngineWorld()
@@ -48,6 +50,7 @@ public sealed class EngineWorld
         Screen = new ScreenInfo();
         Application = new ApplicationEvents(this);
         Rendering = new RenderPipeline(this);
+        Assets = new EngineAssets(this);
         _current = this;
     }
 
@@ -85,6 +88,9 @@ public sealed class EngineWorld
 
     /// <summary>The 2D colliders and the point and overlap queries over them.</summary>
     public PhysicsSpace2D Physics { get; } = new();
+
+    /// <summary>Records, templates, built-in resources, the asset catalogue and the object factory.</summary>
+    public EngineAssets Assets { get; }
 
     /// <summary>True while a frame runs.</summary>
     public bool InFrame { get; private set; }
@@ -217,16 +223,23 @@ public sealed class EngineWorld
         }
 
         _batchDepth = 0;
-        for (var i = 0; i < _deferred.Count; i++)
+
+        // An awake may open and close a batch of its own (instantiating a template); that batch must only wake
+        // its own components, so this batch's list is taken out of the way first.
+        var batch = _deferred;
+        _deferred = _spareDeferred ?? new List<Behaviour>();
+        _spareDeferred = null;
+        for (var i = 0; i < batch.Count; i++)
         {
-            var b = _deferred[i];
+            var b = batch[i];
             if (!b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
             {
                 ActivateBehaviour(b);
             }
         }
 
-        _deferred.Clear();
+        batch.Clear();
+        _spareDeferred = batch;
     }
 
     /// <summary>Runs the injectors over new objects (call inside a batch, before they awake).</summary>
@@ -264,43 +277,59 @@ public sealed class EngineWorld
         }
     }
 
+    /// <summary>
+    /// Switches the hierarchy flag of an object and of its descendants that follow it, all before any callback runs,
+    /// so an awake or enable sees the whole subtree as it now is.
+    /// </summary>
     internal void PropagateActive(SceneObject o, bool active)
     {
-        o.SetActiveInHierarchyFlag(active);
-        var components = o.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        var affected = _activationLists.Count > 0 ? _activationLists.Pop() : new List<SceneObject>();
+        CollectActivation(o, active, affected);
+        foreach (var target in affected)
         {
-            if (components[i] is not Behaviour b || b.IsDestroyed)
+            var components = target.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                continue;
-            }
-
-            if (active)
-            {
-                if (_batchDepth == 0 || b.Awoken)
+                // A callback may have switched this object again; that call has done its part.
+                if (target.IsDestroyed || target.ActiveInHierarchy != active)
                 {
-                    ActivateBehaviour(b);
+                    break;
                 }
-            }
-            else if (b.EnableCalled)
-            {
-                RunDisable(b);
-            }
 
-            if (o.ActiveInHierarchy != active)
-            {
-                // A callback switched the object again; that call has done the rest.
-                return;
+                if (components[i] is not Behaviour b || b.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (active)
+                {
+                    if (_batchDepth == 0 || b.Awoken)
+                    {
+                        ActivateBehaviour(b);
+                    }
+                }
+                else if (b.EnableCalled)
+                {
+                    RunDisable(b);
+                }
             }
         }
 
+        affected.Clear();
+        _activationLists.Push(affected);
+    }
+
+    private static void CollectActivation(SceneObject o, bool active, List<SceneObject> affected)
+    {
+        o.SetActiveInHierarchyFlag(active);
+        affected.Add(o);
         var children = o.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
             if (child.ActiveSelf && child.ActiveInHierarchy != active)
             {
-                PropagateActive(child, active);
+                CollectActivation(child, active, affected);
             }
         }
     }
