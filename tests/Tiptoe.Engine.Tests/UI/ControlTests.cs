@@ -371,4 +371,19 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(new Color32(0, 0, 255), label.Layout.Glyphs[0].Color);
         Assert.Equal(new Color32(255, 0, 0), label.Layout.Glyphs[1].Color);
     }
+
+    [Fact]
+    public void Tweens_fade_canvas_groups_and_recolour_images_and_labels()
+    {
+        var group = _ui.Canvas.SceneObject.AddComponent<CanvasGroup>();
+        var image = _ui.Add<UIImage>("image", 0, 0, 100, 100);
+        var label = _ui.Add<Label>("label", 0, 0, 100, 100);
+        group.TweenFade(0f, 0.5f);
+        image.TweenFade(0.25f, 0.5f);
+        label.TweenFade(0.5f, 0.5f);
+        _ui.Host.StepSeconds(0.6f);
+        Assert.Equal(0f, group.Alpha, 3);
+        Assert.Equal(0.25f, image.Color.A, 3);
+        Assert.Equal(0.5f, label.Color.A, 3);
+    }
 }

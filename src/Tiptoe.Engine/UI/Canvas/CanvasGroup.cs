@@ -4,7 +4,7 @@ namespace Tiptoe.Engine;
 /// Fades, disables and lets touches pass through everything below it: its alpha multiplies the graphics' alpha,
 /// interactable false turns the selectables below off, and blocks-raycasts false lets pointers go through.
 /// </summary>
-public sealed class CanvasGroup : CanvasBehaviour
+public sealed class CanvasGroup : CanvasBehaviour, IFadeable
 {
     private float _alpha = 1f;
 
