@@ -221,4 +221,42 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal(ScreenOrientation.LandscapeLeft, screen.Orientation);
         Assert.Equal(new Rect(0, 0, 1000, 800), screen.SafeArea);
     }
+
+    [Fact]
+    public void Images_draw_their_sprite_fill_a_part_of_it_and_take_its_native_size()
+    {
+        var recorder = new RecordingRenderer();
+        _ui.World.Rendering.Renderer = recorder;
+        var texture = new Texture2D(64, 32);
+        var image = _ui.Add<UIImage>("picture", 100, 100, 10, 10);
+        image.Sprite = Sprite.Create(texture, new Rect(0, 0, 64, 32));
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(64, 32), image.RectTransform!.Size);
+        Assert.Equal(64f, LayoutQuery.GetPreferredWidth(image.RectTransform));
+
+        image.Mode = ImageMode.Filled;
+        image.FillShape = FillShape.Horizontal;
+        image.FillAmount = 0.25f;
+        _ui.Host.Step();
+        var call = recorder.Calls.Single(c => c.Kind == DrawCallKind.Texture);
+        Assert.Equal(new Rect(0, 0, 16, 32), call.SourcePixels);
+        Assert.Equal(new Rect(100, 100, 16, 32), call.ScreenBounds);
+
+        image.PreserveAspect = true;
+        image.FillAmount = 1f;
+        image.RectTransform.SizeDelta = new Vector2(64, 64);
+        _ui.Host.Step();
+        call = recorder.Calls.Single(c => c.Kind == DrawCallKind.Texture);
+        Assert.Equal(new Rect(100, 116, 64, 32), call.ScreenBounds);
+
+        // A plain image with a radial fill draws a pie of its colour.
+        var pie = _ui.Add<UIImage>("pie", 300, 300, 100, 100);
+        pie.Color = Color.Green;
+        pie.Mode = ImageMode.Filled;
+        pie.FillShape = FillShape.Radial360;
+        pie.FillAmount = 0.5f;
+        _ui.Host.Step();
+        Assert.Equal(Color.Green, recorder.ColorAt(new Vector2(325, 350)));
+        Assert.Equal(Color.Clear, recorder.ColorAt(new Vector2(375, 350)));
+    }
 }

@@ -32,7 +32,7 @@ public class UIImage : CanvasGraphic, ILayoutSource
         }
     }
 
-    public ImageMode Type
+    public ImageMode Mode
     {
         get => _type;
         set => _type = value;
