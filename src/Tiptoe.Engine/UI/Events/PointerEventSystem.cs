@@ -16,6 +16,7 @@ public sealed class PointerEventSystem : CanvasBehaviour
     private readonly List<SceneObject> _exitBuffer = new();
     private readonly HashSet<int> _seen = new();
     private SceneObject? _selected;
+    private PointerEvent? _probe;
     private bool _selecting;
 
     /// <summary>The event system of the current world, or null when there is none enabled.</summary>
@@ -124,7 +125,8 @@ public sealed class PointerEventSystem : CanvasBehaviour
     /// <summary>Everything under a screen point, top-most first.</summary>
     public void RaycastAll(Vector2 screen, List<PointerHit> results)
     {
-        var probe = new PointerEvent(this) { PointerId = -1, Position = screen };
+        var probe = _probe ??= new PointerEvent(this) { PointerId = -1 };
+        probe.Position = screen;
         RaycastAll(probe, results);
     }
 
