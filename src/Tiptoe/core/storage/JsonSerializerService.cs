@@ -41,7 +41,7 @@ public sealed class JsonSerializerService : IJsonSerializerService
             var json = JsonConvert.SerializeObject(obj, formatting, settings ?? _serializerSettings);
             if (IsDebug)
             {
-                EngineLog.Info($"Serialized {obj} to Json: {json}");
+                EngineLog.Info($"Serialized {obj} to Json: {JsonLogText.Redact(json)}");
             }
 
             return json;
@@ -62,14 +62,14 @@ public sealed class JsonSerializerService : IJsonSerializerService
             var result = Read(json, readAs, settings);
             if (IsDebug)
             {
-                EngineLog.Info($"Deserialized {json} to {result}");
+                EngineLog.Info($"Deserialized {JsonLogText.Redact(json)} to {result}");
             }
 
             return result is null ? defaultValue : (T)result;
         }
         catch (Exception e)
         {
-            EngineLog.Warning($"Unable To Deserialize {json} to {typeof(T).Name}, Error: {e.Message}");
+            EngineLog.Warning($"Unable To Deserialize {JsonLogText.Redact(json)} to {typeof(T).Name}, Error: {e.Message}");
             return defaultValue;
         }
     }
@@ -81,14 +81,14 @@ public sealed class JsonSerializerService : IJsonSerializerService
             var result = Read(json, type, settings);
             if (IsDebug)
             {
-                EngineLog.Info($"Deserialized {json} to {result}");
+                EngineLog.Info($"Deserialized {JsonLogText.Redact(json)} to {result}");
             }
 
             return result;
         }
         catch (Exception e)
         {
-            EngineLog.Warning($"Unable To Deserialize {json} to {type?.Name}, Error: {e.Message}");
+            EngineLog.Warning($"Unable To Deserialize {JsonLogText.Redact(json)} to {type?.Name}, Error: {e.Message}");
             return null;
         }
     }
@@ -114,14 +114,14 @@ public sealed class JsonSerializerService : IJsonSerializerService
 
             if (IsDebug)
             {
-                EngineLog.Info($"Populated {target} from {json}");
+                EngineLog.Info($"Populated {target} from {JsonLogText.Redact(json)}");
             }
 
             return true;
         }
         catch (Exception e)
         {
-            EngineLog.Warning($"Unable To Populate {target} from {json}, Error: {e.Message}");
+            EngineLog.Warning($"Unable To Populate {target} from {JsonLogText.Redact(json)}, Error: {e.Message}");
             return false;
         }
     }
@@ -140,7 +140,7 @@ public sealed class JsonSerializerService : IJsonSerializerService
         }
         catch (Exception e)
         {
-            EngineLog.Warning($"Unable To Parse {json}, Error: {e.Message}");
+            EngineLog.Warning($"Unable To Parse {JsonLogText.Redact(json)}, Error: {e.Message}");
             return false;
         }
     }

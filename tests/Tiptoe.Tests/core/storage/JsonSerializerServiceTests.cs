@@ -170,6 +170,33 @@ public sealed class JsonSerializerServiceTests : IDisposable
         Assert.Contains(_log.Entries, e => e.Severity == LogSeverity.Info && e.Message == $"Serialized {record} to Json: {debug}");
     }
 
+    [Theory]
+    [InlineData("{\"accessToken\":\"abc.def\",\"name\":\"Ana\"}", true)]
+    [InlineData("{\"Password\": \"hunter2\"}", true)]
+    [InlineData("{\"refresh_token\":\"r\\\"1\"}", false)]
+    public void Secrets_in_logged_json_are_masked_at_the_debug_level(string json, bool readable)
+    {
+        _logLevel.SetLogLevel(LogLevel.All);
+        if (readable)
+        {
+            _json.Deserialize<Dictionary<string, string>>(json);
+        }
+        else
+        {
+            _json.Deserialize<int>(json);
+        }
+
+        Assert.NotEmpty(_log.Entries);
+        foreach (var e in _log.Entries)
+        {
+            Assert.DoesNotContain("abc.def", e.Message);
+            Assert.DoesNotContain("hunter2", e.Message);
+            Assert.DoesNotContain("r\\\"1", e.Message);
+        }
+
+        Assert.Contains(_log.Entries, e => e.Message.Contains("***"));
+    }
+
     [Fact]
     public void A_failed_serialization_gives_the_empty_text_with_a_warning()
     {
