@@ -5,8 +5,9 @@ namespace Tiptoe.Desktop;
 
 /// <summary>
 /// The desktop window around one engine world: it opens the window, owns the clock that times real frames, feeds
-/// the mouse in as finger 0 and typing to the developer panels, reports focus, minimising and closing, and draws
-/// through Raylib, saved pictures included. What the game shows first comes from the start-up callback given to it.
+/// the mouse in as finger 0 and typed text to the keyboard input, reports focus, minimising and closing, turns the
+/// window when the game asks for portrait, and draws through Raylib, saved pictures included. What the game shows
+/// first comes from the start-up callback given to it.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -23,6 +24,14 @@ public sealed class DesktopHost
     public const int ExitNoDisplay = 3;
 
     private const int DefaultFrameRate = 60;
+
+    private static readonly (KeyboardKey Key, EditKey Edit)[] Arrows =
+    {
+        (KeyboardKey.Left, EditKey.Left),
+        (KeyboardKey.Right, EditKey.Right),
+        (KeyboardKey.Up, EditKey.Up),
+        (KeyboardKey.Down, EditKey.Down),
+    };
     private const long LogRotateBytes = 4L * 1024 * 1024;
 
     private readonly DesktopOptions _options;
@@ -61,6 +70,8 @@ public sealed class DesktopHost
             try
             {
                 InitAudio();
+                // This thread runs every frame: work the start-up awaits between frames must come back here too.
+                SynchronizationContext.SetSynchronizationContext(World.MainThread);
                 LoadFirst();
                 var screenshotSaved = Loop();
                 return screenshotSaved ? ExitOk : ExitFailed;
@@ -122,6 +133,7 @@ public sealed class DesktopHost
         _renderer = new RaylibRenderer();
         World.Rendering.Renderer = _renderer;
         TextureCapture.SetProvider(World, new RaylibTextureCapture(World, _renderer));
+        World.Screen.Resized += OnScreenResized;
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
         ApplyFrameRate();
@@ -165,6 +177,7 @@ public sealed class DesktopHost
 
             ReportWindowState();
             FeedMouse();
+            FeedKeyboard();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             World.RunFrame(delta);
@@ -203,9 +216,68 @@ public sealed class DesktopHost
 
     private void FeedMouse()
     {
-        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), LogicalWidth, LogicalHeight);
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Screen.Width, World.Screen.Height);
         var position = box.ToLogical(Raylib.GetMousePosition());
         World.Input.SetMouse(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    /// <summary>Typed characters, the editing keys and the arrows go to the focused input field or panel element.</summary>
+    private void FeedKeyboard()
+    {
+        var keyboard = World.Keyboard;
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
+            {
+                keyboard.Type(char.ConvertFromUtf32(c));
+            }
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            keyboard.Press(EditKey.Backspace);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Delete))
+        {
+            keyboard.Press(EditKey.Delete);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            keyboard.Press(EditKey.Enter);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            keyboard.Press(EditKey.Escape);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        {
+            keyboard.Press(EditKey.Tab);
+        }
+
+        foreach (var (key, edit) in Arrows)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                keyboard.Press(edit);
+            }
+        }
+    }
+
+    /// <summary>A portrait request turns the logical screen round; the window turns with it.</summary>
+    private void OnScreenResized(int oldWidth, int oldHeight)
+    {
+        var screen = World.Screen;
+        var windowWidth = Raylib.GetScreenWidth();
+        var windowHeight = Raylib.GetScreenHeight();
+        if ((screen.Height > screen.Width) != (windowHeight > windowWidth))
+        {
+            Raylib.SetWindowSize(windowHeight, windowWidth);
+            EngineLog.Info($"Screen turned to {screen.Width}×{screen.Height}; window now {windowHeight}×{windowWidth}.");
+        }
     }
 
     private void ApplyFrameRate()

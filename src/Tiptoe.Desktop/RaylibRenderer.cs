@@ -10,7 +10,7 @@ namespace Tiptoe.Desktop;
 /// Draws the engine's frame into the window's own framebuffer (so multisampling smooths every edge), the logical
 /// screen letterboxed into the window; or, made with <see cref="ForTarget"/>, into the render texture bound at the
 /// time, one logical pixel to one texel. Triangles go through rlgl's batch with a colour per vertex; textures are
-/// uploaded on first use and again when their version changes.
+/// uploaded on first use and again when their version changes; text is drawn from glyph atlases per pixel size.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -22,18 +22,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly int _targetWidth;
     private readonly int _targetHeight;
     private readonly List<Rect> _clips = new();
+    private readonly GlyphAtlasCache _glyphs;
     private Letterbox _letterbox = new(1, 1, 1, 1);
     private Matrix3x2 _toWindow = Matrix3x2.Identity;
     private int _frame;
 
     public RaylibRenderer()
-        : this(new GpuTextures(), 0, 0, ownsTextures: true)
+        : this(new GpuTextures(), new GlyphAtlasCache(), 0, 0, ownsTextures: true)
     {
     }
 
-    private RaylibRenderer(GpuTextures textures, int targetWidth, int targetHeight, bool ownsTextures)
+    private RaylibRenderer(GpuTextures textures, GlyphAtlasCache glyphs, int targetWidth, int targetHeight, bool ownsTextures)
     {
         _textures = textures;
+        _glyphs = glyphs;
         _targetWidth = targetWidth;
         _targetHeight = targetHeight;
         _ownsTextures = ownsTextures;
@@ -160,6 +162,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Text comes from glyph atlases made at the size the letters cover in the window.</summary>
+    public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, EngineColor tint) =>
+        _glyphs.Draw(this, glyphs, toScreen, tint, _letterbox.Scale);
+
     public void PushClip(Rect screenRect)
     {
         var clip = _clips.Count > 0 ? Intersect(_clips[^1], screenRect) : screenRect;
@@ -193,12 +199,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_ownsTextures)
         {
+            _glyphs.Clear();
             _textures.Dispose();
         }
     }
 
-    /// <summary>A renderer into the render texture bound while it draws, sharing this one's textures on the card.</summary>
-    internal RaylibRenderer ForTarget(int width, int height) => new(_textures, Math.Max(1, width), Math.Max(1, height), ownsTextures: false);
+    /// <summary>A renderer into the render texture bound while it draws, sharing this one's textures and glyphs.</summary>
+    internal RaylibRenderer ForTarget(int width, int height) => new(_textures, _glyphs, Math.Max(1, width), Math.Max(1, height), ownsTextures: false);
 
     /// <summary>Puts this renderer's clip back after something else drew in the middle of its frame.</summary>
     internal void RestoreClip()

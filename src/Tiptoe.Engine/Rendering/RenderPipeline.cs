@@ -114,7 +114,7 @@ public sealed class RenderPipeline
     /// <summary>
     /// Draws one picture of the world through a renderer whose frame is the picture (pixels, bottom-left origin):
     /// the request's background, then the world renderers on its layers that overlap its world frame, sorted as a
-    /// camera sorts them. Backends use it to implement <see cref="ITextureCapture"/>; it may be called at any point
+    /// camera sorts them. Canvases and other render layers belong to a screen and are left out. Backends use it to implement <see cref="ITextureCapture"/>; it may be called at any point
     /// of a frame. False, with one logged error, when the request cannot be drawn.
     /// </summary>
     public bool RenderCapture(IRenderer renderer, in CaptureRequest request)

@@ -18,6 +18,7 @@ internal sealed class SoftwareRasterizer : IRenderer
     private const float MaxCoordinate = 1 << 22;
 
     private readonly List<PixelBox> _clips = new();
+    private readonly GlyphAtlasCache _glyphs = new();
     private Vector4[] _pixels = Array.Empty<Vector4>();
 
     public int Width { get; private set; }
@@ -76,6 +77,9 @@ internal sealed class SoftwareRasterizer : IRenderer
         Triangle(p00, p10, p11, ref shade);
         Triangle(p00, p11, p01, ref shade);
     }
+
+    /// <summary>Text is drawn from glyph atlases made at the size the letters cover in the picture.</summary>
+    public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint) => _glyphs.Draw(this, glyphs, toScreen, tint);
 
     public void PushClip(Rect screenRect) => _clips.Add(Box(screenRect).Intersect(Clip));
 

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Tiptoe.Engine;
 
 /// <summary>
-/// Runs a world's retained UI: the panel sized to the screen, pointer input routed to it each frame, layout after
-/// the late step, and painting through <see cref="Painter"/> when one is set (the renderer sets it).
+/// Runs a world's retained UI: the panel sized to the screen, pointer input and the frame's typing routed to it each
+/// frame, layout after the late step, and painting through <see cref="Painter"/> when one is set (the renderer sets
+/// it).
 /// </summary>
 public sealed class PanelSystem : IFrameSystem
 {
@@ -91,7 +92,36 @@ public sealed class PanelSystem : IFrameSystem
         }
 
         _lastMouse = mouse;
+        DispatchKeyboard();
     }
+
+    /// <summary>The keys first: within one frame a correction usually comes before what is typed after it.</summary>
+    private void DispatchKeyboard()
+    {
+        var keyboard = _world.Keyboard;
+        var keys = keyboard.EditKeys;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (ToPanelKey(keys[i]) is { } key)
+            {
+                Panel.SendKey(key);
+            }
+        }
+
+        Panel.SendText(keyboard.TypedText);
+    }
+
+    private static PanelKey? ToPanelKey(EditKey key) => key switch
+    {
+        EditKey.Backspace => PanelKey.Backspace,
+        EditKey.Enter => PanelKey.Enter,
+        EditKey.Escape => PanelKey.Escape,
+        EditKey.Left => PanelKey.Left,
+        EditKey.Right => PanelKey.Right,
+        EditKey.Up => PanelKey.Up,
+        EditKey.Down => PanelKey.Down,
+        _ => null,
+    };
 
     private sealed class InputStage(PanelSystem owner) : IFrameSystem
     {
