@@ -111,7 +111,7 @@ public sealed class DesktopHost
 
     private bool OpenWindow()
     {
-        var missing = MissingDisplayReason();
+        var missing = DisplayProbe.Hold(Environment.GetEnvironmentVariable("DISPLAY"));
         if (missing is not null)
         {
             EngineLog.Error(missing);
@@ -120,7 +120,15 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        try
+        {
+            Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        }
+        finally
+        {
+            DisplayProbe.Release();
+        }
+
         if (!Raylib.IsWindowReady())
         {
             EngineLog.Error("The window could not be opened: the display refused it (see the lines above).");
