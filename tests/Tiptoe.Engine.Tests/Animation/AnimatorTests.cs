@@ -146,7 +146,8 @@ public sealed class AnimatorTests : IDisposable
             .AddCurve("body", ClipProperty.Alpha, KeyframeCurve.Linear(0f, 0f, 1f, 1f))
             .AddCurve("hat", ClipProperty.Active, KeyframeCurve.Constant(0f, 1f, 0f))
             .AddSprite("body", 0f, open)
-            .AddSprite("body", 0.5f, closed);
+            .AddSprite("body", 0.5f, closed)
+            .AddSprite("badge", 0.5f, open);
         g.BaseLayer.AddState("Show", clip);
         var a = NewAnimator(g);
         var body = new SceneObject("body");
@@ -157,6 +158,9 @@ public sealed class AnimatorTests : IDisposable
         arm.Transform.SetParent(body.Transform);
         var hat = new SceneObject("hat");
         hat.Transform.SetParent(a.Transform);
+        var badge = new SceneObject("badge", true);
+        badge.Transform.SetParent(a.Transform);
+        var image = badge.AddComponent<UIImage>();
         _host.Step();
         Near.Equal(22.5f, arm.Transform.LocalEulerAngles.Z);
         Near.Equal(0.25f, tint.Color.A);
@@ -164,6 +168,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.False(hat.ActiveSelf);
         _host.Step(2);
         Assert.Same(closed, picture.Sprite);
+        Assert.Same(open, image.Sprite);
     }
 
     [Fact]
