@@ -1,0 +1,36 @@
+using System.Globalization;
+using VunoLibs.Core;
+
+namespace VunoLibs.Utilities;
+
+public static partial class Utils
+{
+    private const float TabletMinimumDiagonalInches = 6.5f;
+    private const float TabletMaximumAspect = 2.0f;
+
+    /// <summary>A tablet has a diagonal above 6.5 inches and sides less than twice as long as each other.</summary>
+    public static MobileDeviceType GetDeviceType()
+    {
+        var screen = CurrentWorld.Screen;
+        var longSide = (float)Math.Max(screen.Width, screen.Height);
+        var shortSide = (float)Math.Min(screen.Width, screen.Height);
+        var isTablet = DeviceDiagonalSizeInInches() > TabletMinimumDiagonalInches && longSide / shortSide < TabletMaximumAspect;
+        return isTablet ? MobileDeviceType.Tablet : MobileDeviceType.Phone;
+    }
+
+    /// <summary>The frame rate of the last frame, as a line for a display.</summary>
+    public static string NormalDeltaFps =>
+        string.Format(CultureInfo.InvariantCulture, "normal fps: {0}", 1f / CurrentWorld.Clock.UnscaledDeltaTime);
+
+    /// <summary>The rate of physics steps, as a line for a display.</summary>
+    public static string FixedDeltaFps =>
+        string.Format(CultureInfo.InvariantCulture, "fixed fps: {0}", 1f / CurrentWorld.Clock.FixedDeltaTime);
+
+    private static float DeviceDiagonalSizeInInches()
+    {
+        var screen = CurrentWorld.Screen;
+        var width = screen.Width / screen.Dpi;
+        var height = screen.Height / screen.Dpi;
+        return MathF.Sqrt((width * width) + (height * height));
+    }
+}
