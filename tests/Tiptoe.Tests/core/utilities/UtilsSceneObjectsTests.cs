@@ -235,6 +235,17 @@ public sealed class UtilsSceneObjectsTests : IDisposable
     }
 
     [Fact]
+    public void DisplayFps_places_a_green_label_along_the_top_right_of_the_screen()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.05f, width: 1000, height: 750);
+        ImmediateGui.Of(host.World).AddDrawer(Utils.DisplayFps);
+        host.Step();
+
+        var label = Assert.Single(ImmediateGui.Of(host.World).Labels);
+        Assert.Equal(new GuiLabel(new Rect(0, 0, 1000, 15), "normal fps: 20", GuiAnchor.UpperRight, 30, Color.Green), label);
+    }
+
+    [Fact]
     public void GetWorldRect_spans_bottom_left_to_top_right()
     {
         var canvas = new SceneObject("canvas", true);

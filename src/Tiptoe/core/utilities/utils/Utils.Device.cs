@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tiptoe.Engine;
 using VunoLibs.Core;
 
 namespace VunoLibs.Utilities;
@@ -25,6 +26,18 @@ public static partial class Utils
     /// <summary>The rate of physics steps, as a line for a display.</summary>
     public static string FixedDeltaFps =>
         string.Format(CultureInfo.InvariantCulture, "fixed fps: {0}", 1f / CurrentWorld.Clock.FixedDeltaTime);
+
+    /// <summary>
+    /// Shows <see cref="NormalDeltaFps"/> in green at the top right of the screen; call it from an immediate-mode drawer.
+    /// </summary>
+    public static void DisplayFps()
+    {
+        var world = CurrentWorld;
+        var width = world.Screen.Width;
+        var height = world.Screen.Height;
+        ImmediateGui.Of(world).Label(
+            new Rect(0, 0, width, height * 2 / 100), NormalDeltaFps, GuiAnchor.UpperRight, height * 4 / 100, new Color(0f, 1f, 0f, 1f));
+    }
 
     private static float DeviceDiagonalSizeInInches()
     {
