@@ -139,6 +139,23 @@ public sealed class UtilsMathTests
         Assert.True(points[99].Y is > 0f and < 0.03f);
     }
 
+    [Theory]
+    [InlineData(new[] { -1f, -1f, 1f, -1f, 1f, 1f, -1f, 1f }, 4f)]
+    [InlineData(new[] { 0f, 2f, -2f, -1f, 2f, -1f }, 6f)]
+    [InlineData(new[] { 1f, 1f, 3f, 1f, 3f, 3f, 1f, 3f }, 8f)]
+    [InlineData(new float[0], 0f)]
+    public void GetShapeArea_sums_the_fan_of_the_outline_around_the_mesh_origin(float[] xy, float expected)
+    {
+        var mesh = new Mesh2D();
+        for (var i = 0; i < xy.Length; i += 2)
+        {
+            mesh.AddVertex(new Vector2(xy[i], xy[i + 1]), new Color32(255, 255, 255));
+        }
+
+        // The last case is an outline away from the origin: the fan overcounts, as the rule says (its area is 4).
+        Assert.Equal(expected, Utils.GetShapeArea(mesh), 4);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not near {expected}");
 }
