@@ -73,6 +73,15 @@ public sealed class EngineWorld
     /// <summary>Cameras, sprites and the backend renderer.</summary>
     public RenderPipeline Rendering { get; }
 
+    /// <summary>The key-value preference store, in the user's data folder (tests move it with <c>UseFolder</c>).</summary>
+    public PreferenceStore Preferences { get; } = new(StorageFolders.PreferencesFolder(StorageFolders.DefaultRoot));
+
+    /// <summary>The persistent-data folder, in the user's data folder (tests move it with <c>UseFolder</c>).</summary>
+    public PersistentDataFolder PersistentData { get; } = new(StorageFolders.PersistentDataFolder(StorageFolders.DefaultRoot));
+
+    /// <summary>The 2D colliders and the point and overlap queries over them.</summary>
+    public PhysicsSpace2D Physics { get; } = new();
+
     /// <summary>True while a frame runs.</summary>
     public bool InFrame { get; private set; }
 
@@ -173,7 +182,7 @@ public sealed class EngineWorld
         }
     }
 
-    /// <summary>Destroys every scene object and unloads every scene (the end of the run).</summary>
+    /// <summary>Destroys every scene object and unloads every scene (the end of the run), then flushes the preferences.</summary>
     public void Shutdown()
     {
         Application.RaiseQuit();
@@ -187,6 +196,8 @@ public sealed class EngineWorld
                 DestroyObjectNow(o);
             }
         }
+
+        Preferences.Flush();
     }
 
     /// <summary>Defers awake and enable of components added until the matching <see cref="EndBatch"/>.</summary>

@@ -13,9 +13,17 @@ public sealed class HeadlessHost : IDisposable
         FrameSeconds = frameSeconds;
         World = new EngineWorld();
         World.Screen.SetSize(width, height);
+
+        // Tests never touch the player's own data; each host gets a fresh folder that goes with it.
+        DataFolder = Path.Combine(Path.GetTempPath(), "tiptoe-headless", Guid.NewGuid().ToString("N"));
+        World.Preferences.UseFolder(StorageFolders.PreferencesFolder(DataFolder));
+        World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(DataFolder));
     }
 
     public EngineWorld World { get; }
+
+    /// <summary>The temporary data folder of this host (created on the first write, deleted on dispose).</summary>
+    public string DataFolder { get; }
 
     /// <summary>The length of every frame, in real seconds.</summary>
     public float FrameSeconds { get; set; }
@@ -101,5 +109,19 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void Dispose() => World.Shutdown();
+    public void Dispose()
+    {
+        World.Shutdown();
+        try
+        {
+            if (Directory.Exists(DataFolder))
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Test data folder {DataFolder} could not be removed: {e.Message}");
+        }
+    }
 }

@@ -1,0 +1,307 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// The world's 2D colliders and the queries over them: what lies at a point, and what overlaps a collider.
+/// Colliders join when they become enabled and active, and leave when disabled, deactivated or destroyed.
+/// </summary>
+/// <remarks>
+/// <para>
+/// Result order, which every query keeps so that "the first hit wins" is stable: nearest the camera first, that is
+/// by ascending world z of the collider's object (the camera looks towards +z); among equal z, the collider created
+/// last comes first, as the newest object is the one placed on top. Enabling, disabling or re-parenting a collider
+/// does not change its place in that order; only its z does.
+/// </para>
+/// <para>
+/// Layer masks have bit n set for layer n (<see cref="AllLayers"/> for every layer); an object's layer outside
+/// 0 to 31 matches no mask. Queries into a fixed buffer fill it with the first results in the order above and
+/// return how many they wrote; hits beyond the buffer's length are dropped. Queries into a list clear it first.
+/// No query allocates once its scratch space has grown to the largest result seen. Use from the main thread.
+/// </para>
+/// <para>
+/// Shapes count as overlapping when they share any point, touching outlines included. Every test is exact except
+/// one: two circles of which one is stretched into an ellipse relative to the other are compared with the ellipse
+/// as a 32-sided polygon, within about half a percent of its radius.
+/// </para>
+/// </remarks>
+public sealed class PhysicsSpace2D
+{
+    /// <summary>The mask that takes every layer.</summary>
+    public const int AllLayers = -1;
+
+    /// <summary>Round shapes that a stretched transform turns into ellipses are tested as polygons of this many sides.</summary>
+    private const int EllipseSides = 32;
+
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<Collider2D> _hits = new();
+    private Vector2[] _outlineA = new Vector2[16];
+    private Vector2[] _outlineB = new Vector2[16];
+
+    internal PhysicsSpace2D()
+    {
+    }
+
+    /// <summary>How many colliders take part in queries now.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Whether an object's layer is in a layer mask.</summary>
+    public static bool InLayerMask(int layer, int layerMask) => (uint)layer < 32u && ((layerMask >> layer) & 1) != 0;
+
+    /// <summary>The mask of one layer.</summary>
+    public static int LayerBit(int layer) => (uint)layer < 32u ? 1 << layer : 0;
+
+    /// <summary>The first collider at a world point in the result order, or null.</summary>
+    public Collider2D? FirstAtPoint(Vector2 point, int layerMask = AllLayers)
+    {
+        Collider2D? best = null;
+        var bestZ = 0f;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!Takes(c, layerMask) || !c.OverlapPoint(point))
+            {
+                continue;
+            }
+
+            var z = c.Transform.Position.Z;
+            if (best is null || Before(c, z, best, bestZ))
+            {
+                best = c;
+                bestZ = z;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// A ray cast with no direction: it tests only the point itself and reports the first collider there in the
+    /// result order (the collider under a tap).
+    /// </summary>
+    public Hit2D CastAtPoint(Vector2 point, int layerMask = AllLayers) => new(FirstAtPoint(point, layerMask), point);
+
+    /// <summary>Every collider at a world point, in the result order, into the list (cleared first); returns the count.</summary>
+    public int AllAtPoint(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CollectAtPoint(point, layerMask);
+        return CopyHits(results);
+    }
+
+    /// <summary>The first colliders at a world point, in the result order, into the buffer; returns how many were written.</summary>
+    public int AllAtPoint(Vector2 point, Span<Collider2D> results, int layerMask = AllLayers)
+    {
+        CollectAtPoint(point, layerMask);
+        return CopyHits(results);
+    }
+
+    /// <summary>
+    /// Every other collider that shares a point with <paramref name="collider"/>, in the result order, into the list
+    /// (cleared first); returns the count. A disabled or inactive collider overlaps nothing.
+    /// </summary>
+    public int OverlapCollider(Collider2D collider, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CollectOverlapping(collider, layerMask);
+        return CopyHits(results);
+    }
+
+    /// <summary>The first other colliders that share a point with <paramref name="collider"/>, into the buffer; returns how many were written.</summary>
+    public int OverlapCollider(Collider2D collider, Span<Collider2D> results, int layerMask = AllLayers)
+    {
+        CollectOverlapping(collider, layerMask);
+        return CopyHits(results);
+    }
+
+    internal void Register(Collider2D c)
+    {
+        if (c.RegistrySlot >= 0)
+        {
+            return;
+        }
+
+        c.RegistrySlot = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        var slot = c.RegistrySlot;
+        if (slot < 0)
+        {
+            return;
+        }
+
+        // Order in this list does not matter (results are sorted), so the last one fills the gap.
+        var last = _colliders[^1];
+        _colliders[slot] = last;
+        last.RegistrySlot = slot;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        c.RegistrySlot = -1;
+    }
+
+    /// <summary>Whether two live colliders share a point.</summary>
+    internal bool Overlap(Collider2D a, Collider2D b)
+    {
+        if (a is null || b is null || ReferenceEquals(a, b) || !a.IsActiveAndEnabled || !b.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        var wa = a.WorldAffine;
+        var wb = b.WorldAffine;
+        if (!wa.TryInvert(out var toA) || !wb.TryInvert(out _))
+        {
+            return false;
+        }
+
+        var (minA, maxA) = a.WorldExtent(wa);
+        var (minB, maxB) = b.WorldExtent(wb);
+        if (minA.X > maxB.X || minB.X > maxA.X || minA.Y > maxB.Y || minB.Y > maxA.Y)
+        {
+            return false;
+        }
+
+        if (!a.IsRound && !b.IsRound)
+        {
+            var p = WorldOutline(a, wa, ref _outlineA);
+            var q = WorldOutline(b, wb, ref _outlineB);
+            return ShapeMath.PolygonsOverlap(p, q);
+        }
+
+        if (!a.IsRound)
+        {
+            // Work in the round one's own space, where it is a true circle.
+            (a, b) = (b, a);
+            (wa, wb) = (wb, wa);
+            wa.TryInvert(out toA);
+        }
+
+        var circle = (CircleCollider2D)a;
+        var bToA = wb.Then(toA);
+        if (b is CircleCollider2D other && bToA.IsSimilarity(out var scale))
+        {
+            var reach = circle.Radius + (other.Radius * scale);
+            return Vector2.DistanceSquared(circle.Offset, bToA.Apply(other.Offset)) <= reach * reach;
+        }
+
+        var outline = b is CircleCollider2D round ? EllipseOutline(round, bToA, ref _outlineB) : WorldOutline(b, bToA, ref _outlineB);
+        return ShapeMath.CircleOverlapsPolygon(circle.Offset, circle.Radius, outline);
+    }
+
+    private static bool Takes(Collider2D c, int layerMask) => c.IsActiveAndEnabled && InLayerMask(c.SceneObject.Layer, layerMask);
+
+    /// <summary>The result order: lower z first, then the newer collider.</summary>
+    private static bool Before(Collider2D a, float za, Collider2D b, float zb) => za < zb || (za == zb && a.InstanceId > b.InstanceId);
+
+    private static Span<Vector2> WorldOutline(Collider2D c, in Affine2D transform, ref Vector2[] buffer)
+    {
+        var count = c.OutlineCount;
+        if (buffer.Length < count)
+        {
+            buffer = new Vector2[Math.Max(count, buffer.Length * 2)];
+        }
+
+        var span = buffer.AsSpan(0, count);
+        c.WriteLocalOutline(span);
+        for (var i = 0; i < span.Length; i++)
+        {
+            span[i] = transform.Apply(span[i]);
+        }
+
+        return span;
+    }
+
+    private static Span<Vector2> EllipseOutline(CircleCollider2D c, in Affine2D transform, ref Vector2[] buffer)
+    {
+        if (buffer.Length < EllipseSides)
+        {
+            buffer = new Vector2[EllipseSides];
+        }
+
+        // Corners on a slightly larger circle, so the polygon's edges sit on the true outline on average.
+        var radius = c.Radius * 2f / (1f + MathF.Cos(MathF.PI / EllipseSides));
+        var span = buffer.AsSpan(0, EllipseSides);
+        for (var i = 0; i < EllipseSides; i++)
+        {
+            var angle = i * (MathF.Tau / EllipseSides);
+            span[i] = transform.Apply(c.Offset + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius));
+        }
+
+        return span;
+    }
+
+    private void CollectAtPoint(Vector2 point, int layerMask)
+    {
+        _hits.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (Takes(c, layerMask) && c.OverlapPoint(point))
+            {
+                _hits.Add(c);
+            }
+        }
+
+        SortHits();
+    }
+
+    private void CollectOverlapping(Collider2D collider, int layerMask)
+    {
+        _hits.Clear();
+        if (collider is null || !collider.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (Takes(c, layerMask) && Overlap(collider, c))
+            {
+                _hits.Add(c);
+            }
+        }
+
+        SortHits();
+    }
+
+    /// <summary>Insertion sort: the lists are short, and it needs no comparer object.</summary>
+    private void SortHits()
+    {
+        for (var i = 1; i < _hits.Count; i++)
+        {
+            var c = _hits[i];
+            var z = c.Transform.Position.Z;
+            var j = i - 1;
+            while (j >= 0 && Before(c, z, _hits[j], _hits[j].Transform.Position.Z))
+            {
+                _hits[j + 1] = _hits[j];
+                j--;
+            }
+
+            _hits[j + 1] = c;
+        }
+    }
+
+    private int CopyHits(List<Collider2D> results)
+    {
+        results.Clear();
+        results.AddRange(_hits);
+        _hits.Clear();
+        return results.Count;
+    }
+
+    private int CopyHits(Span<Collider2D> results)
+    {
+        var count = Math.Min(results.Length, _hits.Count);
+        for (var i = 0; i < count; i++)
+        {
+            results[i] = _hits[i];
+        }
+
+        _hits.Clear();
+        return count;
+    }
+}
