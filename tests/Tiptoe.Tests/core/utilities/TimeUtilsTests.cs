@@ -62,6 +62,26 @@ public sealed class TimeUtilsTests : IDisposable
     }
 
     [Fact]
+    public void Saved_times_come_back_from_the_engine_store_and_missing_or_bad_ones_give_now()
+    {
+        using var host = new HeadlessHost();
+        TimeUtils.SaveTime("reward_unlock", Now.AddDays(-2));
+        TimeUtils.SaveCurrentTime("last_visit");
+        host.World.Preferences.SetString("broken", "yesterday");
+
+        Assert.Equal("2024-01-29T09:45:12.2500000Z", host.World.Preferences.GetString("reward_unlock"));
+        Assert.True(TimeUtils.TryLoadSavedTime("reward_unlock", out var unlock));
+        Assert.Equal(Now.AddDays(-2), unlock.ToUniversalTime());
+        Assert.True(TimeUtils.TryLoadSavedTime("last_visit", out var visit));
+        Assert.Equal(Now, visit.ToUniversalTime());
+
+        Assert.False(TimeUtils.TryLoadSavedTime("never_saved", out var missing));
+        Assert.Equal(Now, missing);
+        Assert.False(TimeUtils.TryLoadSavedTime("broken", out var broken));
+        Assert.Equal(Now, broken);
+    }
+
+    [Fact]
     public void Unix_time_counts_from_1970_in_universal_time()
     {
         Assert.Equal(1706694312L, TimeUtils.UnixTimeInSeconds());

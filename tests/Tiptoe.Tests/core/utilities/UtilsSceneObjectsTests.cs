@@ -282,6 +282,26 @@ public sealed class UtilsSceneObjectsTests : IDisposable
         Assert.Equal(new Color(1f, 127 / 255f, 51 / 255f, 1f), sprite.Color);
     }
 
+    [Fact]
+    public void Hits_and_collisions_lead_to_their_colliders()
+    {
+        var box = new SceneObject("box");
+        box.Transform.Position = new Vector3(3, 4, 0);
+        var collider = box.AddComponent<BoxCollider2D>();
+        collider.Size = new Vector2(2, 1);
+        var marker = box.AddComponent<RoutineHost>();
+
+        var hit = _host.World.Physics.CastAtPoint(new Vector2(3.5f, 4.2f));
+        Assert.Same(marker, Utils.GetComponent<RoutineHost>(hit));
+        Assert.Null(Utils.GetComponent<DestroyRecorder>(hit));
+        Assert.Throws<ArgumentNullException>(() => Utils.GetComponent<RoutineHost>(_host.World.Physics.CastAtPoint(new Vector2(-9, -9))));
+
+        var expected = new Bounds(new Vector3(3, 4, 0), new Vector3(1, 0.5f, 0));
+        Assert.Equal(expected, Utils.GetBoundsWithCollider(collider));
+        var other = new SceneObject("other").AddComponent<CircleCollider2D>();
+        Assert.Equal(expected, Utils.GetBoundsWithCollider(new Collision2D(collider, other)));
+    }
+
     private static SceneObject Child(SceneObject parent, string name)
     {
         var child = new SceneObject(name);
