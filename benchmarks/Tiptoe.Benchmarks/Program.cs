@@ -16,6 +16,7 @@ public static class Program
         var cases = new IBenchmarkCase[]
         {
             new MovingObjectsCase(),
+            new SpritesCase(),
         };
 
         foreach (var c in cases)

@@ -4,7 +4,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return DesktopHost.ExitBadArguments;
+        }
+
+        return new DesktopHost(options, BootstrapScene.Load).Run();
     }
 }

@@ -59,7 +59,8 @@ public abstract class EngineObject
         }
     }
 
-    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && !IsAlive(this);
+    // Identity, so engine objects stay safe as dictionary keys; use == for the "destroyed counts as absent" test.
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => InstanceId;
 

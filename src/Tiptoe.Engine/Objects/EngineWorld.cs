@@ -26,7 +26,8 @@ public sealed class EngineWorld
     private readonly BehaviourList _lateStep = new(b => b.LateStepSlot, (b, s) => b.LateStepSlot = s);
     private readonly BehaviourList _physicsStep = new(b => b.PhysicsStepSlot, (b, s) => b.PhysicsStepSlot = s);
     private readonly List<Behaviour> _appListeners = new();
-    private readonly List<Behaviour> _deferred = new();
+    private List<Behaviour> _deferred = new();
+    private List<Behaviour>? _spareDeferred;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<IComponentInjector> _injectors = new();
     private int _batchDepth;
@@ -47,6 +48,7 @@ public sealed class EngineWorld
         Screen = new ScreenInfo();
         Application = new ApplicationEvents(this);
         Rendering = new RenderPipeline(this);
+        Assets = new EngineAssets(this);
         _current = this;
     }
 
@@ -81,6 +83,9 @@ public sealed class EngineWorld
 
     /// <summary>The 2D colliders and the point and overlap queries over them.</summary>
     public PhysicsSpace2D Physics { get; } = new();
+
+    /// <summary>Records, templates, built-in resources, the asset catalogue and the object factory.</summary>
+    public EngineAssets Assets { get; }
 
     /// <summary>True while a frame runs.</summary>
     public bool InFrame { get; private set; }
@@ -212,16 +217,23 @@ public sealed class EngineWorld
         }
 
         _batchDepth = 0;
-        for (var i = 0; i < _deferred.Count; i++)
+
+        // An awake may open and close a batch of its own (instantiating a template); that batch must only wake
+        // its own components, so this batch's list is taken out of the way first.
+        var batch = _deferred;
+        _deferred = _spareDeferred ?? new List<Behaviour>();
+        _spareDeferred = null;
+        for (var i = 0; i < batch.Count; i++)
         {
-            var b = _deferred[i];
+            var b = batch[i];
             if (!b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
             {
                 ActivateBehaviour(b);
             }
         }
 
-        _deferred.Clear();
+        batch.Clear();
+        _spareDeferred = batch;
     }
 
     /// <summary>Runs the injectors over new objects (call inside a batch, before they awake).</summary>

@@ -1,14 +1,359 @@
+using System.Numerics;
+
 namespace Tiptoe.Engine;
 
-/// <summary>Draws the enabled cameras in depth order through the backend renderer.</summary>
+/// <summary>
+/// Draws the frame through the backend renderer: every rendering camera in depth order (lower first, ties in the
+/// order they were enabled), each clearing its rectangle when set to and drawing its visible world renderers and
+/// camera layers, sorted; then the screen overlay layers. It keeps its lists between frames and allocates nothing
+/// while the scene stays the same.
+/// </summary>
 public sealed class RenderPipeline
 {
     private readonly EngineWorld _world;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _cameraOrder = new();
+    private readonly List<WorldRenderer> _renderers = new();
+    private readonly List<IRenderLayer> _layers = new();
+    private readonly List<long> _layerSequence = new();
+    private DrawEntry[] _entries = new DrawEntry[64];
+    private IRenderer _renderer = NullRenderer.Instance;
+    private Camera? _mainCamera;
+    private long _nextLayerSequence;
 
-    internal RenderPipeline(EngineWorld world) => _world = world;
+    internal RenderPipeline(EngineWorld world)
+    {
+        _world = world;
+        SortingLayers = new SortingLayers();
+    }
+
+    /// <summary>The backend that draws; a renderer that draws nothing unless the host sets one.</summary>
+    public IRenderer Renderer
+    {
+        get => _renderer;
+        set => _renderer = value ?? NullRenderer.Instance;
+    }
+
+    /// <summary>The named sorting layers and their order.</summary>
+    public SortingLayers SortingLayers { get; }
+
+    /// <summary>The first rendering camera tagged "MainCamera"; looked up again once the one found stops rendering.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var cached = _mainCamera;
+            if (cached is not null && cached.IsActiveAndEnabled && cached.SceneObject.Tag == Camera.MainCameraTag)
+            {
+                return cached;
+            }
+
+            _mainCamera = null;
+            foreach (var c in _cameras)
+            {
+                if (c.SceneObject.Tag == Camera.MainCameraTag)
+                {
+                    _mainCamera = c;
+                    break;
+                }
+            }
+
+            return _mainCamera;
+        }
+    }
+
+    /// <summary>How many cameras render (enabled, on active objects).</summary>
+    public int CameraCount => _cameras.Count;
+
+    /// <summary>The rendering cameras in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>How many world renderers are enabled on active objects.</summary>
+    public int RendererCount => _renderers.Count;
+
+    /// <summary>How many world renderers and camera layers the last frame drew, over all cameras.</summary>
+    public int LastDrawnCount { get; private set; }
+
+    /// <summary>Copies the rendering cameras into the buffer (as many as fit); returns how many were copied.</summary>
+    public int GetCameras(Camera[] buffer)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        var count = Math.Min(buffer.Length, _cameras.Count);
+        for (var i = 0; i < count; i++)
+        {
+            buffer[i] = _cameras[i];
+        }
+
+        return count;
+    }
+
+    /// <summary>Adds something to draw besides world renderers (a canvas, say) until it is removed.</summary>
+    public void AddLayer(IRenderLayer layer)
+    {
+        ArgumentNullException.ThrowIfNull(layer);
+        if (_layers.Contains(layer))
+        {
+            return;
+        }
+
+        _layers.Add(layer);
+        _layerSequence.Add(_nextLayerSequence++);
+    }
+
+    public void RemoveLayer(IRenderLayer layer)
+    {
+        var i = _layers.IndexOf(layer);
+        if (i >= 0)
+        {
+            _layers.RemoveAt(i);
+            _layerSequence.RemoveAt(i);
+        }
+    }
+
+    internal void AddCamera(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+        {
+            _cameras.Add(camera);
+        }
+    }
+
+    internal void RemoveCamera(Camera camera)
+    {
+        _cameras.Remove(camera);
+        if (ReferenceEquals(_mainCamera, camera))
+        {
+            _mainCamera = null;
+        }
+    }
+
+    internal void AddRenderer(WorldRenderer renderer)
+    {
+        if (renderer.PipelineSlot >= 0)
+        {
+            return;
+        }
+
+        renderer.PipelineSlot = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    internal void RemoveRenderer(WorldRenderer renderer)
+    {
+        var slot = renderer.PipelineSlot;
+        if (slot < 0)
+        {
+            return;
+        }
+
+        // Order here does not matter: every camera sorts what it draws.
+        var last = _renderers[^1];
+        _renderers[slot] = last;
+        last.PipelineSlot = slot;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        renderer.PipelineSlot = -1;
+    }
 
     internal void Render()
     {
-        _ = _world;
+        var renderer = _renderer;
+        var screen = _world.Screen;
+        var drawn = 0;
+        try
+        {
+            renderer.BeginFrame(screen.Width, screen.Height);
+            OrderCameras();
+            foreach (var camera in _cameraOrder)
+            {
+                drawn += RenderCamera(renderer, camera);
+            }
+
+            drawn += RenderOverlay(renderer, new Rect(0f, 0f, screen.Width, screen.Height));
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "rendering");
+        }
+        finally
+        {
+            try
+            {
+                renderer.EndFrame();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, "rendering");
+            }
+        }
+
+        LastDrawnCount = drawn;
+    }
+
+    private void OrderCameras()
+    {
+        _cameraOrder.Clear();
+        foreach (var c in _cameras)
+        {
+            // Insertion keeps equal depths in enable order.
+            var i = _cameraOrder.Count;
+            while (i > 0 && _cameraOrder[i - 1].Depth > c.Depth)
+            {
+                i--;
+            }
+
+            _cameraOrder.Insert(i, c);
+        }
+    }
+
+    private int RenderCamera(IRenderer renderer, Camera camera)
+    {
+        var rect = camera.PixelRect;
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return 0;
+        }
+
+        renderer.PushClip(rect);
+        try
+        {
+            if (camera.ClearMode == CameraClearMode.SolidColor)
+            {
+                renderer.Clear(rect, camera.BackgroundColor);
+            }
+
+            var view = camera.WorldViewBounds;
+            var mask = camera.CullingMask;
+            var count = 0;
+            for (var i = 0; i < _renderers.Count; i++)
+            {
+                var r = _renderers[i];
+                if ((mask & (1 << (r.SceneObject.Layer & 31))) == 0 || !r.HasContent || !r.Bounds.Overlaps(view))
+                {
+                    continue;
+                }
+
+                Append(ref count, new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null));
+            }
+
+            for (var i = 0; i < _layers.Count; i++)
+            {
+                var layer = _layers[i];
+                if (layer.Camera is { } target && ReferenceEquals(target, camera))
+                {
+                    Append(ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer));
+                }
+            }
+
+            var entries = _entries.AsSpan(0, count);
+            DrawOrderSort.Sort(entries, default(DrawEntryComparer));
+            var context = new RenderContext(renderer, camera, camera.WorldToScreenMatrix(), rect);
+            foreach (ref readonly var e in entries)
+            {
+                Draw(e, context);
+            }
+
+            entries.Clear();
+            return count;
+        }
+        finally
+        {
+            renderer.PopClip();
+        }
+    }
+
+    private int RenderOverlay(IRenderer renderer, Rect screenRect)
+    {
+        var count = 0;
+        for (var i = 0; i < _layers.Count; i++)
+        {
+            var layer = _layers[i];
+            if (layer.Camera is null)
+            {
+                Append(ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer));
+            }
+        }
+
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        var entries = _entries.AsSpan(0, count);
+        DrawOrderSort.Sort(entries, default(DrawEntryComparer));
+        var context = new RenderContext(renderer, null, Matrix3x2.Identity, screenRect);
+        foreach (ref readonly var e in entries)
+        {
+            Draw(e, context);
+        }
+
+        entries.Clear();
+        return count;
+    }
+
+    private static void Draw(in DrawEntry e, in RenderContext context)
+    {
+        try
+        {
+            if (e.Renderer is { } r)
+            {
+                // Drawing an earlier entry may have switched this one off.
+                if (r.IsActiveAndEnabled)
+                {
+                    r.Render(context);
+                }
+            }
+            else
+            {
+                e.Layer!.Render(context);
+            }
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex, e.Renderer is { } r ? r : e.Layer!.GetType().Name);
+        }
+    }
+
+    private void Append(ref int count, in DrawEntry entry)
+    {
+        if (count == _entries.Length)
+        {
+            Array.Resize(ref _entries, _entries.Length * 2);
+        }
+
+        _entries[count++] = entry;
+    }
+
+    /// <summary>One thing to draw in a pass, with its sort key: a world renderer or a layer.</summary>
+    private readonly record struct DrawEntry(int LayerValue, int Order, float Depth, long Sequence, WorldRenderer? Renderer, IRenderLayer? Layer);
+
+    private readonly struct DrawEntryComparer : IComparer<DrawEntry>
+    {
+        public int Compare(DrawEntry a, DrawEntry b)
+        {
+            if (a.LayerValue != b.LayerValue)
+            {
+                return a.LayerValue < b.LayerValue ? -1 : 1;
+            }
+
+            if (a.Order != b.Order)
+            {
+                return a.Order < b.Order ? -1 : 1;
+            }
+
+            // Farther from the camera (greater z) draws first, underneath.
+            if (a.Depth != b.Depth)
+            {
+                return a.Depth > b.Depth ? -1 : 1;
+            }
+
+            // World renderers before layers on a tie.
+            var aLayer = a.Layer is not null;
+            if (aLayer != (b.Layer is not null))
+            {
+                return aLayer ? 1 : -1;
+            }
+
+            return a.Sequence.CompareTo(b.Sequence);
+        }
     }
 }

@@ -1,0 +1,230 @@
+using Raylib_cs;
+using Tiptoe.Engine;
+
+namespace Tiptoe.Desktop;
+
+/// <summary>
+/// The desktop window around one engine world: it opens the window, owns the clock that times real frames, feeds
+/// the mouse in as finger 0, reports focus, minimising and closing, and draws through Raylib. What the game shows
+/// first comes from the start-up callback given to it.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>The logical screen the game is laid out for; the window shows it letterboxed.</summary>
+    public const int LogicalWidth = 1920;
+
+    public const int LogicalHeight = 1080;
+
+    public const string Title = "Tiptoe";
+
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitBadArguments = 2;
+    public const int ExitNoDisplay = 3;
+
+    private const int DefaultFrameRate = 60;
+    private const long LogRotateBytes = 4L * 1024 * 1024;
+
+    private readonly DesktopOptions _options;
+    private readonly Action<EngineWorld> _loadFirst;
+    private RaylibRenderer? _renderer;
+    private bool _focused;
+    private bool _minimised;
+    private int _appliedFrameRate;
+
+    /// <param name="options">Window size, frame limit, screenshot.</param>
+    /// <param name="loadFirst">Registers and loads what the game shows first, once the window is open.</param>
+    public DesktopHost(DesktopOptions options, Action<EngineWorld> loadFirst)
+    {
+        _options = options;
+        _loadFirst = loadFirst;
+        World = new EngineWorld();
+        World.Screen.SetSize(LogicalWidth, LogicalHeight);
+    }
+
+    public EngineWorld World { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
+    public int Run()
+    {
+        OpenLog(_options.LogFile ?? DesktopPaths.DefaultLogFile);
+        try
+        {
+            if (!OpenWindow())
+            {
+                return ExitNoDisplay;
+            }
+
+            try
+            {
+                InitAudio();
+                LoadFirst();
+                var screenshotSaved = Loop();
+                return screenshotSaved ? ExitOk : ExitFailed;
+            }
+            finally
+            {
+                CloseWindow();
+            }
+        }
+        finally
+        {
+            EngineLog.OpenFile(null);
+        }
+    }
+
+    /// <summary>Why no window can open on this display (by default the one in DISPLAY), or null when it answers.</summary>
+    public static string? MissingDisplayReason(string? display = null) =>
+        DisplayProbe.MissingDisplayReason(display ?? Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static void OpenLog(string path)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            if (file.Exists && file.Length > LogRotateBytes)
+            {
+                File.Move(path, Path.ChangeExtension(path, ".old.log"), overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Warning] Log file {path} could not be rotated: {e.Message}");
+        }
+
+        EngineLog.OpenFile(path);
+    }
+
+    private bool OpenWindow()
+    {
+        var missing = MissingDisplayReason();
+        if (missing is not null)
+        {
+            EngineLog.Error(missing);
+            return false;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            EngineLog.Error("The window could not be opened: the display refused it (see the lines above).");
+            return false;
+        }
+
+        // A child's stray key press must not close the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        _renderer = new RaylibRenderer();
+        World.Rendering.Renderer = _renderer;
+        _focused = Raylib.IsWindowFocused();
+        _minimised = Raylib.IsWindowMinimized();
+        ApplyFrameRate();
+        EngineLog.Info($"Window open at {_options.WindowWidth}×{_options.WindowHeight}, drawing {LogicalWidth}×{LogicalHeight} letterboxed.");
+        return true;
+    }
+
+    private void InitAudio()
+    {
+    }
+
+    private void LoadFirst()
+    {
+        try
+        {
+            _loadFirst(World);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "start-up");
+        }
+    }
+
+    /// <summary>The frame loop; false when a screenshot was asked for and could not be saved.</summary>
+    private bool Loop()
+    {
+        var saved = true;
+        var last = Raylib.GetTime();
+        while (true)
+        {
+            var closing = Raylib.WindowShouldClose();
+            var lastFrame = closing || (_options.Frames > 0 && FramesRun + 1 >= _options.Frames);
+            var now = Raylib.GetTime();
+            var delta = FramesRun == 0 ? 1.0 / DefaultFrameRate : now - last;
+            last = now;
+
+            ReportWindowState();
+            FeedMouse();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            World.RunFrame(delta);
+            FramesRun++;
+            if (lastFrame && _options.ScreenshotPath is { } path)
+            {
+                saved = ScreenCapture.SavePng(path);
+            }
+
+            Raylib.EndDrawing();
+            if (lastFrame)
+            {
+                return saved;
+            }
+
+            ApplyFrameRate();
+        }
+    }
+
+    private void ReportWindowState()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            World.Application.RaiseFocus(focused);
+        }
+
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            World.Application.RaisePause(minimised);
+        }
+    }
+
+    private void FeedMouse()
+    {
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), LogicalWidth, LogicalHeight);
+        var position = box.ToLogical(Raylib.GetMousePosition());
+        World.Input.SetMouse(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = World.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : DefaultFrameRate;
+        if (wanted != _appliedFrameRate)
+        {
+            _appliedFrameRate = wanted;
+            Raylib.SetTargetFPS(wanted);
+        }
+    }
+
+    private void CloseWindow()
+    {
+        try
+        {
+            World.Shutdown();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "shutdown");
+        }
+
+        _renderer?.Dispose();
+        World.Rendering.Renderer = NullRenderer.Instance;
+        Raylib.CloseWindow();
+    }
+}

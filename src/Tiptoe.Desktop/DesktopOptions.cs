@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Tiptoe.Desktop;
+
+/// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png]";
+
+    /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Where to save the last frame as a PNG, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    /// <summary>The log file, or null for the one in the user's data folder.</summary>
+    public string? LogFile { get; init; }
+
+    /// <summary>Reads the command line; false with a message for the user when it cannot be understood.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
+    {
+        options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (arg)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = $"--frames needs a whole number above 0, not '{value}'.";
+                        return false;
+                    }
+
+                    options = options with { Frames = frames };
+                    i++;
+                    break;
+                case "--screenshot":
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--screenshot needs a file path.";
+                        return false;
+                    }
+
+                    if (!string.Equals(Path.GetExtension(value), ".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot saves a PNG: the path must end in .png, not '{value}'.";
+                        return false;
+                    }
+
+                    options = options with { ScreenshotPath = value };
+                    i++;
+                    break;
+                default:
+                    error = $"Unknown argument '{arg}'.";
+                    return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace Tiptoe.Desktop;
+
+/// <summary>
+/// Checks that a window can open before Raylib tries: when its windowing layer fails to reach a display, the
+/// process crashes instead of reporting it.
+/// </summary>
+internal static partial class DisplayProbe
+{
+    private const string X11 = "libX11.so.6";
+
+    /// <summary>Why no window can open on the display named, or null when it answered (or cannot be asked).</summary>
+    public static string? MissingDisplayReason(string? display)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        const string Hint = "Run it in a desktop session, or headless under xvfb-run -a -s \"-screen 0 1280x720x24\".";
+        if (string.IsNullOrEmpty(display))
+        {
+            return "No display to open the window on: DISPLAY is not set. " + Hint;
+        }
+
+        try
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero)
+            {
+                return $"The display '{display}' does not answer. " + Hint;
+            }
+
+            _ = XCloseDisplay(connection);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the X library here, let the window layer find its own way.
+            return null;
+        }
+    }
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,299 @@
+using System.Numerics;
+using Raylib_cs;
+using Tiptoe.Engine;
+using EngineColor = Tiptoe.Engine.Color;
+using EngineTexture = Tiptoe.Engine.Texture2D;
+using GpuTexture = Raylib_cs.Texture2D;
+
+namespace Tiptoe.Desktop;
+
+/// <summary>
+/// Draws the engine's frame into the window's own framebuffer (so multisampling smooths every edge), the logical
+/// screen letterboxed into the window. Triangles go through rlgl's batch with a colour per vertex; textures are
+/// uploaded on first use and again when their version changes.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int TrianglesPerBatch = 1000;
+    private const int SweepEveryFrames = 120;
+    private const int ForgetUnusedAfterFrames = 600;
+
+    private readonly Dictionary<EngineTexture, GpuEntry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _sweep = new();
+    private readonly List<Rect> _clips = new();
+    private Letterbox _letterbox = new(1, 1, 1, 1);
+    private Matrix3x2 _toWindow = Matrix3x2.Identity;
+    private int _frame;
+
+    /// <summary>The fit of the logical screen in the window for the frame being drawn.</summary>
+    public Letterbox Letterbox => _letterbox;
+
+    /// <summary>Textures now held on the graphics card.</summary>
+    public int UploadedTextureCount => _textures.Count;
+
+    public void BeginFrame(int width, int height)
+    {
+        _frame++;
+        _letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), width, height);
+        _toWindow = _letterbox.LogicalToWindow;
+        _clips.Clear();
+
+        // The y flip turns every triangle over, so both windings must draw.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableScissorTest();
+    }
+
+    public void Clear(Rect screenRect, EngineColor color)
+    {
+        var c = ToBytes(color);
+        var a = _letterbox.ToWindow(screenRect.Min);
+        var b = _letterbox.ToWindow(new Vector2(screenRect.XMax, screenRect.YMin));
+        var d = _letterbox.ToWindow(screenRect.Max);
+        var e = _letterbox.ToWindow(new Vector2(screenRect.XMin, screenRect.YMax));
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(a);
+        Vertex(b);
+        Vertex(d);
+        Vertex(a);
+        Vertex(d);
+        Vertex(e);
+        Rlgl.End();
+    }
+
+    public void DrawMesh(Mesh2D mesh, in Matrix3x2 toScreen, EngineColor tint)
+    {
+        var indices = mesh.Indices;
+        var vertices = mesh.Vertices;
+        var colors = mesh.Colors;
+        var count = indices.Count - (indices.Count % 3);
+        if (count == 0)
+        {
+            return;
+        }
+
+        var m = toScreen * _toWindow;
+        var tr = Math.Clamp(tint.R, 0f, 1f);
+        var tg = Math.Clamp(tint.G, 0f, 1f);
+        var tb = Math.Clamp(tint.B, 0f, 1f);
+        var ta = Math.Clamp(tint.A, 0f, 1f);
+        for (var start = 0; start < count; start += TrianglesPerBatch * 3)
+        {
+            var end = Math.Min(count, start + (TrianglesPerBatch * 3));
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            for (var i = start; i < end; i++)
+            {
+                var index = indices[i];
+                var c = colors[index];
+                Rlgl.Color4ub((byte)(c.R * tr), (byte)(c.G * tg), (byte)(c.B * tb), (byte)(c.A * ta));
+                Vertex(Vector2.Transform(vertices[index], m));
+            }
+
+            Rlgl.End();
+        }
+    }
+
+    public void DrawTexture(EngineTexture texture, Rect sourcePixels, in Matrix3x2 toScreen, EngineColor tint)
+    {
+        if (!EngineObject.IsAlive(texture))
+        {
+            return;
+        }
+
+        var gpu = Upload(texture);
+        if (gpu.Id == 0)
+        {
+            return;
+        }
+
+        var m = toScreen * _toWindow;
+        var c = ToBytes(tint);
+        var u0 = sourcePixels.XMin / texture.Width;
+        var u1 = sourcePixels.XMax / texture.Width;
+
+        // Row 0 of the engine's pixels is the bottom row and is uploaded first, where texture v is 0.
+        var v0 = sourcePixels.YMin / texture.Height;
+        var v1 = sourcePixels.YMax / texture.Height;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Vertex(Vector2.Transform(new Vector2(0f, 0f), m));
+        Rlgl.TexCoord2f(u1, v0);
+        Vertex(Vector2.Transform(new Vector2(1f, 0f), m));
+        Rlgl.TexCoord2f(u1, v1);
+        Vertex(Vector2.Transform(new Vector2(1f, 1f), m));
+        Rlgl.TexCoord2f(u0, v1);
+        Vertex(Vector2.Transform(new Vector2(0f, 1f), m));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void PushClip(Rect screenRect)
+    {
+        var clip = _clips.Count > 0 ? Intersect(_clips[^1], screenRect) : screenRect;
+        _clips.Add(clip);
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.RemoveAt(_clips.Count - 1);
+        }
+
+        ApplyClip();
+    }
+
+    public void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        _clips.Clear();
+        if (_frame % SweepEveryFrames == 0)
+        {
+            Sweep();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+        }
+
+        _textures.Clear();
+    }
+
+    private static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+
+    private static Color32 ToBytes(EngineColor c) => c.ToColor32();
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
+    }
+
+    private void ApplyClip()
+    {
+        // Scissor changes apply to the whole batch, so what came before is drawn first.
+        Rlgl.DrawRenderBatchActive();
+        if (_clips.Count == 0)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var (x, y, w, h) = _letterbox.ToScissor(_clips[^1]);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+    }
+
+    private GpuTexture Upload(EngineTexture texture)
+    {
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            entry.LastUsedFrame = _frame;
+            if (entry.Version == texture.Version && entry.Smooth == texture.Smooth)
+            {
+                return entry.Gpu;
+            }
+
+            if (entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
+            {
+                UpdatePixels(entry.Gpu, texture);
+                entry.Version = texture.Version;
+                SetFilter(entry, texture.Smooth);
+                return entry.Gpu;
+            }
+
+            Raylib.UnloadTexture(entry.Gpu);
+            _textures.Remove(texture);
+        }
+
+        var gpu = LoadPixels(texture);
+        if (gpu.Id == 0)
+        {
+            EngineLog.Error($"Texture {texture.Name} ({texture.Width}×{texture.Height}) could not be uploaded.");
+            return gpu;
+        }
+
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        entry = new GpuEntry { Gpu = gpu, Version = texture.Version, LastUsedFrame = _frame, Smooth = !texture.Smooth };
+        SetFilter(entry, texture.Smooth);
+        _textures[texture] = entry;
+        return gpu;
+    }
+
+    private static void SetFilter(GpuEntry entry, bool smooth)
+    {
+        if (entry.Smooth == smooth)
+        {
+            return;
+        }
+
+        entry.Smooth = smooth;
+        Raylib.SetTextureFilter(entry.Gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+    }
+
+    private static unsafe GpuTexture LoadPixels(EngineTexture texture)
+    {
+        fixed (Color32* pixels = texture.GetPixels32())
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    private static unsafe void UpdatePixels(GpuTexture gpu, EngineTexture texture)
+    {
+        fixed (Color32* pixels = texture.GetPixels32())
+        {
+            Raylib.UpdateTexture(gpu, pixels);
+        }
+    }
+
+    private void Sweep()
+    {
+        _sweep.Clear();
+        foreach (var (texture, entry) in _textures)
+        {
+            if (texture.IsDestroyed || _frame - entry.LastUsedFrame > ForgetUnusedAfterFrames)
+            {
+                _sweep.Add(texture);
+            }
+        }
+
+        foreach (var texture in _sweep)
+        {
+            Raylib.UnloadTexture(_textures[texture].Gpu);
+            _textures.Remove(texture);
+        }
+
+        _sweep.Clear();
+    }
+
+    private sealed class GpuEntry
+    {
+        public GpuTexture Gpu;
+        public int Version;
+        public int LastUsedFrame;
+        public bool Smooth;
+    }
+}

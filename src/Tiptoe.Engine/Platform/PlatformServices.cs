@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// The desktop's stand-ins for the device's services: clipboard, opening addresses, mail, share sheet, local
+/// notifications, store flows and device information. Each records what it was asked, so tests can assert it.
+/// A world without services of its own gets headless ones (in-memory clipboard, nothing launched).
+/// </summary>
+public sealed class PlatformServices
+{
+    private static readonly ConditionalWeakTable<EngineWorld, PlatformServices> ByWorld = new();
+
+    public PlatformServices(IClipboard clipboard, UrlOpener urls, DeviceInfo device)
+    {
+        Clipboard = clipboard ?? throw new ArgumentNullException(nameof(clipboard));
+        Urls = urls ?? throw new ArgumentNullException(nameof(urls));
+        Device = device ?? throw new ArgumentNullException(nameof(device));
+        Mail = new MailComposer(urls);
+        Share = new ShareSheet(clipboard);
+    }
+
+    public IClipboard Clipboard { get; }
+
+    public UrlOpener Urls { get; }
+
+    public MailComposer Mail { get; }
+
+    public ShareSheet Share { get; }
+
+    public LocalNotifications Notifications { get; } = new();
+
+    public StoreFlows Store { get; } = new();
+
+    public DeviceInfo Device { get; }
+
+    /// <summary>Services that launch nothing and keep everything in memory.</summary>
+    public static PlatformServices Headless() => new(new MemoryClipboard(), new UrlOpener(false), new DeviceInfo(null));
+
+    /// <summary>Services for a desktop run: the given system clipboard, real launches, the device id kept in the data folder.</summary>
+    public static PlatformServices Desktop(IClipboard clipboard, string dataFolder) => new(clipboard, new UrlOpener(true), new DeviceInfo(dataFolder));
+
+    /// <summary>The services of a world; headless ones are made on first use unless the host attached others.</summary>
+    public static PlatformServices Of(EngineWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return ByWorld.GetValue(world, static _ => Headless());
+    }
+
+    /// <summary>The services of the current world.</summary>
+    public static PlatformServices Current => Of(EngineWorld.Current ?? throw new InvalidOperationException("No engine world is running."));
+
+    /// <summary>Gives a world its services (the host does this before the first scene).</summary>
+    public static void Attach(EngineWorld world, PlatformServices services)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(services);
+        ByWorld.AddOrUpdate(world, services);
+    }
+}

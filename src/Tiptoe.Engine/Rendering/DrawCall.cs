@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine;
+
+/// <summary>One call a <see cref="RecordingRenderer"/> saw, with where it landed on the screen.</summary>
+public readonly struct DrawCall
+{
+    internal DrawCall(DrawCallKind kind, Mesh2D? mesh, Texture2D? texture, Rect sourcePixels, Matrix3x2 toScreen, Color color, Rect screenBounds, Rect clip)
+    {
+        Kind = kind;
+        Mesh = mesh;
+        Texture = texture;
+        SourcePixels = sourcePixels;
+        ToScreen = toScreen;
+        Color = color;
+        ScreenBounds = screenBounds;
+        Clip = clip;
+    }
+
+    public DrawCallKind Kind { get; }
+
+    /// <summary>The mesh of a mesh call.</summary>
+    public Mesh2D? Mesh { get; }
+
+    /// <summary>The texture of a texture call.</summary>
+    public Texture2D? Texture { get; }
+
+    /// <summary>The texture region of a texture call, in pixels.</summary>
+    public Rect SourcePixels { get; }
+
+    /// <summary>The matrix of a mesh or texture call (identity otherwise).</summary>
+    public Matrix3x2 ToScreen { get; }
+
+    /// <summary>The tint of a mesh or texture call, the colour of a clear.</summary>
+    public Color Color { get; }
+
+    /// <summary>
+    /// The screen box the call covers: the rectangle of a clear or clip, the box around the mapped mesh bounds or
+    /// texture square otherwise.
+    /// </summary>
+    public Rect ScreenBounds { get; }
+
+    /// <summary>The clip rectangle in force when the call was made (the whole frame when none).</summary>
+    public Rect Clip { get; }
+
+    /// <summary>The screen position of a point given in the call's own space (mesh units, or the texture's unit square).</summary>
+    public Vector2 ToScreenPoint(Vector2 local) => Vector2.Transform(local, ToScreen);
+}

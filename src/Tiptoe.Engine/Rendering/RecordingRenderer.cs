@@ -1,0 +1,231 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// A renderer for tests: it keeps the calls of the last frame (in a list it reuses) so a test can check what a player
+/// would see, down to the blended colour at a screen point.
+/// </summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    private readonly List<DrawCall> _calls = new();
+    private readonly List<Rect> _clips = new();
+
+    /// <summary>The calls of the last frame, in order.</summary>
+    public IReadOnlyList<DrawCall> Calls => _calls;
+
+    /// <summary>The size the last frame began with.</summary>
+    public int FrameWidth { get; private set; }
+
+    public int FrameHeight { get; private set; }
+
+    /// <summary>How many frames began.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Whether the last frame ended (every frame must).</summary>
+    public bool FrameEnded { get; private set; }
+
+    /// <summary>A pop without a push, or a frame that ended with clips still pushed, counts here.</summary>
+    public int ClipErrors { get; private set; }
+
+    /// <summary>How many calls of a kind the last frame made.</summary>
+    public int CountOf(DrawCallKind kind)
+    {
+        var n = 0;
+        foreach (var c in _calls)
+        {
+            if (c.Kind == kind)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>
+    /// The colour a player would see at a screen point: every clear, mesh triangle and texture that covers the point
+    /// (inside its clip), blended over each other in drawing order, from transparent black.
+    /// </summary>
+    public Color ColorAt(Vector2 screen)
+    {
+        // Like a pixel sample, the point must fall inside exactly one of two triangles that share an edge; a tiny
+        // offset keeps it off shared edges and fan centres.
+        screen += new Vector2(0.000731f, 0.000419f);
+        var acc = Color.Clear;
+        foreach (var c in _calls)
+        {
+            if (!c.Clip.Contains(screen))
+            {
+                continue;
+            }
+
+            switch (c.Kind)
+            {
+                case DrawCallKind.Clear when c.ScreenBounds.Contains(screen):
+                    acc = Blend(acc, c.Color);
+                    break;
+                case DrawCallKind.Mesh when c.ScreenBounds.Contains(screen):
+                    acc = BlendMesh(acc, c, screen);
+                    break;
+                case DrawCallKind.Texture when c.ScreenBounds.Contains(screen):
+                    if (Matrix3x2.Invert(c.ToScreen, out var inverse))
+                    {
+                        var uv = Vector2.Transform(screen, inverse);
+                        if (uv.X >= 0f && uv.X <= 1f && uv.Y >= 0f && uv.Y <= 1f)
+                        {
+                            acc = Blend(acc, Sample(c, uv) * c.Color);
+                        }
+                    }
+
+                    break;
+            }
+        }
+
+        return acc;
+    }
+
+    /// <summary>The index of the last mesh, texture or clear call whose box holds the point, or -1.</summary>
+    public int LastCallAt(Vector2 screen)
+    {
+        for (var i = _calls.Count - 1; i >= 0; i--)
+        {
+            var c = _calls[i];
+            if (c.Kind is DrawCallKind.Clear or DrawCallKind.Mesh or DrawCallKind.Texture && c.Clip.Contains(screen) && c.ScreenBounds.Contains(screen))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    public void BeginFrame(int width, int height)
+    {
+        _calls.Clear();
+        _clips.Clear();
+        FrameWidth = width;
+        FrameHeight = height;
+        FrameCount++;
+        FrameEnded = false;
+    }
+
+    public void Clear(Rect screenRect, Color color) =>
+        _calls.Add(new DrawCall(DrawCallKind.Clear, null, null, default, Matrix3x2.Identity, color, screenRect, CurrentClip));
+
+    public void DrawMesh(Mesh2D mesh, in Matrix3x2 toScreen, Color tint) =>
+        _calls.Add(new DrawCall(DrawCallKind.Mesh, mesh, null, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip));
+
+    public void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint) =>
+        _calls.Add(new DrawCall(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, MapBox(new Rect(0f, 0f, 1f, 1f), toScreen), CurrentClip));
+
+    public void PushClip(Rect screenRect)
+    {
+        var clip = Intersect(CurrentClip, screenRect);
+        _clips.Add(clip);
+        _calls.Add(new DrawCall(DrawCallKind.PushClip, null, null, default, Matrix3x2.Identity, default, clip, clip));
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            ClipErrors++;
+        }
+        else
+        {
+            _clips.RemoveAt(_clips.Count - 1);
+        }
+
+        _calls.Add(new DrawCall(DrawCallKind.PopClip, null, null, default, Matrix3x2.Identity, default, CurrentClip, CurrentClip));
+    }
+
+    public void EndFrame()
+    {
+        if (_clips.Count > 0)
+        {
+            ClipErrors++;
+        }
+
+        FrameEnded = true;
+    }
+
+    private Rect CurrentClip => _clips.Count > 0 ? _clips[^1] : new Rect(0f, 0f, FrameWidth, FrameHeight);
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static Rect MapBox(Rect box, in Matrix3x2 m)
+    {
+        var p0 = Vector2.Transform(box.Min, m);
+        var p1 = Vector2.Transform(new Vector2(box.XMax, box.YMin), m);
+        var p2 = Vector2.Transform(box.Max, m);
+        var p3 = Vector2.Transform(new Vector2(box.XMin, box.YMax), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+    }
+
+    private static Color BlendMesh(Color acc, in DrawCall c, Vector2 screen)
+    {
+        var mesh = c.Mesh!;
+        var vertices = mesh.Vertices;
+        var colors = mesh.Colors;
+        var indices = mesh.Indices;
+        for (var t = 0; t + 2 < indices.Count; t += 3)
+        {
+            var ia = indices[t];
+            var ib = indices[t + 1];
+            var ic = indices[t + 2];
+            var a = Vector2.Transform(vertices[ia], c.ToScreen);
+            var b = Vector2.Transform(vertices[ib], c.ToScreen);
+            var d = Vector2.Transform(vertices[ic], c.ToScreen);
+            var area = Cross(b - a, d - a);
+            if (area == 0f)
+            {
+                continue;
+            }
+
+            var wa = Cross(d - b, screen - b) / area;
+            var wb = Cross(a - d, screen - d) / area;
+            var wc = 1f - wa - wb;
+            if (wa < 0f || wb < 0f || wc < 0f)
+            {
+                continue;
+            }
+
+            var color = (colors[ia].ToColor() * wa) + (colors[ib].ToColor() * wb) + (colors[ic].ToColor() * wc);
+            acc = Blend(acc, color * c.Color);
+        }
+
+        return acc;
+    }
+
+    private static Color Sample(in DrawCall c, Vector2 uv)
+    {
+        var tex = c.Texture!;
+        var src = c.SourcePixels;
+        var x = Math.Clamp((int)(src.X + (uv.X * src.Width)), 0, tex.Width - 1);
+        var y = Math.Clamp((int)(src.Y + (uv.Y * src.Height)), 0, tex.Height - 1);
+        return tex.GetPixel(x, y).ToColor();
+    }
+
+    private static Color Blend(Color under, Color over)
+    {
+        var a = over.A + (under.A * (1f - over.A));
+        if (a <= 0f)
+        {
+            return Color.Clear;
+        }
+
+        return new Color(
+            ((over.R * over.A) + (under.R * under.A * (1f - over.A))) / a,
+            ((over.G * over.A) + (under.G * under.A * (1f - over.A))) / a,
+            ((over.B * over.A) + (under.B * under.A * (1f - over.A))) / a,
+            a);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// A picture to draw in the world: a region of a texture placed around a pivot and scaled by pixels per unit, or a
+/// vector drawing in local units. Make one with <see cref="Create(Texture2D)"/> or <see cref="Create(VectorDrawing, string)"/>.
+/// </summary>
+public sealed class Sprite : EngineObject
+{
+    /// <summary>The pixels per unit unless given.</summary>
+    public const float DefaultPixelsPerUnit = 100f;
+
+    private Sprite(Texture2D? texture, Rect rect, Vector2 pivot, float pixelsPerUnit, VectorDrawing? drawing, string name)
+    {
+        Texture = texture;
+        Rect = rect;
+        Pivot = pivot;
+        PixelsPerUnit = pixelsPerUnit;
+        Drawing = drawing;
+        Name = name;
+    }
+
+    /// <summary>The texture, or null for a vector sprite.</summary>
+    public Texture2D? Texture { get; }
+
+    /// <summary>The region of the texture in pixels (bottom-left origin); empty for a vector sprite.</summary>
+    public Rect Rect { get; }
+
+    /// <summary>The point of the region placed at the object's origin, from (0, 0) bottom left to (1, 1) top right.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>How many texture pixels make one world unit.</summary>
+    public float PixelsPerUnit { get; }
+
+    /// <summary>The vector drawing, or null for a texture sprite.</summary>
+    public VectorDrawing? Drawing { get; }
+
+    /// <summary>The box of the sprite in its own units, around the pivot.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            if (Drawing is not null)
+            {
+                return Drawing.Bounds;
+            }
+
+            var w = Rect.Width / PixelsPerUnit;
+            var h = Rect.Height / PixelsPerUnit;
+            return new Rect(-Pivot.X * w, -Pivot.Y * h, w, h);
+        }
+    }
+
+    /// <summary>The size in units.</summary>
+    public Vector2 Size => Bounds.Size;
+
+    /// <summary>Whether the sprite and everything it draws from are still there.</summary>
+    public bool IsDrawable => !IsDestroyed && (Drawing is not null || IsAlive(Texture));
+
+    /// <summary>The whole texture, centred, at 100 pixels per unit.</summary>
+    public static Sprite Create(Texture2D texture) =>
+        Create(texture, new Rect(0f, 0f, texture?.Width ?? 0, texture?.Height ?? 0), new Vector2(0.5f, 0.5f));
+
+    /// <summary>A region of a texture, centred, at 100 pixels per unit.</summary>
+    public static Sprite Create(Texture2D texture, Rect rect) => Create(texture, rect, new Vector2(0.5f, 0.5f));
+
+    /// <summary>A region of a texture (pixels, bottom-left origin) around a pivot (0 to 1 across the region).</summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (!float.IsFinite(pixelsPerUnit) || pixelsPerUnit <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), $"Pixels per unit must be positive, not {pixelsPerUnit}.");
+        }
+
+        if (rect.Width <= 0f || rect.Height <= 0f || rect.X < 0f || rect.Y < 0f || rect.XMax > texture.Width || rect.YMax > texture.Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(rect), $"Region {rect} does not lie inside the {texture.Width}×{texture.Height} texture {texture.Name}.");
+        }
+
+        return new Sprite(texture, rect, pivot, pixelsPerUnit, null, texture.Name);
+    }
+
+    /// <summary>A vector drawing; its coordinates are the sprite's units, its origin the pivot.</summary>
+    public static Sprite Create(VectorDrawing drawing, string name = "Drawing")
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        return new Sprite(null, default, Vector2.Zero, DefaultPixelsPerUnit, drawing, name);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Runtime.CompilerServices;
+
+namespace Tiptoe.Engine;
+
+/// <summary>Render-to-texture for a world: requests go to the capture its renderer registered.</summary>
+public static class TextureCapture
+{
+    private static readonly ConditionalWeakTable<EngineWorld, ITextureCapture> Providers = new();
+
+    /// <summary>Sets (or with none, removes) the capture that draws this world's pictures.</summary>
+    public static void SetProvider(EngineWorld world, ITextureCapture? provider)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Providers.Remove(world);
+        if (provider is not null)
+        {
+            Providers.Add(world, provider);
+        }
+    }
+
+    public static ITextureCapture? GetProvider(EngineWorld world) => Providers.TryGetValue(world, out var p) ? p : null;
+
+    /// <summary>Draws the frame into a new texture; none (with one logged error) when nothing can draw it or the size is bad.</summary>
+    public static Texture2D? Capture(EngineWorld world, in CaptureRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (request.Width is <= 0 or > TextureImages.MaxSide || request.Height is <= 0 or > TextureImages.MaxSide
+            || !(request.WorldFrame.Width > 0f) || !(request.WorldFrame.Height > 0f))
+        {
+            EngineLog.Error($"A picture of {request.Width}×{request.Height} pixels over {request.WorldFrame} cannot be drawn.");
+            return null;
+        }
+
+        if (GetProvider(world) is not { } provider)
+        {
+            EngineLog.Error("Render to texture is not available: no renderer has registered a capture.");
+            return null;
+        }
+
+        try
+        {
+            return provider.Capture(request);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "render to texture");
+            return null;
+        }
+    }
+}

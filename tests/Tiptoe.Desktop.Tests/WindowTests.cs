@@ -1,0 +1,215 @@
+using StbImageSharp;
+using Tiptoe.Engine;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>Opens the real window (under Xvfb in CI) and looks at what it showed.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void The_window_shows_the_splash_and_a_screenshot_of_it_is_saved()
+    {
+        RequireDisplay();
+        var shot = Path.Combine(_folder, "shots", "splash.png");
+        var log = Path.Combine(_folder, "engine.log");
+        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log }, BootstrapScene.Load);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(60, host.FramesRun);
+        Assert.Contains("Window open", File.ReadAllText(log), StringComparison.Ordinal);
+
+        var image = Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var (distinct, commonest) = Colours(image, 0, image.Height);
+        Assert.True(distinct >= 12, $"Only {distinct} distinct colours: the picture looks blank.");
+        Assert.True(commonest < 0.5, $"One colour covers {commonest:P0} of the picture.");
+
+        // The sky is at the top and the hills at the bottom, so y is not upside down.
+        var top = Pixel(image, 640, 10);
+        var bottom = Pixel(image, 200, 700);
+        Assert.True(top.B > top.G && top.B > top.R, $"The top of the picture is {top}, not sky blue.");
+        Assert.True(bottom.G > bottom.R && bottom.G > bottom.B, $"The bottom of the picture is {bottom}, not hill green.");
+    }
+
+    [Fact]
+    public void A_window_of_another_shape_shows_the_picture_between_bars()
+    {
+        RequireDisplay();
+        var shot = Path.Combine(_folder, "square.png");
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 10, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log"), WindowWidth = 800, WindowHeight = 800 },
+            BootstrapScene.Load);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var image = Load(shot);
+        Assert.Equal((800, 800), (image.Width, image.Height));
+
+        // 1920×1080 scaled to 800 wide is 450 high: bars of 175 rows above and below.
+        Assert.Equal((1, 1.0), Colours(image, 0, 170));
+        Assert.Equal((1, 1.0), Colours(image, 630, 800));
+        Assert.True(Colours(image, 180, 620).Distinct >= 12, "The picture between the bars looks blank.");
+        Assert.Equal((0, 0, 0), Pixel(image, 400, 5));
+    }
+
+    [Fact]
+    public void Textures_and_shapes_land_where_the_camera_puts_them_the_right_way_up()
+    {
+        RequireDisplay();
+        var shot = Path.Combine(_folder, "placement.png");
+        var host = new DesktopHost(new DesktopOptions { Frames = 12, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log") }, BuildPlacementScene);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var image = Load(shot);
+
+        // The 2×2 texture fills 4×4 units around the origin: 400 logical pixels, 267 window pixels.
+        Assert.Equal((255, 0, 255), Pixel(image, 640 - 66, 360 + 66));
+        Assert.Equal((0, 255, 0), Pixel(image, 640 + 66, 360 + 66));
+        Assert.Equal((0, 0, 255), Pixel(image, 640 - 66, 360 - 66));
+        Assert.Equal((255, 255, 255), Pixel(image, 640 + 66, 360 - 66));
+        Assert.Equal((0, 0, 0), Pixel(image, 640, 360 - 150));
+
+        // The yellow square sits 6 units right and 2 units up: 400 and 133 window pixels from the centre.
+        Assert.Equal((255, 255, 0), Pixel(image, 640 + 400, 360 - 133));
+        Assert.Equal((0, 0, 0), Pixel(image, 640 - 400, 360 - 133));
+
+        // The side camera's view is clipped to x 1152..1280 of the window.
+        Assert.Equal((0, 255, 255), Pixel(image, 1158, 300));
+        Assert.Equal((0, 0, 0), Pixel(image, 1146, 300));
+    }
+
+    [Fact]
+    public void Without_a_display_the_host_stops_at_once_with_a_clear_reason()
+    {
+        var saved = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            using var capture = EngineLog.Capture();
+            var host = new DesktopHost(new DesktopOptions { Frames = 5, LogFile = Path.Combine(_folder, "engine.log") }, _ => throw new InvalidOperationException("must not load"));
+            Assert.Equal(DesktopHost.ExitNoDisplay, host.Run());
+            Assert.Equal(0, host.FramesRun);
+            Assert.True(capture.Contains("xvfb-run"), "The reason should say how to get a display.");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved);
+        }
+    }
+
+    [Fact]
+    public void A_display_that_does_not_answer_is_reported_before_the_window_layer_can_crash_on_it()
+    {
+        var reason = DesktopHost.MissingDisplayReason(":9999");
+        Assert.NotNull(reason);
+        Assert.Contains(":9999", reason, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", reason, StringComparison.Ordinal);
+    }
+
+    private static void BuildPlacementScene(EngineWorld world)
+    {
+        world.Scenes.Register("Placement", _ =>
+        {
+            var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            cam.OrthographicSize = 5.4f;
+            cam.BackgroundColor = Color.Black;
+            cam.CullingMask = ~(1 << 3);
+
+            // A second camera draws only the right tenth of the screen; what it draws must stay inside it.
+            var side = new SceneObject("side camera").AddComponent<Camera>();
+            side.Depth = 1f;
+            side.ClearMode = CameraClearMode.Nothing;
+            side.CullingMask = 1 << 3;
+            side.ViewportRect = new Rect(0.9f, 0f, 0.1f, 1f);
+            var wash = new VectorDrawing();
+            wash.AddRect(new Rect(-50f, -50f, 100f, 100f), new Color(0f, 1f, 1f));
+            var washObject = new SceneObject("wash") { Layer = 3 };
+            washObject.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(wash);
+
+            var texture = new Texture2D(2, 2) { Smooth = false };
+            texture.SetPixel(0, 0, Color.Red);
+            texture.SetPixel(1, 0, Color.Green);
+            texture.SetPixel(0, 1, Color.Blue);
+            texture.SetPixel(1, 1, Color.White);
+            texture.Apply();
+            var picture = new SceneObject("picture");
+            picture.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(texture, new Rect(0f, 0f, 2f, 2f), new System.Numerics.Vector2(0.5f, 0.5f), 0.5f);
+            picture.AddComponent<Repaint>().Texture = texture;
+
+            var drawing = new VectorDrawing();
+            drawing.AddRect(new Rect(-0.5f, -0.5f, 1f, 1f), new Color(1f, 1f, 0f));
+            var square = new SceneObject("square");
+            square.Transform.Position = new System.Numerics.Vector3(6f, 2f, 0f);
+            square.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(drawing);
+        });
+        world.Scenes.Load("Placement");
+    }
+
+    /// <summary>Changes a pixel after a few frames, so the texture must be uploaded again.</summary>
+    private sealed class Repaint : Behaviour
+    {
+        public Texture2D? Texture { get; set; }
+
+        protected override void Step()
+        {
+            if (World.Clock.FrameCount == 5 && Texture is not null)
+            {
+                Texture.SetPixel(0, 0, new Color(1f, 0f, 1f));
+                Texture.Apply();
+            }
+        }
+    }
+
+    private static void RequireDisplay()
+    {
+        var missing = DesktopHost.MissingDisplayReason();
+        if (missing is not null)
+        {
+            Assert.Fail(missing);
+        }
+    }
+
+    private static ImageResult Load(string path)
+    {
+        Assert.True(File.Exists(path), $"No screenshot at {path}.");
+        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+    }
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    /// <summary>How many distinct colours rows [from, to) hold, and the share of the commonest.</summary>
+    private static (int Distinct, double Commonest) Colours(ImageResult image, int from, int to)
+    {
+        var counts = new Dictionary<int, int>();
+        for (var y = from; y < to; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                var key = (r << 16) | (g << 8) | b;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        var total = (to - from) * image.Width;
+        return (counts.Count, counts.Values.Max() / (double)total);
+    }
+}
