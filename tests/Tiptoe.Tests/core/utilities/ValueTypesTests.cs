@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using VunoLibs.Core;
 
 namespace Tiptoe.Tests;
@@ -132,5 +133,26 @@ public sealed class ValueTypesTests
         Assert.Equal(("a", "b"), (copy.Key, copy.Value));
         copy.Value = "c";
         Assert.Equal("b", t.Value);
+    }
+
+    private sealed class Owner
+    {
+        public Observable<bool> BlockGameplay = new(false);
+        public StringTuple Parameter = new("level", "3");
+    }
+
+    [Fact]
+    public void The_value_and_the_tuple_are_saved_with_their_owner_and_the_listeners_are_not()
+    {
+        var owner = new Owner();
+        owner.BlockGameplay.OnValueChanged += _ => { };
+        owner.BlockGameplay.Value = true;
+
+        var json = JsonConvert.SerializeObject(owner);
+        Assert.Equal("{\"BlockGameplay\":{\"_value\":true},\"Parameter\":{\"Key\":\"level\",\"Value\":\"3\"}}", json);
+
+        var back = JsonConvert.DeserializeObject<Owner>(json)!;
+        Assert.True(back.BlockGameplay.Value);
+        Assert.Equal("Key: level, Value: 3", back.Parameter.ToString());
     }
 }

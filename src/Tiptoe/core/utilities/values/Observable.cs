@@ -1,14 +1,19 @@
+using Newtonsoft.Json;
+
 namespace VunoLibs.Core;
 
 /// <summary>One value that tells its listeners when it changes. Only the value is saved with its owner.</summary>
 [Serializable]
 public class Observable<T>
 {
+    // Saved with the owner, so an authored value is the starting value; the listeners never are.
+    [JsonProperty]
     private T _value;
 
     // A delegate rather than a list: the invocation list is a snapshot, so listeners that unsubscribe or
     // subscribe while being called do not disturb the call in progress, and raising allocates nothing.
     [NonSerialized]
+    [JsonIgnore]
     private Action<T>? _onValueChanged;
 
     public Observable()
@@ -27,6 +32,7 @@ public class Observable<T>
         remove => _onValueChanged -= value;
     }
 
+    [JsonIgnore]
     public T Value
     {
         get => _value;
