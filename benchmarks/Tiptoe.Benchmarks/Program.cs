@@ -17,6 +17,8 @@ public static class Program
         {
             new MovingObjectsCase(),
             new SpritesCase(),
+            new CanvasPanelsCase(),
+            new TweenObjectsCase(),
         };
 
         foreach (var c in cases)

@@ -76,6 +76,19 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
+    public void Waking_on_activation_sees_the_whole_subtree_active()
+    {
+        var parent = new SceneObject("p");
+        parent.SetActive(false);
+        var looker = parent.AddComponent<ChildLooker>();
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        child.AddComponent<Probe>();
+        parent.SetActive(true);
+        Assert.True(looker.SawChild);
+    }
+
+    [Fact]
     public void Components_are_found_by_class_or_interface_on_self_children_and_parents()
     {
         var root = new SceneObject("root");
@@ -124,6 +137,13 @@ public sealed class HierarchyTests : IDisposable
 
     private interface IProbe
     {
+    }
+
+    private sealed class ChildLooker : Behaviour
+    {
+        public bool SawChild { get; private set; }
+
+        protected internal override void Awake() => SawChild = GetComponentInChildren<Probe>() is not null;
     }
 
     private sealed class Probe : Behaviour, IProbe

@@ -30,6 +30,7 @@ public sealed class EngineWorld
     private List<Behaviour>? _spareDeferred;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<IComponentInjector> _injectors = new();
+    private readonly Stack<List<SceneObject>> _activationLists = new();
     private int _batchDepth;
 
     public EngineWorld()
@@ -45,6 +46,7 @@ public sealed class EngineWorld
         Scenes = new SceneDirector(this);
         Routines = new RoutineScheduler(this);
         Input = new PointerInput();
+        Keyboard = new KeyboardInput();
         Screen = new ScreenInfo();
         Application = new ApplicationEvents(this);
         Rendering = new RenderPipeline(this);
@@ -66,6 +68,9 @@ public sealed class EngineWorld
 
     /// <summary>Touches and the mouse as finger 0, as the host read them this frame.</summary>
     public PointerInput Input { get; }
+
+    /// <summary>Text typed and editing keys pressed, as the host read them this frame.</summary>
+    public KeyboardInput Keyboard { get; }
 
     public ScreenInfo Screen { get; }
 
@@ -146,6 +151,7 @@ public sealed class EngineWorld
             Clock.BeginFrame(realDelta);
 
             Input.BeginFrame();
+            Keyboard.BeginFrame();
             RunSystems(FrameStage.Input);
 
             while (Clock.TakePhysicsStep())
@@ -271,43 +277,59 @@ public sealed class EngineWorld
         }
     }
 
+    /// <summary>
+    /// Switches the hierarchy flag of an object and of its descendants that follow it, all before any callback runs,
+    /// so an awake or enable sees the whole subtree as it now is.
+    /// </summary>
     internal void PropagateActive(SceneObject o, bool active)
     {
-        o.SetActiveInHierarchyFlag(active);
-        var components = o.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        var affected = _activationLists.Count > 0 ? _activationLists.Pop() : new List<SceneObject>();
+        CollectActivation(o, active, affected);
+        foreach (var target in affected)
         {
-            if (components[i] is not Behaviour b || b.IsDestroyed)
+            var components = target.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                continue;
-            }
-
-            if (active)
-            {
-                if (_batchDepth == 0 || b.Awoken)
+                // A callback may have switched this object again; that call has done its part.
+                if (target.IsDestroyed || target.ActiveInHierarchy != active)
                 {
-                    ActivateBehaviour(b);
+                    break;
                 }
-            }
-            else if (b.EnableCalled)
-            {
-                RunDisable(b);
-            }
 
-            if (o.ActiveInHierarchy != active)
-            {
-                // A callback switched the object again; that call has done the rest.
-                return;
+                if (components[i] is not Behaviour b || b.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (active)
+                {
+                    if (_batchDepth == 0 || b.Awoken)
+                    {
+                        ActivateBehaviour(b);
+                    }
+                }
+                else if (b.EnableCalled)
+                {
+                    RunDisable(b);
+                }
             }
         }
 
+        affected.Clear();
+        _activationLists.Push(affected);
+    }
+
+    private static void CollectActivation(SceneObject o, bool active, List<SceneObject> affected)
+    {
+        o.SetActiveInHierarchyFlag(active);
+        affected.Add(o);
         var children = o.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
             if (child.ActiveSelf && child.ActiveInHierarchy != active)
             {
-                PropagateActive(child, active);
+                CollectActivation(child, active, affected);
             }
         }
     }

@@ -1,0 +1,111 @@
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// Advances the animators, puppets and particle emitters of one world once per frame, at
+/// <see cref="FrameStage.Animation"/>, in the order they were enabled. They join when enabled and leave when
+/// disabled; joining or leaving while the runner steps takes effect next frame.
+/// </summary>
+public sealed class AnimationRunner : IFrameSystem
+{
+    private static AnimationRunner? _last;
+
+    private readonly List<IAnimated?> _items = new();
+    private bool _hasGaps;
+
+    private AnimationRunner(EngineWorld world) => World = world;
+
+    public EngineWorld World { get; }
+
+    /// <summary>The random numbers of particle emitters; seed it for repeatable runs.</summary>
+    public AnimationRandom Random { get; } = new(0x51ED270B);
+
+    /// <summary>How many things are being animated.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var i in _items)
+            {
+                if (i is not null)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>The runner of a world, made and registered with its frame on first use.</summary>
+    public static AnimationRunner Of(EngineWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var last = _last;
+        if (last is not null && ReferenceEquals(last.World, world))
+        {
+            return last;
+        }
+
+        var runner = world.GetSystem<AnimationRunner>();
+        if (runner is null)
+        {
+            // Tweens first, so that a frame's tweens and clips land in a fixed order.
+            TweenEngine.Of(world);
+            runner = new AnimationRunner(world);
+            world.AddSystem(FrameStage.Animation, runner);
+        }
+
+        _last = runner;
+        return runner;
+    }
+
+    void IFrameSystem.RunFrame(EngineWorld world)
+    {
+        var dt = world.Clock.DeltaTime;
+        var realDt = world.Clock.UnscaledDeltaTime;
+        var count = _items.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var item = _items[i];
+            if (item is null)
+            {
+                continue;
+            }
+
+            try
+            {
+                item.Advance(dt, realDt);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, item is EngineObject o && !o.IsDestroyed ? o.Name : item.GetType().Name);
+            }
+        }
+
+        if (_hasGaps)
+        {
+            _items.RemoveAll(static i => i is null);
+            _hasGaps = false;
+        }
+    }
+
+    internal void Add(IAnimated item)
+    {
+        if (!_items.Contains(item))
+        {
+            _items.Add(item);
+        }
+    }
+
+    internal void Remove(IAnimated item)
+    {
+        var i = _items.IndexOf(item);
+        if (i >= 0)
+        {
+            // Left as a gap so that a walk in progress keeps its indices.
+            _items[i] = null;
+            _hasGaps = true;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Tiptoe.Engine.Tests.Animation;
+
+public sealed class SteadyStateTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(1f / 60f);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Animators_puppets_and_emitters_allocate_nothing_per_frame()
+    {
+        var g = new AnimationGraph();
+        g.AddParameter("Go", ParameterKind.Trigger);
+        var a = g.BaseLayer.AddState("A", new MotionClip("a", loop: true)
+            .AddCurve(string.Empty, ClipProperty.PositionX, KeyframeCurve.Linear(0f, 0f, 0.5f, 1f))
+            .AddCurve(string.Empty, ClipProperty.Alpha, KeyframeCurve.Linear(0f, 0f, 0.5f, 1f))
+            .AddSprite(string.Empty, 0f, "one")
+            .AddSprite(string.Empty, 0.25f, "two"));
+        var b = g.BaseLayer.AddState("B", new MotionClip("b", length: 0.3f));
+        a.AddTransition(b).AfterExitTime(1f);
+        b.AddTransition(a).AfterExitTime(1f);
+        var animated = new SceneObject("animated");
+        animated.AddComponent<TintProbe>();
+        animated.AddComponent<Picture>();
+        animated.AddComponent<StateAnimator>().Graph = g;
+
+        var data = new PuppetData("p");
+        data.AddPart("body", null, Vector2.Zero, PuppetShape.Ellipse, Vector2.One, Color.White);
+        data.AddAnimation("bob", 0.5f).Key("body", PuppetChannel.Y, KeyframeCurve.EaseInOut(0f, 0f, 0.5f, 1f));
+        var puppet = new SceneObject("puppet").AddComponent<PuppetAnimator>();
+        puppet.Data = data;
+        puppet.SetAnimation(0, "bob", true);
+
+        var fx = new SceneObject("fx").AddComponent<ParticleEmitter>();
+        fx.EmissionRate = 60f;
+        fx.Bursts.Add(new ParticleBurst(0f, 5));
+        fx.Duration = 1f;
+        fx.GravityModifier = 0.5f;
+        fx.SizeOverLifetime = KeyframeCurve.Linear(0f, 1f, 1f, 0f);
+        fx.ColorOverLifetime = new ColorGradient(Color.White, Color.Clear);
+
+        _host.Step(240);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(fx.ParticleCount > 0);
+    }
+
+    private sealed class Picture : Component, ISpriteSwapTarget
+    {
+        public object? Sprite { get; set; }
+    }
+}
