@@ -61,6 +61,8 @@ public sealed class DesktopHost
             try
             {
                 InitAudio();
+                // This thread runs every frame: work the start-up awaits between frames must come back here too.
+                SynchronizationContext.SetSynchronizationContext(World.MainThread);
                 LoadFirst();
                 var screenshotSaved = Loop();
                 return screenshotSaved ? ExitOk : ExitFailed;

@@ -1,3 +1,5 @@
+using SharedListingAssets.Startup;
+
 namespace Tiptoe.Desktop;
 
 public static class Program
@@ -11,6 +13,6 @@ public static class Program
             return DesktopHost.ExitBadArguments;
         }
 
-        return new DesktopHost(options, BootstrapScene.Load).Run();
+        return new DesktopHost(options, TiptoeStartup.Run).Run();
     }
 }

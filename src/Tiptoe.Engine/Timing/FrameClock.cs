@@ -56,6 +56,15 @@ public sealed class FrameClock
     /// <summary>The frame rate the host aims for (−1: as fast as it can).</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>The wall-clock time at which the clock started; hosts read the system clock, tests pin it.</summary>
+    public DateTime StartUtc { get; set; } = DateTime.UtcNow;
+
+    /// <summary>The wall-clock time now, advancing with the real time the host hands each frame.</summary>
+    public DateTime UtcNow => StartUtc.AddSeconds(RealtimeSinceStartup);
+
+    /// <summary><see cref="UtcNow"/> in the machine's time zone.</summary>
+    public DateTime LocalNow => UtcNow.ToLocalTime();
+
     /// <summary>Begins a frame that lasted <paramref name="realDelta"/> real seconds.</summary>
     internal void BeginFrame(double realDelta)
     {

@@ -1,0 +1,5 @@
+namespace VunoEssentials.Backend;
+
+public sealed class DeleteAccountResponseData : BaseRequestHandler
+{
+}

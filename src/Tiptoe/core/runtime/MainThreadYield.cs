@@ -1,0 +1,29 @@
+using System.Runtime.CompilerServices;
+
+namespace VunoLibs.Core;
+
+/// <summary>
+/// Always posts the continuation to the main-thread context. The context drains a snapshot once per frame, so a
+/// poll that awaits this runs again on the next frame.
+/// </summary>
+internal readonly struct MainThreadYield : INotifyCompletion
+{
+    public bool IsCompleted => false;
+
+    public MainThreadYield GetAwaiter() => this;
+
+    public void GetResult()
+    {
+    }
+
+    public void OnCompleted(Action continuation)
+    {
+        var context = EngineMainThread.Context;
+        if (context is null)
+        {
+            throw new InvalidOperationException("The main-thread context has not been captured; call EngineMainThread.Init first.");
+        }
+
+        context.Post(static state => ((Action)state!)(), continuation);
+    }
+}

@@ -1,0 +1,45 @@
+using Tiptoe.Engine;
+
+namespace VunoLibs.Core;
+
+/// <summary>
+/// A configuration record that finds itself among the built-in resources, by its type name unless told otherwise,
+/// and is initialised and cached on the first request.
+/// </summary>
+public abstract class ScriptableConfig<T> : ScriptableConfig where T : ScriptableConfig<T>
+{
+    private static T? _defaultInstance;
+
+    public static T? DefaultInstance(string? fileName = null)
+    {
+        if (_defaultInstance is not null)
+        {
+            return _defaultInstance;
+        }
+
+        var name = string.IsNullOrEmpty(fileName) ? typeof(T).Name : fileName;
+        var record = GetInstanceOnPlay(name);
+        if (record is null)
+        {
+            EngineLog.Error("Unable to load T from Resources path: \"" + name + "\"");
+            return null;
+        }
+
+        if (!record._isInitialized)
+        {
+            record.Initialize();
+        }
+
+        _defaultInstance = record;
+        return record;
+    }
+
+    /// <summary>Loads a record without caching it.</summary>
+    public static T? GetInstanceFrom(string fileName) => GetInstanceOnPlay(fileName);
+
+    /// <summary>Forgets the cached record (a new world in tests; the app keeps it for the whole run).</summary>
+    internal static void ResetCache() => _defaultInstance = null;
+
+    private static T? GetInstanceOnPlay(string name) =>
+        EngineWorld.Current is { } world && world.Assets.Resources.TryLoad<T>(name, out var record) ? record : null;
+}

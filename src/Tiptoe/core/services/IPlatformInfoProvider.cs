@@ -1,0 +1,7 @@
+namespace VunoLibs.Core;
+
+/// <summary>The distribution store of the build.</summary>
+public interface IPlatformInfoProvider
+{
+    AppPlatform AppPlatformInfo { get; }
+}

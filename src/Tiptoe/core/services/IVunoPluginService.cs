@@ -1,0 +1,7 @@
+namespace VunoLibs.Core;
+
+/// <summary>The facade of the maker's native plugin.</summary>
+public interface IVunoPluginService
+{
+    void Initialize();
+}

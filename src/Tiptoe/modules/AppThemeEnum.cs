@@ -1,0 +1,8 @@
+namespace VunoLibs.Modules;
+
+public enum AppThemeEnum
+{
+    Default = 0,
+    Christmas = 1,
+    Halloween = 2,
+}

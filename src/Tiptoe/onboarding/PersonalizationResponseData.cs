@@ -1,0 +1,7 @@
+using VunoEssentials.Backend;
+
+namespace DiveDaveduvize.Personalization;
+
+public sealed class PersonalizationResponseData : BaseRequestHandler
+{
+}

@@ -1,0 +1,13 @@
+using System.Collections;
+
+namespace SharedListingAssets.Popups;
+
+/// <summary>The store's in-app update flow.</summary>
+public interface IInAppStoreUpdateService
+{
+    bool IsSupported { get; }
+
+    Task WaitForInitialization();
+
+    IEnumerator CheckForUpdate(bool isImmediate);
+}

@@ -1,0 +1,7 @@
+namespace SharedListingAssets.Popups;
+
+/// <summary>The star-rating offer.</summary>
+public interface IManualRatePopupService
+{
+    void LoadFromMemory();
+}

@@ -1,0 +1,9 @@
+namespace SharedListingAssets.Popups;
+
+/// <summary>Stands in for the star-rating offer until it lands.</summary>
+public sealed class PendingManualRatePopupService : IManualRatePopupService
+{
+    public int LoadCount { get; private set; }
+
+    public void LoadFromMemory() => LoadCount++;
+}

@@ -1,0 +1,132 @@
+using DiveDaveduvize.Personalization;
+using SharedListingAssets.Popups;
+using VunoEssentials.Backend;
+using VunoLibs.Audio;
+using VunoLibs.Core;
+using VunoLibs.History;
+using VunoLibs.Modules;
+using VunoLibs.PlayerPreferences;
+using VunoLibs.RemoteConfigAbTestService;
+using VunoLibs.RemoteVariableService;
+
+namespace SharedListingAssets.Startup;
+
+/// <summary>Restores what earlier runs stored, then enters the warm-up; after that returns, loads the rest.</summary>
+public sealed class GeneralDataLoadingState : IState
+{
+    private readonly IStateMachine _stateMachine;
+    private readonly IPlayerPrefService _playerPrefService;
+    private readonly IApplicationConfigService _applicationConfigService;
+    private readonly IPlatformInfoProvider _platformInfoProvider;
+    private readonly IVunoPluginService _pluginService;
+    private readonly IDebugConfigService _debugConfigService;
+    private readonly IHistorySystemService _historySystemService;
+    private readonly IApplicationSessionService _applicationSessionService;
+    private readonly UserRegistrationData _userRegistrationData;
+    private readonly IPlayerSettingsService _playerSettingsService;
+    private readonly BaseRequestHandler[] _savedResponses;
+    private readonly IManualRatePopupService _manualRatePopupService;
+    private readonly INativeRatePopupService _nativeRatePopupService;
+    private readonly IRemoteConfigAbTestService _remoteConfigAbTestService;
+    private readonly IRemoteVariableActivationService _remoteVariableActivationService;
+    private readonly IInitialGameAnalyticsService _initialGameAnalyticsService;
+    private readonly IAppThemeService _appThemeService;
+
+    public GeneralDataLoadingState(
+        IStateMachine stateMachine,
+        IPlayerPrefService playerPrefService,
+        IApplicationConfigService applicationConfigService,
+        IPlatformInfoProvider platformInfoProvider,
+        IVunoPluginService pluginService,
+        IDebugConfigService debugConfigService,
+        IHistorySystemService historySystemService,
+        IApplicationSessionService applicationSessionService,
+        UserRegistrationData userRegistrationData,
+        IPlayerSettingsService playerSettingsService,
+        PersonalizationResponseData personalizationResponseData,
+        BackendConfigResponseData backendConfigResponseData,
+        BackendInitResponseData backendInitResponseData,
+        BackendModuleResponseData backendModuleResponseData,
+        DeleteAccountResponseData deleteAccountResponseData,
+        ManualLogInResponseData manualLogInResponseData,
+        TokenRefreshResponseData tokenRefreshResponseData,
+        IManualRatePopupService manualRatePopupService,
+        INativeRatePopupService nativeRatePopupService,
+        IRemoteConfigAbTestService remoteConfigAbTestService,
+        IRemoteVariableActivationService remoteVariableActivationService,
+        IInitialGameAnalyticsService initialGameAnalyticsService,
+        IAppThemeService appThemeService)
+    {
+        _stateMachine = stateMachine;
+        _playerPrefService = playerPrefService;
+        _applicationConfigService = applicationConfigService;
+        _platformInfoProvider = platformInfoProvider;
+        _pluginService = pluginService;
+        _debugConfigService = debugConfigService;
+        _historySystemService = historySystemService;
+        _applicationSessionService = applicationSessionService;
+        _userRegistrationData = userRegistrationData;
+        _playerSettingsService = playerSettingsService;
+        _savedResponses =
+        [
+            personalizationResponseData,
+            backendConfigResponseData,
+            backendInitResponseData,
+            backendModuleResponseData,
+            deleteAccountResponseData,
+            manualLogInResponseData,
+            tokenRefreshResponseData,
+        ];
+        _manualRatePopupService = manualRatePopupService;
+        _nativeRatePopupService = nativeRatePopupService;
+        _remoteConfigAbTestService = remoteConfigAbTestService;
+        _remoteVariableActivationService = remoteVariableActivationService;
+        _initialGameAnalyticsService = initialGameAnalyticsService;
+        _appThemeService = appThemeService;
+    }
+
+    public void Enter()
+    {
+        _playerPrefService.Initialize();
+        _applicationConfigService.InitializePlatforms(_platformInfoProvider.AppPlatformInfo);
+        _pluginService.Initialize();
+        _debugConfigService.LoadDataFromMemory();
+        _historySystemService.LoadDataFromMemory();
+        _applicationSessionService.Initialize();
+        _userRegistrationData.LoadFromMemory();
+
+        // Loaded once here so that every later reader shares the same two objects.
+        _playerSettingsService.GetRuntimeInstance<UserAttributeSettings>(true);
+        _playerSettingsService.GetRuntimeInstance<UserAudioSettings>(true);
+
+        foreach (var response in _savedResponses)
+        {
+            response.LoadFromMemory();
+        }
+
+        _manualRatePopupService.LoadFromMemory();
+        _nativeRatePopupService.LoadFromMemory();
+        _remoteConfigAbTestService.LoadDataFromMemory();
+        _remoteVariableActivationService.LoadDataFromMemory();
+
+        _stateMachine.Enter<GeneralGameWarmupState>();
+
+        _initialGameAnalyticsService.LoadDataFromMemory();
+        ApplyAudioSettings(_playerSettingsService.GetRuntimeInstance<UserAudioSettings>(true));
+        _appThemeService.LoadFromMemory();
+    }
+
+    public void Exit()
+    {
+    }
+
+    /// <summary>Each sound player takes the stored switches; the game has no feedback toolkit with a sound manager of its own.</summary>
+    private static void ApplyAudioSettings(UserAudioSettings settings)
+    {
+        VunoAudioPlayer.SetMuteMusic(!settings.BackgroundMusic);
+        VunoAudioPlayer.SetMuteSfx(!settings.SoundEffects);
+        LocalizedAudioPlayer.Instance?.SetMuted(!settings.SoundEffects);
+        AudioManager.SoundOnEffects(settings.SoundEffects);
+        AudioManager.SoundOnBackgrounds(settings.BackgroundMusic);
+    }
+}

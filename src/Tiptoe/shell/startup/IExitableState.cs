@@ -1,0 +1,7 @@
+namespace SharedListingAssets.Startup;
+
+/// <summary>A state that can be left.</summary>
+public interface IExitableState
+{
+    void Exit();
+}

@@ -1,0 +1,27 @@
+using DiveDaveduvize.Personalization;
+using Tiptoe.Engine;
+using VunoEssentials.Backend;
+using VunoEssentials.ModuleDownloader.Scripts;
+using VunoLibs.History;
+using VunoLibs.Modules;
+using VunoLibs.PlayerPreferences;
+using VunoLibs.RemoteVariableService;
+
+namespace SharedListingAssets.Startup;
+
+/// <summary>Binds the settings, the saved profile reply, remote variables, error codes, play history, module download and the theme.</summary>
+public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServicesInstaller>
+{
+    public override void InstallBindings(DependencyContainer container)
+    {
+        container.BindSingle<UserAttributeSettings>();
+        container.BindSingle<UserAudioSettings>().Eager();
+        container.BindSingle<InMemoryPlayerSettingsService>();
+        container.BindSingle<PersonalizationResponseData>().UnderSelf();
+        container.BindSingle<PendingRemoteVariableActivationService>();
+        container.BindSingle<OfflineErrorCodeGeneratorService>();
+        container.BindSingle<PendingHistorySystemService>();
+        container.BindSingle<LocalModuleDownloadService>();
+        container.BindSingle<PendingAppThemeService>();
+    }
+}

@@ -1,0 +1,13 @@
+using Tiptoe.Engine;
+using VunoLibs.Components;
+
+namespace SharedListingAssets.Startup;
+
+/// <summary>Binds the module game services.</summary>
+public sealed class ModuleGameInstaller : SceneInstaller
+{
+    public override void InstallBindings(DependencyContainer container)
+    {
+        container.BindSingle<PendingExitButtonService>();
+    }
+}

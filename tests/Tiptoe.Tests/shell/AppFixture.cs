@@ -1,0 +1,46 @@
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+
+namespace Tiptoe.Tests.Shell;
+
+/// <summary>The whole app started headless, as the desktop starts it, optionally with extra roots in the bootstrap scene.</summary>
+public sealed class AppFixture : IDisposable
+{
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
+
+    public AppFixture(Action? addToBootstrap = null, Action<EngineWorld>? register = null)
+    {
+        // A quarter second a frame stays under the clock's cap, so scaled time keeps pace with real time.
+        Host = new HeadlessHost(frameSeconds: 0.25f);
+        Log = EngineLog.Capture();
+        StartupScenes.Register(Host.World);
+        if (addToBootstrap is not null)
+        {
+            Host.World.Scenes.Register(StartupScenes.Bootstrap, scene =>
+            {
+                addToBootstrap();
+                StartupScenes.BuildBootstrap(scene);
+            });
+        }
+
+        register?.Invoke(Host.World);
+        VunoLibs.Core.EngineMainThread.Init(Host.World.MainThread);
+        Host.World.Scenes.Load(StartupScenes.Bootstrap);
+        Container = Host.World.Scenes.FindComponent<BootstrapContainer>()!.Container!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LogCapture Log { get; }
+
+    public DependencyContainer Container { get; }
+
+    public bool LobbyLoaded => Host.World.Scenes.IsLoaded(StartupScenes.Lobby);
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        Host.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+    }
+}

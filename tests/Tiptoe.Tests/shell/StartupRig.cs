@@ -1,0 +1,152 @@
+using DiveDaveduvize.ParentalGate;
+using DiveDaveduvize.Personalization;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase;
+using DiveDaveduvize.SessionRecording;
+using SharedListingAssets.Popups;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoEssentials.Backend;
+using VunoEssentials.DeepLinks;
+using VunoEssentials.ModuleDownloader.Scripts;
+using VunoEssentials.PushNotifications;
+using VunoLibs.Analytics.Interfaces;
+using VunoLibs.Audio;
+using VunoLibs.Components;
+using VunoLibs.Core;
+using VunoLibs.History;
+using VunoLibs.Localization;
+using VunoLibs.Modules;
+using VunoLibs.PlayerPreferences;
+using VunoLibs.PopupService;
+using VunoLibs.RemoteConfig;
+using VunoLibs.RemoteConfigAbTestService;
+using VunoLibs.RemoteVariableService;
+
+namespace Tiptoe.Tests.Shell;
+
+/// <summary>
+/// The start-up states wired by hand over journaled fakes, on a headless host with a splash and a lobby scene, so
+/// that a test sees every call in order, frame by frame.
+/// </summary>
+public sealed class StartupRig : IDisposable
+{
+    public const string SplashScene = "RigSplash";
+    public const string LobbyScene = "RigLobby";
+
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
+    private readonly Dictionary<Type, object> _container = new();
+
+    public StartupRig(bool splashHasAnimation = true)
+    {
+        Host = new HeadlessHost(frameSeconds: 0.5f);
+        Host.Clock.StartUtc = new DateTime(2026, 12, 24, 8, 0, 0, DateTimeKind.Utc);
+        EngineMainThread.Init(Host.World.MainThread);
+        Log = EngineLog.Capture();
+        new SceneObject("MainThreadRunner").AddComponent<MainThreadRunner>();
+        Host.World.Scenes.Register(SplashScene, _ =>
+        {
+            if (splashHasAnimation)
+            {
+                var splash = new SceneObject("SplashAnimation");
+                Animation = splash.AddComponent<SplashLobbyAnimation>();
+                splash.SetActive(false);
+            }
+        });
+        Host.World.Scenes.Register(LobbyScene, _ => new SceneObject("Lobby"));
+        Host.World.Scenes.Loaded += (scene, _) => Journal.Note("loaded " + scene.Name);
+        Host.World.Scenes.Unloaded += scene => Journal.Note("unloaded " + scene.Name);
+
+        Journal.Reply("IErrorCodeGeneratorService.GetSystemStatus", () => new SystemStatus("101"));
+        Journal.Reply("IApplicationConfigService.get_CurrentConfig", () => new ApplicationConfig(new NotificationConfig("Tiptoe", ["TEXT_REMINDER"], "data")));
+        Journal.Reply("ILocalizationService.GetTranslation", () => "Come and play!");
+        Journal.Reply("ILoaderPopupService.get_InitStatus", () => InitStatus.Success);
+
+        var machine = new GameStateMachine(new RIRStateFactory(new Provider(_container)));
+        StateMachine = machine;
+        TaskRunner = new AsyncTaskRunner();
+        Shared = AssetRecord.Create<SharedInitialStateData>();
+        Shared.SplashScene = SplashScene;
+        Shared.LobbyScene = LobbyScene;
+        Shared.BackgroundMusic = new SfxClip("lobby_music");
+        Settings = new InMemoryPlayerSettingsService([new UserAudioSettings(), new UserAttributeSettings()]);
+        Responses = [new PersonalizationResponseData(), new BackendConfigResponseData(), new BackendInitResponseData(), new BackendModuleResponseData(), new DeleteAccountResponseData(), new ManualLogInResponseData(), new TokenRefreshResponseData()];
+        Registration = new UserRegistrationData();
+        _ = new Loader(Fake<ILoaderPopupService>());
+
+        _container[typeof(GeneralDataLoadingState)] = new GeneralDataLoadingState(
+            machine, Fake<IPlayerPrefService>(), Fake<IApplicationConfigService>(), Fake<IPlatformInfoProvider>(), Fake<IVunoPluginService>(),
+            Fake<IDebugConfigService>(), Fake<IHistorySystemService>(), Fake<IApplicationSessionService>(), Registration, Settings,
+            (PersonalizationResponseData)Responses[0], (BackendConfigResponseData)Responses[1], (BackendInitResponseData)Responses[2],
+            (BackendModuleResponseData)Responses[3], (DeleteAccountResponseData)Responses[4], (ManualLogInResponseData)Responses[5],
+            (TokenRefreshResponseData)Responses[6], Fake<IManualRatePopupService>(), Fake<INativeRatePopupService>(),
+            Fake<IRemoteConfigAbTestService>(), Fake<IRemoteVariableActivationService>(), Fake<IInitialGameAnalyticsService>(), Fake<IAppThemeService>());
+        _container[typeof(GeneralGameWarmupState)] = new GeneralGameWarmupState(
+            machine, Fake<IBackgroundMusicService>(), Shared, Fake<INotificationService>(), Fake<IApplicationConfigService>(), Fake<ILocalizationService>());
+        Initialization = new GeneralInitializationState(
+            Fake<IDeepLinkService>(), Fake<ICloudDependencyResolver>(), Fake<IAssetLoaderService>(), Fake<ILoaderPopupService>(), Fake<IParentalGateService>(),
+            Fake<IExitButtonService>(), Fake<IAudioRemoteAssetHandler>(), Fake<IMangerSoundInitializer>(), Fake<IParentalCenterInitializer>(),
+            Fake<IBackgroundMusicService>(), Fake<IRemoteConfigService>(), Fake<IBackendConfigLoaderService>(), Fake<IPopupFactory>(),
+            Fake<IRegistrationPopupFactory>(), Fake<IInAppStoreUpdateService>(), Fake<IModuleDownloadService>(), Fake<IRemoteConfigAbTestService>(),
+            Fake<IRegistrationService>(), Fake<IRemoteVariableActivationService>(), Fake<IPushNotificationService>(), Fake<IHeadButtonsInitialize>(),
+            Fake<ISessionRecordingActivationService>(), Fake<IAnalyticsService>(), Fake<ICloudNotificationReceiver>(), Fake<IPlayerPrefService>(),
+            Fake<IInitialGameAnalyticsService>(), Fake<IErrorCodeGeneratorService>(), machine, new BuiltInSceneLoader(), Shared,
+            new WorldLocator(), Fake<ISceneTransitionCurtain>(), Fake<IStaticSplashScreenController>(), TaskRunner);
+        _container[typeof(GeneralInitializationState)] = Initialization;
+        _container[typeof(RIRGamePlayState)] = new RIRGamePlayState(new BuiltInSceneLoader(), Shared, Fake<ILoaderPopupService>(), Fake<ISceneTransitionCurtain>());
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LogCapture Log { get; }
+
+    public Journal Journal { get; } = new();
+
+    public IStateMachine StateMachine { get; }
+
+    public AsyncTaskRunner TaskRunner { get; }
+
+    public SharedInitialStateData Shared { get; }
+
+    public InMemoryPlayerSettingsService Settings { get; }
+
+    public BaseRequestHandler[] Responses { get; }
+
+    public UserRegistrationData Registration { get; }
+
+    public GeneralInitializationState Initialization { get; }
+
+    public SplashLobbyAnimation? Animation { get; private set; }
+
+    public void Start() => StateMachine.Enter<GeneralDataLoadingState>();
+
+    public void Dispose()
+    {
+        TaskRunner.Dispose();
+        Log.Dispose();
+        Host.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+    }
+
+    private T Fake<T>() where T : class => Journal.Fake<T>();
+
+    private sealed class Provider(Dictionary<Type, object> services) : IServiceProvider
+    {
+        public object? GetService(Type serviceType) => services.GetValueOrDefault(serviceType);
+    }
+
+    private sealed class WorldLocator : IBehaviourLocator
+    {
+        public T? LocateInstanceOf<T>() where T : class => LocateInstanceOf<T>(false);
+
+        public T? LocateInstanceOf<T>(bool includeInactive) where T : class => EngineWorld.Current!.Scenes.FindComponent<T>(includeInactive);
+
+        public T[] LocateInstancesOf<T>() where T : class => LocateInstancesOf<T>(false);
+
+        public T[] LocateInstancesOf<T>(bool includeInactive) where T : class
+        {
+            var found = new List<T>();
+            EngineWorld.Current!.Scenes.FindComponents(includeInactive, found);
+            return found.ToArray();
+        }
+    }
+}

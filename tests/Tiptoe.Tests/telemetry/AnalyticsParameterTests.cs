@@ -1,0 +1,65 @@
+using Tiptoe.Engine;
+using VunoLibs.Analytics;
+using VunoLibs.Analytics.Extensions;
+using VunoLibs.Analytics.Parameters;
+
+namespace Tiptoe.Tests.Telemetry;
+
+public sealed class AnalyticsParameterTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly LogCapture _log = EngineLog.Capture();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _host.Dispose();
+    }
+
+    [Theory]
+    [InlineData("game start", "gamestart")]
+    [InlineData("123rir", "rir")]
+    [InlineData("123", "Null")]
+    [InlineData("é1rir", "1rir")]
+    [InlineData("a-b.c", "abc")]
+    [InlineData("a_b", "a_b")]
+    [InlineData("", "Null")]
+    [InlineData("abcdefghijabcdefghijabcdefghijabcdefghijabcde", "abcdefghijabcdefghijabcdefghijabcdefghij")]
+    public void Names_are_cleaned_to_the_analytics_rules(string name, string cleaned)
+    {
+        Assert.Equal(cleaned, AnalyticsNameValidator.ValidateName(name));
+        Assert.Equal(name != cleaned, _log.Entries.Any(e => e.Message.StartsWith("InvalidParameterName, Parameter name: " + name + " should not: ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_builder_writes_text_without_and_numbers_with_a_blank_after_the_colon()
+    {
+        var builder = new ParameterBuilder().Add("state", "101").Add("on", true).Add("n", -3L).Add("half", 0.5d);
+        Assert.Equal("{\"state\":\"101\", \"on\": \"1\", \"n\": \"-3\", \"half\": \"0.5\"}", builder.ToJson());
+    }
+
+    [Fact]
+    public void The_builder_hands_out_its_own_list_and_reports_absent_entries()
+    {
+        var builder = new ParameterBuilder();
+        List<VunoLibs.Analytics.Interfaces.IAnalyticsParameter> list = builder;
+        builder.Add("a", "1").Add("a", "2").Add((List<VunoLibs.Analytics.Interfaces.IAnalyticsParameter?>?)null).Add([new StringParameter("b", "3"), null]);
+        Assert.Equal(["a", "a", "b"], list.Select(p => p.Name));
+        Assert.True(_log.Contains("Parameter list cannot be null"));
+        Assert.Single(_log.Entries, e => e.Message == "Parameter cannot be null");
+    }
+
+    [Fact]
+    public void The_recording_stand_in_keeps_each_event_with_its_parameters_and_logs_it()
+    {
+        var analytics = new RecordingAnalyticsService();
+        analytics.LogEvent("game_initialized", new ParameterBuilder().Add("state", "000"));
+        analytics.LogEvent("plain");
+        analytics.SetProperty("User Lang", "English");
+
+        Assert.Equal(["game_initialized", "plain", "UserLang"], analytics.Events.Select(e => e.Name));
+        Assert.Equal("000", analytics.Events[0]["state"]);
+        Assert.True(analytics.Events[2].IsUserProperty);
+        Assert.True(_log.Contains("Analytics event: game_initialized {\"state\":\"000\"}"));
+    }
+}
