@@ -34,7 +34,7 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindSingle<PendingAssetLoaderService>().Eager();
         container.BindSingle<InMemoryApplicationSessionService>().Eager();
         container.BindSingle<ObjectInstantiator>().Eager();
-        container.BindSingle<BuiltInSceneLoader>().Eager();
+        container.BindSingle<SceneLoader>().Eager();
         container.BindSingle<PendingDebugConfigService>().Eager();
         container.BindSingle<PendingDeepLinkService>().Eager();
         container.BindSingle<PendingCloudDependencyResolver>().Eager();
