@@ -5,7 +5,8 @@ namespace Tiptoe.Desktop;
 
 /// <summary>
 /// The desktop window around one engine world: it opens the window, owns the clock that times real frames, feeds
-/// the mouse in as finger 0, reports focus, minimising and closing, and draws through Raylib. What the game shows
+/// the mouse in as finger 0 and typed text to the keyboard input, reports focus, minimising and closing, turns the
+/// window when the game asks for portrait, and draws through Raylib. What the game shows
 /// first comes from the start-up callback given to it.
 /// </summary>
 public sealed class DesktopHost
@@ -123,6 +124,7 @@ public sealed class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         _renderer = new RaylibRenderer();
         World.Rendering.Renderer = _renderer;
+        World.Screen.Resized += OnScreenResized;
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
         ApplyFrameRate();
@@ -166,6 +168,7 @@ public sealed class DesktopHost
 
             ReportWindowState();
             FeedMouse();
+            FeedKeyboard();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             World.RunFrame(delta);
@@ -204,9 +207,60 @@ public sealed class DesktopHost
 
     private void FeedMouse()
     {
-        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), LogicalWidth, LogicalHeight);
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Screen.Width, World.Screen.Height);
         var position = box.ToLogical(Raylib.GetMousePosition());
         World.Input.SetMouse(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    /// <summary>Typed characters and the editing keys go to the focused input field.</summary>
+    private void FeedKeyboard()
+    {
+        var keyboard = World.Keyboard;
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
+            {
+                keyboard.Type(char.ConvertFromUtf32(c));
+            }
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            keyboard.Press(EditKey.Backspace);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Delete))
+        {
+            keyboard.Press(EditKey.Delete);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            keyboard.Press(EditKey.Enter);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            keyboard.Press(EditKey.Escape);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        {
+            keyboard.Press(EditKey.Tab);
+        }
+    }
+
+    /// <summary>A portrait request turns the logical screen round; the window turns with it.</summary>
+    private void OnScreenResized(int oldWidth, int oldHeight)
+    {
+        var screen = World.Screen;
+        var windowWidth = Raylib.GetScreenWidth();
+        var windowHeight = Raylib.GetScreenHeight();
+        if ((screen.Height > screen.Width) != (windowHeight > windowWidth))
+        {
+            Raylib.SetWindowSize(windowHeight, windowWidth);
+            EngineLog.Info($"Screen turned to {screen.Width}×{screen.Height}; window now {windowHeight}×{windowWidth}.");
+        }
     }
 
     private void ApplyFrameRate()

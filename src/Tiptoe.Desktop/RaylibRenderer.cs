@@ -10,7 +10,7 @@ namespace Tiptoe.Desktop;
 /// <summary>
 /// Draws the engine's frame into the window's own framebuffer (so multisampling smooths every edge), the logical
 /// screen letterboxed into the window. Triangles go through rlgl's batch with a colour per vertex; textures are
-/// uploaded on first use and again when their version changes.
+/// uploaded on first use and again when their version changes; text is drawn from glyph atlases per pixel size.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<EngineTexture, GpuEntry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _sweep = new();
     private readonly List<Rect> _clips = new();
+    private readonly GlyphAtlasCache _glyphs = new();
     private Letterbox _letterbox = new(1, 1, 1, 1);
     private Matrix3x2 _toWindow = Matrix3x2.Identity;
     private int _frame;
@@ -134,6 +135,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Text comes from glyph atlases made at the size the letters cover in the window.</summary>
+    public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, EngineColor tint) =>
+        _glyphs.Draw(this, glyphs, toScreen, tint, _letterbox.Scale);
+
     public void PushClip(Rect screenRect)
     {
         var clip = _clips.Count > 0 ? Intersect(_clips[^1], screenRect) : screenRect;
@@ -164,6 +169,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _glyphs.Clear();
         foreach (var entry in _textures.Values)
         {
             Raylib.UnloadTexture(entry.Gpu);

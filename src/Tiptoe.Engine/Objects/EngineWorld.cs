@@ -46,6 +46,7 @@ public sealed class EngineWorld
         Scenes = new SceneDirector(this);
         Routines = new RoutineScheduler(this);
         Input = new PointerInput();
+        Keyboard = new KeyboardInput();
         Screen = new ScreenInfo();
         Application = new ApplicationEvents(this);
         Rendering = new RenderPipeline(this);
@@ -67,6 +68,9 @@ public sealed class EngineWorld
 
     /// <summary>Touches and the mouse as finger 0, as the host read them this frame.</summary>
     public PointerInput Input { get; }
+
+    /// <summary>Text typed and editing keys pressed, as the host read them this frame.</summary>
+    public KeyboardInput Keyboard { get; }
 
     public ScreenInfo Screen { get; }
 
@@ -147,6 +151,7 @@ public sealed class EngineWorld
             Clock.BeginFrame(realDelta);
 
             Input.BeginFrame();
+            Keyboard.BeginFrame();
             RunSystems(FrameStage.Input);
 
             while (Clock.TakePhysicsStep())

@@ -5,8 +5,9 @@ namespace Tiptoe.Engine;
 /// <summary>One call a <see cref="RecordingRenderer"/> saw, with where it landed on the screen.</summary>
 public readonly struct DrawCall
 {
-    internal DrawCall(DrawCallKind kind, Mesh2D? mesh, Texture2D? texture, Rect sourcePixels, Matrix3x2 toScreen, Color color, Rect screenBounds, Rect clip)
+    internal DrawCall(DrawCallKind kind, Mesh2D? mesh, Texture2D? texture, Rect sourcePixels, Matrix3x2 toScreen, Color color, Rect screenBounds, Rect clip, GlyphRun? glyphs = null)
     {
+        Glyphs = glyphs;
         Kind = kind;
         Mesh = mesh;
         Texture = texture;
@@ -21,6 +22,12 @@ public readonly struct DrawCall
 
     /// <summary>The mesh of a mesh call.</summary>
     public Mesh2D? Mesh { get; }
+
+    /// <summary>The glyphs of a text call (the drawer's own run, as it is now).</summary>
+    public GlyphRun? Glyphs { get; }
+
+    /// <summary>The characters of a text call.</summary>
+    public string? Text => Glyphs?.Text;
 
     /// <summary>The texture of a texture call.</summary>
     public Texture2D? Texture { get; }

@@ -8,4 +8,5 @@ public enum DrawCallKind
     Texture = 2,
     PushClip = 3,
     PopClip = 4,
+    Text = 5,
 }

@@ -22,6 +22,13 @@ public interface IRenderer
     /// </summary>
     void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint);
 
+    /// <summary>
+    /// Draws placed glyphs (pen positions on the baseline in a local space) mapped to the screen by the matrix, each
+    /// glyph's colour times the tint. Backends draw each glyph from a picture of the font made at the size it covers
+    /// on the screen, so text is sharp at every size.
+    /// </summary>
+    void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint);
+
     /// <summary>Limits drawing to a screen rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect screenRect);
 

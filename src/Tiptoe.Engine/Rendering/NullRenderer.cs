@@ -27,6 +27,10 @@ public sealed class NullRenderer : IRenderer
     {
     }
 
+    public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint)
+    {
+    }
+
     public void PushClip(Rect screenRect)
     {
     }

@@ -119,6 +119,38 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint) =>
         _calls.Add(new DrawCall(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, MapBox(new Rect(0f, 0f, 1f, 1f), toScreen), CurrentClip));
 
+    /// <summary>Records the characters drawn and the box of their cells on the screen.</summary>
+    public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint)
+    {
+        var box = default(Rect);
+        var any = false;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var cell = new Rect(g.Position.X, g.Position.Y + g.Font.Descent(g.Size), Math.Max(g.Advance, 0.01f), g.Size);
+            var mapped = MapBox(cell, toScreen);
+            box = any ? Rect.FromMinMax(Vector2.Min(box.Min, mapped.Min), Vector2.Max(box.Max, mapped.Max)) : mapped;
+            any = true;
+        }
+
+        _calls.Add(new DrawCall(DrawCallKind.Text, null, null, default, toScreen, tint, box, CurrentClip, glyphs));
+    }
+
+    /// <summary>The texts drawn in the last frame, in order.</summary>
+    public List<string> TextsDrawn()
+    {
+        var texts = new List<string>();
+        foreach (var c in _calls)
+        {
+            if (c.Kind == DrawCallKind.Text && c.Text is not null)
+            {
+                texts.Add(c.Text);
+            }
+        }
+
+        return texts;
+    }
+
     public void PushClip(Rect screenRect)
     {
         var clip = Intersect(CurrentClip, screenRect);

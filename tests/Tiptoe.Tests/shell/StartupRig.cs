@@ -15,12 +15,14 @@ using VunoLibs.Components;
 using VunoLibs.Core;
 using VunoLibs.History;
 using VunoLibs.Localization;
+using VunoLibs.Logging;
 using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
 using VunoLibs.PopupService;
 using VunoLibs.RemoteConfig;
 using VunoLibs.RemoteConfigAbTestService;
 using VunoLibs.RemoteVariableService;
+using VunoLibs.Serialization;
 
 namespace Tiptoe.Tests.Shell;
 
@@ -69,7 +71,10 @@ public sealed class StartupRig : IDisposable
         Shared.SplashScene = SplashScene;
         Shared.LobbyScene = LobbyScene;
         Shared.BackgroundMusic = new SfxClip("lobby_music");
-        Settings = new InMemoryPlayerSettingsService([new UserAudioSettings(), new UserAttributeSettings()]);
+        // A real store under the settings, so reading them leaves no calls in the journal.
+        var prefs = new PlayerPrefService(new JsonSerializerService(new LogLevelService()), Host.World.Preferences);
+        prefs.Initialize();
+        Settings = new PlayerSettingsService(prefs, [new UserAudioSettings(), new UserAttributeSettings()]);
         Responses = [new PersonalizationResponseData(), new BackendConfigResponseData(), new BackendInitResponseData(), new BackendModuleResponseData(), new DeleteAccountResponseData(), new ManualLogInResponseData(), new TokenRefreshResponseData()];
         Registration = new UserRegistrationData();
         _ = new Loader(Fake<ILoaderPopupService>());
@@ -108,7 +113,7 @@ public sealed class StartupRig : IDisposable
 
     public SharedInitialStateData Shared { get; }
 
-    public InMemoryPlayerSettingsService Settings { get; }
+    public PlayerSettingsService Settings { get; }
 
     public BaseRequestHandler[] Responses { get; }
 

@@ -1,0 +1,11 @@
+namespace Tiptoe.Engine;
+
+/// <summary>How an image covers its rectangle.</summary>
+public enum ImageMode
+{
+    /// <summary>The whole picture, stretched (or fitted, with preserve-aspect) to the rectangle.</summary>
+    Simple = 0,
+
+    /// <summary>Only a part, from a fill origin, in proportion to the fill amount (progress bars, timers).</summary>
+    Filled = 3,
+}

@@ -1,0 +1,100 @@
+namespace Tiptoe.Engine;
+
+/// <summary>Sets an object's layout sizes by hand (each negative value leaves that size to other elements).</summary>
+public sealed class LayoutHint : CanvasBehaviour, ILayoutSource, ILayoutExclusion
+{
+    private bool _ignoreLayout;
+    private float _minWidth = -1f;
+    private float _minHeight = -1f;
+    private float _preferredWidth = -1f;
+    private float _preferredHeight = -1f;
+    private float _flexibleWidth = -1f;
+    private float _flexibleHeight = -1f;
+    private int _layoutPriority = 1;
+
+    /// <summary>The parent group leaves this object where it is and does not count it.</summary>
+    public bool IgnoreLayout
+    {
+        get => _ignoreLayout;
+        set => Set(ref _ignoreLayout, value);
+    }
+
+    public float MinWidth
+    {
+        get => _minWidth;
+        set => Set(ref _minWidth, value);
+    }
+
+    public float MinHeight
+    {
+        get => _minHeight;
+        set => Set(ref _minHeight, value);
+    }
+
+    public float PreferredWidth
+    {
+        get => _preferredWidth;
+        set => Set(ref _preferredWidth, value);
+    }
+
+    public float PreferredHeight
+    {
+        get => _preferredHeight;
+        set => Set(ref _preferredHeight, value);
+    }
+
+    public float FlexibleWidth
+    {
+        get => _flexibleWidth;
+        set => Set(ref _flexibleWidth, value);
+    }
+
+    public float FlexibleHeight
+    {
+        get => _flexibleHeight;
+        set => Set(ref _flexibleHeight, value);
+    }
+
+    public int LayoutPriority
+    {
+        get => _layoutPriority;
+        set => Set(ref _layoutPriority, value);
+    }
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        MarkDirty();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        MarkDirty();
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkDirty();
+        }
+    }
+
+    private void MarkDirty()
+    {
+        if (Owner is not null && RectTransform is { } rect)
+        {
+            UISystem.Of(World).Layout.MarkLayoutForRebuild(rect);
+        }
+    }
+}

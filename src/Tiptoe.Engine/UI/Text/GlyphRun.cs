@@ -1,0 +1,36 @@
+namespace Tiptoe.Engine;
+
+/// <summary>Placed glyphs to draw in one call; a label keeps and reuses its runs.</summary>
+public sealed class GlyphRun
+{
+    private readonly List<PlacedGlyph> _glyphs = new();
+
+    public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
+
+    public int Count => _glyphs.Count;
+
+    public PlacedGlyph this[int index]
+    {
+        get => _glyphs[index];
+        set => _glyphs[index] = value;
+    }
+
+    /// <summary>The characters of the run as text, for tests and draw lists.</summary>
+    public string Text
+    {
+        get
+        {
+            var sb = new System.Text.StringBuilder(_glyphs.Count);
+            foreach (var g in _glyphs)
+            {
+                sb.Append(char.ConvertFromUtf32(g.Codepoint));
+            }
+
+            return sb.ToString();
+        }
+    }
+
+    public void Clear() => _glyphs.Clear();
+
+    public void Add(in PlacedGlyph glyph) => _glyphs.Add(glyph);
+}
