@@ -60,9 +60,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(text.IndexOf("Entering state GeneralInitializationState", StringComparison.Ordinal) < text.IndexOf("Entering state RIRGamePlayState", StringComparison.Ordinal));
         Assert.DoesNotContain("[Error]", text, StringComparison.Ordinal);
 
-        // The lobby writes the name higher and wider than the splash: the stem of its first letter is red here.
+        // The lobby writes its name larger than the splash does: the stem of the first letter is red here.
         var image = Load(shot);
-        var stem = Pixel(image, 444, 167);
+        var stem = Pixel(image, 480, 195);
         Assert.True(stem.R > 200 && stem.G < 120, $"The lobby's name is not where it should be: {stem}.");
         var top = Pixel(image, 640, 10);
         Assert.True(top.B > top.R, $"The top of the lobby is {top}, not sky.");

@@ -95,7 +95,7 @@ public sealed class LobbyEntryTests : IDisposable
         Assert.StartsWith("loading screen", events[0], StringComparison.Ordinal);
         Assert.StartsWith("end", events[1], StringComparison.Ordinal);
         Assert.All(animation.Shapes, s => Assert.Equal(1f, s.LocalScale.X, 3));
-        Assert.Equal(1.25f, animation.Title.LocalScale.X, 3);
+        Assert.Equal(1f / SplashScene.NameUnitsPerWorld, animation.Title.LocalScale.X, 5);
         Assert.Empty(_f.Log.AtLeast(LogSeverity.Warning));
     }
 

@@ -71,7 +71,26 @@ public sealed class StartupRoadTests
         Assert.Equal(1, ListenersEnabled(world));
         Assert.Equal(1, AudioSystem.Of(world).ListenerCount);
         Assert.Equal("Audio Listener", world.Scenes.FindComponent<AudioListenerManager>()!.ActiveListener!.Name);
+
+        // The lobby writes the game's name in text, seen through its own camera, and takes the touches.
+        var name = world.Scenes.GetSceneByName(StartupScenes.Lobby)!.RootObjects.Select(o => o.GetComponentInChildren<Label>()).Single(l => l is not null)!;
+        Assert.Equal(SplashArt.GameName, name.PlainText);
+        Assert.Equal("Lobby Camera", name.GetComponentInParent<Canvas>()!.WorldCamera!.Name);
+        Assert.Equal(StartupScenes.Lobby, PointerEventSystem.Current!.SceneObject.Scene.Name);
         Assert.Empty(app.Log.AtLeast(LogSeverity.Warning));
+    }
+
+    [Fact]
+    public void A_lobby_frame_allocates_nothing_once_the_start_up_is_over()
+    {
+        using var app = new AppFixture();
+        app.Host.World.Rendering.Renderer = new RecordingRenderer();
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));
+        app.Host.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        app.Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -31,7 +31,10 @@ public static class LobbyScene
         Place(picture.Transform, "Far Meadow", SplashArt.Hex("#B8E6A6"), new Vector2(13f, 3.6f), new Vector3(-3f, -5.9f, 0f), -30);
         Place(picture.Transform, "Meadow", SplashArt.Hex("#8ED487"), new Vector2(14f, 3.4f), new Vector3(4f, -6.6f, 0f), -29);
 
-        SplashArt.AddName(picture.Transform, new Vector3(0f, 2.9f, 0f), 1.45f).SceneObject.AddComponent<BobMotion>().Height = 0.08f;
+        SplashArt.AddName(picture.Transform, camera, new Vector3(0f, 2.9f, 0f), 100f).SceneObject.AddComponent<BobMotion>().Height = 0.08f;
+
+        // The lobby takes the touches once the curtain lifts.
+        new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
         _ = scene;
     }
 

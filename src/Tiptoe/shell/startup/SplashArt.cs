@@ -5,7 +5,7 @@ namespace SharedListingAssets.Startup;
 
 /// <summary>
 /// The pictures of the start-up, drawn from vector shapes: a sunny hillside, a smiling round friend, bright shapes
-/// and the game's name written in thick rounded strokes. The still splash, the splash animation and the lobby all
+/// and the game's name in bright letters. The still splash, the splash animation and the lobby all
 /// draw from here, so the screen stays the same picture while the scenes change underneath.
 /// </summary>
 public static class SplashArt
@@ -18,6 +18,14 @@ public static class SplashArt
     public static readonly Color SkyTop = Hex("#5EBBFF");
     public static readonly Color SkyBottom = Hex("#D4F1FF");
     public static readonly Color SkyBackground = Hex("#8FD8FF");
+
+    /// <summary>The name the child sees.</summary>
+    public const string GameName = "Tiptoe";
+
+    /// <summary>The name's box, in canvas units.</summary>
+    public const float NameWidth = 1000f;
+
+    public const float NameHeight = 280f;
 
     private static readonly Color[] LetterColors = [Hex("#FF4D6D"), Hex("#FF9F1C"), Hex("#FFD23F"), Hex("#2EC4B6"), Hex("#4D96FF"), Hex("#9B5DE5")];
 
@@ -84,8 +92,41 @@ public static class SplashArt
     /// <summary>The round friend, standing in front of the hills.</summary>
     public static SpriteRenderer AddFriend(Transform parent) => Place(parent, "Friend", Friend(), new Vector3(0f, -1.7f, 0f), 10);
 
-    /// <summary>The game's name, centred on a point.</summary>
-    public static SpriteRenderer AddName(Transform parent, Vector3 position, float scale) => Place(parent, "Name", Name(), position, 20, scale);
+    /// <summary>
+    /// The game's name in bold letters of many colours with a white edge, on a canvas of its own seen through the
+    /// camera: <paramref name="unitsPerWorld"/> canvas units make one world unit.
+    /// </summary>
+    public static Canvas AddName(Transform parent, Camera camera, Vector3 position, float unitsPerWorld)
+    {
+        var canvasObject = new SceneObject("Name", true);
+        canvasObject.Transform.SetParent(parent, false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        canvas.SortingOrder = 20;
+        var rect = (RectTransform)canvasObject.Transform;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(NameWidth, NameHeight);
+        rect.LocalPosition = position;
+        rect.LocalScale = new Vector3(1f / unitsPerWorld, 1f / unitsPerWorld, 1f);
+
+        var text = new SceneObject("Name Text", true);
+        text.Transform.SetParent(canvasObject.Transform, false);
+        var area = (RectTransform)text.Transform;
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        area.SizeDelta = Vector2.Zero;
+        var label = text.AddComponent<Label>();
+        label.Font = Font.DefaultBold;
+        label.FontSize = 200f;
+        label.Alignment = BoxAlignment.MiddleCenter;
+        label.Wrap = false;
+        label.RaycastTarget = false;
+        label.OutlineColor = White;
+        label.OutlineWidth = 7f;
+        label.Text = ColouredName(GameName);
+        return canvas;
+    }
 
     public static SpriteRenderer Place(Transform parent, string name, VectorDrawing drawing, Vector3 position, int order, float scale = 1f)
     {
@@ -97,51 +138,6 @@ public static class SplashArt
         r.Sprite = Sprite.Create(drawing, name);
         r.SortingOrder = order;
         return r;
-    }
-
-    /// <summary>"Tiptoe" in thick rounded strokes, each letter its own colour on a white edge, centred on the origin.</summary>
-    public static VectorDrawing Name()
-    {
-        const float Height = 1f;
-        const float Gap = 0.34f;
-        var letters = new[] { LetterT(), LetterI(), LetterP(), LetterT(), LetterO(), LetterE() };
-        var widths = new[] { 0.62f, 0f, 0.55f, 0.62f, 0.66f, 0.52f };
-        var total = (letters.Length - 1) * Gap;
-        foreach (var w in widths)
-        {
-            total += w;
-        }
-
-        var d = new VectorDrawing();
-        var origin = new Vector2(-total / 2f, -Height / 2f);
-        for (var pass = 0; pass < 2; pass++)
-        {
-            var x = origin.X;
-            for (var i = 0; i < letters.Length; i++)
-            {
-                foreach (var stroke in letters[i])
-                {
-                    var points = new Vector2[stroke.Length];
-                    for (var p = 0; p < stroke.Length; p++)
-                    {
-                        points[p] = new Vector2(x, origin.Y) + stroke[p];
-                    }
-
-                    if (pass == 0)
-                    {
-                        d.AddPath(points, 0.34f, White, roundCaps: true);
-                    }
-                    else
-                    {
-                        d.AddPath(points, 0.2f, LetterColors[i % LetterColors.Length], roundCaps: true);
-                    }
-                }
-
-                x += widths[i] + Gap;
-            }
-        }
-
-        return d;
     }
 
     public static VectorDrawing Friend()
@@ -176,6 +172,22 @@ public static class SplashArt
     }
 
     public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.White;
+
+    /// <summary>Each letter of a text in the next of the bright colours.</summary>
+    public static string ColouredName(string name)
+    {
+        var text = new System.Text.StringBuilder();
+        for (var i = 0; i < name.Length; i++)
+        {
+            var c = LetterColors[i % LetterColors.Length].ToColor32();
+            text.Append("<#").Append(c.R.ToString("X2", System.Globalization.CultureInfo.InvariantCulture))
+                .Append(c.G.ToString("X2", System.Globalization.CultureInfo.InvariantCulture))
+                .Append(c.B.ToString("X2", System.Globalization.CultureInfo.InvariantCulture))
+                .Append('>').Append(name[i]).Append("</color>");
+        }
+
+        return text.ToString();
+    }
 
     private static VectorDrawing SunGlow()
     {
@@ -309,33 +321,6 @@ public static class SplashArt
         d.AddCircle(new Vector2(-0.13f, 0.14f), 0.1f, White.WithAlpha(0.7f));
         return d;
     }
-
-    private static Vector2[][] LetterT() => [[new(0f, 1f), new(0.62f, 1f)], [new(0.31f, 1f), new(0.31f, 0f)]];
-
-    private static Vector2[][] LetterI() => [[new(0f, 1f), new(0f, 0f)]];
-
-    private static Vector2[][] LetterP()
-    {
-        var bowl = new List<Vector2> { new(0f, 1f), new(0.3f, 1f) };
-        bowl.AddRange(Arc(new Vector2(0.3f, 0.75f), 0.25f, 90f, -90f, 12));
-        bowl.Add(new Vector2(0f, 0.5f));
-        return [[new(0f, 0f), new(0f, 1f)], bowl.ToArray()];
-    }
-
-    private static Vector2[][] LetterO()
-    {
-        var ring = new Vector2[33];
-        for (var i = 0; i < ring.Length; i++)
-        {
-            var a = MathF.Tau * i / (ring.Length - 1);
-            ring[i] = new Vector2(0.33f + (0.33f * MathF.Cos(a)), 0.5f + (0.5f * MathF.Sin(a)));
-        }
-
-        return [ring];
-    }
-
-    private static Vector2[][] LetterE() =>
-        [[new(0.52f, 1f), new(0f, 1f), new(0f, 0f), new(0.52f, 0f)], [new(0f, 0.5f), new(0.42f, 0.5f)]];
 
     /// <summary>A pointed leaf: two arcs meeting at both ends, along a direction from its base.</summary>
     private static Vector2[] Leaf(Vector2 center, float length, float width, float angle)

@@ -14,6 +14,9 @@ public static class SplashScene
     /// <summary>Where the name stands on the splash.</summary>
     public static readonly Vector3 NamePosition = new(0f, 2.55f, 0f);
 
+    /// <summary>Canvas units of the name per world unit.</summary>
+    public const float NameUnitsPerWorld = 125f;
+
     public static void Build(Scene scene)
     {
         var camera = SplashArt.AddCamera("Splash Camera", SplashArt.SkyBackground, 0f);
@@ -23,7 +26,7 @@ public static class SplashScene
         SplashArt.AddHillside(picture.Transform, moving: true);
         var shapes = SplashArt.AddShapes(picture.Transform);
         var friend = SplashArt.AddFriend(picture.Transform);
-        var title = SplashArt.AddName(picture.Transform, NamePosition, 1.25f);
+        var title = SplashArt.AddName(picture.Transform, camera, NamePosition, NameUnitsPerWorld);
 
         var animation = new SceneObject("Splash Animation").AddComponent<SplashShapesAnimation>();
         animation.Friend = friend.Transform;

@@ -61,6 +61,7 @@ public static class StartupScenes
         var camera = SplashArt.AddCamera("Curtain Camera", SplashArt.SkyBackground, 100f);
         camera.SceneObject.Tag = Camera.MainCameraTag;
         var eventSystem = new SceneObject("EventSystem");
+        eventSystem.AddComponent<PointerEventSystem>();
 
         var staticSplash = new SceneObject("Static Splash");
         SplashArt.AddHillside(staticSplash.Transform, moving: false);
