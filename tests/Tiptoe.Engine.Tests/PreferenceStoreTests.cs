@@ -222,6 +222,8 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = NewStore();
         store.SetInt("a", 1);
         store.Flush();
+        // As an older build might have left it.
+        File.SetUnixFileMode(store.FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         store.SetInt("a", 2);
         store.Flush();
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(store.FilePath));

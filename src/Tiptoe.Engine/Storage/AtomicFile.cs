@@ -46,6 +46,11 @@ internal static class AtomicFile
             if (keepBackup && File.Exists(path))
             {
                 File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
+                if (!OperatingSystem.IsWindows())
+                {
+                    // A file written by an older build may have been readable by others; its backup must not stay so.
+                    File.SetUnixFileMode(path + BackupSuffix, OwnerOnlyFile);
+                }
             }
             else
             {

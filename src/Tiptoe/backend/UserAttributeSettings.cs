@@ -1,16 +1,72 @@
 using Newtonsoft.Json.Linq;
 using VunoLibs.PlayerPreferences;
+using VunoLibs.Logging;
 
 namespace VunoEssentials.Backend;
 
-/// <summary>The selected child profile; the profiles themselves arrive with the onboarding layer.</summary>
+/// <summary>The child profiles on this device and which one is active.</summary>
 public sealed class UserAttributeSettings : ISetting
 {
     public int SelectedProfileIndex;
+    public List<ChildProfile> ChildProfiles = new();
 
     public string SerializationKey => "user_attribute_settings";
 
-    public void SetToDefault() => SelectedProfileIndex = 0;
+    /// <summary>Drops the profiles; the selected index stays as it is.</summary>
+    public void SetToDefault() => ChildProfiles = new List<ChildProfile>();
 
-    public bool CompareToSerializedVersion(JObject serialized) => serialized.Value<int?>(nameof(SelectedProfileIndex)) == SelectedProfileIndex;
+    /// <summary>The selected profile, or the nearest end of the list when the index is out of range (warned).</summary>
+    public ChildProfile? GetActiveProfile()
+    {
+        if (ChildProfiles.Count == 0)
+        {
+            SafeLogger.LogWarning("No child profiles found.");
+            return null;
+        }
+
+        if (SelectedProfileIndex >= ChildProfiles.Count || SelectedProfileIndex < 0)
+        {
+            SafeLogger.LogWarning("Selected profile index is out of range. " + SelectedProfileIndex);
+            return SelectedProfileIndex < 0 ? ChildProfiles[0] : ChildProfiles[^1];
+        }
+
+        return ChildProfiles[SelectedProfileIndex];
+    }
+
+    public void SetActiveProfile(int index)
+    {
+        if (index < 0 || index >= ChildProfiles.Count)
+        {
+            SafeLogger.LogWarning("Selected profile index is out of range. " + index);
+            return;
+        }
+
+        SelectedProfileIndex = index;
+    }
+
+    /// <summary>The same profiles in the same order and the same selected index.</summary>
+    public bool CompareToSerializedVersion(JObject serialized)
+    {
+        var stored = SettingReader.Read<UserAttributeSettings>(serialized);
+        if (stored is null)
+        {
+            return false;
+        }
+
+        var storedProfiles = stored.ChildProfiles ?? new List<ChildProfile>();
+        if (storedProfiles.Count != ChildProfiles.Count || stored.SelectedProfileIndex != SelectedProfileIndex)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < ChildProfiles.Count; i++)
+        {
+            if (!Equals(ChildProfiles[i], storedProfiles[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -3,7 +3,7 @@ using VunoLibs.PlayerPreferences;
 
 namespace VunoEssentials.Backend;
 
-/// <summary>The one stored sound setting: music and effects on or off.</summary>
+/// <summary>The one stored sound setting: music and effects on or off. The code that changes it also applies it.</summary>
 public sealed class UserAudioSettings : ISetting
 {
     public float Volume = 1f;
@@ -21,8 +21,17 @@ public sealed class UserAudioSettings : ISetting
         EnableSound = true;
     }
 
-    public bool CompareToSerializedVersion(JObject serialized) =>
-        serialized.Value<float?>(nameof(Volume)) == Volume
-        && serialized.Value<bool?>(nameof(BackgroundMusic)) == BackgroundMusic
-        && serialized.Value<bool?>(nameof(SoundEffects)) == SoundEffects;
+    /// <summary>Volume, music and effects must match; <see cref="EnableSound"/> is not compared.</summary>
+    public bool CompareToSerializedVersion(JObject serialized)
+    {
+        var stored = SettingReader.Read<UserAudioSettings>(serialized);
+        if (stored is null)
+        {
+            return false;
+        }
+
+        return Math.Abs(Volume - stored.Volume) <= float.Epsilon
+            && BackgroundMusic == stored.BackgroundMusic
+            && SoundEffects == stored.SoundEffects;
+    }
 }

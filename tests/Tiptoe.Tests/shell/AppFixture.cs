@@ -8,10 +8,17 @@ public sealed class AppFixture : IDisposable
 {
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
-    public AppFixture(Action? addToBootstrap = null, Action<EngineWorld>? register = null)
+    /// <param name="dataFolder">A data folder shared between launches; by default the host's own, removed with it.</param>
+    public AppFixture(Action? addToBootstrap = null, Action<EngineWorld>? register = null, string? dataFolder = null)
     {
         // A quarter second a frame stays under the clock's cap, so scaled time keeps pace with real time.
         Host = new HeadlessHost(frameSeconds: 0.25f);
+        if (dataFolder is not null)
+        {
+            Host.World.Preferences.UseFolder(StorageFolders.PreferencesFolder(dataFolder));
+            Host.World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(dataFolder));
+        }
+
         Log = EngineLog.Capture();
         StartupScenes.Register(Host.World);
         if (addToBootstrap is not null)

@@ -91,7 +91,10 @@ public sealed class CompositionRootTests
         Assert.Equal(1, session.GetMinutesPlayedInLastSession());
         app.Host.Step(240);
         Assert.Equal(2, session.GetMinutesPlayedInLastSession());
-        Assert.Equal(1, session.TotalSessionCount);
+
+        // The count starts at 0 in the first session of an install.
+        Assert.Equal(0, session.TotalSessionCount);
+        Assert.True(session.IsFirstSession);
     }
 
     [Fact]

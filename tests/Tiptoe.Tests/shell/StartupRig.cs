@@ -15,12 +15,14 @@ using VunoLibs.Components;
 using VunoLibs.Core;
 using VunoLibs.History;
 using VunoLibs.Localization;
+using VunoLibs.Logging;
 using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
 using VunoLibs.PopupService;
 using VunoLibs.RemoteConfig;
 using VunoLibs.RemoteConfigAbTestService;
 using VunoLibs.RemoteVariableService;
+using VunoLibs.Serialization;
 
 namespace Tiptoe.Tests.Shell;
 
@@ -42,7 +44,7 @@ public sealed class StartupRig : IDisposable
         Host.Clock.StartUtc = new DateTime(2026, 12, 24, 8, 0, 0, DateTimeKind.Utc);
         EngineMainThread.Init(Host.World.MainThread);
         Log = EngineLog.Capture();
-        new SceneObject("MainThreadRunner").AddComponent<MainThreadRunner>();
+        var runner = new SceneObject("MainThreadRunner").AddComponent<MainThreadRunner>();
         Host.World.Scenes.Register(SplashScene, _ =>
         {
             if (splashHasAnimation)
@@ -64,11 +66,15 @@ public sealed class StartupRig : IDisposable
         var machine = new GameStateMachine(new RIRStateFactory(new Provider(_container)));
         StateMachine = machine;
         TaskRunner = new AsyncTaskRunner();
+        var sceneLoader = new SceneLoader(new RoutineRunner(runner), TaskRunner);
         Shared = AssetRecord.Create<SharedInitialStateData>();
         Shared.SplashScene = SplashScene;
         Shared.LobbyScene = LobbyScene;
         Shared.BackgroundMusic = new SfxClip("lobby_music");
-        Settings = new InMemoryPlayerSettingsService([new UserAudioSettings(), new UserAttributeSettings()]);
+        // A real store under the settings, so reading them leaves no calls in the journal.
+        var prefs = new PlayerPrefService(new JsonSerializerService(new LogLevelService()), Host.World.Preferences);
+        prefs.Initialize();
+        Settings = new PlayerSettingsService(prefs, [new UserAudioSettings(), new UserAttributeSettings()]);
         Responses = [new PersonalizationResponseData(), new BackendConfigResponseData(), new BackendInitResponseData(), new BackendModuleResponseData(), new DeleteAccountResponseData(), new ManualLogInResponseData(), new TokenRefreshResponseData()];
         Registration = new UserRegistrationData();
         _ = new Loader(Fake<ILoaderPopupService>());
@@ -89,10 +95,10 @@ public sealed class StartupRig : IDisposable
             Fake<IRegistrationPopupFactory>(), Fake<IInAppStoreUpdateService>(), Fake<IModuleDownloadService>(), Fake<IRemoteConfigAbTestService>(),
             Fake<IRegistrationService>(), Fake<IRemoteVariableActivationService>(), Fake<IPushNotificationService>(), Fake<IHeadButtonsInitialize>(),
             Fake<ISessionRecordingActivationService>(), Fake<IAnalyticsService>(), Fake<ICloudNotificationReceiver>(), Fake<IPlayerPrefService>(),
-            Fake<IInitialGameAnalyticsService>(), Fake<IErrorCodeGeneratorService>(), machine, new BuiltInSceneLoader(), Shared,
+            Fake<IInitialGameAnalyticsService>(), Fake<IErrorCodeGeneratorService>(), machine, sceneLoader, Shared,
             new WorldLocator(), Fake<ISceneTransitionCurtain>(), Fake<IStaticSplashScreenController>(), TaskRunner);
         _container[typeof(GeneralInitializationState)] = Initialization;
-        _container[typeof(RIRGamePlayState)] = new RIRGamePlayState(new BuiltInSceneLoader(), Shared, Fake<ILoaderPopupService>(), Fake<ISceneTransitionCurtain>());
+        _container[typeof(RIRGamePlayState)] = new RIRGamePlayState(sceneLoader, Shared, Fake<ILoaderPopupService>(), Fake<ISceneTransitionCurtain>());
     }
 
     public HeadlessHost Host { get; }
@@ -107,7 +113,7 @@ public sealed class StartupRig : IDisposable
 
     public SharedInitialStateData Shared { get; }
 
-    public InMemoryPlayerSettingsService Settings { get; }
+    public PlayerSettingsService Settings { get; }
 
     public BaseRequestHandler[] Responses { get; }
 

@@ -121,8 +121,14 @@ public sealed class GeneralDataLoadingState : IState
     }
 
     /// <summary>Each sound player takes the stored switches; the game has no feedback toolkit with a sound manager of its own.</summary>
-    private static void ApplyAudioSettings(UserAudioSettings settings)
+    private static void ApplyAudioSettings(UserAudioSettings? settings)
     {
+        // Without a bound sound setting the settings service has warned; the players keep their defaults.
+        if (settings is null)
+        {
+            return;
+        }
+
         VunoAudioPlayer.SetMuteMusic(!settings.BackgroundMusic);
         VunoAudioPlayer.SetMuteSfx(!settings.SoundEffects);
         LocalizedAudioPlayer.Instance?.SetMuted(!settings.SoundEffects);

@@ -4,6 +4,7 @@ using VunoEssentials.DeepLinks;
 using VunoLibs.Core;
 using VunoLibs.Logging;
 using VunoLibs.PlayerPreferences;
+using VunoLibs.Serialization;
 
 namespace SharedListingAssets.Startup;
 
@@ -27,14 +28,15 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindSingle<RoutineRunner>().Passing(this).Eager();
         container.BindSingle<DesktopApplicationConfigService>();
         container.BindInstance(_platformInfoProvider);
-        container.BindSingle<UnsavedPlayerPrefService>().Eager();
+        container.BindSingle<JsonSerializerService>().Eager();
+        container.BindSingle<PlayerPrefService>().Eager();
         container.BindSingle<AsyncRoutineRunner>().Eager();
         container.BindSingle<AsyncTaskRunner>().Eager();
         container.BindSingle<LogLevelService>();
         container.BindSingle<PendingAssetLoaderService>().Eager();
-        container.BindSingle<InMemoryApplicationSessionService>().Eager();
+        container.BindSingle<ApplicationSessionService>().Eager();
         container.BindSingle<ObjectInstantiator>().Eager();
-        container.BindSingle<BuiltInSceneLoader>().Eager();
+        container.BindSingle<SceneLoader>().Eager();
         container.BindSingle<PendingDebugConfigService>().Eager();
         container.BindSingle<PendingDeepLinkService>().Eager();
         container.BindSingle<PendingCloudDependencyResolver>().Eager();

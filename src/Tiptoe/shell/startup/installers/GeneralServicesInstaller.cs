@@ -16,7 +16,7 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
     {
         container.BindSingle<UserAttributeSettings>();
         container.BindSingle<UserAudioSettings>().Eager();
-        container.BindSingle<InMemoryPlayerSettingsService>();
+        container.BindSingle<PlayerSettingsService>();
         container.BindSingle<PersonalizationResponseData>().UnderSelf();
         container.BindSingle<PendingRemoteVariableActivationService>();
         container.BindSingle<OfflineErrorCodeGeneratorService>();

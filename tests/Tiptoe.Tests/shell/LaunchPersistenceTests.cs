@@ -1,0 +1,79 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tiptoe.Engine;
+using VunoEssentials.Backend;
+using VunoLibs.Core;
+using VunoLibs.PlayerPreferences;
+
+namespace Tiptoe.Tests.Shell;
+
+/// <summary>Two launches of the whole app on one data folder, as a player starting the game twice.</summary>
+public sealed class LaunchPersistenceTests : IDisposable
+{
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tiptoe-launches", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+    }
+
+    private AppFixture Launch()
+    {
+        var app = new AppFixture(dataFolder: _dataFolder);
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 20));
+        return app;
+    }
+
+    /// <summary>The store as the next launch finds it on the disk.</summary>
+    private PreferenceStore StoredFile() => new(StorageFolders.PreferencesFolder(_dataFolder));
+
+    [Fact]
+    public void The_first_launch_stores_the_session_and_the_settings_and_the_second_reads_them_back()
+    {
+        using (var first = Launch())
+        {
+            var session = first.Container.Resolve<IApplicationSessionService>();
+            Assert.Equal(0, session.TotalSessionCount);
+            Assert.True(session.IsFirstSession);
+            Assert.Empty(first.Log.AtLeast(LogSeverity.Warning));
+        }
+
+        var stored = StoredFile();
+        var index = stored.GetString("custom_preferences");
+        Assert.Equal(JObject.Parse(index).ToString(Formatting.None), index);
+        Assert.Equal(
+            new[] { "application_session_data", "user_attribute_settings", "user_audio_settings" },
+            JObject.Parse(index).Properties().Select(p => p.Name).Order(StringComparer.Ordinal));
+        Assert.All(JObject.Parse(index).Properties(), p => Assert.Equal((int)PreferenceType.Json, (int)p.Value["Type"]!));
+        Assert.Equal("{\"Volume\":1.0,\"BackgroundMusic\":true,\"SoundEffects\":true,\"EnableSound\":true}", stored.GetString("user_audio_settings"));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(stored.FilePath));
+        }
+
+        using var second = Launch();
+        var again = second.Container.Resolve<IApplicationSessionService>();
+        Assert.Equal(1, again.TotalSessionCount);
+        Assert.False(again.IsFirstSession);
+        Assert.Empty(second.Log.AtLeast(LogSeverity.Warning));
+    }
+
+    [Fact]
+    public void A_setting_changed_in_one_launch_is_restored_by_the_data_loading_of_the_next()
+    {
+        using (var first = Launch())
+        {
+            var settings = first.Container.Resolve<IPlayerSettingsService>();
+            settings.GetRuntimeInstance<UserAudioSettings>()!.BackgroundMusic = false;
+            settings.SaveInstanceToMemory<UserAudioSettings>();
+        }
+
+        using var second = Launch();
+        var audio = second.Container.Resolve<IPlayerSettingsService>().GetRuntimeInstance<UserAudioSettings>(loadFromMemory: false)!;
+        Assert.False(audio.BackgroundMusic);
+        Assert.True(audio.SoundEffects);
+    }
+}
