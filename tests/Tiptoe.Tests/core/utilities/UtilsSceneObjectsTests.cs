@@ -302,6 +302,51 @@ public sealed class UtilsSceneObjectsTests : IDisposable
         Assert.Equal(expected, Utils.GetBoundsWithCollider(new Collision2D(collider, other)));
     }
 
+    [Fact]
+    public void The_selected_ui_object_and_its_components_come_from_the_pointer_event_system()
+    {
+        var events = new SceneObject("events").AddComponent<PointerEventSystem>();
+        Assert.Null(Utils.SelectedUiObject);
+        Assert.Throws<InvalidOperationException>(() => Utils.GetComponentFromSelectedUiElement<Label>());
+
+        var canvas = new SceneObject("canvas", true);
+        canvas.AddComponent<Canvas>();
+        var field = new SceneObject("field", true);
+        field.Transform.SetParent(canvas.Transform, false);
+        var input = field.AddComponent<TextInputField>();
+        events.SetSelected(field);
+
+        Assert.Same(field, Utils.SelectedUiObject);
+        Assert.Same(input, Utils.GetComponentFromSelectedUiElement<TextInputField>());
+        Assert.Null(Utils.GetComponentFromSelectedUiElement<Label>());
+    }
+
+    [Fact]
+    public void Clear_empties_input_fields_and_labels_and_SetAlpha_fades_images()
+    {
+        var canvas = new SceneObject("canvas", true);
+        canvas.AddComponent<Canvas>();
+        var o = new SceneObject("ui", true);
+        o.Transform.SetParent(canvas.Transform, false);
+        var input = o.AddComponent<TextInputField>();
+        input.Text = "hello@example.org";
+        var changes = new List<string>();
+        input.OnValueChanged.AddListener(changes.Add);
+        var label = new SceneObject("label", true).AddComponent<Label>();
+        label.Text = "Score 3";
+        var image = new SceneObject("image", true).AddComponent<UIImage>();
+        image.Color = new Color(1f, 0.5f, 0f, 1f);
+
+        Utils.Clear(input);
+        Utils.Clear(label);
+        Utils.SetAlpha(image, 0.25f);
+
+        Assert.Equal(string.Empty, input.Text);
+        Assert.Equal(new[] { string.Empty }, changes);
+        Assert.Equal(string.Empty, label.Text);
+        Assert.Equal(new Color(1f, 0.5f, 0f, 0.25f), image.Color);
+    }
+
     private static SceneObject Child(SceneObject parent, string name)
     {
         var child = new SceneObject(name);
