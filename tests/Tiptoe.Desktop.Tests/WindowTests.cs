@@ -1,4 +1,5 @@
 using System.Numerics;
+using SharedListingAssets.Startup;
 using StbImageSharp;
 using Tiptoe.Engine;
 
@@ -30,7 +31,7 @@ public sealed class WindowTests : IDisposable
         RequireDisplay();
         var shot = Path.Combine(_folder, "shots", "splash.png");
         var log = Path.Combine(_folder, "engine.log");
-        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log }, BootstrapScene.Load);
+        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log }, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Equal(60, host.FramesRun);
@@ -50,13 +51,34 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void The_window_runs_the_start_up_from_the_splash_to_the_lobby()
+    {
+        RequireDisplay();
+        var shot = Path.Combine(_folder, "lobby.png");
+        var log = Path.Combine(_folder, "engine.log");
+        var host = new DesktopHost(new DesktopOptions { Frames = 320, ScreenshotPath = shot, LogFile = log }, TiptoeStartup.Run);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var text = File.ReadAllText(log);
+        Assert.True(text.IndexOf("Entering state GeneralInitializationState", StringComparison.Ordinal) < text.IndexOf("Entering state RIRGamePlayState", StringComparison.Ordinal));
+        Assert.DoesNotContain("[Error]", text, StringComparison.Ordinal);
+
+        // The lobby writes its name larger than the splash does: the stem of the first letter is red here.
+        var image = Load(shot);
+        var stem = Pixel(image, 480, 195);
+        Assert.True(stem.R > 200 && stem.G < 120, $"The lobby's name is not where it should be: {stem}.");
+        var top = Pixel(image, 640, 10);
+        Assert.True(top.B > top.R, $"The top of the lobby is {top}, not sky.");
+    }
+
+    [Fact]
     public void A_window_of_another_shape_shows_the_picture_between_bars()
     {
         RequireDisplay();
         var shot = Path.Combine(_folder, "square.png");
         var host = new DesktopHost(
             new DesktopOptions { Frames = 10, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log"), WindowWidth = 800, WindowHeight = 800 },
-            BootstrapScene.Load);
+            TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         var image = Load(shot);

@@ -36,7 +36,7 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindSingle<PendingAssetLoaderService>().Eager();
         container.BindSingle<ApplicationSessionService>().Eager();
         container.BindSingle<ObjectInstantiator>().Eager();
-        container.BindSingle<BuiltInSceneLoader>().Eager();
+        container.BindSingle<SceneLoader>().Eager();
         container.BindSingle<PendingDebugConfigService>().Eager();
         container.BindSingle<PendingDeepLinkService>().Eager();
         container.BindSingle<PendingCloudDependencyResolver>().Eager();
