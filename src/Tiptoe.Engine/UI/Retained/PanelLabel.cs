@@ -33,7 +33,7 @@ public class PanelLabel : PanelElement
 
     protected internal override Vector2? MeasureContent(float availableWidth, float availableHeight)
     {
-        var measurer = Panel?.TextMeasurer ?? ApproximateTextMeasurer.Instance;
+        var measurer = Panel?.TextMeasurer ?? PanelFontMeasurer.Default;
         var wrap = ResolvedWhiteSpace == PanelWhiteSpace.Normal ? availableWidth : float.PositiveInfinity;
         return measurer.Measure(DisplayText, ResolvedFontSize, ResolvedFontStyle, wrap);
     }
