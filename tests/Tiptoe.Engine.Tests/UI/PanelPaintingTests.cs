@@ -169,6 +169,45 @@ public sealed class PanelPaintingTests : IDisposable
         Assert.Equal(meshes + 2, painter.MeshBuilds);
     }
 
+    [Fact]
+    public void Scrolling_a_log_lays_out_every_frame_without_allocating_or_laying_text_out_again()
+    {
+        var log = new PanelScrollView(name: "log");
+        log.Style.Width = 300f;
+        log.Style.Height = 100f;
+        var lines = new List<PanelLabel>();
+        for (var i = 0; i < 30; i++)
+        {
+            var line = new PanelLabel($"[{i:00}] a line long enough to wrap inside the log's width");
+            lines.Add(line);
+            log.Add(line);
+        }
+
+        _document.RootElement.Add(log);
+        _host.Step(3);
+        var painter = Panels.RenderPainter;
+        var texts = painter.TextBuilds;
+        var layouts = Panels.Panel.LayoutCount;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            log.ScrollOffset = new Vector2(0f, (i + 1) * 3f);
+            _host.Step();
+        }
+
+        var after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
+        Assert.Equal(layouts + 60, Panels.Panel.LayoutCount);
+        Assert.Equal(texts, painter.TextBuilds);
+
+        // A style change is still measured anew.
+        var height = lines[0].Layout.Height;
+        lines[0].Style.FontSize = 24f;
+        _host.Step();
+        Assert.True(lines[0].Layout.Height > height * 1.5f, "A bigger font should make the line taller.");
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 0f)]
     [InlineData(10f, 10f, 10f, 10f)]
