@@ -133,7 +133,10 @@ public sealed class PanelRenderPainter : IPanelPainter
             MeshBuilds++;
         }
 
-        _renderer.DrawMesh(e.Mesh!, BoxToScreen(rect), uniform ? colors.Left : Color.White);
+        if (e.Mesh!.TriangleCount > 0)
+        {
+            _renderer.DrawMesh(e.Mesh, BoxToScreen(rect), uniform ? colors.Left : Color.White);
+        }
     }
 
     public void DrawImage(Texture2D texture, Rect rect, Color tint)
