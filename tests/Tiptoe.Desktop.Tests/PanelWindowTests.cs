@@ -1,4 +1,5 @@
 using System.Numerics;
+using SharedListingAssets.Startup;
 using StbImageSharp;
 using Tiptoe.Engine;
 
@@ -44,7 +45,14 @@ public sealed class PanelWindowTests : IDisposable
             new DesktopOptions { Frames = 20, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log") },
             world =>
             {
-                BootstrapScene.Load(world);
+                world.Scenes.Register("Picture", _ =>
+                {
+                    SplashArt.AddCamera("Camera", SplashArt.SkyBackground, 0f);
+                    var art = new SceneObject("Art").Transform;
+                    SplashArt.AddHillside(art, moving: false);
+                    SplashArt.AddFriend(art);
+                });
+                world.Scenes.Load("Picture");
                 (window, reload, log) = BuildWindow(world);
             });
         Assert.Equal(DesktopHost.ExitOk, host.Run());
