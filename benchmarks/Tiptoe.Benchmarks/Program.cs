@@ -18,6 +18,7 @@ public static class Program
             new MovingObjectsCase(),
             new SpritesCase(),
             new CanvasPanelsCase(),
+            new DeveloperPanelCase(),
             new TweenObjectsCase(),
             new ParticlesCase(),
         };
