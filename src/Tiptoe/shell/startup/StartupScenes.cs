@@ -2,6 +2,7 @@ using Tiptoe.Engine;
 using VunoLibs.Audio;
 using VunoLibs.Components;
 using VunoLibs.Core;
+using VunoLibs.Localization;
 
 namespace SharedListingAssets.Startup;
 
@@ -33,6 +34,9 @@ public static class StartupScenes
     /// <summary>Registers the scenes and the installer templates with a world.</summary>
     public static void Register(EngineWorld world)
     {
+        // A new world starts its language and sound state anew.
+        LocalizationManager.Reset();
+        SoundContent.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);
@@ -100,6 +104,7 @@ public static class StartupScenes
         // Opened popups are parented to the popup installer, so it is composed here, under its own root.
         new SceneObject("Popup Root").AddComponent<InstallCompositor>().Installers.Add(typeof(PopupInstaller));
 
+        SoundContent.BuildManager(camera.World);
         new SceneObject("Composition").AddComponent<BootstrapContainer>();
         _ = scene;
     }
