@@ -11,6 +11,20 @@ public sealed class CloneTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void A_clone_of_a_collider_and_a_sprite_is_registered_on_its_own()
+    {
+        var original = new SceneObject("balloon");
+        original.AddComponent<BoxCollider2D>();
+        original.AddComponent<SpriteRenderer>();
+        var copy = _host.World.Assets.Factory.Clone(original)!;
+        copy.Transform.Position = new Vector3(10f, 0f, 0f);
+        EngineObject.DestroyImmediate(original);
+
+        Assert.Same(copy.GetComponent<Collider2D>(), _host.World.Physics.FirstAtPoint(new Vector2(10f, 0f)));
+        Assert.Equal(1, _host.World.Rendering.RendererCount);
+    }
+
+    [Fact]
     public void A_pool_grows_by_cloning_its_first_member_with_references_inside_the_copy_remapped()
     {
         var pool = new SceneObject("Pool");

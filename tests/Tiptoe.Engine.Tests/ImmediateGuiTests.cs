@@ -13,7 +13,7 @@ public sealed class ImmediateGuiTests : IDisposable
         Assert.Same(gui, ImmediateGui.Of(_host.World));
         var frame = 0;
         gui.AddDrawer(() => throw new InvalidOperationException("drawer"));
-        gui.AddDrawer(() => gui.Label(new Rect(0, 0, 10, 10), $"frame {++frame}", GuiAnchor.MiddleCenter, 12, Color.White));
+        gui.AddDrawer(() => gui.Label(new Rect(0, 0, 10, 10), $"frame {++frame}", BoxAlignment.MiddleCenter, 12, Color.White));
 
         using var log = EngineLog.Capture();
         _host.Step(2);
@@ -27,7 +27,7 @@ public sealed class ImmediateGuiTests : IDisposable
     {
         var gui = ImmediateGui.Of(_host.World);
         using var log = EngineLog.Capture();
-        gui.Label(new Rect(0, 0, 1, 1), "stray", GuiAnchor.UpperLeft, 10, Color.White);
+        gui.Label(new Rect(0, 0, 1, 1), "stray", BoxAlignment.UpperLeft, 10, Color.White);
         Assert.Empty(gui.Labels);
         Assert.Equal(LogSeverity.Warning, Assert.Single(log.Entries).Severity);
     }

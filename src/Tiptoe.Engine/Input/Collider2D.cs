@@ -9,9 +9,16 @@ namespace Tiptoe.Engine;
 /// an ellipse). The collider takes part in queries while it is enabled and its object active; its layer is the
 /// object's <see cref="SceneObject.Layer"/>. A collider whose transform has a zero scale covers nothing.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : Behaviour, ISlotItem
 {
-    internal int RegistrySlot = -1;
+    [NonSerialized]
+    private int _registrySlot = -1;
+
+    int ISlotItem.Slot
+    {
+        get => _registrySlot;
+        set => _registrySlot = value;
+    }
 
     private protected Collider2D()
     {

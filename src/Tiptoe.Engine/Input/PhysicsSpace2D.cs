@@ -33,7 +33,7 @@ public sealed class PhysicsSpace2D
     /// <summary>Round shapes that a stretched transform turns into ellipses are tested as polygons of this many sides.</summary>
     private const int EllipseSides = 32;
 
-    private readonly List<Collider2D> _colliders = new();
+    private readonly SlotSet<Collider2D> _colliders = new();
     private readonly List<Collider2D> _hits = new();
     private Vector2[] _outlineA = new Vector2[16];
     private Vector2[] _outlineB = new Vector2[16];
@@ -114,32 +114,10 @@ public sealed class PhysicsSpace2D
         return CopyHits(results);
     }
 
-    internal void Register(Collider2D c)
-    {
-        if (c.RegistrySlot >= 0)
-        {
-            return;
-        }
+    // Query results are sorted, so the registry's own order does not matter.
+    internal void Register(Collider2D c) => _colliders.Add(c);
 
-        c.RegistrySlot = _colliders.Count;
-        _colliders.Add(c);
-    }
-
-    internal void Unregister(Collider2D c)
-    {
-        var slot = c.RegistrySlot;
-        if (slot < 0)
-        {
-            return;
-        }
-
-        // Order in this list does not matter (results are sorted), so the last one fills the gap.
-        var last = _colliders[^1];
-        _colliders[slot] = last;
-        last.RegistrySlot = slot;
-        _colliders.RemoveAt(_colliders.Count - 1);
-        c.RegistrySlot = -1;
-    }
+    internal void Unregister(Collider2D c) => _colliders.Remove(c);
 
     /// <summary>Whether two live colliders share a point.</summary>
     internal bool Overlap(Collider2D a, Collider2D b)

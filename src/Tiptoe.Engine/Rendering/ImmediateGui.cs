@@ -43,7 +43,7 @@ public sealed class ImmediateGui : IFrameSystem
     public void RemoveDrawer(Action draw) => _drawers.Remove(draw);
 
     /// <summary>Places a label for this frame; outside a drawer it is ignored with a warning.</summary>
-    public void Label(Rect rect, string text, GuiAnchor anchor, int fontSize, Color color)
+    public void Label(Rect rect, string text, BoxAlignment anchor, int fontSize, Color color)
     {
         if (!IsDrawing)
         {

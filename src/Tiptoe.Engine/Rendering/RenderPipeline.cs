@@ -13,7 +13,7 @@ public sealed class RenderPipeline
     private readonly EngineWorld _world;
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _cameraOrder = new();
-    private readonly List<WorldRenderer> _renderers = new();
+    private readonly SlotSet<WorldRenderer> _renderers = new();
     private readonly List<IRenderLayer> _layers = new();
     private readonly List<long> _layerSequence = new();
     private DrawEntry[] _entries = new DrawEntry[64];
@@ -164,32 +164,10 @@ public sealed class RenderPipeline
         }
     }
 
-    internal void AddRenderer(WorldRenderer renderer)
-    {
-        if (renderer.PipelineSlot >= 0)
-        {
-            return;
-        }
+    // Every camera sorts what it draws, so the registry's own order does not matter.
+    internal void AddRenderer(WorldRenderer renderer) => _renderers.Add(renderer);
 
-        renderer.PipelineSlot = _renderers.Count;
-        _renderers.Add(renderer);
-    }
-
-    internal void RemoveRenderer(WorldRenderer renderer)
-    {
-        var slot = renderer.PipelineSlot;
-        if (slot < 0)
-        {
-            return;
-        }
-
-        // Order here does not matter: every camera sorts what it draws.
-        var last = _renderers[^1];
-        _renderers[slot] = last;
-        last.PipelineSlot = slot;
-        _renderers.RemoveAt(_renderers.Count - 1);
-        renderer.PipelineSlot = -1;
-    }
+    internal void RemoveRenderer(WorldRenderer renderer) => _renderers.Remove(renderer);
 
     internal void Render()
     {

@@ -7,11 +7,18 @@ namespace Tiptoe.Engine;
 /// visible ones sorted by sorting layer, then order in layer, then depth (farther first), then creation order.
 /// Subclasses that override <see cref="OnEnable"/> or <see cref="OnDisable"/> call the base.
 /// </summary>
-public abstract class WorldRenderer : Behaviour
+public abstract class WorldRenderer : Behaviour, ISlotItem
 {
     private int _sortingLayerId;
 
-    internal int PipelineSlot = -1;
+    [NonSerialized]
+    private int _pipelineSlot = -1;
+
+    int ISlotItem.Slot
+    {
+        get => _pipelineSlot;
+        set => _pipelineSlot = value;
+    }
 
     /// <summary>The sorting layer by name; an unknown name logs a warning and leaves the layer unchanged.</summary>
     public string SortingLayerName

@@ -259,7 +259,7 @@ public sealed class PanelControlsTests
         box.Style.Opacity = 0.5f;
         var label = new PanelLabel("hi");
         label.Style.TextColor = Color.Blue;
-        label.Style.TextAlign = PanelTextAnchor.MiddleCenter;
+        label.Style.TextAlign = BoxAlignment.MiddleCenter;
         box.Add(label);
         var hidden = new PanelLabel("hidden");
         hidden.Style.Display = PanelDisplay.None;
@@ -304,7 +304,7 @@ public sealed class PanelControlsTests
 
         public void DrawImage(Texture2D texture, Rect rect, Color tint) => Calls.Add("image");
 
-        public void DrawText(string text, Rect rect, float fontSize, PanelFontStyle style, PanelTextAnchor anchor, Color color, bool wrap) => Calls.Add($"text {text} a{color.A} {anchor}");
+        public void DrawText(string text, Rect rect, float fontSize, PanelFontStyle style, BoxAlignment anchor, Color color, bool wrap) => Calls.Add($"text {text} a{color.A} {anchor}");
 
         public void PushClip(Rect rect) => Calls.Add($"clip {rect.X},{rect.Y} {rect.Width}x{rect.Height}");
 

@@ -106,7 +106,7 @@ public sealed class PanelDocumentTests : IDisposable
         {
         }
 
-        public void DrawText(string text, Rect rect, float fontSize, PanelFontStyle style, PanelTextAnchor anchor, Color color, bool wrap)
+        public void DrawText(string text, Rect rect, float fontSize, PanelFontStyle style, BoxAlignment anchor, Color color, bool wrap)
         {
         }
 

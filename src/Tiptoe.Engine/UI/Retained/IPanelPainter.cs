@@ -22,7 +22,7 @@ public interface IPanelPainter
     /// <summary>Draws the whole texture stretched over the rectangle.</summary>
     void DrawImage(Texture2D texture, Rect rect, Color tint);
 
-    void DrawText(string text, Rect rect, float fontSize, PanelFontStyle style, PanelTextAnchor anchor, Color color, bool wrap);
+    void DrawText(string text, Rect rect, float fontSize, PanelFontStyle style, BoxAlignment anchor, Color color, bool wrap);
 
     /// <summary>Limits drawing to the rectangle (within any outer clip) until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);

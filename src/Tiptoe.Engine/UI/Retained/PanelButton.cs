@@ -7,7 +7,7 @@ public class PanelButton : PanelLabel
         : base(text, name)
     {
         PickingMode = PanelPickingMode.Position;
-        Style.TextAlign = PanelTextAnchor.MiddleCenter;
+        Style.TextAlign = BoxAlignment.MiddleCenter;
         Style.PaddingLeft = 6f;
         Style.PaddingRight = 6f;
         Style.PaddingTop = 3f;

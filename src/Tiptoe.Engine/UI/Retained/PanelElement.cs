@@ -293,7 +293,7 @@ public class PanelElement
 
     public PanelFontStyle ResolvedFontStyle => Style.FontStyle ?? Parent?.ResolvedFontStyle ?? PanelFontStyle.Normal;
 
-    public PanelTextAnchor ResolvedTextAlign => Style.TextAlign ?? Parent?.ResolvedTextAlign ?? PanelTextAnchor.UpperLeft;
+    public BoxAlignment ResolvedTextAlign => Style.TextAlign ?? Parent?.ResolvedTextAlign ?? BoxAlignment.UpperLeft;
 
     public Color ResolvedTextColor => Style.TextColor ?? Parent?.ResolvedTextColor ?? Color.Black;
 

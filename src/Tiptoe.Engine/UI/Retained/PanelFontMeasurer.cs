@@ -23,7 +23,7 @@ public sealed class PanelFontMeasurer : IPanelTextMeasurer
     public Vector2 Measure(string text, float fontSize, PanelFontStyle style, float maxWidth)
     {
         var wrap = float.IsFinite(maxWidth);
-        var settings = PanelText.Settings(Font, fontSize, style, PanelTextAnchor.UpperLeft, wrap);
+        var settings = PanelText.Settings(Font, fontSize, style, BoxAlignment.UpperLeft, wrap);
         _layout.Build(text, settings, new Rect(0f, 0f, wrap ? Math.Max(0f, maxWidth) : 0f, 0f));
         return new Vector2(_layout.Width, _layout.FullHeight);
     }

@@ -55,7 +55,7 @@ internal sealed class PanelPaintEntry
     public Font? Font;
     public float FontSize;
     public PanelFontStyle Style;
-    public PanelTextAnchor Anchor;
+    public BoxAlignment Anchor;
     public bool Wrap;
     public Mesh2D? Mesh;
     public GlyphRun? Glyphs;

@@ -151,7 +151,7 @@ public sealed class PanelRenderPainter : IPanelPainter
         _renderer.DrawTexture(texture, new Rect(0f, 0f, texture.Width, texture.Height), toScreen, tint);
     }
 
-    public void DrawText(string text, Rect rect, float fontSize, PanelFontStyle style, PanelTextAnchor anchor, Color color, bool wrap)
+    public void DrawText(string text, Rect rect, float fontSize, PanelFontStyle style, BoxAlignment anchor, Color color, bool wrap)
     {
         var e = Next(PanelPaintKind.Text);
         if (string.IsNullOrEmpty(text) || color.A <= 0f || !(fontSize > 0f))

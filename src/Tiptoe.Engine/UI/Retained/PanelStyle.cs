@@ -46,7 +46,7 @@ public sealed class PanelStyle
     private Texture2D? _backgroundImage;
     private float? _fontSize;
     private PanelFontStyle? _fontStyle;
-    private PanelTextAnchor? _textAlign;
+    private BoxAlignment? _textAlign;
     private Color? _textColor;
     private PanelWhiteSpace? _whiteSpace;
     private PanelOverflow _overflow = PanelOverflow.Visible;
@@ -301,7 +301,7 @@ public sealed class PanelStyle
     }
 
     /// <summary>None inherits the parent's (upper left at the top).</summary>
-    public PanelTextAnchor? TextAlign
+    public BoxAlignment? TextAlign
     {
         get => _textAlign;
         set => Set(ref _textAlign, value, false);

@@ -6,7 +6,7 @@ namespace Tiptoe.Engine;
 /// </summary>
 internal static class PanelText
 {
-    public static TextSettings Settings(Font font, float size, PanelFontStyle style, PanelTextAnchor anchor, bool wrap) => new(font, size)
+    public static TextSettings Settings(Font font, float size, PanelFontStyle style, BoxAlignment anchor, bool wrap) => new(font, size)
     {
         Color = Color.White,
         Bold = style is PanelFontStyle.Bold or PanelFontStyle.BoldAndItalic,

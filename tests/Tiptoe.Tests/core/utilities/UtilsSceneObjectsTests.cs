@@ -242,7 +242,7 @@ public sealed class UtilsSceneObjectsTests : IDisposable
         host.Step();
 
         var label = Assert.Single(ImmediateGui.Of(host.World).Labels);
-        Assert.Equal(new GuiLabel(new Rect(0, 0, 1000, 15), "normal fps: 20", GuiAnchor.UpperRight, 30, Color.Green), label);
+        Assert.Equal(new GuiLabel(new Rect(0, 0, 1000, 15), "normal fps: 20", BoxAlignment.UpperRight, 30, Color.Green), label);
     }
 
     [Fact]

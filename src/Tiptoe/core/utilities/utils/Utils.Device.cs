@@ -36,7 +36,7 @@ public static partial class Utils
         var width = world.Screen.Width;
         var height = world.Screen.Height;
         ImmediateGui.Of(world).Label(
-            new Rect(0, 0, width, height * 2 / 100), NormalDeltaFps, GuiAnchor.UpperRight, height * 4 / 100, new Color(0f, 1f, 0f, 1f));
+            new Rect(0, 0, width, height * 2 / 100), NormalDeltaFps, BoxAlignment.UpperRight, height * 4 / 100, new Color(0f, 1f, 0f, 1f));
     }
 
     private static float DeviceDiagonalSizeInInches()
