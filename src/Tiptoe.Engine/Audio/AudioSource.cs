@@ -7,6 +7,8 @@ namespace Tiptoe.Engine;
 public sealed class AudioSource : Behaviour
 {
     private readonly List<AudioVoice> _oneShots = new();
+    // What is sounding belongs to this source alone: a copy of the object starts silent.
+    [NonSerialized]
     private AudioVoice? _main;
     private AudioClip? _clip;
     private float _volume = 1f;
@@ -14,6 +16,7 @@ public sealed class AudioSource : Behaviour
     private float _startTime;
     private bool _loop;
     private bool _mute;
+    [NonSerialized]
     private bool _paused;
 
     /// <summary>The clip that <see cref="Play"/> plays. Changing it stops the main sound.</summary>

@@ -36,6 +36,22 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_playing_source_starts_silent_and_the_original_plays_on()
+    {
+        _source.PlayOnAwake = false;
+        _source.Clip = TestWav.Clip("fx_pop", 0.5f);
+        _source.Play();
+        _host.Step();
+
+        var copy = _host.World.Assets.Factory.Clone(_source)!;
+
+        Assert.False(copy.IsPlaying);
+        Assert.Same(_source.Clip, copy.Clip);
+        copy.Stop();
+        Assert.True(_source.IsPlaying);
+    }
+
+    [Fact]
     public void Time_runs_in_real_seconds_whatever_the_time_scale()
     {
         _source.Clip = TestWav.Clip("music", 0.5f);
