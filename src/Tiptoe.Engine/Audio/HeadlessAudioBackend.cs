@@ -13,6 +13,12 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     /// <summary>Every call so far as "start name", "stop name", "pause name", "resume name".</summary>
     public IReadOnlyList<string> History => _history;
 
+    /// <summary>
+    /// Whether calls are written to <see cref="History"/> (on by default). A looping sound restarts its voice at
+    /// every pass; measurements of a steady frame switch the record off so that it does not count.
+    /// </summary>
+    public bool RecordsHistory { get; set; } = true;
+
     /// <summary>How many voices are sounding now.</summary>
     public int SoundingCount { get; private set; }
 
@@ -24,7 +30,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
             voice.BackendState = this;
         }
 
-        _history.Add("start " + voice.Clip.Name);
+        Record("start ", voice);
     }
 
     public void Stop(AudioVoice voice)
@@ -35,12 +41,12 @@ public sealed class HeadlessAudioBackend : IAudioBackend
             voice.BackendState = null;
         }
 
-        _history.Add("stop " + voice.Clip.Name);
+        Record("stop ", voice);
     }
 
-    public void Pause(AudioVoice voice) => _history.Add("pause " + voice.Clip.Name);
+    public void Pause(AudioVoice voice) => Record("pause ", voice);
 
-    public void Resume(AudioVoice voice) => _history.Add("resume " + voice.Clip.Name);
+    public void Resume(AudioVoice voice) => Record("resume ", voice);
 
     public void Update(AudioVoice voice)
     {
@@ -54,5 +60,13 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public void Dispose()
     {
+    }
+
+    private void Record(string call, AudioVoice voice)
+    {
+        if (RecordsHistory)
+        {
+            _history.Add(call + voice.Clip.Name);
+        }
     }
 }

@@ -85,6 +85,9 @@ public sealed class StartupRoadTests
     {
         using var app = new AppFixture();
         app.Host.World.Rendering.Renderer = new RecordingRenderer();
+
+        // The lobby music loops through the frames measured; the test backend's record of each pass is no game work.
+        ((HeadlessAudioBackend)AudioSystem.Of(app.Host.World).Backend).RecordsHistory = false;
         Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));
         app.Host.Step(10);
 

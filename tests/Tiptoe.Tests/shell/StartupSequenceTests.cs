@@ -133,7 +133,8 @@ public sealed class StartupSequenceTests : IDisposable
     {
         var notifications = new RecordingNotificationService();
         var config = new DesktopApplicationConfigService();
-        var warmup = new GeneralGameWarmupState(new NoStates(), new VunoLibs.Modules.StoredBackgroundMusicService(), _rig.Shared, notifications, config, new ComeBackTerms());
+        var warmup = new GeneralGameWarmupState(new NoStates(), new VunoLibs.Modules.BackgroundMusicControlService(), _rig.Shared, notifications, config, _rig.Journal.Fake<VunoLibs.Localization.ILocalizationService>());
+        _rig.Journal.Reply("ILocalizationService.GetTranslation", () => "Your friends in Tiptoe miss you. Come and play!");
         notifications.RegisterLocalNotification(default, TimeSpan.Zero, "stale", "stale", "stale");
         _rig.Host.Step(4);
 
@@ -155,20 +156,6 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     private string LastInitializationCall() => _rig.Journal.Calls.Last(InitializationSequence.Contains);
-
-    private sealed class ComeBackTerms : VunoLibs.Localization.ILocalizationService
-    {
-        public string? GetTranslation(string term, bool fixForRtl = true, int maxLineLengthForRtl = 0, bool ignoreRtlNumbers = true, bool applyParameters = false) =>
-            term == "TEXT_NOTIFICATION_COME_BACK" ? "Your friends in Tiptoe miss you. Come and play!" : null;
-
-        public bool TryGetTranslation(string term, out string? translation, bool fixForRtl = true, int maxLineLengthForRtl = 0, bool ignoreRtlNumbers = true, bool applyParameters = false)
-        {
-            translation = GetTranslation(term);
-            return translation is not null;
-        }
-
-        public string GetAppLanguageID() => "en";
-    }
 
     private sealed class NoStates : IStateMachine
     {

@@ -20,6 +20,9 @@ public static class SoundContent
     /// <summary>The built-in resource path of the main library.</summary>
     public const string MainLibraryPath = nameof(MainSoundsLib);
 
+    /// <summary>Music sits under the effects and voices it accompanies.</summary>
+    public const float MusicVolume = 0.6f;
+
     private static readonly string[] Extensions = [".ogg", ".wav"];
 
     public static void Register(EngineWorld world)
@@ -69,6 +72,22 @@ public static class SoundContent
         manager.DataMainSoundsLib = world.Assets.Resources.Load<MainSoundsLib>(MainLibraryPath);
         owner.SetActive(true);
         return manager;
+    }
+
+    /// <summary>
+    /// A looping music record of the effect player, named by its old sound name, over a clip of music/: no fades,
+    /// since a fade would dip at every repeat.
+    /// </summary>
+    public static SfxClip Music(EngineWorld world, string oldClipName, string clipName)
+    {
+        if (!world.Assets.Resources.TryLoad<AudioClip>(clipName, out var clip))
+        {
+            SafeLogger.LogError("error - The music " + clipName + " of " + oldClipName + " cannot be opened.");
+        }
+
+        var record = new SfxClip(oldClipName);
+        record.SetClip(SfxClipSO.Create(clip, new SfxSettings { Tag = SfxClipTag.Music, Loop = true, Volume = MusicVolume }));
+        return record;
     }
 
     private static List<string> RegisterFolder(EngineWorld world, string folder)

@@ -23,6 +23,7 @@ public static class StartupScenes
         typeof(AnalyticsInstaller),
         typeof(AuthorizationServiceInstaller),
         typeof(GeneralServicesInstaller),
+        typeof(SfxSystemInstaller),
         typeof(AudioLocalizationInstaller),
         typeof(ManagerSoundInstaller),
         typeof(NotificationInstaller),
@@ -44,6 +45,7 @@ public static class StartupScenes
         RegisterInstallerTemplate<AnalyticsInstaller>(world);
         RegisterInstallerTemplate<AuthorizationServiceInstaller>(world);
         RegisterInstallerTemplate<GeneralServicesInstaller>(world);
+        RegisterInstallerTemplate<SfxSystemInstaller>(world);
         RegisterInstallerTemplate<AudioLocalizationInstaller>(world);
         RegisterInstallerTemplate<ManagerSoundInstaller>(world);
         RegisterInstallerTemplate<NotificationInstaller>(world);
@@ -87,7 +89,8 @@ public static class StartupScenes
         shared.InitialScene = Bootstrap;
         shared.SplashScene = Splash;
         shared.LobbyScene = Lobby;
-        shared.BackgroundMusic = new SfxClip("lobby_music");
+        var lobbyMusic = SoundContent.Music(camera.World, "lobby_music", "music_vuno_main");
+        shared.BackgroundMusic = lobbyMusic;
 
         var installers = new SceneObject("Installers");
         installers.AddComponent<CoreInstaller>();
@@ -96,7 +99,10 @@ public static class StartupScenes
         bootstrap.SceneTransitionCurtain = curtain;
         bootstrap.StaticSplashScreenController = splashController;
         var listing = installers.AddComponent<RIRListingInstaller>();
-        listing.WarmupStateConfig = new WarmupStateConfig(new SfxClip("lobby_music"), new SfxClip("lobby_music_christmas"), new SfxClip("lobby_music_halloween"));
+        listing.WarmupStateConfig = new WarmupStateConfig(
+            lobbyMusic,
+            SoundContent.Music(camera.World, "lobby_music_christmas", "music_christmas"),
+            SoundContent.Music(camera.World, "lobby_music_halloween", "music_halloween"));
         installers.AddComponent<HeadButtonsInstaller>();
         installers.AddComponent<ModuleGameInstaller>();
         installers.AddComponent<InstallCompositor>().Installers.AddRange(ComposedInstallers);

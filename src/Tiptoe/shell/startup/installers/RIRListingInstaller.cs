@@ -37,7 +37,7 @@ public sealed class RIRListingInstaller : SceneInstaller, IContainerInitialize, 
     public override void InstallBindings(DependencyContainer container)
     {
         _container = container;
-        container.BindSingle<StoredBackgroundMusicService>();
+        container.BindSingle<BackgroundMusicControlService>();
         container.BindInstance(this);
         container.BindInstance(_warmupStateConfig).UnderSelf();
         container.BindSingle<RIRGamePlayState>().UnderSelf();

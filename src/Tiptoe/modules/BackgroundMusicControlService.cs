@@ -3,20 +3,21 @@ using VunoLibs.Logging;
 
 namespace VunoLibs.Modules;
 
-/// <summary>Stands in for the lobby music until the effect player lands: keeps the clip and whether it would play.</summary>
-public sealed class StoredBackgroundMusicService : IBackgroundMusicService
+/// <summary>
+/// The lobby's one music clip, played and stopped through the effect player: a music clip replaces the running
+/// music, and the one already playing is not restarted. The fade times callers pass are not used.
+/// </summary>
+public sealed class BackgroundMusicControlService : IBackgroundMusicService
 {
     private SfxClip? _backgroundMusic;
 
     public SfxClip? BackgroundMusic => _backgroundMusic;
 
-    public bool IsPlaying { get; private set; }
-
     public void StopBackgroundMusic(float fadeTime)
     {
         if (Require(nameof(StopBackgroundMusic)))
         {
-            IsPlaying = false;
+            VunoAudioPlayer.Stop(_backgroundMusic);
         }
     }
 
@@ -24,7 +25,7 @@ public sealed class StoredBackgroundMusicService : IBackgroundMusicService
     {
         if (Require(nameof(PlayBackGroundMusic)))
         {
-            IsPlaying = true;
+            VunoAudioPlayer.Play(_backgroundMusic, 0f);
         }
     }
 
