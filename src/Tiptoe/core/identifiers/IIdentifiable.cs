@@ -1,0 +1,7 @@
+namespace VunoLibs.Core;
+
+/// <summary>Something named by an asset identifier.</summary>
+public interface IIdentifiable
+{
+    AssetIdentifier AssetID { get; }
+}
