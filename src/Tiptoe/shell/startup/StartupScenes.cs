@@ -39,6 +39,8 @@ public static class StartupScenes
     /// <summary>Registers the scenes and the installer templates with a world.</summary>
     public static void Register(EngineWorld world)
     {
+        // Records read during composition name these pictures, so they are registered first.
+        LanguageFlags.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, BuildSplash);
         world.Scenes.Register(Lobby, BuildLobby);
