@@ -1,4 +1,6 @@
 using SharedListingAssets.Startup;
+using Tiptoe.DevTools;
+using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop;
 
@@ -13,6 +15,12 @@ public static class Program
             return DesktopHost.ExitBadArguments;
         }
 
-        return new DesktopHost(options, TiptoeStartup.Run).Run();
+        return new DesktopHost(options, options.OpenTestPopup ? RunWithTestPopup : TiptoeStartup.Run).Run();
+    }
+
+    private static void RunWithTestPopup(EngineWorld world)
+    {
+        TestPopupLauncher.Attach(world);
+        TiptoeStartup.Run(world);
     }
 }

@@ -96,6 +96,9 @@ public sealed class AssetLoaderService : IAssetLoaderService
         }
     }
 
+    /// <summary>The cache entry of a reference, or null.</summary>
+    internal Asset? EntryOf(IRemoteAssetReference assetReference) => _assetCache.GetValueOrDefault(assetReference);
+
     /// <summary>The local catalogue downloads nothing, so it holds no dependency cache to clear.</summary>
     public void ClearCache(string label) => _ = label;
 
