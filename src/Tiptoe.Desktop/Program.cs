@@ -15,8 +15,12 @@ public static class Program
             return DesktopHost.ExitBadArguments;
         }
 
-        return new DesktopHost(options, options.OpenTestPopup ? RunWithTestPopup : TiptoeStartup.Run).Run();
+        return new DesktopHost(options, StartupFor(options)).Run();
     }
+
+    /// <summary>The game's start-up, with the developer's test popup when the options ask for it.</summary>
+    internal static Action<EngineWorld> StartupFor(DesktopOptions options) =>
+        options.OpenTestPopup ? RunWithTestPopup : TiptoeStartup.Run;
 
     private static void RunWithTestPopup(EngineWorld world)
     {
