@@ -18,7 +18,9 @@ public static class Program
             new MovingObjectsCase(),
             new SpritesCase(),
             new CanvasPanelsCase(),
+            new DeveloperPanelCase(),
             new TweenObjectsCase(),
+            new ParticlesCase(),
         };
 
         foreach (var c in cases)

@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>
 /// The desktop window around one engine world: it opens the window, owns the clock that times real frames, feeds
 /// the mouse in as finger 0 and typed text to the keyboard input, reports focus, minimising and closing, turns the
-/// window when the game asks for portrait, and draws through Raylib. What the game shows
+/// window when the game asks for portrait, and draws through Raylib, saved pictures included. What the game shows
 /// first comes from the start-up callback given to it.
 /// </summary>
 public sealed class DesktopHost
@@ -24,6 +24,14 @@ public sealed class DesktopHost
     public const int ExitNoDisplay = 3;
 
     private const int DefaultFrameRate = 60;
+
+    private static readonly (KeyboardKey Key, EditKey Edit)[] Arrows =
+    {
+        (KeyboardKey.Left, EditKey.Left),
+        (KeyboardKey.Right, EditKey.Right),
+        (KeyboardKey.Up, EditKey.Up),
+        (KeyboardKey.Down, EditKey.Down),
+    };
     private const long LogRotateBytes = 4L * 1024 * 1024;
 
     private readonly DesktopOptions _options;
@@ -103,7 +111,7 @@ public sealed class DesktopHost
 
     private bool OpenWindow()
     {
-        var missing = MissingDisplayReason();
+        var missing = DisplayProbe.Hold(Environment.GetEnvironmentVariable("DISPLAY"));
         if (missing is not null)
         {
             EngineLog.Error(missing);
@@ -112,7 +120,15 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        try
+        {
+            Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        }
+        finally
+        {
+            DisplayProbe.Release();
+        }
+
         if (!Raylib.IsWindowReady())
         {
             EngineLog.Error("The window could not be opened: the display refused it (see the lines above).");
@@ -124,6 +140,7 @@ public sealed class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         _renderer = new RaylibRenderer();
         World.Rendering.Renderer = _renderer;
+        TextureCapture.SetProvider(World, new RaylibTextureCapture(World, _renderer));
         World.Screen.Resized += OnScreenResized;
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
@@ -212,7 +229,7 @@ public sealed class DesktopHost
         World.Input.SetMouse(position, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
-    /// <summary>Typed characters and the editing keys go to the focused input field.</summary>
+    /// <summary>Typed characters, the editing keys and the arrows go to the focused input field or panel element.</summary>
     private void FeedKeyboard()
     {
         var keyboard = World.Keyboard;
@@ -247,6 +264,14 @@ public sealed class DesktopHost
         if (Raylib.IsKeyPressed(KeyboardKey.Tab))
         {
             keyboard.Press(EditKey.Tab);
+        }
+
+        foreach (var (key, edit) in Arrows)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                keyboard.Press(edit);
+            }
         }
     }
 
@@ -284,6 +309,7 @@ public sealed class DesktopHost
             EngineLog.Exception(e, "shutdown");
         }
 
+        TextureCapture.SetProvider(World, null);
         _renderer?.Dispose();
         World.Rendering.Renderer = NullRenderer.Instance;
         AudioSystem.Of(World).Backend.Dispose();

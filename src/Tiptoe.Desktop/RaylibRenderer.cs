@@ -3,28 +3,43 @@ using Raylib_cs;
 using Tiptoe.Engine;
 using EngineColor = Tiptoe.Engine.Color;
 using EngineTexture = Tiptoe.Engine.Texture2D;
-using GpuTexture = Raylib_cs.Texture2D;
 
 namespace Tiptoe.Desktop;
 
 /// <summary>
 /// Draws the engine's frame into the window's own framebuffer (so multisampling smooths every edge), the logical
-/// screen letterboxed into the window. Triangles go through rlgl's batch with a colour per vertex; textures are
+/// screen letterboxed into the window; or, made with <see cref="ForTarget"/>, into the render texture bound at the
+/// time, one logical pixel to one texel. Triangles go through rlgl's batch with a colour per vertex; textures are
 /// uploaded on first use and again when their version changes; text is drawn from glyph atlases per pixel size.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int TrianglesPerBatch = 1000;
     private const int SweepEveryFrames = 120;
-    private const int ForgetUnusedAfterFrames = 600;
 
-    private readonly Dictionary<EngineTexture, GpuEntry> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture> _sweep = new();
+    private readonly GpuTextures _textures;
+    private readonly bool _ownsTextures;
+    private readonly int _targetWidth;
+    private readonly int _targetHeight;
     private readonly List<Rect> _clips = new();
-    private readonly GlyphAtlasCache _glyphs = new();
+    private readonly GlyphAtlasCache _glyphs;
     private Letterbox _letterbox = new(1, 1, 1, 1);
     private Matrix3x2 _toWindow = Matrix3x2.Identity;
     private int _frame;
+
+    public RaylibRenderer()
+        : this(new GpuTextures(), new GlyphAtlasCache(), 0, 0, ownsTextures: true)
+    {
+    }
+
+    private RaylibRenderer(GpuTextures textures, GlyphAtlasCache glyphs, int targetWidth, int targetHeight, bool ownsTextures)
+    {
+        _textures = textures;
+        _glyphs = glyphs;
+        _targetWidth = targetWidth;
+        _targetHeight = targetHeight;
+        _ownsTextures = ownsTextures;
+    }
 
     /// <summary>The fit of the logical screen in the window for the frame being drawn.</summary>
     public Letterbox Letterbox => _letterbox;
@@ -32,12 +47,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Textures now held on the graphics card.</summary>
     public int UploadedTextureCount => _textures.Count;
 
+    /// <summary>Whether a frame has begun and not yet ended.</summary>
+    internal bool InFrame { get; private set; }
+
     public void BeginFrame(int width, int height)
     {
-        _frame++;
-        _letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), width, height);
+        var target = _targetWidth > 0;
+        if (!target)
+        {
+            _frame++;
+            _textures.NextFrame();
+        }
+
+        _letterbox = target
+            ? new Letterbox(_targetWidth, _targetHeight, width, height)
+            : new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), width, height);
         _toWindow = _letterbox.LogicalToWindow;
         _clips.Clear();
+        InFrame = true;
 
         // The y flip turns every triangle over, so both windings must draw.
         Rlgl.DrawRenderBatchActive();
@@ -104,7 +131,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        var gpu = Upload(texture);
+        var gpu = _textures.Upload(texture);
         if (gpu.Id == 0)
         {
             return;
@@ -161,21 +188,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         _clips.Clear();
-        if (_frame % SweepEveryFrames == 0)
+        InFrame = false;
+        if (_frame > 0 && _frame % SweepEveryFrames == 0)
         {
-            Sweep();
+            _textures.Sweep();
         }
     }
 
     public void Dispose()
     {
-        _glyphs.Clear();
-        foreach (var entry in _textures.Values)
+        if (_ownsTextures)
         {
-            Raylib.UnloadTexture(entry.Gpu);
+            _glyphs.Clear();
+            _textures.Dispose();
         }
+    }
 
-        _textures.Clear();
+    /// <summary>A renderer into the render texture bound while it draws, sharing this one's textures and glyphs.</summary>
+    internal RaylibRenderer ForTarget(int width, int height) => new(_textures, _glyphs, Math.Max(1, width), Math.Max(1, height), ownsTextures: false);
+
+    /// <summary>Puts this renderer's clip back after something else drew in the middle of its frame.</summary>
+    internal void RestoreClip()
+    {
+        if (InFrame)
+        {
+            ApplyClip();
+        }
     }
 
     private static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
@@ -202,104 +240,5 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var (x, y, w, h) = _letterbox.ToScissor(_clips[^1]);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-    }
-
-    private GpuTexture Upload(EngineTexture texture)
-    {
-        if (_textures.TryGetValue(texture, out var entry))
-        {
-            entry.LastUsedFrame = _frame;
-            if (entry.Version == texture.Version && entry.Smooth == texture.Smooth)
-            {
-                return entry.Gpu;
-            }
-
-            if (entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
-            {
-                UpdatePixels(entry.Gpu, texture);
-                entry.Version = texture.Version;
-                SetFilter(entry, texture.Smooth);
-                return entry.Gpu;
-            }
-
-            Raylib.UnloadTexture(entry.Gpu);
-            _textures.Remove(texture);
-        }
-
-        var gpu = LoadPixels(texture);
-        if (gpu.Id == 0)
-        {
-            EngineLog.Error($"Texture {texture.Name} ({texture.Width}×{texture.Height}) could not be uploaded.");
-            return gpu;
-        }
-
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        entry = new GpuEntry { Gpu = gpu, Version = texture.Version, LastUsedFrame = _frame, Smooth = !texture.Smooth };
-        SetFilter(entry, texture.Smooth);
-        _textures[texture] = entry;
-        return gpu;
-    }
-
-    private static void SetFilter(GpuEntry entry, bool smooth)
-    {
-        if (entry.Smooth == smooth)
-        {
-            return;
-        }
-
-        entry.Smooth = smooth;
-        Raylib.SetTextureFilter(entry.Gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-    }
-
-    private static unsafe GpuTexture LoadPixels(EngineTexture texture)
-    {
-        fixed (Color32* pixels = texture.GetPixels32())
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Raylib.LoadTextureFromImage(image);
-        }
-    }
-
-    private static unsafe void UpdatePixels(GpuTexture gpu, EngineTexture texture)
-    {
-        fixed (Color32* pixels = texture.GetPixels32())
-        {
-            Raylib.UpdateTexture(gpu, pixels);
-        }
-    }
-
-    private void Sweep()
-    {
-        _sweep.Clear();
-        foreach (var (texture, entry) in _textures)
-        {
-            if (texture.IsDestroyed || _frame - entry.LastUsedFrame > ForgetUnusedAfterFrames)
-            {
-                _sweep.Add(texture);
-            }
-        }
-
-        foreach (var texture in _sweep)
-        {
-            Raylib.UnloadTexture(_textures[texture].Gpu);
-            _textures.Remove(texture);
-        }
-
-        _sweep.Clear();
-    }
-
-    private sealed class GpuEntry
-    {
-        public GpuTexture Gpu;
-        public int Version;
-        public int LastUsedFrame;
-        public bool Smooth;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using SharedListingAssets.Startup;
 using StbImageSharp;
 using Tiptoe.Engine;
 
@@ -6,6 +8,8 @@ namespace Tiptoe.Desktop.Tests;
 /// <summary>Opens the real window (under Xvfb in CI) and looks at what it showed.</summary>
 public sealed class WindowTests : IDisposable
 {
+    private static readonly CaptureRequest Request = new(new Rect(-2f, -2f, 4f, 4f), 64, 32, ~(1 << 5), new Color(0f, 0f, 0f, 0f));
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-window-" + Guid.NewGuid().ToString("N"));
 
     public WindowTests() => Directory.CreateDirectory(_folder);
@@ -27,7 +31,7 @@ public sealed class WindowTests : IDisposable
         RequireDisplay();
         var shot = Path.Combine(_folder, "shots", "splash.png");
         var log = Path.Combine(_folder, "engine.log");
-        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log }, BootstrapScene.Load);
+        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log }, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Equal(60, host.FramesRun);
@@ -47,13 +51,34 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void The_window_runs_the_start_up_from_the_splash_to_the_lobby()
+    {
+        RequireDisplay();
+        var shot = Path.Combine(_folder, "lobby.png");
+        var log = Path.Combine(_folder, "engine.log");
+        var host = new DesktopHost(new DesktopOptions { Frames = 320, ScreenshotPath = shot, LogFile = log }, TiptoeStartup.Run);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var text = File.ReadAllText(log);
+        Assert.True(text.IndexOf("Entering state GeneralInitializationState", StringComparison.Ordinal) < text.IndexOf("Entering state RIRGamePlayState", StringComparison.Ordinal));
+        Assert.DoesNotContain("[Error]", text, StringComparison.Ordinal);
+
+        // The lobby writes its name larger than the splash does: the stem of the first letter is red here.
+        var image = Load(shot);
+        var stem = Pixel(image, 480, 195);
+        Assert.True(stem.R > 200 && stem.G < 120, $"The lobby's name is not where it should be: {stem}.");
+        var top = Pixel(image, 640, 10);
+        Assert.True(top.B > top.R, $"The top of the lobby is {top}, not sky.");
+    }
+
+    [Fact]
     public void A_window_of_another_shape_shows_the_picture_between_bars()
     {
         RequireDisplay();
         var shot = Path.Combine(_folder, "square.png");
         var host = new DesktopHost(
             new DesktopOptions { Frames = 10, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log"), WindowWidth = 800, WindowHeight = 800 },
-            BootstrapScene.Load);
+            TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         var image = Load(shot);
@@ -90,6 +115,52 @@ public sealed class WindowTests : IDisposable
         // The side camera's view is clipped to x 1152..1280 of the window.
         Assert.Equal((0, 255, 255), Pixel(image, 1158, 300));
         Assert.Equal((0, 0, 0), Pixel(image, 1146, 300));
+    }
+
+    [Fact]
+    public void A_card_picture_matches_the_software_one_and_the_window_frame_around_it_is_unharmed()
+    {
+        RequireDisplay();
+        Shooter? shooter = null;
+        var shot = Path.Combine(_folder, "after-capture.png");
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 6, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log") },
+            world => BuildCaptureScene(world, s => shooter = s));
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var card = shooter!.Card!;
+        var soft = shooter.Soft!;
+        Assert.Equal((64, 32), (card.Width, card.Height));
+
+        // Row 0 is the bottom: red below, blue above, the see-through green keeping its hue, the masked layer left out.
+        Assert.Equal(new Color32(255, 0, 0, 255), card.GetPixel(32, 4));
+        Assert.Equal(new Color32(0, 0, 255, 255), card.GetPixel(32, 28));
+        Near(new Color32(0, 255, 0, 128), card.GetPixel(52, 16));
+        Assert.Equal(0, card.GetPixel(8, 16).A);
+        Assert.Equal(0, card.GetPixel(2, 16).A);
+
+        var differ = 0;
+        for (var y = 0; y < 32; y++)
+        {
+            for (var x = 0; x < 64; x++)
+            {
+                var a = card.GetPixel(x, y);
+                var b = soft.GetPixel(x, y);
+                if (Math.Abs(a.R - b.R) > 3 || Math.Abs(a.G - b.G) > 3 || Math.Abs(a.B - b.B) > 3 || Math.Abs(a.A - b.A) > 3)
+                {
+                    differ++;
+                }
+            }
+        }
+
+        // Only pixels on the shapes' edges may differ, where the card and the software each decide a centre.
+        Assert.True(differ <= 16, $"{differ} of 2048 pixels differ between the card's picture and the software one.");
+
+        // The capture ran in the frame the screenshot shows; the window picture must still be whole and in place.
+        var image = Load(shot);
+        Assert.Equal((255, 255, 0), Pixel(image, 640 + 400, 360 - 133));
+        Assert.Equal((255, 0, 0), Pixel(image, 640, 360 + 40));
+        Assert.Equal((0, 0, 0), Pixel(image, 20, 20));
     }
 
     [Fact]
@@ -159,6 +230,35 @@ public sealed class WindowTests : IDisposable
         world.Scenes.Load("Placement");
     }
 
+    private static void BuildCaptureScene(EngineWorld world, Action<Shooter> built)
+    {
+        world.Scenes.Register("Capture", _ =>
+        {
+            var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            cam.OrthographicSize = 5.4f;
+            cam.BackgroundColor = Color.Black;
+            Rectangle("red", new Vector3(0f, -1f, 0f), new Vector2(2f, 2f), new Color(1f, 0f, 0f));
+            Rectangle("blue", new Vector3(0f, 1f, 0f), new Vector2(2f, 2f), new Color(0f, 0f, 1f));
+            Rectangle("glass", new Vector3(1.5f, 0f, 0f), new Vector2(0.5f, 1f), new Color(0f, 1f, 0f, 0.5f), order: 1).SceneObject.Layer = 4;
+            Rectangle("hidden", new Vector3(-1.5f, 0f, 0f), new Vector2(0.5f, 1f), Color.White, order: 1).SceneObject.Layer = 5;
+            Rectangle("far", new Vector3(6f, 2f, 0f), new Vector2(1f, 1f), new Color(1f, 1f, 0f));
+            built(new SceneObject("shooter").AddComponent<Shooter>());
+        });
+        world.Scenes.Load("Capture");
+    }
+
+    private static SpriteRenderer Rectangle(string name, Vector3 position, Vector2 size, Color color, int order = 0)
+    {
+        var d = new VectorDrawing();
+        d.AddRect(new Rect(-size.X / 2f, -size.Y / 2f, size.X, size.Y), color);
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.Create(d, name);
+        r.SortingOrder = order;
+        return r;
+    }
+
     /// <summary>Changes a pixel after a few frames, so the texture must be uploaded again.</summary>
     private sealed class Repaint : Behaviour
     {
@@ -173,6 +273,26 @@ public sealed class WindowTests : IDisposable
             }
         }
     }
+
+    /// <summary>Takes both pictures from its step, inside the window's frame, every frame after the first few.</summary>
+    private sealed class Shooter : Behaviour
+    {
+        public Texture2D? Card { get; private set; }
+
+        public Texture2D? Soft { get; private set; }
+
+        protected override void Step()
+        {
+            if (World.Clock.FrameCount >= 3)
+            {
+                Card = TextureCapture.Capture(World, Request);
+                Soft = new SoftwareTextureCapture(World).Capture(Request);
+            }
+        }
+    }
+
+    private static void Near(Color32 expected, Color32 actual) =>
+        Assert.True(Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2 && Math.Abs(expected.B - actual.B) <= 2 && Math.Abs(expected.A - actual.A) <= 2, $"Expected {expected} but got {actual}.");
 
     private static void RequireDisplay()
     {

@@ -27,6 +27,29 @@ public sealed class SceneTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void A_catalogue_scene_loads_like_a_registered_one_without_joining_the_registered_list()
+    {
+        _host.World.Scenes.Load("boot");
+        var count = _host.World.Scenes.RegisteredCount;
+        var op = _host.World.Scenes.LoadAsync(new CatalogueScene("pack", _ => new SceneObject("pack root").AddComponent<Marker>()), SceneLoadMode.Additive);
+        op.AllowActivation = false;
+
+        _host.Step(2);
+        Assert.False(op.IsDone);
+        Assert.Equal(0.9f, op.Progress);
+        op.AllowActivation = true;
+        _host.Step();
+
+        Assert.True(op.Succeeded);
+        var pack = _host.World.Scenes.GetSceneByName("pack")!;
+        Assert.Equal(-1, pack.BuildIndex);
+        Assert.Equal("pack root", Assert.Single(pack.RootObjects).Name);
+        Assert.Equal(count, _host.World.Scenes.RegisteredCount);
+        Assert.False(_host.World.Scenes.IsRegistered("pack"));
+        Assert.Contains("loaded pack Additive", _events);
+    }
+
+    [Fact]
     public void Additive_loads_join_and_unload_removes_only_that_scene()
     {
         var boot = _host.World.Scenes.Load("boot")!;

@@ -16,9 +16,6 @@ public sealed class AnimationRunner : IFrameSystem
 
     public EngineWorld World { get; }
 
-    /// <summary>The random numbers of particle emitters; seed it for repeatable runs.</summary>
-    public AnimationRandom Random { get; } = new(0x51ED270B);
-
     /// <summary>How many things are being animated.</summary>
     public int Count
     {

@@ -54,6 +54,13 @@ public sealed class AudioClip : EngineObject
         return new AudioClip(name, frames, channels, frequency, samples, reload);
     }
 
+    /// <summary>A clip whose size is known but whose samples wait for <see cref="LoadAudioData"/> (or the first play).</summary>
+    internal static AudioClip Deferred(string name, int frames, int channels, int frequency, Func<AudioClip, float[]?> load)
+    {
+        Validate(frames, channels, frequency);
+        return new AudioClip(name, frames, channels, frequency, null, load);
+    }
+
     /// <summary>Writes interleaved samples starting at a frame; false when they do not fit or the clip is unloaded.</summary>
     public bool SetData(ReadOnlySpan<float> interleaved, int offsetFrames = 0)
     {

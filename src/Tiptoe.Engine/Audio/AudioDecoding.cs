@@ -53,6 +53,23 @@ public static class AudioDecoding
         return AudioClip.FromSamples(name, samples, channels, rate, clip => Reload(path, clip));
     }
 
+    /// <summary>
+    /// Reads only the header of a .wav or .ogg file: the clip knows its length at once and decodes its samples on
+    /// <see cref="AudioClip.LoadAudioData"/> or its first play, so a game can list hundreds of sounds without
+    /// decoding them. A header that cannot be read gives no clip and one logged error.
+    /// </summary>
+    public static AudioClip? OpenFile(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        if (!TryReadHeader(path, out var frames, out var channels, out var rate, out var error))
+        {
+            EngineLog.Error($"Audio file {path} cannot be opened: {error}");
+            return null;
+        }
+
+        return AudioClip.Deferred(name, frames, channels, rate, clip => Reload(path, clip));
+    }
+
     public static AudioClip? FromWav(byte[] data, string name)
     {
         if (!TryDecodeWav(data, out var samples, out var channels, out var rate, out var error))
@@ -106,6 +123,121 @@ public static class AudioDecoding
         }
 
         return samples;
+    }
+
+    private static bool TryReadHeader(string path, out int frames, out int channels, out int rate, out string error)
+    {
+        frames = channels = rate = 0;
+        try
+        {
+            using var file = File.OpenRead(path);
+            var head = new byte[(int)Math.Min(file.Length, 4096)];
+            file.ReadExactly(head);
+            if (head.Length >= 4 && head.AsSpan(0, 4).SequenceEqual("OggS"u8))
+            {
+                // The tail holds the last page, whose granule position is the stream's length in frames.
+                var tailLength = (int)Math.Min(file.Length, 65536);
+                var tail = new byte[tailLength];
+                file.Seek(-tailLength, SeekOrigin.End);
+                file.ReadExactly(tail);
+                return TryOggHeader(head, tail, out frames, out channels, out rate, out error);
+            }
+
+            if (head.Length >= 12 && head.AsSpan(0, 4).SequenceEqual("RIFF"u8))
+            {
+                return TryWavHeader(file, out frames, out channels, out rate, out error);
+            }
+
+            error = "it is neither WAV nor Ogg Vorbis";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private static bool TryOggHeader(byte[] head, byte[] tail, out int frames, out int channels, out int rate, out string error)
+    {
+        frames = channels = rate = 0;
+        var span = head.AsSpan();
+        if (span.Length < 27)
+        {
+            error = "the first page is cut short";
+            return false;
+        }
+
+        var body = 27 + span[26];
+        if (span.Length < body + 16 || span[body] != 1 || !span.Slice(body + 1, 6).SequenceEqual("vorbis"u8))
+        {
+            error = "the first page holds no Vorbis identification header";
+            return false;
+        }
+
+        channels = span[body + 11];
+        rate = BinaryPrimitives.ReadInt32LittleEndian(span[(body + 12)..]);
+        long granule = -1;
+        for (var i = tail.Length - 27; i >= 0; i--)
+        {
+            if (tail[i] == 'O' && tail[i + 1] == 'g' && tail[i + 2] == 'g' && tail[i + 3] == 'S' && tail[i + 4] == 0)
+            {
+                granule = BinaryPrimitives.ReadInt64LittleEndian(tail.AsSpan(i + 6));
+                if (granule >= 0)
+                {
+                    break;
+                }
+            }
+        }
+
+        if (channels is < 1 or > MaxChannels || rate is < 1 or > MaxRate || granule <= 0 || granule > int.MaxValue)
+        {
+            error = $"the header gives {channels} channels at {rate} Hz and {granule} frames";
+            return false;
+        }
+
+        frames = (int)granule;
+        error = string.Empty;
+        return true;
+    }
+
+    private static bool TryWavHeader(FileStream file, out int frames, out int channels, out int rate, out string error)
+    {
+        frames = channels = rate = 0;
+        var header = new byte[8];
+        file.Seek(12, SeekOrigin.Begin);
+        var blockAlign = 0;
+        while (file.Read(header, 0, 8) == 8)
+        {
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(4));
+            var next = file.Position + size + (size & 1);
+            if (header.AsSpan(0, 4).SequenceEqual("fmt "u8) && size >= 16)
+            {
+                var fmt = new byte[16];
+                file.ReadExactly(fmt);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(2));
+                rate = (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(fmt.AsSpan(4)), int.MaxValue);
+                blockAlign = channels * (BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(14)) / 8);
+            }
+            else if (header.AsSpan(0, 4).SequenceEqual("data"u8))
+            {
+                var available = Math.Min(size, (ulong)Math.Max(0, file.Length - file.Position));
+                if (blockAlign <= 0 || channels is < 1 or > MaxChannels || rate is < 1 or > MaxRate || available / (ulong)blockAlign == 0)
+                {
+                    error = "the format chunk is missing or the data chunk holds no samples";
+                    return false;
+                }
+
+                frames = (int)Math.Min(available / (ulong)blockAlign, int.MaxValue);
+                error = string.Empty;
+                return true;
+            }
+
+            file.Seek(Math.Min(next, file.Length), SeekOrigin.Begin);
+        }
+
+        error = "there is no data chunk";
+        return false;
     }
 
     private static byte[]? ReadFile(string path)

@@ -1,6 +1,6 @@
 namespace Tiptoe.Engine;
 
-/// <summary>Keys that edit text rather than type it.</summary>
+/// <summary>Keys that edit text or move about rather than type.</summary>
 public enum EditKey
 {
     Backspace = 0,
@@ -8,4 +8,8 @@ public enum EditKey
     Enter = 2,
     Escape = 3,
     Tab = 4,
+    Left = 5,
+    Right = 6,
+    Up = 7,
+    Down = 8,
 }

@@ -46,6 +46,21 @@ public sealed class Mesh2D
         return _vertices.Count - 1;
     }
 
+    /// <summary>A triangle (0 to <see cref="TriangleCount"/> − 1) with its corners mapped by a matrix.</summary>
+    internal MeshTriangle GetTriangle(int triangle, in Matrix3x2 toScreen)
+    {
+        var ia = _indices[3 * triangle];
+        var ib = _indices[(3 * triangle) + 1];
+        var ic = _indices[(3 * triangle) + 2];
+        return new MeshTriangle(
+            Vector2.Transform(_vertices[ia], toScreen),
+            Vector2.Transform(_vertices[ib], toScreen),
+            Vector2.Transform(_vertices[ic], toScreen),
+            _colors[ia].ToColor(),
+            _colors[ib].ToColor(),
+            _colors[ic].ToColor());
+    }
+
     public void AddTriangle(int a, int b, int c)
     {
         _indices.Add(a);

@@ -203,17 +203,9 @@ public sealed class RecordingRenderer : IRenderer
     private static Color BlendMesh(Color acc, in DrawCall c, Vector2 screen)
     {
         var mesh = c.Mesh!;
-        var vertices = mesh.Vertices;
-        var colors = mesh.Colors;
-        var indices = mesh.Indices;
-        for (var t = 0; t + 2 < indices.Count; t += 3)
+        for (var t = 0; t < mesh.TriangleCount; t++)
         {
-            var ia = indices[t];
-            var ib = indices[t + 1];
-            var ic = indices[t + 2];
-            var a = Vector2.Transform(vertices[ia], c.ToScreen);
-            var b = Vector2.Transform(vertices[ib], c.ToScreen);
-            var d = Vector2.Transform(vertices[ic], c.ToScreen);
+            var (a, b, d, ca, cb, cd) = mesh.GetTriangle(t, c.ToScreen);
             var area = Cross(b - a, d - a);
             if (area == 0f)
             {
@@ -228,7 +220,7 @@ public sealed class RecordingRenderer : IRenderer
                 continue;
             }
 
-            var color = (colors[ia].ToColor() * wa) + (colors[ib].ToColor() * wb) + (colors[ic].ToColor() * wc);
+            var color = (ca * wa) + (cb * wb) + (cd * wc);
             acc = Blend(acc, color * c.Color);
         }
 

@@ -6,7 +6,7 @@ namespace Tiptoe.Engine;
 /// Draws the frame through the backend renderer: every rendering camera in depth order (lower first, ties in the
 /// order they were enabled), each clearing its rectangle when set to and drawing its visible world renderers and
 /// camera layers, sorted; then the screen overlay layers. It keeps its lists between frames and allocates nothing
-/// while the scene stays the same.
+/// while the scene stays the same. It also draws single pictures of the world for render-to-texture captures.
 /// </summary>
 public sealed class RenderPipeline
 {
@@ -17,6 +17,7 @@ public sealed class RenderPipeline
     private readonly List<IRenderLayer> _layers = new();
     private readonly List<long> _layerSequence = new();
     private DrawEntry[] _entries = new DrawEntry[64];
+    private DrawEntry[] _captureEntries = Array.Empty<DrawEntry>();
     private IRenderer _renderer = NullRenderer.Instance;
     private Camera? _mainCamera;
     private long _nextLayerSequence;
@@ -108,6 +109,42 @@ public sealed class RenderPipeline
             _layers.RemoveAt(i);
             _layerSequence.RemoveAt(i);
         }
+    }
+
+    /// <summary>
+    /// Draws one picture of the world through a renderer whose frame is the picture (pixels, bottom-left origin):
+    /// the request's background, then the world renderers on its layers that overlap its world frame, sorted as a
+    /// camera sorts them. Canvases and other render layers belong to a screen and are left out. Backends use it to implement <see cref="ITextureCapture"/>; it may be called at any point
+    /// of a frame. False, with one logged error, when the request cannot be drawn.
+    /// </summary>
+    public bool RenderCapture(IRenderer renderer, in CaptureRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        if (!TextureCapture.Check(request))
+        {
+            return false;
+        }
+
+        var frame = request.WorldFrame;
+        var picture = new Rect(0f, 0f, request.Width, request.Height);
+        var toPicture = Matrix3x2.CreateTranslation(-frame.X, -frame.Y) * Matrix3x2.CreateScale(request.Width / frame.Width, request.Height / frame.Height);
+        renderer.BeginFrame(request.Width, request.Height);
+        try
+        {
+            if (request.Background.A > 0f)
+            {
+                renderer.Clear(picture, request.Background);
+            }
+
+            // Its own entry list: a capture asked for while a camera draws must not disturb that camera's list.
+            DrawWorld(renderer, null, frame, request.CullingMask, toPicture, picture, ref _captureEntries);
+        }
+        finally
+        {
+            renderer.EndFrame();
+        }
+
+        return true;
     }
 
     internal void AddCamera(Camera camera)
@@ -221,44 +258,46 @@ public sealed class RenderPipeline
                 renderer.Clear(rect, camera.BackgroundColor);
             }
 
-            var view = camera.WorldViewBounds;
-            var mask = camera.CullingMask;
-            var count = 0;
-            for (var i = 0; i < _renderers.Count; i++)
-            {
-                var r = _renderers[i];
-                if ((mask & (1 << (r.SceneObject.Layer & 31))) == 0 || !r.HasContent || !r.Bounds.Overlaps(view))
-                {
-                    continue;
-                }
-
-                Append(ref count, new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null));
-            }
-
-            for (var i = 0; i < _layers.Count; i++)
-            {
-                var layer = _layers[i];
-                if (layer.Camera is { } target && ReferenceEquals(target, camera))
-                {
-                    Append(ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer));
-                }
-            }
-
-            var entries = _entries.AsSpan(0, count);
-            DrawOrderSort.Sort(entries, default(DrawEntryComparer));
-            var context = new RenderContext(renderer, camera, camera.WorldToScreenMatrix(), rect);
-            foreach (ref readonly var e in entries)
-            {
-                Draw(e, context);
-            }
-
-            entries.Clear();
-            return count;
+            return DrawWorld(renderer, camera, camera.WorldViewBounds, camera.CullingMask, camera.WorldToScreenMatrix(), rect, ref _entries);
         }
         finally
         {
             renderer.PopClip();
         }
+    }
+
+    /// <summary>
+    /// Draws, sorted, the world renderers on the masked layers that overlap a world view, and the layers of the
+    /// camera when there is one; returns how many were drawn.
+    /// </summary>
+    private int DrawWorld(IRenderer renderer, Camera? camera, Rect view, int mask, in Matrix3x2 worldToScreen, Rect screenRect, ref DrawEntry[] buffer)
+    {
+        var count = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if ((mask & (1 << (r.SceneObject.Layer & 31))) == 0 || !r.HasContent || !r.Bounds.Overlaps(view))
+            {
+                continue;
+            }
+
+            Append(ref buffer, ref count, new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null));
+        }
+
+        if (camera is not null)
+        {
+            for (var i = 0; i < _layers.Count; i++)
+            {
+                var layer = _layers[i];
+                if (layer.Camera is { } target && ReferenceEquals(target, camera))
+                {
+                    Append(ref buffer, ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer));
+                }
+            }
+        }
+
+        DrawSorted(buffer.AsSpan(0, count), new RenderContext(renderer, camera, worldToScreen, screenRect));
+        return count;
     }
 
     private int RenderOverlay(IRenderer renderer, Rect screenRect)
@@ -269,25 +308,24 @@ public sealed class RenderPipeline
             var layer = _layers[i];
             if (layer.Camera is null)
             {
-                Append(ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer));
+                Append(ref _entries, ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer));
             }
         }
 
-        if (count == 0)
-        {
-            return 0;
-        }
+        DrawSorted(_entries.AsSpan(0, count), new RenderContext(renderer, null, Matrix3x2.Identity, screenRect));
+        return count;
+    }
 
-        var entries = _entries.AsSpan(0, count);
+    private static void DrawSorted(Span<DrawEntry> entries, in RenderContext context)
+    {
         DrawOrderSort.Sort(entries, default(DrawEntryComparer));
-        var context = new RenderContext(renderer, null, Matrix3x2.Identity, screenRect);
         foreach (ref readonly var e in entries)
         {
             Draw(e, context);
         }
 
+        // Let go of the drawables until the next frame lists them again.
         entries.Clear();
-        return count;
     }
 
     private static void Draw(in DrawEntry e, in RenderContext context)
@@ -313,14 +351,14 @@ public sealed class RenderPipeline
         }
     }
 
-    private void Append(ref int count, in DrawEntry entry)
+    private static void Append(ref DrawEntry[] buffer, ref int count, in DrawEntry entry)
     {
-        if (count == _entries.Length)
+        if (count == buffer.Length)
         {
-            Array.Resize(ref _entries, _entries.Length * 2);
+            Array.Resize(ref buffer, Math.Max(16, buffer.Length * 2));
         }
 
-        _entries[count++] = entry;
+        buffer[count++] = entry;
     }
 
     /// <summary>One thing to draw in a pass, with its sort key: a world renderer or a layer.</summary>

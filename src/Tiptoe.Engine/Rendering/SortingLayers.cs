@@ -23,6 +23,9 @@ public sealed class SortingLayers
     /// <summary>Rises whenever the order changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The id of the layer at the top of the order.</summary>
+    public int TopmostId => _order[^1];
+
     /// <summary>
     /// Sets the order of layers, bottom to top. New names get new ids; "Default" is kept (at the bottom when the list
     /// leaves it out); layers left out otherwise keep their ids and go above the listed ones, in their old order.

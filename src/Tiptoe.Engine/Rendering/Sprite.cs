@@ -82,6 +82,21 @@ public sealed class Sprite : EngineObject
         return new Sprite(texture, rect, pivot, pixelsPerUnit, null, texture.Name);
     }
 
+    /// <summary>Draws the sprite through a renderer, its own units mapped to the screen by the matrix.</summary>
+    internal void Draw(IRenderer renderer, in Matrix3x2 localToScreen, Color tint)
+    {
+        if (Drawing is { } drawing)
+        {
+            renderer.DrawMesh(drawing.Mesh, localToScreen, tint);
+            return;
+        }
+
+        // The backend draws a texture onto the unit square; stretch that over the sprite's box.
+        var b = Bounds;
+        var unitToScreen = Matrix3x2.CreateScale(b.Width, b.Height) * Matrix3x2.CreateTranslation(b.X, b.Y) * localToScreen;
+        renderer.DrawTexture(Texture!, Rect, unitToScreen, tint);
+    }
+
     /// <summary>A vector drawing; its coordinates are the sprite's units, its origin the pivot.</summary>
     public static Sprite Create(VectorDrawing drawing, string name = "Drawing")
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tiptoe.Engine;
 
 /// <summary>Draws a sprite at its object's transform, tinted by a colour and optionally mirrored.</summary>
-public sealed class SpriteRenderer : WorldRenderer, ITintable
+public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 {
     /// <summary>The picture; nothing is drawn without one.</summary>
     public Sprite? Sprite { get; set; }
@@ -66,14 +66,6 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable
             localToScreen = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * localToScreen;
         }
 
-        if (sprite.Drawing is { } drawing)
-        {
-            context.Renderer.DrawMesh(drawing.Mesh, localToScreen, Color);
-            return;
-        }
-
-        var b = sprite.Bounds;
-        var unitToScreen = Matrix3x2.CreateScale(b.Width, b.Height) * Matrix3x2.CreateTranslation(b.X, b.Y) * localToScreen;
-        context.Renderer.DrawTexture(sprite.Texture!, sprite.Rect, unitToScreen, Color);
+        sprite.Draw(context.Renderer, localToScreen, Color);
     }
 }

@@ -18,16 +18,26 @@ public static class TextureCapture
         }
     }
 
+    /// <summary>Whether the request can be drawn; logs one error when it cannot.</summary>
+    internal static bool Check(in CaptureRequest request)
+    {
+        if (request.IsValid)
+        {
+            return true;
+        }
+
+        EngineLog.Error($"A picture of {request.Width}×{request.Height} pixels over {request.WorldFrame} cannot be drawn.");
+        return false;
+    }
+
     public static ITextureCapture? GetProvider(EngineWorld world) => Providers.TryGetValue(world, out var p) ? p : null;
 
     /// <summary>Draws the frame into a new texture; none (with one logged error) when nothing can draw it or the size is bad.</summary>
     public static Texture2D? Capture(EngineWorld world, in CaptureRequest request)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (request.Width is <= 0 or > TextureImages.MaxSide || request.Height is <= 0 or > TextureImages.MaxSide
-            || !(request.WorldFrame.Width > 0f) || !(request.WorldFrame.Height > 0f))
+        if (!Check(request))
         {
-            EngineLog.Error($"A picture of {request.Width}×{request.Height} pixels over {request.WorldFrame} cannot be drawn.");
             return null;
         }
 

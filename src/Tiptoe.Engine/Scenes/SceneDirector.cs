@@ -106,6 +106,15 @@ public sealed class SceneDirector
         return op;
     }
 
+    /// <summary>Starts loading a scene from the asset catalogue; it is built in the next frame, like a registered one.</summary>
+    public SceneOperation LoadAsync(CatalogueScene scene, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var op = new SceneOperation(scene.Name, mode, isUnload: false) { StartFrame = _world.Clock.FrameCount, Builder = scene.Build };
+        _pending.Add(op);
+        return op;
+    }
+
     /// <summary>Starts unloading the first loaded scene of that name.</summary>
     public SceneOperation UnloadAsync(string name)
     {
@@ -270,7 +279,8 @@ public sealed class SceneDirector
             }
         }
 
-        var index = IndexOf(op.SceneName);
+        var index = op.Builder is null ? IndexOf(op.SceneName) : -1;
+        var build = op.Builder ?? _registered[index].Build;
         var built = new Scene(op.SceneName, index);
         _loaded.Add(built);
         op.Scene = built;
@@ -279,7 +289,7 @@ public sealed class SceneDirector
         _world.BeginBatch();
         try
         {
-            _registered[index].Build(built);
+            build(built);
         }
         catch (Exception e)
         {

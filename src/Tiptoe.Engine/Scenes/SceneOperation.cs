@@ -25,4 +25,7 @@ public sealed class SceneOperation : EngineOperation
     public bool AllowActivation { get; set; } = true;
 
     internal int StartFrame { get; set; }
+
+    /// <summary>The builder of a catalogue scene; null for a registered one.</summary>
+    internal Action<Scene>? Builder { get; init; }
 }

@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
         DataFolder = Path.Combine(Path.GetTempPath(), "tiptoe-headless", Guid.NewGuid().ToString("N"));
         World.Preferences.UseFolder(StorageFolders.PreferencesFolder(DataFolder));
         World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(DataFolder));
+        TextureCapture.SetProvider(World, new SoftwareTextureCapture(World));
     }
 
     public EngineWorld World { get; }

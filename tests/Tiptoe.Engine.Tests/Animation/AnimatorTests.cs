@@ -138,30 +138,37 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void Clips_reach_children_tints_pictures_and_the_active_flag()
     {
+        var open = Sprite.Create(new VectorDrawing(), "open");
+        var closed = Sprite.Create(new VectorDrawing(), "closed");
         var g = new AnimationGraph();
         var clip = new MotionClip("show")
             .AddCurve("body/arm", ClipProperty.RotationZ, KeyframeCurve.Linear(0f, 0f, 1f, 90f))
             .AddCurve("body", ClipProperty.Alpha, KeyframeCurve.Linear(0f, 0f, 1f, 1f))
             .AddCurve("hat", ClipProperty.Active, KeyframeCurve.Constant(0f, 1f, 0f))
-            .AddSprite("body", 0f, "open")
-            .AddSprite("body", 0.5f, "closed");
+            .AddSprite("body", 0f, open)
+            .AddSprite("body", 0.5f, closed)
+            .AddSprite("badge", 0.5f, open);
         g.BaseLayer.AddState("Show", clip);
         var a = NewAnimator(g);
         var body = new SceneObject("body");
         body.Transform.SetParent(a.Transform);
         var tint = body.AddComponent<TintProbe>();
-        var picture = body.AddComponent<PictureProbe>();
+        var picture = body.AddComponent<SpriteRenderer>();
         var arm = new SceneObject("arm");
         arm.Transform.SetParent(body.Transform);
         var hat = new SceneObject("hat");
         hat.Transform.SetParent(a.Transform);
+        var badge = new SceneObject("badge", true);
+        badge.Transform.SetParent(a.Transform);
+        var image = badge.AddComponent<UIImage>();
         _host.Step();
         Near.Equal(22.5f, arm.Transform.LocalEulerAngles.Z);
         Near.Equal(0.25f, tint.Color.A);
-        Assert.Equal("open", picture.Sprite);
+        Assert.Same(open, picture.Sprite);
         Assert.False(hat.ActiveSelf);
         _host.Step(2);
-        Assert.Equal("closed", picture.Sprite);
+        Assert.Same(closed, picture.Sprite);
+        Assert.Same(open, image.Sprite);
     }
 
     [Fact]
@@ -223,11 +230,6 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("Idle", a.CurrentStateName());
         Assert.Single(log.Entries, e => e.Message.Contains("Dance"));
         Assert.Contains(log.Entries, e => e.Message.Contains("Nowhere"));
-    }
-
-    private sealed class PictureProbe : Component, ISpriteSwapTarget
-    {
-        public object? Sprite { get; set; }
     }
 
     private sealed class EventProbe : Behaviour

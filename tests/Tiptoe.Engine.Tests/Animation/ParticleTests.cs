@@ -203,11 +203,11 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_spray()
+    public void Sprays_and_shakes_draw_from_the_engine_random_so_a_seed_repeats_them()
     {
-        float[] Spray()
+        float[] Spray(int seed)
         {
-            AnimationRunner.Of(_host.World).Random.Seed(42);
+            EngineRandom.InitState(seed);
             var e = NewEmitter(setup: x => x.StartSpeed = new FloatRange(1f, 3f));
             e.Emit(5);
             var speeds = new float[5];
@@ -219,6 +219,24 @@ public sealed class ParticleTests : IDisposable
             return speeds;
         }
 
-        Assert.Equal(Spray(), Spray());
+        Vector3[] Shake(int seed)
+        {
+            EngineRandom.InitState(seed);
+            var t = new SceneObject("shaken").Transform;
+            t.TweenShakePosition(1f, 1f, 6, 90f).SetEase(Ease.Linear);
+            var path = new Vector3[4];
+            for (var i = 0; i < path.Length; i++)
+            {
+                _host.Step();
+                path[i] = t.LocalPosition;
+            }
+
+            return path;
+        }
+
+        Assert.Equal(Spray(42), Spray(42));
+        Assert.NotEqual(Spray(42), Spray(43));
+        Assert.Equal(Shake(7), Shake(7));
+        Assert.NotEqual(Shake(7), Shake(8));
     }
 }

@@ -9,21 +9,26 @@ public sealed class SteadyStateTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Animators_puppets_and_emitters_allocate_nothing_per_frame()
+    public void Animators_puppets_and_emitters_allocate_nothing_per_frame_drawn_or_not()
     {
+        _host.World.Rendering.Renderer = new RecordingRenderer();
+        var camera = new SceneObject("camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
+
         var g = new AnimationGraph();
         g.AddParameter("Go", ParameterKind.Trigger);
         var a = g.BaseLayer.AddState("A", new MotionClip("a", loop: true)
             .AddCurve(string.Empty, ClipProperty.PositionX, KeyframeCurve.Linear(0f, 0f, 0.5f, 1f))
             .AddCurve(string.Empty, ClipProperty.Alpha, KeyframeCurve.Linear(0f, 0f, 0.5f, 1f))
-            .AddSprite(string.Empty, 0f, "one")
-            .AddSprite(string.Empty, 0.25f, "two"));
+            .AddSprite(string.Empty, 0f, Sprite.Create(new VectorDrawing(), "one"))
+            .AddSprite(string.Empty, 0.25f, Sprite.Create(new VectorDrawing(), "two")));
         var b = g.BaseLayer.AddState("B", new MotionClip("b", length: 0.3f));
         a.AddTransition(b).AfterExitTime(1f);
         b.AddTransition(a).AfterExitTime(1f);
         var animated = new SceneObject("animated");
         animated.AddComponent<TintProbe>();
-        animated.AddComponent<Picture>();
+        animated.AddComponent<SpriteRenderer>();
         animated.AddComponent<StateAnimator>().Graph = g;
 
         var data = new PuppetData("p");
@@ -40,16 +45,18 @@ public sealed class SteadyStateTests : IDisposable
         fx.GravityModifier = 0.5f;
         fx.SizeOverLifetime = KeyframeCurve.Linear(0f, 1f, 1f, 0f);
         fx.ColorOverLifetime = new ColorGradient(Color.White, Color.Clear);
+        fx.SceneObject.AddComponent<ParticleRenderer>();
+        var sparks = new SceneObject("sparks").AddComponent<ParticleEmitter>();
+        sparks.EmissionRate = 30f;
+        sparks.Space = SimulationSpace.World;
+        sparks.Sprite = Sprite.Create(new Texture2D(4, 4));
+        sparks.SceneObject.AddComponent<ParticleRenderer>();
 
         _host.Step(240);
         var before = GC.GetAllocatedBytesForCurrentThread();
         _host.Step(240);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(fx.ParticleCount > 0);
-    }
-
-    private sealed class Picture : Component, ISpriteSwapTarget
-    {
-        public object? Sprite { get; set; }
+        Assert.True(_host.World.Rendering.LastDrawnCount >= 3);
     }
 }

@@ -166,4 +166,39 @@ public sealed class AudioDecodingTests
         Assert.Null(AudioDecoding.FromFile("/nonexistent/tiptoe/fx.wav"));
         Assert.Single(log.AtLeast(LogSeverity.Error));
     }
+
+    [Fact]
+    public void An_opened_ogg_file_knows_its_length_before_decoding_and_decodes_on_first_load()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Fixtures", "tone-stereo-22050-half-second.ogg");
+        var decoded = AudioDecoding.FromFile(path)!;
+
+        var clip = AudioDecoding.OpenFile(path)!;
+
+        Assert.Equal(AudioClipLoadState.Unloaded, clip.LoadState);
+        Assert.Equal("tone-stereo-22050-half-second", clip.Name);
+        Assert.Equal((decoded.SampleFrames, decoded.Channels, decoded.Frequency), (clip.SampleFrames, clip.Channels, clip.Frequency));
+        Assert.True(clip.LoadAudioData());
+        Assert.Equal(decoded.Samples.ToArray(), clip.Samples.ToArray());
+    }
+
+    [Fact]
+    public void An_opened_wav_file_knows_its_length_and_a_bad_header_gives_one_error()
+    {
+        using var folder = new TempFolder();
+        var wav = folder.File("fx_tick.wav");
+        File.WriteAllBytes(wav, TestWav.Build(new float[] { 0.5f, -0.5f, 0.25f, 0f, 0.1f, 0.2f }, 2, 8));
+        var junk = folder.File("fx_junk.ogg");
+        File.WriteAllBytes(junk, "OggS but nothing after it"u8.ToArray());
+
+        var clip = AudioDecoding.OpenFile(wav)!;
+        Assert.Equal((3, 2, 8), (clip.SampleFrames, clip.Channels, clip.Frequency));
+        Assert.True(clip.LoadAudioData());
+        Assert.Equal(-0.5f, clip.Samples[1], 3);
+
+        using var log = EngineLog.Capture();
+        Assert.Null(AudioDecoding.OpenFile(junk));
+        Assert.Null(AudioDecoding.OpenFile(folder.File("missing.wav")));
+        Assert.Equal(2, log.AtLeast(LogSeverity.Error).Count);
+    }
 }

@@ -2,7 +2,8 @@ namespace Tiptoe.Engine.Tests;
 
 public sealed class PanelLayoutTests
 {
-    private readonly Panel _panel = new(400f, 300f);
+    // Fixed text proportions keep these flex cases independent of the font's metrics.
+    private readonly Panel _panel = new(400f, 300f) { TextMeasurer = ApproximateTextMeasurer.Instance };
     private readonly PanelElement _root = new("root");
 
     public PanelLayoutTests() => _panel.AddRoot(_root);

@@ -44,7 +44,7 @@ public sealed class StartupRig : IDisposable
         Host.Clock.StartUtc = new DateTime(2026, 12, 24, 8, 0, 0, DateTimeKind.Utc);
         EngineMainThread.Init(Host.World.MainThread);
         Log = EngineLog.Capture();
-        new SceneObject("MainThreadRunner").AddComponent<MainThreadRunner>();
+        var runner = new SceneObject("MainThreadRunner").AddComponent<MainThreadRunner>();
         Host.World.Scenes.Register(SplashScene, _ =>
         {
             if (splashHasAnimation)
@@ -66,6 +66,7 @@ public sealed class StartupRig : IDisposable
         var machine = new GameStateMachine(new RIRStateFactory(new Provider(_container)));
         StateMachine = machine;
         TaskRunner = new AsyncTaskRunner();
+        var sceneLoader = new SceneLoader(new RoutineRunner(runner), TaskRunner);
         Shared = AssetRecord.Create<SharedInitialStateData>();
         Shared.SplashScene = SplashScene;
         Shared.LobbyScene = LobbyScene;
@@ -94,10 +95,10 @@ public sealed class StartupRig : IDisposable
             Fake<IRegistrationPopupFactory>(), Fake<IInAppStoreUpdateService>(), Fake<IModuleDownloadService>(), Fake<IRemoteConfigAbTestService>(),
             Fake<IRegistrationService>(), Fake<IRemoteVariableActivationService>(), Fake<IPushNotificationService>(), Fake<IHeadButtonsInitialize>(),
             Fake<ISessionRecordingActivationService>(), Fake<IAnalyticsService>(), Fake<ICloudNotificationReceiver>(), Fake<IPlayerPrefService>(),
-            Fake<IInitialGameAnalyticsService>(), Fake<IErrorCodeGeneratorService>(), machine, new BuiltInSceneLoader(), Shared,
+            Fake<IInitialGameAnalyticsService>(), Fake<IErrorCodeGeneratorService>(), machine, sceneLoader, Shared,
             new WorldLocator(), Fake<ISceneTransitionCurtain>(), Fake<IStaticSplashScreenController>(), TaskRunner);
         _container[typeof(GeneralInitializationState)] = Initialization;
-        _container[typeof(RIRGamePlayState)] = new RIRGamePlayState(new BuiltInSceneLoader(), Shared, Fake<ILoaderPopupService>(), Fake<ISceneTransitionCurtain>());
+        _container[typeof(RIRGamePlayState)] = new RIRGamePlayState(sceneLoader, Shared, Fake<ILoaderPopupService>(), Fake<ISceneTransitionCurtain>());
     }
 
     public HeadlessHost Host { get; }

@@ -132,8 +132,8 @@ public sealed class StartupSequenceTests : IDisposable
     public void The_reminders_are_booked_1320_and_5640_minutes_after_start_with_the_translated_body()
     {
         var notifications = new RecordingNotificationService();
-        var config = new ApplicationConfigService(RuntimeBuildProfileConfig.DefaultInstance()!, new VunoLibs.Localization.TermTableLocalizationService());
-        var warmup = new GeneralGameWarmupState(new NoStates(), new VunoLibs.Modules.StoredBackgroundMusicService(), _rig.Shared, notifications, config, new VunoLibs.Localization.TermTableLocalizationService());
+        var config = new ApplicationConfigService(RuntimeBuildProfileConfig.DefaultInstance()!, new ComeBackTerms());
+        var warmup = new GeneralGameWarmupState(new NoStates(), new VunoLibs.Modules.StoredBackgroundMusicService(), _rig.Shared, notifications, config, new ComeBackTerms());
         notifications.RegisterLocalNotification(default, TimeSpan.Zero, "stale", "stale", "stale");
         _rig.Host.Step(4);
 
@@ -155,6 +155,22 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     private string LastInitializationCall() => _rig.Journal.Calls.Last(InitializationSequence.Contains);
+
+    private sealed class ComeBackTerms : VunoLibs.Localization.ILocalizationService
+    {
+        public string? GetTranslation(string term, bool fixForRtl = true, int maxLineLengthForRtl = 0, bool ignoreRtlNumbers = true, bool applyParameters = false) =>
+            term == "TEXT_NOTIFICATION_COME_BACK" ? "Your friends in Tiptoe miss you. Come and play!" : null;
+
+        public bool TryGetTranslation(string term, out string? translation, bool fixForRtl = true, int maxLineLengthForRtl = 0, bool ignoreRtlNumbers = true, bool applyParameters = false)
+        {
+            translation = GetTranslation(term);
+            return translation is not null;
+        }
+
+        public string GetAppLanguageID() => "en";
+
+        public LanguageIdentifier? GetAppLanguageIdentifier() => null;
+    }
 
     private sealed class NoStates : IStateMachine
     {

@@ -84,7 +84,7 @@ public sealed class MotionClip
     }
 
     /// <summary>Shows a picture on the object at <paramref name="path"/> from a time on (until the next key).</summary>
-    public MotionClip AddSprite(string path, float time, object? sprite)
+    public MotionClip AddSprite(string path, float time, Sprite? sprite)
     {
         var i = 0;
         while (i < _sprites.Count && _sprites[i].Time <= time)

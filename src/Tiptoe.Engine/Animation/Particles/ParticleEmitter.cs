@@ -5,7 +5,8 @@ namespace Tiptoe.Engine;
 /// <summary>
 /// Emits and simulates particles at <see cref="FrameStage.Animation"/>: a cycle of <see cref="Duration"/> seconds
 /// (repeating when looping) with a steady rate and bursts; each particle gets a lifetime, speed, size and colour
-/// at birth, falls with gravity, and changes size and colour over its life. A drawer reads <see cref="Particles"/>.
+/// at birth, falls with gravity, and changes size and colour over its life. A <see cref="ParticleRenderer"/> on the
+/// same object draws them.
 /// </summary>
 public sealed class ParticleEmitter : Behaviour, IAnimated
 {
@@ -70,8 +71,8 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
     /// <summary>Runs on real time, ignoring the clock's time scale.</summary>
     public bool Unscaled { get; set; }
 
-    /// <summary>The picture each particle is drawn with, or none for a round dot; the drawer shows the kinds it knows.</summary>
-    public object? Sprite { get; set; }
+    /// <summary>The picture each particle is drawn with (see <see cref="ParticleRenderer"/>), or none for a soft round dot.</summary>
+    public Sprite? Sprite { get; set; }
 
     public IList<ParticleBurst> Bursts => _bursts;
 
@@ -131,10 +132,9 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
         }
 
         EnsureCapacity();
-        var random = AnimationRunner.Of(World).Random;
         for (var i = 0; i < count && _count < _particles.Length; i++)
         {
-            Spawn(random);
+            Spawn();
         }
     }
 
@@ -221,7 +221,6 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
     private void EmitFor(float dt)
     {
         EnsureCapacity();
-        var random = AnimationRunner.Of(World).Random;
         var duration = Math.Max(0.0001f, Duration);
         var from = _time;
         var to = _time + dt;
@@ -233,14 +232,14 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
         _debt -= steady;
         for (var i = 0; i < steady && _count < _particles.Length; i++)
         {
-            Spawn(random);
+            Spawn();
         }
 
         // Bursts of this cycle, then of the next ones if the frame runs past the end.
         while (true)
         {
             var end = Math.Min(to, duration);
-            EmitBursts(random, from, end, fromStart);
+            EmitBursts(from, end, fromStart);
             if (to < duration)
             {
                 _time = to;
@@ -266,7 +265,7 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
         }
     }
 
-    private void EmitBursts(AnimationRandom random, float from, float to, bool fromStart)
+    private void EmitBursts(float from, float to, bool fromStart)
     {
         for (var b = 0; b < _bursts.Count; b++)
         {
@@ -279,22 +278,22 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
                 {
                     for (var i = 0; i < burst.Count && _count < _particles.Length; i++)
                     {
-                        Spawn(random);
+                        Spawn();
                     }
                 }
             }
         }
     }
 
-    private void Spawn(AnimationRandom random)
+    private void Spawn()
     {
         Vector2 position, direction;
         switch (Shape)
         {
             case EmitterShape.Circle:
             {
-                var angle = random.Range(0f, MathF.Tau);
-                var r = ShapeRadius * MathF.Sqrt(random.Next01());
+                var angle = EngineRandom.Range(0f, MathF.Tau);
+                var r = ShapeRadius * MathF.Sqrt(EngineRandom.Value);
                 direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 position = direction * r;
                 break;
@@ -303,28 +302,28 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
             case EmitterShape.Cone:
             {
                 var spread = ConeAngle * (MathF.PI / 180f);
-                var angle = (MathF.PI / 2f) + random.Range(-spread, spread);
+                var angle = (MathF.PI / 2f) + EngineRandom.Range(-spread, spread);
                 direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                position = new Vector2(random.Range(-ShapeRadius, ShapeRadius), 0f);
+                position = new Vector2(EngineRandom.Range(-ShapeRadius, ShapeRadius), 0f);
                 break;
             }
 
             default:
             {
-                var angle = random.Range(0f, MathF.Tau);
+                var angle = EngineRandom.Range(0f, MathF.Tau);
                 direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 position = Vector2.Zero;
                 break;
             }
         }
 
-        var speed = StartSpeed.Draw(random);
+        var speed = StartSpeed.Draw();
         var p = new Particle
         {
             Position = new Vector3(position, 0f),
             Velocity = new Vector3(direction * speed, 0f),
-            Lifetime = Math.Max(0.0001f, StartLifetime.Draw(random)),
-            StartSize = StartSize.Draw(random),
+            Lifetime = Math.Max(0.0001f, StartLifetime.Draw()),
+            StartSize = StartSize.Draw(),
             StartColor = StartColor,
         };
         if (Space == SimulationSpace.World)

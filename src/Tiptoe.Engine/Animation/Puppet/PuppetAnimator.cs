@@ -6,7 +6,8 @@ namespace Tiptoe.Engine;
 /// A puppet: the parts of a <see cref="PuppetData"/> as child objects (each with a <see cref="PuppetPart"/>),
 /// moved by named animations playing on tracks. Track 0 is the base; a higher track's curves win over lower ones.
 /// A new animation blends in from the pose before it over its mix duration. Advanced at
-/// <see cref="FrameStage.Animation"/>.
+/// <see cref="FrameStage.Animation"/>. Each part draws as a simple vector shape on its own sprite renderer, on the
+/// puppet's sorting layer, at the puppet's sorting order plus the part's order.
 /// </summary>
 public sealed class PuppetAnimator : Behaviour, IAnimated
 {
@@ -17,6 +18,8 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
     private PuppetPart[] _parts = Array.Empty<PuppetPart>();
     private float[] _pose = Array.Empty<float>();
     private PuppetSkin? _skin;
+    private int _sortingLayerId;
+    private int _sortingOrder;
 
     /// <summary>The skeleton; setting it builds the parts as child objects (replacing earlier ones) in the setup pose.</summary>
     public PuppetData? Data
@@ -38,6 +41,38 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
     public bool Unscaled { get; set; }
 
     public PuppetSkin? Skin => _skin;
+
+    /// <summary>The sorting layer every part draws on; an unknown name logs a warning and changes nothing.</summary>
+    public string SortingLayerName
+    {
+        get => World.Rendering.SortingLayers.NameOf(_sortingLayerId) ?? SortingLayers.DefaultName;
+        set
+        {
+            var id = World.Rendering.SortingLayers.IdOf(value);
+            if (id < 0)
+            {
+                EngineLog.Warning($"Sorting layer '{value}' is not defined; puppet {Name} stays on '{SortingLayerName}'.", this);
+                return;
+            }
+
+            _sortingLayerId = id;
+            SyncOrders();
+        }
+    }
+
+    /// <summary>The sorting layer by id (see <see cref="SortingLayerName"/>).</summary>
+    public int SortingLayerId => _sortingLayerId;
+
+    /// <summary>The order in layer of the puppet; each part draws at this plus its own order.</summary>
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            SyncOrders();
+        }
+    }
 
     /// <summary>The parts in the data's order.</summary>
     public IReadOnlyList<PuppetPart> Parts => _parts;
@@ -554,6 +589,7 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
             part.Shape = s.Shape;
             part.Size = s.Size;
             part.Order = s.Order;
+            part.Attach(this);
             parts[i] = part;
         }
 
@@ -561,6 +597,17 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
         _pose = new float[parts.Length * Channels];
         ApplySkin();
         Refresh();
+    }
+
+    private void SyncOrders()
+    {
+        foreach (var p in _parts)
+        {
+            if (!p.IsDestroyed)
+            {
+                p.SyncOrder();
+            }
+        }
     }
 
     private void ApplySkin()

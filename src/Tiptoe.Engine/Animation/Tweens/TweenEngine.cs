@@ -23,9 +23,6 @@ public sealed class TweenEngine : IFrameSystem
     /// <summary>The ease of tweens that set none (sequences default to linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    /// <summary>The random numbers of shakes; seed it for repeatable runs.</summary>
-    public AnimationRandom Random { get; } = new();
-
     /// <summary>Tweens and sequences running at the top level (nested ones are counted in their sequence).</summary>
     public int ActiveCount
     {

@@ -6,7 +6,8 @@ namespace Tiptoe.Engine;
 /// Turns the frame's touches (the mouse is finger 0) into pointer events on what lies under them: enter and exit,
 /// down, up and click, and begin-drag, drag and end-drag past a threshold, each finger on its own. Handlers on the hit
 /// object all get the event; when it has none the event goes to the nearest parent that has one. Switching the
-/// component (or its object) off stops all pointer events. It also keeps the selected object.
+/// component (or its object) off stops all pointer events. It also keeps the selected object. A finger that the
+/// developer panels own (it went down on one of their elements, see <see cref="PanelSystem"/>) is left to them.
 /// </summary>
 public sealed class PointerEventSystem : CanvasBehaviour
 {
@@ -136,14 +137,22 @@ public sealed class PointerEventSystem : CanvasBehaviour
         var input = World.Input;
         _seen.Clear();
         var touches = input.Touches;
+
+        // Fingers the developer panels own are theirs alone; one that was followed here is let go without a click.
+        var panels = World.GetSystem<PanelSystem>();
         for (var i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
+            if (panels is not null && panels.OwnsPointer(touch.FingerId))
+            {
+                continue;
+            }
+
             _seen.Add(touch.FingerId);
             ProcessTouch(touch);
         }
 
-        if (TrackMouseHover && input.Enabled && !_seen.Contains(0))
+        if (TrackMouseHover && input.Enabled && !_seen.Contains(0) && !(panels is not null && panels.OwnsPointer(0)))
         {
             ProcessHover(input.MousePosition);
             _seen.Add(0);

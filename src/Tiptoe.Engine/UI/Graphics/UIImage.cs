@@ -7,7 +7,7 @@ namespace Tiptoe.Engine;
 /// coloured rectangle without one. Filled images show a part in proportion to their fill amount; a radial fill
 /// sweeps a pie of the image's colour (pictures fill along an edge).
 /// </summary>
-public class UIImage : CanvasGraphic, ILayoutSource
+public class UIImage : CanvasGraphic, ILayoutSource, ISpriteSwapTarget
 {
     private readonly Mesh2D _fillMesh = new();
     private ImageMode _type;

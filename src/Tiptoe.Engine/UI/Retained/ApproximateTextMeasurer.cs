@@ -4,7 +4,7 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// Text sizes from fixed proportions of the font size (a character is 0.55 em wide, 0.6 in bold; a line is 1.25 em),
-/// wrapping at spaces. Layout headless is then deterministic; a backend with real fonts supplies its own measurer.
+/// wrapping at spaces. It needs no font; panels measure with <see cref="PanelFontMeasurer"/> unless given this one.
 /// </summary>
 public sealed class ApproximateTextMeasurer : IPanelTextMeasurer
 {

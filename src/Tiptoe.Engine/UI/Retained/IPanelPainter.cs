@@ -6,6 +6,14 @@ namespace Tiptoe.Engine;
 /// </summary>
 public interface IPanelPainter
 {
+    /// <summary>
+    /// The calls that follow, until the next element begins, draw this element (its background, border and content).
+    /// A painter that keeps what it built per element uses it; others need not.
+    /// </summary>
+    void BeginElement(PanelElement element)
+    {
+    }
+
     void FillRect(Rect rect, Color color, PanelCorners radii);
 
     /// <summary>Draws the border inside the rectangle, each side in its width and colour.</summary>

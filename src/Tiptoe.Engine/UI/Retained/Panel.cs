@@ -19,6 +19,7 @@ public sealed class Panel
     private readonly List<PanelElement> _moved = new();
     private readonly Dictionary<PanelElement, Rect> _reported = new();
     private readonly PanelPointerEvent _event = new();
+    private IPanelTextMeasurer _textMeasurer = PanelFontMeasurer.Default;
     private float _scale = 1f;
     private bool _layoutDirty = true;
     private bool _inLayout;
@@ -40,8 +41,23 @@ public sealed class Panel
         }
     }
 
-    /// <summary>How texts are measured for layout; set by the backend that draws them.</summary>
-    public IPanelTextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+    /// <summary>
+    /// How texts are measured for layout: by default with the game's font, as <see cref="PanelRenderPainter"/> draws
+    /// them. A painter with other fonts needs a measurer with the same ones.
+    /// </summary>
+    public IPanelTextMeasurer TextMeasurer
+    {
+        get => _textMeasurer;
+        set
+        {
+            var measurer = value ?? PanelFontMeasurer.Default;
+            if (!ReferenceEquals(measurer, _textMeasurer))
+            {
+                _textMeasurer = measurer;
+                MarkLayoutDirty();
+            }
+        }
+    }
 
     /// <summary>The element that gets typed text, if any.</summary>
     public PanelElement? FocusedElement { get; private set; }
@@ -445,6 +461,7 @@ public sealed class Panel
             return;
         }
 
+        painter.BeginElement(e);
         var rect = e.Layout;
         var radii = s.BorderRadius;
         if (s.BackgroundColor.A > 0f)

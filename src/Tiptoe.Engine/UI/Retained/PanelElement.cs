@@ -102,6 +102,9 @@ public class PanelElement
     /// <summary>The children actually in the tree, including a control's own parts.</summary>
     internal List<PanelElement> HierarchyChildren => _children;
 
+    /// <summary>What the renderer's painter built to draw this element, kept with it so it goes when the element goes.</summary>
+    internal PanelPaintCache? PaintCache { get; set; }
+
     public void SetEnabled(bool enabled)
     {
         if (_enabledSelf != enabled)

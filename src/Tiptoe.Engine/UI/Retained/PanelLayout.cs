@@ -9,6 +9,9 @@ namespace Tiptoe.Engine;
 /// </summary>
 internal static class PanelLayout
 {
+    private static readonly List<FlexScratch> ScratchPool = new();
+    private static int _scratchDepth;
+
     /// <summary>The border-box size an element wants, given its parent's content size and the room it has.</summary>
     public static Vector2 Measure(PanelElement e, float refW, float refH, float availW, float availH)
     {
@@ -68,12 +71,31 @@ internal static class PanelLayout
             return Vector2.Zero;
         }
 
+        // Measuring a child lays out its own children first, so every level of the tree has its own lists.
+        if (_scratchDepth == ScratchPool.Count)
+        {
+            ScratchPool.Add(new FlexScratch());
+        }
+
+        var scratch = ScratchPool[_scratchDepth++];
+        try
+        {
+            scratch.Clear();
+            return Flex(e, content, arrange, scratch.Items, scratch.Lines, scratch.LineCrosses);
+        }
+        finally
+        {
+            _scratchDepth--;
+        }
+    }
+
+    private static Vector2 Flex(PanelElement e, Rect content, bool arrange, List<Item> items, List<(int Start, int End)> lines, List<float> lineCrosses)
+    {
         var s = e.Style;
         var isRow = s.FlexDirection is FlexDirection.Row or FlexDirection.RowReverse;
         var reverse = s.FlexDirection is FlexDirection.RowReverse or FlexDirection.ColumnReverse;
         var mainAvail = isRow ? content.Width : content.Height;
         var crossAvail = isRow ? content.Height : content.Width;
-        var items = new List<Item>();
         foreach (var c in e.HierarchyChildren)
         {
             if (c.Style.Display == PanelDisplay.None)
@@ -95,7 +117,6 @@ internal static class PanelLayout
         }
 
         // Lines: one, unless wrapping and the main axis is bounded.
-        var lines = new List<(int Start, int End)>();
         var wrap = s.FlexWrap != FlexWrap.NoWrap && float.IsFinite(mainAvail);
         var lineStart = 0;
         var lineMain = 0f;
@@ -117,7 +138,6 @@ internal static class PanelLayout
         var usedMain = 0f;
         var usedCross = 0f;
         var crossOffset = 0f;
-        var lineCrosses = new float[lines.Count];
         for (var li = 0; li < lines.Count; li++)
         {
             var (start, end) = lines[li];
@@ -136,7 +156,7 @@ internal static class PanelLayout
                 lineCross = crossAvail;
             }
 
-            lineCrosses[li] = lineCross;
+            lineCrosses.Add(lineCross);
             var lineUsed = 0f;
             for (var i = start; i < end; i++)
             {
@@ -328,5 +348,19 @@ internal static class PanelLayout
         public readonly float MarginMain => MarginMainStart + MarginMainEnd;
 
         public readonly float MarginCross => MarginCrossStart + MarginCrossEnd;
+    }
+
+    private sealed class FlexScratch
+    {
+        public readonly List<Item> Items = new();
+        public readonly List<(int Start, int End)> Lines = new();
+        public readonly List<float> LineCrosses = new();
+
+        public void Clear()
+        {
+            Items.Clear();
+            Lines.Clear();
+            LineCrosses.Clear();
+        }
     }
 }

@@ -12,5 +12,6 @@ public sealed class ModuleContext
         ModuleGameId = moduleGameId;
     }
 
+    /// <summary>The module's name; a context always holds a module.</summary>
     public string ModuleName => ModuleId.ModuleName;
 }

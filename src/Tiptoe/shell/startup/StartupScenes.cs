@@ -1,20 +1,20 @@
-using System.Numerics;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
 using VunoLibs.Components;
 using VunoLibs.Core;
+using VunoLibs.Localization;
 
 namespace SharedListingAssets.Startup;
 
 /// <summary>
-/// The scenes of the start-up, built in code: the bootstrap scene with the runner, the curtain, the static splash
-/// and every installer; and small stand-in splash and lobby scenes until the authored ones land.
+/// The scenes of the start-up, built in code: the bootstrap scene with the runner, the curtain, the static splash,
+/// the audio listener, the popup root and every installer; the splash scene and the lobby scene.
 /// </summary>
 public static class StartupScenes
 {
     public const string Bootstrap = "Bootstrap";
-    public const string Splash = "Splash";
-    public const string Lobby = "Lobby";
+    public const string Splash = SplashScene.Name;
+    public const string Lobby = LobbyScene.Name;
 
     /// <summary>The template installers the bootstrap scene composes, in order.</summary>
     public static readonly Type[] ComposedInstallers =
@@ -27,23 +27,22 @@ public static class StartupScenes
         typeof(ManagerSoundInstaller),
         typeof(NotificationInstaller),
         typeof(RemoteConfigInstaller),
-        typeof(PopupInstaller),
         typeof(ParentalCenterInstaller),
         typeof(AppUpdateServicesInstaller),
     ];
 
-    private static readonly Color Sky = new(0.56f, 0.85f, 1f);
-    private static readonly Color Meadow = new(0.62f, 0.88f, 0.54f);
-    private static readonly Color Sun = new(1f, 0.85f, 0.23f);
-
     /// <summary>Registers the scenes and the installer templates with a world.</summary>
     public static void Register(EngineWorld world)
     {
+        // A new world starts its language and sound state anew.
+        LocalizationManager.Reset();
+        SoundContent.Register(world);
+
         // Records read during composition name these pictures, so they are registered first.
         LanguageFlags.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
-        world.Scenes.Register(Splash, BuildSplash);
-        world.Scenes.Register(Lobby, BuildLobby);
+        world.Scenes.Register(Splash, SplashScene.Build);
+        world.Scenes.Register(Lobby, LobbyScene.Build);
         RegisterInstallerTemplate<PluginServicesInstaller>(world);
         RegisterInstallerTemplate<AnalyticsInstaller>(world);
         RegisterInstallerTemplate<AuthorizationServiceInstaller>(world);
@@ -65,23 +64,27 @@ public static class StartupScenes
     {
         new SceneObject("MainThreadRunner").AddComponent<MainThreadRunner>();
 
-        var camera = new SceneObject("Curtain Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var lens = camera.AddComponent<Camera>();
-        lens.OrthographicSize = 5.4f;
-        lens.Depth = 100f;
-        lens.BackgroundColor = Sky;
+        // The curtain: drawn over every other camera while it is on, and the one main camera of the run.
+        var camera = SplashArt.AddCamera("Curtain Camera", SplashArt.SkyBackground, 100f);
+        camera.SceneObject.Tag = Camera.MainCameraTag;
         var eventSystem = new SceneObject("EventSystem");
+        eventSystem.AddComponent<PointerEventSystem>();
 
         var staticSplash = new SceneObject("Static Splash");
-        Picture(staticSplash, "Static Sun", SunDrawing(), Vector3.Zero, 10);
+        SplashArt.AddHillside(staticSplash.Transform, moving: false);
+        SplashArt.AddFriend(staticSplash.Transform);
 
         var transitions = new SceneObject("Transitions");
         var curtain = transitions.AddComponent<SceneTransitionCurtain>();
-        curtain.CameraObject = camera;
+        curtain.CameraObject = camera.SceneObject;
         curtain.EventSystemObject = eventSystem;
         var splashController = transitions.AddComponent<StaticSplashScreenController>();
         splashController.StaticSplashScreen = staticSplash;
+
+        // The one listener of the run lives on an object that stays on, so the curtain can go off without silence.
+        var ears = new SceneObject("Audio Listener");
+        var listener = ears.AddComponent<AudioListener>();
+        ears.AddComponent<AudioListenerManager>().ActiveListener = listener;
 
         var shared = AssetRecord.Create<SharedInitialStateData>();
         shared.InitialScene = Bootstrap;
@@ -101,54 +104,11 @@ public static class StartupScenes
         installers.AddComponent<ModuleGameInstaller>();
         installers.AddComponent<InstallCompositor>().Installers.AddRange(ComposedInstallers);
 
+        // Opened popups are parented to the popup installer, so it is composed here, under its own root.
+        new SceneObject("Popup Root").AddComponent<InstallCompositor>().Installers.Add(typeof(PopupInstaller));
+
+        SoundContent.BuildManager(camera.World);
         new SceneObject("Composition").AddComponent<BootstrapContainer>();
         _ = scene;
-    }
-
-    private static void BuildSplash(Scene scene)
-    {
-        var camera = new SceneObject("Splash Camera");
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var lens = camera.AddComponent<Camera>();
-        lens.OrthographicSize = 5.4f;
-        lens.BackgroundColor = Sky;
-
-        var animation = new SceneObject("Splash Animation").AddComponent<TimedSplashAnimation>();
-        var sun = new SceneObject("Sun");
-        Picture(sun, "Sun", SunDrawing(), Vector3.Zero, 10);
-        animation.ItemsToControl.Add(sun);
-        _ = scene;
-    }
-
-    private static void BuildLobby(Scene scene)
-    {
-        var camera = new SceneObject("Lobby Camera");
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var lens = camera.AddComponent<Camera>();
-        lens.OrthographicSize = 5.4f;
-        lens.BackgroundColor = Meadow;
-
-        var hill = new VectorDrawing();
-        hill.AddEllipse(Vector2.Zero, new Vector2(11f, 4f), new Color(0.36f, 0.76f, 0.35f));
-        Picture(new SceneObject("Hill"), "Hill", hill, new Vector3(0f, -6f, 0f), 0);
-        Picture(new SceneObject("Sun"), "Sun", SunDrawing(), new Vector3(6.5f, 3f, 0f), 1);
-        _ = scene;
-    }
-
-    private static void Picture(SceneObject owner, string name, VectorDrawing drawing, Vector3 position, int order)
-    {
-        owner.Transform.Position = position;
-        var renderer = owner.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.Create(drawing, name);
-        renderer.SortingOrder = order;
-    }
-
-    private static VectorDrawing SunDrawing()
-    {
-        var d = new VectorDrawing();
-        d.AddCircle(Vector2.Zero, 1.9f, Color.White.WithAlpha(0.3f));
-        d.AddCircle(Vector2.Zero, 1.4f, Sun);
-        d.AddCircleOutline(Vector2.Zero, 1.4f, 0.1f, new Color(1f, 0.72f, 0.01f));
-        return d;
     }
 }

@@ -80,8 +80,8 @@ public sealed class LanguageIdentifierTests : IDisposable
         var english = shipped.World.Assets.Records.Load<LanguageIdentifier>("Languages/English")!;
         var german = shipped.World.Assets.Records.Load<LanguageIdentifier>("Languages/German")!;
 
-        Assert.Equal(("en", "en", "English", "en"), (english.UniversalLanguageID, english.LanguageID, english.UniversalLanguageName, english.SystemLanguage));
-        Assert.Equal(("de", "de", "German", "de"), (german.UniversalLanguageID, german.LanguageID, german.UniversalLanguageName, german.SystemLanguage));
+        Assert.Equal(("en", "en", "English", "en", "en-GB"), (english.UniversalLanguageID, english.LanguageID, english.LanguageName, english.SystemLanguage, english.CultureInfoCode));
+        Assert.Equal(("de", "de", "German", "de", "de-DE"), (german.UniversalLanguageID, german.LanguageID, german.LanguageName, german.SystemLanguage, german.CultureInfoCode));
         Assert.All(new[] { english, german }, language =>
         {
             Assert.True(language.LanguageIcon!.IsDrawable);

@@ -11,7 +11,7 @@ public sealed class TestPopupOverLobbyTests
     [Fact]
     public void The_test_popup_opens_over_the_lobby_animated_refuses_a_second_open_and_closes_by_its_button_in_order()
     {
-        using var app = new AppFixture(addToBootstrap: () => new SceneObject("Pointer Events").AddComponent<PointerEventSystem>(), register: TestPopupLauncher.Attach);
+        using var app = new AppFixture(register: TestPopupLauncher.Attach);
         var popups = app.Container.Resolve<IPopupService>();
         popups.OnBeforePopupClosedEvent += (type, context, action) => EngineLog.Info($"event OnBeforePopupClosedEvent {type.Name} {action} {context?.SourceName}");
         popups.PopupClosedEvent += (type, context, action) => EngineLog.Info($"event PopupClosedEvent {type.Name} {action} {context?.SourceName}");

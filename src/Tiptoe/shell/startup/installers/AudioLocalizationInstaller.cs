@@ -4,12 +4,12 @@ using VunoLibs.Localization;
 
 namespace SharedListingAssets.Startup;
 
-/// <summary>Binds the per-language voices and the language service.</summary>
+/// <summary>Binds the per-language voices, then the language service, which must hear language changes after them.</summary>
 public sealed class AudioLocalizationInstaller : TemplateInstaller<AudioLocalizationInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
     {
-        container.BindSingle<PendingAudioRemoteAssetHandler>();
-        container.BindSingle<TermTableLocalizationService>().Eager();
+        container.BindSingle<AudioRemoteAssetHandler>();
+        container.BindSingle<TermStoreLocalizationService>().Eager();
     }
 }

@@ -62,7 +62,7 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindSingle<AssetLoaderService>().Eager();
         container.BindSingle<ApplicationSessionService>().Eager();
         container.BindSingle<ObjectInstantiator>().Eager();
-        container.BindSingle<BuiltInSceneLoader>().Eager();
+        container.BindSingle<SceneLoader>().Eager();
         container.BindSingle<PendingDebugConfigService>().Eager();
         container.BindSingle<PendingDeepLinkService>().Eager();
         if (!World.Application.IsEditor)

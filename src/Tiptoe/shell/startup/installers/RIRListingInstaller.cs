@@ -42,6 +42,7 @@ public sealed class RIRListingInstaller : SceneInstaller, IContainerInitialize, 
         container.BindInstance(_warmupStateConfig).UnderSelf();
         container.BindSingle<RIRGamePlayState>().UnderSelf();
         container.BindSingle<RIRStateFactory>().UnderInterfacesAndSelf();
+        container.BindSingle<RIRTransitionHendler>();
         container.BindSingle<RIRSuggeshenHendler>();
     }
 

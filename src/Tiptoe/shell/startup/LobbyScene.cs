@@ -1,0 +1,47 @@
+using System.Numerics;
+using Tiptoe.Engine;
+
+namespace SharedListingAssets.Startup;
+
+/// <summary>The main lobby scene, loaded beside the bootstrap scene: for now a calm meadow under a soft sky and the game's name.</summary>
+public static class LobbyScene
+{
+    public const string Name = "Lobby";
+
+    public static void Build(Scene scene)
+    {
+        var camera = SplashArt.AddCamera("Lobby Camera", SplashArt.Hex("#BDE6FF"), 0f);
+        camera.SceneObject.AddComponent<AudioListener>();
+
+        var picture = new SceneObject("Lobby Background");
+        var sky = new SceneObject("Sky").AddComponent<SkyGradient>();
+        sky.Transform.SetParent(picture.Transform, false);
+        sky.Top = SplashArt.Hex("#9FD8FF");
+        sky.Bottom = SplashArt.Hex("#F3FBFF");
+        sky.SortingOrder = -100;
+
+        var cloud = new VectorDrawing();
+        cloud.AddRoundedRect(new Rect(-1.55f, -0.6f, 3.1f, 0.85f), 0.42f, SplashArt.Hex("#F7FCFF"));
+        cloud.AddCircle(new Vector2(-0.85f, 0.05f), 0.62f, SplashArt.Hex("#F7FCFF"));
+        cloud.AddCircle(new Vector2(0.05f, 0.35f), 0.85f, SplashArt.Hex("#F7FCFF"));
+        cloud.AddCircle(new Vector2(0.95f, 0f), 0.58f, SplashArt.Hex("#F7FCFF"));
+        SplashArt.Place(picture.Transform, "Cloud", cloud, new Vector3(-6.2f, 3.9f, 0f), -40, 0.8f).SceneObject.AddComponent<DriftMotion>().Speed = 0.06f;
+        SplashArt.Place(picture.Transform, "Far Cloud", cloud, new Vector3(5.8f, 4.3f, 0f), -41, 0.55f).SceneObject.AddComponent<DriftMotion>().Speed = 0.04f;
+
+        Place(picture.Transform, "Far Meadow", SplashArt.Hex("#B8E6A6"), new Vector2(13f, 3.6f), new Vector3(-3f, -5.9f, 0f), -30);
+        Place(picture.Transform, "Meadow", SplashArt.Hex("#8ED487"), new Vector2(14f, 3.4f), new Vector3(4f, -6.6f, 0f), -29);
+
+        SplashArt.AddName(picture.Transform, camera, new Vector3(0f, 2.9f, 0f), 100f).SceneObject.AddComponent<BobMotion>().Height = 0.08f;
+
+        // The lobby takes the touches once the curtain lifts.
+        new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
+        _ = scene;
+    }
+
+    private static void Place(Transform parent, string name, Color color, Vector2 radii, Vector3 position, int order)
+    {
+        var hill = new VectorDrawing();
+        hill.AddEllipse(Vector2.Zero, radii, color);
+        SplashArt.Place(parent, name, hill, position, order);
+    }
+}
