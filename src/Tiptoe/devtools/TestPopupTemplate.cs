@@ -141,7 +141,14 @@ public static class TestPopupTemplate
         d.AddPolygonOutline(points, 0.08f, StarRim);
         d.AddCircle(new Vector2(-0.16f, 0.1f), 0.07f, Ink);
         d.AddCircle(new Vector2(0.16f, 0.1f), 0.07f, Ink);
-        d.AddPath([new Vector2(-0.17f, -0.12f), new Vector2(0f, -0.22f), new Vector2(0.17f, -0.12f)], 0.05f, Ink, roundCaps: true);
+        var smile = new Vector2[9];
+        for (var i = 0; i < smile.Length; i++)
+        {
+            var angle = (MathF.PI * 1.15f) + (MathF.PI * 0.7f * i / (smile.Length - 1));
+            smile[i] = new Vector2(0f, 0.02f) + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.2f);
+        }
+
+        d.AddPath(smile, 0.05f, Ink, roundCaps: true);
         return d;
     }
 
