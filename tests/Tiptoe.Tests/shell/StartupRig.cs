@@ -59,7 +59,7 @@ public sealed class StartupRig : IDisposable
         Host.World.Scenes.Unloaded += scene => Journal.Note("unloaded " + scene.Name);
 
         Journal.Reply("IErrorCodeGeneratorService.GetSystemStatus", () => new SystemStatus("101"));
-        Journal.Reply("IApplicationConfigService.get_CurrentConfig", () => new ApplicationConfig(new NotificationConfig("Tiptoe", ["TEXT_REMINDER"], "data")));
+        Journal.Reply("IApplicationConfigService.get_CurrentConfig", () => Host.World.Assets.Records.Load<ApplicationConfig>("ApplicationConfigs/TiptoeConfig")!);
         Journal.Reply("ILocalizationService.GetTranslation", () => "Come and play!");
         Journal.Reply("ILoaderPopupService.get_InitStatus", () => InitStatus.Success);
 

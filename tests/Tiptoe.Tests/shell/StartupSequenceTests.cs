@@ -132,7 +132,7 @@ public sealed class StartupSequenceTests : IDisposable
     public void The_reminders_are_booked_1320_and_5640_minutes_after_start_with_the_translated_body()
     {
         var notifications = new RecordingNotificationService();
-        var config = new DesktopApplicationConfigService();
+        var config = new ApplicationConfigService(RuntimeBuildProfileConfig.DefaultInstance()!, new ComeBackTerms());
         var warmup = new GeneralGameWarmupState(new NoStates(), new VunoLibs.Modules.StoredBackgroundMusicService(), _rig.Shared, notifications, config, new ComeBackTerms());
         notifications.RegisterLocalNotification(default, TimeSpan.Zero, "stale", "stale", "stale");
         _rig.Host.Step(4);
@@ -168,6 +168,8 @@ public sealed class StartupSequenceTests : IDisposable
         }
 
         public string GetAppLanguageID() => "en";
+
+        public LanguageIdentifier? GetAppLanguageIdentifier() => null;
     }
 
     private sealed class NoStates : IStateMachine

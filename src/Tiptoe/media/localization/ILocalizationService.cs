@@ -1,3 +1,5 @@
+using VunoLibs.Core;
+
 namespace VunoLibs.Localization;
 
 /// <summary>The active language and its translations.</summary>
@@ -8,4 +10,7 @@ public interface ILocalizationService
     bool TryGetTranslation(string term, out string? translation, bool fixForRtl = true, int maxLineLengthForRtl = 0, bool ignoreRtlNumbers = true, bool applyParameters = false);
 
     string GetAppLanguageID();
+
+    /// <summary>The active language.</summary>
+    LanguageIdentifier? GetAppLanguageIdentifier();
 }

@@ -1,4 +1,5 @@
 using VunoLibs.Audio;
+using VunoLibs.Core;
 
 namespace VunoLibs.Localization;
 
@@ -18,4 +19,6 @@ public sealed class TermStoreLocalizationService : ILocalizationService
         LocalizationManager.TryGetTranslation(term, out translation, fixForRtl, maxLineLengthForRtl, ignoreRtlNumbers, applyParameters);
 
     public string GetAppLanguageID() => LocalizationManager.ActiveLanguageUniversalID;
+
+    public LanguageIdentifier? GetAppLanguageIdentifier() => LocalizationManager.ActiveLanguage;
 }
