@@ -6,8 +6,8 @@ using Tiptoe.Engine;
 namespace Tiptoe.Tests;
 
 /// <summary>
-/// Serves a small picture on 127.0.0.1 for every path ending in an image name, a 404 for "/missing.png" and bytes
-/// that are no picture for "/broken.png"; it counts what it was asked.
+/// Serves a small picture on 127.0.0.1 for every path, except a 404 for "/missing.png", bytes that are no picture for
+/// "/broken.png" and the picture three seconds late for "/slow.png"; it counts what it was asked.
 /// </summary>
 internal sealed class PictureServer : IDisposable
 {
@@ -86,6 +86,11 @@ internal sealed class PictureServer : IDisposable
             };
             try
             {
+                if (path == "/slow.png")
+                {
+                    await Task.Delay(TimeSpan.FromSeconds(3));
+                }
+
                 context.Response.StatusCode = status;
                 context.Response.ContentType = "image/png";
                 context.Response.ContentLength64 = body.Length;
