@@ -5,7 +5,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--dev-test-popup]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;
+
+    /// <summary>For developers: open the test popup over the lobby once it has loaded.</summary>
+    public bool OpenTestPopup { get; init; }
 
     /// <summary>The log file, or null for the one in the user's data folder.</summary>
     public string? LogFile { get; init; }
@@ -56,6 +59,9 @@ public sealed record DesktopOptions
 
                     options = options with { ScreenshotPath = value };
                     i++;
+                    break;
+                case "--dev-test-popup":
+                    options = options with { OpenTestPopup = true };
                     break;
                 default:
                     error = $"Unknown argument '{arg}'.";

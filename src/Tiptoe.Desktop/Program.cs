@@ -1,4 +1,6 @@
 using SharedListingAssets.Startup;
+using Tiptoe.DevTools;
+using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop;
 
@@ -13,6 +15,16 @@ public static class Program
             return DesktopHost.ExitBadArguments;
         }
 
-        return new DesktopHost(options, TiptoeStartup.Run).Run();
+        return new DesktopHost(options, StartupFor(options)).Run();
+    }
+
+    /// <summary>The game's start-up, with the developer's test popup when the options ask for it.</summary>
+    internal static Action<EngineWorld> StartupFor(DesktopOptions options) =>
+        options.OpenTestPopup ? RunWithTestPopup : TiptoeStartup.Run;
+
+    private static void RunWithTestPopup(EngineWorld world)
+    {
+        TestPopupLauncher.Attach(world);
+        TiptoeStartup.Run(world);
     }
 }

@@ -20,6 +20,16 @@ public sealed class DesktopOptionsTests
         Assert.Equal("/tmp/shot.PNG", options.ScreenshotPath);
     }
 
+    [Fact]
+    public void The_developer_test_popup_is_off_unless_its_flag_is_given()
+    {
+        Assert.True(DesktopOptions.TryParse(Array.Empty<string>(), out var plain, out _));
+        Assert.False(plain.OpenTestPopup);
+        Assert.True(DesktopOptions.TryParse(new[] { "--frames", "10", "--dev-test-popup" }, out var developer, out _));
+        Assert.True(developer.OpenTestPopup);
+        Assert.Equal(10, developer.Frames);
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]

@@ -154,6 +154,38 @@ public sealed class RecordTests : IDisposable
         Assert.Equal(4, Records.Load<Settings>("Disk")!.Volume);
     }
 
+    [Fact]
+    public void A_sprite_member_takes_the_path_of_a_built_in_sprite_and_a_missing_one_leaves_it_empty_with_a_warning()
+    {
+        var drawing = new VectorDrawing();
+        drawing.AddCircle(System.Numerics.Vector2.Zero, 1f, Color.White);
+        var made = 0;
+        _host.World.Assets.Resources.Register("Flags/Round", () =>
+        {
+            made++;
+            return Sprite.Create(drawing, "round");
+        });
+        _content.Write("records/Flagged.json", """{ "Icon": "Flags/Round", "Small": "Flags/Missing" }""");
+        _content.Write("records/Again.json", """{ "Icon": "Flags/Round" }""");
+        using var log = EngineLog.Capture();
+
+        var record = Records.Load<Pictured>("Flagged")!;
+
+        Assert.Same(drawing, record.Icon!.Drawing);
+        Assert.Null(record.Small);
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogSeverity.Warning, warning.Severity);
+        Assert.Contains("Flags/Missing", warning.Message, StringComparison.Ordinal);
+        Assert.Same(record.Icon, Records.Load<Pictured>("Again")!.Icon);
+        Assert.Equal(1, made);
+    }
+
+    public sealed class Pictured : AssetRecord
+    {
+        public Sprite? Icon;
+        public Sprite? Small;
+    }
+
     public class RecordBase : AssetRecord
     {
         // Authored private fields may be readonly: the reader still fills them.

@@ -9,8 +9,9 @@ namespace Tiptoe.Engine;
 /// <summary>
 /// Reads record JSON. Nested objects and lists replace what the record held (never merged); unknown members are
 /// ignored. A member typed as a record takes a record path (loaded through the store, so it is the shared instance)
-/// or an inline object; a member typed <see cref="Template"/> takes a template name. Type names in "$type" are only
-/// honoured for record types, and only among loaded assemblies.
+/// or an inline object; a member typed <see cref="Template"/> takes a template name, and one typed
+/// <see cref="Sprite"/> the path of a built-in sprite. Type names in "$type" are only honoured for record types, and
+/// only among loaded assemblies.
 /// </summary>
 internal sealed class RecordReader
 {
@@ -20,7 +21,7 @@ internal sealed class RecordReader
     private readonly JsonSerializer _serializer;
     private string _file = string.Empty;
 
-    public RecordReader(RecordStore store, TemplateRegistry templates)
+    public RecordReader(RecordStore store, TemplateRegistry templates, Func<BuiltInResources> resources)
     {
         _serializer = JsonSerializer.Create(new JsonSerializerSettings
         {
@@ -31,7 +32,7 @@ internal sealed class RecordReader
             DateParseHandling = DateParseHandling.DateTime,
             Culture = CultureInfo.InvariantCulture,
             ContractResolver = new RecordContractResolver(),
-            Converters = { new RecordReferenceConverter(store, this), new TemplateReferenceConverter(templates) },
+            Converters = { new RecordReferenceConverter(store, this), new TemplateReferenceConverter(templates), new SpriteReferenceConverter(resources) },
         });
     }
 
@@ -166,5 +167,28 @@ internal sealed class RecordReader
         }
 
         public override void WriteJson(JsonWriter writer, Template? value, JsonSerializer serializer) => throw new NotSupportedException();
+    }
+
+    private sealed class SpriteReferenceConverter(Func<BuiltInResources> resources) : JsonConverter<Sprite>
+    {
+        public override bool CanWrite => false;
+
+        public override Sprite? ReadJson(JsonReader reader, Type objectType, Sprite? existingValue, bool hasExistingValue, JsonSerializer serializer)
+        {
+            if (reader.TokenType == JsonToken.Null)
+            {
+                return null;
+            }
+
+            if (reader.TokenType != JsonToken.String)
+            {
+                throw new JsonSerializationException($"A sprite reference must be the path of a built-in sprite (at '{reader.Path}').");
+            }
+
+            // A missing sprite is logged by the resources and leaves the member empty.
+            return resources().Load<Sprite>((string)reader.Value!);
+        }
+
+        public override void WriteJson(JsonWriter writer, Sprite? value, JsonSerializer serializer) => throw new NotSupportedException();
     }
 }

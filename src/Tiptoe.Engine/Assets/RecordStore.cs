@@ -20,7 +20,7 @@ public sealed class RecordStore
     internal RecordStore(EngineAssets assets, TemplateRegistry templates)
     {
         _assets = assets;
-        _reader = new RecordReader(this, templates);
+        _reader = new RecordReader(this, templates, () => assets.Resources);
     }
 
     /// <summary>The folder record files are read from.</summary>

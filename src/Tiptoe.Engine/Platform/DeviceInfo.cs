@@ -30,6 +30,13 @@ public sealed class DeviceInfo
 
     public DeviceKind Kind => DeviceKind.Desktop;
 
+    /// <summary>The platform the game runs on, for values authored per platform (store pages and the like).</summary>
+    public PlayerPlatform Platform =>
+        System.OperatingSystem.IsWindows() ? PlayerPlatform.WindowsDesktop
+        : System.OperatingSystem.IsMacOS() ? PlayerPlatform.MacDesktop
+        : System.OperatingSystem.IsLinux() ? PlayerPlatform.LinuxDesktop
+        : PlayerPlatform.Unknown;
+
     /// <summary>The two-letter code of the system's language ("de", "en"), from the locale settings; "en" when unknown.</summary>
     public string SystemLanguage
     {

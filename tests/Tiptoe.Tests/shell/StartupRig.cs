@@ -59,7 +59,7 @@ public sealed class StartupRig : IDisposable
         Host.World.Scenes.Unloaded += scene => Journal.Note("unloaded " + scene.Name);
 
         Journal.Reply("IErrorCodeGeneratorService.GetSystemStatus", () => new SystemStatus("101"));
-        Journal.Reply("IApplicationConfigService.get_CurrentConfig", () => new ApplicationConfig(new NotificationConfig("Tiptoe", ["TEXT_REMINDER"], "data")));
+        Journal.Reply("IApplicationConfigService.get_CurrentConfig", () => Host.World.Assets.Records.Load<ApplicationConfig>("ApplicationConfigs/TiptoeConfig")!);
         Journal.Reply("ILocalizationService.GetTranslation", () => "Come and play!");
         Journal.Reply("ILoaderPopupService.get_InitStatus", () => InitStatus.Success);
 
@@ -80,7 +80,7 @@ public sealed class StartupRig : IDisposable
         _ = new Loader(Fake<ILoaderPopupService>());
 
         _container[typeof(GeneralDataLoadingState)] = new GeneralDataLoadingState(
-            machine, Fake<IPlayerPrefService>(), Fake<IApplicationConfigService>(), Fake<IPlatformInfoProvider>(), Fake<IVunoPluginService>(),
+            machine, Fake<IPlayerPrefService>(), Fake<IPersistentFileServiceInitializer>(), Fake<IApplicationConfigService>(), Fake<IPlatformInfoProvider>(), Fake<IVunoPluginService>(),
             Fake<IDebugConfigService>(), Fake<IHistorySystemService>(), Fake<IApplicationSessionService>(), Registration, Settings,
             (PersonalizationResponseData)Responses[0], (BackendConfigResponseData)Responses[1], (BackendInitResponseData)Responses[2],
             (BackendModuleResponseData)Responses[3], (DeleteAccountResponseData)Responses[4], (ManualLogInResponseData)Responses[5],

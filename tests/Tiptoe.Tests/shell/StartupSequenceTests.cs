@@ -9,6 +9,7 @@ public sealed class StartupSequenceTests : IDisposable
     private static readonly string[] DataLoadingBeforeWarmup =
     [
         "IPlayerPrefService.Initialize",
+        "IPersistentFileServiceInitializer.LoadDataFromMemory",
         "IApplicationConfigService.InitializePlatforms",
         "IVunoPluginService.Initialize",
         "IDebugConfigService.LoadDataFromMemory",
@@ -132,9 +133,10 @@ public sealed class StartupSequenceTests : IDisposable
     public void The_reminders_are_booked_1320_and_5640_minutes_after_start_with_the_translated_body()
     {
         var notifications = new RecordingNotificationService();
-        var config = new DesktopApplicationConfigService();
-        var warmup = new GeneralGameWarmupState(new NoStates(), new VunoLibs.Modules.BackgroundMusicControlService(), _rig.Shared, notifications, config, _rig.Journal.Fake<VunoLibs.Localization.ILocalizationService>());
+        var terms = _rig.Journal.Fake<VunoLibs.Localization.ILocalizationService>();
         _rig.Journal.Reply("ILocalizationService.GetTranslation", () => "Your friends in Tiptoe miss you. Come and play!");
+        var config = new ApplicationConfigService(RuntimeBuildProfileConfig.DefaultInstance()!, terms);
+        var warmup = new GeneralGameWarmupState(new NoStates(), new VunoLibs.Modules.BackgroundMusicControlService(), _rig.Shared, notifications, config, terms);
         notifications.RegisterLocalNotification(default, TimeSpan.Zero, "stale", "stale", "stale");
         _rig.Host.Step(4);
 

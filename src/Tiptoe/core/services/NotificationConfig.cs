@@ -1,18 +1,19 @@
+using Newtonsoft.Json;
+using Tiptoe.Engine;
+
 namespace VunoLibs.Core;
 
-/// <summary>The reminder notifications of a build: a title, message terms and data.</summary>
-public sealed class NotificationConfig
+/// <summary>The reminder notifications of a build: a title, the translation terms of the body, and a data payload.</summary>
+public sealed class NotificationConfig : AssetRecord
 {
-    private readonly string _notificationTitle;
-    private readonly string[] _notificationMessagesArray;
-    private readonly string _notificationData;
+    [JsonProperty]
+    private readonly string _notificationTitle = string.Empty;
 
-    public NotificationConfig(string title, string[] messageTerms, string data)
-    {
-        _notificationTitle = title;
-        _notificationMessagesArray = messageTerms;
-        _notificationData = data;
-    }
+    [JsonProperty]
+    private readonly string[] _notificationMessagesArray = [];
+
+    [JsonProperty]
+    private readonly string _notificationData = string.Empty;
 
     public string NotificationTitle => _notificationTitle;
 

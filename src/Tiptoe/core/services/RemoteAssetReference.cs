@@ -7,7 +7,7 @@ namespace VunoLibs.Core;
 /// Names an asset of the asset catalogue by its key, to be loaded when needed; the catalogue plays the role of the
 /// remote one on this platform.
 /// </summary>
-public class RemoteAssetReference<T>
+public class RemoteAssetReference<T> : IRemoteAssetReference
     where T : class
 {
     [JsonProperty]

@@ -70,9 +70,9 @@ public sealed class GeneralGameWarmupState : IState
     {
         _notificationService.CancelAllLocalNotifications();
         var now = EngineWorld.Current?.Clock.LocalNow ?? default;
-        var config = _applicationConfigService.CurrentConfig.NotificationConfig;
-        var messages = config.NotificationMessagesArray;
-        if (messages.Count == 0)
+        var config = _applicationConfigService.CurrentConfig.GetNotificationConfig();
+        var messages = config?.NotificationMessagesArray ?? [];
+        if (config is null || messages.Count == 0)
         {
             EngineLog.Error("GameWarmupState: the notification settings hold no message term; no reminder is booked.");
             return;

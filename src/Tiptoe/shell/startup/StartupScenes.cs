@@ -38,6 +38,9 @@ public static class StartupScenes
         // A new world starts its language and sound state anew.
         LocalizationManager.Reset();
         SoundContent.Register(world);
+
+        // Records read during composition name these pictures, so they are registered first.
+        LanguageFlags.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);

@@ -16,29 +16,64 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
 {
     public const float MinuteSeconds = 60f;
 
-    private DesktopPlatformInfoProvider? _platformInfoProvider;
+    private RuntimeBuildProfileConfig? _runtimeBuildProfileConfig;
+    private BuildNumberProvider? _buildNumberProvider;
+    private PlatformInfoProvider? _platformInfoProvider;
     private DependencyContainer? _container;
+
+    /// <summary>The build profile record of this build; the one among the built-in resources when none is set.</summary>
+    public RuntimeBuildProfileConfig? RuntimeBuildProfileConfig
+    {
+        get => _runtimeBuildProfileConfig;
+        set => _runtimeBuildProfileConfig = value;
+    }
+
+    /// <summary>The build number; this build's own when none is set.</summary>
+    public BuildNumberProvider? BuildNumberProvider
+    {
+        get => _buildNumberProvider;
+        set => _buildNumberProvider = value;
+    }
 
     public override void InstallBindings(DependencyContainer container)
     {
         _container = container;
-        _platformInfoProvider = new DesktopPlatformInfoProvider();
+        _platformInfoProvider = new PlatformInfoProvider();
+        _runtimeBuildProfileConfig ??= RuntimeBuildProfileConfig.DefaultInstance();
+        if (_runtimeBuildProfileConfig?.BuildProfile is not { } buildProfile)
+        {
+            throw new CompositionException(RuntimeBuildProfileConfig.NotFound);
+        }
+
+        _buildNumberProvider ??= BuildNumberProvider.ForThisBuild();
 
         container.BindInstance(this).Eager();
         container.BindSingle<RoutineRunner>().Passing(this).Eager();
-        container.BindSingle<DesktopApplicationConfigService>();
+        container.BindInstance(_runtimeBuildProfileConfig).UnderSelf();
+        container.BindInstance(buildProfile).UnderSelf();
+        container.BindSingle<ApplicationConfigService>();
         container.BindInstance(_platformInfoProvider);
+        container.BindInstance(_buildNumberProvider);
         container.BindSingle<JsonSerializerService>().Eager();
         container.BindSingle<PlayerPrefService>().Eager();
+        container.BindSingle<PersistentFileService>();
+        container.BindSingle<PersistentTextService>();
+        container.BindSingle<PersistentTextureService>();
+        container.BindSingle<PersistentTextureDownloadService>();
         container.BindSingle<AsyncRoutineRunner>().Eager();
         container.BindSingle<AsyncTaskRunner>().Eager();
         container.BindSingle<LogLevelService>();
-        container.BindSingle<PendingAssetLoaderService>().Eager();
+        container.BindSingle<AssetLoaderService>().Eager();
         container.BindSingle<ApplicationSessionService>().Eager();
         container.BindSingle<ObjectInstantiator>().Eager();
         container.BindSingle<SceneLoader>().Eager();
         container.BindSingle<PendingDebugConfigService>().Eager();
         container.BindSingle<PendingDeepLinkService>().Eager();
+        if (!World.Application.IsEditor)
+        {
+            container.BindSingle<EmptyRemoteAssetPlayModeStateSettings>();
+        }
+
         container.BindSingle<PendingCloudDependencyResolver>().Eager();
 
         StartRoutine(CountMinutes());

@@ -2,19 +2,34 @@ using DiveDaveduvize.ParentalGate;
 using SharedListingAssets.Popups;
 using Tiptoe.Engine;
 using VunoLibs.Components;
+using VunoLibs.Core;
 using VunoLibs.PopupService;
 
 namespace SharedListingAssets.Startup;
 
-/// <summary>Binds the popup services, the loader and the parental gate.</summary>
+/// <summary>Binds the popup services, the loader and the parental gate; its own object is the parent of every popup.</summary>
 public sealed class PopupInstaller : TemplateInstaller<PopupInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
     {
+        container.BindInstance(PopupCollectionOfBuild()).UnderSelf();
+        container.BindSingle<AsyncPopupService>().Passing(Transform);
         container.BindSingle<PendingNativeRatePopupService>();
         container.BindSingle<PendingPopupFactory>();
         container.BindSingle<PendingLoaderPopupService>();
         container.BindSingle<Loader>().UnderSelf().Eager();
         container.BindSingle<PendingParentalGateService>().Eager();
+    }
+
+    private static PopupCollection PopupCollectionOfBuild()
+    {
+        if (RuntimeBuildProfileConfig.GetRuntimeBuildProfile().PopupCollection is { } collection)
+        {
+            return collection;
+        }
+
+        // The app still starts; every popup request then says the popup is not in the collection.
+        EngineLog.Error("PopupInstaller: the build profile names no popup collection; no popup can be shown.");
+        return AssetRecord.Create<PopupCollection>();
     }
 }

@@ -1,0 +1,23 @@
+using VunoLibs.Localization;
+
+namespace VunoLibs.Core;
+
+/// <summary>Gives out the configurations of the build profile that the core installer holds.</summary>
+public sealed class ApplicationConfigService : IApplicationConfigService
+{
+    private readonly RuntimeBuildProfileConfig _runtimeBuildProfileConfig;
+    private readonly ILocalizationService _localizationService;
+
+    public ApplicationConfigService(RuntimeBuildProfileConfig runtimeBuildProfileConfig, ILocalizationService localizationService)
+    {
+        _runtimeBuildProfileConfig = runtimeBuildProfileConfig;
+        _localizationService = localizationService;
+    }
+
+    public ApplicationConfig CurrentConfig =>
+        _runtimeBuildProfileConfig.BuildProfile?.PrimaryConfig ?? throw new InvalidOperationException("The build profile has no primary configuration.");
+
+    public ApplicationConfig? LegacyConfig => _runtimeBuildProfileConfig.BuildProfile?.LegacyConfig;
+
+    public void InitializePlatforms(AppPlatform distributionPlatform) => ApplicationConfigExtension.Construct(distributionPlatform, _localizationService);
+}

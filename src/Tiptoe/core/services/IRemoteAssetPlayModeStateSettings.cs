@@ -1,0 +1,7 @@
+namespace VunoLibs.Core;
+
+/// <summary>Whether the catalogue only simulates its download groups (an authoring-tool mode).</summary>
+public interface IRemoteAssetPlayModeStateSettings
+{
+    bool IsSimulationGroups();
+}

@@ -1,0 +1,48 @@
+using Newtonsoft.Json;
+using Tiptoe.Engine;
+using VunoEssentials.Backend;
+using VunoLibs.PopupService;
+
+namespace VunoLibs.Core;
+
+/// <summary>What one build is made of: its application configuration, the backend environments and its popups.</summary>
+public sealed class RuntimeBuildProfile : AssetRecord
+{
+    [JsonProperty]
+    private ApplicationConfig? _primaryConfig;
+
+    [JsonProperty]
+    private readonly ApplicationConfig? _legacyConfig = null;
+
+    [JsonProperty]
+    private readonly EnvironmentConfig? _developmentEnvironmentConfig = null;
+
+    [JsonProperty]
+    private readonly EnvironmentConfig? _productionEnvironmentConfig = null;
+
+    [JsonProperty]
+    private readonly PopupCollection? _popupCollection = null;
+
+    public ApplicationConfig? PrimaryConfig => _primaryConfig;
+
+    public ApplicationConfig? LegacyConfig => _legacyConfig;
+
+    public EnvironmentConfig? DevelopmentEnvironmentConfig => _developmentEnvironmentConfig;
+
+    public EnvironmentConfig? ProductionEnvironmentConfig => _productionEnvironmentConfig;
+
+    public PopupCollection? PopupCollection => _popupCollection;
+
+    /// <summary>Whether every part a build needs is set; the first missing one is named.</summary>
+    public bool IsValid(out string error)
+    {
+        error = _primaryConfig is null ? "Primary Config is not set"
+            : _popupCollection is null ? "Popup Collection is not set"
+            : _developmentEnvironmentConfig is null ? "Development Environment Config is not set"
+            : _productionEnvironmentConfig is null ? "Production Environment Config is not set"
+            : string.Empty;
+        return error.Length == 0;
+    }
+
+    public void SetApplicationConfig(ApplicationConfig config) => _primaryConfig = config;
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Tiptoe.Engine;
+using VunoLibs.Components;
+using VunoLibs.PopupService;
+
+namespace Tiptoe.DevTools;
+
+/// <summary>
+/// Builds the test popup: a dimmed screen, a rounded card with a greeting and a big star, and a round close button
+/// at the card's corner, large enough for a child's finger. It opens and closes with the standard tween animation.
+/// </summary>
+public static class TestPopupTemplate
+{
+    /// <summary>The template's name among the built-in resources.</summary>
+    public const string TemplateName = "Popups/TestPopup";
+
+    /// <summary>The catalogue key the popup record loads the template by.</summary>
+    public const string CatalogueKey = "TestPopup";
+
+    /// <summary>Above every scene's own canvases.</summary>
+    public const int SortingOrder = 500;
+
+    public static readonly Vector2 CardSize = new(900f, 640f);
+    public const float CloseButtonSize = 160f;
+
+    private static readonly Color Dim = new(0.08f, 0.1f, 0.24f, 0.55f);
+    private static readonly Color Card = Color.FromBytes(255, 249, 232);
+    private static readonly Color CardRim = Color.FromBytes(77, 150, 255);
+    private static readonly Color Ink = Color.FromBytes(43, 45, 66);
+    private static readonly Color Coral = Color.FromBytes(255, 94, 91);
+    private static readonly Color StarGold = Color.FromBytes(255, 210, 63);
+    private static readonly Color StarRim = Color.FromBytes(244, 161, 0);
+
+    /// <summary>Registers the template and its catalogue entry with a world.</summary>
+    public static void Register(EngineWorld world)
+    {
+        world.Assets.Templates.Register(TemplateName, Build, ui: true);
+        world.Assets.Catalogue.RegisterPath(CatalogueKey, TemplateName);
+    }
+
+    /// <summary>The record of the popup for a popup collection.</summary>
+    public static PopupAsset Asset() => PopupAsset.For(typeof(TestPopup), CatalogueKey);
+
+    private static void Build(SceneObject root)
+    {
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        root.AddComponent<ReferenceScaler>().ReferenceResolution = new Vector2(1920f, 1080f);
+        root.AddComponent<CanvasRaycaster>();
+        Stretch((RectTransform)root.Transform);
+
+        var background = Child(root.Transform, "Background").AddComponent<UIImage>();
+        background.Color = Dim;
+        Stretch(background.RectTransform!);
+
+        var safeArea = (RectTransform)Child(root.Transform, "SafeArea").Transform;
+        Stretch(safeArea);
+
+        var content = Child(safeArea, "Content");
+        var contentRect = Centered(content, Vector2.Zero, CardSize);
+        var card = content.AddComponent<UIImage>();
+        card.Sprite = Sprite.Create(CardDrawing(), "Test Popup Card");
+        card.Color = Color.White;
+
+        var title = Child(contentRect, "Title").AddComponent<Label>();
+        Centered(title.SceneObject, new Vector2(0f, 190f), new Vector2(780f, 150f));
+        title.Text = "Hello!";
+        title.FontSize = 110f;
+        title.Bold = true;
+        title.Color = Ink;
+        title.Alignment = BoxAlignment.MiddleCenter;
+        title.RaycastTarget = false;
+
+        var star = Child(contentRect, "Star").AddComponent<UIImage>();
+        Centered(star.SceneObject, new Vector2(0f, -70f), new Vector2(300f, 300f));
+        star.Sprite = Sprite.Create(StarDrawing(), "Test Popup Star");
+        star.RaycastTarget = false;
+
+        var close = Child(contentRect, "CloseButton");
+        Centered(close, (CardSize / 2f) - new Vector2(30f, 30f), new Vector2(CloseButtonSize, CloseButtonSize));
+        var closeImage = close.AddComponent<UIImage>();
+        closeImage.Sprite = Sprite.Create(CloseDrawing(), "Test Popup Close");
+        var closeButton = close.AddComponent<TestPopupCloseButton>();
+
+        var popup = root.AddComponent<TestPopup>();
+        popup.PopupData = new PopupData("TestPopup", contentRect, background)
+        {
+            SafeAreaPanel = safeArea,
+            Canvas = canvas,
+            CloseButton = closeButton,
+        };
+        root.AddComponent<TweenPopupAnimation>().InitialScale = 0f;
+    }
+
+    private static SceneObject Child(Transform parent, string name)
+    {
+        var o = new SceneObject(name, true);
+        o.Transform.SetParent(parent, false);
+        return o;
+    }
+
+    private static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static RectTransform Centered(SceneObject o, Vector2 position, Vector2 size)
+    {
+        var rect = (RectTransform)o.Transform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    private static VectorDrawing CardDrawing()
+    {
+        var d = new VectorDrawing();
+        var box = new Rect(-CardSize.X / 2f, -CardSize.Y / 2f, CardSize.X, CardSize.Y);
+        d.AddRoundedRect(box, 70f, Card);
+        d.AddRoundedRectOutline(box, 70f, 16f, CardRim);
+        return d;
+    }
+
+    private static VectorDrawing StarDrawing()
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var radius = i % 2 == 0 ? 1f : 0.45f;
+            var angle = (MathF.PI / 2f) + (MathF.Tau * i / points.Length);
+            points[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+
+        var d = new VectorDrawing();
+        d.AddPolygon(points, StarGold);
+        d.AddPolygonOutline(points, 0.08f, StarRim);
+        d.AddCircle(new Vector2(-0.16f, 0.1f), 0.07f, Ink);
+        d.AddCircle(new Vector2(0.16f, 0.1f), 0.07f, Ink);
+        var smile = new Vector2[9];
+        for (var i = 0; i < smile.Length; i++)
+        {
+            var angle = (MathF.PI * 1.15f) + (MathF.PI * 0.7f * i / (smile.Length - 1));
+            smile[i] = new Vector2(0f, 0.02f) + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.2f);
+        }
+
+        d.AddPath(smile, 0.05f, Ink, roundCaps: true);
+        return d;
+    }
+
+    private static VectorDrawing CloseDrawing()
+    {
+        var d = new VectorDrawing();
+        d.AddCircle(Vector2.Zero, 1f, Coral);
+        d.AddCircleOutline(Vector2.Zero, 0.94f, 0.1f, Color.White);
+        d.AddPath([new Vector2(-0.38f, -0.38f), new Vector2(0.38f, 0.38f)], 0.2f, Color.White, roundCaps: true);
+        d.AddPath([new Vector2(-0.38f, 0.38f), new Vector2(0.38f, -0.38f)], 0.2f, Color.White, roundCaps: true);
+        return d;
+    }
+}
