@@ -1,7 +1,7 @@
 using Tiptoe.SoundForge;
 
 // Authoring tool: writes the game's sound files under content/sounds. The game only reads the results.
-//   dotnet run --project tools/Tiptoe.SoundForge -- [all|effects|music|voice] [--root <repository>]
+//   dotnet run --project tools/Tiptoe.SoundForge -- [all|effects|music|voice|sentences] [--root <repository>]
 var what = "all";
 string? root = null;
 for (var i = 0; i < args.Length; i++)
@@ -48,6 +48,19 @@ try
         }
 
         Console.WriteLine($"voice: {written.Count} prompts");
+    }
+
+    if (what is "all" or "sentences")
+    {
+        var sentences = Path.Combine(sounds, "sentences");
+        var written = new List<string>();
+        Sentences.Build(sentences, temp, written);
+        foreach (var language in Directory.GetDirectories(sentences))
+        {
+            RemoveStale(language, written);
+        }
+
+        Console.WriteLine($"sentences: {written.Count} words");
     }
 }
 catch (Exception e) when (e is InvalidOperationException or InvalidDataException or IOException)

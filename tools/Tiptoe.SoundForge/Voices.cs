@@ -24,30 +24,40 @@ internal static class Voices
         {
             foreach (var (language, text) in texts)
             {
-                if (!Languages.TryGetValue(language, out var voiceOf))
-                {
-                    throw new InvalidDataException($"{SheetName}: no voice for the language column '{language}'.");
-                }
-
-                var (variant, speed, pitch) = voice switch
-                {
-                    "kid" => ("+m3", 165, 92),
-                    _ => ("+f3", 140, 58),
-                };
-                var raw = Path.Combine(temp, $"{name}_{language}_raw.wav");
-                Tools.Run("espeak-ng", "-v", voiceOf.Espeak + variant, "-s", speed.ToString(CultureInfo.InvariantCulture),
-                    "-p", pitch.ToString(CultureInfo.InvariantCulture), "-w", raw, "--", text);
-                var (samples, rate) = WavFile.Read(raw);
-                var clean = Path.Combine(temp, $"{name}_{language}.wav");
-                WavFile.Write(clean, Tidy(samples, rate), rate);
-                var ogg = Path.Combine(voiceFolder, language, name + voiceOf.Suffix + ".ogg");
-                Tools.EncodeOgg(clean, ogg, -1, 16000);
+                var ogg = Path.Combine(voiceFolder, language, name + SuffixOf(language) + ".ogg");
+                Speak(text, language, voice, Path.Combine(temp, $"{name}_{language}"), ogg);
                 written.Add(ogg);
             }
         }
     }
 
-    private static List<(string Name, string Voice, List<(string Language, string Text)> Texts)> ReadSheet(string path)
+    /// <summary>The file-name suffix of a language's recordings; English files carry none.</summary>
+    public static string SuffixOf(string language) => VoiceOf(language).Suffix;
+
+    /// <summary>Speaks a text in a language and voice into an OGG file, through WAV files that start with the temporary stem.</summary>
+    public static void Speak(string text, string language, string voice, string tempStem, string ogg)
+    {
+        var (variant, speed, pitch) = voice switch
+        {
+            "kid" => ("+m3", 165, 92),
+            _ => ("+f3", 140, 58),
+        };
+        var raw = tempStem + "_raw.wav";
+        Tools.Run("espeak-ng", "-v", VoiceOf(language).Espeak + variant, "-s", speed.ToString(CultureInfo.InvariantCulture),
+            "-p", pitch.ToString(CultureInfo.InvariantCulture), "-w", raw, "--", text);
+        var (samples, rate) = WavFile.Read(raw);
+        var clean = tempStem + ".wav";
+        WavFile.Write(clean, Tidy(samples, rate), rate);
+        Tools.EncodeOgg(clean, ogg, -1, 16000);
+    }
+
+    private static (string Espeak, string Suffix) VoiceOf(string language) =>
+        Languages.TryGetValue(language, out var voiceOf)
+            ? voiceOf
+            : throw new InvalidDataException($"{SheetName}: no voice for the language column '{language}'.");
+
+    /// <summary>The rows of a sheet laid out as name, voice, then one text column per language.</summary>
+    public static List<(string Name, string Voice, List<(string Language, string Text)> Texts)> ReadSheet(string path)
     {
         var lines = File.ReadAllLines(path);
         var header = lines.Length > 0 ? SplitCsv(lines[0]) : new List<string>();

@@ -79,6 +79,9 @@ public sealed class StartupRig : IDisposable
         Registration = new UserRegistrationData();
         _ = new Loader(Fake<ILoaderPopupService>());
 
+        // The effect player the composition makes: start-up pushes the sound setting into it.
+        _ = new VunoAudioPlayer(AssetRecord.Create<SfxPlayerSettings>(), new SceneObject("Sfx Player"));
+
         _container[typeof(GeneralDataLoadingState)] = new GeneralDataLoadingState(
             machine, Fake<IPlayerPrefService>(), Fake<IPersistentFileServiceInitializer>(), Fake<IApplicationConfigService>(), Fake<IPlatformInfoProvider>(), Fake<IVunoPluginService>(),
             Fake<IDebugConfigService>(), Fake<IHistorySystemService>(), Fake<IApplicationSessionService>(), Registration, Settings,

@@ -1,5 +1,6 @@
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
+using VunoLibs.Audio;
 
 namespace Tiptoe.Tests.Shell;
 
@@ -90,6 +91,11 @@ public sealed class StartupRoadTests
         ((HeadlessAudioBackend)AudioSystem.Of(app.Host.World).Backend).RecordsHistory = false;
         Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));
         app.Host.Step(10);
+
+        // Steady means after the music's first pass, whose first resumption readies the runtime's machinery once.
+        var music = Assert.Single(VunoAudioPlayer.Instance!.Tracks);
+        Assert.True(music.Settings!.Loop);
+        app.Host.StepSeconds(music.Clip!.Length);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         app.Host.Step(60);

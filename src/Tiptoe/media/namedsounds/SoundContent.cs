@@ -53,6 +53,7 @@ public static class SoundContent
             SafeLogger.LogWarning("No sounds under " + root + "; every sound plays as silence.");
         }
 
+        SentenceContent.Register(world, root);
         world.Assets.Resources.Register(MainLibraryPath, () => BuildMainLibrary(world, effects, english));
         world.Assets.Resources.Register(nameof(AudioRemoteAssetConfig), () => BuildVoiceConfig(languages));
     }

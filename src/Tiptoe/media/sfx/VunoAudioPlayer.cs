@@ -13,6 +13,8 @@ public sealed class VunoAudioPlayer
 {
     public const int MIN_SOURCE_COUNT = 5;
 
+    private static VunoAudioPlayer? _instance;
+
     private readonly List<SfxTrack> _tracksList = new();
     private readonly SfxPlayerSettings _sfxPlayerSettings;
     private readonly SceneObject _audioSourcesParent;
@@ -26,15 +28,15 @@ public sealed class VunoAudioPlayer
         _sfxPlayerSettings = sfxPlayerSettings;
         _audioSourcesParent = audioSourcesParent;
         _onComplete = OnComplete;
-        Instance = this;
+        _instance = this;
         for (var i = 0; i < MIN_SOURCE_COUNT; i++)
         {
             CreateSource();
         }
     }
 
-    /// <summary>The live player: the one constructed last.</summary>
-    public static VunoAudioPlayer? Instance { get; private set; }
+    /// <summary>The live player: the one constructed last, while the object that carries its sources lives.</summary>
+    public static VunoAudioPlayer? Instance => _instance is { } player && EngineObject.IsAlive(player._audioSourcesParent) ? player : null;
 
     /// <summary>Sources of tracks tagged <see cref="SfxClipTag.SFX"/> are muted.</summary>
     public bool MuteSfx { get; private set; }

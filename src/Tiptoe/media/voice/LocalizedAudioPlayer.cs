@@ -15,6 +15,8 @@ public sealed class LocalizedAudioPlayer : IContainerInitialize, IDisposable
 {
     public const int MIN_SOURCE_COUNT = 5;
 
+    private static LocalizedAudioPlayer? _instance;
+
     private readonly ILocalizationService _localizationService;
     private readonly LocalizedAudioPlayerSettings _localizedAudioPlayerSettings;
     private readonly SceneObject _audioSourcesParent;
@@ -38,11 +40,11 @@ public sealed class LocalizedAudioPlayer : IContainerInitialize, IDisposable
         _audioSourcesParent = audioSourcesParent;
         _onComplete = OnComplete;
         _onLanguageChanged = SetLanguage;
-        Instance = this;
+        _instance = this;
     }
 
-    /// <summary>The live player: the one constructed last.</summary>
-    public static LocalizedAudioPlayer? Instance { get; private set; }
+    /// <summary>The live player: the one constructed last, while the object that carries its sources lives.</summary>
+    public static LocalizedAudioPlayer? Instance => _instance is { } player && EngineObject.IsAlive(player._audioSourcesParent) ? player : null;
 
     /// <summary>Kept for the module starter and reported; it does not change which sentence plays.</summary>
     public bool DefaultToEnglish => _defaultToEnglish;
