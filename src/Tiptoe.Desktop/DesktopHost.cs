@@ -79,7 +79,11 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>Why no window can open on this display (by default the one in DISPLAY), or null when it answers.</summary>
+    /// <summary>
+    /// Why no window can open on this display (by default the one in DISPLAY), or null when it answers. A display
+    /// that answers keeps one connection from this process until it exits, so that the server cannot reset between
+    /// the check and the window, or between windows.
+    /// </summary>
     public static string? MissingDisplayReason(string? display = null) =>
         DisplayProbe.MissingDisplayReason(display ?? Environment.GetEnvironmentVariable("DISPLAY"));
 

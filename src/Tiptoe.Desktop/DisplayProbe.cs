@@ -6,9 +6,19 @@ namespace Tiptoe.Desktop;
 /// Checks that a window can open before Raylib tries: when its windowing layer fails to reach a display, the
 /// process crashes instead of reporting it.
 /// </summary>
+/// <remarks>
+/// An X server resets itself whenever its last client disconnects (Xvfb under xvfb-run does, and a test run or a
+/// headless screenshot is often its only client), and a connection asked for while it resets is refused. Raylib's
+/// window call does not stop when its connection is refused: it goes on to set up drawing with no GL loaded and
+/// crashes. Closing this check's connection, or a window, could start such a reset just as the next window
+/// connects, so the first connection that answers on a display is kept open for the life of the process.
+/// </remarks>
 internal static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
+
+    private static readonly Dictionary<string, IntPtr> Held = new(StringComparer.Ordinal);
+    private static readonly Lock HeldLock = new();
 
     /// <summary>Why no window can open on the display named, or null when it answered (or cannot be asked).</summary>
     public static string? MissingDisplayReason(string? display)
@@ -32,6 +42,15 @@ internal static partial class DisplayProbe
                 return $"The display '{display}' does not answer. " + Hint;
             }
 
+            lock (HeldLock)
+            {
+                if (Held.TryAdd(display, connection))
+                {
+                    return null;
+                }
+            }
+
+            // Another connection to this display is held, so closing this one cannot reset the server.
             _ = XCloseDisplay(connection);
             return null;
         }
