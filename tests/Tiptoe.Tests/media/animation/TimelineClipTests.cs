@@ -371,4 +371,34 @@ public sealed class TimelineClipTests : IDisposable
         Assert.Equal(1, calls);
         Assert.Contains(_rig.Log.AtLeast(LogSeverity.Error), e => e.Message.StartsWith("Timeline step Anim_Scale on Broken", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Clips_playing_round_after_round_allocate_nothing_once_warm()
+    {
+        var animator = Animator();
+        var clip = Clip(animator, "Show");
+        var star = Sprite("Star", Color.White);
+        var goal = Thing("Goal", new Vector3(3f, 0f, 0f));
+        var lamp = new SceneObject("Lamp");
+        Step<Anim_MoveTo>(clip, 0f, 0.5f, s => (s.ObjectTR, s.ToPointTR) = (star.Transform, goal));
+        Step<Anim_Scale>(clip, 0.25f, 0.25f, s => (s.ObjectTR, s.ToScaleValue) = (star.Transform, new Vector3(2f, 2f, 1f)));
+        Step<Anim_SRFade>(clip, 0.125f, 0.25f, s => s.ObjectSR = star);
+        Step<Action_GOActivation>(clip, 0.375f, 0f, s => s.SceneObjectsList.Add(lamp));
+        Activate(animator);
+        var rounds = 0;
+        Action? again = null;
+        again = () =>
+        {
+            rounds++;
+            animator.Play("Show", true, again);
+        };
+
+        animator.Play("Show", true, again);
+        _rig.Host.Step(240);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _rig.Host.Step(240);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rounds >= 50, $"Only {rounds} rounds were played.");
+    }
 }
