@@ -428,6 +428,24 @@ public sealed class TweenStepTests : IDisposable
         Near(0.5f, box.Position.X);
     }
 
+    [Fact]
+    public void A_settings_record_read_from_content_keeps_its_ease_and_its_loops()
+    {
+        using var content = new TempContentFolder();
+        content.Write("records/Tweens/Bounce.json", """
+            { "easeSetting": { "easeType": "WithOvershoot", "tweenEasing": "OutBack", "overshoot": 3 },
+              "loopSetting": { "enableLooping": true, "loopCount": 2, "loopType": "Yoyo" } }
+            """);
+        _rig.World.Assets.ContentRoot = content.Root;
+
+        var setting = _rig.World.Assets.Records.Load<TweenSetting>("Tweens/Bounce")!;
+
+        Assert.Equal((EaseType.WithOvershoot, Ease.OutBack, 3f, 1.70158f), (setting.EaseSetting.EaseType, setting.EaseSetting.TweenEasing, setting.EaseSetting.Overshoot, setting.EaseSetting.Amplitude));
+        Assert.Equal((true, 2, LoopType.Yoyo), (setting.LoopSetting.EnableLooping, setting.LoopSetting.LoopCount, setting.LoopSetting.LoopType));
+        Assert.Equal(1f, setting.EaseSetting.CurveEasing.Evaluate(1f));
+        Assert.Empty(_rig.Log.AtLeast(LogSeverity.Warning));
+    }
+
     private static (VunoAnimator Animator, VunoAnimation Clip) OneClip()
     {
         var animator = Animator();

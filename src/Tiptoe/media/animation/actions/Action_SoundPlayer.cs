@@ -4,8 +4,8 @@ using VunoLibs.Audio;
 namespace AnimationSystem.Libs.Actions;
 
 /// <summary>
-/// Starts a sound, or stops it when the step is set not to play. The sound is named in the named-sound manager;
-/// it keeps playing when the step or its clip stops, and only the animator's sound stop ends it.
+/// Starts a sound, or stops it when the step is set not to play. The sound is named in the named-sound manager.
+/// Stopping or reverting the clip leaves it playing; the animator's sound stop ends it.
 /// </summary>
 public sealed class Action_SoundPlayer : AnimationAction
 {
