@@ -5,7 +5,6 @@ using Tiptoe.Tests.Shell.Popups;
 using VunoEssentials.ModuleDownloader.Scripts;
 using VunoLibs.Components;
 using VunoLibs.Core;
-using VunoLibs.Localization;
 using VunoLibs.PopupService;
 
 namespace Tiptoe.Tests.Components;
@@ -24,7 +23,7 @@ public sealed class LoaderPopupServiceTests : IDisposable
         _rig.Collection.Include(PopupAsset.For(typeof(LoaderPopup), LoaderPopupTemplate.CatalogueKey));
         _container = new DependencyContainer(_rig.World);
         _container.BindInstance(_reporter).UnderInterfaces();
-        _container.BindInstance(new Terms()).UnderInterfaces();
+        _container.BindInstance(new TermsOnly(term => term == "TEXT_LOADING" ? "Please wait, loading" : null)).UnderInterfaces();
         _container.Start();
         var instantiator = new ObjectInstantiator(_container.Resolve<InjectingInstantiator>());
         _service = new LoaderPopupService(new AsyncPopupService(_rig.Collection, _rig.Parent, _rig.Loader, instantiator));
@@ -174,21 +173,5 @@ public sealed class LoaderPopupServiceTests : IDisposable
             Progress = progress;
             _progressUpdated?.Invoke();
         }
-    }
-
-    private sealed class Terms : ILocalizationService
-    {
-        public string? GetTranslation(string term, bool fixForRtl = true, int maxLineLengthForRtl = 0, bool ignoreRtlNumbers = true, bool applyParameters = false) =>
-            TryGetTranslation(term, out var t) ? t : null;
-
-        public bool TryGetTranslation(string term, out string? translation, bool fixForRtl = true, int maxLineLengthForRtl = 0, bool ignoreRtlNumbers = true, bool applyParameters = false)
-        {
-            translation = term == "TEXT_LOADING" ? "Please wait, loading" : null;
-            return translation is not null;
-        }
-
-        public string GetAppLanguageID() => "en";
-
-        public LanguageIdentifier? GetAppLanguageIdentifier() => null;
     }
 }

@@ -75,19 +75,22 @@ public static class SoundContent
         return manager;
     }
 
+    /// <summary>An effect record of the effect player over the clip of effects/ with the same name.</summary>
+    public static SfxClip Effect(string clipName, SfxSettings? settings = null)
+    {
+        var record = new SfxClip(clipName);
+        record.SetClip(SfxClipSO.Create(clipName, settings));
+        return record;
+    }
+
     /// <summary>
     /// A looping music record of the effect player, named by its old sound name, over a clip of music/: no fades,
     /// since a fade would dip at every repeat.
     /// </summary>
-    public static SfxClip Music(EngineWorld world, string oldClipName, string clipName)
+    public static SfxClip Music(string oldClipName, string clipName)
     {
-        if (!world.Assets.Resources.TryLoad<AudioClip>(clipName, out var clip))
-        {
-            SafeLogger.LogError("error - The music " + clipName + " of " + oldClipName + " cannot be opened.");
-        }
-
         var record = new SfxClip(oldClipName);
-        record.SetClip(SfxClipSO.Create(clip, new SfxSettings { Tag = SfxClipTag.Music, Loop = true, Volume = MusicVolume }));
+        record.SetClip(SfxClipSO.Create(clipName, new SfxSettings { Tag = SfxClipTag.Music, Loop = true, Volume = MusicVolume }));
         return record;
     }
 

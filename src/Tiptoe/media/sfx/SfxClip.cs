@@ -20,7 +20,7 @@ public sealed class SfxClip
     [JsonIgnore]
     public AudioClip? audioClip;
 
-    [JsonIgnore]
+    [JsonProperty]
     public SfxClipSO? sfxClipSo;
 
     [JsonProperty]

@@ -12,6 +12,10 @@ public sealed class SfxClipSO : AssetRecord
     [JsonIgnore]
     private AudioClip? _audioClip;
 
+    // A clip named among the built-in resources instead of held: found on first use, so records can name it.
+    [JsonProperty]
+    private string? _audioClipName;
+
     [JsonIgnore]
     private List<AudioClip?> _audioClipsList = new();
 
@@ -27,6 +31,11 @@ public sealed class SfxClipSO : AssetRecord
         {
             if (_type == SfxType.Single)
             {
+                if (_audioClip is null && !string.IsNullOrEmpty(_audioClipName) && EngineWorld.Current is { } world)
+                {
+                    world.Assets.Resources.TryLoad(_audioClipName, out _audioClip);
+                }
+
                 return _audioClip;
             }
 
@@ -45,6 +54,17 @@ public sealed class SfxClipSO : AssetRecord
         asset.Name = clip?.Name ?? nameof(SfxClipSO);
         asset._type = SfxType.Single;
         asset._audioClip = clip;
+        asset._settings = new SfxSettings(settings);
+        return asset;
+    }
+
+    /// <summary>An asset of the built-in clip of that name, found when first played.</summary>
+    public static SfxClipSO Create(string clipName, SfxSettings? settings = null)
+    {
+        var asset = Create<SfxClipSO>();
+        asset.Name = clipName;
+        asset._type = SfxType.Single;
+        asset._audioClipName = clipName;
         asset._settings = new SfxSettings(settings);
         return asset;
     }

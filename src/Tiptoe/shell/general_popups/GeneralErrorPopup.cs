@@ -17,8 +17,8 @@ public sealed class GeneralErrorPopup : SimplePopupWithPayload<GeneralErrorPopup
     public const string ErrorPrefix = "Error: ";
     public const string ShowEvent = "error_show";
 
-    private SfxClip _wrong7 = new("fx_wrong7");
-    private SfxClip _page16 = new("fx_page16");
+    private SfxClip _wrong7 = SoundContent.Effect("fx_wrong7");
+    private SfxClip _page16 = SoundContent.Effect("fx_page16");
     private string _contentText = string.Empty;
     private Label? _infoText;
     private Label? _errorText;
@@ -34,13 +34,13 @@ public sealed class GeneralErrorPopup : SimplePopupWithPayload<GeneralErrorPopup
     public SfxClip Wrong7
     {
         get => _wrong7;
-        set => _wrong7 = value ?? new SfxClip("fx_wrong7");
+        set => _wrong7 = value ?? SoundContent.Effect("fx_wrong7");
     }
 
     public SfxClip Page16
     {
         get => _page16;
-        set => _page16 = value ?? new SfxClip("fx_page16");
+        set => _page16 = value ?? SoundContent.Effect("fx_page16");
     }
 
     /// <summary>The message term shown when a payload brings none.</summary>
@@ -152,7 +152,7 @@ public sealed class GeneralErrorPopup : SimplePopupWithPayload<GeneralErrorPopup
         _errorData?.InvokeUserConformationEvent();
     }
 
-    private static void Play(SfxClip clip) => ManagerSounds.PlayEffect(clip.OldClipName, volume: clip.Volume);
+    private static void Play(SfxClip clip) => VunoAudioPlayer.Play(clip, 0f);
 
     private void ShowErrorLine(string? errorString)
     {

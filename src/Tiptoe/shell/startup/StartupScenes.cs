@@ -95,7 +95,7 @@ public static class StartupScenes
         shared.InitialScene = Bootstrap;
         shared.SplashScene = Splash;
         shared.LobbyScene = Lobby;
-        var lobbyMusic = SoundContent.Music(camera.World, "lobby_music", "music_vuno_main");
+        var lobbyMusic = SoundContent.Music("lobby_music", "music_vuno_main");
         shared.BackgroundMusic = lobbyMusic;
 
         var installers = new SceneObject("Installers");
@@ -107,8 +107,8 @@ public static class StartupScenes
         var listing = installers.AddComponent<RIRListingInstaller>();
         listing.WarmupStateConfig = new WarmupStateConfig(
             lobbyMusic,
-            SoundContent.Music(camera.World, "lobby_music_christmas", "music_christmas"),
-            SoundContent.Music(camera.World, "lobby_music_halloween", "music_halloween"));
+            SoundContent.Music("lobby_music_christmas", "music_christmas"),
+            SoundContent.Music("lobby_music_halloween", "music_halloween"));
         installers.AddComponent<HeadButtonsInstaller>();
         installers.AddComponent<ModuleGameInstaller>();
         installers.AddComponent<InstallCompositor>().Installers.AddRange(ComposedInstallers);
