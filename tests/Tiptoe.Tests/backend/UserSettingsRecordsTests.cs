@@ -8,10 +8,16 @@ namespace Tiptoe.Tests.Backend;
 
 public sealed class UserSettingsRecordsTests : IDisposable
 {
+    // A world with the game's content, so the logger finds its configuration whichever test ran before.
+    private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = EngineLog.Capture();
     private readonly JsonSerializerService _json = new(new LogLevelService());
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _host.Dispose();
+    }
 
     private static UserAttributeSettings TwoProfiles(int selected) => new()
     {
