@@ -9,11 +9,14 @@ namespace VunoLibs.Audio;
 /// completion once. A cancel fades out, stops and releases the source. Waits are wall-clock milliseconds on the
 /// engine clock; fades step once a frame by the frame time.
 /// </summary>
+/// <remarks>
+/// The run, the fade-in and the cancellation await only engine waits, which resume on the main thread inside a
+/// frame whatever context the first caller had; each catches its own failures.
+/// </remarks>
 public sealed class SfxTrack
 {
     private readonly VunoAudioPlayer? _audioPlayer;
     private readonly float _delay;
-    private readonly Func<Task> _fadeIn;
     private SfxClipSO? _clipSo;
 
     public SfxTrack(SfxClip clip, VunoAudioPlayer? audioPlayer, float delay)
@@ -23,9 +26,6 @@ public sealed class SfxTrack
         Settings = clip.Settings;
         _audioPlayer = audioPlayer;
         _delay = delay;
-
-        // Made once: a looping music starts its fade-in on every pass, and a pass must not allocate.
-        _fadeIn = FadeIn;
         if (clip.useSo)
         {
             _clipSo = clip.SfxClipSo;
@@ -55,10 +55,10 @@ public sealed class SfxTrack
     public SfxClipSO? ClipSo => _clipSo;
 
     /// <summary>Starts the run and returns at once.</summary>
-    public void StartPlayingTrack() => _ = Guard(Run);
+    public void StartPlayingTrack() => _ = Run();
 
     /// <summary>Starts the cancellation (with fade-out) and returns at once; a second cancel does nothing.</summary>
-    public void Cancel() => _ = Guard(CancelRun);
+    public void Cancel() => _ = CancelRun();
 
     public void ChangeVolume(float volume)
     {
@@ -77,11 +77,78 @@ public sealed class SfxTrack
 
     private static float FrameTime => EngineWorld.Current?.Clock.DeltaTime ?? 0f;
 
-    private static async Task Guard(Func<Task> work)
+    private async Task Run()
     {
         try
         {
-            await work();
+            var settings = Settings ?? throw new InvalidOperationException("The track of " + Clip?.Name + " has no settings.");
+            var sourceSetUp = false;
+            while (true)
+            {
+                if (EngineWorld.Current is not { Application.IsPlaying: true })
+                {
+                    return;
+                }
+
+                IsPlaying = true;
+                await AudioWaits.Seconds(settings.StartDelay + _delay);
+                if (Cancelled)
+                {
+                    return;
+                }
+
+                if (!sourceSetUp)
+                {
+                    sourceSetUp = true;
+                    if (!SetUpSource(settings))
+                    {
+                        return;
+                    }
+                }
+
+                StartFadeIn();
+                await AudioWaits.Seconds(((Clip?.Length ?? 0f) - settings.FadeOutTime) / settings.Pitch);
+                if (Cancelled)
+                {
+                    return;
+                }
+
+                if (BeginFadeOut(out var fade))
+                {
+                    while (StepFadeOut(ref fade))
+                    {
+                        await AudioWaits.NextFrame();
+                    }
+                }
+
+                if (Cancelled)
+                {
+                    return;
+                }
+
+                await AudioWaits.Seconds(settings.EndDelay);
+                if (Cancelled)
+                {
+                    return;
+                }
+
+                if (settings.Loop)
+                {
+                    continue;
+                }
+
+                if (InternalAudioSource is not { } held)
+                {
+                    SafeLogger.LogWarning("InternalAudioSource is null");
+                    return;
+                }
+
+                RaiseComplete();
+                held.Clip = null;
+                InternalAudioSource = null;
+                IsPlaying = false;
+                return;
+            }
         }
         catch (Exception e)
         {
@@ -89,91 +156,35 @@ public sealed class SfxTrack
         }
     }
 
-    private async Task Run()
+    private bool SetUpSource(SfxSettings settings)
     {
-        var settings = Settings ?? throw new InvalidOperationException("The track of " + Clip?.Name + " has no settings.");
-        var sourceSetUp = false;
-        while (true)
+        if (_audioPlayer is null)
         {
-            if (EngineWorld.Current is not { Application.IsPlaying: true })
-            {
-                return;
-            }
-
-            IsPlaying = true;
-            await AudioWaits.Seconds(settings.StartDelay + _delay);
-            if (Cancelled)
-            {
-                return;
-            }
-
-            if (!sourceSetUp)
-            {
-                sourceSetUp = true;
-                if (_audioPlayer is null)
-                {
-                    SafeLogger.LogWarning("No audio player to play sound");
-                    return;
-                }
-
-                var source = _audioPlayer.GetUnusedAudioSource();
-                InternalAudioSource = source;
-                if (source is null)
-                {
-                    SafeLogger.LogWarning("No available audio sources to play sound");
-                    return;
-                }
-
-                source.Mute = settings.Tag == SfxClipTag.Music ? _audioPlayer.MuteMusic : _audioPlayer.MuteSfx;
-                source.Clip = Clip;
-                source.Pitch = settings.Pitch;
-                source.Volume = settings.Volume;
-                source.Loop = settings.Loop;
-                source.Play();
-            }
-
-            StartFadeIn();
-            await AudioWaits.Seconds(((Clip?.Length ?? 0f) - settings.FadeOutTime) / settings.Pitch);
-            if (Cancelled)
-            {
-                return;
-            }
-
-            await FadeOut();
-            if (Cancelled)
-            {
-                return;
-            }
-
-            await AudioWaits.Seconds(settings.EndDelay);
-            if (Cancelled)
-            {
-                return;
-            }
-
-            if (settings.Loop)
-            {
-                continue;
-            }
-
-            if (InternalAudioSource is not { } held)
-            {
-                SafeLogger.LogWarning("InternalAudioSource is null");
-                return;
-            }
-
-            RaiseComplete();
-            held.Clip = null;
-            InternalAudioSource = null;
-            IsPlaying = false;
-            return;
+            SafeLogger.LogWarning("No audio player to play sound");
+            return false;
         }
+
+        var source = _audioPlayer.GetUnusedAudioSource();
+        InternalAudioSource = source;
+        if (source is null)
+        {
+            SafeLogger.LogWarning("No available audio sources to play sound");
+            return false;
+        }
+
+        source.Mute = settings.Tag == SfxClipTag.Music ? _audioPlayer.MuteMusic : _audioPlayer.MuteSfx;
+        source.Clip = Clip;
+        source.Pitch = settings.Pitch;
+        source.Volume = settings.Volume;
+        source.Loop = settings.Loop;
+        source.Play();
+        return true;
     }
 
-    /// <summary>Starts the fade-in beside the run; a pass with nothing to fade makes no task at all.</summary>
+    /// <summary>Starts the fade-in beside the run; a pass with nothing to fade starts nothing.</summary>
     private void StartFadeIn()
     {
-        if (Settings is not { } settings || InternalAudioSource is null)
+        if (Settings is not { } settings || InternalAudioSource is not { } source)
         {
             SafeLogger.LogWarning("Settings or InternalAudioSource is null");
             return;
@@ -181,76 +192,100 @@ public sealed class SfxTrack
 
         if (settings.FadeInTime > 0f)
         {
-            _ = Guard(_fadeIn);
+            _ = FadeIn(settings, source);
         }
     }
 
-    private async Task FadeIn()
+    private async Task FadeIn(SfxSettings settings, AudioSource source)
     {
-        if (Settings is not { } settings || InternalAudioSource is not { } source)
+        try
         {
-            return;
+            // A source given back meanwhile belongs to someone else: the ramp ends with the track's hold on it.
+            var t = settings.FadeInTime / settings.Pitch;
+            while (t >= 0f && !IsStopping && !Cancelled && ReferenceEquals(InternalAudioSource, source))
+            {
+                t -= FrameTime;
+                source.Volume = settings.Volume * Math.Clamp(1f - (t / settings.FadeInTime), 0f, 1f);
+                await AudioWaits.NextFrame();
+            }
         }
-
-        // A source given back meanwhile belongs to someone else: the ramp stops with the track's hold on it.
-        var t = settings.FadeInTime / settings.Pitch;
-        while (t >= 0f && !IsStopping && !Cancelled && ReferenceEquals(InternalAudioSource, source))
+        catch (Exception e)
         {
-            t -= FrameTime;
-            source.Volume = settings.Volume * Math.Clamp(1f - (t / settings.FadeInTime), 0f, 1f);
-            await AudioWaits.NextFrame();
+            SafeLogger.LogError(e.ToString());
         }
     }
 
-    /// <summary>The fade-out to wait for; a finished task when there is nothing to fade.</summary>
-    private Task FadeOut()
+    /// <summary>Whether there is a fade-out to run; the warning when there is nothing to fade.</summary>
+    private bool BeginFadeOut(out FadeOut fade)
     {
+        fade = default;
         if (Settings is not { } settings || InternalAudioSource is not { } source)
         {
             SafeLogger.LogWarning("Settings or InternalAudioSource is null");
-            return Task.CompletedTask;
+            return false;
         }
 
-        return Cancelled || settings.FadeOutTime <= 0f ? Task.CompletedTask : FadeOut(settings, source);
+        if (Cancelled || settings.FadeOutTime <= 0f)
+        {
+            return false;
+        }
+
+        fade = new FadeOut(settings, source, settings.FadeOutTime / settings.Pitch, source.Volume);
+        return true;
     }
 
-    private async Task FadeOut(SfxSettings settings, AudioSource source)
+    /// <summary>One frame of the fade-out; false once it has ended (its last step leaves the volume at 0).</summary>
+    private bool StepFadeOut(ref FadeOut fade)
     {
-        var t = settings.FadeOutTime / settings.Pitch;
-        var from = source.Volume;
-        while (t >= 0f && ReferenceEquals(InternalAudioSource, source))
+        if (fade.Left < 0f || !ReferenceEquals(InternalAudioSource, fade.Source))
         {
-            t -= FrameTime;
-            source.Volume = from * Math.Clamp(t / settings.FadeOutTime, 0f, 1f);
-            await AudioWaits.NextFrame();
+            return false;
         }
+
+        fade.Left -= FrameTime;
+        fade.Source.Volume = fade.From * Math.Clamp(fade.Left / fade.Settings.FadeOutTime, 0f, 1f);
+        return true;
     }
 
     private async Task CancelRun()
     {
-        if (IsStopping)
+        try
         {
-            return;
-        }
+            if (IsStopping)
+            {
+                return;
+            }
 
-        IsStopping = true;
-        await FadeOut();
-        if (InternalAudioSource is { } source)
-        {
-            source.Stop();
-            source.Clip = null;
-            source.Loop = false;
-            InternalAudioSource = null;
-        }
-        else
-        {
-            SafeLogger.LogWarning("Audio source is null");
-        }
+            IsStopping = true;
+            if (BeginFadeOut(out var fade))
+            {
+                while (StepFadeOut(ref fade))
+                {
+                    await AudioWaits.NextFrame();
+                }
+            }
 
-        IsPlaying = false;
-        Cancelled = true;
-        RaiseComplete();
-        _clipSo = null;
+            if (InternalAudioSource is { } source)
+            {
+                source.Stop();
+                source.Clip = null;
+                source.Loop = false;
+                InternalAudioSource = null;
+            }
+            else
+            {
+                SafeLogger.LogWarning("Audio source is null");
+            }
+
+            IsPlaying = false;
+            Cancelled = true;
+            RaiseComplete();
+            _clipSo = null;
+        }
+        catch (Exception e)
+        {
+            SafeLogger.LogError(e.ToString());
+        }
     }
 
     private void RaiseComplete()
@@ -272,5 +307,13 @@ public sealed class SfxTrack
             // Delivered at most once, also when a natural end and a cancellation meet.
             OnComplete.Clear();
         }
+    }
+
+    private struct FadeOut(SfxSettings settings, AudioSource source, float left, float from)
+    {
+        public readonly SfxSettings Settings = settings;
+        public readonly AudioSource Source = source;
+        public readonly float From = from;
+        public float Left = left;
     }
 }

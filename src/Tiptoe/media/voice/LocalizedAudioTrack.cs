@@ -45,7 +45,7 @@ public sealed class LocalizedAudioTrack
     public bool IsPlaying => _task is { IsCompleted: false };
 
     /// <summary>Starts the run; the player calls it right after it registered the track.</summary>
-    internal void Start() => _task = Guarded();
+    internal void Start() => _task = Run();
 
     /// <summary>Stops at once: the source is stopped and released and the completion raised; nothing once the run is over.</summary>
     public void Cancel()
@@ -79,11 +79,69 @@ public sealed class LocalizedAudioTrack
         AudioSource = null;
     }
 
-    private async Task Guarded()
+    private async Task Run()
     {
+        // Only engine waits are awaited: they resume on the main thread inside a frame whatever context the
+        // caller had, so the failure handling below runs there too.
         try
         {
-            await Run();
+            AudioSource = _localizedAudioPlayer.GetUnusedAudioSource();
+            await AudioWaits.Seconds(_delay);
+            foreach (var authored in _sentence.Words)
+            {
+                if (_cancelled)
+                {
+                    return;
+                }
+
+                var word = authored?.GetWordType() == WordType.Placeholder ? _placeholderList[authored.GetPlaceholderIndex()] : authored;
+                var spoken = word?.Get(_localizationConditions);
+                if (spoken?.GetClip() is not { } clip)
+                {
+                    SafeLogger.LogWarning("Clip not found");
+                    continue;
+                }
+
+                await Wait(spoken.GetStartLength());
+                if (_cancelled)
+                {
+                    return;
+                }
+
+                var source = AudioSource ?? throw new InvalidOperationException("The sentence " + _sentence.name + " lost its audio source.");
+                var range = spoken.GetPlayRange();
+                source.Clip = clip;
+                source.Mute = _localizedAudioPlayer.IsMuted;
+                source.Volume = spoken.GetVolume();
+                source.Time = clip.Length * range.X;
+                source.Play();
+                await Wait(spoken.GetClipLength());
+                if (_cancelled)
+                {
+                    return;
+                }
+
+                source.Stop();
+                source.Clip = null;
+                await Wait(spoken.GetEndLength());
+                if (_cancelled)
+                {
+                    return;
+                }
+            }
+
+            if (_cancelled)
+            {
+                return;
+            }
+
+            if (AudioSource is { } held)
+            {
+                held.Clip = null;
+            }
+
+            AudioSource = null;
+            RaiseComplete();
         }
         catch (Exception e)
         {
@@ -98,67 +156,6 @@ public sealed class LocalizedAudioTrack
                 RaiseComplete();
             }
         }
-    }
-
-    private async Task Run()
-    {
-        AudioSource = _localizedAudioPlayer.GetUnusedAudioSource();
-        await AudioWaits.Seconds(_delay);
-        foreach (var authored in _sentence.Words)
-        {
-            if (_cancelled)
-            {
-                return;
-            }
-
-            var word = authored?.GetWordType() == WordType.Placeholder ? _placeholderList[authored.GetPlaceholderIndex()] : authored;
-            var spoken = word?.Get(_localizationConditions);
-            if (spoken?.GetClip() is not { } clip)
-            {
-                SafeLogger.LogWarning("Clip not found");
-                continue;
-            }
-
-            await Wait(spoken.GetStartLength());
-            if (_cancelled)
-            {
-                return;
-            }
-
-            var source = AudioSource ?? throw new InvalidOperationException("The sentence " + _sentence.name + " lost its audio source.");
-            var range = spoken.GetPlayRange();
-            source.Clip = clip;
-            source.Mute = _localizedAudioPlayer.IsMuted;
-            source.Volume = spoken.GetVolume();
-            source.Time = clip.Length * range.X;
-            source.Play();
-            await Wait(spoken.GetClipLength());
-            if (_cancelled)
-            {
-                return;
-            }
-
-            source.Stop();
-            source.Clip = null;
-            await Wait(spoken.GetEndLength());
-            if (_cancelled)
-            {
-                return;
-            }
-        }
-
-        if (_cancelled)
-        {
-            return;
-        }
-
-        if (AudioSource is { } held)
-        {
-            held.Clip = null;
-        }
-
-        AudioSource = null;
-        RaiseComplete();
     }
 
     private static AsyncWait Wait(TimeSpan span) => AudioWaits.Seconds((float)span.TotalSeconds);

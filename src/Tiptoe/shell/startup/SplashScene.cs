@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Engine;
+using VunoLibs.Audio;
 
 namespace SharedListingAssets.Startup;
 
@@ -31,6 +32,7 @@ public static class SplashScene
         var animation = new SceneObject("Splash Animation").AddComponent<SplashShapesAnimation>();
         animation.Friend = friend.Transform;
         animation.Title = title.Transform;
+        animation.Welcome = SentenceContent.Clip("fx_tx_welcome");
         foreach (var shape in shapes)
         {
             animation.Shapes.Add(shape.Transform);

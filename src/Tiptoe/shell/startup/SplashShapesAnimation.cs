@@ -1,17 +1,20 @@
 using System.Numerics;
 using Tiptoe.Engine;
+using VunoLibs.Audio;
 
 namespace SharedListingAssets.Startup;
 
 /// <summary>
 /// The splash's own timeline, one tween sequence: the friend hops, the shapes pop up around it one after another,
-/// the game's name springs in, the friend hops once more, and after a short hold the end event is raised.
+/// the game's name springs in while the friend says hello, the friend hops once more, and after a short hold the
+/// end event is raised.
 /// </summary>
 public sealed class SplashShapesAnimation : SplashLobbyAnimation
 {
     private readonly List<Transform> _shapes = new();
     private Transform? _friend;
     private Transform? _title;
+    private LocalizedAudioClip? _welcome;
     private Sequence _sequence;
 
     public Transform? Friend
@@ -27,6 +30,13 @@ public sealed class SplashShapesAnimation : SplashLobbyAnimation
     {
         get => _title;
         set => _title = value;
+    }
+
+    /// <summary>The greeting spoken as the game's name springs in; none keeps the splash quiet.</summary>
+    public LocalizedAudioClip? Welcome
+    {
+        get => _welcome;
+        set => _welcome = value;
     }
 
     /// <summary>True while the sequence plays.</summary>
@@ -59,6 +69,11 @@ public sealed class SplashShapesAnimation : SplashLobbyAnimation
             sequence.Insert(at + 0.1f, _title.TweenScale(size, 0.5f).SetEase(Ease.OutBack));
         }
 
+        if (_welcome is not null)
+        {
+            sequence.InsertCallback(at + 0.1f, SayWelcome);
+        }
+
         if (_friend is not null)
         {
             sequence.Append(_friend.TweenLocalJump(_friend.LocalPosition, 0.5f, 2, 0.7f));
@@ -71,4 +86,6 @@ public sealed class SplashShapesAnimation : SplashLobbyAnimation
     }
 
     protected override void OnDestroy() => _sequence.Kill();
+
+    private void SayWelcome() => LocalizedAudioPlayer.Instance?.Play(_welcome);
 }
