@@ -13,6 +13,7 @@ public sealed class ItemAudioSourceTests : IDisposable
     [Theory]
     [InlineData(1f)]
     [InlineData(0.5f)]
+    [InlineData(0f)]
     public void An_effect_ends_half_a_second_after_its_clip_and_delay_in_real_time_and_then_runs_its_end_action(float timeScale)
     {
         _rig.Host.Clock.TimeScale = timeScale;
