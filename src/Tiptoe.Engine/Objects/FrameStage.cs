@@ -15,7 +15,7 @@ public enum FrameStage
     /// <summary>New behaviours start, then behaviours step in registration order.</summary>
     Step = 3,
 
-    /// <summary>Frame routines resume.</summary>
+    /// <summary>Frame routines resume, then async code whose engine waits have ended.</summary>
     Routines = 4,
 
     /// <summary>Tweens and animations advance.</summary>

@@ -10,7 +10,8 @@ namespace VunoLibs.Audio;
 /// named after the English prompt and the language's voice suffix ("fx_tx_great_de"). Registering them makes
 /// every file a built-in resource (and every language recording a catalogue entry labelled "voice/&lt;suffix&gt;")
 /// that opens on first request and decodes on first play, and provides the main sound library and the voice
-/// configuration built from the same folders.
+/// configuration built from the same folders; sentences/ holds the prompts spoken word by word
+/// (<see cref="SentenceContent"/>).
 /// </summary>
 public static class SoundContent
 {
