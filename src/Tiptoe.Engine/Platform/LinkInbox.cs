@@ -319,17 +319,18 @@ public sealed class LinkInbox : IFrameSystem
             }
             catch (Exception e)
             {
-                EngineLog.Error($"Link inbox: a listener failed on {LinkMasking.MaskSecrets(link)}: {e.GetType().Name}: {e.Message}");
+                EngineLog.Error($"Link inbox: a listener failed on {LinkMasking.MaskSecrets(link)}: {e.GetType().Name}: {LinkMasking.MaskSecrets(e.Message)}");
             }
         }
 
         _links.Clear();
     }
 
-    /// <summary>An absolute address of reasonable length, without control characters.</summary>
-    internal static bool IsLink(string line)
+    /// <summary>Whether a text may be passed on as a link: an absolute address (not a file path) of at most
+    /// <see cref="MaxLinkLength"/> characters, without control characters.</summary>
+    public static bool IsLink(string? line)
     {
-        if (line.Length > MaxLinkLength)
+        if (string.IsNullOrEmpty(line) || line.Length > MaxLinkLength)
         {
             return false;
         }
