@@ -29,6 +29,9 @@ public sealed class LinkInbox : IFrameSystem
     /// <summary>Real seconds between two looks into the folder.</summary>
     public const double LookSeconds = 0.5;
 
+    /// <summary>Real seconds after which the folder is listed even when its time stamp says nothing changed.</summary>
+    public const double FullLookSeconds = 5;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, long> _sizesSeen = new(StringComparer.Ordinal);
@@ -37,6 +40,7 @@ public sealed class LinkInbox : IFrameSystem
     private readonly HashSet<string> _present = new(StringComparer.Ordinal);
     private readonly List<string> _gone = new();
     private double _nextLook;
+    private double _nextFullLook;
     private DateTime _folderStamp;
     private bool _reportedUnsafe;
 
@@ -154,12 +158,16 @@ public sealed class LinkInbox : IFrameSystem
             return;
         }
 
-        // Nothing new was put in, renamed in or removed since the last look, and nothing waits to settle.
+        // Nothing new was put in, renamed in or removed since the last look, and nothing waits to settle; a coarse
+        // time stamp can hide a change, so the folder is still listed now and then.
+        var now = world.Clock.RealtimeSinceStartup;
         var stamp = Directory.GetLastWriteTimeUtc(Folder);
-        if (stamp == _folderStamp && _sizesSeen.Count == 0)
+        if (stamp == _folderStamp && _sizesSeen.Count == 0 && now < _nextFullLook)
         {
             return;
         }
+
+        _nextFullLook = now + FullLookSeconds;
 
         if (!IsStillPrivate())
         {
