@@ -89,7 +89,11 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>Why no window can open on this display (by default the one in DISPLAY), or null when it answers.</summary>
+    /// <summary>
+    /// Why no window can open on this display (by default the one in DISPLAY), or null when it answers. A display
+    /// that answers keeps one connection from this process until it exits, so that the server cannot reset between
+    /// the check and the window, or between windows.
+    /// </summary>
     public static string? MissingDisplayReason(string? display = null) =>
         DisplayProbe.MissingDisplayReason(display ?? Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -113,7 +117,7 @@ public sealed class DesktopHost
 
     private bool OpenWindow()
     {
-        var missing = DisplayProbe.Hold(Environment.GetEnvironmentVariable("DISPLAY"));
+        var missing = DisplayProbe.MissingDisplayReason(Environment.GetEnvironmentVariable("DISPLAY"));
         if (missing is not null)
         {
             EngineLog.Error(missing);
@@ -122,14 +126,7 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        try
-        {
-            Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
-        }
-        finally
-        {
-            DisplayProbe.Release();
-        }
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
 
         if (!Raylib.IsWindowReady())
         {

@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--dev-test-popup] [--link URL]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -20,6 +20,12 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: open the test popup over the lobby once it has loaded.</summary>
     public bool OpenTestPopup { get; init; }
+
+    /// <summary>For developers: ask for the no-internet error popup over the lobby once it has loaded.</summary>
+    public bool OpenErrorPopup { get; init; }
+
+    /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
+    public bool ShowLoader { get; init; }
 
     /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
     public string? Link { get; init; }
@@ -66,6 +72,12 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-test-popup":
                     options = options with { OpenTestPopup = true };
+                    break;
+                case "--dev-error-popup":
+                    options = options with { OpenErrorPopup = true };
+                    break;
+                case "--dev-loader":
+                    options = options with { ShowLoader = true };
                     break;
                 case "--link":
                     if (!LinkInbox.IsLink(value))

@@ -4,38 +4,26 @@ namespace Tiptoe.Desktop;
 
 /// <summary>
 /// Checks that a window can open before Raylib tries: when its windowing layer fails to reach a display, the
-/// process crashes instead of reporting it. An X server (Xvfb above all) resets when its last client leaves and
-/// refuses connections while it does, so the probe tries a few times, and can hold its connection until the window
-/// has its own.
+/// process crashes instead of reporting it.
 /// </summary>
+/// <remarks>
+/// An X server resets itself whenever its last client disconnects (Xvfb under xvfb-run does, and a test run or a
+/// headless screenshot is often its only client), and a connection asked for while it resets is refused. Raylib's
+/// window call does not stop when its connection is refused: it goes on to set up drawing with no GL loaded and
+/// crashes. Closing this check's connection, or a window, could start such a reset just as the next window
+/// connects, so the first connection that answers on a display is kept open for the life of the process.
+/// </remarks>
 internal static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
     private const int Attempts = 10;
     private const int RetryMilliseconds = 50;
 
-    private static IntPtr _held;
+    private static readonly Dictionary<string, IntPtr> Held = new(StringComparer.Ordinal);
+    private static readonly Lock HeldLock = new();
 
     /// <summary>Why no window can open on the display named, or null when it answered (or cannot be asked).</summary>
-    public static string? MissingDisplayReason(string? display) => Probe(display, hold: false);
-
-    /// <summary>
-    /// As <see cref="MissingDisplayReason"/>, but an answering display is kept connected until <see cref="Release"/>,
-    /// so that the server cannot reset between the probe and the window.
-    /// </summary>
-    public static string? Hold(string? display) => Probe(display, hold: true);
-
-    /// <summary>Lets go of the held connection, once the window has connected (or failed to).</summary>
-    public static void Release()
-    {
-        if (_held != IntPtr.Zero)
-        {
-            _ = XCloseDisplay(_held);
-            _held = IntPtr.Zero;
-        }
-    }
-
-    private static string? Probe(string? display, bool hold)
+    public static string? MissingDisplayReason(string? display)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -50,6 +38,7 @@ internal static partial class DisplayProbe
 
         try
         {
+            // The first connection may still land in a reset that another process's last disconnect began.
             var connection = XOpenDisplay(display);
             for (var attempt = 1; connection == IntPtr.Zero && attempt < Attempts; attempt++)
             {
@@ -62,16 +51,16 @@ internal static partial class DisplayProbe
                 return $"The display '{display}' does not answer. " + Hint;
             }
 
-            if (hold)
+            lock (HeldLock)
             {
-                Release();
-                _held = connection;
-            }
-            else
-            {
-                _ = XCloseDisplay(connection);
+                if (Held.TryAdd(display, connection))
+                {
+                    return null;
+                }
             }
 
+            // Another connection to this display is held, so closing this one cannot reset the server.
+            _ = XCloseDisplay(connection);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

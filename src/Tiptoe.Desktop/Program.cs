@@ -18,13 +18,32 @@ public static class Program
         return new DesktopHost(options, StartupFor(options)).Run();
     }
 
-    /// <summary>The game's start-up, with the developer's test popup when the options ask for it.</summary>
-    internal static Action<EngineWorld> StartupFor(DesktopOptions options) =>
-        options.OpenTestPopup ? RunWithTestPopup : TiptoeStartup.Run;
-
-    private static void RunWithTestPopup(EngineWorld world)
+    /// <summary>The game's start-up, with the developer's popups when the options ask for them.</summary>
+    internal static Action<EngineWorld> StartupFor(DesktopOptions options)
     {
-        TestPopupLauncher.Attach(world);
-        TiptoeStartup.Run(world);
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader)
+        {
+            return TiptoeStartup.Run;
+        }
+
+        return world =>
+        {
+            if (options.OpenTestPopup)
+            {
+                TestPopupLauncher.Attach(world);
+            }
+
+            if (options.OpenErrorPopup)
+            {
+                ErrorPopupLauncher.Attach(world);
+            }
+
+            if (options.ShowLoader)
+            {
+                LoaderLauncher.Attach(world);
+            }
+
+            TiptoeStartup.Run(world);
+        };
     }
 }

@@ -21,13 +21,16 @@ public sealed class DesktopOptionsTests
     }
 
     [Fact]
-    public void The_developer_test_popup_is_off_unless_its_flag_is_given()
+    public void The_developer_popups_are_off_unless_their_flags_are_given()
     {
         Assert.True(DesktopOptions.TryParse(Array.Empty<string>(), out var plain, out _));
-        Assert.False(plain.OpenTestPopup);
+        Assert.False(plain.OpenTestPopup || plain.OpenErrorPopup || plain.ShowLoader);
         Assert.True(DesktopOptions.TryParse(new[] { "--frames", "10", "--dev-test-popup" }, out var developer, out _));
         Assert.True(developer.OpenTestPopup);
+        Assert.False(developer.OpenErrorPopup || developer.ShowLoader);
         Assert.Equal(10, developer.Frames);
+        Assert.True(DesktopOptions.TryParse(new[] { "--dev-loader", "--dev-error-popup" }, out var both, out _));
+        Assert.True(both.ShowLoader && both.OpenErrorPopup && !both.OpenTestPopup);
     }
 
     [Fact]

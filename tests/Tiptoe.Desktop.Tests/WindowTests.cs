@@ -191,6 +191,18 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("xvfb-run", reason, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_display_that_answered_once_keeps_answering_however_often_it_is_checked()
+    {
+        // Xvfb resets when its last client leaves and refuses connections while it does: a check that left it
+        // without clients made the next check, or the next window, fail at random.
+        RequireDisplay();
+        for (var i = 0; i < 300; i++)
+        {
+            Assert.Null(DesktopHost.MissingDisplayReason());
+        }
+    }
+
     private static void BuildPlacementScene(EngineWorld world)
     {
         world.Scenes.Register("Placement", _ =>

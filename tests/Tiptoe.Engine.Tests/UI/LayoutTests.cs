@@ -188,15 +188,15 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AspectFit.WidthControlsHeight, 200f, 100f)]
-    [InlineData(AspectFit.HeightControlsWidth, 120f, 60f)]
-    [InlineData(AspectFit.FitInParent, 400f, 200f)]
-    [InlineData(AspectFit.EnvelopeParent, 600f, 300f)]
-    public void The_aspect_ratio_fitter_keeps_the_shape(AspectFit mode, float width, float height)
+    [InlineData(RatioFit.WidthControlsHeight, 200f, 100f)]
+    [InlineData(RatioFit.HeightControlsWidth, 120f, 60f)]
+    [InlineData(RatioFit.FitInParent, 400f, 200f)]
+    [InlineData(RatioFit.EnvelopeParent, 600f, 300f)]
+    public void The_aspect_ratio_fitter_keeps_the_shape(RatioFit mode, float width, float height)
     {
         var parent = _ui.Add<UIImage>("parent", 0, 0, 400, 300);
         var o = UIFixture.Rect("video", parent.Transform, 0, 0, 200, 60);
-        var fitter = o.AddComponent<AspectFitter>();
+        var fitter = o.AddComponent<RatioFitter>();
         fitter.AspectRatio = 2f;
         fitter.Mode = mode;
         Assert.Equal(new Vector2(width, height), ((RectTransform)o.Transform).Size);

@@ -28,7 +28,8 @@ public sealed class CompositionRootTests
 
         Assert.False(app.Host.World.Scenes.IsLoaded(StartupScenes.Splash));
         Assert.False(app.Host.World.Scenes.FindComponent<SceneTransitionCurtain>()!.CameraObject!.ActiveSelf);
-        Assert.Null(((PendingLoaderPopupService)app.Container.Resolve<ILoaderPopupService>()).Shown);
+        Assert.Equal(InitStatus.Success, app.Container.Resolve<ILoaderPopupService>().InitStatus);
+        Assert.False(app.Container.Resolve<IPopupService>().IsPopupOpen<LoaderPopup>());
         Assert.Empty(app.Log.AtLeast(LogSeverity.Warning));
     }
 

@@ -76,4 +76,35 @@ public sealed class LaunchPersistenceTests : IDisposable
         Assert.False(audio.BackgroundMusic);
         Assert.True(audio.SoundEffects);
     }
+
+    [Fact]
+    public void A_picture_downloaded_in_one_launch_is_served_from_its_stored_copy_in_the_next()
+    {
+        using var server = new PictureServer();
+        var url = server.Url("/animals/cat.png");
+        using (var first = Launch())
+        {
+            var downloads = first.Container.Resolve<IPersistentTextureDownloadService>();
+            Assert.NotNull(HostWaits.Finish(first.Host, downloads.DownloadTextureCachedAsync(url)));
+            Assert.NotNull(first.Container.Resolve<IPersistentTextService>().SaveTextFile(new RelativePath("Localization", "words.csv"), "hello"));
+        }
+
+        Assert.Single(server.Requests);
+
+        using var second = Launch();
+        var files = second.Container.Resolve<IPersistentFileService>();
+
+        // Data loading read the list back before anything could store over it.
+        Assert.Equal(2, files.GetStoredFiles().Length);
+        var again = HostWaits.Finish(second.Host, second.Container.Resolve<IPersistentTextureDownloadService>().DownloadTextureCachedAsync(url));
+        Assert.NotNull(again);
+        Assert.Single(server.Requests);
+
+        second.Container.Resolve<IPersistentTextService>().SaveTextFile(new RelativePath("Localization", "more.csv"), "more");
+        var stored = JArray.Parse(StoredFile().GetString(PersistentFileService.STORE_DATA_PREFERENCE_KEY));
+        Assert.Equal(
+            ["LoadedTextures/" + files.GetRelativePathFromUrl("LoadedTextures", url)!.FileName, "Localization/words.csv", "Localization/more.csv"],
+            stored.Select(e => (string)e["RelativePath"]!["RelativeDirectory"]! + "/" + (string)e["RelativePath"]!["FileName"]!));
+        Assert.Empty(second.Log.AtLeast(LogSeverity.Warning));
+    }
 }

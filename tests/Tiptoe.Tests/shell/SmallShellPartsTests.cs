@@ -1,6 +1,5 @@
 using SharedListingAssets.Popups;
 using Tiptoe.Engine;
-using VunoLibs.Components;
 using VunoLibs.Core;
 using VunoLibs.PopupService;
 
@@ -53,21 +52,5 @@ public sealed class SmallShellPartsTests : IDisposable
         Assert.Equal((" ", 1f, "", false, Color.Red), (cover.Message, cover.HideDelay, cover.Error, cover.Anim, cover.BackgroundColor));
         var copy = new LoaderData(cover);
         Assert.Equal((cover.Message, cover.HideDelay, cover.Error, cover.Anim, cover.BackgroundColor), (copy.Message, copy.HideDelay, copy.Error, copy.Anim, copy.BackgroundColor));
-    }
-
-    [Fact]
-    public void The_loader_facade_forwards_to_the_service_it_was_built_with()
-    {
-        var service = new PendingLoaderPopupService();
-        _ = new Loader(service);
-        Loader.Show();
-        Assert.Null(service.Shown);
-
-        service.InitializeAsync();
-        Loader.Show("TEXT_LOADING", 0f, string.Empty, true);
-        Assert.Equal("TEXT_LOADING", service.Shown!.Message);
-        Loader.Hide();
-        Assert.Null(service.Shown);
-        Assert.Equal(1, service.HideCount);
     }
 }

@@ -80,7 +80,7 @@ public sealed class StartupRig : IDisposable
         _ = new Loader(Fake<ILoaderPopupService>());
 
         _container[typeof(GeneralDataLoadingState)] = new GeneralDataLoadingState(
-            machine, Fake<IPlayerPrefService>(), Fake<IApplicationConfigService>(), Fake<IPlatformInfoProvider>(), Fake<IVunoPluginService>(),
+            machine, Fake<IPlayerPrefService>(), Fake<IPersistentFileServiceInitializer>(), Fake<IApplicationConfigService>(), Fake<IPlatformInfoProvider>(), Fake<IVunoPluginService>(),
             Fake<IDebugConfigService>(), Fake<IHistorySystemService>(), Fake<IApplicationSessionService>(), Registration, Settings,
             (PersonalizationResponseData)Responses[0], (BackendConfigResponseData)Responses[1], (BackendInitResponseData)Responses[2],
             (BackendModuleResponseData)Responses[3], (DeleteAccountResponseData)Responses[4], (ManualLogInResponseData)Responses[5],

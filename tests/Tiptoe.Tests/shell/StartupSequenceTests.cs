@@ -9,6 +9,7 @@ public sealed class StartupSequenceTests : IDisposable
     private static readonly string[] DataLoadingBeforeWarmup =
     [
         "IPlayerPrefService.Initialize",
+        "IPersistentFileServiceInitializer.LoadDataFromMemory",
         "IApplicationConfigService.InitializePlatforms",
         "IVunoPluginService.Initialize",
         "IDebugConfigService.LoadDataFromMemory",

@@ -1,58 +1,61 @@
-using Tiptoe.Engine;
-
 namespace VunoLibs.Core;
 
-/// <summary>
-/// A string kept directly in the engine's key-value store under its own key, read once and then cached. Writes are
-/// refused while the lock key (the key and "_Lock") reads 0, so a value can be pinned from outside.
-/// </summary>
-public sealed class PersistentString
+/// <summary>A text kept under its own raw key.</summary>
+public sealed class PersistentString : PersistentVariable
 {
-    private readonly string _key;
-    private readonly string _defaultValue;
-    private string? _cached;
+    private string _runtimeValue;
 
-    public PersistentString(string key, string defaultValue = "")
+    public PersistentString(string parameterID, string defaultValue)
+        : base(parameterID)
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(key);
-        _key = key;
-        _defaultValue = defaultValue;
+        _runtimeValue = defaultValue ?? string.Empty;
     }
 
-    public string Key => _key;
+    public string Value
+    {
+        get => GetValue();
+        set => SetValue(value);
+    }
 
-    /// <summary>True when the key exists in the store.</summary>
-    public bool IsInitialized => Store is { } store && store.HasKey(_key);
-
-    private static PreferenceStore? Store => EngineWorld.Current?.Preferences;
+    public static implicit operator string(PersistentString variable) => variable.GetValue();
 
     public string GetValue()
     {
-        if (_cached is null)
+        var store = Store;
+        if (_isValueUpdated || store is null)
         {
-            var store = Store;
-            _cached = store is not null && store.HasKey(_key) ? store.GetString(_key, _defaultValue) : _defaultValue;
+            return _runtimeValue;
         }
 
-        return _cached;
+        _isValueUpdated = true;
+        InitializeDefault();
+        _runtimeValue = store.GetString(_parameterID, _runtimeValue);
+        return _runtimeValue;
     }
 
-    /// <summary>Writes the value (and flushes the store when asked); false when the lock key holds it.</summary>
-    public bool SetValue(string value, bool writeToDisk = false)
+    /// <summary>Writes the value unless the variable is locked; it reaches the disk now only with <paramref name="writesPrefsToDisk"/>.</summary>
+    public void SetValue(string value, bool writesPrefsToDisk = false)
     {
         var store = Store;
-        if (store is null || store.GetInt(_key + "_Lock", 1) == 0)
+        if (store is null || IsLocked)
         {
-            return false;
+            return;
         }
 
-        store.SetString(_key, value);
-        _cached = value;
-        if (writeToDisk)
-        {
-            store.Flush();
-        }
-
-        return true;
+        value ??= string.Empty;
+        store.SetString(_parameterID, value);
+        _runtimeValue = value;
+        _isValueUpdated = true;
+        Flush(writesPrefsToDisk);
     }
+
+    public override void InitializeDefault()
+    {
+        if (Store is { } store && !store.HasKey(_parameterID))
+        {
+            SetValue(_runtimeValue);
+        }
+    }
+
+    public override string ToString() => GetValue();
 }

@@ -16,6 +16,7 @@ public sealed class GeneralDataLoadingState : IState
 {
     private readonly IStateMachine _stateMachine;
     private readonly IPlayerPrefService _playerPrefService;
+    private readonly IPersistentFileServiceInitializer _persistentFileServiceInitializer;
     private readonly IApplicationConfigService _applicationConfigService;
     private readonly IPlatformInfoProvider _platformInfoProvider;
     private readonly IVunoPluginService _pluginService;
@@ -35,6 +36,7 @@ public sealed class GeneralDataLoadingState : IState
     public GeneralDataLoadingState(
         IStateMachine stateMachine,
         IPlayerPrefService playerPrefService,
+        IPersistentFileServiceInitializer persistentFileServiceInitializer,
         IApplicationConfigService applicationConfigService,
         IPlatformInfoProvider platformInfoProvider,
         IVunoPluginService pluginService,
@@ -59,6 +61,7 @@ public sealed class GeneralDataLoadingState : IState
     {
         _stateMachine = stateMachine;
         _playerPrefService = playerPrefService;
+        _persistentFileServiceInitializer = persistentFileServiceInitializer;
         _applicationConfigService = applicationConfigService;
         _platformInfoProvider = platformInfoProvider;
         _pluginService = pluginService;
@@ -88,6 +91,9 @@ public sealed class GeneralDataLoadingState : IState
     public void Enter()
     {
         _playerPrefService.Initialize();
+
+        // Before anything stores a file: a list started empty would be stored over the one of earlier runs.
+        _persistentFileServiceInitializer.LoadDataFromMemory();
         _applicationConfigService.InitializePlatforms(_platformInfoProvider.AppPlatformInfo);
         _pluginService.Initialize();
         _debugConfigService.LoadDataFromMemory();

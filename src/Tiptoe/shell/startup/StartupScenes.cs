@@ -1,3 +1,4 @@
+using SharedListingAssets.Popups;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
 using VunoLibs.Components;
@@ -41,6 +42,8 @@ public static class StartupScenes
 
         // Records read during composition name these pictures, so they are registered first.
         LanguageFlags.Register(world);
+        LoaderPopupTemplate.Register(world);
+        GeneralErrorPopupTemplate.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);

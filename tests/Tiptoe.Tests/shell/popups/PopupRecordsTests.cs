@@ -109,12 +109,15 @@ public sealed class PopupRecordsTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_collection_reads_with_empty_lists()
+    public void The_shipped_collection_lists_the_loader_and_the_preloaded_error_popup_and_leaves_the_loader_out_of_the_count()
     {
         var collection = _host.World.Assets.Records.Load<PopupCollection>("Popups/PopupCollection")!;
 
-        Assert.Empty(collection.PopupAssets);
-        Assert.Empty(collection.IgnoreInOpenPopupCount);
+        Assert.Equal(
+            [("VunoLibs.Components.LoaderPopup", "Tiptoe", "LoaderPopup", false), ("SharedListingAssets.Popups.GeneralErrorPopup", "Tiptoe", "GeneralErrorPopup", true)],
+            collection.PopupAssets.Select(a => (a.FullTypeName, a.AssemblyName, a.PopupTemplateReference!.AssetKey, a.AutoLoad)));
+        Assert.True(collection.IgnoreInCount(typeof(VunoLibs.Components.LoaderPopup).FullName!));
+        Assert.False(collection.IgnoreInCount(typeof(SharedListingAssets.Popups.GeneralErrorPopup).FullName!));
         Assert.Empty(_log.Entries);
     }
 }

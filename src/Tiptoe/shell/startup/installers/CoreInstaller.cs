@@ -72,6 +72,10 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindInstance(_buildNumberProvider);
         container.BindSingle<JsonSerializerService>().Eager();
         container.BindSingle<PlayerPrefService>().Eager();
+        container.BindSingle<PersistentFileService>();
+        container.BindSingle<PersistentTextService>();
+        container.BindSingle<PersistentTextureService>();
+        container.BindSingle<PersistentTextureDownloadService>();
         container.BindSingle<AsyncRoutineRunner>().Eager();
         container.BindSingle<AsyncTaskRunner>().Eager();
         container.BindSingle<LogLevelService>();

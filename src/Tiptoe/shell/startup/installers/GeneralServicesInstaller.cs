@@ -6,11 +6,15 @@ using VunoLibs.Core;
 using VunoLibs.History;
 using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
+using VunoLibs.PopupService;
 using VunoLibs.RemoteVariableService;
 
 namespace SharedListingAssets.Startup;
 
-/// <summary>Binds the screen orientation, the settings, the saved profile reply, remote variables, error codes, play history, module download and the theme.</summary>
+/// <summary>
+/// Binds the screen orientation, the settings, the saved profile reply, remote variables, error codes, play history,
+/// module download, parental-gate analytics and the theme.
+/// </summary>
 public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServicesInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
@@ -24,6 +28,7 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<OfflineErrorCodeGeneratorService>();
         container.BindSingle<PendingHistorySystemService>();
         container.BindSingle<LocalModuleDownloadService>();
+        container.BindSingle<ParentalAnalyticsService>();
         container.BindSingle<PendingAppThemeService>();
     }
 }

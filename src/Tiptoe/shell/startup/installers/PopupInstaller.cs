@@ -7,18 +7,22 @@ using VunoLibs.PopupService;
 
 namespace SharedListingAssets.Startup;
 
-/// <summary>Binds the popup services, the loader and the parental gate; its own object is the parent of every popup.</summary>
+/// <summary>Binds the popup services, the error handlers, the loader and the parental gate; its own object is the parent of every popup.</summary>
 public sealed class PopupInstaller : TemplateInstaller<PopupInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
     {
         container.BindInstance(PopupCollectionOfBuild()).UnderSelf();
         container.BindSingle<AsyncPopupService>().Passing(Transform);
+        container.BindSingle<SimpleErrorPopupHandler>();
+        container.BindSingle<NoInternetErrorPopupService>();
+        container.BindSingle<ServicesFailedPopupService>();
         container.BindSingle<PendingNativeRatePopupService>();
-        container.BindSingle<PendingPopupFactory>();
-        container.BindSingle<PendingLoaderPopupService>();
+        container.BindSingle<PopupFactory>();
+        container.BindSingle<LoaderPopupService>();
         container.BindSingle<Loader>().UnderSelf().Eager();
         container.BindSingle<PendingParentalGateService>().Eager();
+        container.BindSingle<ParentalController>().UnderSelf().Eager();
     }
 
     private static PopupCollection PopupCollectionOfBuild()

@@ -1,7 +1,7 @@
 namespace Tiptoe.Engine;
 
 /// <summary>How an aspect-ratio fitter keeps its rectangle's shape.</summary>
-public enum AspectFit
+public enum RatioFit
 {
     None = 0,
 

@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Tiptoe.Engine;
 
 /// <summary>Keeps its rectangle at a width-to-height ratio, following its own width or height or its parent.</summary>
-public sealed class AspectFitter : CanvasBehaviour, ILayoutSelfDriver
+public sealed class RatioFitter : CanvasBehaviour, ILayoutSelfDriver
 {
-    private AspectFit _mode;
+    private RatioFit _mode;
     private float _aspectRatio = 1f;
     private bool _updating;
 
-    public AspectFit Mode
+    public RatioFit Mode
     {
         get => _mode;
         set
@@ -58,14 +58,14 @@ public sealed class AspectFitter : CanvasBehaviour, ILayoutSelfDriver
             var size = rect.Size;
             switch (_mode)
             {
-                case AspectFit.WidthControlsHeight:
+                case RatioFit.WidthControlsHeight:
                     rect.SetSizeWithCurrentAnchors(1, size.X / _aspectRatio);
                     break;
-                case AspectFit.HeightControlsWidth:
+                case RatioFit.HeightControlsWidth:
                     rect.SetSizeWithCurrentAnchors(0, size.Y * _aspectRatio);
                     break;
-                case AspectFit.FitInParent:
-                case AspectFit.EnvelopeParent:
+                case RatioFit.FitInParent:
+                case RatioFit.EnvelopeParent:
                     if (rect.Parent is not RectTransform parent)
                     {
                         break;
@@ -73,7 +73,7 @@ public sealed class AspectFitter : CanvasBehaviour, ILayoutSelfDriver
 
                     var p = parent.Size;
                     var fitWidth = p.Y * _aspectRatio < p.X;
-                    if (_mode == AspectFit.EnvelopeParent)
+                    if (_mode == RatioFit.EnvelopeParent)
                     {
                         fitWidth = !fitWidth;
                     }

@@ -1,0 +1,78 @@
+using StbImageSharp;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>The whole start-up in the real window, with the loading cover or the no-internet error popup over the lobby.</summary>
+public sealed class LoaderAndErrorPopupWindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-loader-window-" + Guid.NewGuid().ToString("N"));
+
+    public LoaderAndErrorPopupWindowTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void The_loader_covers_the_lobby_in_its_colour_with_white_loading_text()
+    {
+        var (image, log) = Run("--dev-loader");
+
+        Assert.Contains("LoaderPopupService Initialized: Success", log, StringComparison.Ordinal);
+        Assert.Equal((35, 194, 255), At(image, 100, 1000));
+        Assert.Equal((35, 194, 255), At(image, 1800, 100));
+
+        // Somewhere across the message line there are white letters.
+        var white = 0;
+        for (var x = 700f; x < 1220f; x += 4f)
+        {
+            var p = At(image, x, 1080f - 630f);
+            white += p.R > 240 && p.G > 240 && p.B > 240 ? 1 : 0;
+        }
+
+        Assert.True(white > 5, $"Only {white} white samples across the loading text.");
+    }
+
+    [Fact]
+    public void The_no_internet_error_popup_shows_its_card_and_green_OK_over_the_dimmed_lobby()
+    {
+        var (image, log) = Run("--dev-error-popup");
+
+        Assert.Contains("Analytics event: error_show", log, StringComparison.Ordinal);
+        Assert.Contains("000-114-0001-0", log, StringComparison.Ordinal);
+        Assert.Equal((255, 249, 232), At(image, 520, 900f - 120f));
+        var okay = At(image, 960f - 150f, 540f - 270f);
+        Assert.True(okay.G > 170 && okay.R < 90 && okay.B < 130, $"The OK button is {okay}, not green.");
+        var dimmed = At(image, 100, 1000);
+        Assert.True(dimmed.R + dimmed.G + dimmed.B < 400, $"The lobby behind the popup is {dimmed}, not dimmed.");
+    }
+
+    private (ImageResult Image, string Log) Run(string flag)
+    {
+        var missing = DesktopHost.MissingDisplayReason();
+        Assert.True(missing is null, missing);
+        var shot = Path.Combine(_folder, "shot.png");
+        var log = Path.Combine(_folder, "engine.log");
+        Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, flag], out var options, out _));
+        options = options with { LogFile = log };
+
+        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, Program.StartupFor(options)).Run());
+        return (ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue), File.ReadAllText(log));
+    }
+
+    // Logical 1920 × 1080 with the origin at the bottom left, drawn into 1280 × 720.
+    private static (int R, int G, int B) At(ImageResult image, float x, float y)
+    {
+        var px = (int)(x * 2f / 3f);
+        var py = 719 - (int)(y * 2f / 3f);
+        var i = ((py * image.Width) + px) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+}
