@@ -6,7 +6,8 @@ namespace Tiptoe.Desktop;
 /// <summary>
 /// The desktop window around one engine world: it opens the window, owns the clock that times real frames, feeds
 /// the mouse in as finger 0 and typed text to the keyboard input, reports focus, minimising and closing, turns the
-/// window when the game asks for portrait, and draws through Raylib, saved pictures included. What the game shows
+/// window when the game asks for portrait, hands on the launch link and the links dropped in the link inbox, and
+/// draws through Raylib, saved pictures included. What the game shows
 /// first comes from the start-up callback given to it.
 /// </summary>
 public sealed class DesktopHost
@@ -49,6 +50,7 @@ public sealed class DesktopHost
         _loadFirst = loadFirst;
         World = new EngineWorld();
         World.Screen.SetSize(LogicalWidth, LogicalHeight);
+        World.Application.LaunchUrl = options.Link ?? string.Empty;
     }
 
     public EngineWorld World { get; }
@@ -153,6 +155,9 @@ public sealed class DesktopHost
         // The share notice has no on-screen toast yet; the log is where a parent can read it.
         services.Share.NoticeShown += text => EngineLog.Info($"Share: {text}");
         PlatformServices.Attach(World, services);
+
+        // Links for the running game arrive as files in its data folder (see the README).
+        LinkInbox.Attach(World, StorageFolders.DefaultRoot);
     }
 
     private void LoadFirst()

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop;
 
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--dev-test-popup] [--dev-error-popup] [--dev-loader]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -25,6 +26,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
     public bool ShowLoader { get; init; }
+
+    /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
+    public string? Link { get; init; }
 
     /// <summary>The log file, or null for the one in the user's data folder.</summary>
     public string? LogFile { get; init; }
@@ -75,8 +79,18 @@ public sealed record DesktopOptions
                 case "--dev-loader":
                     options = options with { ShowLoader = true };
                     break;
+                case "--link":
+                    if (!LinkInbox.IsLink(value))
+                    {
+                        error = $"--link needs an absolute address of at most {LinkInbox.MaxLinkLength} characters, such as com.example.tiptoe://open?from=desktop.";
+                        return false;
+                    }
+
+                    options = options with { Link = value };
+                    i++;
+                    break;
                 default:
-                    error = $"Unknown argument '{arg}'.";
+                    error = $"Unknown argument '{LinkMasking.MaskSecrets(arg)}'.";
                     return false;
             }
         }

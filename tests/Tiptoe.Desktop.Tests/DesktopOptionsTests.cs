@@ -33,7 +33,29 @@ public sealed class DesktopOptionsTests
         Assert.True(both.ShowLoader && both.OpenErrorPopup && !both.OpenTestPopup);
     }
 
+    [Fact]
+    public void A_launch_link_is_taken_as_given()
+    {
+        Assert.True(DesktopOptions.TryParse(Array.Empty<string>(), out var plain, out _));
+        Assert.Null(plain.Link);
+        Assert.True(DesktopOptions.TryParse(new[] { "--link", "com.example.tiptoe://open?from=desktop&x=a%20b", "--frames", "5" }, out var linked, out _));
+        Assert.Equal("com.example.tiptoe://open?from=desktop&x=a%20b", linked.Link);
+        Assert.Equal(5, linked.Frames);
+    }
+
+    [Fact]
+    public void A_token_in_a_refused_argument_is_not_echoed()
+    {
+        Assert.False(DesktopOptions.TryParse(new[] { "app://loginDone?token=s3cr3t" }, out _, out var error));
+        Assert.Equal("Unknown argument 'app://loginDone?token=***'.", error);
+    }
+
     [Theory]
+    [InlineData("--link")]
+    [InlineData("--link", "--frames")]
+    [InlineData("--link", "open?from=desktop")]
+    [InlineData("--link", "/home/someone/file")]
+    [InlineData("--link", "app://open\u0007?x=1")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-5")]

@@ -56,6 +56,19 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_platform_class_bound_under_its_base_answers_to_the_base_only_and_a_foreign_base_is_refused()
+    {
+        _container.BindSingle<DesktopPlatform>().UnderBase<PlatformBase>();
+        _container.BindSingle<NeedsPlatform>();
+
+        Assert.IsType<DesktopPlatform>(_container.Resolve<NeedsPlatform>().Platform);
+        Assert.False(_container.TryResolve<DesktopPlatform>(out _));
+        Assert.False(_container.TryResolve<IAlpha>(out _));
+        Assert.Throws<ArgumentException>(() => _container.BindSingle<Plain>().UnderBase<PlatformBase>());
+        Assert.True(_container.BindSingle<SecondPlatform>().UnderBase<PlatformBase>().UnderSelf().ServiceTypes().SequenceEqual([typeof(SecondPlatform)]));
+    }
+
+    [Fact]
     public void A_ready_made_instance_is_handed_out_and_left_to_its_owner_at_teardown()
     {
         var instance = new Disposer("given");
@@ -236,6 +249,17 @@ public sealed class ContainerTests : IDisposable
     private sealed class AlsoAlpha : IAlpha;
 
     private sealed class Plain;
+
+    private abstract class PlatformBase;
+
+    private sealed class DesktopPlatform : PlatformBase, IAlpha;
+
+    private sealed class SecondPlatform : PlatformBase;
+
+    private sealed class NeedsPlatform(PlatformBase platform)
+    {
+        public PlatformBase Platform => platform;
+    }
 
     private sealed class Probe : Behaviour;
 

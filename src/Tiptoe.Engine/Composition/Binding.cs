@@ -9,6 +9,7 @@ public sealed class Binding
 {
     private readonly DependencyContainer _owner;
     private object[] _arguments = Array.Empty<object>();
+    private Type? _selfType;
 
     internal Binding(DependencyContainer owner, Type type, object? instance, int order)
     {
@@ -52,6 +53,20 @@ public sealed class Binding
     /// <summary>Names the object by its own class only.</summary>
     public Binding UnderSelf() => Rename(Naming.Self);
 
+    /// <summary>
+    /// Names the object by a base class of its own class only: one of several platform classes, bound under the
+    /// common base its consumers ask for.
+    /// </summary>
+    public Binding UnderBase<TBase>() where TBase : class
+    {
+        if (!typeof(TBase).IsAssignableFrom(Type) || typeof(TBase).IsInterface)
+        {
+            throw new ArgumentException($"{TypeNames.Readable(typeof(TBase))} is not a base class of {TypeNames.Readable(Type)}.", nameof(TBase));
+        }
+
+        return Rename(Naming.Self, typeof(TBase));
+    }
+
     /// <summary>Makes the object when the container starts, in binding order, before the initialise hooks.</summary>
     public Binding Eager()
     {
@@ -91,7 +106,7 @@ public sealed class Binding
 
         if (Names != Naming.Interfaces || types.Count == 0)
         {
-            types.Add(Type);
+            types.Add(_selfType ?? Type);
         }
 
         return types;
@@ -99,8 +114,9 @@ public sealed class Binding
 
     public override string ToString() => TypeNames.Readable(Type);
 
-    private Binding Rename(Naming names)
+    private Binding Rename(Naming names, Type? selfType = null)
     {
+        _selfType = selfType;
         Names = names;
         _owner.BindingsChanged();
         return this;

@@ -2,11 +2,13 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// Application pause, focus and quit, raised by the host. Behaviours that override the matching callbacks get them
-/// too, in registration order.
+/// too, in registration order. Also the links that open the game: the one it was launched with and those that reach
+/// it while it runs.
 /// </summary>
 public sealed class ApplicationEvents
 {
     private readonly EngineWorld _world;
+    private string _launchUrl = string.Empty;
 
     internal ApplicationEvents(EngineWorld world) => _world = world;
 
@@ -15,6 +17,16 @@ public sealed class ApplicationEvents
     public event Action<bool>? FocusChanged;
 
     public event Action? Quitting;
+
+    /// <summary>Raised on the main thread with each link that reaches the running game.</summary>
+    public event Action<string>? DeepLinkActivated;
+
+    /// <summary>The link the game was launched with; empty when none (the host sets it before the first scene).</summary>
+    public string LaunchUrl
+    {
+        get => _launchUrl;
+        set => _launchUrl = value ?? string.Empty;
+    }
 
     public bool IsPaused { get; private set; }
 
@@ -48,6 +60,15 @@ public sealed class ApplicationEvents
         HasFocus = focused;
         _world.RaiseApplicationEvent(b => b.OnApplicationFocus(focused));
         FocusChanged?.Invoke(focused);
+    }
+
+    /// <summary>Hands a link that reached the running game to its listeners; blank links are dropped.</summary>
+    public void RaiseDeepLink(string? url)
+    {
+        if (!string.IsNullOrWhiteSpace(url))
+        {
+            DeepLinkActivated?.Invoke(url);
+        }
     }
 
     public void RaiseQuit()

@@ -33,12 +33,12 @@ public sealed class UrlOpener
         if (!TryNormalize(url, out var address))
         {
             _refused.Add(url ?? string.Empty);
-            EngineLog.Warning($"Address not opened: \"{url}\" is not an http, https or mailto address.");
+            EngineLog.Warning($"Address not opened: \"{LinkMasking.MaskSecrets(url)}\" is not an http, https or mailto address.");
             return false;
         }
 
         _opened.Add(address);
-        EngineLog.Info($"Opening {address}");
+        EngineLog.Info($"Opening {LinkMasking.MaskSecrets(address)}");
         UrlOpened?.Invoke(address);
         if (!Launches)
         {
@@ -52,7 +52,7 @@ public sealed class UrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            EngineLog.Error($"The system could not open {address}: {e.Message}");
+            EngineLog.Error($"The system could not open {LinkMasking.MaskSecrets(address)}: {e.Message}");
             return false;
         }
     }

@@ -26,20 +26,14 @@ public static class LoaderPopupTemplate
     private static readonly Color ErrorRed = Color.FromBytes(214, 40, 57);
 
     /// <summary>Registers the template and its catalogue entry with a world.</summary>
-    public static void Register(EngineWorld world)
-    {
-        world.Assets.Templates.Register(TemplateName, Build, ui: true);
-        world.Assets.Catalogue.RegisterPath(CatalogueKey, TemplateName);
-    }
+    public static void Register(EngineWorld world) => PopupLayout.Register(world, TemplateName, CatalogueKey, Build);
 
     private static void Build(SceneObject root)
     {
         var canvas = PopupLayout.Screen(root, SortingOrder);
 
         // The background also takes every touch, so nothing under the cover can be pressed while it loads.
-        var background = PopupLayout.Child(root.Transform, "Background").AddComponent<UIImage>();
-        PopupLayout.Stretch(background.RectTransform!);
-        background.Color = LoaderData.Default.BackgroundColor;
+        var background = PopupLayout.Backdrop(root, LoaderData.Default.BackgroundColor);
 
         var content = PopupLayout.Child(root.Transform, "Content");
         var contentRect = PopupLayout.Stretch((RectTransform)content.Transform);

@@ -8,6 +8,13 @@ internal static class PopupLayout
 {
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
+    /// <summary>Registers a popup template under its built-in name, and the catalogue key its record loads it by.</summary>
+    public static void Register(EngineWorld world, string templateName, string catalogueKey, Action<SceneObject> build)
+    {
+        world.Assets.Templates.Register(templateName, build, ui: true);
+        world.Assets.Catalogue.RegisterPath(catalogueKey, templateName);
+    }
+
     /// <summary>The popup's own screen canvas, drawn above the scenes at the given order.</summary>
     public static Canvas Screen(SceneObject root, int sortingOrder)
     {
@@ -18,6 +25,18 @@ internal static class PopupLayout
         Stretch((RectTransform)root.Transform);
         return canvas;
     }
+
+    /// <summary>The dimmed, screen-wide image behind a popup, which also takes the touches beneath it.</summary>
+    public static UIImage Backdrop(SceneObject root, Color color)
+    {
+        var background = Child(root.Transform, "Background").AddComponent<UIImage>();
+        Stretch(background.RectTransform!);
+        background.Color = color;
+        return background;
+    }
+
+    /// <summary>The screen-wide safe area under the root, which holds the popup's content.</summary>
+    public static RectTransform SafeArea(SceneObject root) => Stretch((RectTransform)Child(root.Transform, "SafeArea").Transform);
 
     public static SceneObject Child(Transform parent, string name)
     {

@@ -32,38 +32,25 @@ public static class TestPopupTemplate
     private static readonly Color StarRim = Color.FromBytes(244, 161, 0);
 
     /// <summary>Registers the template and its catalogue entry with a world.</summary>
-    public static void Register(EngineWorld world)
-    {
-        world.Assets.Templates.Register(TemplateName, Build, ui: true);
-        world.Assets.Catalogue.RegisterPath(CatalogueKey, TemplateName);
-    }
+    public static void Register(EngineWorld world) => PopupLayout.Register(world, TemplateName, CatalogueKey, Build);
 
     /// <summary>The record of the popup for a popup collection.</summary>
     public static PopupAsset Asset() => PopupAsset.For(typeof(TestPopup), CatalogueKey);
 
     private static void Build(SceneObject root)
     {
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        root.AddComponent<ReferenceScaler>().ReferenceResolution = new Vector2(1920f, 1080f);
-        root.AddComponent<CanvasRaycaster>();
-        Stretch((RectTransform)root.Transform);
+        var canvas = PopupLayout.Screen(root, SortingOrder);
+        var background = PopupLayout.Backdrop(root, Dim);
+        var safeArea = PopupLayout.SafeArea(root);
 
-        var background = Child(root.Transform, "Background").AddComponent<UIImage>();
-        background.Color = Dim;
-        Stretch(background.RectTransform!);
-
-        var safeArea = (RectTransform)Child(root.Transform, "SafeArea").Transform;
-        Stretch(safeArea);
-
-        var content = Child(safeArea, "Content");
-        var contentRect = Centered(content, Vector2.Zero, CardSize);
+        var content = PopupLayout.Child(safeArea, "Content");
+        var contentRect = PopupLayout.Centered(content, Vector2.Zero, CardSize);
         var card = content.AddComponent<UIImage>();
-        card.Sprite = Sprite.Create(CardDrawing(), "Test Popup Card");
+        card.Sprite = Sprite.Create(PopupLayout.RoundedBox(CardSize, 70f, Card, CardRim, 16f), "Test Popup Card");
         card.Color = Color.White;
 
-        var title = Child(contentRect, "Title").AddComponent<Label>();
-        Centered(title.SceneObject, new Vector2(0f, 190f), new Vector2(780f, 150f));
+        var title = PopupLayout.Child(contentRect, "Title").AddComponent<Label>();
+        PopupLayout.Centered(title.SceneObject, new Vector2(0f, 190f), new Vector2(780f, 150f));
         title.Text = "Hello!";
         title.FontSize = 110f;
         title.Bold = true;
@@ -71,16 +58,16 @@ public static class TestPopupTemplate
         title.Alignment = BoxAlignment.MiddleCenter;
         title.RaycastTarget = false;
 
-        var star = Child(contentRect, "Star").AddComponent<UIImage>();
-        Centered(star.SceneObject, new Vector2(0f, -70f), new Vector2(300f, 300f));
+        var star = PopupLayout.Child(contentRect, "Star").AddComponent<UIImage>();
+        PopupLayout.Centered(star.SceneObject, new Vector2(0f, -70f), new Vector2(300f, 300f));
         star.Sprite = Sprite.Create(StarDrawing(), "Test Popup Star");
         star.RaycastTarget = false;
 
-        var close = Child(contentRect, "CloseButton");
-        Centered(close, (CardSize / 2f) - new Vector2(30f, 30f), new Vector2(CloseButtonSize, CloseButtonSize));
+        var close = PopupLayout.Child(contentRect, "CloseButton");
+        PopupLayout.Centered(close, (CardSize / 2f) - new Vector2(30f, 30f), new Vector2(CloseButtonSize, CloseButtonSize));
         var closeImage = close.AddComponent<UIImage>();
         closeImage.Sprite = Sprite.Create(CloseDrawing(), "Test Popup Close");
-        var closeButton = close.AddComponent<TestPopupCloseButton>();
+        var closeButton = close.AddComponent<TapButton>();
 
         var popup = root.AddComponent<TestPopup>();
         popup.PopupData = new PopupData("TestPopup", contentRect, background)
@@ -90,40 +77,6 @@ public static class TestPopupTemplate
             CloseButton = closeButton,
         };
         root.AddComponent<TweenPopupAnimation>().InitialScale = 0f;
-    }
-
-    private static SceneObject Child(Transform parent, string name)
-    {
-        var o = new SceneObject(name, true);
-        o.Transform.SetParent(parent, false);
-        return o;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-    }
-
-    private static RectTransform Centered(SceneObject o, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)o.Transform;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    private static VectorDrawing CardDrawing()
-    {
-        var d = new VectorDrawing();
-        var box = new Rect(-CardSize.X / 2f, -CardSize.Y / 2f, CardSize.X, CardSize.Y);
-        d.AddRoundedRect(box, 70f, Card);
-        d.AddRoundedRectOutline(box, 70f, 16f, CardRim);
-        return d;
     }
 
     private static VectorDrawing StarDrawing()

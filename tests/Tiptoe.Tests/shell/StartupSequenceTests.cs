@@ -132,7 +132,8 @@ public sealed class StartupSequenceTests : IDisposable
     [Fact]
     public void The_reminders_are_booked_1320_and_5640_minutes_after_start_with_the_translated_body()
     {
-        var notifications = new RecordingNotificationService();
+        var device = new LocalNotifications();
+        var notifications = new NotificationService(_rig.Journal.Fake<VunoLibs.Analytics.Interfaces.IAnalyticsService>(), new DesktopNotificationPublisher(device));
         var terms = _rig.Journal.Fake<VunoLibs.Localization.ILocalizationService>();
         _rig.Journal.Reply("ILocalizationService.GetTranslation", () => "Your friends in Tiptoe miss you. Come and play!");
         var config = new ApplicationConfigService(RuntimeBuildProfileConfig.DefaultInstance()!, terms);
@@ -143,15 +144,15 @@ public sealed class StartupSequenceTests : IDisposable
         warmup.Enter();
 
         var start = _rig.Host.Clock.LocalNow;
-        Assert.Equal(1, notifications.CancelCount);
+        Assert.Equal(["schedule 1", "cancel all", "schedule 2", "schedule 3"], device.History);
         Assert.Equal(
             [start.AddMinutes(1320), start.AddMinutes(5640)],
-            notifications.Pending.Select(n => n.NotificationTime));
-        Assert.All(notifications.Pending, n =>
+            device.Pending.Select(n => n.FireTime));
+        Assert.All(device.Pending, n =>
         {
             Assert.Equal(TimeSpan.Zero, n.RepeatInterval);
             Assert.Equal("Tiptoe", n.Title);
-            Assert.Equal("Your friends in Tiptoe miss you. Come and play!", n.Content);
+            Assert.Equal("Your friends in Tiptoe miss you. Come and play!", n.Body);
         });
         Assert.Equal(61, _rig.Host.Clock.TargetFrameRate);
         Assert.False(_rig.Host.World.Screen.AllowSleep);

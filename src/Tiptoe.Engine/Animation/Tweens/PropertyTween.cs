@@ -284,29 +284,14 @@ internal sealed class PropertyTween : TweenCore
                 Tr!.Position = Xyz(v);
                 break;
             case TweenProperty.PositionX:
-            {
-                var p = Tr!.Position;
-                p.X = v.X;
-                Tr.Position = p;
+                Tr!.Position = Tr.Position with { X = v.X };
                 break;
-            }
-
             case TweenProperty.PositionY:
-            {
-                var p = Tr!.Position;
-                p.Y = v.X;
-                Tr.Position = p;
+                Tr!.Position = Tr.Position with { Y = v.X };
                 break;
-            }
-
             case TweenProperty.PositionZ:
-            {
-                var p = Tr!.Position;
-                p.Z = v.X;
-                Tr.Position = p;
+                Tr!.Position = Tr.Position with { Z = v.X };
                 break;
-            }
-
             case TweenProperty.LocalPosition:
             case TweenProperty.LocalJump:
             case TweenProperty.PunchPosition:
@@ -314,29 +299,14 @@ internal sealed class PropertyTween : TweenCore
                 Tr!.LocalPosition = Xyz(v);
                 break;
             case TweenProperty.LocalPositionX:
-            {
-                var p = Tr!.LocalPosition;
-                p.X = v.X;
-                Tr.LocalPosition = p;
+                Tr!.LocalPosition = Tr.LocalPosition with { X = v.X };
                 break;
-            }
-
             case TweenProperty.LocalPositionY:
-            {
-                var p = Tr!.LocalPosition;
-                p.Y = v.X;
-                Tr.LocalPosition = p;
+                Tr!.LocalPosition = Tr.LocalPosition with { Y = v.X };
                 break;
-            }
-
             case TweenProperty.LocalPositionZ:
-            {
-                var p = Tr!.LocalPosition;
-                p.Z = v.X;
-                Tr.LocalPosition = p;
+                Tr!.LocalPosition = Tr.LocalPosition with { Z = v.X };
                 break;
-            }
-
             case TweenProperty.Rotation:
                 Tr!.WorldRotation = Rotation.Euler(Xyz(v));
                 break;
@@ -351,29 +321,14 @@ internal sealed class PropertyTween : TweenCore
                 Tr!.LocalScale = Xyz(v);
                 break;
             case TweenProperty.ScaleX:
-            {
-                var s = Tr!.LocalScale;
-                s.X = v.X;
-                Tr.LocalScale = s;
+                Tr!.LocalScale = Tr.LocalScale with { X = v.X };
                 break;
-            }
-
             case TweenProperty.ScaleY:
-            {
-                var s = Tr!.LocalScale;
-                s.Y = v.X;
-                Tr.LocalScale = s;
+                Tr!.LocalScale = Tr.LocalScale with { Y = v.X };
                 break;
-            }
-
             case TweenProperty.ScaleZ:
-            {
-                var s = Tr!.LocalScale;
-                s.Z = v.X;
-                Tr.LocalScale = s;
+                Tr!.LocalScale = Tr.LocalScale with { Z = v.X };
                 break;
-            }
-
             case TweenProperty.Color:
                 Tint!.Color = ToColor(v);
                 break;

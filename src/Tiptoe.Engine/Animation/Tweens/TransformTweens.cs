@@ -12,25 +12,25 @@ public static class TransformTweens
         Make(transform, TweenProperty.Position, new Vector4(to, 0f), seconds);
 
     public static Tween TweenMoveX(this Transform transform, float to, float seconds) =>
-        Make(transform, TweenProperty.PositionX, new Vector4(to, 0f, 0f, 0f), seconds);
+        Make(transform, TweenProperty.PositionX, TweenTargets.Scalar(to), seconds);
 
     public static Tween TweenMoveY(this Transform transform, float to, float seconds) =>
-        Make(transform, TweenProperty.PositionY, new Vector4(to, 0f, 0f, 0f), seconds);
+        Make(transform, TweenProperty.PositionY, TweenTargets.Scalar(to), seconds);
 
     public static Tween TweenMoveZ(this Transform transform, float to, float seconds) =>
-        Make(transform, TweenProperty.PositionZ, new Vector4(to, 0f, 0f, 0f), seconds);
+        Make(transform, TweenProperty.PositionZ, TweenTargets.Scalar(to), seconds);
 
     public static Tween TweenLocalMove(this Transform transform, Vector3 to, float seconds) =>
         Make(transform, TweenProperty.LocalPosition, new Vector4(to, 0f), seconds);
 
     public static Tween TweenLocalMoveX(this Transform transform, float to, float seconds) =>
-        Make(transform, TweenProperty.LocalPositionX, new Vector4(to, 0f, 0f, 0f), seconds);
+        Make(transform, TweenProperty.LocalPositionX, TweenTargets.Scalar(to), seconds);
 
     public static Tween TweenLocalMoveY(this Transform transform, float to, float seconds) =>
-        Make(transform, TweenProperty.LocalPositionY, new Vector4(to, 0f, 0f, 0f), seconds);
+        Make(transform, TweenProperty.LocalPositionY, TweenTargets.Scalar(to), seconds);
 
     public static Tween TweenLocalMoveZ(this Transform transform, float to, float seconds) =>
-        Make(transform, TweenProperty.LocalPositionZ, new Vector4(to, 0f, 0f, 0f), seconds);
+        Make(transform, TweenProperty.LocalPositionZ, TweenTargets.Scalar(to), seconds);
 
     /// <summary>Moves to a world point in <paramref name="jumps"/> hops of height <paramref name="power"/> (up is world y).</summary>
     public static Tween TweenJump(this Transform transform, Vector3 to, float power, int jumps, float seconds) =>
@@ -63,13 +63,13 @@ public static class TransformTweens
         Make(transform, TweenProperty.Scale, new Vector4(to, 0f), seconds);
 
     public static Tween TweenScaleX(this Transform transform, float to, float seconds) =>
-        Make(transform, TweenProperty.ScaleX, new Vector4(to, 0f, 0f, 0f), seconds);
+        Make(transform, TweenProperty.ScaleX, TweenTargets.Scalar(to), seconds);
 
     public static Tween TweenScaleY(this Transform transform, float to, float seconds) =>
-        Make(transform, TweenProperty.ScaleY, new Vector4(to, 0f, 0f, 0f), seconds);
+        Make(transform, TweenProperty.ScaleY, TweenTargets.Scalar(to), seconds);
 
     public static Tween TweenScaleZ(this Transform transform, float to, float seconds) =>
-        Make(transform, TweenProperty.ScaleZ, new Vector4(to, 0f, 0f, 0f), seconds);
+        Make(transform, TweenProperty.ScaleZ, TweenTargets.Scalar(to), seconds);
 
     /// <summary>
     /// Knocks the local position by <paramref name="punch"/> and springs back to it. <paramref name="vibrato"/> is the

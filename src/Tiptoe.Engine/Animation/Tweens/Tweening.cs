@@ -15,9 +15,7 @@ public static class Tweening
     /// <summary>Tweens a number read and written through the two functions.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float to, float seconds)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var t = Engine.NewTween(TweenProperty.CustomFloat, null, new Vector4(to, 0f, 0f, 0f), seconds);
+        var t = Custom(TweenProperty.CustomFloat, getter, setter, TweenTargets.Scalar(to), seconds);
         t.GetFloat = getter;
         t.SetFloat = setter;
         return new Tween(t);
@@ -26,9 +24,7 @@ public static class Tweening
     /// <summary>Tweens a whole number (rounded at every step), such as a shown percentage.</summary>
     public static Tween To(Func<int> getter, Action<int> setter, int to, float seconds)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var t = Engine.NewTween(TweenProperty.CustomInt, null, new Vector4(to, 0f, 0f, 0f), seconds);
+        var t = Custom(TweenProperty.CustomInt, getter, setter, TweenTargets.Scalar(to), seconds);
         t.GetInt = getter;
         t.SetInt = setter;
         return new Tween(t);
@@ -36,9 +32,7 @@ public static class Tweening
 
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float seconds)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var t = Engine.NewTween(TweenProperty.CustomVector2, null, new Vector4(to, 0f, 0f), seconds);
+        var t = Custom(TweenProperty.CustomVector2, getter, setter, new Vector4(to, 0f, 0f), seconds);
         t.GetVector2 = getter;
         t.SetVector2 = setter;
         return new Tween(t);
@@ -46,9 +40,7 @@ public static class Tweening
 
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float seconds)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var t = Engine.NewTween(TweenProperty.CustomVector3, null, new Vector4(to, 0f), seconds);
+        var t = Custom(TweenProperty.CustomVector3, getter, setter, new Vector4(to, 0f), seconds);
         t.GetVector3 = getter;
         t.SetVector3 = setter;
         return new Tween(t);
@@ -56,9 +48,7 @@ public static class Tweening
 
     public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float seconds)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var t = Engine.NewTween(TweenProperty.CustomColor, null, new Vector4(to.R, to.G, to.B, to.A), seconds);
+        var t = Custom(TweenProperty.CustomColor, getter, setter, new Vector4(to.R, to.G, to.B, to.A), seconds);
         t.GetColor = getter;
         t.SetColor = setter;
         return new Tween(t);
@@ -83,4 +73,12 @@ public static class Tweening
 
     /// <summary>Fills the pools so that this many tweens and sequences start without allocating.</summary>
     public static void SetCapacity(int tweens, int sequences) => Engine.SetCapacity(tweens, sequences);
+
+    /// <summary>A tween of a value with no target, read and written through the two functions the caller then sets on it.</summary>
+    private static PropertyTween Custom(TweenProperty property, Delegate getter, Delegate setter, Vector4 to, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Engine.NewTween(property, null, to, seconds);
+    }
 }

@@ -1,46 +1,11 @@
 namespace Tiptoe.Engine;
 
 /// <summary>An event of a control with one argument (a toggle's state, a slider's value, a field's text).</summary>
-public class ControlEvent<T>
+public class ControlEvent<T> : ControlEventBase<Action<T>>
 {
-    private readonly List<Action<T>> _listeners = new();
-    private Action<T>[] _snapshot = Array.Empty<Action<T>>();
-    private bool _changed;
-
-    public int ListenerCount => _listeners.Count;
-
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
-        _changed = true;
-    }
-
-    public void RemoveListener(Action<T> listener)
-    {
-        var i = _listeners.LastIndexOf(listener);
-        if (i >= 0)
-        {
-            _listeners.RemoveAt(i);
-            _changed = true;
-        }
-    }
-
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _changed = true;
-    }
-
     public void Invoke(T value)
     {
-        if (_changed)
-        {
-            _snapshot = _listeners.ToArray();
-            _changed = false;
-        }
-
-        var listeners = _snapshot;
+        var listeners = Snapshot();
         for (var i = 0; i < listeners.Length; i++)
         {
             try
@@ -49,7 +14,7 @@ public class ControlEvent<T>
             }
             catch (Exception e)
             {
-                EngineLog.Exception(e, "event listener");
+                ReportFailure(e);
             }
         }
     }

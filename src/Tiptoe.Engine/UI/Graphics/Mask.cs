@@ -4,24 +4,8 @@ namespace Tiptoe.Engine;
 /// Clips its children to its object's rectangle (the shape of the graphic on the object, taken as its box); the
 /// graphic itself can be hidden so that only the clipping remains.
 /// </summary>
-public sealed class Mask : CanvasBehaviour, IClipRegion
+public sealed class Mask : RectClipBehaviour
 {
     /// <summary>Whether the graphic on the mask's object is drawn.</summary>
     public bool ShowMaskGraphic { get; set; } = true;
-
-    public bool IsClipping => IsActiveAndEnabled && RectTransform is not null;
-
-    public Rect ClipRect => RectTransform?.Rect ?? default;
-
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        UISystem.Of(World).MarkOrderDirty();
-    }
-
-    protected internal override void OnDisable()
-    {
-        base.OnDisable();
-        UISystem.Of(World).MarkOrderDirty();
-    }
 }

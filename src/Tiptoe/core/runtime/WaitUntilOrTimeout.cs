@@ -1,30 +1,10 @@
-using Tiptoe.Engine;
-
 namespace VunoLibs.Core;
 
 /// <summary>Waits until the predicate holds, at most the given seconds of scaled time (which stand still at time scale 0).</summary>
-public sealed class WaitUntilOrTimeout : CustomWait
+public sealed class WaitUntilOrTimeout : ScaledTimeoutWait
 {
-    private readonly Func<bool> _predicate;
-    private float _timeout;
-
     public WaitUntilOrTimeout(float seconds, Func<bool> predicate)
+        : base(seconds, predicate, waitsWhileHolds: false)
     {
-        _timeout = seconds;
-        _predicate = predicate;
-    }
-
-    public override bool KeepWaiting
-    {
-        get
-        {
-            _timeout -= EngineClock.Clock.DeltaTime;
-            if (_timeout <= 0f)
-            {
-                return false;
-            }
-
-            return !_predicate();
-        }
     }
 }

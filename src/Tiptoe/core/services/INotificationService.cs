@@ -1,9 +1,11 @@
 namespace VunoLibs.Core;
 
-/// <summary>Local reminder notifications.</summary>
+/// <summary>Local reminder notifications, handed to the platform's publisher.</summary>
 public interface INotificationService
 {
-    void RegisterLocalNotification(DateTime notificationTime, TimeSpan repeatInterval, string title, string content, string data);
+    event Action<NotificationEventData>? NotificationReceivedEvent;
+
+    void RegisterLocalNotification(DateTime notificationTime, TimeSpan repeatInterval, string title = "", string content = "", string data = "");
 
     void CancelAllLocalNotifications();
 }

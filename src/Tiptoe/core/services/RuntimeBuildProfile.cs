@@ -1,3 +1,4 @@
+using System.Reflection;
 using Newtonsoft.Json;
 using Tiptoe.Engine;
 using VunoEssentials.Backend;
@@ -23,6 +24,9 @@ public sealed class RuntimeBuildProfile : AssetRecord
     [JsonProperty]
     private readonly PopupCollection? _popupCollection = null;
 
+    [JsonProperty]
+    private readonly bool _developmentBuild = true;
+
     public ApplicationConfig? PrimaryConfig => _primaryConfig;
 
     public ApplicationConfig? LegacyConfig => _legacyConfig;
@@ -32,6 +36,16 @@ public sealed class RuntimeBuildProfile : AssetRecord
     public EnvironmentConfig? ProductionEnvironmentConfig => _productionEnvironmentConfig;
 
     public PopupCollection? PopupCollection => _popupCollection;
+
+    /// <summary>
+    /// Whether this is a development build, whose testers may switch developer features on by link. The build decides
+    /// first: its DevelopmentBuild property is on in the Debug configuration and off in Release, and a build with it off
+    /// is never a development build, whatever a profile record says. A profile may switch it off for its own builds.
+    /// </summary>
+    public bool IsDevelopmentBuild => _developmentBuild && BuiltForDevelopment;
+
+    /// <summary>The DevelopmentBuild property this game was built with.</summary>
+    public static bool BuiltForDevelopment { get; } = ReadBuildSetting();
 
     /// <summary>Whether every part a build needs is set; the first missing one is named.</summary>
     public bool IsValid(out string error)
@@ -45,4 +59,17 @@ public sealed class RuntimeBuildProfile : AssetRecord
     }
 
     public void SetApplicationConfig(ApplicationConfig config) => _primaryConfig = config;
+
+    private static bool ReadBuildSetting()
+    {
+        foreach (var entry in typeof(RuntimeBuildProfile).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
+        {
+            if (entry.Key == "DevelopmentBuild")
+            {
+                return string.Equals(entry.Value, "true", StringComparison.OrdinalIgnoreCase);
+            }
+        }
+
+        return false;
+    }
 }

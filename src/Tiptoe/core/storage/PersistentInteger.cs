@@ -1,16 +1,14 @@
 using System.Globalization;
+using Tiptoe.Engine;
 
 namespace VunoLibs.Core;
 
 /// <summary>A 32-bit integer kept under its own raw key.</summary>
-public sealed class PersistentInteger : PersistentVariable
+public sealed class PersistentInteger : PersistentValue<int>
 {
-    private int _runtimeValue;
-
     public PersistentInteger(string parameterID, int defaultValue)
-        : base(parameterID)
+        : base(parameterID, defaultValue)
     {
-        _runtimeValue = defaultValue;
     }
 
     public int value
@@ -21,44 +19,15 @@ public sealed class PersistentInteger : PersistentVariable
 
     public static implicit operator int(PersistentInteger variable) => variable.GetValue();
 
-    public int GetValue()
-    {
-        var store = Store;
-        if (_isValueUpdated || store is null)
-        {
-            return _runtimeValue;
-        }
-
-        _isValueUpdated = true;
-        InitializeDefault();
-        _runtimeValue = store.GetInt(_parameterID, _runtimeValue);
-        return _runtimeValue;
-    }
-
-    /// <summary>Writes the value unless the variable is locked; it reaches the disk now only with <paramref name="writesPrefsToDisk"/>.</summary>
-    public void SetValue(int value, bool writesPrefsToDisk = false)
-    {
-        var store = Store;
-        if (store is null || IsLocked)
-        {
-            return;
-        }
-
-        store.SetInt(_parameterID, value);
-        _runtimeValue = value;
-        _isValueUpdated = true;
-        Flush(writesPrefsToDisk);
-    }
-
     public void Increment(int value = 1) => SetValue(GetValue() + value);
 
-    public override void InitializeDefault()
+    public override string ToString() => GetValue().ToString(CultureInfo.InvariantCulture);
+
+    private protected override bool TryRead(PreferenceStore store, int fallback, out int value)
     {
-        if (Store is { } store && !store.HasKey(_parameterID))
-        {
-            SetValue(_runtimeValue);
-        }
+        value = store.GetInt(_parameterID, fallback);
+        return true;
     }
 
-    public override string ToString() => GetValue().ToString(CultureInfo.InvariantCulture);
+    private protected override void Write(PreferenceStore store, int value) => store.SetInt(_parameterID, value);
 }

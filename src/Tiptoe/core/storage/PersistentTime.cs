@@ -4,16 +4,13 @@ using Tiptoe.Engine;
 namespace VunoLibs.Core;
 
 /// <summary>A date and time kept under its own raw key as its round-trip text ("O": seven decimals of seconds and the zone).</summary>
-public sealed class PersistentTime : PersistentVariable
+public sealed class PersistentTime : PersistentValue<DateTime>
 {
     public const string FMT = "O";
 
-    private DateTime _runtimeValue;
-
     public PersistentTime(string parameterID, DateTime defaultValue)
-        : base(parameterID)
+        : base(parameterID, defaultValue)
     {
-        _runtimeValue = defaultValue;
     }
 
     public DateTime value
@@ -40,49 +37,12 @@ public sealed class PersistentTime : PersistentVariable
         return false;
     }
 
-    public DateTime GetValue()
-    {
-        var store = Store;
-        if (_isValueUpdated || store is null)
-        {
-            return _runtimeValue;
-        }
-
-        _isValueUpdated = true;
-        InitializeDefault();
-        var text = store.GetString(_parameterID, Format(_runtimeValue));
-        if (TryLoadTime(text, out var date))
-        {
-            _runtimeValue = date;
-        }
-
-        return _runtimeValue;
-    }
-
-    /// <summary>Writes the value unless the variable is locked; it reaches the disk now only with <paramref name="writesPrefsToDisk"/>.</summary>
-    public void SetValue(DateTime value, bool writesPrefsToDisk = false)
-    {
-        var store = Store;
-        if (store is null || IsLocked)
-        {
-            return;
-        }
-
-        store.SetString(_parameterID, Format(value));
-        _runtimeValue = value;
-        _isValueUpdated = true;
-        Flush(writesPrefsToDisk);
-    }
-
-    public override void InitializeDefault()
-    {
-        if (Store is { } store && !store.HasKey(_parameterID))
-        {
-            SetValue(_runtimeValue);
-        }
-    }
-
     public override string ToString() => GetValue().ToString(CultureInfo.InvariantCulture);
+
+    private protected override bool TryRead(PreferenceStore store, DateTime fallback, out DateTime value) =>
+        TryLoadTime(store.GetString(_parameterID, Format(fallback)), out value);
+
+    private protected override void Write(PreferenceStore store, DateTime value) => store.SetString(_parameterID, Format(value));
 
     private static string Format(DateTime value) => value.ToString(FMT, CultureInfo.InvariantCulture);
 }

@@ -36,21 +36,14 @@ public static class GeneralErrorPopupTemplate
     private static readonly Color GreenRim = Color.FromBytes(24, 150, 72);
 
     /// <summary>Registers the template and its catalogue entry with a world.</summary>
-    public static void Register(EngineWorld world)
-    {
-        world.Assets.Templates.Register(TemplateName, Build, ui: true);
-        world.Assets.Catalogue.RegisterPath(CatalogueKey, TemplateName);
-    }
+    public static void Register(EngineWorld world) => PopupLayout.Register(world, TemplateName, CatalogueKey, Build);
 
     private static void Build(SceneObject root)
     {
         var canvas = PopupLayout.Screen(root, SortingOrder);
 
-        var background = PopupLayout.Child(root.Transform, "Background").AddComponent<UIImage>();
-        PopupLayout.Stretch(background.RectTransform!);
-        background.Color = Dim;
-
-        var safeArea = PopupLayout.Stretch((RectTransform)PopupLayout.Child(root.Transform, "SafeArea").Transform);
+        var background = PopupLayout.Backdrop(root, Dim);
+        var safeArea = PopupLayout.SafeArea(root);
         var content = PopupLayout.Child(safeArea, "Content");
         var contentRect = PopupLayout.Centered(content, Vector2.Zero, CardSize);
         var card = content.AddComponent<UIImage>();

@@ -1,40 +1,15 @@
 namespace VunoLibs.PopupService;
 
 /// <summary>A popup without payload whose life a handler follows; the handler must be set before it opens.</summary>
-public abstract class HandleablePopup<THandler> : PopupBase, IPopup, IHandleablePopup<THandler>
+public abstract class HandleablePopup<THandler> : HandleablePopupBase<THandler>, IPopup
     where THandler : IPopupHandler
 {
-    public THandler Handler { get; set; } = default!;
-
     public virtual void Open(PopupContext? context)
     {
         SetPopupActive(true);
         OpenPopup(context);
         Handler.OnPopupOpen(context);
     }
-
-    public virtual void OnCreate()
-    {
-        RegisterCloseButton();
-        SetPopupActive(false);
-    }
-
-    public virtual void Initialize() => InitializePopup();
-
-    public virtual void OnBeginClose(PopupCloseAction action)
-    {
-        OnBeforeClose(action);
-        Handler.OnBeforePopupClose(action);
-    }
-
-    public virtual void Close()
-    {
-        ClosePopup();
-        SetPopupActive(false);
-        Handler.OnPopupClose();
-    }
-
-    public virtual void SetHandler(THandler handler) => Handler = handler;
 
     public virtual void OpenPopup(PopupContext? context)
     {

@@ -9,7 +9,8 @@ namespace SharedListingAssets.Startup;
 
 /// <summary>
 /// The scenes of the start-up, built in code: the bootstrap scene with the runner, the curtain, the static splash,
-/// the audio listener, the popup root and every installer; the splash scene and the lobby scene.
+/// the audio listener, the tick and application-event services, the popup root and every installer; the splash
+/// scene and the lobby scene.
 /// </summary>
 public static class StartupScenes
 {
@@ -98,8 +99,15 @@ public static class StartupScenes
         var lobbyMusic = SoundContent.Music("lobby_music", "music_vuno_main");
         shared.BackgroundMusic = lobbyMusic;
 
+        // Services without a step of their own are ticked from here, and hear of pause, focus and quit from here.
+        var appEvents = new SceneObject("App Ticks And Events");
+        var appTickService = appEvents.AddComponent<AppTickService>();
+        var applicationEventService = appEvents.AddComponent<ApplicationEventService>();
+
         var installers = new SceneObject("Installers");
-        installers.AddComponent<CoreInstaller>();
+        var core = installers.AddComponent<CoreInstaller>();
+        core.AppTickService = appTickService;
+        core.ApplicationEventService = applicationEventService;
         var bootstrap = installers.AddComponent<SharedListingBootstrapInstaller>();
         bootstrap.SharedInitialStateData = shared;
         bootstrap.SceneTransitionCurtain = curtain;

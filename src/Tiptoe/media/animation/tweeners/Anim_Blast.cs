@@ -1,6 +1,4 @@
 using System.Numerics;
-using AnimationSystem.Libs.Core;
-using Tiptoe.Engine;
 
 namespace AnimationSystem.Libs.Tweeners;
 
@@ -8,45 +6,10 @@ namespace AnimationSystem.Libs.Tweeners;
 /// Throws a transform away from a blast centre in one hop to an end point. Its tween is found by the step's id
 /// rather than kept; every initialisation pushes the end point back by the radius once more.
 /// </summary>
-public sealed class Anim_Blast : AnimationTween
+public sealed class Anim_Blast : BlastStepTween
 {
-    private Transform? _objectTR;
-    private Space _space = Space.World;
-    private Transform? _blastCenterPointTR;
-    private float _jumpPower = 1f;
-    private float _jumpRadius;
     private Vector3 _endPoint;
     private Vector3 _initialPoint;
-
-    public Transform? ObjectTR
-    {
-        get => _objectTR;
-        set => _objectTR = value;
-    }
-
-    public Space Space
-    {
-        get => _space;
-        set => _space = value;
-    }
-
-    public Transform? BlastCenterPointTR
-    {
-        get => _blastCenterPointTR;
-        set => _blastCenterPointTR = value;
-    }
-
-    public float JumpPower
-    {
-        get => _jumpPower;
-        set => _jumpPower = value;
-    }
-
-    public float JumpRadius
-    {
-        get => _jumpRadius;
-        set => _jumpRadius = value;
-    }
 
     public Vector3 EndPoint
     {
@@ -60,6 +23,10 @@ public sealed class Anim_Blast : AnimationTween
         set => _initialPoint = value;
     }
 
+    private protected override Vector3 PlayEndPoint => _endPoint;
+
+    private protected override Vector3 PlayStartPoint => _initialPoint;
+
     public void SetEndPoint(float x, float y, float z) => _endPoint = new Vector3(x, y, z);
 
     public override void Initialize()
@@ -69,36 +36,7 @@ public sealed class Anim_Blast : AnimationTween
             return;
         }
 
-        _initialPoint = GetPoint(_objectTR!, _space);
-        _endPoint -= BlastDirection.Of(_objectTR!, _blastCenterPointTR!, _space) * _jumpRadius;
+        _initialPoint = GetPoint(ObjectTR!, Space);
+        _endPoint -= BlastOffset();
     }
-
-    public Tween DoJump() => _space == Space.Self
-        ? _objectTR!.TweenLocalJump(_endPoint, _jumpPower, 1, AnimDuration)
-        : _objectTR!.TweenJump(_endPoint, _jumpPower, 1, AnimDuration);
-
-    protected override void ActionPlay()
-    {
-        KillTweensOfStep();
-        if (!AnimOn)
-        {
-            SetPoint(_objectTR!, _endPoint, _space);
-            return;
-        }
-
-        if (ResetOnPlay)
-        {
-            SetPoint(_objectTR!, _initialPoint, _space);
-        }
-
-        Launch(DoJump(), record: false);
-    }
-
-    protected override void ActionRevert()
-    {
-        KillTweensOfStep();
-        SetPoint(_objectTR!, _initialPoint, _space);
-    }
-
-    protected override void ActionStop() => KillTweensOfStep();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AnimationSystem.Libs.Core;
 using Tiptoe.Engine;
 
 namespace AnimationSystem.Libs.Tweeners;
@@ -8,45 +7,10 @@ namespace AnimationSystem.Libs.Tweeners;
 /// A blast step whose start and end are marks: it hops from the start mark's world point to the end mark's,
 /// written in the step's space. Every initialisation pushes the end mark back from the centre by the radius.
 /// </summary>
-public sealed class Anim_Blast_New : AnimationTween
+public sealed class Anim_Blast_New : BlastStepTween
 {
-    private Transform? _objectTR;
-    private Space _space = Space.World;
-    private Transform? _blastCenterPointTR;
-    private float _jumpPower = 1f;
-    private float _jumpRadius;
     private Transform? _endPoint;
     private Transform? _initialPoint;
-
-    public Transform? ObjectTR
-    {
-        get => _objectTR;
-        set => _objectTR = value;
-    }
-
-    public Space Space
-    {
-        get => _space;
-        set => _space = value;
-    }
-
-    public Transform? BlastCenterPointTR
-    {
-        get => _blastCenterPointTR;
-        set => _blastCenterPointTR = value;
-    }
-
-    public float JumpPower
-    {
-        get => _jumpPower;
-        set => _jumpPower = value;
-    }
-
-    public float JumpRadius
-    {
-        get => _jumpRadius;
-        set => _jumpRadius = value;
-    }
 
     /// <summary>The end mark.</summary>
     public Transform? EndPoint
@@ -62,6 +26,10 @@ public sealed class Anim_Blast_New : AnimationTween
         set => _initialPoint = value;
     }
 
+    private protected override Vector3 PlayEndPoint => _endPoint!.Position;
+
+    private protected override Vector3 PlayStartPoint => _initialPoint!.Position;
+
     /// <summary>Moves the end mark to a world point.</summary>
     public void SetEndPoint(float x, float y, float z) => _endPoint!.Position = new Vector3(x, y, z);
 
@@ -69,36 +37,7 @@ public sealed class Anim_Blast_New : AnimationTween
     {
         if (UseInitValues)
         {
-            _endPoint!.Position -= BlastDirection.Of(_objectTR!, _blastCenterPointTR!, _space) * _jumpRadius;
+            _endPoint!.Position -= BlastOffset();
         }
     }
-
-    public Tween DoJump() => _space == Space.Self
-        ? _objectTR!.TweenLocalJump(_endPoint!.Position, _jumpPower, 1, AnimDuration)
-        : _objectTR!.TweenJump(_endPoint!.Position, _jumpPower, 1, AnimDuration);
-
-    protected override void ActionPlay()
-    {
-        KillTweensOfStep();
-        if (!AnimOn)
-        {
-            SetPoint(_objectTR!, _endPoint!.Position, _space);
-            return;
-        }
-
-        if (ResetOnPlay)
-        {
-            SetPoint(_objectTR!, _initialPoint!.Position, _space);
-        }
-
-        Launch(DoJump(), record: false);
-    }
-
-    protected override void ActionRevert()
-    {
-        KillTweensOfStep();
-        SetPoint(_objectTR!, _initialPoint!.Position, _space);
-    }
-
-    protected override void ActionStop() => KillTweensOfStep();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AnimationSystem.Libs.Core;
 using Tiptoe.Engine;
 using VunoLibs.Logging;
 
@@ -9,25 +8,11 @@ namespace AnimationSystem.Libs.Tweeners;
 /// Moves a transform to the point of an end mark, read when the step plays, so code may move the mark between
 /// plays. It starts from the start mark when there is one, otherwise from the point captured at initialisation.
 /// </summary>
-public class Anim_MoveTo : AnimationTween
+public class Anim_MoveTo : PointStepTween
 {
-    private Transform? _objectTR;
-    private Space _space = Space.World;
     private Transform? _fromPointTR;
     private Transform? _toPointTR;
     private Vector3 _initialPoint;
-
-    public Transform? ObjectTR
-    {
-        get => _objectTR;
-        set => _objectTR = value;
-    }
-
-    public Space Space
-    {
-        get => _space;
-        set => _space = value;
-    }
 
     /// <summary>The optional start mark.</summary>
     public Transform? FromPointTR
@@ -50,7 +35,7 @@ public class Anim_MoveTo : AnimationTween
     }
 
     /// <summary>Where the target goes back to on a reset and a revert.</summary>
-    private Vector3 ResetPoint => IsAlive(_fromPointTR) ? GetPoint(_fromPointTR!, _space) : _initialPoint;
+    private Vector3 ResetPoint => IsAlive(_fromPointTR) ? GetPoint(_fromPointTR!, Space) : _initialPoint;
 
     /// <summary>Writes the start mark's point, in the step's space.</summary>
     public void SetFromPoint(float x, float y, float z) => SetMark(_fromPointTR, new Vector3(x, y, z), "start");
@@ -62,41 +47,22 @@ public class Anim_MoveTo : AnimationTween
     {
         if (UseInitValues)
         {
-            _initialPoint = IsAlive(_fromPointTR) ? GetPoint(_fromPointTR!, _space) : GetPoint(_objectTR!, _space);
+            _initialPoint = IsAlive(_fromPointTR) ? GetPoint(_fromPointTR!, Space) : GetPoint(ObjectTR!, Space);
         }
     }
 
     /// <summary>The tween from where the target stands to the end mark.</summary>
     public virtual Tween DoMove()
     {
-        var to = GetPoint(_toPointTR!, _space);
-        return _space == Space.Self ? _objectTR!.TweenLocalMove(to, AnimDuration) : _objectTR!.TweenMove(to, AnimDuration);
+        var to = GetPoint(_toPointTR!, Space);
+        return Space == Space.Self ? ObjectTR!.TweenLocalMove(to, AnimDuration) : ObjectTR!.TweenMove(to, AnimDuration);
     }
 
-    protected override void ActionPlay()
-    {
-        KillAnim();
-        if (!AnimOn)
-        {
-            SetPoint(_objectTR!, GetPoint(_toPointTR!, _space), _space);
-            return;
-        }
+    private protected override Vector3 PlayEndPoint => GetPoint(_toPointTR!, Space);
 
-        if (ResetOnPlay)
-        {
-            SetPoint(_objectTR!, ResetPoint, _space);
-        }
+    private protected override Vector3 PlayStartPoint => ResetPoint;
 
-        Launch(DoMove());
-    }
-
-    protected override void ActionRevert()
-    {
-        KillAnim();
-        SetPoint(_objectTR!, ResetPoint, _space);
-    }
-
-    protected override void ActionStop() => KillAnim();
+    private protected override Tween MakeTween() => DoMove();
 
     private void SetMark(Transform? mark, Vector3 point, string which)
     {
@@ -106,6 +72,6 @@ public class Anim_MoveTo : AnimationTween
             return;
         }
 
-        SetPoint(mark!, point, _space);
+        SetPoint(mark!, point, Space);
     }
 }

@@ -19,6 +19,8 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
     private RuntimeBuildProfileConfig? _runtimeBuildProfileConfig;
     private BuildNumberProvider? _buildNumberProvider;
     private PlatformInfoProvider? _platformInfoProvider;
+    private AppTickService? _appTickService;
+    private ApplicationEventService? _applicationEventService;
     private DependencyContainer? _container;
 
     /// <summary>The build profile record of this build; the one among the built-in resources when none is set.</summary>
@@ -33,6 +35,20 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
     {
         get => _buildNumberProvider;
         set => _buildNumberProvider = value;
+    }
+
+    /// <summary>The tick service component of the bootstrap scene.</summary>
+    public AppTickService? AppTickService
+    {
+        get => _appTickService;
+        set => _appTickService = value;
+    }
+
+    /// <summary>The application event component of the bootstrap scene.</summary>
+    public ApplicationEventService? ApplicationEventService
+    {
+        get => _applicationEventService;
+        set => _applicationEventService = value;
     }
 
     public override void InstallBindings(DependencyContainer container)
@@ -67,8 +83,12 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindSingle<ApplicationSessionService>().Eager();
         container.BindSingle<ObjectInstantiator>().Eager();
         container.BindSingle<SceneLoader>().Eager();
-        container.BindSingle<PendingDebugConfigService>().Eager();
-        container.BindSingle<PendingDeepLinkService>().Eager();
+        container.BindSingle<DebugConfigService>().Eager();
+        container.BindInstance(Require(_appTickService, nameof(AppTickService))).Eager();
+        container.BindSingle<TimeTrackerService>();
+        container.BindInstance(Require(_applicationEventService, nameof(ApplicationEventService)));
+        container.BindSingle<EngineDeepLinkUrlReceiver>().Eager();
+        container.BindSingle<DeepLinkService>().Eager();
         if (!World.Application.IsEditor)
         {
             container.BindSingle<EmptyRemoteAssetPlayModeStateSettings>();
@@ -91,6 +111,9 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         World.Scenes.FindComponents(includeInactive, found);
         return found.ToArray();
     }
+
+    private static T Require<T>(T? value, string field) where T : class =>
+        value ?? throw new CompositionException($"CoreInstaller: {field} is not set.");
 
     private IEnumerator CountMinutes()
     {

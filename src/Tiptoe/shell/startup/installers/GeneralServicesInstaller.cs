@@ -2,6 +2,7 @@ using DiveDaveduvize.Personalization;
 using Tiptoe.Engine;
 using VunoEssentials.Backend;
 using VunoEssentials.ModuleDownloader.Scripts;
+using VunoLibs.Core;
 using VunoLibs.History;
 using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
@@ -10,11 +11,15 @@ using VunoLibs.RemoteVariableService;
 
 namespace SharedListingAssets.Startup;
 
-/// <summary>Binds the settings, the saved profile reply, remote variables, error codes, play history, module download, parental-gate analytics and the theme.</summary>
+/// <summary>
+/// Binds the screen orientation, the settings, the saved profile reply, remote variables, error codes, play history,
+/// module download, parental-gate analytics and the theme.
+/// </summary>
 public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServicesInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
     {
+        container.BindSingle<ScreenOrientationService>();
         container.BindSingle<UserAttributeSettings>();
         container.BindSingle<UserAudioSettings>().Eager();
         container.BindSingle<PlayerSettingsService>();

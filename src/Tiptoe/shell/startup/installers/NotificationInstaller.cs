@@ -11,6 +11,6 @@ public sealed class NotificationInstaller : TemplateInstaller<NotificationInstal
     {
         container.BindSingle<PendingCloudNotificationReceiver>();
         container.BindSingle<PendingPushNotificationService>();
-        container.BindSingle<RecordingNotificationService>();
+        container.BindSingle<NotificationService>();
     }
 }

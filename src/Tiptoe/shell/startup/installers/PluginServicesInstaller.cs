@@ -1,13 +1,36 @@
 using Tiptoe.Engine;
+using VunoEssentials.Backend;
 using VunoLibs.Core;
 
 namespace SharedListingAssets.Startup;
 
-/// <summary>Binds the native-plugin facade.</summary>
+/// <summary>
+/// Binds the native-plugin facade over the platform's controller. A desktop has no native plugin, so its build binds
+/// the editor controller, which does what a desktop can.
+/// </summary>
 public sealed class PluginServicesInstaller : TemplateInstaller<PluginServicesInstaller>
 {
+    private VunoPluginConfig? _vunoPluginConfig;
+
+    /// <summary>The plugin's settings; the record among the built-in resources when none is set.</summary>
+    public VunoPluginConfig? VunoPluginConfig
+    {
+        get => _vunoPluginConfig;
+        set => _vunoPluginConfig = value;
+    }
+
     public override void InstallBindings(DependencyContainer container)
     {
-        container.BindSingle<NoDesktopPluginService>();
+        _vunoPluginConfig ??= VunoPluginConfig.DefaultInstance() ?? DefaultConfig();
+        container.BindSingle<EditorController>().UnderBase<PluginController>();
+        container.BindInstance(_vunoPluginConfig).UnderSelf();
+        container.BindSingle<VunoPluginService>();
+    }
+
+    private static VunoPluginConfig DefaultConfig()
+    {
+        // The facade still works: pages open in the system's browser with their events, and no app counts as installed.
+        EngineLog.Error("PluginServicesInstaller: no VunoPluginConfig record was found; the plugin runs on its defaults.");
+        return AssetRecord.Create<VunoPluginConfig>();
     }
 }

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text;
+using Tiptoe.Engine;
+
+namespace VunoEssentials.DeepLinks;
+
+/// <summary>
+/// One link received in this run. What it shows (<see cref="Url"/>, <see cref="ParameterDictionary"/>, its text form)
+/// has the values of secret parameters masked, so the recorded history and anything that logs or reports it never
+/// holds a token; the consumer that acts on the link reads the real values through <see cref="Parameter"/>.
+/// </summary>
+public sealed class DeepLinkData
+{
+    private readonly string _receivedUrl;
+    private readonly Dictionary<string, string> _parameters;
+    private readonly Dictionary<string, string> _shownParameters;
+
+    /// <param name="url">The link as received.</param>
+    /// <param name="source">The receiver's source name.</param>
+    /// <param name="parameters">The decoded query parameters of the link.</param>
+    /// <param name="receiveTime">When the hub built the record (UTC).</param>
+    public DeepLinkData(string url, string source, IReadOnlyDictionary<string, string> parameters, DateTime receiveTime)
+    {
+        _receivedUrl = url ?? string.Empty;
+        _parameters = new Dictionary<string, string>(parameters, StringComparer.Ordinal);
+        _shownParameters = new Dictionary<string, string>(_parameters.Count, StringComparer.Ordinal);
+        foreach (var (key, value) in _parameters)
+        {
+            _shownParameters[key] = LinkMasking.IsSecretName(key) ? LinkMasking.Mask : value;
+        }
+
+        Source = source ?? string.Empty;
+        Url = LinkMasking.MaskSecrets(_receivedUrl);
+        ReceiveTime = receiveTime;
+    }
+
+    public string Source { get; }
+
+    /// <summary>The link as received, with secret values masked.</summary>
+    public string Url { get; }
+
+    public DateTime ReceiveTime { get; }
+
+    /// <summary>The query parameters in the link's order, with secret values masked.</summary>
+    public IReadOnlyDictionary<string, string> ParameterDictionary => _shownParameters;
+
+    public bool IsUsed { get; private set; }
+
+    public bool IsSent { get; private set; }
+
+    /// <summary>The parameter's real value, or the empty text when the link has no such parameter.</summary>
+    public string Parameter(string key) => _parameters.TryGetValue(key, out var value) ? value : string.Empty;
+
+    public bool HasParameter(string key) => _parameters.ContainsKey(key);
+
+    /// <summary>Whether the link begins with the text (compared on the link as received).</summary>
+    public bool StartsWith(string urlToMatch) => _receivedUrl.StartsWith(urlToMatch, StringComparison.Ordinal);
+
+    public void MarkAsUsed() => IsUsed = true;
+
+    public void MarkAsSent() => IsSent = true;
+
+    /// <summary>The same link as received (exact, case-sensitive) with the same parameters and values.</summary>
+    public bool IsEqualTo(DeepLinkData? other)
+    {
+        if (other is null || !string.Equals(_receivedUrl, other._receivedUrl, StringComparison.Ordinal) || _parameters.Count != other._parameters.Count)
+        {
+            return false;
+        }
+
+        foreach (var (key, value) in _parameters)
+        {
+            if (!other._parameters.TryGetValue(key, out var otherValue) || !string.Equals(value, otherValue, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public override string ToString()
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"DeepLinkData: {Url} {ReceiveTime.ToString(CultureInfo.InvariantCulture)}");
+        foreach (var (key, value) in _shownParameters)
+        {
+            text.Append('\n').Append('\t').Append(key).Append(" = ").Append(value);
+        }
+
+        return text.ToString();
+    }
+}
