@@ -1,4 +1,6 @@
+using AnimationSystem.Libs.Actions;
 using Tiptoe.Engine;
+using Tiptoe.Tests.Media.Animation;
 using VunoLibs.Audio;
 using VunoLibs.Core;
 
@@ -152,6 +154,26 @@ public sealed class LocalizedAudioPlayerTests : IDisposable
         Assert.False(track.IsPlaying);
         Assert.Equal(["find"], _rig.Audio.Starts.Select(n => n.Clip));
         Assert.Equal(["[LS] Could not find a placeholder word in fx_tx_hund! frame: 0", "Clip not found"], _rig.Messages(LogSeverity.Warning));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_timeline_step_speaks_its_line_only_when_set_to_and_stopping_the_clip_lets_it_finish(bool playSound, int starts)
+    {
+        var line = new LocalizedAudioClip("fx_tx_hello");
+        line.SetValue(Greeting());
+        var animator = TimelineRig.Animator();
+        var clip = TimelineRig.Clip(animator, "Speak");
+        TimelineRig.Step<Action_LocalizedSoundPlayer>(clip, 0f, 0f, s => (s.AudioTrack, s.PlaySound) = (line, playSound));
+        TimelineRig.Activate(animator);
+
+        animator.Play("Speak");
+        animator.Stop("Speak");
+        _rig.Host.Step();
+
+        Assert.Equal(starts, _rig.Audio.Notes.Count(n => n.What == "start"));
+        Assert.Equal(playSound, Voice.IsPlayingAny());
     }
 
     private SentenceCollectionSO Greeting() => SentenceCollectionSO.Create(
