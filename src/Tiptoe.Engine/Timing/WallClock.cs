@@ -2,7 +2,8 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// The calendar time (for saved timestamps, expiry dates and names made from the date). Frame timing comes from
-/// <see cref="FrameClock"/>; this is the only place the game reads the system's clock, so tests can set it.
+/// <see cref="FrameClock"/>. Unless a test sets a source, it is the running world's <see cref="FrameClock.UtcNow"/>,
+/// so both "nows" agree and a headless run stays deterministic; without a world it is the system's clock.
 /// </summary>
 public static class WallClock
 {
@@ -14,7 +15,12 @@ public static class WallClock
         get
         {
             var source = _source;
-            return source is null ? DateTime.UtcNow : DateTime.SpecifyKind(source(), DateTimeKind.Utc);
+            if (source is not null)
+            {
+                return DateTime.SpecifyKind(source(), DateTimeKind.Utc);
+            }
+
+            return EngineWorld.Current?.Clock.UtcNow ?? DateTime.UtcNow;
         }
     }
 
