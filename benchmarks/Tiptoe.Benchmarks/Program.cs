@@ -17,6 +17,7 @@ public static class Program
         {
             new MovingObjectsCase(),
             new SpritesCase(),
+            new GroupedSpritesCase(),
             new CanvasPanelsCase(),
             new DeveloperPanelCase(),
             new TweenObjectsCase(),

@@ -14,6 +14,7 @@ public sealed class RenderPipeline
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _cameraOrder = new();
     private readonly SlotSet<WorldRenderer> _renderers = new();
+    private readonly SlotSet<SortingGroup> _groups = new();
     private readonly List<IRenderLayer> _layers = new();
     private readonly List<long> _layerSequence = new();
     private DrawEntry[] _entries = new DrawEntry[64];
@@ -169,6 +170,16 @@ public sealed class RenderPipeline
 
     internal void RemoveRenderer(WorldRenderer renderer) => _renderers.Remove(renderer);
 
+    internal void AddGroup(SortingGroup group) => _groups.Add(group);
+
+    internal void RemoveGroup(SortingGroup group)
+    {
+        _groups.Remove(group);
+
+        // Links are worked out again before every sort; a disabled group holds on to none.
+        group.ParentGroup = null;
+    }
+
     internal void Render()
     {
         var renderer = _renderer;
@@ -251,6 +262,12 @@ public sealed class RenderPipeline
     private int DrawWorld(IRenderer renderer, Camera? camera, Rect view, int mask, in Matrix3x2 worldToScreen, Rect screenRect, ref DrawEntry[] buffer)
     {
         var count = 0;
+        var grouped = _groups.Count > 0;
+        if (grouped)
+        {
+            PrepareGroups();
+        }
+
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -259,7 +276,8 @@ public sealed class RenderPipeline
                 continue;
             }
 
-            Append(ref buffer, ref count, new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null));
+            var group = grouped ? SortingGroup.NearestFrom(r.Transform) : null;
+            Append(ref buffer, ref count, new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null, group));
         }
 
         if (camera is not null)
@@ -269,13 +287,37 @@ public sealed class RenderPipeline
                 var layer = _layers[i];
                 if (layer.Camera is { } target && ReferenceEquals(target, camera))
                 {
-                    Append(ref buffer, ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer));
+                    Append(ref buffer, ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer, null));
                 }
             }
         }
 
         DrawSorted(buffer.AsSpan(0, count), new RenderContext(renderer, camera, worldToScreen, screenRect));
         return count;
+    }
+
+    /// <summary>Links every enabled group to the one it sorts inside and takes its sort key for this pass.</summary>
+    private void PrepareGroups()
+    {
+        for (var i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            g.ParentGroup = SortingGroup.NearestFrom(g.Transform.Parent);
+            g.LayerValue = SortingLayers.ValueOf(g.SortingLayerId);
+            g.Depth = g.Transform.Position.Z;
+        }
+
+        for (var i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            var nesting = 0;
+            for (var p = g.ParentGroup; p is not null; p = p.ParentGroup)
+            {
+                nesting++;
+            }
+
+            g.Nesting = nesting;
+        }
     }
 
     private int RenderOverlay(IRenderer renderer, Rect screenRect)
@@ -286,7 +328,7 @@ public sealed class RenderPipeline
             var layer = _layers[i];
             if (layer.Camera is null)
             {
-                Append(ref _entries, ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer));
+                Append(ref _entries, ref count, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer, null));
             }
         }
 
@@ -339,12 +381,52 @@ public sealed class RenderPipeline
         buffer[count++] = entry;
     }
 
-    /// <summary>One thing to draw in a pass, with its sort key: a world renderer or a layer.</summary>
-    private readonly record struct DrawEntry(int LayerValue, int Order, float Depth, long Sequence, WorldRenderer? Renderer, IRenderLayer? Layer);
+    /// <summary>One thing to draw in a pass, with its sort key: a world renderer or a layer, and the group it sorts in.</summary>
+    private readonly record struct DrawEntry(int LayerValue, int Order, float Depth, long Sequence, WorldRenderer? Renderer, IRenderLayer? Layer, SortingGroup? Group)
+    {
+        public DrawEntry(SortingGroup group)
+            : this(group.LayerValue, group.SortingOrder, group.Depth, group.InstanceId, null, null, group.ParentGroup)
+        {
+        }
+    }
 
     private readonly struct DrawEntryComparer : IComparer<DrawEntry>
     {
+        /// <summary>
+        /// Climbs both entries to the level under the nearest group they share (the top when none) and compares what
+        /// stands for each there: the entry itself or the group of it at that level.
+        /// </summary>
         public int Compare(DrawEntry a, DrawEntry b)
+        {
+            if (ReferenceEquals(a.Group, b.Group))
+            {
+                return CompareKeys(a, b);
+            }
+
+            var da = a.Group is null ? 0 : a.Group.Nesting + 1;
+            var db = b.Group is null ? 0 : b.Group.Nesting + 1;
+            while (da > db)
+            {
+                a = new DrawEntry(a.Group!);
+                da--;
+            }
+
+            while (db > da)
+            {
+                b = new DrawEntry(b.Group!);
+                db--;
+            }
+
+            while (!ReferenceEquals(a.Group, b.Group))
+            {
+                a = new DrawEntry(a.Group!);
+                b = new DrawEntry(b.Group!);
+            }
+
+            return CompareKeys(a, b);
+        }
+
+        private static int CompareKeys(in DrawEntry a, in DrawEntry b)
         {
             if (a.LayerValue != b.LayerValue)
             {

@@ -210,6 +210,55 @@ public sealed class InstantStepTests : IDisposable
     }
 
     [Fact]
+    public void A_z_index_step_sets_the_groups_order_and_reverts_to_the_order_seen_at_the_last_initialisation()
+    {
+        var group = new SceneObject("Card").AddComponent<SortingGroup>();
+        group.SortingOrder = 3;
+        var (animator, clip) = OneClip();
+        var step = Step<Action_SetZIndex>(clip, 0f, 0f, s => (s.MainSG, s.NewZIndex) = (group, 12));
+        Activate(animator);
+        Assert.Equal(3, step.InitialZIndex);
+
+        animator.Play("Clip");
+        Assert.Equal(12, group.SortingOrder);
+        animator.Stop("Clip");
+        Assert.Equal(12, group.SortingOrder);
+        animator.Revert("Clip");
+        Assert.Equal(3, group.SortingOrder);
+
+        group.SortingOrder = -4;
+        animator.Initialize();
+        animator.Play("Clip");
+        Assert.Equal(12, group.SortingOrder);
+        animator.Revert("Clip");
+        Assert.Equal(-4, group.SortingOrder);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_z_index_step_without_a_group_logs_itself_once_and_counts_as_done(float duration)
+    {
+        var (animator, clip) = OneClip();
+        var step = Step<Action_SetZIndex>(clip, 0f, duration, s => s.NewZIndex = 5);
+        Activate(animator);
+        var done = 0;
+
+        var ended = 0;
+
+        animator.Play("Clip", true, () => done++, actionEndEvent: _ => ended++);
+        _rig.Host.Step(10);
+        animator.Revert("Clip");
+
+        Assert.Equal(1, done);
+        Assert.Equal(1, ended);
+        Assert.Equal(ActionState.DONE, step.CurrentActionState);
+        var errors = _rig.Log.AtLeast(LogSeverity.Error);
+        Assert.Single(errors);
+        Assert.Contains("Action_SetZIndex on Clip", errors[0].Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Parent_particle_and_trigger_steps_do_their_one_thing()
     {
         var box = Thing("Box", new Vector3(3f, 2f, 0f));
