@@ -6,57 +6,8 @@ namespace Tiptoe.Engine;
 /// among themselves they keep sorting by their own. Groups nest: everything sorts inside its nearest enabled group,
 /// and that group in turn inside the nearest enabled group above it. A disabled group changes nothing.
 /// </summary>
-public sealed class SortingGroup : Behaviour, ISlotItem
+public sealed class SortingGroup : SortedBehaviour
 {
-    private int _sortingLayerId;
-
-    [NonSerialized]
-    private int _pipelineSlot = -1;
-
-    int ISlotItem.Slot
-    {
-        get => _pipelineSlot;
-        set => _pipelineSlot = value;
-    }
-
-    /// <summary>The sorting layer by name; an unknown name logs a warning and leaves the layer unchanged.</summary>
-    public string SortingLayerName
-    {
-        get => Layers()?.NameOf(_sortingLayerId) ?? SortingLayers.DefaultName;
-        set
-        {
-            var layers = Layers();
-            var id = layers?.IdOf(value) ?? (value == SortingLayers.DefaultName ? 0 : -1);
-            if (id < 0)
-            {
-                EngineLog.Warning($"Sorting layer '{value}' is not defined; {Name} stays on '{SortingLayerName}'.", this);
-                return;
-            }
-
-            _sortingLayerId = id;
-        }
-    }
-
-    /// <summary>The sorting layer by id; an unknown id logs a warning and leaves the layer unchanged.</summary>
-    public int SortingLayerId
-    {
-        get => _sortingLayerId;
-        set
-        {
-            var layers = Layers();
-            if (layers is not null ? !layers.IsValid(value) : value != 0)
-            {
-                EngineLog.Warning($"Sorting layer id {value} is not defined; {Name} stays on '{SortingLayerName}'.", this);
-                return;
-            }
-
-            _sortingLayerId = value;
-        }
-    }
-
-    /// <summary>Order of the whole group within its sorting layer; higher draws later, on top.</summary>
-    public int SortingOrder { get; set; }
-
     // Worked out by the pipeline before each sort, so the comparer only reads fields.
     internal SortingGroup? ParentGroup { get; set; }
 
@@ -83,6 +34,4 @@ public sealed class SortingGroup : Behaviour, ISlotItem
     protected internal override void OnEnable() => World.Rendering.AddGroup(this);
 
     protected internal override void OnDisable() => World.Rendering.RemoveGroup(this);
-
-    private SortingLayers? Layers() => (Owner?.World ?? EngineWorld.Current)?.Rendering.SortingLayers;
 }

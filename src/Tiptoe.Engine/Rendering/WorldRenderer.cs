@@ -7,57 +7,8 @@ namespace Tiptoe.Engine;
 /// visible ones sorted by sorting layer, then order in layer, then depth (farther first), then creation order.
 /// Subclasses that override <see cref="OnEnable"/> or <see cref="OnDisable"/> call the base.
 /// </summary>
-public abstract class WorldRenderer : Behaviour, ISlotItem
+public abstract class WorldRenderer : SortedBehaviour
 {
-    private int _sortingLayerId;
-
-    [NonSerialized]
-    private int _pipelineSlot = -1;
-
-    int ISlotItem.Slot
-    {
-        get => _pipelineSlot;
-        set => _pipelineSlot = value;
-    }
-
-    /// <summary>The sorting layer by name; an unknown name logs a warning and leaves the layer unchanged.</summary>
-    public string SortingLayerName
-    {
-        get => Layers()?.NameOf(_sortingLayerId) ?? SortingLayers.DefaultName;
-        set
-        {
-            var layers = Layers();
-            var id = layers?.IdOf(value) ?? (value == SortingLayers.DefaultName ? 0 : -1);
-            if (id < 0)
-            {
-                EngineLog.Warning($"Sorting layer '{value}' is not defined; {Name} stays on '{SortingLayerName}'.", this);
-                return;
-            }
-
-            _sortingLayerId = id;
-        }
-    }
-
-    /// <summary>The sorting layer by id; an unknown id logs a warning and leaves the layer unchanged.</summary>
-    public int SortingLayerId
-    {
-        get => _sortingLayerId;
-        set
-        {
-            var layers = Layers();
-            if (layers is not null ? !layers.IsValid(value) : value != 0)
-            {
-                EngineLog.Warning($"Sorting layer id {value} is not defined; {Name} stays on '{SortingLayerName}'.", this);
-                return;
-            }
-
-            _sortingLayerId = value;
-        }
-    }
-
-    /// <summary>Order within the sorting layer; higher draws later, on top.</summary>
-    public int SortingOrder { get; set; }
-
     /// <summary>The box around what the renderer draws, in world units.</summary>
     public abstract Rect Bounds { get; }
 
@@ -77,6 +28,4 @@ public abstract class WorldRenderer : Behaviour, ISlotItem
     protected internal override void OnEnable() => World.Rendering.AddRenderer(this);
 
     protected internal override void OnDisable() => World.Rendering.RemoveRenderer(this);
-
-    private SortingLayers? Layers() => (Owner?.World ?? EngineWorld.Current)?.Rendering.SortingLayers;
 }
