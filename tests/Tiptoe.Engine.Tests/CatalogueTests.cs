@@ -5,7 +5,7 @@ namespace Tiptoe.Engine.Tests;
 public sealed class CatalogueTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly TempContent _content = new();
+    private readonly TemporaryFolder _content = new();
 
     public CatalogueTests() => _host.World.Assets.ContentRoot = _content.Root;
 

@@ -5,7 +5,7 @@ namespace Tiptoe.Engine.Tests;
 public sealed class RecordTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly TempContent _content = new();
+    private readonly TemporaryFolder _content = new();
 
     public RecordTests() => _host.World.Assets.ContentRoot = _content.Root;
 

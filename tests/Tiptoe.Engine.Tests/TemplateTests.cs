@@ -113,7 +113,7 @@ public sealed class TemplateTests : IDisposable
     [Fact]
     public void Templates_and_records_are_built_in_resources_beside_code_registrations()
     {
-        using var content = new TempContent();
+        using var content = new TemporaryFolder();
         _host.World.Assets.ContentRoot = content.Root;
         content.Write("records/SafeLoggerConfig.json", """{ "LogStackTrace": true }""");
         var resources = _host.World.Assets.Resources;

@@ -215,7 +215,7 @@ public sealed class IdentifiedAssetTests : IDisposable
     [Fact]
     public void A_record_read_from_content_keeps_its_stored_guid_or_else_takes_its_record_id()
     {
-        using var content = new TempContentFolder();
+        using var content = new TemporaryFolder();
         content.Write("records/Modules/Letters.json", """{ "$type": "VunoLibs.Core.ModuleId", "_assetIdentifier": { "_assetGuid": "letters-guid" }, "_moduleName": "Letters" }""");
         content.Write("records/Modules/Numbers.json", """{ "$type": "VunoLibs.Core.ModuleId", "Id": "numbers-id", "_moduleName": "Numbers" }""");
         content.Write("records/Modules/Shapes.json", """{ "$type": "VunoLibs.Core.ModuleId", "_moduleName": "Shapes" }""");

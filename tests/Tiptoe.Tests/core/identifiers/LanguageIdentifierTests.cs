@@ -5,7 +5,7 @@ namespace Tiptoe.Tests.Core.Identifiers;
 
 public sealed class LanguageIdentifierTests : IDisposable
 {
-    private readonly TempContentFolder _content = new();
+    private readonly TemporaryFolder _content = new();
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = EngineLog.Capture();
     private readonly Sprite _icon = Named("icon");

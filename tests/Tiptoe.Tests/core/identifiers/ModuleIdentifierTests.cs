@@ -62,7 +62,7 @@ public sealed class ModuleIdentifierTests : IDisposable
     [Fact]
     public void Ids_loaded_from_content_are_used_as_stored()
     {
-        using var content = new TempContentFolder();
+        using var content = new TemporaryFolder();
         content.Write("records/Letters.json", """{ "$type": "VunoLibs.Core.ModuleId", "_moduleName": "Letters", "_moduleID": "Letters Module" }""");
         using var host = new HeadlessHost();
         host.World.Assets.ContentRoot = content.Root;
@@ -135,7 +135,7 @@ public sealed class ModuleIdentifierTests : IDisposable
     [Fact]
     public void A_module_read_from_content_holds_its_games_scene_and_group()
     {
-        using var content = new TempContentFolder();
+        using var content = new TemporaryFolder();
         content.Write("records/Games/Find.json", """{ "$type": "VunoLibs.Core.ModuleGameId", "_displayName": "Find", "_gameID": "find" }""");
         content.Write(
             "records/Modules/Letters.json",

@@ -48,7 +48,7 @@ public sealed class ApplicationConfigTests : IDisposable
         }
         """;
 
-    private readonly TempContentFolder _content = new();
+    private readonly TemporaryFolder _content = new();
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = EngineLog.Capture();
     private readonly ApplicationConfig _config;

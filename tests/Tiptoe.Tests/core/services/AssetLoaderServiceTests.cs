@@ -137,7 +137,7 @@ public sealed class AssetLoaderInitializationTests
     [Fact]
     public void A_catalogue_that_cannot_be_read_fails_the_initialisation_with_an_error_and_later_loads_are_still_tried()
     {
-        using var content = new TempContentFolder();
+        using var content = new TemporaryFolder();
         content.Write(AssetCatalogue.FileName, "{ not json");
         using var fixture = new RunnerFixture();
         var world = fixture.Host.World;

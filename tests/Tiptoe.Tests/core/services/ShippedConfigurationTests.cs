@@ -40,7 +40,7 @@ public sealed class ShippedConfigurationTests : IDisposable
     [Fact]
     public void Without_the_build_profile_record_the_profile_cannot_be_had_and_the_error_says_where_it_belongs()
     {
-        using var empty = new TempContentFolder();
+        using var empty = new TemporaryFolder();
         _host.World.Assets.ContentRoot = empty.Root;
         RuntimeBuildProfileConfig.ResetCache();
         try

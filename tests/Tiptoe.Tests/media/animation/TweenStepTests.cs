@@ -431,7 +431,7 @@ public sealed class TweenStepTests : IDisposable
     [Fact]
     public void A_settings_record_read_from_content_keeps_its_ease_and_its_loops()
     {
-        using var content = new TempContentFolder();
+        using var content = new TemporaryFolder();
         content.Write("records/Tweens/Bounce.json", """
             { "easeSetting": { "easeType": "WithOvershoot", "tweenEasing": "OutBack", "overshoot": 3 },
               "loopSetting": { "enableLooping": true, "loopCount": 2, "loopType": "Yoyo" } }
