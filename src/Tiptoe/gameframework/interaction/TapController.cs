@@ -13,6 +13,13 @@ public class TapController : InteractionControllerBase
 
     private readonly List<Collider2D> _hits = new();
 
+    // A stage that answers CORRECT at once (its "Correct" clip missing) would call Correct before the tap is
+    // counted and never see FINISH; such an answer waits until the count has risen.
+    private bool _announcingCorrect;
+    private bool _hasDeferredCorrect;
+    private InteractableItemBase? _deferredItem;
+    private InteractableItemBase? _deferredExtra;
+
     public override void Reset()
     {
         Enable(true);
@@ -46,6 +53,14 @@ public class TapController : InteractionControllerBase
 
     public override void Correct(InteractableItemBase? item, InteractableItemBase? target)
     {
+        if (_announcingCorrect)
+        {
+            _hasDeferredCorrect = true;
+            _deferredItem = item;
+            _deferredExtra = target;
+            return;
+        }
+
         if (_correctCount < _totalCorrectCount)
         {
             Enable(true);
@@ -83,8 +98,25 @@ public class TapController : InteractionControllerBase
         if (item.ItemID == InteractableItemBase.TrueId)
         {
             // The stage hears of the right answer before it is counted.
-            Send(InteractionMessage.CORRECT, item, null);
+            _announcingCorrect = true;
+            try
+            {
+                Send(InteractionMessage.CORRECT, item, null);
+            }
+            finally
+            {
+                _announcingCorrect = false;
+            }
+
             AddCorrect();
+            if (_hasDeferredCorrect)
+            {
+                _hasDeferredCorrect = false;
+                var (deferredItem, deferredExtra) = (_deferredItem, _deferredExtra);
+                (_deferredItem, _deferredExtra) = (null, null);
+                Correct(deferredItem, deferredExtra);
+            }
+
             return;
         }
 
