@@ -18,13 +18,16 @@ public static class TweakerRecords
 
     /// <summary>The table of a type from its file, checked; null (logged) when the file is missing or malformed.</summary>
     public static T? Load<T>(EngineWorld world)
-        where T : TweakerBase
+        where T : TweakerBase => (T?)Load(world, typeof(T));
+
+    /// <summary>The table of a type given at run time, checked as <see cref="Load{T}"/> does.</summary>
+    public static TweakerBase? Load(EngineWorld world, Type tableType)
     {
-        var path = PathOf(typeof(T));
-        var table = world.Assets.Records.Load<T>(path);
+        var path = PathOf(tableType);
+        var table = world.Assets.Records.Load(path, tableType) as TweakerBase;
         if (table is not null)
         {
-            foreach (var missing in FindMissing(world, path, typeof(T)))
+            foreach (var missing in FindMissing(world, path, tableType))
             {
                 SafeLogger.LogError($"Timing table {path} has no {missing}; it keeps its default.");
             }
