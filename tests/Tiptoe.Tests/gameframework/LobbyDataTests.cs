@@ -143,6 +143,47 @@ public sealed class LobbyDataTests : IDisposable
     }
 
     [Fact]
+    public void An_authored_start_record_loads_from_its_file_with_its_learning_path_data()
+    {
+        using var content = new TemporaryFolder();
+        content.Write("records/StartData/Bus.json", """
+            {
+              "$type": "EducationalGames.Lobby.EducationalGamesStartData, Tiptoe",
+              "GameID": "letters_Bus",
+              "GameName": "Ride the <b>Bus</b>",
+              "_hasNavigationData": true,
+              "_navigationSegmentData": { "NavigationText": "A-C", "CurrentSegmentID": "ABC", "IsSegmentsFirstGame": true },
+              "_hasProgressBarDotData": true,
+              "_progressBarDotData": { "gameID": { "IsStarGame": true }, "IsProgressDotLastGame": true }
+            }
+            """);
+        _host.World.Assets.ContentRoot = content.Root;
+        _host.World.Assets.Catalogue.RegisterPath("Bus", "StartData/Bus");
+        var entry = new LobbyData { GameID = "Bus", AssetReference = new RemoteAssetReference<EducationalGamesStartData>("Bus") };
+
+        Load(entry, "bus");
+        _host.Step(3);
+
+        var record = entry.RuntimeAsset!;
+        Assert.Equal(("letters_Bus", true, "ABC", true), (record.GameID, record.HasNavigationData, record.NavigationSegmentData.CurrentSegmentID, record.NavigationSegmentData.IsSegmentsFirstGame));
+        Assert.True(record.HasProgressBarData && record.ProgressBarDotData.IsProgressDotLastGame && record.ProgressBarDotData.gameID!.IsStarGame);
+        Assert.Equal(new[] { ("bus", LobbyData.Successfull) }, _calls);
+    }
+
+    [Fact]
+    public void An_entry_without_a_record_key_fails_its_load_and_says_which_game()
+    {
+        var entry = new LobbyData { GameID = "Ghost" };
+
+        Load(entry, "ghost");
+        _host.Step(3);
+
+        Assert.Equal(new[] { ("ghost", LobbyData.Failed) }, _calls);
+        Assert.Null(entry.RuntimeAsset);
+        Assert.Contains(_log.AtLeast(LogSeverity.Error), e => e.Message.Contains("'Ghost'", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_marked_game_name_extends_the_id_each_time_and_a_plain_name_leaves_it()
     {
         _record.GameID = "letters";
