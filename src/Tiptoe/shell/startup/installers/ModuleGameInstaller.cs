@@ -1,5 +1,6 @@
 using Tiptoe.Engine;
 using VunoLibs.Components;
+using VunoLibs.Modules;
 
 namespace SharedListingAssets.Startup;
 
@@ -8,6 +9,7 @@ public sealed class ModuleGameInstaller : SceneInstaller
 {
     public override void InstallBindings(DependencyContainer container)
     {
+        container.BindSingle<ModuleGameAnalyticsService>();
         container.BindSingle<PendingExitButtonService>();
     }
 }
