@@ -170,6 +170,15 @@ public sealed class ModuleGameAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_context_without_a_module_reports_empty_names_instead_of_failing()
+    {
+        Service.LogGameStart(new ModuleContext(null!, _rig.Find), PlayStartType.Manual, "grid_lobby");
+
+        var e = _rig.Last("game_start");
+        Assert.Equal(("_Find It", string.Empty), (e["game_id"], e["module"]));
+    }
+
+    [Fact]
     public void A_lobby_switch_reports_the_new_lobby_and_keeps_the_tracker_running()
     {
         Service.InnerGameClick(_rig.FindContext, "grid_lobby");

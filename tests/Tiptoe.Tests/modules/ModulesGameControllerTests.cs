@@ -162,6 +162,19 @@ public sealed class ModulesGameControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_start_without_a_module_or_game_is_refused_with_one_error_and_the_lobby_stays()
+    {
+        _controller.StartLoadingModuleGame(new ModuleContext(null!, _find), new ModuleStartData(Vector3.Zero));
+        _controller.StartLoadingModuleGame(null!, null!);
+        _app.Host.Step(5);
+
+        Assert.True(_app.LobbyLoaded);
+        Assert.False(LoaderShown);
+        Assert.Equal(["A module game cannot start without a module and a game", "A module game cannot start without a module and a game"], _app.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
+        Assert.Empty(_recordings.Calls);
+    }
+
+    [Fact]
     public void The_composition_binds_the_controller_and_the_module_list()
     {
         Assert.IsType<ModulesGameController>(_app.Container.Resolve<IModuleGameController>());

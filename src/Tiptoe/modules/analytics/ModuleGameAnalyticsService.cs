@@ -63,14 +63,14 @@ public sealed class ModuleGameAnalyticsService : IModuleGameAnalyticsService
     private double Now => _timerTrackerService.ElapsedTime;
 
     public void LogGameStart(ModuleContext moduleContext, PlayStartType playStartType, string? startOrigin, List<IAnalyticsParameter>? extraParameters = null) =>
-        LogGameStart(AnalyticsId(moduleContext), moduleContext?.ModuleName, playStartType, extraParameters, startOrigin);
+        LogGameStart(AnalyticsId(moduleContext), moduleContext?.ModuleId?.ModuleName, playStartType, extraParameters, startOrigin);
 
     /// <summary>A game start whose id is the analytics id, "_" and the inner game id tidied (letters and digits, first upper-case).</summary>
     public void LogGameStart(ModuleContext moduleContext, string? innerGameId, PlayStartType playStartType, string? startOrigin, List<IAnalyticsParameter>? extraParameters = null) =>
-        LogGameStart(AnalyticsId(moduleContext) + "_" + Tidy(innerGameId), moduleContext?.ModuleName, playStartType, extraParameters, startOrigin);
+        LogGameStart(AnalyticsId(moduleContext) + "_" + Tidy(innerGameId), moduleContext?.ModuleId?.ModuleName, playStartType, extraParameters, startOrigin);
 
     public void LogGameStartLowerCase(ModuleContext moduleContext, string? innerGameId, PlayStartType playStartType, string? startOrigin, List<IAnalyticsParameter>? extraParameters = null) =>
-        LogGameStart(Lower(AnalyticsId(moduleContext)), Lower(moduleContext?.ModuleName), playStartType, extraParameters, Lower(startOrigin));
+        LogGameStart(Lower(AnalyticsId(moduleContext)), Lower(moduleContext?.ModuleId?.ModuleName), playStartType, extraParameters, Lower(startOrigin));
 
     public void LogGameStart(string? gameId, string? moduleName, PlayStartType playStartType, List<IAnalyticsParameter>? extraParameters, string? startOrigin)
     {
@@ -223,7 +223,7 @@ public sealed class ModuleGameAnalyticsService : IModuleGameAnalyticsService
         _lastGameLobbyStartTimeStamp = Now;
         var id = AnalyticsId(moduleContext);
         _innerGameID = lower ? Lower(id) : id;
-        _moduleName = lower ? Lower(moduleContext?.ModuleName) : moduleContext?.ModuleName;
+        _moduleName = lower ? Lower(moduleContext?.ModuleId?.ModuleName) : moduleContext?.ModuleId?.ModuleName;
 
         var parameters = new ParameterBuilder()
             .Add("module", _moduleName)
@@ -265,7 +265,7 @@ public sealed class ModuleGameAnalyticsService : IModuleGameAnalyticsService
         _lastGameLobbyStartTimeStamp = Now;
         var id = AnalyticsId(moduleContext);
         _innerGameID = lower ? Lower(id) : id;
-        _moduleName = lower ? Lower(moduleContext?.ModuleName) : moduleContext?.ModuleName;
+        _moduleName = lower ? Lower(moduleContext?.ModuleId?.ModuleName) : moduleContext?.ModuleId?.ModuleName;
 
         var parameters = new ParameterBuilder()
             .Add("module", _moduleName)
