@@ -13,6 +13,9 @@ public sealed class NetworkStatusService : Behaviour, INetworkStatusService
     public const float FirstCheckSeconds = 1f;
     public const float CheckIntervalSeconds = 5f;
 
+    // A worker that has not answered in this many frames is not waited for: the last answer is told instead.
+    private const int MaxRefreshFrames = 30;
+
     // Real time, so a paused game still follows the connection.
     private readonly WaitRealtimeSeconds _firstCheck = new(FirstCheckSeconds);
     private readonly WaitRealtimeSeconds _interval = new(CheckIntervalSeconds);
@@ -40,6 +43,14 @@ public sealed class NetworkStatusService : Behaviour, INetworkStatusService
         yield return _firstCheck;
         while (true)
         {
+            // The interfaces are read afresh on a worker thread, which takes a few milliseconds; no frame waits on it.
+            var network = PlatformServices.Of(World).Network;
+            network.Refresh();
+            for (var frames = 0; network.IsRefreshing && frames < MaxRefreshFrames; frames++)
+            {
+                yield return null;
+            }
+
             CheckStatus();
             yield return _interval;
         }

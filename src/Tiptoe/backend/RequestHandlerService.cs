@@ -67,16 +67,16 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
     public int RequestsInFlight => _cancellationTokenSources.Count;
 
     public Task<ResponseStatus> GetDataAsync(string url, IRequestHandler? requestHandler) =>
-        SendAsync(url, "GET", "Get", null, requestHandler, UseStoredToken);
+        SendAsync(url, "GET", "Get", null, requestHandler, null);
 
     public Task<ResponseStatus> PostDataAsync(string url, string data, IRequestHandler? requestHandler) =>
-        SendAsync(url, "POST", "Post", data, requestHandler, UseStoredToken);
+        SendAsync(url, "POST", "Post", data, requestHandler, null);
 
     public Task<ResponseStatus> PutDataAsync(string url, string data, IRequestHandler? requestHandler) =>
-        SendAsync(url, "PUT", "Put", data, requestHandler, UseStoredToken);
+        SendAsync(url, "PUT", "Put", data, requestHandler, null);
 
     public Task<ResponseStatus> DeleteAsync(string url, string data, IRequestHandler? requestHandler) =>
-        SendAsync(url, "DELETE", "Delete", data, requestHandler, UseStoredToken);
+        SendAsync(url, "DELETE", "Delete", data, requestHandler, null);
 
     public Task<ResponseStatus> PostDataAsync(string url, string data, IRequestHandler? requestHandler, string token) =>
         SendAsync(url, "POST", "Post", data, requestHandler, token ?? string.Empty);
@@ -120,8 +120,6 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
         return allowed ? (true, string.Empty) : (false, "URL is not valid");
     }
 
-    private const string UseStoredToken = "\0stored";
-
     private static string FolderWithSeparator(string folder)
     {
         var full = Path.GetFullPath(folder);
@@ -163,7 +161,7 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
         }
     }
 
-    private async Task<ResponseStatus> SendAsync(string url, string method, string verb, string? data, IRequestHandler? handler, string token)
+    private async Task<ResponseStatus> SendAsync(string url, string method, string verb, string? data, IRequestHandler? handler, string? tokenOverride)
     {
         var (ok, reason) = IsValidURL(url, method);
         if (!ok)
@@ -183,7 +181,7 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
             var isBackend = _backendHostProvider.IsBackendHost(new Uri(url).Host);
             if (isBackend)
             {
-                request.SetBearerToken(ReferenceEquals(token, UseStoredToken) ? _bearerToken.GetBearerToken() : token);
+                request.SetBearerToken(tokenOverride ?? _bearerToken.GetBearerToken());
             }
 
             return await PerformRequest(url, method, handler, request, isBackend);
