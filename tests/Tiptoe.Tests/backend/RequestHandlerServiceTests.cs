@@ -268,6 +268,18 @@ public sealed class RequestHandlerServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_that_throws_is_contained_and_the_verb_still_reports()
+    {
+        var broken = new Broken();
+
+        var status = _rig.Finish(_rig.Service.GetDataAsync(_rig.Server.Url("/config"), broken));
+
+        Assert.Equal(ResponseStatus.Succeeded, status);
+        Assert.Single(_rig.History.History);
+        Assert.Contains(_rig.Lines, l => l == $"The handler of {_rig.Server.Url("/config")} failed on its answer: broken handler");
+    }
+
+    [Fact]
     public void A_body_cannot_move_the_saved_record_to_another_key_or_fake_its_bookkeeping()
     {
         _rig.Server.AnswerJson("/config", "{\"name\":\"x\",\"SerializationKey\":\"user_registration_data\",\"LastUpdateTime\":\"2001-01-01T00:00:00Z\",\"TimeOutInSeconds\":1}");
@@ -333,5 +345,14 @@ public sealed class RequestHandlerServiceTests : IDisposable
         Assert.Equal(2, _rig.FakeResponses.FakeResponseRequests.Count);
         _rig.FakeResponses.DisableAllFakeResponses();
         Assert.DoesNotContain(_rig.FakeResponses.FakeResponseRequests, e => e.UseFakeResponse);
+    }
+
+    private sealed class Broken : IRequestHandler
+    {
+        public void OnModifyRequest(HttpRequest request)
+        {
+        }
+
+        public void OnReceiveResponse(ResponseData response) => throw new InvalidOperationException("broken handler");
     }
 }
