@@ -4,6 +4,7 @@ using VunoEssentials.Backend;
 using VunoEssentials.DeepLinks;
 using VunoLibs.Core;
 using VunoLibs.Logging;
+using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
 using VunoLibs.Serialization;
 
@@ -97,6 +98,7 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindInstance(Require(_appTickService, nameof(AppTickService))).Eager();
         container.BindSingle<TimeTrackerService>();
         container.BindInstance(Require(_applicationEventService, nameof(ApplicationEventService)));
+        container.BindSingle<UserInteractionCounterService>().Eager();
         container.BindInstance(Require(_networkStatusService, nameof(NetworkStatusService))).Eager();
         container.BindSingle<EngineDeepLinkUrlReceiver>().Eager();
         container.BindSingle<DeepLinkService>().Eager();
