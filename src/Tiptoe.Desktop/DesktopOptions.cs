@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -29,6 +29,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: show the retained-UI demo window and grid over the lobby.</summary>
     public bool ShowRetainedUiDemo { get; init; }
+
+    /// <summary>For developers: the game sees no network, whatever the system reports.</summary>
+    public bool ForceOffline { get; init; }
 
     /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
     public string? Link { get; init; }
@@ -84,6 +87,9 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-retained-ui":
                     options = options with { ShowRetainedUiDemo = true };
+                    break;
+                case "--dev-offline":
+                    options = options with { ForceOffline = true };
                     break;
                 case "--link":
                     if (!LinkInbox.IsLink(value))
