@@ -18,10 +18,6 @@ public abstract class WindowTest : IDisposable
 
     protected string PathOf(params string[] parts) => Folder.File(Path.Combine(parts));
 
-    /// <summary>Options that run the window for some frames, save a screenshot under the folder and log into it.</summary>
-    protected DesktopOptions Shooting(int frames, string screenshot) =>
-        new() { Frames = frames, ScreenshotPath = PathOf(screenshot), LogFile = LogFile };
-
     /// <summary>Fails, saying why, where no window can open.</summary>
     protected static void RequireDisplay()
     {
