@@ -22,7 +22,7 @@ public sealed class CanvasWindowTests : WindowTest
     {
         RequireDisplay();
         var shot = PathOf("canvas.png");
-        var host = new DesktopHost(new DesktopOptions { Frames = 20, ScreenshotPath = shot, LogFile = LogFile }, BuildDemo);
+        var host = new DesktopHost(new DesktopOptions { Frames = 20, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder }, BuildDemo);
         Assert.Equal(DesktopHost.ExitOk, host.Run());
 
         Assert.True(File.Exists(shot), "No screenshot was written.");

@@ -50,7 +50,7 @@ public sealed class LoaderAndErrorPopupWindowTests : WindowTest
         var shot = PathOf("shot.png");
         var log = LogFile;
         Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, flag], out var options, out _));
-        options = options with { LogFile = log };
+        options = options with { LogFile = log, DataFolder = DataFolder };
 
         Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, Program.StartupFor(options)).Run());
         return (LoadShot(shot), File.ReadAllText(log));

@@ -31,7 +31,7 @@ public sealed class PanelWindowTests : WindowTest
         PanelButton? reload = null;
         PanelScrollView? log = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 20, ScreenshotPath = shot, LogFile = LogFile },
+            new DesktopOptions { Frames = 20, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 world.Scenes.Register("Picture", _ =>

@@ -18,7 +18,7 @@ public sealed class SoundWindowTests : WindowTest
         RequireDisplay();
         NotingBackend? noting = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 240, ScreenshotPath = PathOf("splash.png"), LogFile = LogFile },
+            new DesktopOptions { Frames = 240, ScreenshotPath = PathOf("splash.png"), LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 var audio = AudioSystem.Of(world);

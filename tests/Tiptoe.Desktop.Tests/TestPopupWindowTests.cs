@@ -16,7 +16,7 @@ public sealed class TestPopupWindowTests : WindowTest
         var shot = PathOf("popup.png");
         var log = LogFile;
         Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, "--dev-test-popup"], out var options, out _));
-        options = options with { LogFile = log };
+        options = options with { LogFile = log, DataFolder = DataFolder };
 
         Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, Program.StartupFor(options)).Run());
 

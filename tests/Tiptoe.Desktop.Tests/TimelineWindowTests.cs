@@ -25,7 +25,7 @@ public sealed class TimelineWindowTests : WindowTest
         var completedAt = -1;
         SpriteRenderer? ball = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 90, ScreenshotPath = shot, LogFile = LogFile },
+            new DesktopOptions { Frames = 90, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 world.Scenes.Register("ShowDemo", _ => ball = BuildDemo());

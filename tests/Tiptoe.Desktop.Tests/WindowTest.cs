@@ -16,6 +16,9 @@ public abstract class WindowTest : IDisposable
     /// <summary>The engine log of the test's window.</summary>
     protected string LogFile => Folder.File("engine.log");
 
+    /// <summary>The game's data folder for the test's window: never the player's own.</summary>
+    protected string DataFolder => Folder.File("data");
+
     protected string PathOf(params string[] parts) => Folder.File(Path.Combine(parts));
 
     /// <summary>Fails, saying why, where no window can open.</summary>

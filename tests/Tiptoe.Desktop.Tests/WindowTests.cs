@@ -21,7 +21,7 @@ public sealed class WindowTests : WindowTest
         RequireDisplay();
         var shot = PathOf("shots", "splash.png");
         var log = LogFile;
-        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log }, TiptoeStartup.Run);
+        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log, DataFolder = DataFolder }, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Equal(60, host.FramesRun);
@@ -46,7 +46,7 @@ public sealed class WindowTests : WindowTest
         RequireDisplay();
         var shot = PathOf("lobby.png");
         var log = LogFile;
-        var host = new DesktopHost(new DesktopOptions { Frames = 320, ScreenshotPath = shot, LogFile = log }, TiptoeStartup.Run);
+        var host = new DesktopHost(new DesktopOptions { Frames = 320, ScreenshotPath = shot, LogFile = log, DataFolder = DataFolder }, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         var text = File.ReadAllText(log);
@@ -67,7 +67,7 @@ public sealed class WindowTests : WindowTest
         RequireDisplay();
         var shot = PathOf("square.png");
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 10, ScreenshotPath = shot, LogFile = LogFile, WindowWidth = 800, WindowHeight = 800 },
+            new DesktopOptions { Frames = 10, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder, WindowWidth = 800, WindowHeight = 800 },
             TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
@@ -86,7 +86,7 @@ public sealed class WindowTests : WindowTest
     {
         RequireDisplay();
         var shot = PathOf("placement.png");
-        var host = new DesktopHost(new DesktopOptions { Frames = 12, ScreenshotPath = shot, LogFile = LogFile }, BuildPlacementScene);
+        var host = new DesktopHost(new DesktopOptions { Frames = 12, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder }, BuildPlacementScene);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         var image = LoadShot(shot);
@@ -114,7 +114,7 @@ public sealed class WindowTests : WindowTest
         Shooter? shooter = null;
         var shot = PathOf("after-capture.png");
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 6, ScreenshotPath = shot, LogFile = LogFile },
+            new DesktopOptions { Frames = 6, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world => BuildCaptureScene(world, s => shooter = s));
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
@@ -161,7 +161,7 @@ public sealed class WindowTests : WindowTest
         try
         {
             using var capture = EngineLog.Capture();
-            var host = new DesktopHost(new DesktopOptions { Frames = 5, LogFile = LogFile }, _ => throw new InvalidOperationException("must not load"));
+            var host = new DesktopHost(new DesktopOptions { Frames = 5, LogFile = LogFile, DataFolder = DataFolder }, _ => throw new InvalidOperationException("must not load"));
             Assert.Equal(DesktopHost.ExitNoDisplay, host.Run());
             Assert.Equal(0, host.FramesRun);
             Assert.True(capture.Contains("xvfb-run"), "The reason should say how to get a display.");
