@@ -39,6 +39,9 @@ public sealed record DesktopOptions
     /// <summary>The log file, or null for the one in the user's data folder.</summary>
     public string? LogFile { get; init; }
 
+    /// <summary>Where the game keeps its data; the player's own folder for the game when unset (tests give a temporary one).</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Reads the command line; false with a message for the user when it cannot be understood.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
     {
