@@ -131,9 +131,14 @@ public sealed class RemoteConfigService : IRemoteConfigService
     {
         _remoteConfigDataLoader.OnInitializationFinished -= OnLoaderFinished;
         _remoteDataList = _remoteConfigDataLoader.GetRemoteData() ?? new List<RemoteData>();
+        // Look-ups serve the first entry of a key, so the cache keeps that one for the next run too.
+        var written = new HashSet<string>(StringComparer.Ordinal);
         foreach (var data in _remoteDataList)
         {
-            data.SaveRemoteDataToMemory(_playerPrefService);
+            if (written.Add(data.Key))
+            {
+                data.SaveRemoteDataToMemory(_playerPrefService);
+            }
         }
 
         _playerPrefService.SaveDataToMemory();
