@@ -73,7 +73,9 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
         }
     }
 
-    protected internal override bool HasContent => Sprite is { } s && s.IsDrawable;
+    // A material's main texture stands in for the sprite's own, which may be gone (swapped for a smaller one).
+    protected internal override bool HasContent =>
+        Sprite is { } s && !s.IsDestroyed && (s.IsDrawable || (IsAlive(Material) && Material!.MainTexture is not null && s.Drawing is null));
 
     protected internal override void Render(in RenderContext context)
     {
