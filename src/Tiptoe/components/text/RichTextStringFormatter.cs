@@ -23,6 +23,8 @@ public class RichTextStringFormatter : Behaviour
 
     public void UpdateText(string? text)
     {
+        // Callers may write before the component has woken (while its scene is still being built).
+        Text_TextToModify ??= GetComponent<Label>();
         if (!EngineObject.IsAlive(Text_TextToModify))
         {
             if (!_warned)

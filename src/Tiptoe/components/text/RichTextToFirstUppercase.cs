@@ -17,6 +17,8 @@ public class RichTextToFirstUppercase : Behaviour
 
     public void UpdateText(string? text)
     {
+        // Callers may write before the component has woken (while its scene is still being built).
+        _textToModify ??= GetComponent<Label>();
         if (!EngineObject.IsAlive(_textToModify))
         {
             if (!_warned)
