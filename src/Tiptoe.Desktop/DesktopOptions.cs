@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-components] [--dev-safe-insets L,R,T,B]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-safe-insets L,R,T,B]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -27,6 +27,12 @@ public sealed record DesktopOptions
     /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
     public bool ShowLoader { get; init; }
 
+    /// <summary>For developers: show the retained-UI demo window and grid over the lobby.</summary>
+    public bool ShowRetainedUiDemo { get; init; }
+
+    /// <summary>For developers: the game sees no network, whatever the system reports.</summary>
+    public bool ForceOffline { get; init; }
+
     /// <summary>For developers: open the showcase of the shared components in place of the game.</summary>
     public bool ShowComponents { get; init; }
 
@@ -38,6 +44,9 @@ public sealed record DesktopOptions
 
     /// <summary>The log file, or null for the one in the user's data folder.</summary>
     public string? LogFile { get; init; }
+
+    /// <summary>Where the game keeps its data; the player's own folder for the game when unset (tests give a temporary one).</summary>
+    public string? DataFolder { get; init; }
 
     /// <summary>Reads the command line; false with a message for the user when it cannot be understood.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error) =>
@@ -88,6 +97,12 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-loader":
                     options = options with { ShowLoader = true };
+                    break;
+                case "--dev-retained-ui":
+                    options = options with { ShowRetainedUiDemo = true };
+                    break;
+                case "--dev-offline":
+                    options = options with { ForceOffline = true };
                     break;
                 case "--dev-components":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))

@@ -26,7 +26,7 @@ public static class Program
             return ComponentsShowcase.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline)
         {
             return TiptoeStartup.Run;
         }
@@ -46,6 +46,16 @@ public static class Program
             if (options.ShowLoader)
             {
                 LoaderLauncher.Attach(world);
+            }
+
+            if (options.ShowRetainedUiDemo)
+            {
+                RetainedUiDemoLauncher.Attach(world);
+            }
+
+            if (options.ForceOffline)
+            {
+                OfflineSwitch.Attach(world);
             }
 
             TiptoeStartup.Run(world);
