@@ -37,6 +37,7 @@ public sealed class PictureLibrary : IFrameSystem
     private int _rasterizeCount;
     private int _diskReadCount;
     private int _remadeCount;
+    private int _running;
 
     internal PictureLibrary(EngineWorld world)
     {
@@ -74,6 +75,13 @@ public sealed class PictureLibrary : IFrameSystem
 
     /// <summary>How many sizes are being made on worker threads now.</summary>
     public int PendingCount => _pending.Count;
+
+    /// <summary>
+    /// Blocks until the worker threads have made every size asked for so far (they become textures in the next
+    /// frame); false when that takes longer than the time-out. For tests and tools, never for a frame.
+    /// </summary>
+    public bool WaitForWork(int timeoutMilliseconds = 10000) =>
+        SpinWait.SpinUntil(() => Volatile.Read(ref _running) == 0, timeoutMilliseconds);
 
     /// <summary>How many picture textures are kept in memory.</summary>
     public int TextureCount => _rasters.Count;
@@ -326,10 +334,12 @@ public sealed class PictureLibrary : IFrameSystem
         var drawing = new VectorDrawing();
         var box = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
         var line = MathF.Max(MathF.Min(size.X, size.Y) * 0.06f, 0.001f);
+        // The outline is drawn inside the box, so the stand-in takes exactly the room the picture would.
+        var inner = new Rect(box.X + (line * 0.5f), box.Y + (line * 0.5f), box.Width - line, box.Height - line);
         drawing.AddRect(box, StandInColor.WithAlpha(0.15f));
-        drawing.AddRoundedRectOutline(box, 0f, line, StandInColor);
-        drawing.AddPath([box.Min, box.Max], line * 0.5f, StandInColor);
-        drawing.AddPath([new Vector2(box.XMin, box.YMax), new Vector2(box.XMax, box.YMin)], line * 0.5f, StandInColor);
+        drawing.AddRoundedRectOutline(inner, 0f, line, StandInColor);
+        drawing.AddPath([inner.Min, inner.Max], line * 0.5f, StandInColor);
+        drawing.AddPath([new Vector2(inner.XMin, inner.YMax), new Vector2(inner.XMax, inner.YMin)], line * 0.5f, StandInColor);
         return Engine.Sprite.CreateStandIn(picture, drawing, name);
     }
 
@@ -407,7 +417,15 @@ public sealed class PictureLibrary : IFrameSystem
             return;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(static state => state.Library._done.Enqueue(state.Library.Make(state.Key)), (Library: this, Key: key), preferLocal: false);
+        Interlocked.Increment(ref _running);
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static state =>
+            {
+                state.Library._done.Enqueue(state.Library.Make(state.Key));
+                Interlocked.Decrement(ref state.Library._running);
+            },
+            (Library: this, Key: key),
+            preferLocal: false);
     }
 
     /// <summary>The pixels of a picture at a size: from the disk cache, or made (and then written to it). Runs on any thread; never throws.</summary>
