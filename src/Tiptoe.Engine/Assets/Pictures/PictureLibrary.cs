@@ -120,6 +120,16 @@ public sealed class PictureLibrary : IFrameSystem
         return picture;
     }
 
+    /// <summary>The number of view-box units that make one world unit at a picture's own size.</summary>
+    public const float ViewBoxUnitsPerUnit = 100f;
+
+    /// <summary>A sprite of the picture at its own size: its view box at 100 view-box units to a world unit.</summary>
+    public Sprite Sprite(string path)
+    {
+        var picture = Load(path);
+        return MakeSprite(picture, CheckedSize(picture, picture.ViewBox.Size / ViewBoxUnitsPerUnit));
+    }
+
     /// <summary>A sprite of the picture <paramref name="size"/> world units big, placed by the picture's pivot.</summary>
     public Sprite Sprite(string path, Vector2 size)
     {
