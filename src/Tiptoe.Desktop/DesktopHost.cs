@@ -51,6 +51,11 @@ public sealed class DesktopHost
         World = new EngineWorld();
         World.Screen.SetSize(LogicalWidth, LogicalHeight);
         World.Application.LaunchUrl = options.Link ?? string.Empty;
+        if (options.DataFolder is { } data)
+        {
+            World.Preferences.UseFolder(StorageFolders.PreferencesFolder(data));
+            World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(data));
+        }
     }
 
     public EngineWorld World { get; }

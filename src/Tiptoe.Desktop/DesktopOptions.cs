@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-folder DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -29,6 +29,9 @@ public sealed record DesktopOptions
 
     /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
     public string? Link { get; init; }
+
+    /// <summary>The game's data folder (preferences, saved files, the picture cache), or null for the user's own.</summary>
+    public string? DataFolder { get; init; }
 
     /// <summary>The log file, or null for the one in the user's data folder.</summary>
     public string? LogFile { get; init; }
@@ -68,6 +71,16 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ScreenshotPath = value };
+                    i++;
+                    break;
+                case "--data-folder":
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--data-folder needs a folder path.";
+                        return false;
+                    }
+
+                    options = options with { DataFolder = value };
                     i++;
                     break;
                 case "--dev-test-popup":

@@ -89,6 +89,22 @@ public sealed class PictureLibrary : IFrameSystem
     /// <summary>Memory the kept pixels take.</summary>
     public long MemoryBytes => _bytes;
 
+    /// <summary>The pixel sizes of a picture kept in memory now, largest first (for checks and tools).</summary>
+    public List<(int Width, int Height)> SizesMade(string path)
+    {
+        var sizes = new List<(int Width, int Height)>();
+        if (_pictures.TryGetValue(path, out var picture) && _byPicture.TryGetValue(picture, out var list))
+        {
+            foreach (var r in list)
+            {
+                sizes.Add((r.Key.Width, r.Key.Height));
+            }
+        }
+
+        sizes.Sort(static (a, b) => b.Width.CompareTo(a.Width));
+        return sizes;
+    }
+
     /// <summary>The picture at a content path, read on first use; one that cannot be read logs one error and keeps its status.</summary>
     public SvgPicture Load(string path)
     {
