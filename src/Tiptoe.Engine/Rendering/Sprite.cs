@@ -46,6 +46,11 @@ public sealed class Sprite : EngineObject
 
     internal PictureLibrary.Raster? LastRaster { get; set; }
 
+    // The size the sprite has wanted (and not yet had) since a frame, so a size passed through in a tween is not made.
+    internal PictureLibrary.RasterKey WantedKey { get; set; }
+
+    internal int WantedSince { get; set; }
+
     /// <summary>The texture, or null for a vector sprite.</summary>
     public Texture2D? Texture { get; }
 

@@ -91,6 +91,48 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_growing_in_a_tween_makes_few_sizes_not_one_a_frame()
+    {
+        var (host, recorder) = NewHost();
+        var pictures = host.World.Assets.Pictures;
+        var r = Place(host, "art/dot.svg", 0.5f);
+        host.Step();
+        for (var i = 1; i <= 40; i++)
+        {
+            var scale = 1f + (i * 0.1f);
+            r.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            host.Step();
+            pictures.WaitForWork();
+        }
+
+        // From 50 to 250 pixels a frame at a time: only sizes wanted two frames running, or far too small, are made.
+        Assert.InRange(pictures.RasterizeCount, 2, 24);
+        host.Step(3);
+        pictures.WaitForWork();
+        host.Step();
+        Assert.InRange(TextureDrawn(recorder).Width, 250, 275);
+    }
+
+    [Fact]
+    public void Closing_the_world_waits_for_pictures_being_made_so_its_data_folder_can_go()
+    {
+        var host = new HeadlessHost();
+        host.World.Assets.ContentRoot = _content.Path;
+        host.World.Rendering.Renderer = new RecordingRenderer();
+        host.World.MakeCurrent();
+        new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 5.4f;
+        var r = Place(host, "art/dot.svg", 1f);
+        host.Step();
+        r.Transform.LocalScale = new Vector3(8f, 8f, 1f);
+        host.Step(2);
+
+        // The default cache folder is in the host's own data folder, which goes with it.
+        Assert.StartsWith(host.DataFolder, host.World.Assets.Pictures.CacheFolder, StringComparison.Ordinal);
+        host.Dispose();
+        Assert.False(Directory.Exists(host.DataFolder));
+    }
+
+    [Fact]
     public void A_second_load_makes_nothing_again_in_memory_or_from_the_disk()
     {
         var (host, recorder) = NewHost();

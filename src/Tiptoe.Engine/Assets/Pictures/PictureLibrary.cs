@@ -22,6 +22,15 @@ public sealed class PictureLibrary : IFrameSystem
 
     private const int MinPixelSize = 4;
 
+    // Worker threads making pixels at once; more requests wait their turn, newest first.
+    private const int MaxWorkers = 2;
+
+    // A request nobody asked for again within this many frames is dropped before it starts.
+    private const int StaleAfterFrames = 30;
+
+    // A new size is made once it has been wanted this many frames running (a tween passes through sizes quickly) ...
+    private const int SteadyFrames = 2;
+
     private readonly EngineWorld _world;
     private readonly Dictionary<string, SvgPicture> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<RasterKey, Raster> _rasters = new();
@@ -31,6 +40,8 @@ public sealed class PictureLibrary : IFrameSystem
     private readonly ConcurrentQueue<Job> _done = new();
     private readonly List<(RasterKey Key, AssetHandle<Sprite> Handle, Sprite Sprite)> _waiting = new();
     private readonly List<Raster> _evict = new();
+    private readonly List<RasterKey> _queue = new();
+    private readonly Dictionary<RasterKey, int> _askedFrame = new();
     private readonly PictureDiskCache _disk;
     private string? _cacheFolder;
     private long _bytes;
@@ -38,6 +49,8 @@ public sealed class PictureLibrary : IFrameSystem
     private int _diskReadCount;
     private int _remadeCount;
     private int _running;
+    private bool _closing;
+    private bool _listening;
 
     internal PictureLibrary(EngineWorld world)
     {
@@ -73,15 +86,30 @@ public sealed class PictureLibrary : IFrameSystem
     /// <summary>How many damaged disk-cache files were found (and made again).</summary>
     public int RemadeCount => Volatile.Read(ref _remadeCount);
 
-    /// <summary>How many sizes are being made on worker threads now.</summary>
-    public int PendingCount => _pending.Count;
+    /// <summary>How many sizes are waiting for or being made on worker threads now.</summary>
+    public int PendingCount => _pending.Count + _queue.Count;
 
     /// <summary>
     /// Blocks until the worker threads have made every size asked for so far (they become textures in the next
     /// frame); false when that takes longer than the time-out. For tests and tools, never for a frame.
     /// </summary>
-    public bool WaitForWork(int timeoutMilliseconds = 10000) =>
-        SpinWait.SpinUntil(() => Volatile.Read(ref _running) == 0, timeoutMilliseconds);
+    public bool WaitForWork(int timeoutMilliseconds = 10000)
+    {
+        var deadline = Environment.TickCount64 + timeoutMilliseconds;
+        while (true)
+        {
+            StartQueued(int.MaxValue);
+            if (!SpinWait.SpinUntil(() => Volatile.Read(ref _running) == 0, (int)Math.Max(0, deadline - Environment.TickCount64)))
+            {
+                return false;
+            }
+
+            if (_queue.Count == 0)
+            {
+                return true;
+            }
+        }
+    }
 
     /// <summary>How many picture textures are kept in memory.</summary>
     public int TextureCount => _rasters.Count;
@@ -227,13 +255,19 @@ public sealed class PictureLibrary : IFrameSystem
         for (var i = _waiting.Count - 1; i >= 0; i--)
         {
             var (key, handle, sprite) = _waiting[i];
-            if (!_pending.Contains(key))
+            if (_askedFrame.ContainsKey(key))
+            {
+                // Still queued: a load waits its turn, it is never dropped as stale.
+                _askedFrame[key] = _world.Clock.FrameCount;
+            }
+            else if (!_pending.Contains(key))
             {
                 _waiting.RemoveAt(i);
                 handle.Finish(sprite, null);
             }
         }
 
+        StartQueued(MaxWorkers);
         if (_bytes > MemoryBudgetBytes)
         {
             Evict();
@@ -389,8 +423,20 @@ public sealed class PictureLibrary : IFrameSystem
         var nearest = Nearest(key);
         if (nearest is not null && (RasterizeInBackground || _failed.Contains(key)))
         {
-            Request(key);
-            nearest.LastUsedFrame = _world.Clock.FrameCount;
+            // ... or at once when what there is would be stretched to more than twice its size.
+            var now = _world.Clock.FrameCount;
+            if (!sprite.WantedKey.Equals(key))
+            {
+                sprite.WantedKey = key;
+                sprite.WantedSince = now;
+            }
+
+            if (now - sprite.WantedSince >= SteadyFrames - 1 || nearest.Key.Width * 2 < key.Width || nearest.Key.Height * 2 < key.Height)
+            {
+                Request(key);
+            }
+
+            nearest.LastUsedFrame = now;
             return nearest.Texture;
         }
 
@@ -438,11 +484,66 @@ public sealed class PictureLibrary : IFrameSystem
 
     private void Request(RasterKey key)
     {
-        if (_failed.Contains(key) || !_pending.Add(key))
+        if (_closing || _failed.Contains(key) || _pending.Contains(key))
         {
             return;
         }
 
+        if (!_listening)
+        {
+            // Work still running when the world closes must not write into a data folder being removed.
+            _listening = true;
+            _world.Application.Quitting += OnQuitting;
+        }
+
+        if (!_askedFrame.ContainsKey(key))
+        {
+            _queue.Add(key);
+        }
+
+        _askedFrame[key] = _world.Clock.FrameCount;
+    }
+
+    private void OnQuitting()
+    {
+        _queue.Clear();
+        _askedFrame.Clear();
+        _closing = true;
+        if (!SpinWait.SpinUntil(() => Volatile.Read(ref _running) == 0, 5000))
+        {
+            EngineLog.Warning("Pictures were still being made when the game closed.");
+        }
+    }
+
+    /// <summary>Starts queued requests, newest first, while fewer than <paramref name="workers"/> run; drops stale ones.</summary>
+    private void StartQueued(int workers)
+    {
+        var now = _world.Clock.FrameCount;
+        for (var i = _queue.Count - 1; i >= 0 && Volatile.Read(ref _running) < workers; i--)
+        {
+            var key = _queue[i];
+            _queue.RemoveAt(i);
+            var asked = _askedFrame[key];
+            _askedFrame.Remove(key);
+            if (now - asked <= StaleAfterFrames && !_rasters.ContainsKey(key) && _pending.Add(key))
+            {
+                Start(key);
+            }
+        }
+
+        // What was left waiting too long is not wanted any more.
+        for (var i = _queue.Count - 1; i >= 0; i--)
+        {
+            if (now - _askedFrame[_queue[i]] > StaleAfterFrames)
+            {
+                _askedFrame.Remove(_queue[i]);
+                _queue.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Start(RasterKey key)
+    {
         Interlocked.Increment(ref _running);
         ThreadPool.UnsafeQueueUserWorkItem(
             static state =>
