@@ -280,6 +280,28 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void A_puppet_part_can_be_drawn_as_a_picture_that_moves_with_it()
+    {
+        var (host, recorder) = NewHost();
+        var data = new PuppetData("dotty");
+        data.AddPart("body", null, Vector2.Zero, PuppetShape.Ellipse, new Vector2(3f, 2f), Color.White)
+            .AddPicturePart("head", "body", new Vector2(0f, 2f), "art/dot.svg", new Vector2(2f, 2f), order: 1);
+        data.AddAnimation("nod", 1f).Key("head", PuppetChannel.Y, KeyframeCurve.Linear(0f, 0f, 1f, 1f));
+        var puppet = new SceneObject("dotty").AddComponent<PuppetAnimator>();
+        puppet.Data = data;
+        host.Step();
+
+        // The head is the fixture's dot, 200 pixels across, two units above the body's middle.
+        Assert.Single(recorder.Calls, c => c.Kind == DrawCallKind.Texture);
+        AssertColor(Fill, recorder.ColorAt(new Vector2(960f, 740f)));
+        Assert.Equal("art/dot.svg", puppet.GetComponentsInChildren<PuppetPart>().Single(p => p.Name == "head").Picture);
+
+        puppet.SetAnimation(0, "nod", loop: false);
+        host.StepSeconds(1f);
+        AssertColor(Fill, recorder.ColorAt(new Vector2(960f, 840f)));
+    }
+
+    [Fact]
     public void Paths_read_as_points_in_the_picture_units_with_group_transforms()
     {
         File.WriteAllText(_content.File("art/shapes.svg"), """
