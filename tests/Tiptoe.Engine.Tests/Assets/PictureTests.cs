@@ -47,6 +47,21 @@ public sealed class PictureTests : IDisposable
         Assert.True(r.Sprite!.IsDrawable);
     }
 
+    [Fact]
+    public void A_software_picture_of_the_world_holds_the_picture_made_at_its_own_resolution()
+    {
+        var (host, _) = NewHost();
+        host.World.Assets.Pictures.RasterizeInBackground = false;
+        Place(host, "art/dot.svg", 2f);
+
+        // 64 pixels for the 2 units of the sprite: the capture makes its own 64-pixel copy of the picture.
+        var picture = TextureCapture.Capture(host.World, new CaptureRequest(new Rect(-1f, -1f, 2f, 2f), 64, 64))!;
+        Assert.Equal(Fill.ToColor32(), picture.GetPixel(32, 32));
+        Assert.Equal(0, picture.GetPixel(1, 1).A);
+        Assert.Equal(0, picture.GetPixel(62, 62).A);
+        Assert.Contains((64, 64), host.World.Assets.Pictures.SizesMade("art/dot.svg"));
+    }
+
     [Theory]
     [InlineData(1f, 5.4f, 100)]
     [InlineData(2f, 5.4f, 200)]

@@ -406,7 +406,7 @@ public sealed class PictureLibrary : IFrameSystem
     private Texture2D? Texture(Sprite sprite, RasterKey key)
     {
         // Most frames draw a sprite at the size of the frame before.
-        if (sprite.LastRasterKey.Equals(key) && sprite.LastRaster is { } last && !last.Texture.IsDestroyed && _rasters.ContainsKey(key))
+        if (sprite.LastRasterKey.Equals(key) && sprite.LastRaster is { } last && !last.Texture.IsDestroyed)
         {
             last.LastUsedFrame = _world.Clock.FrameCount;
             return last.Texture;
