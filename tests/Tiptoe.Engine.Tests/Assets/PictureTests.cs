@@ -7,8 +7,8 @@ public sealed class PictureTests : IDisposable
 {
     private static readonly Color Fill = new(1f, 0x4D / 255f, 0x6D / 255f, 1f);
 
-    private readonly TempFolder _content = new();
-    private readonly TempFolder _cache = new();
+    private readonly TemporaryFolder _content = new();
+    private readonly TemporaryFolder _cache = new();
     private readonly List<HeadlessHost> _hosts = new();
 
     public PictureTests()
@@ -132,7 +132,7 @@ public sealed class PictureTests : IDisposable
     public void Closing_the_world_waits_for_pictures_being_made_so_its_data_folder_can_go()
     {
         var host = new HeadlessHost();
-        host.World.Assets.ContentRoot = _content.Path;
+        host.World.Assets.ContentRoot = _content.Root;
         host.World.Rendering.Renderer = new RecordingRenderer();
         host.World.MakeCurrent();
         new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 5.4f;
@@ -156,7 +156,7 @@ public sealed class PictureTests : IDisposable
         var pictures = host.World.Assets.Pictures;
         Assert.Equal(1, pictures.RasterizeCount);
         Assert.Equal(1, pictures.TextureCount);
-        Assert.Single(Directory.GetFiles(_cache.Path));
+        Assert.Single(Directory.GetFiles(_cache.Root));
 
         // A second sprite of the same picture and size shares the pixels.
         Place(host, "art/dot.svg", 2f);
@@ -182,7 +182,7 @@ public sealed class PictureTests : IDisposable
         var (host, _) = NewHost();
         Place(host, "art/dot.svg", 2f);
         host.Step();
-        var file = Assert.Single(Directory.GetFiles(_cache.Path));
+        var file = Assert.Single(Directory.GetFiles(_cache.Root));
         var bytes = File.ReadAllBytes(file);
         switch (damage)
         {
@@ -435,8 +435,8 @@ public sealed class PictureTests : IDisposable
     {
         var host = new HeadlessHost();
         _hosts.Add(host);
-        host.World.Assets.ContentRoot = _content.Path;
-        host.World.Assets.Pictures.CacheFolder = _cache.Path;
+        host.World.Assets.ContentRoot = _content.Root;
+        host.World.Assets.Pictures.CacheFolder = _cache.Root;
         var recorder = new RecordingRenderer();
         host.World.Rendering.Renderer = recorder;
         host.World.MakeCurrent();
