@@ -57,11 +57,6 @@ public sealed class DesktopHost
         World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(_dataRoot));
         World.Screen.SetSize(LogicalWidth, LogicalHeight);
         World.Application.LaunchUrl = options.Link ?? string.Empty;
-        if (options.DataFolder is { } data)
-        {
-            World.Preferences.UseFolder(StorageFolders.PreferencesFolder(data));
-            World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(data));
-        }
     }
 
     public EngineWorld World { get; }

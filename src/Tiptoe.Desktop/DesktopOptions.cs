@@ -36,9 +36,6 @@ public sealed record DesktopOptions
     /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
     public string? Link { get; init; }
 
-    /// <summary>The game's data folder (preferences, saved files, the picture cache), or null for the user's own.</summary>
-    public string? DataFolder { get; init; }
-
     /// <summary>The log file, or null for the one in the user's data folder.</summary>
     public string? LogFile { get; init; }
 
