@@ -11,6 +11,9 @@ namespace Tiptoe.Engine;
 public sealed class SvgPicture
 {
     private readonly string? _source;
+
+    // The loader owns the drawing it made: kept alive with the picture so the drawing is never let go under it.
+    private readonly object? _owner;
     private IReadOnlyList<PicturePath>? _paths;
 
     internal SvgPicture(string path, PictureStatus status, string? error)
@@ -23,8 +26,9 @@ public sealed class SvgPicture
         ContentHash = string.Empty;
     }
 
-    internal SvgPicture(string path, string source, string contentHash, Rect viewBox, Vector2 pivot, Vector4 border, SKPicture skia, Rect skiaBounds)
+    internal SvgPicture(string path, string source, string contentHash, Rect viewBox, Vector2 pivot, Vector4 border, SKPicture skia, Rect skiaBounds, object owner)
     {
+        _owner = owner;
         Path = path;
         Status = PictureStatus.Ready;
         _source = source;

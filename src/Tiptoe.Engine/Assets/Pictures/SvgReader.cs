@@ -104,10 +104,10 @@ internal static class SvgReader
         }
 
         SkiaSharp.SKPicture? picture;
+        SKSvg svg;
         try
         {
-            // The engine keeps the drawing; the loader object is not needed once it is made.
-            var svg = new SKSvg();
+            svg = new SKSvg();
             picture = svg.FromSvg(text);
         }
         catch (Exception e)
@@ -122,7 +122,7 @@ internal static class SvgReader
 
         var cull = picture.CullRect;
         var skiaBounds = cull.Width > 0f && cull.Height > 0f ? new Rect(cull.Left, cull.Top, cull.Width, cull.Height) : viewBox;
-        return new SvgPicture(contentPath, text, Hash(bytes), viewBox, pivot, border, picture, skiaBounds);
+        return new SvgPicture(contentPath, text, Hash(bytes), viewBox, pivot, border, picture, skiaBounds, svg);
     }
 
     /// <summary>Parses XML with document types refused and no resolver, so nothing outside the text is read.</summary>
