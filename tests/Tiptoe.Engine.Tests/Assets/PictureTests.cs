@@ -418,6 +418,10 @@ public sealed class PictureTests : IDisposable
         var r = Place(host, "art/dot.svg", 2f);
         host.Step();
         r.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+
+        // The new size is made on its second frame (one frame of a size passing in a tween makes nothing).
+        host.Step();
+        Assert.Equal(1, pictures.TextureCount);
         host.Step();
         Assert.Equal(2, pictures.TextureCount);
 
@@ -437,6 +441,7 @@ public sealed class PictureTests : IDisposable
         _hosts.Add(host);
         host.World.Assets.ContentRoot = _content.Root;
         host.World.Assets.Pictures.CacheFolder = _cache.Root;
+        host.World.Assets.Pictures.RasterizeInBackground = true;
         var recorder = new RecordingRenderer();
         host.World.Rendering.Renderer = recorder;
         host.World.MakeCurrent();

@@ -68,7 +68,10 @@ public sealed class PictureLibrary : IFrameSystem
         set => _cacheFolder = string.IsNullOrWhiteSpace(value) ? null : value;
     }
 
-    /// <summary>Whether new sizes of a picture already drawn are made on worker threads (true) or at once.</summary>
+    /// <summary>
+    /// Whether new sizes of a picture already drawn are made on worker threads (true) or at once. The headless host
+    /// makes them at once, so a stepped test sees the same frames every run.
+    /// </summary>
     public bool RasterizeInBackground { get; set; } = true;
 
     /// <summary>Whether pixels are kept on disk between runs.</summary>
@@ -421,7 +424,7 @@ public sealed class PictureLibrary : IFrameSystem
         }
 
         var nearest = Nearest(key);
-        if (nearest is not null && (RasterizeInBackground || _failed.Contains(key)))
+        if (nearest is not null)
         {
             // ... or at once when what there is would be stretched to more than twice its size.
             var now = _world.Clock.FrameCount;
@@ -431,13 +434,18 @@ public sealed class PictureLibrary : IFrameSystem
                 sprite.WantedSince = now;
             }
 
-            if (now - sprite.WantedSince >= SteadyFrames - 1 || nearest.Key.Width * 2 < key.Width || nearest.Key.Height * 2 < key.Height)
+            nearest.LastUsedFrame = now;
+            var wanted = now - sprite.WantedSince >= SteadyFrames - 1 || nearest.Key.Width * 2 < key.Width || nearest.Key.Height * 2 < key.Height;
+            if (!wanted || _failed.Contains(key))
             {
-                Request(key);
+                return nearest.Texture;
             }
 
-            nearest.LastUsedFrame = now;
-            return nearest.Texture;
+            if (RasterizeInBackground)
+            {
+                Request(key);
+                return nearest.Texture;
+            }
         }
 
         if (_failed.Contains(key))
@@ -445,7 +453,7 @@ public sealed class PictureLibrary : IFrameSystem
             return null;
         }
 
-        // Nothing of this picture to show yet: make it now rather than leave a hole for a frame.
+        // Nothing of this picture to show yet (or pictures are made at once): make it now rather than leave a hole.
         var job = Make(key);
         if (job.Pixels is null)
         {
