@@ -13,7 +13,7 @@ public sealed class PlatformServices
 
     public PlatformServices(IClipboard clipboard, UrlOpener urls, DeviceInfo device, CloudPlatform? cloud = null)
     {
-        Cloud = cloud ?? new CloudPlatform(null);
+        Cloud = cloud ?? new CloudPlatform(null, headless: true);
         Clipboard = clipboard ?? throw new ArgumentNullException(nameof(clipboard));
         Urls = urls ?? throw new ArgumentNullException(nameof(urls));
         Device = device ?? throw new ArgumentNullException(nameof(device));
@@ -46,7 +46,7 @@ public sealed class PlatformServices
 
     /// <summary>Services that launch nothing and keep the device's and the cloud's files in a data folder, as a desktop run does.</summary>
     public static PlatformServices Headless(string dataFolder) =>
-        new(new MemoryClipboard(), new UrlOpener(false), new DeviceInfo(dataFolder), new CloudPlatform(dataFolder));
+        new(new MemoryClipboard(), new UrlOpener(false), new DeviceInfo(dataFolder), new CloudPlatform(dataFolder, headless: true));
 
     /// <summary>Services for a desktop run: the given system clipboard, real launches, device and cloud files kept in the data folder.</summary>
     public static PlatformServices Desktop(IClipboard clipboard, string dataFolder) =>

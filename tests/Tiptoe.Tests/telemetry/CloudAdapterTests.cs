@@ -14,7 +14,7 @@ namespace Tiptoe.Tests.Telemetry;
 public sealed class CloudAdapterTests : IDisposable
 {
     private readonly RunnerFixture _f = new(frameSeconds: 0.25f);
-    private readonly CloudPlatform _cloud = new(null);
+    private readonly CloudPlatform _cloud = new(null, headless: true);
     private readonly AsyncTaskRunner _tasks = new();
 
     public void Dispose()
@@ -27,8 +27,6 @@ public sealed class CloudAdapterTests : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            // Worker continuations post back to the main thread; give them a moment to arrive.
-            Thread.Sleep(5);
             _f.Host.Step();
         }
     }

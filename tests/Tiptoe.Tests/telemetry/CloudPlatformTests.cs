@@ -112,4 +112,17 @@ public sealed class CloudPlatformTests : IDisposable
         Assert.StartsWith("{\"event\":\"game_initialized\"", File.ReadAllText(previous));
         Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(analytics.FilePath!)!).Length);
     }
+
+    [Fact]
+    public async Task A_desktop_platform_fetches_on_a_worker_with_its_latency()
+    {
+        var client = new CloudPlatform(null).RemoteConfig;
+        client.ServerJson = "{\"a\":\"1\"}";
+        client.Latency = TimeSpan.FromMilliseconds(30);
+        var fetch = client.FetchAsync(TimeSpan.Zero);
+        Assert.False(fetch.IsCompleted);
+        await fetch;
+        await client.ActivateAsync();
+        Assert.Equal("1", client.AllValues["a"].Text);
+    }
 }

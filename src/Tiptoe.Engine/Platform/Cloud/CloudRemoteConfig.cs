@@ -19,9 +19,12 @@ public sealed class CloudRemoteConfig
     private Dictionary<string, string> _fetched = new(StringComparer.Ordinal);
     private Dictionary<string, string> _active = new(StringComparer.Ordinal);
 
-    internal CloudRemoteConfig(CloudCallLog log, string? folder)
+    private readonly bool _atOnce;
+
+    internal CloudRemoteConfig(CloudCallLog log, string? folder, bool atOnce)
     {
         Log = log;
+        _atOnce = atOnce;
         _file = folder is null ? null : Path.Combine(folder, FileName);
     }
 
@@ -64,7 +67,30 @@ public sealed class CloudRemoteConfig
     {
         var failure = Log.Enter("Fetch", cacheExpiration.TotalSeconds.ToString(CultureInfo.InvariantCulture));
         var latency = Latency;
-        return failure is not null ? Task.FromException(failure) : Task.Run(async () =>
+        if (failure is not null)
+        {
+            return Task.FromException(failure);
+        }
+
+        if (_atOnce && latency <= TimeSpan.Zero)
+        {
+            try
+            {
+                var read = Read();
+                lock (_gate)
+                {
+                    _fetched = read;
+                }
+
+                return Task.CompletedTask;
+            }
+            catch (Exception e)
+            {
+                return Task.FromException(e);
+            }
+        }
+
+        return Task.Run(async () =>
         {
             if (latency > TimeSpan.Zero)
             {

@@ -1,3 +1,4 @@
+using Tiptoe.Engine;
 using VunoLibs.Core;
 
 namespace DiveDaveduvize.CloudServices;
@@ -10,17 +11,22 @@ namespace DiveDaveduvize.CloudServices;
 internal sealed class CloudContinuations
 {
     private readonly SynchronizationContext? _main;
+    private readonly TaskScheduler _worker;
 
-    public CloudContinuations() => _main = SynchronizationContext.Current ?? EngineMainThread.Context;
+    public CloudContinuations(CloudPlatform platform)
+    {
+        _main = SynchronizationContext.Current ?? EngineMainThread.Context;
+        _worker = platform.WorkerScheduler;
+    }
 
     public void OnMainThread(Task task, Action<Task> continuation) =>
-        task.ContinueWith(t => Post(() => continuation(t)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        task.ContinueWith(t => Post(() => continuation(t)), CancellationToken.None, TaskContinuationOptions.None, _worker);
 
     public void OnMainThread<T>(Task<T> task, Action<Task<T>> continuation) =>
-        task.ContinueWith(t => Post(() => continuation(t)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        task.ContinueWith(t => Post(() => continuation(t)), CancellationToken.None, TaskContinuationOptions.None, _worker);
 
-    public static void OnWorker(Task task, Action<Task> continuation) =>
-        task.ContinueWith(continuation, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    public void OnWorker(Task task, Action<Task> continuation) =>
+        task.ContinueWith(continuation, CancellationToken.None, TaskContinuationOptions.None, _worker);
 
     public void Post(Action action)
     {

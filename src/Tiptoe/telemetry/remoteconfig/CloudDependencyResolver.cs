@@ -7,10 +7,14 @@ namespace DiveDaveduvize.CloudServices;
 /// <summary>Runs the cloud platform's dependency check once and publishes the outcome; every cloud adapter waits for it.</summary>
 public sealed class CloudDependencyResolver : ICloudDependencyResolver
 {
-    private readonly CloudContinuations _continue = new();
+    private readonly CloudContinuations _continue;
     private readonly CloudPlatform _platform;
 
-    public CloudDependencyResolver(CloudPlatform platform) => _platform = platform;
+    public CloudDependencyResolver(CloudPlatform platform)
+    {
+        _platform = platform;
+        _continue = new CloudContinuations(platform);
+    }
 
     public event Action<InitStatus>? InitializeEvent;
 

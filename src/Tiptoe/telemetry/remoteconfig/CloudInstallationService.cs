@@ -7,7 +7,7 @@ namespace DiveDaveduvize.CloudServices;
 /// <summary>Fetches this installation's cloud id and token once the platform is ready. The token is never logged.</summary>
 public sealed class CloudInstallationService : ICloudInstallationService
 {
-    private readonly CloudContinuations _continue = new();
+    private readonly CloudContinuations _continue;
     private readonly ICloudDependencyResolver _resolver;
     private readonly CloudPlatform _platform;
     private string? _installationId;
@@ -17,6 +17,7 @@ public sealed class CloudInstallationService : ICloudInstallationService
     {
         _resolver = resolver;
         _platform = platform;
+        _continue = new CloudContinuations(platform);
         IsEditor = world.Application.IsEditor;
         _resolver.InitializeEvent += OnResolved;
     }

@@ -13,7 +13,7 @@ namespace DiveDaveduvize.CloudServices;
 /// </summary>
 public sealed class CloudRemoteConfigService : IRemoteConfigDataLoader, ICloudDataCleaner
 {
-    private readonly CloudContinuations _continue = new();
+    private readonly CloudContinuations _continue;
     private readonly float _timeOutInSeconds = 15f;
     private readonly float _fetchIntervalInSeconds = 0f;
     private readonly CloudPlatform _platform;
@@ -25,6 +25,7 @@ public sealed class CloudRemoteConfigService : IRemoteConfigDataLoader, ICloudDa
     public CloudRemoteConfigService(CloudPlatform platform, ICloudDependencyResolver resolver)
     {
         _platform = platform;
+        _continue = new CloudContinuations(platform);
         _resolver = resolver;
     }
 
@@ -52,7 +53,7 @@ public sealed class CloudRemoteConfigService : IRemoteConfigDataLoader, ICloudDa
     {
         var client = _platform.RemoteConfig;
         _continue.OnMainThread(client.SetConfigSettingsAsync(TimeoutMilliseconds, IntervalMilliseconds), _ =>
-            CloudContinuations.OnWorker(client.SetDefaultsAsync(new Dictionary<string, object?>()), _ =>
+            _continue.OnWorker(client.SetDefaultsAsync(new Dictionary<string, object?>()), _ =>
                 _continue.OnMainThread(client.FetchAndActivateAsync(), done =>
                 {
                     if (!done.IsCompletedSuccessfully)
@@ -101,7 +102,7 @@ public sealed class CloudRemoteConfigService : IRemoteConfigDataLoader, ICloudDa
             return;
         }
 
-        CloudContinuations.OnWorker(settings, set =>
+        _continue.OnWorker(settings, set =>
         {
             if (!set.IsCompletedSuccessfully)
             {
@@ -116,7 +117,7 @@ public sealed class CloudRemoteConfigService : IRemoteConfigDataLoader, ICloudDa
             }
 
             // Whatever setting the defaults gives, the fetch follows.
-            CloudContinuations.OnWorker(Started(() => client.SetDefaultsAsync(defaults)), _ => Fetch(client));
+            _continue.OnWorker(Started(() => client.SetDefaultsAsync(defaults)), _ => Fetch(client));
         });
     }
 
