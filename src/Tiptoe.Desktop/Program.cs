@@ -26,7 +26,7 @@ public static class Program
             return ComponentsShowcase.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
         {
             return TiptoeStartup.Run;
         }
@@ -56,6 +56,11 @@ public static class Program
             if (options.ForceOffline)
             {
                 OfflineSwitch.Attach(world);
+            }
+
+            if (options.ShowParentalGate)
+            {
+                ParentalGateLauncher.Attach(world, askAtOnce: true);
             }
 
             TiptoeStartup.Run(world);
