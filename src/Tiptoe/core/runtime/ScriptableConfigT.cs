@@ -10,9 +10,13 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
 {
     private static T? _defaultInstance;
 
+    // The cached record belongs to the world it was read in: a new world (the next test) reads its own.
+    private static WeakReference<EngineWorld>? _defaultInstanceWorld;
+
     public static T? DefaultInstance(string? fileName = null)
     {
-        if (_defaultInstance is not null)
+        if (_defaultInstance is not null && _defaultInstanceWorld is not null && _defaultInstanceWorld.TryGetTarget(out var cachedWorld)
+            && ReferenceEquals(cachedWorld, EngineWorld.Current))
         {
             return _defaultInstance;
         }
@@ -31,6 +35,7 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
         }
 
         _defaultInstance = record;
+        _defaultInstanceWorld = EngineWorld.Current is { } world ? new WeakReference<EngineWorld>(world) : null;
         return record;
     }
 
