@@ -23,6 +23,7 @@ public sealed class DesktopHost
     public const int ExitFailed = 1;
     public const int ExitBadArguments = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitAlreadyRunning = 4;
 
     private const int DefaultFrameRate = 60;
 
@@ -48,12 +49,18 @@ public sealed class DesktopHost
     {
         _options = options;
         _loadFirst = loadFirst;
+        DataRoot = DesktopPaths.DataRoot(options);
         World = new EngineWorld();
+        World.Preferences.UseFolder(StorageFolders.PreferencesFolder(DataRoot));
+        World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(DataRoot));
         World.Screen.SetSize(LogicalWidth, LogicalHeight);
         World.Application.LaunchUrl = options.Link ?? string.Empty;
     }
 
     public EngineWorld World { get; }
+
+    /// <summary>The data folder this game keeps its preferences, files, link inbox and log in.</summary>
+    public string DataRoot { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
@@ -61,7 +68,18 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
-        OpenLog(_options.LogFile ?? DesktopPaths.DefaultLogFile);
+        using var folderLock = DataFolderLock.TryTake(DataRoot, out var heldByAnother, out var lockError);
+        if (heldByAnother)
+        {
+            return HandOverToRunningGame();
+        }
+
+        OpenLog(_options.LogFile ?? DesktopPaths.LogFile(DataRoot));
+        if (folderLock is null)
+        {
+            EngineLog.Warning($"The data folder {DataRoot} could not be locked for this game alone: {lockError}");
+        }
+
         try
         {
             if (!OpenWindow())
@@ -87,6 +105,25 @@ public sealed class DesktopHost
         {
             EngineLog.OpenFile(null);
         }
+    }
+
+    /// <summary>A game already runs on this data folder: it gets the launch link through its inbox, and this one stops.</summary>
+    private int HandOverToRunningGame()
+    {
+        if (_options.Link is not { } link)
+        {
+            Console.Out.WriteLine($"Tiptoe is already running on the data folder {DataRoot}; this one exits. (Use --data-dir for a game of its own.)");
+            return ExitAlreadyRunning;
+        }
+
+        if (!DataFolderLock.HandLinkOver(DataRoot, link, out var error))
+        {
+            Console.Error.WriteLine($"Tiptoe is already running on the data folder {DataRoot}, but the link could not be handed to it: {error}");
+            return ExitAlreadyRunning;
+        }
+
+        Console.Out.WriteLine($"Tiptoe is already running on the data folder {DataRoot}: the link was handed to it, and this one exits.");
+        return ExitOk;
     }
 
     /// <summary>
@@ -151,13 +188,13 @@ public sealed class DesktopHost
     private void InitAudio()
     {
         AudioSystem.Of(World).Backend = DesktopAudio.TryCreate();
-        var services = PlatformServices.Desktop(new RaylibClipboard(), StorageFolders.DefaultRoot);
+        var services = PlatformServices.Desktop(new RaylibClipboard(), DataRoot);
         // The share notice has no on-screen toast yet; the log is where a parent can read it.
         services.Share.NoticeShown += text => EngineLog.Info($"Share: {text}");
         PlatformServices.Attach(World, services);
 
         // Links for the running game arrive as files in its data folder (see the README).
-        LinkInbox.Attach(World, StorageFolders.DefaultRoot);
+        LinkInbox.Attach(World, DataRoot);
     }
 
     private void LoadFirst()

@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -30,7 +30,10 @@ public sealed record DesktopOptions
     /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
     public string? Link { get; init; }
 
-    /// <summary>The log file, or null for the one in the user's data folder.</summary>
+    /// <summary>The data folder (preferences, stored files, the link inbox, the log), or null for the default one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The log file, or null for the one in the data folder.</summary>
     public string? LogFile { get; init; }
 
     /// <summary>Reads the command line; false with a message for the user when it cannot be understood.</summary>
@@ -68,6 +71,16 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ScreenshotPath = value };
+                    i++;
+                    break;
+                case "--data-dir":
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--data-dir needs a folder path.";
+                        return false;
+                    }
+
+                    options = options with { DataDir = value };
                     i++;
                     break;
                 case "--dev-test-popup":

@@ -1,3 +1,5 @@
+using Tiptoe.Engine;
+
 namespace Tiptoe.Desktop.Tests;
 
 public sealed class DesktopOptionsTests
@@ -44,6 +46,28 @@ public sealed class DesktopOptionsTests
     }
 
     [Fact]
+    public void The_data_folder_is_the_option_s_else_the_environment_s_else_the_user_s()
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--data-dir", "some/folder" }, out var moved, out _));
+        Assert.Equal(Path.GetFullPath("some/folder"), DesktopPaths.DataRoot(moved));
+
+        Assert.True(DesktopOptions.TryParse(Array.Empty<string>(), out var plain, out _));
+        Assert.Null(plain.DataDir);
+        var before = Environment.GetEnvironmentVariable(StorageFolders.DataDirVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(StorageFolders.DataDirVariable, "/tmp/tiptoe-elsewhere");
+            Assert.Equal("/tmp/tiptoe-elsewhere", DesktopPaths.DataRoot(plain));
+            Environment.SetEnvironmentVariable(StorageFolders.DataDirVariable, null);
+            Assert.Equal(StorageFolders.UserRoot, DesktopPaths.DataRoot(plain));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(StorageFolders.DataDirVariable, before);
+        }
+    }
+
+    [Fact]
     public void A_token_in_a_refused_argument_is_not_echoed()
     {
         Assert.False(DesktopOptions.TryParse(new[] { "app://loginDone?token=s3cr3t" }, out _, out var error));
@@ -63,6 +87,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--frames")]
     [InlineData("--screenshot", "picture.jpg")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--frames")]
+    [InlineData("--data-dir", " ")]
     [InlineData("--fullscreen")]
     public void Arguments_that_make_no_sense_are_refused_with_a_reason(params string[] args)
     {

@@ -10,8 +10,18 @@ public static class StorageFolders
     /// <summary>The name of the game's folder under the user's data folder.</summary>
     public const string ApplicationFolderName = "Tiptoe";
 
+    /// <summary>The environment variable that moves the data folder (a tester's second profile, a test run).</summary>
+    public const string DataDirVariable = "TIPTOE_DATA_DIR";
+
+    /// <summary>
+    /// The game's data folder: the one the environment variable names when it is set, else the user's own
+    /// (<see cref="UserRoot"/>).
+    /// </summary>
+    public static string DefaultRoot =>
+        Environment.GetEnvironmentVariable(DataDirVariable) is { Length: > 0 } moved ? Path.GetFullPath(moved) : UserRoot;
+
     /// <summary>The user's data folder for the game (for example ~/.local/share/Tiptoe or %LOCALAPPDATA%\Tiptoe).</summary>
-    public static string DefaultRoot
+    public static string UserRoot
     {
         get
         {

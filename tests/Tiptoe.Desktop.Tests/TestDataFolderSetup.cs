@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Tiptoe.Engine;
+
+namespace Tiptoe.Desktop.Tests;
+
+internal static class TestDataFolderSetup
+{
+    /// <summary>The player's real data folder as it was before this run's first test.</summary>
+    internal static string RealFolderAtStart { get; private set; } = string.Empty;
+
+    /// <summary>This run's own data folder, where everything that would go to the default folder goes.</summary>
+    internal static string Folder { get; private set; } = string.Empty;
+
+    // Before any test makes a world or a window: nothing in this run may read or write the player's own data folder.
+#pragma warning disable CA2255
+    [ModuleInitializer]
+    internal static void MoveOffThePlayersFolder()
+    {
+        RealFolderAtStart = Snapshot(StorageFolders.UserRoot);
+        Folder = TestDataFolder.MoveOffThePlayersFolder();
+    }
+#pragma warning restore CA2255
+
+    /// <summary>Every file and folder under a folder with its size and time of last change, one a line.</summary>
+    internal static string Snapshot(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return "(absent)";
+        }
+
+        var lines = new List<string> { Directory.GetLastWriteTimeUtc(folder).Ticks.ToString(CultureInfo.InvariantCulture) };
+        foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos("*", SearchOption.AllDirectories))
+        {
+            var size = entry is FileInfo file ? file.Length : -1;
+            lines.Add(FormattableString.Invariant($"{Path.GetRelativePath(folder, entry.FullName)} {size} {entry.LastWriteTimeUtc.Ticks}"));
+        }
+
+        lines.Sort(StringComparer.Ordinal);
+        return string.Join('\n', lines);
+    }
+}
