@@ -38,6 +38,7 @@ public sealed class DesktopHost
 
     private readonly DesktopOptions _options;
     private readonly Action<EngineWorld> _loadFirst;
+    private readonly DesktopMouse _mouse = new(new RaylibMouse());
     private RaylibRenderer? _renderer;
     private bool _focused;
     private bool _minimised;
@@ -264,8 +265,7 @@ public sealed class DesktopHost
     private void FeedMouse()
     {
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Screen.Width, World.Screen.Height);
-        var position = box.ToLogical(Raylib.GetMousePosition());
-        World.Input.SetMouse(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+        _mouse.Feed(World.Input, box);
     }
 
     /// <summary>Typed characters, the editing keys and the arrows go to the focused input field or panel element.</summary>
