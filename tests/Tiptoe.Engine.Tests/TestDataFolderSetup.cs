@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Tiptoe.Engine;
 
 namespace Tiptoe.Engine.Tests;
 
