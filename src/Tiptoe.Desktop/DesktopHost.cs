@@ -12,11 +12,6 @@ namespace Tiptoe.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    /// <summary>The logical screen the game is laid out for; the window shows it letterboxed.</summary>
-    public const int LogicalWidth = 1920;
-
-    public const int LogicalHeight = 1080;
-
     public const string Title = "Tiptoe";
 
     public const int ExitOk = 0;
@@ -54,7 +49,8 @@ public sealed class DesktopHost
         World = new EngineWorld();
         World.Preferences.UseFolder(StorageFolders.PreferencesFolder(DataRoot));
         World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(DataRoot));
-        World.Screen.SetSize(LogicalWidth, LogicalHeight);
+        var (width, height) = LogicalScreen.SizeFor(options.WindowWidth, options.WindowHeight);
+        World.Screen.SetSize(width, height);
         World.Application.LaunchUrl = options.Link ?? string.Empty;
     }
 
@@ -182,7 +178,7 @@ public sealed class DesktopHost
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
         ApplyFrameRate();
-        EngineLog.Info($"Window open at {_options.WindowWidth}×{_options.WindowHeight}, drawing {LogicalWidth}×{LogicalHeight} letterboxed.");
+        EngineLog.Info($"Window open at {_options.WindowWidth}×{_options.WindowHeight}, drawing {World.Screen.Width}×{World.Screen.Height}.");
         return true;
     }
 
@@ -224,6 +220,7 @@ public sealed class DesktopHost
             last = now;
 
             ReportWindowState();
+            FollowWindowShape();
             FeedMouse();
             FeedKeyboard();
             Raylib.BeginDrawing();
@@ -259,6 +256,22 @@ public sealed class DesktopHost
         {
             _minimised = minimised;
             World.Application.RaisePause(minimised);
+        }
+    }
+
+    /// <summary>A resized window reshapes the logical screen, as turning a device would.</summary>
+    private void FollowWindowShape()
+    {
+        if (!Raylib.IsWindowResized())
+        {
+            return;
+        }
+
+        var (width, height) = LogicalScreen.SizeFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width != World.Screen.Width || height != World.Screen.Height)
+        {
+            World.Screen.SetSize(width, height);
+            EngineLog.Info($"Window resized to {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, drawing {width}×{height}.");
         }
     }
 
