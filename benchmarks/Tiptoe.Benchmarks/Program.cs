@@ -3,16 +3,22 @@ using Tiptoe.Engine;
 
 namespace Tiptoe.Benchmarks;
 
-/// <summary>Prints one line per case: "NAME: X ms/frame, Y B/frame" (medians over many frames after warm-up).</summary>
+/// <summary>
+/// Prints one line per case: "NAME: X ms/frame, Y B/frame" (medians over many frames after warm-up). With --short
+/// (for CI) it runs fewer frames and fails when a case allocates in steady state: allocation is exact on any
+/// machine, times are only printed.
+/// </summary>
 public static class Program
 {
-    private const int WarmupFrames = 600;
-    private const int Samples = 15;
-    private const int FramesPerSample = 200;
+    public const string ShortFlag = "--short";
 
     public static int Main(string[] args)
     {
         EngineLog.WriteToConsole = false;
+        var quick = args.Contains(ShortFlag, StringComparer.Ordinal);
+        var names = args.Where(a => a != ShortFlag).ToArray();
+        var (warmup, samples, framesPerSample) = quick ? (300, 5, 60) : (600, 15, 200);
+        var allocating = new List<string>();
         var cases = new IBenchmarkCase[]
         {
             new MovingObjectsCase(),
@@ -26,46 +32,57 @@ public static class Program
 
         foreach (var c in cases)
         {
-            if (args.Length > 0 && !args.Contains(c.Name, StringComparer.OrdinalIgnoreCase))
+            if (names.Length > 0 && !names.Contains(c.Name, StringComparer.OrdinalIgnoreCase))
             {
                 continue;
             }
 
             using (c)
             {
-                Run(c);
+                if (Run(c, warmup, samples, framesPerSample) > 0)
+                {
+                    allocating.Add(c.Name);
+                }
             }
+        }
+
+        if (quick && allocating.Count > 0)
+        {
+            Console.Error.WriteLine($"Allocates in steady state (0 B/frame expected): {string.Join(", ", allocating)}.");
+            return 1;
         }
 
         return 0;
     }
 
-    private static void Run(IBenchmarkCase c)
+    /// <summary>Runs one case and prints its line; returns the bytes the median sample allocated.</summary>
+    private static long Run(IBenchmarkCase c, int warmup, int samples, int framesPerSample)
     {
         c.Setup();
-        for (var i = 0; i < WarmupFrames; i++)
+        for (var i = 0; i < warmup; i++)
         {
             c.RunFrame();
         }
 
-        var times = new double[Samples];
-        var bytes = new double[Samples];
-        for (var s = 0; s < Samples; s++)
+        var times = new double[samples];
+        var bytes = new long[samples];
+        for (var s = 0; s < samples; s++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < FramesPerSample; i++)
+            for (var i = 0; i < framesPerSample; i++)
             {
                 c.RunFrame();
             }
 
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            times[s] = elapsed / FramesPerSample;
-            bytes[s] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerSample;
+            times[s] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / framesPerSample;
+            bytes[s] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         Array.Sort(times);
         Array.Sort(bytes);
-        Console.WriteLine($"{c.Name}: {times[Samples / 2]:0.000} ms/frame, {bytes[Samples / 2]:0} B/frame");
+        var median = bytes[samples / 2];
+        Console.WriteLine($"{c.Name}: {times[samples / 2]:0.000} ms/frame, {median / (double)framesPerSample:0} B/frame");
+        return median;
     }
 }
