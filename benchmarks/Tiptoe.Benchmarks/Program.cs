@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Benchmarks;
@@ -15,6 +16,7 @@ public static class Program
     public static int Main(string[] args)
     {
         EngineLog.WriteToConsole = false;
+        TiptoeGame.UseFonts();
         var quick = args.Contains(ShortFlag, StringComparer.Ordinal);
         var names = args.Where(a => a != ShortFlag).ToArray();
         var (warmup, samples, framesPerSample) = quick ? (300, 5, 60) : (600, 15, 200);
@@ -26,6 +28,7 @@ public static class Program
             new GroupedSpritesCase(),
             new CanvasPanelsCase(),
             new DeveloperPanelCase(),
+            new JsonFieldPanelCase(),
             new TweenObjectsCase(),
             new ParticlesCase(),
         };

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop;
@@ -45,6 +46,7 @@ public sealed class DesktopHost
     {
         _options = options;
         _loadFirst = loadFirst;
+        TiptoeGame.UseFonts();
         DataRoot = DesktopPaths.DataRoot(options);
         World = new EngineWorld();
         World.Preferences.UseFolder(StorageFolders.PreferencesFolder(DataRoot));
@@ -71,7 +73,7 @@ public sealed class DesktopHost
             return HandOverToRunningGame();
         }
 
-        OpenLog(_options.LogFile ?? DesktopPaths.LogFile(DataRoot));
+        OpenLog(_options.LogFile ?? DesktopPaths.LogFileUnder(DataRoot));
         if (folderLock is null)
         {
             EngineLog.Warning($"The data folder {DataRoot} could not be locked for this game alone: {lockError}");

@@ -22,7 +22,7 @@ public static class Program
     /// <summary>The game's start-up, with the developer's popups when the options ask for them in a development build.</summary>
     internal static Action<EngineWorld> StartupFor(DesktopOptions options)
     {
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline)
         {
             return TiptoeStartup.Run;
         }
@@ -49,6 +49,16 @@ public static class Program
             if (options.ShowLoader)
             {
                 LoaderLauncher.Attach(world);
+            }
+
+            if (options.ShowRetainedUiDemo)
+            {
+                RetainedUiDemoLauncher.Attach(world);
+            }
+
+            if (options.ForceOffline)
+            {
+                OfflineSwitch.Attach(world);
             }
 
             TiptoeStartup.Run(world);

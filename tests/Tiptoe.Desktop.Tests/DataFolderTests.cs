@@ -20,12 +20,12 @@ public sealed class DataFolderTests : IDisposable
         var host = new DesktopHost(new DesktopOptions { Frames = 30 }, TiptoeStartup.Run);
 
         Assert.Equal(TestDataFolderSetup.Folder, host.DataRoot);
-        Assert.NotEqual(StorageFolders.UserRoot, host.DataRoot);
+        Assert.NotEqual(TiptoeGame.UserDataRoot, host.DataRoot);
         Assert.Equal(DesktopHost.ExitOk, host.Run());
 
         Assert.True(File.Exists(Path.Combine(TestDataFolderSetup.Folder, "Logs", "engine.log")));
         Assert.True(Directory.Exists(LinkInbox.FolderUnder(TestDataFolderSetup.Folder)));
-        Assert.Equal(TestDataFolderSetup.RealFolderAtStart, TestDataFolderSetup.Snapshot(StorageFolders.UserRoot));
+        Assert.Equal(TestDataFolderSetup.RealFolderAtStart, TestDataFolderSetup.Snapshot(TiptoeGame.UserDataRoot));
     }
 
     [Fact]
@@ -41,8 +41,8 @@ public sealed class DataFolderTests : IDisposable
         int linked, plain;
         try
         {
-            linked = new DesktopHost(new DesktopOptions { DataDir = _folder.Root, Link = Link }, _ => throw new InvalidOperationException("must not load")).Run();
-            plain = new DesktopHost(new DesktopOptions { DataDir = _folder.Root }, _ => throw new InvalidOperationException("must not load")).Run();
+            linked = new DesktopHost(new DesktopOptions { DataFolder = _folder.Root, Link = Link }, _ => throw new InvalidOperationException("must not load")).Run();
+            plain = new DesktopHost(new DesktopOptions { DataFolder = _folder.Root }, _ => throw new InvalidOperationException("must not load")).Run();
         }
         finally
         {

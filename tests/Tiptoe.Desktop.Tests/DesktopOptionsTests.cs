@@ -1,4 +1,4 @@
-using Tiptoe.Engine;
+using SharedListingAssets.Startup;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -52,18 +52,18 @@ public sealed class DesktopOptionsTests
         Assert.Equal(Path.GetFullPath("some/folder"), DesktopPaths.DataRoot(moved));
 
         Assert.True(DesktopOptions.TryParse(Array.Empty<string>(), out var plain, out _));
-        Assert.Null(plain.DataDir);
-        var before = Environment.GetEnvironmentVariable(StorageFolders.DataDirVariable);
+        Assert.Null(plain.DataFolder);
+        var before = Environment.GetEnvironmentVariable(DesktopPaths.DataDirVariable);
         try
         {
-            Environment.SetEnvironmentVariable(StorageFolders.DataDirVariable, "/tmp/tiptoe-elsewhere");
+            Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, "/tmp/tiptoe-elsewhere");
             Assert.Equal("/tmp/tiptoe-elsewhere", DesktopPaths.DataRoot(plain));
-            Environment.SetEnvironmentVariable(StorageFolders.DataDirVariable, null);
-            Assert.Equal(StorageFolders.UserRoot, DesktopPaths.DataRoot(plain));
+            Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, null);
+            Assert.Equal(TiptoeGame.UserDataRoot, DesktopPaths.DataRoot(plain));
         }
         finally
         {
-            Environment.SetEnvironmentVariable(StorageFolders.DataDirVariable, before);
+            Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, before);
         }
     }
 

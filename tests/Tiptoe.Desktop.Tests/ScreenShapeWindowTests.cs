@@ -55,7 +55,7 @@ public sealed class ScreenShapeWindowTests : IDisposable
         var sizes = new List<(int, int)>();
         var probe = new ResizeProbe();
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 400, DataDir = _folder.Root, ScreenshotPath = Path.Combine(_folder.Root, "resized.png") },
+            new DesktopOptions { Frames = 400, DataFolder = _folder.Root, ScreenshotPath = Path.Combine(_folder.Root, "resized.png") },
             world =>
             {
                 world.Screen.Resized += (_, _) => sizes.Add((world.Screen.Width, world.Screen.Height));
@@ -84,7 +84,7 @@ public sealed class ScreenShapeWindowTests : IDisposable
     {
         var shot = Path.Combine(_folder.Root, name);
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 8, DataDir = _folder.Root, ScreenshotPath = shot, WindowWidth = width, WindowHeight = height },
+            new DesktopOptions { Frames = 8, DataFolder = _folder.Root, ScreenshotPath = shot, WindowWidth = width, WindowHeight = height },
             TiptoeStartup.Run);
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         return (ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue), (host.World.Screen.Width, host.World.Screen.Height));

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using Tiptoe.Engine;
+using SharedListingAssets.Startup;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -12,13 +12,26 @@ internal static class TestDataFolderSetup
     /// <summary>This run's own data folder, where everything that would go to the default folder goes.</summary>
     internal static string Folder { get; private set; } = string.Empty;
 
-    // Before any test makes a world or a window: nothing in this run may read or write the player's own data folder.
+    // Before any test makes a window: a window that is given no data folder falls back to this run's own, never to
+    // the player's. The folder is removed when the run ends.
 #pragma warning disable CA2255
     [ModuleInitializer]
     internal static void MoveOffThePlayersFolder()
     {
-        RealFolderAtStart = Snapshot(StorageFolders.UserRoot);
-        Folder = TestDataFolder.MoveOffThePlayersFolder();
+        RealFolderAtStart = Snapshot(TiptoeGame.UserDataRoot);
+        Folder = Path.Combine(Path.GetTempPath(), "tiptoe-test-data", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, Folder);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(Folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Already gone, or the system cleans its temporary folder in time.
+            }
+        };
     }
 #pragma warning restore CA2255
 

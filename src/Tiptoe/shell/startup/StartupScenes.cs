@@ -4,6 +4,7 @@ using VunoLibs.Audio;
 using VunoLibs.Components;
 using VunoLibs.Core;
 using VunoLibs.Localization;
+using VunoLibs.Modules;
 
 namespace SharedListingAssets.Startup;
 
@@ -24,6 +25,7 @@ public static class StartupScenes
         typeof(PluginServicesInstaller),
         typeof(AnalyticsInstaller),
         typeof(AuthorizationServiceInstaller),
+        typeof(NetworkRequestHistoryServiceInstaller),
         typeof(GeneralServicesInstaller),
         typeof(SfxSystemInstaller),
         typeof(AudioLocalizationInstaller),
@@ -51,6 +53,7 @@ public static class StartupScenes
         RegisterInstallerTemplate<PluginServicesInstaller>(world);
         RegisterInstallerTemplate<AnalyticsInstaller>(world);
         RegisterInstallerTemplate<AuthorizationServiceInstaller>(world);
+        RegisterInstallerTemplate<NetworkRequestHistoryServiceInstaller>(world);
         RegisterInstallerTemplate<GeneralServicesInstaller>(world);
         RegisterInstallerTemplate<SfxSystemInstaller>(world);
         RegisterInstallerTemplate<AudioLocalizationInstaller>(world);
@@ -103,11 +106,13 @@ public static class StartupScenes
         var appEvents = new SceneObject("App Ticks And Events");
         var appTickService = appEvents.AddComponent<AppTickService>();
         var applicationEventService = appEvents.AddComponent<ApplicationEventService>();
+        var networkStatusService = new SceneObject("Network Status").AddComponent<VunoEssentials.Backend.NetworkStatusService>();
 
         var installers = new SceneObject("Installers");
         var core = installers.AddComponent<CoreInstaller>();
         core.AppTickService = appTickService;
         core.ApplicationEventService = applicationEventService;
+        core.NetworkStatusService = networkStatusService;
         var bootstrap = installers.AddComponent<SharedListingBootstrapInstaller>();
         bootstrap.SharedInitialStateData = shared;
         bootstrap.SceneTransitionCurtain = curtain;
@@ -119,6 +124,7 @@ public static class StartupScenes
             SoundContent.Music("lobby_music_halloween", "music_halloween"));
         installers.AddComponent<HeadButtonsInstaller>();
         installers.AddComponent<ModuleGameInstaller>();
+        installers.AddComponent<ModuleHiderInstaller>();
         installers.AddComponent<InstallCompositor>().Installers.AddRange(ComposedInstallers);
 
         // Opened popups are parented to the popup installer, so it is composed here, under its own root.
