@@ -13,6 +13,9 @@ public static class LogicalScreen
 
     public const float WidestAspect = 21f / 9f;
 
+    /// <summary>The long side of the narrowest screen (4:3).</summary>
+    public const int NarrowestWidth = 1440;
+
     /// <summary>The logical size for a window of this size in pixels (a portrait window gives a portrait screen).</summary>
     public static (int Width, int Height) SizeFor(int windowWidth, int windowHeight)
     {
