@@ -13,19 +13,36 @@ public sealed class DataFolderTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void A_game_on_default_options_in_a_test_run_keeps_to_the_run_s_folder_and_leaves_the_player_s_untouched()
+    public void A_game_on_default_options_in_a_test_run_keeps_to_the_run_s_folder_and_never_writes_the_player_s()
     {
         var missing = DesktopHost.MissingDisplayReason();
         Assert.True(missing is null, missing);
-        var host = new DesktopHost(new DesktopOptions { Frames = 30 }, TiptoeStartup.Run);
+        Assert.True(OperatingSystem.IsLinux(), "The player's folder is moved for this test through XDG_DATA_HOME.");
 
-        Assert.Equal(TestDataFolderSetup.Folder, host.DataRoot);
-        Assert.NotEqual(TiptoeGame.UserDataRoot, host.DataRoot);
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        // A stand-in for the player's own folder, with a preference file in it: other games on this machine may be
+        // writing the real one while the tests run, so the test watches one nobody else knows.
+        using var home = new TemporaryFolder("tiptoe-player-home-");
+        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", home.Root);
+        try
+        {
+            var player = TiptoeGame.UserDataRoot;
+            Assert.Equal(Path.Combine(home.Root, "Tiptoe"), player);
+            home.Write("Tiptoe/preferences.json", "{\"language\":\"de\"}");
+            var before = TestDataFolderSetup.Snapshot(player);
 
-        Assert.True(File.Exists(Path.Combine(TestDataFolderSetup.Folder, "Logs", "engine.log")));
-        Assert.True(Directory.Exists(LinkInbox.FolderUnder(TestDataFolderSetup.Folder)));
-        Assert.Equal(TestDataFolderSetup.RealFolderAtStart, TestDataFolderSetup.Snapshot(TiptoeGame.UserDataRoot));
+            var host = new DesktopHost(new DesktopOptions { Frames = 30, Link = "com.example.tiptoe://open?from=test" }, TiptoeStartup.Run);
+            Assert.Equal(TestDataFolderSetup.Folder, host.DataRoot);
+            Assert.Equal(DesktopHost.ExitOk, host.Run());
+
+            Assert.True(File.Exists(Path.Combine(TestDataFolderSetup.Folder, "Logs", "engine.log")));
+            Assert.True(Directory.Exists(LinkInbox.FolderUnder(TestDataFolderSetup.Folder)));
+            Assert.Equal(before, TestDataFolderSetup.Snapshot(player));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
     }
 
     [Fact]

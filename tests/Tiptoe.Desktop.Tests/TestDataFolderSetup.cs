@@ -1,14 +1,10 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using SharedListingAssets.Startup;
 
 namespace Tiptoe.Desktop.Tests;
 
 internal static class TestDataFolderSetup
 {
-    /// <summary>The player's real data folder as it was before this run's first test.</summary>
-    internal static string RealFolderAtStart { get; private set; } = string.Empty;
-
     /// <summary>This run's own data folder, where everything that would go to the default folder goes.</summary>
     internal static string Folder { get; private set; } = string.Empty;
 
@@ -18,7 +14,6 @@ internal static class TestDataFolderSetup
     [ModuleInitializer]
     internal static void MoveOffThePlayersFolder()
     {
-        RealFolderAtStart = Snapshot(TiptoeGame.UserDataRoot);
         Folder = Path.Combine(Path.GetTempPath(), "tiptoe-test-data", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, Folder);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
