@@ -6,12 +6,16 @@ namespace Tiptoe.Benchmarks;
 
 /// <summary>
 /// Prints one line per case: "NAME: X ms/frame, Y B/frame" (medians over many frames after warm-up). With --short
-/// (for CI) it runs fewer frames and fails when a case allocates in steady state: allocation is exact on any
+/// (for CI) it runs fewer frames and fails when a steady-state case allocates per frame: allocation is exact on any
 /// machine, times are only printed.
 /// </summary>
 public static class Program
 {
     public const string ShortFlag = "--short";
+
+    private const int WarmupFrames = 600;
+    private const int Samples = 15;
+    private const int FramesPerSample = 200;
 
     public static int Main(string[] args)
     {
@@ -19,7 +23,6 @@ public static class Program
         TiptoeGame.UseFonts();
         var quick = args.Contains(ShortFlag, StringComparer.Ordinal);
         var names = args.Where(a => a != ShortFlag).ToArray();
-        var (warmup, samples, framesPerSample) = quick ? (300, 5, 60) : (600, 15, 200);
         var allocating = new List<string>();
         var cases = new IBenchmarkCase[]
         {
@@ -31,6 +34,9 @@ public static class Program
             new JsonFieldPanelCase(),
             new TweenObjectsCase(),
             new ParticlesCase(),
+            new PictureCase("cold"),
+            new PictureCase("disk"),
+            new PictureCase("draw"),
         };
 
         foreach (var c in cases)
@@ -42,7 +48,8 @@ public static class Program
 
             using (c)
             {
-                if (Run(c, warmup, samples, framesPerSample) > 0)
+                var steady = c is not IBenchmarkCounts counts || counts.IsSteadyState;
+                if (Run(c, quick) > 0 && steady)
                 {
                     allocating.Add(c.Name);
                 }
@@ -59,10 +66,19 @@ public static class Program
     }
 
     /// <summary>Runs one case and prints its line; returns the bytes the median sample allocated.</summary>
-    private static long Run(IBenchmarkCase c, int warmup, int samples, int framesPerSample)
+    private static long Run(IBenchmarkCase c, bool quick)
     {
         c.Setup();
-        for (var i = 0; i < warmup; i++)
+        var counts = c as IBenchmarkCounts;
+        var warmupFrames = counts?.WarmupFrames ?? WarmupFrames;
+        var samples = counts?.Samples ?? Samples;
+        var framesPerSample = counts?.FramesPerSample ?? FramesPerSample;
+        if (quick)
+        {
+            (warmupFrames, samples, framesPerSample) = (Math.Min(warmupFrames, 300), Math.Min(samples, 5), Math.Min(framesPerSample, 60));
+        }
+
+        for (var i = 0; i < warmupFrames; i++)
         {
             c.RunFrame();
         }

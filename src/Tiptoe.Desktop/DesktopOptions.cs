@@ -93,9 +93,10 @@ public sealed record DesktopOptions
                     i++;
                     break;
                 case "--data-dir":
+                case "--data-folder":
                     if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
                     {
-                        error = "--data-dir needs a folder path.";
+                        error = $"{arg} needs a folder path.";
                         return false;
                     }
 

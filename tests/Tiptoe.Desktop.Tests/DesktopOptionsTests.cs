@@ -68,6 +68,17 @@ public sealed class DesktopOptionsTests
     }
 
     [Fact]
+    public void The_data_folder_is_taken_as_given_by_either_name()
+    {
+        Assert.True(DesktopOptions.TryParse(["--data-dir", "/tmp/tiptoe data"], out var options, out var error), error);
+        Assert.Equal("/tmp/tiptoe data", options.DataFolder);
+        Assert.True(DesktopOptions.TryParse([], out var none, out _));
+        Assert.Null(none.DataFolder);
+        Assert.True(DesktopOptions.TryParse(["--data-folder", "/tmp/other"], out var other, out _));
+        Assert.Equal("/tmp/other", other.DataFolder);
+    }
+
+    [Fact]
     public void A_token_in_a_refused_argument_is_not_echoed()
     {
         Assert.False(DesktopOptions.TryParse(new[] { "app://loginDone?token=s3cr3t" }, out _, out var error));
@@ -90,6 +101,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--data-dir", "--frames")]
     [InlineData("--data-dir", " ")]
+    [InlineData("--data-folder")]
+    [InlineData("--data-folder", "--frames")]
     [InlineData("--fullscreen")]
     public void Arguments_that_make_no_sense_are_refused_with_a_reason(params string[] args)
     {
