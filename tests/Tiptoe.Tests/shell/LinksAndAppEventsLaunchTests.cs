@@ -62,7 +62,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
             Assert.Equal((DebugLink(GeneralJson), masked, "engine", true), (link.Url, link.MaskedUrl, link.Source, link.IsUsed));
             Assert.Equal("s3cr3t", link.ParameterDictionary["token"]);
             Assert.True(first.Container.Resolve<IDebugConfigService>().TryGetDebugConfig<GeneralDebugConfig>(out var general) && general!.IsDebugMode);
-            Assert.Empty(first.Log.AtLeast(LogSeverity.Warning));
+            Assert.Empty(first.Problems);
         }
 
         var stored = new PreferenceStore(StorageFolders.PreferencesFolder(_dataFolder));
@@ -73,7 +73,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
         Assert.True(second.Container.Resolve<IDebugConfigService>().TryGetDebugConfig<GeneralDebugConfig>(out var again));
         Assert.True(again!.IsDebugMode);
         Assert.Empty(second.Container.Resolve<IDeepLinkService>().DeepLinkDataList);
-        Assert.Empty(second.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(second.Problems);
     }
 
     [Fact]
