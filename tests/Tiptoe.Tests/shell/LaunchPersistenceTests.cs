@@ -44,10 +44,17 @@ public sealed class LaunchPersistenceTests : IDisposable
         var stored = StoredFile();
         var index = stored.GetString("custom_preferences");
         Assert.Equal(JObject.Parse(index).ToString(Formatting.None), index);
+        // Beside the session and the settings, the backend's start-up exchange keeps its answers and its flags.
         Assert.Equal(
-            new[] { "application_session_data", "user_attribute_settings", "user_audio_settings" },
+            new[]
+            {
+                "application_session_data", "application_session_length_minutes", "backand_config_data", "backand_init_config_data",
+                "backand_module_config_data", "init_failed_on_first_session", "user_attribute_settings", "user_audio_settings",
+            },
             JObject.Parse(index).Properties().Select(p => p.Name).Order(StringComparer.Ordinal));
-        Assert.All(JObject.Parse(index).Properties(), p => Assert.Equal((int)PreferenceType.Json, (int)p.Value["Type"]!));
+        Assert.All(
+            JObject.Parse(index).Properties().Where(p => p.Name is not ("application_session_length_minutes" or "init_failed_on_first_session")),
+            p => Assert.Equal((int)PreferenceType.Json, (int)p.Value["Type"]!));
         Assert.Equal("{\"Volume\":1.0,\"BackgroundMusic\":true,\"SoundEffects\":true,\"EnableSound\":true}", stored.GetString("user_audio_settings"));
         if (!OperatingSystem.IsWindows())
         {
