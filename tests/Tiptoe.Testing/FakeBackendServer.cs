@@ -3,12 +3,12 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tiptoe.Tests.Backend;
+namespace Tiptoe.Testing;
 
 /// <summary>
-/// A scriptable backend on 127.0.0.1 and a free port: each path answers with the code, body and delay scripted for
-/// it (200 and "{}" when nothing is), and every request is recorded with its headers in the order they arrived.
-/// Self-contained, so that it can move into the shared test kit.
+/// A scriptable backend on 127.0.0.1 and a free (or a given) port: each path answers with the code, body and delay
+/// scripted for it (200 and "{}" when nothing is), and every request is recorded with its headers in the order they
+/// arrived. The development backend tool serves the same class on its fixed port.
 /// </summary>
 public sealed class FakeBackendServer : IDisposable
 {
@@ -19,13 +19,19 @@ public sealed class FakeBackendServer : IDisposable
     private readonly Task _loop;
     private bool _disposed;
 
-    public FakeBackendServer()
+    /// <param name="port">The port to listen on; 0 takes a free one.</param>
+    public FakeBackendServer(int port = 0)
     {
         // A port the system just handed out is free; the listener takes it at once.
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        if (port == 0)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+        }
+
+        Port = port;
         _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         _listener.Prefixes.Add($"http://localhost:{Port}/");
         _listener.Start();
