@@ -59,6 +59,13 @@ public sealed class FakeBackendServer : IDisposable
     /// <summary>Scripts a JSON answer with code 200.</summary>
     public FakeBackendServer AnswerJson(string path, string json) => Answer(path, 200, json);
 
+    /// <summary>Scripts a JSON answer with code 200 whose body is made afresh for each request (a clock, say).</summary>
+    public FakeBackendServer AnswerJson(string path, Func<string> json)
+    {
+        _replies[path] = new Reply(200, string.Empty, TimeSpan.Zero, "application/json", json);
+        return this;
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -132,7 +139,7 @@ public sealed class FakeBackendServer : IDisposable
                 await Task.Delay(reply.Delay, _stop.Token);
             }
 
-            var bytes = Encoding.UTF8.GetBytes(reply.Body);
+            var bytes = Encoding.UTF8.GetBytes(reply.MakeBody is null ? reply.Body : reply.MakeBody());
             context.Response.StatusCode = reply.Code;
             context.Response.ContentType = reply.ContentType;
             context.Response.ContentLength64 = bytes.Length;
@@ -166,5 +173,5 @@ public sealed class FakeBackendServer : IDisposable
         public IEnumerable<string> HeaderNames => Headers.Select(h => h.Key);
     }
 
-    private sealed record Reply(int Code, string Body, TimeSpan Delay, string ContentType);
+    private sealed record Reply(int Code, string Body, TimeSpan Delay, string ContentType, Func<string>? MakeBody = null);
 }

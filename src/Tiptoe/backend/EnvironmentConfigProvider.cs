@@ -21,12 +21,16 @@ public sealed class EnvironmentConfigProvider : IEnvironmentConfigProvider
     private readonly RuntimeBuildProfile _buildProfile;
     private readonly IDebugConfigService _debugConfigService;
     private readonly IPlayerPrefService _playerPrefService;
+    private readonly UrlGeneratorConfig? _urlGeneratorConfig;
     private readonly bool _isDevelopmentBuild;
     private readonly bool _isEditor;
     private bool _clearedLeftoverChoice;
 
-    public EnvironmentConfigProvider(RuntimeBuildProfile buildProfile, IDebugConfigService debugConfigService, IPlayerPrefService playerPrefService, EngineWorld world)
+    /// <param name="urlGeneratorConfig">The patterns the app's services were given; they take the chosen app name too.</param>
+    public EnvironmentConfigProvider(
+        RuntimeBuildProfile buildProfile, IDebugConfigService debugConfigService, IPlayerPrefService playerPrefService, EngineWorld world, UrlGeneratorConfig? urlGeneratorConfig = null)
     {
+        _urlGeneratorConfig = urlGeneratorConfig;
         _buildProfile = buildProfile;
         _debugConfigService = debugConfigService;
         _playerPrefService = playerPrefService;
@@ -70,6 +74,7 @@ public sealed class EnvironmentConfigProvider : IEnvironmentConfigProvider
         }
 
         environment.UpdateURLGeneratorConfig();
+        _urlGeneratorConfig?.SetAppName(environment.AppName);
         CurrentEnvironment = environment;
         return environment;
     }
