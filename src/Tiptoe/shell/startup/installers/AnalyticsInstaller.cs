@@ -10,7 +10,8 @@ public sealed class AnalyticsInstaller : TemplateInstaller<AnalyticsInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
     {
-        container.BindSingle<RecordingAnalyticsService>();
+        container.BindSingle<LogOnlyAnalyticsLogger>();
+        container.BindSingle<AnalyticsService>();
         container.BindSingle<PendingInitialGameAnalyticsService>();
         container.BindSingle<PendingCloudInstallationService>();
         container.BindSingle<ReportSessionTimeRequestHandler>().UnderSelf();

@@ -29,7 +29,7 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<ReportProblemService>();
         container.BindSingle<RemoteVariableRequestData>().UnderSelf();
         container.BindSingle<ErrorCodeGeneratorService>();
-        container.BindSingle<PendingHistorySystemService>();
+        container.BindSingle<HistorySystemService>();
         container.BindSingle<LocalModuleDownloadService>();
         container.BindSingle<ParentalAnalyticsService>();
         container.BindSingle<PendingAppThemeService>();
