@@ -52,7 +52,10 @@ public sealed class StartupExchangeInAppTests : IDisposable
         Assert.Equal(InitStatus.Failed, loader.InitStatus);
         Assert.Contains(app.Log.AtLeast(LogSeverity.Error), e => e.Message == "Failed to fetch config data. Using default config data.");
         Assert.True(app.Log.Contains("game_initialized"));
-        Assert.Equal("023", app.Container.Resolve<IErrorCodeGeneratorService>().GetSystemStatus().SystemState);
+        var events = app.Analytics.Events.Select(e => e.Name).ToArray();
+        Assert.Equal(["backend_config_failed", "backend_init_failed", "game_initialized"], events.Where(e => e.StartsWith("backend_", StringComparison.Ordinal) || e == "game_initialized"));
+        var initialized = Assert.Single(app.Analytics.Events, e => e.Name == "game_initialized");
+        Assert.Equal([new KeyValuePair<string, string>("state", "023")], initialized.Parameters);
         var prefs = app.Container.Resolve<IPlayerPrefService>();
         Assert.True(prefs.HasKey(BackendConfigResponseData.Key));
         Assert.True(prefs.GetBool(BackendConfigsLoaderService.InitFailedOnFirstSessionKey, false));
