@@ -119,23 +119,11 @@ public sealed class BackendInitResponseData : BaseRequestHandler, IDeviceIdProvi
         ResponseTime = TimeSpan.FromSeconds(halfRoundTrip);
         ScaledLocalTime = WallClock.UtcNow - ResponseTime;
 
-        // A new answer is judged on its own; an error answer's envelope still fills these for its readers.
-        SignUpUrl = null;
-        ForgotPasswordUrl = null;
-        ModuleConfigUrl = null;
-        TestingVariables = new List<RemoteVariable>();
+        // A new answer is judged on its own time and error, and reports its own support id; the ids it was given
+        // before stay in the headers until an answer replaces them.
         ServerTime = Earliest;
-        LoginUrlData = new List<SignInUrlData>();
-        RemoteDeviceId = null;
-        Surveys = new SurveysData();
-        Country = null;
-        Ads = null;
-        IsUpdateRequired = false;
-        LastVersion = null;
         Error = false;
         SupportId = null;
-        InstallId = null;
-        SessionId = null;
     }
 
     public string GetDeviceId() => RemoteDeviceId ?? string.Empty;

@@ -69,6 +69,18 @@ public sealed class BackendRecordsTests : IDisposable
     }
 
     [Fact]
+    public void A_later_init_answer_must_bring_its_own_server_time_while_the_ids_given_before_stay()
+    {
+        var answer = InitAnswer("{\"time\": \"2026-12-27T09:00:00Z\", \"sessionId\": \"s\", \"supportId\": \"old\"}");
+
+        answer.OnReceiveResponse(new ResponseData("{\"error\": false}", ResponseStatus.Succeeded, 200, string.Empty));
+
+        Assert.True(answer.IsFailed);
+        Assert.Equal("s", answer.GetSessionId());
+        Assert.Null(answer.SupportId);
+    }
+
+    [Fact]
     public void A_saved_init_answer_keeps_its_wire_fields_but_not_the_local_timing()
     {
         InitAnswer("{\"time\": \"2026-12-27T09:00:00Z\", \"sessionId\": \"s\"}");
