@@ -2,11 +2,10 @@ using DiveDaveduvize.CloudServices;
 using Tiptoe.Engine;
 using VunoEssentials.Backend;
 using VunoLibs.Analytics;
-using VunoLibs.Core;
 
 namespace SharedListingAssets.Startup;
 
-/// <summary>Binds analytics, the start-up analytics, the cloud installation and the session report's handler.</summary>
+/// <summary>Binds analytics with its loggers, the cloud installation, the start-up analytics and the session report's handler.</summary>
 public sealed class AnalyticsInstaller : TemplateInstaller<AnalyticsInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
@@ -15,7 +14,6 @@ public sealed class AnalyticsInstaller : TemplateInstaller<AnalyticsInstaller>
         container.BindSingle<CloudInstallationService>();
         container.BindSingle<AnalyticsService>();
         container.BindSingle<PendingInitialGameAnalyticsService>();
-        container.BindSingle<PendingCloudInstallationService>();
         container.BindSingle<ReportSessionTimeRequestHandler>().UnderSelf();
     }
 }
