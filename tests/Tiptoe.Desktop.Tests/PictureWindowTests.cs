@@ -34,7 +34,7 @@ public sealed class PictureWindowTests : IDisposable
         var host = new DesktopHost(options, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
-        Assert.DoesNotContain("[Error]", File.ReadAllText(log), StringComparison.Ordinal);
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(log)));
 
         // The friend's view box is 380 wide: 3.8 units, 380 logical pixels, times the window's scale.
         var scale = width / 1920f;

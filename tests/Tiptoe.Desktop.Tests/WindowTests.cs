@@ -51,7 +51,11 @@ public sealed class WindowTests : WindowTest
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         var text = File.ReadAllText(log);
         Assert.True(text.IndexOf("Entering state GeneralInitializationState", StringComparison.Ordinal) < text.IndexOf("Entering state RIRGamePlayState", StringComparison.Ordinal));
-        Assert.DoesNotContain("[Error]", text, StringComparison.Ordinal);
+
+        // No backend answers the desktop: start-up takes the offline road, and those are its only errors.
+        Assert.Contains("Failed to fetch config data. Using default config data.", text, StringComparison.Ordinal);
+        Assert.Contains("game_initialized", text, StringComparison.Ordinal);
+        Assert.Empty(OfflineRoad.OtherErrors(text));
 
         // The lobby writes its name larger than the splash does: the stem of the first letter is red here.
         var image = LoadShot(shot);
