@@ -16,7 +16,7 @@ public sealed class ParentalGateWindowTests : WindowTest
         Assert.True(DesktopOptions.TryParse(["--frames", "200", "--screenshot", shot, "--dev-parental-gate"], developmentBuild: true, out var options, out var error), error);
         options = options with { LogFile = LogFile, DataFolder = DataFolder };
 
-        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, Program.StartupFor(options)).Run());
+        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options))).Run());
 
         var log = File.ReadAllText(LogFile);
         Assert.Contains("ParentalGateLauncher: asking the gate", log, StringComparison.Ordinal);
