@@ -45,7 +45,7 @@ public sealed class LaunchPersistenceTests : IDisposable
         var index = stored.GetString("custom_preferences");
         Assert.Equal(JObject.Parse(index).ToString(Formatting.None), index);
         Assert.Equal(
-            new[] { "app_history_v1", "application_session_data", "server_logging_data", "user_attribute_settings", "user_audio_settings" },
+            new[] { "app_history_v1", "application_session_data", "server_logging_data", "simple_ab_test_activation_saves", "user_attribute_settings", "user_audio_settings" },
             JObject.Parse(index).Properties().Select(p => p.Name).Order(StringComparer.Ordinal));
         Assert.All(
             JObject.Parse(index).Properties().Where(p => p.Name != "server_logging_data"),
