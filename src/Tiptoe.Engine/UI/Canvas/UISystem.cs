@@ -22,7 +22,7 @@ public sealed class UISystem : IFrameSystem
     private bool _orderDirty = true;
     private int _sequence;
 
-    private UISystem(EngineWorld world)
+    internal UISystem(EngineWorld world)
     {
         _world = world;
         _late = new LateHook(this);
@@ -39,19 +39,18 @@ public sealed class UISystem : IFrameSystem
 
     public IReadOnlyList<PointerRaycaster> Raycasters => _raycasters;
 
-    /// <summary>The UI system of a world, made and hooked into its frame on first use.</summary>
+    /// <summary>The UI system of a world (<see cref="EngineWorld.UI"/>).</summary>
     public static UISystem Of(EngineWorld world)
     {
-        var system = world.GetSystem<UISystem>();
-        if (system is null)
-        {
-            system = new UISystem(world);
-            world.AddSystem(FrameStage.Input, system);
-            world.AddSystem(FrameStage.LateStep, system._late);
-        }
-
-        return system;
+        ArgumentNullException.ThrowIfNull(world);
+        return world.UI;
     }
+
+    /// <summary>Raised just before the canvases of this world are laid out and drawn, once a frame.</summary>
+    public event Action? WillRenderCanvases;
+
+    /// <summary>Raised after every change of the text of a label of this world.</summary>
+    public event Action<Label>? LabelTextChanged;
 
     /// <summary>Input stage: the current event system reads the pointers and sends events.</summary>
     public void RunFrame(EngineWorld world)
@@ -66,12 +65,16 @@ public sealed class UISystem : IFrameSystem
     /// <summary>Lays out what is due, fits overlay canvases to the screen and rebuilds the draw order.</summary>
     public void UpdateCanvases()
     {
-        Canvas.RaiseWillRender();
+        WillRenderCanvases?.Invoke();
         FitCanvases();
         Layout.RebuildDue();
         FitCanvases();
         BuildPasses();
     }
+
+    internal void AttachLate() => _world.AddSystem(FrameStage.LateStep, _late);
+
+    internal void RaiseLabelTextChanged(Label label) => LabelTextChanged?.Invoke(label);
 
     /// <summary>Draws the pass of one canvas (a root, or a nested canvas that sorts on its own), when it has one.</summary>
     internal void DrawCanvas(Canvas canvas, in RenderContext context)

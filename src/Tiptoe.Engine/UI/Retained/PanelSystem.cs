@@ -25,9 +25,10 @@ public sealed class PanelSystem : IFrameSystem
     private readonly List<int> _lifted = new();
     private readonly List<int> _present = new();
     private int _resolvedFrame = -1;
+    private bool _layerAdded;
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
 
-    private PanelSystem(EngineWorld world)
+    internal PanelSystem(EngineWorld world)
     {
         _world = world;
         Panel = new Panel(world.Screen.Width, world.Screen.Height);
@@ -46,21 +47,15 @@ public sealed class PanelSystem : IFrameSystem
     /// <summary>Draws the panel each frame (the renderer's painter unless set); none draws nothing.</summary>
     public IPanelPainter? Painter { get; set; }
 
-    /// <summary>The world's panel system, made and hooked into the frame on first use.</summary>
+    /// <summary>The world's panel system (<see cref="EngineWorld.Panels"/>).</summary>
     public static PanelSystem Of(EngineWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var system = world.GetSystem<PanelSystem>();
-        if (system is null)
-        {
-            system = new PanelSystem(world);
-            world.AddSystem(FrameStage.Input, system._input);
-            world.AddSystem(FrameStage.LateStep, system);
-            world.Rendering.AddLayer(system._layer);
-        }
-
-        return system;
+        return world.Panels;
     }
+
+    /// <summary>Hooks the input stage (the world adds the layout stage itself).</summary>
+    internal void AttachInput() => _world.AddSystem(FrameStage.Input, _input);
 
     /// <summary>Converts a screen point of the engine (pixels, origin bottom-left) to panel units.</summary>
     public Vector2 ScreenToPanel(Vector2 screen) => Panel.ScreenToPanel(new Vector2(screen.X, _world.Screen.Height - screen.Y));
@@ -83,7 +78,18 @@ public sealed class PanelSystem : IFrameSystem
         return _owned.Contains(fingerId);
     }
 
-    void IFrameSystem.RunFrame(EngineWorld world) => Panel.Layout();
+    void IFrameSystem.RunFrame(EngineWorld world)
+    {
+        // The overlay layer joins the renderer once there is something to show, so a world without developer
+        // windows draws exactly what it drew before.
+        if (!_layerAdded && Panel.RootCount > 0)
+        {
+            _layerAdded = true;
+            _world.Rendering.AddLayer(_layer);
+        }
+
+        Panel.Layout();
+    }
 
     private void SyncSize()
     {

@@ -39,10 +39,10 @@ public sealed class Font : EngineObject, IDisposable
     }
 
     /// <summary>The game's font (DejaVu Sans), built into the engine.</summary>
-    public static Font Default => _default ??= LoadBuiltIn(RegularResource, "DejaVu Sans", null);
+    public static Font Default => LazyInitializer.EnsureInitialized(ref _default, static () => LoadBuiltIn(RegularResource, "DejaVu Sans", null));
 
     /// <summary>The bold face of the game's font.</summary>
-    public static Font DefaultBold => _defaultBold ??= LoadBuiltIn(BoldResource, "DejaVu Sans Bold", null);
+    public static Font DefaultBold => LazyInitializer.EnsureInitialized(ref _defaultBold, static () => LoadBuiltIn(BoldResource, "DejaVu Sans Bold", null));
 
     /// <summary>The face used for bold text; the font itself when none is set.</summary>
     public Font? BoldFace { get; set; }
@@ -178,29 +178,45 @@ public sealed class Font : EngineObject, IDisposable
 
     internal override void DestroyNow() => Dispose();
 
+    // The built-in faces are shared by every world, and worlds may run on several threads at once: the metric
+    // caches are guarded.
     private unsafe int AdvanceUnits(int codepoint)
     {
-        if (_advances.TryGetValue(codepoint, out var advance))
+        lock (_advances)
         {
-            return advance;
+            if (_advances.TryGetValue(codepoint, out var advance))
+            {
+                return advance;
+            }
         }
 
         int a, lsb;
         StbTrueType.stbtt_GetGlyphHMetrics(_info!, GlyphIndex(codepoint), &a, &lsb);
-        _advances[codepoint] = a;
+        lock (_advances)
+        {
+            _advances[codepoint] = a;
+        }
+
         return a;
     }
 
     private int GlyphIndex(int codepoint)
     {
-        if (_glyphIndices.TryGetValue(codepoint, out var index))
+        lock (_glyphIndices)
         {
-            return index;
+            if (_glyphIndices.TryGetValue(codepoint, out var index))
+            {
+                return index;
+            }
         }
 
-        index = StbTrueType.stbtt_FindGlyphIndex(_info!, codepoint);
-        _glyphIndices[codepoint] = index;
-        return index;
+        var found = StbTrueType.stbtt_FindGlyphIndex(_info!, codepoint);
+        lock (_glyphIndices)
+        {
+            _glyphIndices[codepoint] = found;
+        }
+
+        return found;
     }
 
     /// <summary>
