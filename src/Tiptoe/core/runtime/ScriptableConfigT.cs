@@ -8,13 +8,15 @@ namespace VunoLibs.Core;
 /// </summary>
 public abstract class ScriptableConfig<T> : ScriptableConfig where T : ScriptableConfig<T>
 {
-    private static T? _defaultInstance;
+    // A record loaded by one world is that world's: the next world loads its own.
+    private static readonly WorldLocal<Cache> Cached = new(static _ => new Cache());
 
     public static T? DefaultInstance(string? fileName = null)
     {
-        if (_defaultInstance is not null)
+        var cache = Cached.Current;
+        if (cache.Record is not null)
         {
-            return _defaultInstance;
+            return cache.Record;
         }
 
         var name = string.IsNullOrEmpty(fileName) ? typeof(T).Name : fileName;
@@ -30,16 +32,21 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
             record.Initialize();
         }
 
-        _defaultInstance = record;
+        cache.Record = record;
         return record;
     }
 
     /// <summary>Loads a record without caching it.</summary>
     public static T? GetInstanceFrom(string fileName) => GetInstanceOnPlay(fileName);
 
-    /// <summary>Forgets the cached record (a new world in tests; the app keeps it for the whole run).</summary>
-    internal static void ResetCache() => _defaultInstance = null;
+    /// <summary>Forgets the current world's cached record.</summary>
+    internal static void ResetCache() => Cached.Current.Record = null;
 
     private static T? GetInstanceOnPlay(string name) =>
         EngineWorld.Current is { } world && world.Assets.Resources.TryLoad<T>(name, out var record) ? record : null;
+
+    private sealed class Cache
+    {
+        public T? Record { get; set; }
+    }
 }
