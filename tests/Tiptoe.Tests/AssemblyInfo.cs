@@ -1,2 +1,3 @@
-// The engine world and its log are process-wide statics: tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every world keeps its state to itself and the current world, log captures and test hooks follow the flow of
+// execution, so the test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]
