@@ -69,11 +69,11 @@ public sealed class EngineWorld
         Audio = new AudioSystem(this);
         Gui = new ImmediateGui();
         AddSystem(FrameStage.Input, UI);
-        Panels.AttachInput();
+        AddSystem(FrameStage.Input, Panels);
         AddSystem(FrameStage.Routines, Waits);
         AddSystem(FrameStage.Animation, Tweens);
         AddSystem(FrameStage.Animation, Animations);
-        UI.AttachLate();
+        AddSystem(FrameStage.LateStep, UI);
         AddSystem(FrameStage.LateStep, Panels);
         AddSystem(FrameStage.LateStep, Audio);
         AddSystem(FrameStage.Render, Gui);
@@ -154,6 +154,9 @@ public sealed class EngineWorld
     /// <summary>True while a frame runs.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>The stage whose systems run now (or ran last); a system added at several stages reads it.</summary>
+    public FrameStage Stage { get; private set; }
+
     /// <summary>Makes this world the one the engine's statics read, in the calling flow of execution.</summary>
     public void MakeCurrent() => SetCurrent(this);
 
@@ -168,6 +171,9 @@ public sealed class EngineWorld
     }
 
     public void RemoveSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Remove(system);
+
+    /// <summary>The systems of a stage, in the order they run.</summary>
+    public IReadOnlyList<IFrameSystem> SystemsAt(FrameStage stage) => _systems[(int)stage];
 
     /// <summary>The first system of a type, at any stage.</summary>
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -608,6 +614,7 @@ public sealed class EngineWorld
 
     private void RunSystems(FrameStage stage)
     {
+        Stage = stage;
         var list = _systems[(int)stage];
         for (var i = 0; i < list.Count; i++)
         {

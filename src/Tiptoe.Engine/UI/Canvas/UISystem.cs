@@ -17,7 +17,6 @@ public sealed class UISystem : IFrameSystem
     private readonly List<CanvasPass> _passPool = new();
     private readonly List<Rect> _clipStack = new();
     private readonly CanvasDrawContext _drawContext = new();
-    private readonly LateHook _late;
     private int _builtFrame = -1;
     private bool _orderDirty = true;
     private int _sequence;
@@ -25,7 +24,6 @@ public sealed class UISystem : IFrameSystem
     internal UISystem(EngineWorld world)
     {
         _world = world;
-        _late = new LateHook(this);
         Layout = new LayoutScheduler(world);
     }
 
@@ -52,9 +50,18 @@ public sealed class UISystem : IFrameSystem
     /// <summary>Raised after every change of the text of a label of this world.</summary>
     public event Action<Label>? LabelTextChanged;
 
-    /// <summary>Input stage: the current event system reads the pointers and sends events.</summary>
+    /// <summary>
+    /// Input stage: the current event system reads the pointers and sends events. Late stage: layout and the draw
+    /// order (<see cref="UpdateCanvases"/>).
+    /// </summary>
     public void RunFrame(EngineWorld world)
     {
+        if (world.Stage == FrameStage.LateStep)
+        {
+            UpdateCanvases();
+            return;
+        }
+
         var es = CurrentEventSystem;
         if (es is not null && es.IsActiveAndEnabled)
         {
@@ -71,8 +78,6 @@ public sealed class UISystem : IFrameSystem
         FitCanvases();
         BuildPasses();
     }
-
-    internal void AttachLate() => _world.AddSystem(FrameStage.LateStep, _late);
 
     internal void RaiseLabelTextChanged(Label label) => LabelTextChanged?.Invoke(label);
 
@@ -492,12 +497,4 @@ public sealed class UISystem : IFrameSystem
         }
     }
 
-    private sealed class LateHook : IFrameSystem
-    {
-        private readonly UISystem _owner;
-
-        public LateHook(UISystem owner) => _owner = owner;
-
-        public void RunFrame(EngineWorld world) => _owner.UpdateCanvases();
-    }
 }

@@ -19,7 +19,6 @@ namespace Tiptoe.Engine;
 public sealed class PanelSystem : IFrameSystem
 {
     private readonly EngineWorld _world;
-    private readonly InputStage _input;
     private readonly PanelLayer _layer;
     private readonly List<int> _owned = new();
     private readonly List<int> _lifted = new();
@@ -32,7 +31,6 @@ public sealed class PanelSystem : IFrameSystem
     {
         _world = world;
         Panel = new Panel(world.Screen.Width, world.Screen.Height);
-        _input = new InputStage(this);
         _layer = new PanelLayer(this);
         RenderPainter = new PanelRenderPainter();
         Painter = RenderPainter;
@@ -53,9 +51,6 @@ public sealed class PanelSystem : IFrameSystem
         ArgumentNullException.ThrowIfNull(world);
         return world.Panels;
     }
-
-    /// <summary>Hooks the input stage (the world adds the layout stage itself).</summary>
-    internal void AttachInput() => _world.AddSystem(FrameStage.Input, _input);
 
     /// <summary>Converts a screen point of the engine (pixels, origin bottom-left) to panel units.</summary>
     public Vector2 ScreenToPanel(Vector2 screen) => Panel.ScreenToPanel(new Vector2(screen.X, _world.Screen.Height - screen.Y));
@@ -78,8 +73,15 @@ public sealed class PanelSystem : IFrameSystem
         return _owned.Contains(fingerId);
     }
 
+    /// <summary>Input stage: pointers and typing go to the panel. Late stage: the panel is laid out.</summary>
     void IFrameSystem.RunFrame(EngineWorld world)
     {
+        if (world.Stage == FrameStage.Input)
+        {
+            DispatchInput();
+            return;
+        }
+
         // The overlay layer joins the renderer once there is something to show, so a world without developer
         // windows draws exactly what it drew before.
         if (!_layerAdded && Panel.RootCount > 0)
@@ -252,11 +254,6 @@ public sealed class PanelSystem : IFrameSystem
                 Panel.Paint(painter);
                 return;
         }
-    }
-
-    private sealed class InputStage(PanelSystem owner) : IFrameSystem
-    {
-        public void RunFrame(EngineWorld world) => owner.DispatchInput();
     }
 
     /// <summary>Draws the panel last in the screen overlay pass.</summary>
