@@ -20,6 +20,7 @@ public static class Program
             new GroupedSpritesCase(),
             new CanvasPanelsCase(),
             new DeveloperPanelCase(),
+            new JsonFieldPanelCase(),
             new TweenObjectsCase(),
             new ParticlesCase(),
         };

@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -26,6 +26,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
     public bool ShowLoader { get; init; }
+
+    /// <summary>For developers: show the retained-UI demo window and grid over the lobby.</summary>
+    public bool ShowRetainedUiDemo { get; init; }
 
     /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
     public string? Link { get; init; }
@@ -78,6 +81,9 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-loader":
                     options = options with { ShowLoader = true };
+                    break;
+                case "--dev-retained-ui":
+                    options = options with { ShowRetainedUiDemo = true };
                     break;
                 case "--link":
                     if (!LinkInbox.IsLink(value))

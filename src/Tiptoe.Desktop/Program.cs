@@ -21,7 +21,7 @@ public static class Program
     /// <summary>The game's start-up, with the developer's popups when the options ask for them.</summary>
     internal static Action<EngineWorld> StartupFor(DesktopOptions options)
     {
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo)
         {
             return TiptoeStartup.Run;
         }
@@ -41,6 +41,11 @@ public static class Program
             if (options.ShowLoader)
             {
                 LoaderLauncher.Attach(world);
+            }
+
+            if (options.ShowRetainedUiDemo)
+            {
+                RetainedUiDemoLauncher.Attach(world);
             }
 
             TiptoeStartup.Run(world);

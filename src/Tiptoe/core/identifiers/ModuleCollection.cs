@@ -13,12 +13,21 @@ public sealed class ModuleCollection : AssetRecord, IEnumerable<ModuleId>
     private ModuleId? _initialModule;
 
     [JsonProperty]
+    private ModuleId? _mg1Module;
+
+    [JsonProperty]
     private List<ModuleId> _moduleCollectionDataList = new();
 
     public ModuleId? InitialModule
     {
         get => _initialModule;
         set => _initialModule = value;
+    }
+
+    public ModuleId? Mg1Module
+    {
+        get => _mg1Module;
+        set => _mg1Module = value;
     }
 
     public List<ModuleId> ModuleCollectionDataList => _moduleCollectionDataList ??= new List<ModuleId>();

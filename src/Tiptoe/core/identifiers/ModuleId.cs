@@ -36,6 +36,13 @@ public class ModuleId : ScriptableID, IListAsset
         _moduleID = moduleId ?? string.Empty;
     }
 
+    /// <summary>A module authored in code whose shared scene is a registered scene.</summary>
+    public ModuleId(string moduleName, string moduleId, string sharedSceneName)
+        : this(moduleName, moduleId)
+    {
+        _sharedScene = new SceneReference(sharedSceneName);
+    }
+
     public string ModuleName => _moduleName ?? string.Empty;
 
     public string ModuleID => _moduleID ?? string.Empty;

@@ -4,7 +4,7 @@ namespace SharedListingAssets.Startup;
 
 /// <summary>
 /// Keeps one audio listener enabled for the whole run, although scenes loaded beside the bootstrap scene bring
-/// cameras with listeners of their own: those are switched off as their scene loads.
+/// cameras with listeners of their own: those are switched off as their scene loads, on inactive objects too.
 /// </summary>
 public sealed class AudioListenerManager : Behaviour
 {
@@ -74,5 +74,22 @@ public sealed class AudioListenerManager : Behaviour
                 listener.Enabled = false;
             }
         }
+
+        // A camera that is off while its scene loads, as a module's own camera is, is switched on later: its
+        // listener goes off now, so switching the camera on brings no second listener.
+        foreach (var root in scene.RootObjects)
+        {
+            _found.Clear();
+            root.GetComponentsInChildren(true, _found);
+            foreach (var listener in _found)
+            {
+                if (IsAlive(_activeListener) && listener != _activeListener && listener.Enabled)
+                {
+                    listener.Enabled = false;
+                }
+            }
+        }
+
+        _found.Clear();
     }
 }

@@ -4,6 +4,7 @@ using VunoLibs.Audio;
 using VunoLibs.Components;
 using VunoLibs.Core;
 using VunoLibs.Localization;
+using VunoLibs.Modules;
 
 namespace SharedListingAssets.Startup;
 
@@ -119,6 +120,7 @@ public static class StartupScenes
             SoundContent.Music("lobby_music_halloween", "music_halloween"));
         installers.AddComponent<HeadButtonsInstaller>();
         installers.AddComponent<ModuleGameInstaller>();
+        installers.AddComponent<ModuleHiderInstaller>();
         installers.AddComponent<InstallCompositor>().Installers.AddRange(ComposedInstallers);
 
         // Opened popups are parented to the popup installer, so it is composed here, under its own root.

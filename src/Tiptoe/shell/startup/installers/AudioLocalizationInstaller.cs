@@ -32,6 +32,6 @@ public sealed class AudioLocalizationInstaller : TemplateInstaller<AudioLocaliza
         container.BindSingle<AudioRemoteAssetHandler>();
         container.BindSingle<LocalizationService>().Eager();
         container.BindInstance(settings).UnderSelf().Eager();
-        container.BindSingle<LocalizedAudioPlayer>().Passing(SceneObject).Eager();
+        container.BindSingle<LocalizedAudioPlayer>().Passing(SceneObject).UnderInterfacesAndSelf().Eager();
     }
 }

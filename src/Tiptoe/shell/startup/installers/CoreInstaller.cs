@@ -3,6 +3,7 @@ using Tiptoe.Engine;
 using VunoEssentials.DeepLinks;
 using VunoLibs.Core;
 using VunoLibs.Logging;
+using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
 using VunoLibs.Serialization;
 
@@ -87,6 +88,7 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindInstance(Require(_appTickService, nameof(AppTickService))).Eager();
         container.BindSingle<TimeTrackerService>();
         container.BindInstance(Require(_applicationEventService, nameof(ApplicationEventService)));
+        container.BindSingle<UserInteractionCounterService>().Eager();
         container.BindSingle<EngineDeepLinkUrlReceiver>().Eager();
         container.BindSingle<DeepLinkService>().Eager();
         if (!World.Application.IsEditor)
