@@ -38,7 +38,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
         return app;
     }
 
-    [Fact]
+    [DevelopmentBuildFact]
     public void A_debug_link_at_launch_is_logged_masked_and_stored_and_the_next_launch_still_finds_its_element()
     {
         using (var first = Launch(DebugLink(GeneralJson)))
@@ -69,7 +69,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
         Assert.Empty(second.Log.AtLeast(LogSeverity.Warning));
     }
 
-    [Fact]
+    [DevelopmentBuildFact]
     public void A_link_dropped_in_the_inbox_of_the_running_app_reaches_the_hub_and_its_consumers()
     {
         using var app = Launch();
