@@ -69,6 +69,12 @@ public sealed class PanelSystem : IFrameSystem
     /// </summary>
     public bool OwnsPointer(int fingerId)
     {
+        // Most worlds show no developer window: nothing to settle then.
+        if (Panel.RootCount == 0 && _owned.Count == 0)
+        {
+            return false;
+        }
+
         ResolveOwners();
         return _owned.Contains(fingerId);
     }
@@ -162,6 +168,11 @@ public sealed class PanelSystem : IFrameSystem
 
     private void DispatchInput()
     {
+        if (Panel.RootCount == 0 && _owned.Count == 0)
+        {
+            return;
+        }
+
         ResolveOwners();
         var input = _world.Input;
         var touches = input.Touches;
