@@ -18,8 +18,8 @@ public sealed class Font : EngineObject, IDisposable
 
     private readonly byte[] _data;
     private readonly StbTrueType.stbtt_fontinfo? _info;
-    private readonly Dictionary<int, int> _advances = new();
-    private readonly Dictionary<int, int> _glyphIndices = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, int> _advances = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, int> _glyphIndices = new();
     private readonly int _ascent;
     private readonly int _descent;
     private readonly int _lineGap;
@@ -179,44 +179,30 @@ public sealed class Font : EngineObject, IDisposable
     internal override void DestroyNow() => Dispose();
 
     // The built-in faces are shared by every world, and worlds may run on several threads at once: the metric
-    // caches are guarded.
+    // caches are concurrent (reads take no lock).
     private unsafe int AdvanceUnits(int codepoint)
     {
-        lock (_advances)
+        if (_advances.TryGetValue(codepoint, out var advance))
         {
-            if (_advances.TryGetValue(codepoint, out var advance))
-            {
-                return advance;
-            }
+            return advance;
         }
 
         int a, lsb;
         StbTrueType.stbtt_GetGlyphHMetrics(_info!, GlyphIndex(codepoint), &a, &lsb);
-        lock (_advances)
-        {
-            _advances[codepoint] = a;
-        }
-
+        _advances[codepoint] = a;
         return a;
     }
 
     private int GlyphIndex(int codepoint)
     {
-        lock (_glyphIndices)
+        if (_glyphIndices.TryGetValue(codepoint, out var index))
         {
-            if (_glyphIndices.TryGetValue(codepoint, out var index))
-            {
-                return index;
-            }
+            return index;
         }
 
-        var found = StbTrueType.stbtt_FindGlyphIndex(_info!, codepoint);
-        lock (_glyphIndices)
-        {
-            _glyphIndices[codepoint] = found;
-        }
-
-        return found;
+        index = StbTrueType.stbtt_FindGlyphIndex(_info!, codepoint);
+        _glyphIndices[codepoint] = index;
+        return index;
     }
 
     /// <summary>
