@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop;
@@ -36,6 +37,7 @@ public sealed class DesktopHost
     private const long LogRotateBytes = 4L * 1024 * 1024;
 
     private readonly DesktopOptions _options;
+    private readonly string _dataRoot;
     private readonly Action<EngineWorld> _loadFirst;
     private RaylibRenderer? _renderer;
     private bool _focused;
@@ -48,8 +50,13 @@ public sealed class DesktopHost
     {
         _options = options;
         _loadFirst = loadFirst;
+        TiptoeGame.UseFonts();
+        _dataRoot = options.DataFolder ?? TiptoeGame.UserDataRoot;
         World = new EngineWorld();
+        World.Preferences.UseFolder(StorageFolders.PreferencesFolder(_dataRoot));
+        World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(_dataRoot));
         World.Screen.SetSize(LogicalWidth, LogicalHeight);
+        ApplySafeInsets(World.Screen, options.DevSafeInsets);
         World.Application.LaunchUrl = options.Link ?? string.Empty;
     }
 
@@ -61,7 +68,7 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
-        OpenLog(_options.LogFile ?? DesktopPaths.DefaultLogFile);
+        OpenLog(_options.LogFile ?? DesktopPaths.LogFileUnder(_dataRoot));
         try
         {
             if (!OpenWindow())
@@ -141,6 +148,7 @@ public sealed class DesktopHost
         World.Rendering.Renderer = _renderer;
         TextureCapture.SetProvider(World, new RaylibTextureCapture(World, _renderer));
         World.Screen.Resized += OnScreenResized;
+        World.Screen.Dpi = MonitorDpi();
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
         ApplyFrameRate();
@@ -148,16 +156,35 @@ public sealed class DesktopHost
         return true;
     }
 
+    /// <summary>The insets a developer asked for; none keeps the desktop's zero insets.</summary>
+    internal static void ApplySafeInsets(ScreenInfo screen, SafeInsets? insets)
+    {
+        var i = insets ?? default;
+        screen.SafeInsetLeft = i.Left;
+        screen.SafeInsetRight = i.Right;
+        screen.SafeInsetTop = i.Top;
+        screen.SafeInsetBottom = i.Bottom;
+    }
+
+    /// <summary>The window's monitor density from its pixels and its physical width; 0 when the monitor does not say.</summary>
+    private static float MonitorDpi()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        var pixels = Raylib.GetMonitorWidth(monitor);
+        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : 0f;
+    }
+
     private void InitAudio()
     {
         AudioSystem.Of(World).Backend = DesktopAudio.TryCreate();
-        var services = PlatformServices.Desktop(new RaylibClipboard(), StorageFolders.DefaultRoot);
+        var services = PlatformServices.Desktop(new RaylibClipboard(), _dataRoot);
         // The share notice has no on-screen toast yet; the log is where a parent can read it.
         services.Share.NoticeShown += text => EngineLog.Info($"Share: {text}");
         PlatformServices.Attach(World, services);
 
         // Links for the running game arrive as files in its data folder (see the README).
-        LinkInbox.Attach(World, StorageFolders.DefaultRoot);
+        LinkInbox.Attach(World, _dataRoot);
     }
 
     private void LoadFirst()

@@ -106,6 +106,25 @@ public sealed class WorldStateIsolationTests
         Assert.False(local.TryGet(host.World, out _));
     }
 
+    [Fact]
+    public void Until_the_main_thread_is_captured_each_world_runs_its_tasks_on_its_own_context()
+    {
+        var previous = SynchronizationContext.Current;
+        try
+        {
+            using var first = new HeadlessHost();
+            EngineMainThread.Init(first.World.MainThread);
+            Assert.Same(first.World.MainThread, EngineMainThread.Context);
+
+            using var second = new HeadlessHost();
+            Assert.Same(second.World.MainThread, EngineMainThread.Context);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
     private static IEnumerator Empty()
     {
         yield break;

@@ -2,14 +2,17 @@ using Tiptoe.Engine;
 
 namespace VunoLibs.Core;
 
-/// <summary>The main thread's synchronization context, captured before the first scene loads (one per world).</summary>
+/// <summary>
+/// The main thread's synchronization context, captured before the first scene loads (one per world). Until it is
+/// captured, the current world's own main-thread context stands in: that is where the world's frames run.
+/// </summary>
 public static class EngineMainThread
 {
     private static readonly WorldLocal<Captured> State = new(static _ => new Captured());
 
     public static SynchronizationContext? Context
     {
-        get => State.Current.Context;
+        get => State.Current.Context ?? EngineWorld.Current?.MainThread;
         private set => State.Current.Context = value;
     }
 

@@ -19,6 +19,12 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
             return cache.Record;
         }
 
+        // Without a world there are no built-in resources to look in: nothing to find, and nothing wrong.
+        if (EngineWorld.Current is null)
+        {
+            return null;
+        }
+
         var name = string.IsNullOrEmpty(fileName) ? typeof(T).Name : fileName;
         var record = GetInstanceOnPlay(name);
         if (record is null)
