@@ -1,8 +1,8 @@
 namespace Tiptoe.Engine.Tests;
 
 /// <summary>
-/// Tests that count the bytes a thread allocates run alone, after the others: while other tests run beside them the
-/// runtime's own work (compiling, collecting) is counted against their thread now and then.
+/// Tests that measure run alone, after the others: while other tests run beside them, the runtime's own work
+/// (compiling, collecting) is now and then counted against a thread's allocated bytes, and real-time speed drops.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class SteadyStateCollection
