@@ -43,7 +43,7 @@ public sealed class FrameOrderTests : IDisposable
         _ = PanelSystem.Of(world);
 
         Assert.Equal(new IFrameSystem[] { world.UI, world.Panels }, world.SystemsAt(FrameStage.Input));
-        Assert.Equal(new IFrameSystem[] { world.Assets.Catalogue }, world.SystemsAt(FrameStage.MainThreadWork));
+        Assert.Equal(new IFrameSystem[] { world.Assets.Catalogue, world.Assets.Pictures }, world.SystemsAt(FrameStage.MainThreadWork));
         Assert.Equal(new IFrameSystem[] { world.Waits }, world.SystemsAt(FrameStage.Routines));
         Assert.Equal(new IFrameSystem[] { world.Tweens, world.Animations }, world.SystemsAt(FrameStage.Animation));
         Assert.Equal(new IFrameSystem[] { world.UI, world.Panels, world.Audio }, world.SystemsAt(FrameStage.LateStep));

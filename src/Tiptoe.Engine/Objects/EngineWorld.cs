@@ -11,7 +11,7 @@ namespace Tiptoe.Engine;
 ///    <see cref="Panels"/> (developer panels);
 /// 2. physics steps (fixed step, as many as the clock owes);
 /// 3. posted main-thread work runs (a snapshot: work posted while draining runs next frame), then scene operations,
-///    then the asset catalogue's loads;
+///    then the asset catalogue's loads, then the picture library's;
 /// 4. new behaviours start; behaviours step in registration order;
 /// 5. frame routines resume, then <see cref="Waits"/> (async code whose engine waits have ended);
 /// 6. <see cref="Tweens"/> advance, then <see cref="Animations"/> (animators, puppets, particles);
