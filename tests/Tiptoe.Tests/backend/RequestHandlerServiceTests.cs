@@ -1,6 +1,5 @@
 using Tiptoe.Engine;
 using VunoEssentials.Backend;
-using VunoLibs.Core;
 
 namespace Tiptoe.Tests.Backend;
 
@@ -123,7 +122,7 @@ public sealed class RequestHandlerServiceTests : IDisposable
         Assert.True(release.Service.IsValidURL(release.Server.Url("/config")).Ok);
         Assert.True(release.Service.IsValidURL("https://example.com/config").Ok);
         Assert.False(release.Service.IsValidURL("http://example.com/config").Ok);
-        Assert.Equal(RuntimeBuildProfile.BuiltForDevelopment, _rig.Service.IsValidURL("http://example.com/config").Ok);
+        Assert.True(_rig.Service.IsValidURL("http://example.com/config").Ok);
     }
 
     [Fact]
