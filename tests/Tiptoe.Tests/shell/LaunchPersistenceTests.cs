@@ -80,7 +80,7 @@ public sealed class LaunchPersistenceTests : IDisposable
     [Fact]
     public void A_picture_downloaded_in_one_launch_is_served_from_its_stored_copy_in_the_next()
     {
-        using var server = new PictureServer();
+        using var server = ServedPicture.Serve();
         var url = server.Url("/animals/cat.png");
         using (var first = Launch())
         {

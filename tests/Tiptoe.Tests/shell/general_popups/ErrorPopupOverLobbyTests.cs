@@ -1,4 +1,3 @@
-using System.Numerics;
 using SharedListingAssets.Popups;
 using Tiptoe.Engine;
 using VunoLibs.Analytics;
@@ -46,7 +45,7 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
         var shown = Assert.Single(_analytics.Events, e => e.Name == "error_show");
         Assert.Equal([new("bid", "lobby"), new("error_code", "000-114-0001-0")], shown.Parameters);
 
-        _app.Host.Tap(CentreOf(popup.OkayButton!.Transform));
+        _app.Host.TapOn(popup.OkayButton!);
         Assert.False(_popups.IsPopupOpen<GeneralErrorPopup>());
         Assert.True(_app.Host.Until(() => !popup.SceneObject.ActiveSelf, maxFrames: 20));
     }
@@ -80,7 +79,7 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
         var popup = Popup();
         var home = popup.ErrorText!.Transform.Position;
 
-        _app.Host.Tap(CentreOf(popup.ErrorText.Transform));
+        _app.Host.TapOn(popup.ErrorText);
         Assert.Equal("000-114-0001-0", PlatformServices.Of(_app.Host.World).Clipboard.Text);
         Assert.True(popup.CopiedText!.SceneObject.ActiveSelf);
         Assert.Equal("Copied!", popup.CopiedText.Text);
@@ -105,9 +104,9 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
         Assert.Equal("Something went wrong. Please try again.", popup.InfoText!.Text);
         Assert.Equal([new("bid", "account"), new("error_code", "")], Assert.Single(_analytics.Events, e => e.Name == "error_show").Parameters);
 
-        _app.Host.Tap(CentreOf(popup.ErrorText.Transform));
+        _app.Host.TapOn(popup.ErrorText);
         Assert.Equal(string.Empty, PlatformServices.Of(_app.Host.World).Clipboard.Text);
-        _app.Host.Tap(CentreOf(popup.OkayButton!.Transform));
+        _app.Host.TapOn(popup.OkayButton!);
         Assert.Equal(["account"], confirmed);
         Assert.True(_popups.IsPopupOpen<GeneralErrorPopup>());
 
@@ -144,11 +143,4 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
     }
 
     private GeneralErrorPopup Popup() => TaskAssert.Done(_popups.GetPopup<GeneralErrorPopup>())!;
-
-    private static Vector2 CentreOf(Transform transform)
-    {
-        var corners = ((RectTransform)transform).GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        return new Vector2(centre.X, centre.Y);
-    }
 }

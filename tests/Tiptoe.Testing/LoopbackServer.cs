@@ -3,17 +3,20 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tiptoe.Engine.Tests;
+namespace Tiptoe.Testing;
 
-/// <summary>A tiny HTTP server on 127.0.0.1 and a free port, alive for one test.</summary>
-internal sealed class LoopbackServer : IDisposable
+/// <summary>
+/// A tiny HTTP server on 127.0.0.1 and a free port, alive for one test: each request is recorded and handed to the
+/// handler on its own task, so a slow reply never holds up the next request.
+/// </summary>
+public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
-    private readonly Func<HttpListenerContext, Received, CancellationToken, Task> _handler;
+    private readonly Func<HttpListenerContext, ReceivedRequest, CancellationToken, Task> _handler;
     private readonly Task _loop;
 
-    public LoopbackServer(Func<HttpListenerContext, Received, CancellationToken, Task> handler)
+    public LoopbackServer(Func<HttpListenerContext, ReceivedRequest, CancellationToken, Task> handler)
     {
         _handler = handler;
         Port = FreePort();
@@ -24,10 +27,13 @@ internal sealed class LoopbackServer : IDisposable
 
     public int Port { get; }
 
-    /// <summary>What arrived: method, path, headers and body of each request.</summary>
-    public ConcurrentQueue<Received> Requests { get; } = new();
+    /// <summary>What arrived, in the order the requests were read.</summary>
+    public ConcurrentQueue<ReceivedRequest> Requests { get; } = new();
 
-    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+    /// <summary>The paths asked for, in the order they were read.</summary>
+    public IReadOnlyList<string> Paths => Requests.Select(r => r.Path).ToArray();
+
+    public string Url(string pathAndQuery) => $"http://127.0.0.1:{Port}{pathAndQuery}";
 
     /// <summary>A port that nothing listens on (just closed), for refused connections.</summary>
     public static int FreePort()
@@ -54,8 +60,14 @@ internal sealed class LoopbackServer : IDisposable
         c.Response.Close();
     }
 
+    /// <summary>Stops the server; a test may stop it early to have its port refuse connections, and again at the end.</summary>
     public void Dispose()
     {
+        if (_stop.IsCancellationRequested)
+        {
+            return;
+        }
+
         _stop.Cancel();
         _listener.Stop();
         _listener.Close();
@@ -103,7 +115,7 @@ internal sealed class LoopbackServer : IDisposable
                         headers[key!] = context.Request.Headers[key] ?? string.Empty;
                     }
 
-                    var received = new Received(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, headers, body.ToArray());
+                    var received = new ReceivedRequest(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, headers, body.ToArray());
                     Requests.Enqueue(received);
                     await _handler(context, received, _stop.Token);
                 }
@@ -121,10 +133,5 @@ internal sealed class LoopbackServer : IDisposable
                 }
             });
         }
-    }
-
-    internal sealed record Received(string Method, string Path, Dictionary<string, string> Headers, byte[] Body)
-    {
-        public string BodyText => Encoding.UTF8.GetString(Body);
     }
 }
