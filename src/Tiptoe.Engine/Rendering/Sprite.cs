@@ -83,18 +83,33 @@ public sealed class Sprite : EngineObject
     }
 
     /// <summary>Draws the sprite through a renderer, its own units mapped to the screen by the matrix.</summary>
-    internal void Draw(IRenderer renderer, in Matrix3x2 localToScreen, Color tint)
+    internal void Draw(IRenderer renderer, in Matrix3x2 localToScreen, Color tint) => Draw(renderer, localToScreen, tint, null);
+
+    /// <summary>As the plain draw, through a material: its "_MainTex" replaces the picture and its hue shift turns the colours.</summary>
+    internal void Draw(IRenderer renderer, in Matrix3x2 localToScreen, Color tint, SpriteMaterial? material)
     {
-        if (Drawing is { } drawing)
+        var b = Bounds;
+        if (material is not null && material.MainTexture is { } replaced)
         {
-            renderer.DrawMesh(drawing.Mesh, localToScreen, tint);
+            DrawTextureOver(renderer, material.Shifted(replaced), new Rect(0f, 0f, replaced.Width, replaced.Height), b, localToScreen, tint);
             return;
         }
 
-        // The backend draws a texture onto the unit square; stretch that over the sprite's box.
-        var b = Bounds;
-        var unitToScreen = Matrix3x2.CreateScale(b.Width, b.Height) * Matrix3x2.CreateTranslation(b.X, b.Y) * localToScreen;
-        renderer.DrawTexture(Texture!, Rect, unitToScreen, tint);
+        if (Drawing is { } drawing)
+        {
+            renderer.DrawMesh(material is null ? drawing.Mesh : material.Shifted(drawing.Mesh), localToScreen, tint);
+            return;
+        }
+
+        var texture = material is null ? Texture! : material.Shifted(Texture!);
+        DrawTextureOver(renderer, texture, Rect, b, localToScreen, tint);
+    }
+
+    // The backend draws a texture onto the unit square; stretch that over the box.
+    private static void DrawTextureOver(IRenderer renderer, Texture2D texture, Rect source, Rect box, in Matrix3x2 localToScreen, Color tint)
+    {
+        var unitToScreen = Matrix3x2.CreateScale(box.Width, box.Height) * Matrix3x2.CreateTranslation(box.X, box.Y) * localToScreen;
+        renderer.DrawTexture(texture, source, unitToScreen, tint);
     }
 
     /// <summary>A vector drawing; its coordinates are the sprite's units, its origin the pivot.</summary>

@@ -67,7 +67,7 @@ public static class TestPopupTemplate
         PopupLayout.Centered(close, (CardSize / 2f) - new Vector2(30f, 30f), new Vector2(CloseButtonSize, CloseButtonSize));
         var closeImage = close.AddComponent<UIImage>();
         closeImage.Sprite = Sprite.Create(CloseDrawing(), "Test Popup Close");
-        var closeButton = close.AddComponent<TapButton>();
+        var closeButton = close.AddComponent<ButtonScale>();
 
         var popup = root.AddComponent<TestPopup>();
         popup.PopupData = new PopupData("TestPopup", contentRect, background)

@@ -55,7 +55,7 @@ public static class GeneralErrorPopupTemplate
 
         var error = PopupLayout.Text(contentRect, "ErrorLine", new Vector2(0f, -90f), new Vector2(940f, 90f), 44f, Quiet, bold: false);
         error.RaycastTarget = true;
-        var errorButton = error.SceneObject.AddComponent<TapButton>();
+        var errorButton = error.SceneObject.AddComponent<ButtonScale>();
 
         var rise = PopupLayout.Child(contentRect, "CopiedRise");
         PopupLayout.Centered(rise, new Vector2(0f, -10f), Vector2.Zero);
@@ -64,7 +64,7 @@ public static class GeneralErrorPopupTemplate
         copied.SceneObject.SetActive(false);
 
         var okay = PopupLayout.Picture(contentRect, "OkayButton", new Vector2(0f, -270f), OkayButtonSize, OkayDrawing(), touchable: true);
-        var okayButton = okay.SceneObject.AddComponent<TapButton>();
+        var okayButton = okay.SceneObject.AddComponent<ButtonScale>();
 
         var popup = root.AddComponent<GeneralErrorPopup>();
         popup.InfoText = info;
