@@ -1,5 +1,6 @@
 using System.Collections;
 using Tiptoe.Engine;
+using VunoLibs.Components;
 
 namespace EducationalGames;
 
@@ -10,6 +11,8 @@ namespace EducationalGames;
 public class EducationalGamesCommonMethodsBase : EducationalGames_CommonActionsBase
 {
     public int _roundsToPlay = 5;
+
+    public ItemParticleSystem? _correctParticle;
 
     public int _roundsPlayed;
 
@@ -108,6 +111,13 @@ public class EducationalGamesCommonMethodsBase : EducationalGames_CommonActionsB
 
     public void PlayParticle(Transform? at)
     {
+        if (!IsAlive(_correctParticle) || !IsAlive(at))
+        {
+            return;
+        }
+
+        _correctParticle!.Transform.Position = at!.Position;
+        _correctParticle.Play();
     }
 
     private void Finish()

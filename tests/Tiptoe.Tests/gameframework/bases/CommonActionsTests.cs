@@ -72,6 +72,10 @@ public sealed class CommonActionsTests : IDisposable
     public void A_right_tap_praises_plays_the_card_and_ends_the_round_with_the_hint_off()
     {
         var right = Card("True");
+        right.Transform.Position = new System.Numerics.Vector3(2f, -1f, 0f);
+        var sparkle = new SceneObject("Correct Sparkle");
+        sparkle.SetActive(false);
+        _game._correctParticle = sparkle.AddComponent<VunoLibs.Components.ItemParticleSystem>();
 
         _game.OnClickableClicked(right);
 
@@ -82,6 +86,8 @@ public sealed class CommonActionsTests : IDisposable
         Assert.Matches("^fx_tx_vuno_success_[1-9]$", playing[2]);
         Assert.Equal(["correct"], _events);
         Assert.Equal(1, right.Corrects);
+        Assert.True(_game._correctParticle.isOn);
+        Assert.Equal(right.Transform.Position, sparkle.Transform.Position);
         Assert.True(_game._isHelperDisabled);
         Assert.True(_helper.IsHelperDisabled);
         Assert.False(_game._enableColliderAfterReset);

@@ -50,7 +50,7 @@ public sealed class Player : Behaviour
 
     public Label? Text_Question;
 
-    public SpriteRenderer? _questionImage;
+    public ItemSpriteSizer? _questionImageSizer;
 
     public SceneObject? GO_AudioIcon;
 
@@ -527,13 +527,24 @@ public sealed class Player : Behaviour
 
     private void SetPicture(Sprite? sprite)
     {
-        if (!IsAlive(_questionImage))
+        if (!IsAlive(_questionImageSizer))
         {
             return;
         }
 
-        _questionImage!.Sprite = sprite;
-        _questionImage.SceneObject.SetActive(sprite is not null);
+        if (sprite is not null)
+        {
+            _questionImageSizer!.SetSprite(sprite);
+            return;
+        }
+
+        // The sizer keeps its picture when given none, so clearing takes the picture away by hand.
+        if (IsAlive(_questionImageSizer!.SR_Sprite))
+        {
+            _questionImageSizer.SR_Sprite!.Sprite = null;
+        }
+
+        _questionImageSizer.Hide();
     }
 
     private void ShowAudioIcon(bool show)
