@@ -145,6 +145,19 @@ public sealed class ParallaxTests : IDisposable
     }
 
     [Fact]
+    public void The_guide_stops_on_the_last_strip_even_when_another_ground_strip_wraps_while_it_comes_in()
+    {
+        // Three strips 4 apart wrapping over 12: after the second wrap (the target) the third strip wraps first.
+        var strips = new[] { Strip("G0", -4f, 1f, -6f, 6f, 2, true), Strip("G1", 0f, 1f, -6f, 6f, 2, true), Strip("G2", 4f, 1f, -6f, 6f, 2, true) };
+        var activator = Activator(strips.Select(s => (PARALLAX_LAYER.GROUND, s)).ToArray());
+        activator.Activate(2, new Vector3(1f, 0f, 0f), null, t => _events.Add("last " + t.SceneObject.Name), () => _events.Add("idle"), () => _events.Add("finished"));
+
+        Step(80);
+
+        Assert.Equal(["last G1", "idle", "finished"], _events);
+    }
+
+    [Fact]
     public void A_walk_of_one_cycle_raises_the_first_and_last_cycle_together()
     {
         var ground = Strip("Ground", 0f, 1f, -2f, 2f, variants: 2, gameplay: true);

@@ -125,7 +125,9 @@ public sealed class ParallaxActivator : Behaviour
 
     protected override void Step()
     {
-        if (!_isActivated || _paused || _idleRaised || !IsAlive(_lastParallax) || _currentCycles != _targetCycles)
+        // At or past the target: with three strips a layer, another ground strip wraps while the last one is still
+        // on its way in, and the guide must stop all the same.
+        if (!_isActivated || _paused || _idleRaised || !IsAlive(_lastParallax) || _currentCycles < _targetCycles)
         {
             return;
         }
