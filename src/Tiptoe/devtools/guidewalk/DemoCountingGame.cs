@@ -34,7 +34,6 @@ public sealed class DemoCountingGame : EducationalGamesCommonMethodsBase
             card.Transform.SetParent(root.Transform, false);
             var home = cardsAt + new Vector3((i - 1) * CardSpacing, 0f, 0f);
             card.Transform.LocalPosition = home;
-            card.Transform.LocalScale = Vector3.Zero;
             var look = new SceneObject("Face");
             look.Transform.SetParent(card.Transform, false);
             var renderer = look.AddComponent<SpriteRenderer>();
@@ -51,6 +50,7 @@ public sealed class DemoCountingGame : EducationalGamesCommonMethodsBase
             answer._answerCollider = touch;
             answer._home = home;
             answer._number = Number(card.Transform, camera);
+            card.Transform.LocalScale = Vector3.Zero;
             game._cards.Add(answer);
         }
 
@@ -140,7 +140,11 @@ public sealed class DemoCountingGame : EducationalGamesCommonMethodsBase
         canvas.WorldCamera = camera;
         canvas.SortingOrder = 21;
         var rect = (RectTransform)canvasObject.Transform;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(CardSize, CardSize) * GuideTemplate.CanvasUnitsPerUnit;
+
+        // Placed explicitly: a new canvas rectangle under a plain transform does not start at its parent's origin.
+        rect.LocalPosition = Vector3.Zero;
         rect.LocalScale = new Vector3(1f / GuideTemplate.CanvasUnitsPerUnit, 1f / GuideTemplate.CanvasUnitsPerUnit, 1f);
         var text = new SceneObject("Number", true);
         text.Transform.SetParent(canvasObject.Transform, false);

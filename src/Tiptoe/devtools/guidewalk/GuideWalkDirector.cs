@@ -31,7 +31,7 @@ public sealed class GuideWalkDirector : Behaviour
     public int _rounds = 3;
 
     /// <summary>Where the demo game's cards sit on its ground strip, in the strip's units.</summary>
-    public Vector3 _cardsOnStrip = new(7.8f, 3.7f, 0f);
+    public Vector3 _cardsOnStrip = new(9.7f, 3.7f, 0f);
 
     private DemoCountingGame? _game;
     private DemoCountingGame? _finishedGame;

@@ -158,6 +158,25 @@ public sealed class ParallaxTests : IDisposable
     }
 
     [Fact]
+    public void Stopping_the_ground_when_the_walk_finishes_leaves_no_seam_between_strips()
+    {
+        var strips = new[] { Strip("G0", -4f, 1.5f, -6f, 6f, 2, true), Strip("G1", 0f, 1.5f, -6f, 6f, 2, true), Strip("G2", 4f, 1.5f, -6f, 6f, 2, true) };
+        var activator = Activator(strips.Select(s => (PARALLAX_LAYER.GROUND, s)).ToArray());
+        activator.Activate(2, new Vector3(1f, 0f, 0f), null, null, null, () =>
+        {
+            _events.Add("finished");
+            activator.SetOnlyLayerActive(PARALLAX_LAYER.SKY);
+        });
+
+        Step(80);
+
+        Assert.Equal(["finished"], _events);
+        var xs = strips.Select(s => s.Transform.LocalPosition.X).Order().ToArray();
+        Assert.Equal(4f, xs[1] - xs[0], 4);
+        Assert.Equal(4f, xs[2] - xs[1], 4);
+    }
+
+    [Fact]
     public void A_walk_of_one_cycle_raises_the_first_and_last_cycle_together()
     {
         var ground = Strip("Ground", 0f, 1f, -2f, 2f, variants: 2, gameplay: true);

@@ -43,7 +43,7 @@ public static class LandscapeTemplate
         ArgumentNullException.ThrowIfNull(picture);
         var root = new SceneObject("Landscape");
         root.Transform.SetParent(parent, false);
-        var activator = root.AddComponent<ParallaxActivator>();
+        var strips = new List<ParallaxToLayer>();
 
         var sky = Layer(root.Transform, "Sky", 0f, SkyMiddle);
         var hills = Layer(root.Transform, "Hills", 0f, HillsFoot);
@@ -51,11 +51,14 @@ public static class LandscapeTemplate
         for (var i = 0; i < StripsPerLayer; i++)
         {
             var x = (i - 1) * StripWidth;
-            activator.arrayParallaxToLayer.Add(Strip(sky, "Sky " + i, x, SkySpeed, picture, ["sky_clouds.svg"], null, SkyOrder, i));
-            activator.arrayParallaxToLayer.Add(Strip(hills, "Hills " + i, x, HillsSpeed, picture, HillVariants, null, HillsOrder, i));
-            activator.arrayParallaxToLayer.Add(Strip(ground, "Ground " + i, x, GroundSpeed, picture, GroundVariants, "ground_game.svg", GroundOrder, i));
+            strips.Add(Strip(sky, "Sky " + i, x, SkySpeed, picture, ["sky_clouds.svg"], null, SkyOrder, i));
+            strips.Add(Strip(hills, "Hills " + i, x, HillsSpeed, picture, HillVariants, null, HillsOrder, i));
+            strips.Add(Strip(ground, "Ground " + i, x, GroundSpeed, picture, GroundVariants, "ground_game.svg", GroundOrder, i));
         }
 
+        // The driver steps after its strips, so a walk finishes once every strip has moved in that frame.
+        var activator = root.AddComponent<ParallaxActivator>();
+        activator.arrayParallaxToLayer.AddRange(strips);
         foreach (var entry in activator.arrayParallaxToLayer)
         {
             entry.layer = entry.parallax!.Transform.Parent!.SceneObject.Name switch

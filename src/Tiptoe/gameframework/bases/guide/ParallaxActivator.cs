@@ -39,6 +39,7 @@ public sealed class ParallaxActivator : Behaviour
     private bool _paused;
     private bool _idleRaised;
     private bool _finishedRaised;
+    private bool _finishPending;
 
     public ParallaxActivator()
     {
@@ -57,6 +58,7 @@ public sealed class ParallaxActivator : Behaviour
         _paused = false;
         _idleRaised = false;
         _finishedRaised = false;
+        _finishPending = false;
         _playerWalkingPosition = playerWalkingPosition;
         _currentCycles = 0;
         if (targetCycles < 1)
@@ -125,6 +127,14 @@ public sealed class ParallaxActivator : Behaviour
 
     protected override void Step()
     {
+        // The finish waits for this step, after the strips have moved: stopping layers from inside one strip's
+        // step would leave the strips after it a frame behind, opening a seam between neighbours.
+        if (_finishPending)
+        {
+            _finishPending = false;
+            _finishedCyclesEvent?.Invoke();
+        }
+
         // At or past the target: with three strips a layer, another ground strip wraps while the last one is still
         // on its way in, and the guide must stop all the same.
         if (!_isActivated || _paused || _idleRaised || !IsAlive(_lastParallax) || _currentCycles < _targetCycles)
@@ -212,6 +222,6 @@ public sealed class ParallaxActivator : Behaviour
         }
 
         _finishedRaised = true;
-        _finishedCyclesEvent?.Invoke();
+        _finishPending = true;
     }
 }
