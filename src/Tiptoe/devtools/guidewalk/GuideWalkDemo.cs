@@ -40,11 +40,7 @@ public static class GuideWalkDemo
     }
 
     /// <summary>The pictures of the scene, made from their SVG files at the size they are shown.</summary>
-    public static Func<string, Sprite?> Pictures(EngineWorld world)
-    {
-        _ = world;
-        return _ => null;
-    }
+    public static Func<string, Sprite?> Pictures(EngineWorld world) => path => world.Assets.Pictures.Sprite(path);
 
     private static void Build(EngineWorld world, Func<string, Sprite?> picture, bool withSounds)
     {
