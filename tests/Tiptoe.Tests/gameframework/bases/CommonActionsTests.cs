@@ -117,6 +117,11 @@ public sealed class CommonActionsTests : IDisposable
     [Fact]
     public void Five_rounds_report_two_to_five_and_the_fifth_finishes_with_praise_and_completes_half_a_second_later()
     {
+        // The analytics count belongs to the game: the bases neither raise nor reset it.
+        _game._mistakesCount = 4;
+        _game.OnClickableClicked(Card("False"));
+        _rig.Host.StepSeconds(0.2f);
+        _events.Clear();
         for (var round = 0; round < 5; round++)
         {
             _game.OnClickableClicked(Card("True"));
@@ -136,6 +141,8 @@ public sealed class CommonActionsTests : IDisposable
         _rig.Host.StepSeconds(0.15f);
         Assert.Equal("complete", _events[^1]);
         Assert.Single(_events, "complete");
+        Assert.Equal(4, _game._mistakesCount);
+        Assert.Equal(1, _game._totalMistakesCount);
     }
 
     [Fact]

@@ -98,6 +98,20 @@ public sealed class GuideWalkDemoTests : IDisposable
     }
 
     [Fact]
+    public void A_walk_allocates_nothing_frame_by_frame()
+    {
+        Assert.True(Host.Until(() => _guide._currentState == ANIMATION_STATE.Walking, 120));
+        Host.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(30);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 30;
+
+        Assert.True(_guide._currentState == ANIMATION_STATE.Walking);
+        Assert.Equal(0, perFrame);
+    }
+
+    [Fact]
     public void Leaving_during_a_game_cleans_it_up_and_removes_it()
     {
         Assert.True(Host.Until(() => _director.GamesStarted == 1, 900));
