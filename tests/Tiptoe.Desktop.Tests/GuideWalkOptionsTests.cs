@@ -39,7 +39,7 @@ public sealed class GuideWalkOptionsTests : IDisposable
         var missing = DesktopHost.MissingDisplayReason();
         Assert.True(missing is null, missing);
         var shot = Path.Combine(_folder, "walk.png");
-        Assert.True(DesktopOptions.TryParse(["--frames", "40", "--screenshot", shot, "--data-folder", _folder, "--dev-guide-walk"], developmentBuild: true, out var options, out var error), error);
+        Assert.True(DesktopOptions.TryParse(["--frames", "40", "--screenshot", shot, "--data-dir", _folder, "--dev-guide-walk"], developmentBuild: true, out var options, out var error), error);
         options = options with { LogFile = Path.Combine(_folder, "engine.log") };
         var host = new DesktopHost(options, Program.StartupFor(options));
 
