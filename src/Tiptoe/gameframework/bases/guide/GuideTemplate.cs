@@ -53,8 +53,8 @@ public static class GuideTemplate
         root.Transform.SetParent(parent, false);
 
         Part(root.Transform, "Shadow", picture(ArtFolder + "guide_shadow.svg"), new Vector3(0f, 0.02f, 0f), GuideOrder - 1);
-        var legLeft = Part(root.Transform, "LegLeft", picture(ArtFolder + "guide_leg_left.svg"), new Vector3(-0.3f, 0.56f, 0f), GuideOrder);
-        var legRight = Part(root.Transform, "LegRight", picture(ArtFolder + "guide_leg_right.svg"), new Vector3(0.3f, 0.56f, 0f), GuideOrder);
+        Part(root.Transform, "LegLeft", picture(ArtFolder + "guide_leg_left.svg"), new Vector3(-0.3f, 0.56f, 0f), GuideOrder);
+        Part(root.Transform, "LegRight", picture(ArtFolder + "guide_leg_right.svg"), new Vector3(0.3f, 0.56f, 0f), GuideOrder);
         var body = Part(root.Transform, "Body", picture(ArtFolder + "guide_body.svg"), new Vector3(0f, BodyY, 0f), GuideOrder + 1);
         Part(body.Transform, "ArmLeft", picture(ArtFolder + "guide_arm_left.svg"), new Vector3(-0.68f, 0.92f, 0f), GuideOrder + 2);
         Part(body.Transform, "ArmRight", picture(ArtFolder + "guide_arm_right.svg"), new Vector3(0.68f, 0.92f, 0f), GuideOrder + 2);
@@ -64,9 +64,6 @@ public static class GuideTemplate
         {
             Part(head.Transform, faceName, picture(ArtFolder + file), Vector3.Zero, GuideOrder + 4).SetActive(faceName == "FaceHappy");
         }
-
-        _ = legLeft;
-        _ = legRight;
 
         var player = root.AddComponent<Player>();
         var touch = root.AddComponent<BoxCollider2D>();

@@ -51,24 +51,14 @@ public static class LandscapeTemplate
         for (var i = 0; i < StripsPerLayer; i++)
         {
             var x = (i - 1) * StripWidth;
-            strips.Add(Strip(sky, "Sky " + i, x, SkySpeed, picture, ["sky_clouds.svg"], null, SkyOrder, i));
-            strips.Add(Strip(hills, "Hills " + i, x, HillsSpeed, picture, HillVariants, null, HillsOrder, i));
-            strips.Add(Strip(ground, "Ground " + i, x, GroundSpeed, picture, GroundVariants, "ground_game.svg", GroundOrder, i));
+            strips.Add(Strip(PARALLAX_LAYER.SKY, sky, "Sky " + i, x, SkySpeed, picture, ["sky_clouds.svg"], null, SkyOrder, i));
+            strips.Add(Strip(PARALLAX_LAYER.MOUNTAINS, hills, "Hills " + i, x, HillsSpeed, picture, HillVariants, null, HillsOrder, i));
+            strips.Add(Strip(PARALLAX_LAYER.GROUND, ground, "Ground " + i, x, GroundSpeed, picture, GroundVariants, "ground_game.svg", GroundOrder, i));
         }
 
         // The driver steps after its strips, so a walk finishes once every strip has moved in that frame.
         var activator = root.AddComponent<ParallaxActivator>();
         activator.arrayParallaxToLayer.AddRange(strips);
-        foreach (var entry in activator.arrayParallaxToLayer)
-        {
-            entry.layer = entry.parallax!.Transform.Parent!.SceneObject.Name switch
-            {
-                "Ground" => PARALLAX_LAYER.GROUND,
-                "Hills" => PARALLAX_LAYER.MOUNTAINS,
-                _ => PARALLAX_LAYER.SKY,
-            };
-        }
-
         return activator;
     }
 
@@ -80,7 +70,7 @@ public static class LandscapeTemplate
         return o.Transform;
     }
 
-    private static ParallaxToLayer Strip(Transform layer, string name, float x, float speed, Func<string, Sprite?> picture, string[] variants, string? gameplay, int order, int index)
+    private static ParallaxToLayer Strip(PARALLAX_LAYER kind, Transform layer, string name, float x, float speed, Func<string, Sprite?> picture, string[] variants, string? gameplay, int order, int index)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(layer, false);
@@ -102,7 +92,7 @@ public static class LandscapeTemplate
 
         // Neighbours start on different looks, so the first view is not three copies of one picture.
         strip.SetVersionActive(variants.Length > 1 ? index % (variants.Length - 1) : 0);
-        return new ParallaxToLayer { parallax = strip };
+        return new ParallaxToLayer { layer = kind, parallax = strip };
     }
 
     private static SceneObject Look(Transform strip, string file, Func<string, Sprite?> picture, int order)
