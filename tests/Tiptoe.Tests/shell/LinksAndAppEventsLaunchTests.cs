@@ -45,7 +45,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
         return app;
     }
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void A_debug_link_at_launch_is_logged_masked_and_stored_and_the_next_launch_still_finds_its_element()
     {
         using (var first = Launch(DebugLink(GeneralJson)))

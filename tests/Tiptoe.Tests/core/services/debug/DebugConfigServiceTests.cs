@@ -54,7 +54,7 @@ public sealed class DebugConfigServiceTests : IDisposable
 
     private string[] Messages() => _prefs.Log.Entries.Select(e => e.Message).ToArray();
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void A_general_debug_link_is_applied_stored_as_its_decoded_text_and_reported_once()
     {
         _service.LoadDataFromMemory();
@@ -76,7 +76,7 @@ public sealed class DebugConfigServiceTests : IDisposable
         Assert.Empty(Errors());
     }
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void The_same_link_again_is_ignored_and_used_links_are_skipped_when_loading()
     {
         _hub.ProcessReceivedDeepLink("engine", Link(GeneralJson));
@@ -88,7 +88,7 @@ public sealed class DebugConfigServiceTests : IDisposable
         Assert.True(_service.TryGetDebugConfig<GeneralDebugConfig>(out _));
     }
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void Links_recorded_before_the_service_existed_are_applied_when_it_loads()
     {
         _service.Dispose();
@@ -102,7 +102,7 @@ public sealed class DebugConfigServiceTests : IDisposable
         Assert.Equal(1, _received);
     }
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void After_a_restart_the_stored_settings_are_restored_and_a_new_link_replaces_them_whole()
     {
         _hub.ProcessReceivedDeepLink("engine", Link(GeneralJson));
@@ -136,7 +136,7 @@ public sealed class DebugConfigServiceTests : IDisposable
         Assert.True(_hub.DeepLinkDataList[1].IsUsed);
     }
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void A_value_that_is_not_base64_logs_both_errors_and_changes_nothing()
     {
         _hub.ProcessReceivedDeepLink("engine", "app://open?debugConfig=%25%25not-base64!");
@@ -150,7 +150,7 @@ public sealed class DebugConfigServiceTests : IDisposable
         Assert.Equal(0, _received);
     }
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void A_blank_parameter_is_empty_and_a_link_without_the_parameter_is_not_touched()
     {
         _hub.ProcessReceivedDeepLink("engine", "app://open?debugConfig=");
@@ -161,7 +161,7 @@ public sealed class DebugConfigServiceTests : IDisposable
         Assert.False(_hub.DeepLinkDataList[1].IsUsed);
     }
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void Base64_whose_plus_signs_were_left_unescaped_still_decodes()
     {
         // Three "~" in a row are "fn5+" in Base64, wherever they fall; unknown members are ignored.
@@ -174,7 +174,7 @@ public sealed class DebugConfigServiceTests : IDisposable
         Assert.Equal(json, _prefs.Store.GetString("debug_config"));
     }
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void An_item_of_a_type_outside_the_table_is_refused_with_one_error_and_the_accepted_one_kept()
     {
         var json = "[{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"FileName\":\"/tmp/x\"},"
@@ -235,7 +235,7 @@ public sealed class DebugConfigServiceTests : IDisposable
         Assert.Empty(Errors());
     }
 
-    [DevelopmentBuildFact]
+    [Fact]
     public void Outside_a_development_build_a_debug_link_is_ignored_with_a_warning_and_stored_settings_are_not_applied()
     {
         _hub.ProcessReceivedDeepLink("engine", Link(GeneralJson));
