@@ -67,7 +67,15 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
+        // The log opens first and so makes the data folder: both are the player's alone.
+        StorageFolders.MakeOwnerOnly(_dataRoot);
+        if (_options.LogFile is null)
+        {
+            StorageFolders.MakeOwnerOnly(Path.GetDirectoryName(DesktopPaths.LogFileUnder(_dataRoot))!);
+        }
+
         OpenLog(_options.LogFile ?? DesktopPaths.LogFileUnder(_dataRoot));
+        World.PersistentData.RemoveStaleTemporaries();
         try
         {
             if (!OpenWindow())
@@ -110,7 +118,12 @@ public sealed class DesktopHost
             var file = new FileInfo(path);
             if (file.Exists && file.Length > LogRotateBytes)
             {
-                File.Move(path, Path.ChangeExtension(path, ".old.log"), overwrite: true);
+                var old = Path.ChangeExtension(path, ".old.log");
+                File.Move(path, old, overwrite: true);
+                if (!OperatingSystem.IsWindows())
+                {
+                    File.SetUnixFileMode(old, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
