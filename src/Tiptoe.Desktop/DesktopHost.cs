@@ -176,7 +176,7 @@ public sealed class DesktopHost
         PlatformServices.Attach(World, services);
 
         // Links for the running game arrive as files in its data folder (see the README).
-        LinkInbox.Attach(World, _dataRoot);
+        LinkInbox.Attach(World, _dataRoot, TiptoeGame.Links);
     }
 
     private void LoadFirst()
