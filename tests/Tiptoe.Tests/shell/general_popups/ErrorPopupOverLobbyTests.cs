@@ -1,7 +1,6 @@
 using SharedListingAssets.Popups;
 using Tiptoe.Engine;
 using VunoLibs.Analytics;
-using VunoLibs.Analytics.Interfaces;
 using VunoLibs.PopupService;
 
 namespace Tiptoe.Tests.Shell.GeneralPopups;
@@ -11,12 +10,12 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
 {
     private readonly AppFixture _app = new();
     private readonly IPopupService _popups;
-    private readonly RecordingAnalyticsService _analytics;
+    private readonly RecordingAnalyticsLogger _analytics;
 
     public ErrorPopupOverLobbyTests()
     {
         _popups = _app.Container.Resolve<IPopupService>();
-        _analytics = (RecordingAnalyticsService)_app.Container.Resolve<IAnalyticsService>();
+        _analytics = _app.Analytics;
         Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
         _app.Host.FrameSeconds = 1f / 60f;
     }

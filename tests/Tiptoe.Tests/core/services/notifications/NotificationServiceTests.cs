@@ -1,5 +1,4 @@
 using Tiptoe.Engine;
-using VunoLibs.Analytics;
 using VunoLibs.Core;
 using VunoLibs.Logging;
 
@@ -11,7 +10,7 @@ public sealed class NotificationServiceTests : IDisposable
 
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = EngineLog.Capture();
-    private readonly RecordingAnalyticsService _analytics = new();
+    private readonly RecordedAnalytics _analytics = new();
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using VunoLibs.Core;
+using VunoLibs.RemoteConfig.RemoteDataClasses;
 
 namespace VunoLibs.RemoteConfig;
 
@@ -9,6 +10,8 @@ public interface IRemoteConfigService : IAsyncInitializableService
 
     Task InitializeAsync();
 
+    List<RemoteData> GetRemoteData();
+
     bool GetBool(string key, bool defaultValue);
 
     long GetLong(string key, long defaultValue);
@@ -16,6 +19,9 @@ public interface IRemoteConfigService : IAsyncInitializableService
     double GetDouble(string key, double defaultValue);
 
     string GetString(string key, string defaultValue);
+
+    /// <summary>The live entries whose key begins with the prefix and whose type is the one given, in order.</summary>
+    List<RemoteData> GetRemoteData(string prefix, ValueType type);
 
     T GetJson<T>(string key, T defaultValue);
 
