@@ -283,6 +283,11 @@ public sealed class PersistentFileServiceTests : IDisposable
         { "Pictures", "" },
         { "Pictures//Pets", "cat.bin" },
         { "Pictures", "line\nbreak.txt" },
+        { "%2e%2e/%2e%2e/%2e%2e/%2e%2e/%2e%2e/%2e%2e/%2e%2e/%2e%2e/etc", "passwd" },
+        { "Pictures/%2E%2e", "outside.txt" },
+        { "Pictures", "%2e%2e" },
+        { "Pictures%2f..%2f..", "outside.txt" },
+        { "Pictures%5c..", "outside.txt" },
     };
 
     [Theory]
