@@ -10,18 +10,32 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
 {
     private static T? _defaultInstance;
 
-    public static T? DefaultInstance(string? fileName = null)
+    public static T? DefaultInstance(string? fileName = null) => DefaultInstance(fileName, out _);
+
+    /// <summary>
+    /// The record, or null with <paramref name="error"/> saying why: missing, or a file that does not parse (its
+    /// file, type and parse error). The reason is logged once per world, however often the record is asked for.
+    /// </summary>
+    public static T? DefaultInstance(string? fileName, out string? error)
     {
+        error = null;
         if (_defaultInstance is not null)
         {
             return _defaultInstance;
         }
 
         var name = string.IsNullOrEmpty(fileName) ? typeof(T).Name : fileName;
-        var record = GetInstanceOnPlay(name);
+        var world = EngineWorld.Current;
+        if (world is null)
+        {
+            error = $"no engine world is running to load the {typeof(T).Name} record \"{name}\" from";
+            return null;
+        }
+
+        var record = world.Assets.Resources.LoadReportingOnce<T>(name, typeof(T).Name + " record");
         if (record is null)
         {
-            EngineLog.Error("Unable to load T from Resources path: \"" + name + "\"");
+            world.Assets.Resources.TryLoad<T>(name, out _, out error);
             return null;
         }
 
