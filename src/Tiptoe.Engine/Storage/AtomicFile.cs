@@ -33,11 +33,12 @@ internal static class AtomicFile
     /// is replaced without touching the backup. The backup is itself replaced by a rename, so at every moment of the
     /// write there is one whole backup (the old one or the new one) and one whole file (the old one or the new one).
     /// </param>
-    public static void Write(string path, ReadOnlySpan<byte> data, Func<byte[], bool>? backupCheck = null, CancellationToken cancel = default)
+    /// <param name="flushToDisk">False for files that can be made again (caches): they skip the wait for the disk.</param>
+    public static void Write(string path, ReadOnlySpan<byte> data, Func<byte[], bool>? backupCheck = null, CancellationToken cancel = default, bool flushToDisk = true)
     {
         var folder = Path.GetDirectoryName(path) ?? throw new IOException($"{path} has no folder.");
         CreateFolder(folder);
-        var temporary = WriteTemporary(path, data);
+        var temporary = WriteTemporary(path, data, flushToDisk);
         string? backupTemporary = null;
         try
         {
@@ -46,7 +47,7 @@ internal static class AtomicFile
             {
                 // A copy, not a link: the backup then never shares its bytes with the file being replaced.
                 var backup = path + BackupSuffix;
-                backupTemporary = WriteTemporary(backup, previous);
+                backupTemporary = WriteTemporary(backup, previous, flushToDisk: true);
                 File.Move(backupTemporary, backup, overwrite: true);
                 backupTemporary = null;
             }
@@ -65,6 +66,13 @@ internal static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>
+    /// Writes the bytes to <paramref name="path"/>; with <paramref name="keepBackup"/> the previous file, whatever it
+    /// holds, becomes path + ".bak" (by a rename, as above).
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> data, bool keepBackup, CancellationToken cancel = default) =>
+        Write(path, data, keepBackup ? static _ => true : null, cancel);
 
     /// <summary>
     /// Removes the temporary files that writes of <paramref name="path"/> and of its backup left behind when the
@@ -185,7 +193,7 @@ internal static class AtomicFile
         return true;
     }
 
-    private static string WriteTemporary(string path, ReadOnlySpan<byte> data)
+    private static string WriteTemporary(string path, ReadOnlySpan<byte> data, bool flushToDisk)
     {
         var temporary = TemporaryPath(path);
         try
@@ -194,7 +202,7 @@ internal static class AtomicFile
             stream.Write(data);
 
             // Without this the rename can reach the disk before the data, and a power cut leaves an empty file.
-            stream.Flush(true);
+            stream.Flush(flushToDisk);
         }
         catch
         {
