@@ -282,7 +282,7 @@ public sealed class LinkInbox : IFrameSystem
             return true;
         }
 
-        if (!settled && !renamed && bytes[^1] != (byte)'\n')
+        if (bytes.Length == 0 || (!settled && !renamed && bytes[^1] != (byte)'\n'))
         {
             // A writer may only have paused: the rest of its line is waited for.
             Remember(file.Name, sighting);
@@ -362,11 +362,6 @@ public sealed class LinkInbox : IFrameSystem
             if (length > MaxFileBytes)
             {
                 EngineLog.Warning($"Link inbox: {file.Name} grew past {MaxFileBytes} bytes; it is ignored.");
-                return null;
-            }
-
-            if (length == 0)
-            {
                 return null;
             }
 
