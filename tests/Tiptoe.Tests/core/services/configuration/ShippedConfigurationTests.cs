@@ -45,7 +45,7 @@ public sealed class ShippedConfigurationTests : IDisposable
         service.InitializePlatforms(AppPlatform.GooglePlay);
         var config = service.CurrentConfig;
 
-        Assert.Equal(config.GetBundleID(), SharedListingAssets.Startup.TiptoeGame.LinkScheme);
+        Assert.Equal(SharedListingAssets.Startup.TiptoeGame.LinkScheme, config.GetBundleID());
         Assert.Contains(SharedListingAssets.Startup.TiptoeGame.LinkHost, config.SharedPlatformData!.AndroidAppLinks.Select(l => l.Host));
         Assert.True(SharedListingAssets.Startup.TiptoeGame.Links.Allows(config.GetBundleID() + "://open?from=test", out _));
     }
