@@ -76,7 +76,7 @@ public sealed class DesktopHost
         }
 
         OpenLog(_options.LogFile ?? DesktopPaths.LogFileUnder(_dataRoot));
-        World.PersistentData.RemoveStaleTemporaries();
+        StorageFolders.RemoveStaleTemporaries(_dataRoot);
         try
         {
             if (!OpenWindow())

@@ -26,6 +26,9 @@ public sealed class DataFolderPrivacyWindowTests : WindowTest
         var stale = Path.Combine(StorageFolders.PersistentDataFolder(root), "LoadedTextures", ".cat.png.0123456789ab.tiptoe-tmp");
         Directory.CreateDirectory(Path.GetDirectoryName(stale)!);
         File.WriteAllBytes(stale, [1, 2]);
+        var staleCache = Path.Combine(root, "Cache", "Pictures", ".abc.pic.0123456789ab.tiptoe-tmp");
+        Directory.CreateDirectory(Path.GetDirectoryName(staleCache)!);
+        File.WriteAllBytes(staleCache, [1, 2]);
         File.SetUnixFileMode(root, OwnerFolder | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
 
         var host = new DesktopHost(new DesktopOptions { Frames = 2, DataFolder = root }, _ => { });
@@ -38,5 +41,6 @@ public sealed class DataFolderPrivacyWindowTests : WindowTest
         Assert.Equal(OwnerFile, File.GetUnixFileMode(log));
         Assert.Equal(OwnerFolder, File.GetUnixFileMode(LinkInbox.FolderUnder(root)));
         Assert.False(File.Exists(stale));
+        Assert.False(File.Exists(staleCache));
     }
 }

@@ -50,6 +50,21 @@ public static class StorageFolders
         }
     }
 
+    /// <summary>
+    /// Removes what writes cut short (the process stopped midway) left anywhere under a data root: temporary files of
+    /// the game's own pattern only. Call once at start, before anything is written. Returns how many went.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string dataRoot)
+    {
+        var removed = AtomicFile.RemoveStaleTemporariesBelow(dataRoot);
+        if (removed > 0)
+        {
+            EngineLog.Info($"{removed} temporary file(s) of interrupted writes were removed from {dataRoot}.");
+        }
+
+        return removed;
+    }
+
     /// <summary>The folder of the preference file under a data root.</summary>
     public static string PreferencesFolder(string root) => root;
 

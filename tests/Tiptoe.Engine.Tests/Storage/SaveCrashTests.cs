@@ -81,7 +81,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         start.ArgumentList.Add(child);
         start.ArgumentList.Add(folder);
         using var process = Process.Start(start)!;
-        var first = await process.StandardOutput.ReadLineAsync();
+        var first = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
         if (first?.StartsWith("started ", StringComparison.Ordinal) != true)
         {
             Assert.Fail($"The child did not start: {first} {await process.StandardError.ReadToEndAsync()}");
