@@ -10,6 +10,10 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
 {
     private static T? _defaultInstance;
 
+    // The cached record belongs to the world it was read in: a new world (the next test) reads its own. Code that
+    // runs outside any world keeps the last one read.
+    private static WeakReference<EngineWorld>? _defaultInstanceWorld;
+
     public static T? DefaultInstance(string? fileName = null) => DefaultInstance(fileName, out _);
 
     /// <summary>
@@ -19,7 +23,7 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
     public static T? DefaultInstance(string? fileName, out string? error)
     {
         error = null;
-        if (_defaultInstance is not null)
+        if (_defaultInstance is not null && (EngineWorld.Current is null || IsCachedFor(EngineWorld.Current)))
         {
             return _defaultInstance;
         }
@@ -45,8 +49,12 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
         }
 
         _defaultInstance = record;
+        _defaultInstanceWorld = new WeakReference<EngineWorld>(world);
         return record;
     }
+
+    private static bool IsCachedFor(EngineWorld world) =>
+        _defaultInstanceWorld is not null && _defaultInstanceWorld.TryGetTarget(out var cached) && ReferenceEquals(cached, world);
 
     /// <summary>Loads a record without caching it.</summary>
     public static T? GetInstanceFrom(string fileName) => GetInstanceOnPlay(fileName);
