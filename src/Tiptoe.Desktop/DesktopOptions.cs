@@ -1,4 +1,5 @@
 using System.Globalization;
+using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop;
@@ -72,7 +73,7 @@ public sealed record DesktopOptions
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                     {
-                        error = $"--frames needs a whole number above 0, not '{value}'.";
+                        error = $"--frames needs a whole number above 0, not '{LinkMasking.MaskSecrets(value)}'.";
                         return false;
                     }
 
@@ -88,7 +89,7 @@ public sealed record DesktopOptions
 
                     if (!string.Equals(Path.GetExtension(value), ".png", StringComparison.OrdinalIgnoreCase))
                     {
-                        error = $"--screenshot saves a PNG: the path must end in .png, not '{value}'.";
+                        error = $"--screenshot saves a PNG: the path must end in .png, not '{LinkMasking.MaskSecrets(value)}'.";
                         return false;
                     }
 
@@ -146,7 +147,7 @@ public sealed record DesktopOptions
                     if (!SafeInsets.TryParse(value, out var insets)
                         || insets.Left + insets.Right >= LogicalScreen.NarrowestWidth || insets.Top + insets.Bottom >= LogicalScreen.ReferenceHeight)
                     {
-                        error = $"--dev-safe-insets needs four numbers of logical pixels, at least 0 and leaving part of the screen (1080 high, at least 1440 wide), as left,right,top,bottom (for example 80,0,0,40), not '{value}'.";
+                        error = $"--dev-safe-insets needs four numbers of logical pixels, at least 0 and leaving part of the screen (1080 high, at least 1440 wide), as left,right,top,bottom (for example 80,0,0,40), not '{LinkMasking.MaskSecrets(value)}'.";
                         return false;
                     }
 
@@ -154,9 +155,9 @@ public sealed record DesktopOptions
                     i++;
                     break;
                 case "--link":
-                    if (!LinkInbox.IsLink(value))
+                    if (!TiptoeGame.Links.Allows(value, out var why))
                     {
-                        error = $"--link needs an absolute address of at most {LinkInbox.MaxLinkLength} characters, such as com.example.tiptoe://open?from=desktop.";
+                        error = $"--link needs a link of this game, such as {TiptoeGame.LinkScheme}://open?from=desktop; the one given {why}.";
                         return false;
                     }
 
