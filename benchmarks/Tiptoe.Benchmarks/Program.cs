@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Benchmarks;
@@ -13,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         EngineLog.WriteToConsole = false;
+        TiptoeGame.UseFonts();
         var cases = new IBenchmarkCase[]
         {
             new MovingObjectsCase(),

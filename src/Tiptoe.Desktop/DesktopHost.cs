@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop;
@@ -36,6 +37,7 @@ public sealed class DesktopHost
     private const long LogRotateBytes = 4L * 1024 * 1024;
 
     private readonly DesktopOptions _options;
+    private readonly string _dataRoot;
     private readonly Action<EngineWorld> _loadFirst;
     private RaylibRenderer? _renderer;
     private bool _focused;
@@ -48,7 +50,11 @@ public sealed class DesktopHost
     {
         _options = options;
         _loadFirst = loadFirst;
+        TiptoeGame.UseFonts();
+        _dataRoot = options.DataFolder ?? TiptoeGame.UserDataRoot;
         World = new EngineWorld();
+        World.Preferences.UseFolder(StorageFolders.PreferencesFolder(_dataRoot));
+        World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(_dataRoot));
         World.Screen.SetSize(LogicalWidth, LogicalHeight);
         World.Application.LaunchUrl = options.Link ?? string.Empty;
     }
@@ -61,7 +67,7 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
-        OpenLog(_options.LogFile ?? DesktopPaths.DefaultLogFile);
+        OpenLog(_options.LogFile ?? DesktopPaths.LogFileUnder(_dataRoot));
         try
         {
             if (!OpenWindow())
@@ -151,13 +157,13 @@ public sealed class DesktopHost
     private void InitAudio()
     {
         AudioSystem.Of(World).Backend = DesktopAudio.TryCreate();
-        var services = PlatformServices.Desktop(new RaylibClipboard(), StorageFolders.DefaultRoot);
+        var services = PlatformServices.Desktop(new RaylibClipboard(), _dataRoot);
         // The share notice has no on-screen toast yet; the log is where a parent can read it.
         services.Share.NoticeShown += text => EngineLog.Info($"Share: {text}");
         PlatformServices.Attach(World, services);
 
         // Links for the running game arrive as files in its data folder (see the README).
-        LinkInbox.Attach(World, StorageFolders.DefaultRoot);
+        LinkInbox.Attach(World, _dataRoot);
     }
 
     private void LoadFirst()

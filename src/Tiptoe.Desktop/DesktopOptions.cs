@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -30,11 +30,17 @@ public sealed record DesktopOptions
     /// <summary>For developers: show the retained-UI demo window and grid over the lobby.</summary>
     public bool ShowRetainedUiDemo { get; init; }
 
+    /// <summary>For developers: the game sees no network, whatever the system reports.</summary>
+    public bool ForceOffline { get; init; }
+
     /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
     public string? Link { get; init; }
 
     /// <summary>The log file, or null for the one in the user's data folder.</summary>
     public string? LogFile { get; init; }
+
+    /// <summary>Where the game keeps its data; the player's own folder for the game when unset (tests give a temporary one).</summary>
+    public string? DataFolder { get; init; }
 
     /// <summary>Reads the command line; false with a message for the user when it cannot be understood.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
@@ -84,6 +90,9 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-retained-ui":
                     options = options with { ShowRetainedUiDemo = true };
+                    break;
+                case "--dev-offline":
+                    options = options with { ForceOffline = true };
                     break;
                 case "--link":
                     if (!LinkInbox.IsLink(value))

@@ -21,7 +21,7 @@ public static class Program
     /// <summary>The game's start-up, with the developer's popups when the options ask for them.</summary>
     internal static Action<EngineWorld> StartupFor(DesktopOptions options)
     {
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline)
         {
             return TiptoeStartup.Run;
         }
@@ -46,6 +46,11 @@ public static class Program
             if (options.ShowRetainedUiDemo)
             {
                 RetainedUiDemoLauncher.Attach(world);
+            }
+
+            if (options.ForceOffline)
+            {
+                OfflineSwitch.Attach(world);
             }
 
             TiptoeStartup.Run(world);

@@ -5,39 +5,28 @@ using Tiptoe.Engine;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>Draws a small canvas (buttons, labels in two languages, a scroll view) in the real window.</summary>
-public sealed class CanvasWindowTests : IDisposable
+public sealed class CanvasWindowTests : WindowTest
 {
     private static readonly Color Backdrop = Color.FromBytes(250, 240, 200);
     private static readonly Color ButtonColor = Color.FromBytes(40, 120, 220);
     private static readonly Color ListColor = Color.FromBytes(255, 255, 255);
     private static readonly Color ItemColor = Color.FromBytes(120, 200, 90);
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-canvas-" + Guid.NewGuid().ToString("N"));
-
-    public CanvasWindowTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
+    public CanvasWindowTests()
+        : base("canvas")
     {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     [Fact]
     public void A_demo_canvas_draws_buttons_text_in_two_languages_and_a_clipped_scroll_view()
     {
-        var missing = DesktopHost.MissingDisplayReason();
-        Assert.True(missing is null, missing);
-        var shot = Path.Combine(_folder, "canvas.png");
-        var host = new DesktopHost(new DesktopOptions { Frames = 20, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log") }, BuildDemo);
+        RequireDisplay();
+        var shot = PathOf("canvas.png");
+        var host = new DesktopHost(new DesktopOptions { Frames = 20, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder }, BuildDemo);
         Assert.Equal(DesktopHost.ExitOk, host.Run());
 
         Assert.True(File.Exists(shot), "No screenshot was written.");
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        var image = LoadShot(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(DistinctColours(image) >= 24, "The canvas looks blank.");
 
@@ -140,20 +129,7 @@ public sealed class CanvasWindowTests : IDisposable
         return o;
     }
 
-    private static (int R, int G, int B) Bytes(Color c)
-    {
-        var b = c.ToColor32();
-        return (b.R, b.G, b.B);
-    }
-
     /// <summary>The window pixel at a logical point (bottom-left origin).</summary>
-    private static (int R, int G, int B) At(ImageResult image, float x, float y)
-    {
-        var px = (int)(x * 2f / 3f);
-        var py = 719 - (int)(y * 2f / 3f);
-        var i = ((py * image.Width) + px) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
 
     private static int CountDark(ImageResult image, Rect logical) => Count(image, logical, static (r, g, b) => r + g + b < 150);
 

@@ -3,21 +3,11 @@ using StbImageSharp;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>The whole start-up in the real window, with the loading cover or the no-internet error popup over the lobby.</summary>
-public sealed class LoaderAndErrorPopupWindowTests : IDisposable
+public sealed class LoaderAndErrorPopupWindowTests : WindowTest
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-loader-window-" + Guid.NewGuid().ToString("N"));
-
-    public LoaderAndErrorPopupWindowTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
+    public LoaderAndErrorPopupWindowTests()
+        : base("loader-window")
     {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     [Fact]
@@ -56,23 +46,15 @@ public sealed class LoaderAndErrorPopupWindowTests : IDisposable
 
     private (ImageResult Image, string Log) Run(string flag)
     {
-        var missing = DesktopHost.MissingDisplayReason();
-        Assert.True(missing is null, missing);
-        var shot = Path.Combine(_folder, "shot.png");
-        var log = Path.Combine(_folder, "engine.log");
+        RequireDisplay();
+        var shot = PathOf("shot.png");
+        var log = LogFile;
         Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, flag], out var options, out _));
-        options = options with { LogFile = log };
+        options = options with { LogFile = log, DataFolder = DataFolder };
 
         Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, Program.StartupFor(options)).Run());
-        return (ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue), File.ReadAllText(log));
+        return (LoadShot(shot), File.ReadAllText(log));
     }
 
     // Logical 1920 × 1080 with the origin at the bottom left, drawn into 1280 × 720.
-    private static (int R, int G, int B) At(ImageResult image, float x, float y)
-    {
-        var px = (int)(x * 2f / 3f);
-        var py = 719 - (int)(y * 2f / 3f);
-        var i = ((py * image.Width) + px) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
 }

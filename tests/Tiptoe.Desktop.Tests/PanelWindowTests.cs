@@ -6,7 +6,7 @@ using Tiptoe.Engine;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>Draws a small developer window over the splash in the real window.</summary>
-public sealed class PanelWindowTests : IDisposable
+public sealed class PanelWindowTests : WindowTest
 {
     private const float Scale = 1.5f;
 
@@ -17,32 +17,21 @@ public sealed class PanelWindowTests : IDisposable
     private static readonly Color FieldColor = Color.FromBytes(245, 246, 250);
     private static readonly Color LogColor = Color.FromBytes(16, 18, 26);
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-panel-" + Guid.NewGuid().ToString("N"));
-
-    public PanelWindowTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
+    public PanelWindowTests()
+        : base("panel")
     {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     [Fact]
     public void A_developer_window_draws_over_the_splash_with_its_frame_text_buttons_and_a_clipped_log()
     {
-        var missing = DesktopHost.MissingDisplayReason();
-        Assert.True(missing is null, missing);
-        var shot = Path.Combine(_folder, "panel.png");
+        RequireDisplay();
+        var shot = PathOf("panel.png");
         PanelElement? window = null;
         PanelButton? reload = null;
         PanelScrollView? log = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 20, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log") },
+            new DesktopOptions { Frames = 20, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 world.Scenes.Register("Picture", _ =>
@@ -57,7 +46,7 @@ public sealed class PanelWindowTests : IDisposable
             });
         Assert.Equal(DesktopHost.ExitOk, host.Run());
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        var image = LoadShot(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var frame = window!.Layout;
 
@@ -214,12 +203,6 @@ public sealed class PanelWindowTests : IDisposable
 
     private static void Round(PanelStyle s, float radius) =>
         s.BorderTopLeftRadius = s.BorderTopRightRadius = s.BorderBottomLeftRadius = s.BorderBottomRightRadius = radius;
-
-    private static (int R, int G, int B) Bytes(Color c)
-    {
-        var b = c.ToColor32();
-        return (b.R, b.G, b.B);
-    }
 
     /// <summary>The window pixel at a panel point (top-left origin, panel units).</summary>
     private static (int R, int G, int B) At(ImageResult image, Vector2 panel)

@@ -5,31 +5,20 @@ using VunoLibs.Audio;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>The sounds of the start-up reach the window's audio backend: the machine's device when it has one.</summary>
-public sealed class SoundWindowTests : IDisposable
+public sealed class SoundWindowTests : WindowTest
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-sound-window-" + Guid.NewGuid().ToString("N"));
-
-    public SoundWindowTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
+    public SoundWindowTests()
+        : base("sound-window")
     {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     [Fact]
     public void The_window_plays_the_lobby_music_and_says_the_welcome_word_by_word()
     {
-        var missing = DesktopHost.MissingDisplayReason();
-        Assert.True(missing is null, missing);
+        RequireDisplay();
         NotingBackend? noting = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 240, ScreenshotPath = Path.Combine(_folder, "splash.png"), LogFile = Path.Combine(_folder, "engine.log") },
+            new DesktopOptions { Frames = 240, ScreenshotPath = PathOf("splash.png"), LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 var audio = AudioSystem.Of(world);
@@ -42,7 +31,7 @@ public sealed class SoundWindowTests : IDisposable
         Assert.Contains("music_vuno_main", noting!.Started);
         Assert.Equal(["fx_tx_welcome_1", "fx_tx_welcome_2", "fx_tx_welcome_3"], noting.Started.Where(c => c.StartsWith("fx_tx_welcome", StringComparison.Ordinal)));
         Assert.Null(VunoAudioPlayer.Instance);
-        Assert.DoesNotContain("[Error]", File.ReadAllText(Path.Combine(_folder, "engine.log")), StringComparison.Ordinal);
+        Assert.DoesNotContain("[Error]", File.ReadAllText(LogFile), StringComparison.Ordinal);
     }
 
     /// <summary>Hands every call on to the window's own backend and notes which clips started.</summary>

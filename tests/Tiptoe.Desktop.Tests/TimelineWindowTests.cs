@@ -1,43 +1,31 @@
 using System.Numerics;
 using AnimationSystem.Libs.Core;
 using AnimationSystem.Libs.Tweeners;
-using StbImageSharp;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>Plays a timeline clip "Show" in the real window: a ball flies in, grows and fades in.</summary>
-public sealed class TimelineWindowTests : IDisposable
+public sealed class TimelineWindowTests : WindowTest
 {
     private static readonly Color Sky = Color.FromBytes(140, 210, 255);
     private static readonly Color BallColor = Color.FromBytes(255, 150, 30);
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-timeline-" + Guid.NewGuid().ToString("N"));
-
-    public TimelineWindowTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
+    public TimelineWindowTests()
+        : base("timeline")
     {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     [Fact]
     public void The_Show_clip_plays_in_the_window_and_reports_completion_on_the_frame_its_last_tween_ends()
     {
-        var missing = DesktopHost.MissingDisplayReason();
-        Assert.True(missing is null, missing);
-        var shot = Path.Combine(_folder, "show.png");
+        RequireDisplay();
+        var shot = PathOf("show.png");
         var ends = new List<int>();
         var completedAt = -1;
         SpriteRenderer? ball = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 90, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log") },
+            new DesktopOptions { Frames = 90, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 world.Scenes.Register("ShowDemo", _ => ball = BuildDemo());
@@ -54,7 +42,7 @@ public sealed class TimelineWindowTests : IDisposable
         Assert.True(ball!.Transform.Position.Length() < 1e-3f, $"The ball stopped at {ball.Transform.Position}.");
         Assert.True(Vector3.Distance(Vector3.One, ball.Transform.LocalScale) < 1e-3f, $"The ball's scale is {ball.Transform.LocalScale}.");
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        var image = LoadShot(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.Equal(Bytes(BallColor), Pixel(image, 640, 360));
 
@@ -93,17 +81,5 @@ public sealed class TimelineWindowTests : IDisposable
         (fade.AnimDuration, fade.ObjectSR, fade.AlphaTo) = (0.4f, ball, 1f);
         show.ActionList.AddRange([move, grow, fade]);
         return ball;
-    }
-
-    private static (int R, int G, int B) Bytes(Color c)
-    {
-        var b = c.ToColor32();
-        return (b.R, b.G, b.B);
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 }

@@ -6,38 +6,28 @@ using Tiptoe.Engine;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>Opens the real window (under Xvfb in CI) and looks at what it showed.</summary>
-public sealed class WindowTests : IDisposable
+public sealed class WindowTests : WindowTest
 {
     private static readonly CaptureRequest Request = new(new Rect(-2f, -2f, 4f, 4f), 64, 32, ~(1 << 5), new Color(0f, 0f, 0f, 0f));
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-window-" + Guid.NewGuid().ToString("N"));
-
-    public WindowTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
+    public WindowTests()
+        : base("window")
     {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     [Fact]
     public void The_window_shows_the_splash_and_a_screenshot_of_it_is_saved()
     {
         RequireDisplay();
-        var shot = Path.Combine(_folder, "shots", "splash.png");
-        var log = Path.Combine(_folder, "engine.log");
-        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log }, TiptoeStartup.Run);
+        var shot = PathOf("shots", "splash.png");
+        var log = LogFile;
+        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log, DataFolder = DataFolder }, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Equal(60, host.FramesRun);
         Assert.Contains("Window open", File.ReadAllText(log), StringComparison.Ordinal);
 
-        var image = Load(shot);
+        var image = LoadShot(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var (distinct, commonest) = Colours(image, 0, image.Height);
         Assert.True(distinct >= 12, $"Only {distinct} distinct colours: the picture looks blank.");
@@ -54,9 +44,9 @@ public sealed class WindowTests : IDisposable
     public void The_window_runs_the_start_up_from_the_splash_to_the_lobby()
     {
         RequireDisplay();
-        var shot = Path.Combine(_folder, "lobby.png");
-        var log = Path.Combine(_folder, "engine.log");
-        var host = new DesktopHost(new DesktopOptions { Frames = 320, ScreenshotPath = shot, LogFile = log }, TiptoeStartup.Run);
+        var shot = PathOf("lobby.png");
+        var log = LogFile;
+        var host = new DesktopHost(new DesktopOptions { Frames = 320, ScreenshotPath = shot, LogFile = log, DataFolder = DataFolder }, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         var text = File.ReadAllText(log);
@@ -64,7 +54,7 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("[Error]", text, StringComparison.Ordinal);
 
         // The lobby writes its name larger than the splash does: the stem of the first letter is red here.
-        var image = Load(shot);
+        var image = LoadShot(shot);
         var stem = Pixel(image, 480, 195);
         Assert.True(stem.R > 200 && stem.G < 120, $"The lobby's name is not where it should be: {stem}.");
         var top = Pixel(image, 640, 10);
@@ -75,13 +65,13 @@ public sealed class WindowTests : IDisposable
     public void A_window_of_another_shape_shows_the_picture_between_bars()
     {
         RequireDisplay();
-        var shot = Path.Combine(_folder, "square.png");
+        var shot = PathOf("square.png");
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 10, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log"), WindowWidth = 800, WindowHeight = 800 },
+            new DesktopOptions { Frames = 10, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder, WindowWidth = 800, WindowHeight = 800 },
             TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
-        var image = Load(shot);
+        var image = LoadShot(shot);
         Assert.Equal((800, 800), (image.Width, image.Height));
 
         // 1920×1080 scaled to 800 wide is 450 high: bars of 175 rows above and below.
@@ -95,11 +85,11 @@ public sealed class WindowTests : IDisposable
     public void Textures_and_shapes_land_where_the_camera_puts_them_the_right_way_up()
     {
         RequireDisplay();
-        var shot = Path.Combine(_folder, "placement.png");
-        var host = new DesktopHost(new DesktopOptions { Frames = 12, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log") }, BuildPlacementScene);
+        var shot = PathOf("placement.png");
+        var host = new DesktopHost(new DesktopOptions { Frames = 12, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder }, BuildPlacementScene);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
-        var image = Load(shot);
+        var image = LoadShot(shot);
 
         // The 2×2 texture fills 4×4 units around the origin: 400 logical pixels, 267 window pixels.
         Assert.Equal((255, 0, 255), Pixel(image, 640 - 66, 360 + 66));
@@ -122,9 +112,9 @@ public sealed class WindowTests : IDisposable
     {
         RequireDisplay();
         Shooter? shooter = null;
-        var shot = Path.Combine(_folder, "after-capture.png");
+        var shot = PathOf("after-capture.png");
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 6, ScreenshotPath = shot, LogFile = Path.Combine(_folder, "engine.log") },
+            new DesktopOptions { Frames = 6, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world => BuildCaptureScene(world, s => shooter = s));
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
@@ -157,7 +147,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(differ <= 16, $"{differ} of 2048 pixels differ between the card's picture and the software one.");
 
         // The capture ran in the frame the screenshot shows; the window picture must still be whole and in place.
-        var image = Load(shot);
+        var image = LoadShot(shot);
         Assert.Equal((255, 255, 0), Pixel(image, 640 + 400, 360 - 133));
         Assert.Equal((255, 0, 0), Pixel(image, 640, 360 + 40));
         Assert.Equal((0, 0, 0), Pixel(image, 20, 20));
@@ -171,7 +161,7 @@ public sealed class WindowTests : IDisposable
         try
         {
             using var capture = EngineLog.Capture();
-            var host = new DesktopHost(new DesktopOptions { Frames = 5, LogFile = Path.Combine(_folder, "engine.log") }, _ => throw new InvalidOperationException("must not load"));
+            var host = new DesktopHost(new DesktopOptions { Frames = 5, LogFile = LogFile, DataFolder = DataFolder }, _ => throw new InvalidOperationException("must not load"));
             Assert.Equal(DesktopHost.ExitNoDisplay, host.Run());
             Assert.Equal(0, host.FramesRun);
             Assert.True(capture.Contains("xvfb-run"), "The reason should say how to get a display.");
@@ -305,27 +295,6 @@ public sealed class WindowTests : IDisposable
 
     private static void Near(Color32 expected, Color32 actual) =>
         Assert.True(Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2 && Math.Abs(expected.B - actual.B) <= 2 && Math.Abs(expected.A - actual.A) <= 2, $"Expected {expected} but got {actual}.");
-
-    private static void RequireDisplay()
-    {
-        var missing = DesktopHost.MissingDisplayReason();
-        if (missing is not null)
-        {
-            Assert.Fail(missing);
-        }
-    }
-
-    private static ImageResult Load(string path)
-    {
-        Assert.True(File.Exists(path), $"No screenshot at {path}.");
-        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
 
     /// <summary>How many distinct colours rows [from, to) hold, and the share of the commonest.</summary>
     private static (int Distinct, double Commonest) Colours(ImageResult image, int from, int to)

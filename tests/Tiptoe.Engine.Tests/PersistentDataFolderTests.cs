@@ -2,12 +2,12 @@ namespace Tiptoe.Engine.Tests;
 
 public sealed class PersistentDataFolderTests : IDisposable
 {
-    private readonly TempFolder _temp = new();
+    private readonly TemporaryFolder _temp = new();
     private readonly PersistentDataFolder _data;
 
     public PersistentDataFolderTests()
     {
-        _data = new PersistentDataFolder(Path.Combine(_temp.Path, "PersistentData"));
+        _data = new PersistentDataFolder(Path.Combine(_temp.Root, "PersistentData"));
     }
 
     public void Dispose()
@@ -97,8 +97,8 @@ public sealed class PersistentDataFolderTests : IDisposable
         Assert.False(_data.Exists(path));
         Assert.False(_data.Delete(path));
         Assert.Equal(6, log.AtLeast(LogSeverity.Error).Count);
-        Assert.False(File.Exists(Path.Combine(_temp.Path, "outside.txt")));
-        Assert.False(Directory.Exists(Path.Combine(_temp.Path, "PersistentDataEvil")));
+        Assert.False(File.Exists(Path.Combine(_temp.Root, "outside.txt")));
+        Assert.False(Directory.Exists(Path.Combine(_temp.Root, "PersistentDataEvil")));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Tiptoe.Engine.Tests;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TemporaryFolder _folder = new();
 
     public void Dispose()
     {
@@ -110,7 +110,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(2, NewStore().GetInt("version"));
         Assert.Equal(1, StoreFromBytes(File.ReadAllBytes(store.FilePath + ".bak")).GetInt("version"));
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*tmp*"));
+        Assert.Empty(Directory.GetFiles(_folder.Root, "*tmp*"));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class PreferenceStoreTests : IDisposable
         }
 
         Assert.Equal(good, File.ReadAllBytes(store.FilePath));
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*tmp*"));
+        Assert.Empty(Directory.GetFiles(_folder.Root, "*tmp*"));
         Assert.Equal("Bo", store.GetString("name"));
         Assert.True(store.HasUnsavedChanges);
 
@@ -238,7 +238,7 @@ public sealed class PreferenceStoreTests : IDisposable
         {
             hostFolder = host.DataFolder;
             Assert.StartsWith(Path.GetTempPath(), host.World.Preferences.FilePath, StringComparison.Ordinal);
-            host.World.Preferences.UseFolder(_folder.Path);
+            host.World.Preferences.UseFolder(_folder.Root);
             host.World.Preferences.SetInt("stars", 3);
         }
 
@@ -246,15 +246,15 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(Directory.Exists(hostFolder));
     }
 
-    private string MainPath => Path.Combine(_folder.Path, PreferenceStore.FileName);
+    private string MainPath => Path.Combine(_folder.Root, PreferenceStore.FileName);
 
-    private PreferenceStore NewStore() => new(_folder.Path);
+    private PreferenceStore NewStore() => new(_folder.Root);
 
     private static PreferenceStore StoreFromBytes(byte[] bytes)
     {
-        var other = new TempFolder();
+        var other = new TemporaryFolder();
         File.WriteAllBytes(other.File(PreferenceStore.FileName), bytes);
-        var store = new PreferenceStore(other.Path);
+        var store = new PreferenceStore(other.Root);
         store.HasKey("load now");
         other.Dispose();
         return store;

@@ -180,6 +180,34 @@ public sealed class RecordTests : IDisposable
         Assert.Equal(1, made);
     }
 
+    [Fact]
+    public void An_audio_clip_member_takes_the_name_of_a_built_in_sound_and_a_missing_one_leaves_it_empty_with_a_warning()
+    {
+        var pop = AudioClip.Create("fx_pop1", 100, 1, 1000);
+        _host.World.Assets.Resources.Register("fx_pop1", pop);
+        _content.Write("records/Timed.json", """{ "Spawn": "fx_pop1", "Hide": "fx_never_made", "Silent": null }""");
+        _content.Write("records/Numbered.json", """{ "Spawn": 3 }""");
+        using var log = EngineLog.Capture();
+
+        var record = Records.Load<Timed>("Timed")!;
+
+        Assert.Same(pop, record.Spawn);
+        Assert.Null(record.Hide);
+        Assert.Null(record.Silent);
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogSeverity.Warning, warning.Severity);
+        Assert.Contains("fx_never_made", warning.Message, StringComparison.Ordinal);
+        Assert.Null(Records.Load<Timed>("Numbered"));
+        Assert.Contains(log.Entries, e => e.Severity == LogSeverity.Error && e.Message.Contains("Numbered", StringComparison.Ordinal));
+    }
+
+    public sealed class Timed : AssetRecord
+    {
+        public AudioClip? Spawn;
+        public AudioClip? Hide;
+        public AudioClip? Silent;
+    }
+
     public sealed class Pictured : AssetRecord
     {
         public Sprite? Icon;

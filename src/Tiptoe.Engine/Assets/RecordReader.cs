@@ -10,7 +10,7 @@ namespace Tiptoe.Engine;
 /// Reads record JSON. Nested objects and lists replace what the record held (never merged); unknown members are
 /// ignored. A member typed as a record takes a record path (loaded through the store, so it is the shared instance)
 /// or an inline object; a member typed <see cref="Template"/> takes a template name, and one typed
-/// <see cref="Sprite"/> the path of a built-in sprite. Type names in "$type" are only honoured for record types, and
+/// <see cref="Sprite"/> the path of a built-in sprite, one typed <see cref="AudioClip"/> the name of a built-in sound. Type names in "$type" are only honoured for record types, and
 /// only among loaded assemblies.
 /// </summary>
 internal sealed class RecordReader
@@ -32,7 +32,7 @@ internal sealed class RecordReader
             DateParseHandling = DateParseHandling.DateTime,
             Culture = CultureInfo.InvariantCulture,
             ContractResolver = new RecordContractResolver(),
-            Converters = { new RecordReferenceConverter(store, this), new TemplateReferenceConverter(templates), new SpriteReferenceConverter(resources) },
+            Converters = { new RecordReferenceConverter(store, this), new TemplateReferenceConverter(templates), new SpriteReferenceConverter(resources), new AudioClipReferenceConverter(resources) },
         });
     }
 
@@ -190,5 +190,27 @@ internal sealed class RecordReader
         }
 
         public override void WriteJson(JsonWriter writer, Sprite? value, JsonSerializer serializer) => throw new NotSupportedException();
+    }
+    private sealed class AudioClipReferenceConverter(Func<BuiltInResources> resources) : JsonConverter<AudioClip>
+    {
+        public override bool CanWrite => false;
+
+        public override AudioClip? ReadJson(JsonReader reader, Type objectType, AudioClip? existingValue, bool hasExistingValue, JsonSerializer serializer)
+        {
+            if (reader.TokenType == JsonToken.Null)
+            {
+                return null;
+            }
+
+            if (reader.TokenType != JsonToken.String)
+            {
+                throw new JsonSerializationException($"An audio clip reference must be the name of a built-in sound (at '{reader.Path}').");
+            }
+
+            // A missing sound is logged by the resources and leaves the member empty.
+            return resources().Load<AudioClip>((string)reader.Value!);
+        }
+
+        public override void WriteJson(JsonWriter writer, AudioClip? value, JsonSerializer serializer) => throw new NotSupportedException();
     }
 }

@@ -81,10 +81,10 @@ public sealed class EngineWorld
     public RenderPipeline Rendering { get; }
 
     /// <summary>The key-value preference store, in the user's data folder (tests move it with <c>UseFolder</c>).</summary>
-    public PreferenceStore Preferences { get; } = new(StorageFolders.PreferencesFolder(StorageFolders.DefaultRoot));
+    public PreferenceStore Preferences { get; } = new(StorageFolders.PreferencesFolder(StorageFolders.UnassignedRoot));
 
     /// <summary>The persistent-data folder, in the user's data folder (tests move it with <c>UseFolder</c>).</summary>
-    public PersistentDataFolder PersistentData { get; } = new(StorageFolders.PersistentDataFolder(StorageFolders.DefaultRoot));
+    public PersistentDataFolder PersistentData { get; } = new(StorageFolders.PersistentDataFolder(StorageFolders.UnassignedRoot));
 
     /// <summary>The 2D colliders and the point and overlap queries over them.</summary>
     public PhysicsSpace2D Physics { get; } = new();

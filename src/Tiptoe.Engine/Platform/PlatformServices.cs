@@ -4,7 +4,7 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// The desktop's stand-ins for the device's services: clipboard, opening addresses, mail, share sheet, local
-/// notifications, store flows and device information. Each records what it was asked, so tests can assert it.
+/// notifications, store flows, device information and network reachability. Each records what it was asked, so tests can assert it.
 /// A world without services of its own gets headless ones (in-memory clipboard, nothing launched).
 /// </summary>
 public sealed class PlatformServices
@@ -33,6 +33,9 @@ public sealed class PlatformServices
     public StoreFlows Store { get; } = new();
 
     public DeviceInfo Device { get; }
+
+    /// <summary>The network reachability the system reports (forced off by the developer's offline switch and by tests).</summary>
+    public NetworkState Network { get; } = new();
 
     /// <summary>Services that launch nothing and keep everything in memory.</summary>
     public static PlatformServices Headless() => new(new MemoryClipboard(), new UrlOpener(false), new DeviceInfo(null));

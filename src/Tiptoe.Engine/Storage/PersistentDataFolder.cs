@@ -42,7 +42,7 @@ public sealed class PersistentDataFolder
     /// <summary>The full path of a file or folder in the folder, or null (logged) when the path is not allowed.</summary>
     public string? GetFullPath(string relativePath) => Resolve(relativePath, nameof(GetFullPath), allowRoot: true);
 
-    /// <summary>The file URI of a path in the folder, such as "file:///home/ana/.local/share/Tiptoe/PersistentData/a%20b.png".</summary>
+    /// <summary>The file URI of a path in the folder, such as "file:///home/ana/.local/share/SomeGame/PersistentData/a%20b.png".</summary>
     public string? GetFileUri(string relativePath)
     {
         var full = Resolve(relativePath, nameof(GetFileUri), allowRoot: true);

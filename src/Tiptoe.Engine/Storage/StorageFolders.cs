@@ -1,29 +1,30 @@
 namespace Tiptoe.Engine;
 
 /// <summary>
-/// Where the game keeps its data between runs: a folder under the user's local application data, with the
-/// preference file at its top and the persistent-data files in a folder of their own, so that listing or clearing
-/// stored files never touches the preferences.
+/// Where a game keeps its data between runs: a folder under the user's local application data, named by the game,
+/// with the preference file at its top and the persistent-data files in a folder of their own, so that listing or
+/// clearing stored files never touches the preferences.
 /// </summary>
 public static class StorageFolders
 {
-    /// <summary>The name of the game's folder under the user's data folder.</summary>
-    public const string ApplicationFolderName = "Tiptoe";
+    /// <summary>
+    /// Where a world keeps data until its host gives it the game's folder: a scratch folder of the system's, never a
+    /// player's data.
+    /// </summary>
+    public static string UnassignedRoot => Path.Combine(Path.GetTempPath(), "engine-unassigned-data");
 
-    /// <summary>The user's data folder for the game (for example ~/.local/share/Tiptoe or %LOCALAPPDATA%\Tiptoe).</summary>
-    public static string DefaultRoot
+    /// <summary>The user's data folder for a game (for example ~/.local/share/NAME or %LOCALAPPDATA%\NAME).</summary>
+    /// <param name="applicationFolderName">The game's folder name, which the game gives at start-up.</param>
+    public static string UserRoot(string applicationFolderName)
     {
-        get
+        var baseFolder = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(baseFolder))
         {
-            var baseFolder = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-            if (string.IsNullOrEmpty(baseFolder))
-            {
-                // No home folder (a bare service account): keep the data next to the game rather than nowhere.
-                baseFolder = Path.Combine(AppContext.BaseDirectory, "UserData");
-            }
-
-            return Path.Combine(baseFolder, ApplicationFolderName);
+            // No home folder (a bare service account): keep the data next to the game rather than nowhere.
+            baseFolder = Path.Combine(AppContext.BaseDirectory, "UserData");
         }
+
+        return Path.Combine(baseFolder, applicationFolderName);
     }
 
     /// <summary>The folder of the preference file under a data root.</summary>

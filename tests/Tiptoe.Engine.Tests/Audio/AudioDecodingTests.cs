@@ -185,7 +185,7 @@ public sealed class AudioDecodingTests
     [Fact]
     public void An_opened_wav_file_knows_its_length_and_a_bad_header_gives_one_error()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var wav = folder.File("fx_tick.wav");
         File.WriteAllBytes(wav, TestWav.Build(new float[] { 0.5f, -0.5f, 0.25f, 0f, 0.1f, 0.2f }, 2, 8));
         var junk = folder.File("fx_junk.ogg");

@@ -312,7 +312,7 @@ public sealed class HttpRequestTests : IDisposable
         return t;
     }
 
-    private static async Task Handle(HttpListenerContext c, LoopbackServer.Received received, CancellationToken stop)
+    private static async Task Handle(HttpListenerContext c, ReceivedRequest received, CancellationToken stop)
     {
         switch (c.Request.Url!.AbsolutePath)
         {

@@ -4,7 +4,7 @@ namespace Tiptoe.Engine.Tests;
 
 public sealed class LinkInboxTests : IDisposable
 {
-    private readonly TempFolder _root = new();
+    private readonly TemporaryFolder _root = new();
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = EngineLog.Capture();
     private readonly List<string> _raised = new();
@@ -12,7 +12,7 @@ public sealed class LinkInboxTests : IDisposable
 
     public LinkInboxTests()
     {
-        _inbox = LinkInbox.Attach(_host.World, _root.Path);
+        _inbox = LinkInbox.Attach(_host.World, _root.Root);
         _host.World.Application.DeepLinkActivated += _raised.Add;
     }
 
@@ -40,7 +40,7 @@ public sealed class LinkInboxTests : IDisposable
         TwoLooks();
         Assert.Equal(2, _raised.Count);
         Assert.True(_inbox.IsOpen);
-        Assert.Equal(LinkInbox.FolderUnder(_root.Path), _inbox.Folder);
+        Assert.Equal(LinkInbox.FolderUnder(_root.Root), _inbox.Folder);
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(_inbox.Folder));
@@ -68,7 +68,7 @@ public sealed class LinkInboxTests : IDisposable
     [Fact]
     public void Only_plain_small_utf8_files_are_read_and_only_their_address_lines_are_passed_on()
     {
-        var outside = Path.Combine(_root.Path, "outside.txt");
+        var outside = Path.Combine(_root.Root, "outside.txt");
         File.WriteAllText(outside, "app://open?from=outside\n");
         File.WriteAllText(InboxFile("big.link"), "app://open?from=big\n" + new string('x', LinkInbox.MaxFileBytes));
         File.WriteAllBytes(InboxFile("binary.link"), [0x61, 0x70, 0x70, 0x3A, 0x2F, 0x2F, 0xFF, 0xFE, 0x0A]);

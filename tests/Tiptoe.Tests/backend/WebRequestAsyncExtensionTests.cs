@@ -8,7 +8,7 @@ public sealed class WebRequestAsyncExtensionTests : IDisposable
 {
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
     private readonly HeadlessHost _host = new();
-    private readonly PictureServer _server = new();
+    private readonly LoopbackServer _server = ServedPicture.Serve();
 
     public WebRequestAsyncExtensionTests() => EngineMainThread.Init(_host.World.MainThread);
 

@@ -1,7 +1,5 @@
 using Tiptoe.Engine;
 using Tiptoe.Tests.Shell;
-using VunoLibs.Analytics;
-using VunoLibs.Analytics.Interfaces;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 using VunoLibs.PlayerPreferences;
@@ -60,7 +58,7 @@ public sealed class LanguageSwitchTests : IDisposable
             app.Host.Step(2);
             Assert.Equal("fx_tx_great_de", ManagerSounds.PlayEffect("fx_tx_great")!.Source!.Clip!.Name);
 
-            var analytics = (RecordingAnalyticsService)app.Container.Resolve<IAnalyticsService>();
+            var analytics = app.Analytics;
             var change = Assert.Single(analytics.Events, e => e.Name == "Lang_Change");
             Assert.Equal([new KeyValuePair<string, string>("lang", "German")], change.Parameters);
             Assert.Contains(analytics.Events, e => e is { Name: "User_Lang", IsUserProperty: true } && e["User_Lang"] == "German");

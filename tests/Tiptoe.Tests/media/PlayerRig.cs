@@ -1,6 +1,5 @@
 using Tiptoe.Engine;
 using Tiptoe.Tests.Shell;
-using VunoLibs.Analytics;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 using VunoLibs.Logging;
@@ -50,7 +49,7 @@ internal sealed class PlayerRig : IDisposable
 
     public VunoAudioPlayer Sfx { get; }
 
-    public RecordingAnalyticsService Analytics { get; } = new();
+    public RecordedAnalytics Analytics { get; } = new();
 
     public PlayerPrefService Prefs { get; }
 

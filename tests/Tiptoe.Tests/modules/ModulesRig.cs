@@ -58,7 +58,7 @@ internal sealed class ModulesRig : IDisposable
 
     public DefaultModuleGameInfoProvider GameInfo { get; }
 
-    public RecordingAnalyticsService Analytics { get; } = new();
+    public RecordedAnalytics Analytics { get; } = new();
 
     public ModuleGameAnalyticsService Service { get; }
 

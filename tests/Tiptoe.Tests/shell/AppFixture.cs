@@ -1,5 +1,6 @@
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
+using VunoLibs.Analytics;
 
 namespace Tiptoe.Tests.Shell;
 
@@ -21,14 +22,12 @@ public sealed class AppFixture : IDisposable
 
         Log = EngineLog.Capture();
         StartupScenes.Register(Host.World);
-        if (addToBootstrap is not null)
+        Host.World.Scenes.Register(StartupScenes.Bootstrap, scene =>
         {
-            Host.World.Scenes.Register(StartupScenes.Bootstrap, scene =>
-            {
-                addToBootstrap();
-                StartupScenes.BuildBootstrap(scene);
-            });
-        }
+            new SceneObject("test analytics").AddComponent<RecordingAnalyticsInstaller>();
+            addToBootstrap?.Invoke();
+            StartupScenes.BuildBootstrap(scene);
+        });
 
         register?.Invoke(Host.World);
         VunoLibs.Core.EngineMainThread.Init(Host.World.MainThread);
@@ -41,6 +40,9 @@ public sealed class AppFixture : IDisposable
     public LogCapture Log { get; }
 
     public DependencyContainer Container { get; }
+
+    /// <summary>What the app's analytics service delivered to the test's recording logger.</summary>
+    public RecordingAnalyticsLogger Analytics => Container.Resolve<RecordingAnalyticsLogger>();
 
     public bool LobbyLoaded => Host.World.Scenes.IsLoaded(StartupScenes.Lobby);
 

@@ -20,7 +20,8 @@ public sealed class CompositionRootTests
         Assert.Equal(
             ["Entering state GeneralDataLoadingState", "Entering state GeneralGameWarmupState", "Entering state GeneralInitializationState", "Entering state RIRGamePlayState"],
             states);
-        var analytics = Assert.IsType<RecordingAnalyticsService>(app.Container.Resolve<IAnalyticsService>());
+        Assert.IsType<AnalyticsService>(app.Container.Resolve<IAnalyticsService>());
+        var analytics = app.Analytics;
         var initialized = Assert.Single(analytics.Events, e => e.Name == "game_initialized");
         Assert.Equal([new KeyValuePair<string, string>("state", "000")], initialized.Parameters);
         Assert.Equal(1, analytics.ActivationCount);

@@ -45,9 +45,15 @@ public sealed class LaunchPersistenceTests : IDisposable
         var index = stored.GetString("custom_preferences");
         Assert.Equal(JObject.Parse(index).ToString(Formatting.None), index);
         Assert.Equal(
-            new[] { "application_session_data", "user_attribute_settings", "user_audio_settings" },
+            new[] { "app_history_v1", "application_session_data", "server_logging_data", "user_attribute_settings", "user_audio_settings" },
             JObject.Parse(index).Properties().Select(p => p.Name).Order(StringComparer.Ordinal));
-        Assert.All(JObject.Parse(index).Properties(), p => Assert.Equal((int)PreferenceType.Json, (int)p.Value["Type"]!));
+        Assert.All(
+            JObject.Parse(index).Properties().Where(p => p.Name != "server_logging_data"),
+            p => Assert.Equal((int)PreferenceType.Json, (int)p.Value["Type"]!));
+
+        // The remote values of this run are kept for the next, under their own tag.
+        Assert.Equal(((int)PreferenceType.String, "RemoteConfigData"), ((int)JObject.Parse(index)["server_logging_data"]!["Type"]!, (string?)JObject.Parse(index)["server_logging_data"]!["Tag"]));
+        Assert.Equal(1, (int)JObject.Parse(stored.GetString("app_history_v1"))["TotalSessionsPlayed"]!);
         Assert.Equal("{\"Volume\":1.0,\"BackgroundMusic\":true,\"SoundEffects\":true,\"EnableSound\":true}", stored.GetString("user_audio_settings"));
         if (!OperatingSystem.IsWindows())
         {
@@ -58,6 +64,7 @@ public sealed class LaunchPersistenceTests : IDisposable
         var again = second.Container.Resolve<IApplicationSessionService>();
         Assert.Equal(1, again.TotalSessionCount);
         Assert.False(again.IsFirstSession);
+        Assert.Equal(2, second.Container.Resolve<VunoLibs.History.IHistorySystemService>().HistoryData.TotalSessionsPlayed);
         Assert.Empty(second.Log.AtLeast(LogSeverity.Warning));
     }
 
@@ -80,7 +87,7 @@ public sealed class LaunchPersistenceTests : IDisposable
     [Fact]
     public void A_picture_downloaded_in_one_launch_is_served_from_its_stored_copy_in_the_next()
     {
-        using var server = new PictureServer();
+        using var server = ServedPicture.Serve();
         var url = server.Url("/animals/cat.png");
         using (var first = Launch())
         {

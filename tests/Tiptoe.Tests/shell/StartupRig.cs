@@ -75,7 +75,8 @@ public sealed class StartupRig : IDisposable
         var prefs = new PlayerPrefService(new JsonSerializerService(new LogLevelService()), Host.World.Preferences);
         prefs.Initialize();
         Settings = new PlayerSettingsService(prefs, [new UserAudioSettings(), new UserAttributeSettings()]);
-        Responses = [new PersonalizationResponseData(), new BackendConfigResponseData(), new BackendInitResponseData(), new BackendModuleResponseData(), new DeleteAccountResponseData(), new ManualLogInResponseData(), new TokenRefreshResponseData()];
+        var json = new JsonSerializerService(new LogLevelService());
+        Responses = [new PersonalizationResponseData(prefs, json), new BackendConfigResponseData(prefs, json), new BackendInitResponseData(prefs, json), new BackendModuleResponseData(prefs, json), new DeleteAccountResponseData(prefs, json), new ManualLogInResponseData(prefs, json), new TokenRefreshResponseData(prefs, json)];
         Registration = new UserRegistrationData();
         _ = new Loader(Fake<ILoaderPopupService>());
 

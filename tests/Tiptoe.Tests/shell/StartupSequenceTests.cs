@@ -1,6 +1,7 @@
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoLibs.Core;
+using VunoEssentials.Backend;
 
 namespace Tiptoe.Tests.Shell;
 
@@ -76,7 +77,8 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.Equal(expected, _rig.Journal.Calls);
         Assert.True(_rig.Initialization.IsAllSystemsInitialized);
         Assert.True(_rig.StateMachine.IsActiveState<GeneralInitializationState>());
-        Assert.All(_rig.Responses, r => Assert.Equal(1, r.LoadCount));
+        // Nothing was saved, so every restored answer is empty and stamped with the time of the restore.
+        Assert.All(_rig.Responses, r => Assert.Equal((false, ResponseStatus.None, true), (r.IsDone, r.ResponseStatus, r.LastUpdateTime != default)));
         Assert.Equal(1, _rig.Registration.LoadCount);
         Assert.Equal(
             ["Entering state GeneralDataLoadingState", "Entering state GeneralGameWarmupState", "Entering state GeneralInitializationState"],

@@ -50,16 +50,24 @@ public sealed class AnalyticsParameterTests : IDisposable
     }
 
     [Fact]
-    public void The_recording_stand_in_keeps_each_event_with_its_parameters_and_logs_it()
+    public void The_recording_and_log_only_loggers_keep_and_write_each_event_with_its_parameters()
     {
-        var analytics = new RecordingAnalyticsService();
+        var recording = new RecordingAnalyticsLogger();
+        var analytics = new AnalyticsService([recording, new LogOnlyAnalyticsLogger()]);
         analytics.LogEvent("game_initialized", new ParameterBuilder().Add("state", "000"));
         analytics.LogEvent("plain");
+        analytics.LogEvent("level", "index", 3L);
         analytics.SetProperty("User Lang", "English");
+        analytics.ActivateLoggers();
 
-        Assert.Equal(["game_initialized", "plain", "UserLang"], analytics.Events.Select(e => e.Name));
-        Assert.Equal("000", analytics.Events[0]["state"]);
-        Assert.True(analytics.Events[2].IsUserProperty);
+        Assert.Equal(["game_initialized", "plain", "level", "UserLang"], recording.Events.Select(e => e.Name));
+        Assert.Equal("000", recording.Events[0]["state"]);
+        Assert.Equal("3", recording.Events[2]["index"]);
+        Assert.True(recording.Events[3].IsUserProperty);
+        Assert.Equal(1, recording.ActivationCount);
         Assert.True(_log.Contains("Analytics event: game_initialized {\"state\":\"000\"}"));
+        Assert.True(_log.Contains("Analytics event: plain {}"));
+        Assert.True(_log.Contains("Analytics property: UserLang = English"));
+        Assert.True(_log.Contains("Analytics loggers activated"));
     }
 }

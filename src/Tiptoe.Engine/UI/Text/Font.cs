@@ -10,9 +10,7 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class Font : EngineObject, IDisposable
 {
-    private const string RegularResource = "Tiptoe.Engine.Fonts.DejaVuSans.ttf";
-    private const string BoldResource = "Tiptoe.Engine.Fonts.DejaVuSans-Bold.ttf";
-
+    private static DefaultFaces? _faces;
     private static Font? _default;
     private static Font? _defaultBold;
 
@@ -38,11 +36,28 @@ public sealed class Font : EngineObject, IDisposable
         }
     }
 
-    /// <summary>The game's font (DejaVu Sans), built into the engine.</summary>
-    public static Font Default => _default ??= LoadBuiltIn(RegularResource, "DejaVu Sans", null);
+    /// <summary>The game's font, which the game gives at start-up (<see cref="UseDefaultFaces"/>).</summary>
+    public static Font Default => _default ??= LoadDefault(bold: false);
 
     /// <summary>The bold face of the game's font.</summary>
-    public static Font DefaultBold => _defaultBold ??= LoadBuiltIn(BoldResource, "DejaVu Sans Bold", null);
+    public static Font DefaultBold => _defaultBold ??= LoadDefault(bold: true);
+
+    /// <summary>
+    /// Gives the engine the game's typeface: TrueType files embedded in the game's assembly, read when text first
+    /// needs them. The game calls this at start-up; giving the same faces again changes nothing.
+    /// </summary>
+    public static void UseDefaultFaces(System.Reflection.Assembly assembly, string regularResource, string boldResource)
+    {
+        var faces = new DefaultFaces(assembly, regularResource, boldResource);
+        if (faces == _faces)
+        {
+            return;
+        }
+
+        _faces = faces;
+        _default = null;
+        _defaultBold = null;
+    }
 
     /// <summary>The face used for bold text; the font itself when none is set.</summary>
     public Font? BoldFace { get; set; }
@@ -276,14 +291,16 @@ public sealed class Font : EngineObject, IDisposable
         return info;
     }
 
-    private static Font LoadBuiltIn(string resource, string name, Font? bold)
+    private static Font LoadDefault(bool bold)
     {
-        using var stream = typeof(Font).Assembly.GetManifestResourceStream(resource)
-            ?? throw new InvalidOperationException($"The built-in font {resource} is missing from the engine.");
+        var faces = _faces ?? throw new InvalidOperationException("No default font: the game gives its typeface at start-up (Font.UseDefaultFaces).");
+        var resource = bold ? faces.BoldResource : faces.RegularResource;
+        using var stream = faces.Assembly.GetManifestResourceStream(resource)
+            ?? throw new InvalidOperationException($"The font {resource} is missing from {faces.Assembly.GetName().Name}.");
         using var buffer = new MemoryStream();
         stream.CopyTo(buffer);
-        var font = new Font(buffer.ToArray(), name) { BoldFace = bold };
-        if (resource == RegularResource)
+        var font = new Font(buffer.ToArray(), Path.GetFileNameWithoutExtension(resource));
+        if (!bold)
         {
             font.BoldFace = DefaultBold;
         }

@@ -207,14 +207,7 @@ public sealed class TextLayout
 
     private void Parse(string text, in TextSettings s)
     {
-        var color = s.Color.ToColor32();
-        var size = s.Size;
-        var bold = s.Bold;
-        var underline = false;
-        var link = -1;
-        var linkStart = 0;
-        var mono = 0f;
-        var boldDepth = 0;
+        var style = new RunStyle(s);
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];
@@ -224,7 +217,7 @@ public sealed class TextLayout
                 if (close > i)
                 {
                     var tag = text.AsSpan(i + 1, close - i - 1);
-                    if (ReadTag(tag, s, ref color, ref size, ref bold, ref boldDepth, ref underline, ref link, ref linkStart, ref mono))
+                    if (ReadTag(tag, s, ref style))
                     {
                         i = close;
                         continue;
@@ -249,19 +242,18 @@ public sealed class TextLayout
                 _plain.Append(ch);
             }
 
-            var face = bold ? s.Font.BoldFace ?? s.Font : s.Font;
-            var advance = cp == '\n' ? 0f : mono > 0f ? mono * size : face.Advance(cp, size);
-            _chars.Add(new StyledChar(cp, size, color, face, underline, advance + (cp == '\n' ? 0f : s.CharacterSpacing), _colorStack.Count > 0));
+            var face = style.Bold ? s.Font.BoldFace ?? s.Font : s.Font;
+            var advance = cp == '\n' ? 0f : style.Mono > 0f ? style.Mono * style.Size : face.Advance(cp, style.Size);
+            _chars.Add(new StyledChar(cp, style.Size, style.Color, face, style.Underline, advance + (cp == '\n' ? 0f : s.CharacterSpacing), _colorStack.Count > 0));
         }
 
-        if (link >= 0)
+        if (style.Link >= 0)
         {
-            _links.Add(new TextLink(_linkIds[link], linkStart, _chars.Count - 1));
+            _links.Add(new TextLink(_linkIds[style.Link], style.LinkStart, _chars.Count - 1));
         }
     }
 
-    private bool ReadTag(ReadOnlySpan<char> tag, in TextSettings s, ref Color32 color, ref float size, ref bool bold, ref int boldDepth,
-        ref bool underline, ref int link, ref int linkStart, ref float mono)
+    private bool ReadTag(ReadOnlySpan<char> tag, in TextSettings s, ref RunStyle style)
     {
         if (tag.Length == 0)
         {
@@ -275,40 +267,40 @@ public sealed class TextLayout
                 return false;
             }
 
-            _colorStack.Add(color);
-            color = c.ToColor32();
+            _colorStack.Add(style.Color);
+            style.Color = c.ToColor32();
             return true;
         }
 
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
         {
-            color = Pop(_colorStack, s.Color.ToColor32());
+            style.Color = Pop(_colorStack, s.Color.ToColor32());
             return true;
         }
 
         if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase))
         {
-            size = Pop(_sizeStack, s.Size);
+            style.Size = Pop(_sizeStack, s.Size);
             return true;
         }
 
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase))
         {
-            boldDepth++;
-            bold = true;
+            style.BoldDepth++;
+            style.Bold = true;
             return true;
         }
 
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase))
         {
-            boldDepth = Math.Max(0, boldDepth - 1);
-            bold = s.Bold || boldDepth > 0;
+            style.BoldDepth = Math.Max(0, style.BoldDepth - 1);
+            style.Bold = s.Bold || style.BoldDepth > 0;
             return true;
         }
 
         if (tag.Equals("u", StringComparison.OrdinalIgnoreCase) || tag.Equals("/u", StringComparison.OrdinalIgnoreCase))
         {
-            underline = tag[0] != '/';
+            style.Underline = tag[0] != '/';
             return true;
         }
 
@@ -320,10 +312,10 @@ public sealed class TextLayout
 
         if (tag.Equals("/link", StringComparison.OrdinalIgnoreCase))
         {
-            if (link >= 0)
+            if (style.Link >= 0)
             {
-                _links.Add(new TextLink(_linkIds[link], linkStart, _chars.Count - 1));
-                link = -1;
+                _links.Add(new TextLink(_linkIds[style.Link], style.LinkStart, _chars.Count - 1));
+                style.Link = -1;
             }
 
             return true;
@@ -331,14 +323,14 @@ public sealed class TextLayout
 
         if (tag.Equals("/mspace", StringComparison.OrdinalIgnoreCase))
         {
-            mono = 0f;
+            style.Mono = 0f;
             return true;
         }
 
         if (tag.Equals("br", StringComparison.OrdinalIgnoreCase))
         {
             _plain.Append('\n');
-            _chars.Add(new StyledChar('\n', size, color, s.Font, false, 0f, false));
+            _chars.Add(new StyledChar('\n', style.Size, style.Color, s.Font, false, 0f, false));
             return true;
         }
 
@@ -357,8 +349,8 @@ public sealed class TextLayout
                 return false;
             }
 
-            _colorStack.Add(color);
-            color = c.ToColor32();
+            _colorStack.Add(style.Color);
+            style.Color = c.ToColor32();
             return true;
         }
 
@@ -371,21 +363,21 @@ public sealed class TextLayout
                 return false;
             }
 
-            _sizeStack.Add(size);
-            size = percent ? s.Size * v / 100f : v;
+            _sizeStack.Add(style.Size);
+            style.Size = percent ? s.Size * v / 100f : v;
             return true;
         }
 
         if (name.Equals("link", StringComparison.OrdinalIgnoreCase))
         {
-            if (link >= 0)
+            if (style.Link >= 0)
             {
-                _links.Add(new TextLink(_linkIds[link], linkStart, _chars.Count - 1));
+                _links.Add(new TextLink(_linkIds[style.Link], style.LinkStart, _chars.Count - 1));
             }
 
             _linkIds.Add(value.ToString());
-            link = _linkIds.Count - 1;
-            linkStart = _chars.Count;
+            style.Link = _linkIds.Count - 1;
+            style.LinkStart = _chars.Count;
             return true;
         }
 
@@ -398,7 +390,7 @@ public sealed class TextLayout
                 return false;
             }
 
-            mono = em ? v : v / Math.Max(1f, size);
+            style.Mono = em ? v : v / Math.Max(1f, style.Size);
             return true;
         }
 

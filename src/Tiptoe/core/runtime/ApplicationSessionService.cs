@@ -73,7 +73,7 @@ public sealed class ApplicationSessionService : IApplicationSessionService
 
     public void EmptyLastSessionSessionLength() => _playerPrefService.SetInt(SessionLengthKey, 0, true, IPlayerPrefService.DEFAULT_TAG);
 
-    private static string ReadVersion()
+    internal static string ReadVersion()
     {
         var assembly = typeof(ApplicationSessionService).Assembly;
         var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion

@@ -1,10 +1,9 @@
 using Tiptoe.Engine;
-using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
 /// <summary>Flags, kept in the engine's store as the integer 1 or 0; only exactly 1 reads as true.</summary>
-public sealed class BooleanHandler : BasePreferenceHandler
+public sealed class BooleanHandler : PreferenceHandler<bool>
 {
     public BooleanHandler(Dictionary<string, Preference> preferences, Dictionary<string, PreferenceMetadata> preferenceDict, IPreferenceServiceHandler service, PreferenceStore engineStore)
         : base(preferences, preferenceDict, service, engineStore)
@@ -13,45 +12,17 @@ public sealed class BooleanHandler : BasePreferenceHandler
 
     protected override PreferenceType HandledType => PreferenceType.Bool;
 
-    public void Set(string key, bool value, bool saveToMemory, string? tag)
-    {
-        if (!CheckKey(key, "PlayerPrefService: SetBool: key is null or empty"))
-        {
-            return;
-        }
+    protected override string SetterName => "SetBool";
 
-        if (UpdateIndex(key, tag, out var previous))
-        {
-            SafeLogger.LogError($"PlayerPrefService: SetBool: key {key} is not of type bool it is of type {previous}");
-        }
+    protected override string NotOfThisType(PreferenceType previous) => $"is not of type bool it is of type {previous}";
 
-        EngineStore.SetInt(key, value ? 1 : 0);
-        if (Preferences.TryGetValue(key, out var record))
-        {
-            record.BoolValue = value;
-            Retag(record, tag);
-            Commit(record, false, saveToMemory);
-        }
-        else
-        {
-            Commit(Preference.CreateBool(key, value, tag), true, saveToMemory);
-        }
-    }
+    protected override void WriteEngine(string key, bool value) => EngineStore.SetInt(key, value ? 1 : 0);
 
-    public bool Get(string key, bool defaultValue)
-    {
-        if (TryFindRecord(key, out var record))
-        {
-            return record.BoolValue;
-        }
+    protected override bool ReadEngine(string key, bool defaultValue) => EngineStore.GetInt(key, defaultValue ? 1 : 0) == 1;
 
-        if (key is not null && EngineStore.HasKey(key))
-        {
-            var value = EngineStore.GetInt(key, defaultValue ? 1 : 0) == 1;
-            Set(key, value, false, IPlayerPrefService.DEFAULT_TAG);
-            return value;
-        }
+    protected override bool ReadRecord(Preference record) => record.BoolValue;
 
-        return defaultValue;
-    }
+    protected override void WriteRecord(Preference record, bool value) => record.BoolValue = value;
+
+    protected override Preference NewRecord(string key, bool value, string? tag) => Preference.CreateBool(key, value, tag);
 }

@@ -1,10 +1,9 @@
 using Tiptoe.Engine;
-using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
 /// <summary>32-bit floats, kept in the engine's store as floats.</summary>
-public sealed class FloatHandler : BasePreferenceHandler
+public sealed class FloatHandler : PreferenceHandler<float>
 {
     public FloatHandler(Dictionary<string, Preference> preferences, Dictionary<string, PreferenceMetadata> preferenceDict, IPreferenceServiceHandler service, PreferenceStore engineStore)
         : base(preferences, preferenceDict, service, engineStore)
@@ -13,45 +12,17 @@ public sealed class FloatHandler : BasePreferenceHandler
 
     protected override PreferenceType HandledType => PreferenceType.Float;
 
-    public void Set(string key, float value, bool saveToMemory, string? tag)
-    {
-        if (!CheckKey(key, "PlayerPrefService: SetFloat: key is null or empty"))
-        {
-            return;
-        }
+    protected override string SetterName => "SetFloat";
 
-        if (UpdateIndex(key, tag, out _))
-        {
-            SafeLogger.LogError("PlayerPrefService: SetFloat: key " + key + " is not of type float or double");
-        }
+    protected override string NotOfThisType(PreferenceType previous) => "is not of type float or double";
 
-        EngineStore.SetFloat(key, value);
-        if (Preferences.TryGetValue(key, out var record))
-        {
-            record.FloatValue = value;
-            Retag(record, tag);
-            Commit(record, false, saveToMemory);
-        }
-        else
-        {
-            Commit(Preference.CreateFloat(key, value, tag), true, saveToMemory);
-        }
-    }
+    protected override void WriteEngine(string key, float value) => EngineStore.SetFloat(key, value);
 
-    public float Get(string key, float defaultValue)
-    {
-        if (TryFindRecord(key, out var record))
-        {
-            return record.FloatValue;
-        }
+    protected override float ReadEngine(string key, float defaultValue) => EngineStore.GetFloat(key, defaultValue);
 
-        if (key is not null && EngineStore.HasKey(key))
-        {
-            var value = EngineStore.GetFloat(key, defaultValue);
-            Set(key, value, false, IPlayerPrefService.DEFAULT_TAG);
-            return value;
-        }
+    protected override float ReadRecord(Preference record) => record.FloatValue;
 
-        return defaultValue;
-    }
+    protected override void WriteRecord(Preference record, float value) => record.FloatValue = value;
+
+    protected override Preference NewRecord(string key, float value, string? tag) => Preference.CreateFloat(key, value, tag);
 }

@@ -1,10 +1,9 @@
 using Tiptoe.Engine;
-using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
 /// <summary>32-bit integers, kept in the engine's store as integers.</summary>
-public sealed class IntegerHandler : BasePreferenceHandler
+public sealed class IntegerHandler : PreferenceHandler<int>
 {
     public IntegerHandler(Dictionary<string, Preference> preferences, Dictionary<string, PreferenceMetadata> preferenceDict, IPreferenceServiceHandler service, PreferenceStore engineStore)
         : base(preferences, preferenceDict, service, engineStore)
@@ -13,45 +12,17 @@ public sealed class IntegerHandler : BasePreferenceHandler
 
     protected override PreferenceType HandledType => PreferenceType.Int;
 
-    public void Set(string key, int value, bool saveToMemory, string? tag)
-    {
-        if (!CheckKey(key, "PlayerPrefService: SetInt: key is null or empty"))
-        {
-            return;
-        }
+    protected override string SetterName => "SetInt";
 
-        if (UpdateIndex(key, tag, out _))
-        {
-            SafeLogger.LogError("PlayerPrefService: SetInt: key " + key + " is not of type int");
-        }
+    protected override string NotOfThisType(PreferenceType previous) => "is not of type int";
 
-        EngineStore.SetInt(key, value);
-        if (Preferences.TryGetValue(key, out var record))
-        {
-            record.IntValue = value;
-            Retag(record, tag);
-            Commit(record, false, saveToMemory);
-        }
-        else
-        {
-            Commit(Preference.CreateInt(key, value, tag), true, saveToMemory);
-        }
-    }
+    protected override void WriteEngine(string key, int value) => EngineStore.SetInt(key, value);
 
-    public int Get(string key, int defaultValue)
-    {
-        if (TryFindRecord(key, out var record))
-        {
-            return record.IntValue;
-        }
+    protected override int ReadEngine(string key, int defaultValue) => EngineStore.GetInt(key, defaultValue);
 
-        if (key is not null && EngineStore.HasKey(key))
-        {
-            var value = EngineStore.GetInt(key, defaultValue);
-            Set(key, value, false, IPlayerPrefService.DEFAULT_TAG);
-            return value;
-        }
+    protected override int ReadRecord(Preference record) => record.IntValue;
 
-        return defaultValue;
-    }
+    protected override void WriteRecord(Preference record, int value) => record.IntValue = value;
+
+    protected override Preference NewRecord(string key, int value, string? tag) => Preference.CreateInt(key, value, tag);
 }

@@ -1,10 +1,9 @@
 using Tiptoe.Engine;
-using VunoLibs.Logging;
 
 namespace VunoLibs.PlayerPreferences;
 
 /// <summary>Plain texts, kept in the engine's store as texts.</summary>
-public sealed class StringHandler : BasePreferenceHandler
+public sealed class StringHandler : PreferenceHandler<string>
 {
     public StringHandler(Dictionary<string, Preference> preferences, Dictionary<string, PreferenceMetadata> preferenceDict, IPreferenceServiceHandler service, PreferenceStore engineStore)
         : base(preferences, preferenceDict, service, engineStore)
@@ -13,45 +12,17 @@ public sealed class StringHandler : BasePreferenceHandler
 
     protected override PreferenceType HandledType => PreferenceType.String;
 
-    public void Set(string key, string? value, bool saveToMemory, string? tag)
-    {
-        if (!CheckKey(key, "PlayerPrefService: SetString: key is null or empty"))
-        {
-            return;
-        }
+    protected override string SetterName => "SetString";
 
-        if (UpdateIndex(key, tag, out _))
-        {
-            SafeLogger.LogError("PlayerPrefService: SetString: key " + key + " is not of type string");
-        }
+    protected override string NotOfThisType(PreferenceType previous) => "is not of type string";
 
-        EngineStore.SetString(key, value);
-        if (Preferences.TryGetValue(key, out var record))
-        {
-            record.StringValue = value;
-            Retag(record, tag);
-            Commit(record, false, saveToMemory);
-        }
-        else
-        {
-            Commit(Preference.CreateString(key, value, tag), true, saveToMemory);
-        }
-    }
+    protected override void WriteEngine(string key, string value) => EngineStore.SetString(key, value);
 
-    public string Get(string key, string defaultValue)
-    {
-        if (TryFindRecord(key, out var record))
-        {
-            return record.StringValue ?? string.Empty;
-        }
+    protected override string ReadEngine(string key, string defaultValue) => EngineStore.GetString(key, defaultValue);
 
-        if (key is not null && EngineStore.HasKey(key))
-        {
-            var value = EngineStore.GetString(key, defaultValue);
-            Set(key, value, false, IPlayerPrefService.DEFAULT_TAG);
-            return value;
-        }
+    protected override string ReadRecord(Preference record) => record.StringValue ?? string.Empty;
 
-        return defaultValue;
-    }
+    protected override void WriteRecord(Preference record, string value) => record.StringValue = value;
+
+    protected override Preference NewRecord(string key, string value, string? tag) => Preference.CreateString(key, value, tag);
 }

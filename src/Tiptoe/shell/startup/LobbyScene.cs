@@ -33,6 +33,9 @@ public static class LobbyScene
 
         SplashArt.AddName(picture.Transform, camera, new Vector3(0f, 2.9f, 0f), 100f).SceneObject.AddComponent<BobMotion>().Height = 0.08f;
 
+        // Until the lobby's HUD stands here, the no-internet badge has a canvas of its own.
+        SharedListingAssets.Popups.NoInternetBadge.Add();
+
         // The lobby takes the touches once the curtain lifts.
         new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
         _ = scene;

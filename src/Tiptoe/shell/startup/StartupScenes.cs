@@ -25,6 +25,7 @@ public static class StartupScenes
         typeof(PluginServicesInstaller),
         typeof(AnalyticsInstaller),
         typeof(AuthorizationServiceInstaller),
+        typeof(NetworkRequestHistoryServiceInstaller),
         typeof(GeneralServicesInstaller),
         typeof(SfxSystemInstaller),
         typeof(AudioLocalizationInstaller),
@@ -52,6 +53,7 @@ public static class StartupScenes
         RegisterInstallerTemplate<PluginServicesInstaller>(world);
         RegisterInstallerTemplate<AnalyticsInstaller>(world);
         RegisterInstallerTemplate<AuthorizationServiceInstaller>(world);
+        RegisterInstallerTemplate<NetworkRequestHistoryServiceInstaller>(world);
         RegisterInstallerTemplate<GeneralServicesInstaller>(world);
         RegisterInstallerTemplate<SfxSystemInstaller>(world);
         RegisterInstallerTemplate<AudioLocalizationInstaller>(world);
@@ -104,11 +106,13 @@ public static class StartupScenes
         var appEvents = new SceneObject("App Ticks And Events");
         var appTickService = appEvents.AddComponent<AppTickService>();
         var applicationEventService = appEvents.AddComponent<ApplicationEventService>();
+        var networkStatusService = new SceneObject("Network Status").AddComponent<VunoEssentials.Backend.NetworkStatusService>();
 
         var installers = new SceneObject("Installers");
         var core = installers.AddComponent<CoreInstaller>();
         core.AppTickService = appTickService;
         core.ApplicationEventService = applicationEventService;
+        core.NetworkStatusService = networkStatusService;
         var bootstrap = installers.AddComponent<SharedListingBootstrapInstaller>();
         bootstrap.SharedInitialStateData = shared;
         bootstrap.SceneTransitionCurtain = curtain;

@@ -9,6 +9,7 @@ public static class TiptoeStartup
     /// <summary>Call on the thread that runs frames, before the first frame.</summary>
     public static void Run(EngineWorld world)
     {
+        TiptoeGame.UseFonts();
         EngineMainThread.Init(world.MainThread);
         StartupScenes.Register(world);
         world.Scenes.Load(StartupScenes.Bootstrap);

@@ -1,6 +1,6 @@
 namespace VunoLibs.Analytics;
 
-/// <summary>One call the recording stand-in received: the cleaned name and its parameters as name and text value.</summary>
+/// <summary>One call the recording logger received: the cleaned name and its parameters as name and text value.</summary>
 public sealed record RecordedAnalyticsEvent(string Name, IReadOnlyList<KeyValuePair<string, string>> Parameters, bool IsUserProperty = false)
 {
     public string? this[string parameterName]

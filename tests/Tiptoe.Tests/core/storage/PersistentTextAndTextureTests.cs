@@ -89,7 +89,7 @@ public sealed class PersistentTextAndTextureTests : IDisposable
     [MemberData(nameof(Encodings))]
     public void A_texture_is_encoded_by_the_exact_extension_of_its_file_name(string fileName, string format)
     {
-        var bytes = _fx.Textures.GetBytesFromTextureByExtension(new RelativePath("Pictures", fileName), PictureServer.Picture());
+        var bytes = _fx.Textures.GetBytesFromTextureByExtension(new RelativePath("Pictures", fileName), ServedPicture.Texture());
 
         Assert.Equal(format, Format(bytes));
     }
@@ -100,7 +100,7 @@ public sealed class PersistentTextAndTextureTests : IDisposable
     public void A_saved_texture_loads_back_with_its_pixels_both_ways(string fileName)
     {
         var path = new RelativePath("Pictures", fileName);
-        Assert.NotNull(_fx.Textures.SaveTextureToStorage(path, PictureServer.Picture()));
+        Assert.NotNull(_fx.Textures.SaveTextureToStorage(path, ServedPicture.Texture()));
 
         var direct = _fx.Textures.LoadTextureFromStorage(path);
         var requested = _fx.Await(_fx.Textures.LoadTextureToStorageAsync(path));
@@ -115,7 +115,7 @@ public sealed class PersistentTextAndTextureTests : IDisposable
     {
         var path = new RelativePath("Pictures", "cat.jpg");
 
-        var entry = _fx.Await(_fx.Textures.SaveTextureToStorageAsync(path, PictureServer.Picture()));
+        var entry = _fx.Await(_fx.Textures.SaveTextureToStorageAsync(path, ServedPicture.Texture()));
 
         Assert.Equal(entry, _fx.Files.GetStoredFile(path));
         Assert.Equal("jpg", Format(File.ReadAllBytes(_fx.Files.GetStoragePath(path))));

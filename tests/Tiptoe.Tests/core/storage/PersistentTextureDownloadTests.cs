@@ -7,7 +7,7 @@ namespace Tiptoe.Tests.Core.Storage;
 public sealed class PersistentTextureDownloadTests : IDisposable
 {
     private readonly FilesFixture _fx = new();
-    private readonly PictureServer _server = new();
+    private readonly LoopbackServer _server = ServedPicture.Serve();
 
     public void Dispose()
     {
@@ -48,7 +48,7 @@ public sealed class PersistentTextureDownloadTests : IDisposable
         var url = _server.Url("/animals/cat.png");
         _fx.Await(_fx.Downloads.DownloadTextureCachedAsync(url));
         var path = _fx.Files.GetRelativePathFromUrl("LoadedTextures", url)!;
-        _fx.Files.SaveFile(path, PictureServer.Picture().EncodeToTga());
+        _fx.Files.SaveFile(path, ServedPicture.Texture().EncodeToTga());
 
         AssertIsPicture(_fx.Await(_fx.Downloads.DownloadTextureCachedAsync(url, force: true)));
 

@@ -1,8 +1,6 @@
-using System.Numerics;
 using SharedListingAssets.Popups;
 using Tiptoe.Engine;
 using VunoLibs.Analytics;
-using VunoLibs.Analytics.Interfaces;
 using VunoLibs.PopupService;
 
 namespace Tiptoe.Tests.Shell.GeneralPopups;
@@ -12,12 +10,12 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
 {
     private readonly AppFixture _app = new();
     private readonly IPopupService _popups;
-    private readonly RecordingAnalyticsService _analytics;
+    private readonly RecordingAnalyticsLogger _analytics;
 
     public ErrorPopupOverLobbyTests()
     {
         _popups = _app.Container.Resolve<IPopupService>();
-        _analytics = (RecordingAnalyticsService)_app.Container.Resolve<IAnalyticsService>();
+        _analytics = _app.Analytics;
         Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
         _app.Host.FrameSeconds = 1f / 60f;
     }
@@ -46,7 +44,7 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
         var shown = Assert.Single(_analytics.Events, e => e.Name == "error_show");
         Assert.Equal([new("bid", "lobby"), new("error_code", "000-114-0001-0")], shown.Parameters);
 
-        _app.Host.Tap(CentreOf(popup.OkayButton!.Transform));
+        _app.Host.TapOn(popup.OkayButton!);
         Assert.False(_popups.IsPopupOpen<GeneralErrorPopup>());
         Assert.True(_app.Host.Until(() => !popup.SceneObject.ActiveSelf, maxFrames: 20));
     }
@@ -80,7 +78,7 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
         var popup = Popup();
         var home = popup.ErrorText!.Transform.Position;
 
-        _app.Host.Tap(CentreOf(popup.ErrorText.Transform));
+        _app.Host.TapOn(popup.ErrorText);
         Assert.Equal("000-114-0001-0", PlatformServices.Of(_app.Host.World).Clipboard.Text);
         Assert.True(popup.CopiedText!.SceneObject.ActiveSelf);
         Assert.Equal("Copied!", popup.CopiedText.Text);
@@ -105,9 +103,9 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
         Assert.Equal("Something went wrong. Please try again.", popup.InfoText!.Text);
         Assert.Equal([new("bid", "account"), new("error_code", "")], Assert.Single(_analytics.Events, e => e.Name == "error_show").Parameters);
 
-        _app.Host.Tap(CentreOf(popup.ErrorText.Transform));
+        _app.Host.TapOn(popup.ErrorText);
         Assert.Equal(string.Empty, PlatformServices.Of(_app.Host.World).Clipboard.Text);
-        _app.Host.Tap(CentreOf(popup.OkayButton!.Transform));
+        _app.Host.TapOn(popup.OkayButton!);
         Assert.Equal(["account"], confirmed);
         Assert.True(_popups.IsPopupOpen<GeneralErrorPopup>());
 
@@ -144,11 +142,4 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
     }
 
     private GeneralErrorPopup Popup() => TaskAssert.Done(_popups.GetPopup<GeneralErrorPopup>())!;
-
-    private static Vector2 CentreOf(Transform transform)
-    {
-        var corners = ((RectTransform)transform).GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        return new Vector2(centre.X, centre.Y);
-    }
 }

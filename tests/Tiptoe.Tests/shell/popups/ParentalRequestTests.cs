@@ -1,7 +1,6 @@
 using System.Numerics;
 using DiveDaveduvize.ParentalGate;
 using Tiptoe.Engine;
-using VunoLibs.Analytics;
 using VunoLibs.Analytics.Interfaces;
 using VunoLibs.Analytics.Parameters;
 using VunoLibs.PopupService;
@@ -12,7 +11,7 @@ public sealed class ParentalRequestTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = EngineLog.Capture();
-    private readonly RecordingAnalyticsService _analytics = new();
+    private readonly RecordedAnalytics _analytics = new();
     private readonly PendingParentalGateService _gate = new();
 
     public void Dispose()

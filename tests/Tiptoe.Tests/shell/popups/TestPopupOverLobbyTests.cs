@@ -39,7 +39,7 @@ public sealed class TestPopupOverLobbyTests
         Assert.Equal(TestPopupLauncher.SourceName, popups.GetContext<TestPopup>()!.SourceName);
 
         var mark = app.Log.Entries.Count;
-        app.Host.Tap(CentreOf((RectTransform)popup.PopupData.CloseButton!.Transform));
+        app.Host.TapOn(popup.PopupData.CloseButton!);
         Assert.False(popups.IsPopupOpen<TestPopup>());
         Assert.True(app.Host.Until(() => !popup.SceneObject.ActiveSelf, maxFrames: 20));
 
@@ -71,12 +71,5 @@ public sealed class TestPopupOverLobbyTests
         Assert.True(button[2].X - button[0].X >= 150f);
         Assert.True(button[2].Y - button[0].Y >= 150f);
         Assert.True(new Rect(card[0].X, card[0].Y, card[2].X - card[0].X, card[2].Y - card[0].Y).Contains(new Vector2(button[0].X, button[0].Y) + new Vector2(40f, 40f)));
-    }
-
-    private static Vector2 CentreOf(RectTransform rect)
-    {
-        var corners = rect.GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        return new Vector2(centre.X, centre.Y);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AnimationSystem.Libs.Core;
 using Tiptoe.Engine;
 
 namespace AnimationSystem.Libs.Tweeners;
@@ -8,94 +7,40 @@ namespace AnimationSystem.Libs.Tweeners;
 /// Turns a transform's local rotation to Euler angles, keeping whole turns (360 degrees turns once), or by them
 /// when relative. An endless step spins the world rotation without end and never completes.
 /// </summary>
-public sealed class Anim_Rotate : AnimationTween
+public sealed class Anim_Rotate : VectorStepTween
 {
-    private Transform? _objectTR;
-    private bool _useRelativeRotation;
-    private bool _rotateEndlessly;
-    private Vector3 _toRotateValue;
-    private Vector3 _initialRotation;
+    public bool UseRelativeRotation { get => IsRelative; set => IsRelative = value; }
 
-    public Transform? ObjectTR
-    {
-        get => _objectTR;
-        set => _objectTR = value;
-    }
-
-    public bool UseRelativeRotation
-    {
-        get => _useRelativeRotation;
-        set => _useRelativeRotation = value;
-    }
-
-    public bool RotateEndlessly
-    {
-        get => _rotateEndlessly;
-        set => _rotateEndlessly = value;
-    }
+    public bool RotateEndlessly { get; set; }
 
     /// <summary>The end angles in degrees.</summary>
-    public Vector3 ToRotateValue
-    {
-        get => _toRotateValue;
-        set => _toRotateValue = value;
-    }
+    public Vector3 ToRotateValue { get => EndValue; set => EndValue = value; }
 
     /// <summary>The local Euler angles the step starts from and reverts to.</summary>
-    public Vector3 InitialRotation
-    {
-        get => _initialRotation;
-        set => _initialRotation = value;
-    }
+    public Vector3 InitialRotation { get => StartValue; set => StartValue = value; }
 
-    public void SetEndValue(float x, float y, float z) => _toRotateValue = new Vector3(x, y, z);
-
-    public override void Initialize()
-    {
-        if (UseInitValues)
-        {
-            _initialRotation = _objectTR!.LocalEulerAngles;
-        }
-    }
+    private protected override Vector3 TargetValue { get => Target.LocalEulerAngles; set => Target.LocalEulerAngles = value; }
 
     public Tween DoRotate()
     {
-        var tween = _objectTR!.TweenLocalRotate(_toRotateValue, AnimDuration, RotationMode.FullTurns);
-        return _useRelativeRotation ? tween.SetRelative() : tween;
+        var tween = Target.TweenLocalRotate(EndValue, AnimDuration, RotationMode.FullTurns);
+        return IsRelative ? tween.SetRelative() : tween;
     }
 
-    protected override void ActionPlay()
+    private protected override Tween MakeTween() => DoRotate();
+
+    private protected override bool PlayedOtherwise()
     {
-        KillAnim();
-        if (!AnimOn)
+        if (!RotateEndlessly)
         {
-            _objectTR!.LocalEulerAngles = _useRelativeRotation ? _initialRotation + _toRotateValue : _toRotateValue;
-            return;
+            return false;
         }
 
-        if (_rotateEndlessly)
-        {
-            // Kept like any other tween of the step, so a stop, a revert or a new play ends the spin.
-            var spin = _objectTR!.TweenRotate(_toRotateValue, AnimDuration, RotationMode.FullTurns)
-                .SetLoops(-1, LoopType.Restart)
-                .SetEase(Ease.Linear);
-            Record(spin);
-            return;
-        }
-
-        if (ResetOnPlay)
-        {
-            _objectTR!.LocalEulerAngles = _initialRotation;
-        }
-
-        Launch(DoRotate());
+        // Kept like any other tween of the step, so a stop, a revert or a new play ends the spin.
+        var spin = Target.TweenRotate(EndValue, AnimDuration, RotationMode.FullTurns)
+            .SetLoops(-1, LoopType.Restart)
+            .SetEase(Ease.Linear);
+        Record(spin);
+        return true;
     }
-
-    protected override void ActionRevert()
-    {
-        KillAnim();
-        _objectTR!.LocalEulerAngles = _initialRotation;
-    }
-
-    protected override void ActionStop() => KillAnim();
 }

@@ -1,79 +1,30 @@
 using System.Numerics;
-using AnimationSystem.Libs.Core;
 using Tiptoe.Engine;
 
 namespace AnimationSystem.Libs.Tweeners;
 
 /// <summary>Scales a transform's local scale to an end value, or by it when relative.</summary>
-public sealed class Anim_Scale : AnimationTween
+public sealed class Anim_Scale : VectorStepTween
 {
-    private Transform? _objectTR;
-    private bool _useRelativeScale;
-    private Vector3 _toScaleValue = Vector3.One;
-    private Vector3 _initialScale = Vector3.One;
-
-    public Transform? ObjectTR
+    public Anim_Scale()
     {
-        get => _objectTR;
-        set => _objectTR = value;
+        EndValue = Vector3.One;
+        StartValue = Vector3.One;
     }
 
-    public bool UseRelativeScale
-    {
-        get => _useRelativeScale;
-        set => _useRelativeScale = value;
-    }
+    public bool UseRelativeScale { get => IsRelative; set => IsRelative = value; }
 
-    public Vector3 ToScaleValue
-    {
-        get => _toScaleValue;
-        set => _toScaleValue = value;
-    }
+    public Vector3 ToScaleValue { get => EndValue; set => EndValue = value; }
 
-    public Vector3 InitialScale
-    {
-        get => _initialScale;
-        set => _initialScale = value;
-    }
+    public Vector3 InitialScale { get => StartValue; set => StartValue = value; }
 
-    public void SetEndValue(float x, float y, float z) => _toScaleValue = new Vector3(x, y, z);
-
-    public override void Initialize()
-    {
-        if (UseInitValues)
-        {
-            _initialScale = _objectTR!.LocalScale;
-        }
-    }
+    private protected override Vector3 TargetValue { get => Target.LocalScale; set => Target.LocalScale = value; }
 
     public Tween DoScale()
     {
-        var tween = _objectTR!.TweenScale(_toScaleValue, AnimDuration);
-        return _useRelativeScale ? tween.SetRelative() : tween;
+        var tween = Target.TweenScale(EndValue, AnimDuration);
+        return IsRelative ? tween.SetRelative() : tween;
     }
 
-    protected override void ActionPlay()
-    {
-        KillAnim();
-        if (!AnimOn)
-        {
-            _objectTR!.LocalScale = _useRelativeScale ? _initialScale + _toScaleValue : _toScaleValue;
-            return;
-        }
-
-        if (ResetOnPlay)
-        {
-            _objectTR!.LocalScale = _initialScale;
-        }
-
-        Launch(DoScale());
-    }
-
-    protected override void ActionRevert()
-    {
-        KillAnim();
-        _objectTR!.LocalScale = _initialScale;
-    }
-
-    protected override void ActionStop() => KillAnim();
+    private protected override Tween MakeTween() => DoScale();
 }

@@ -1,24 +1,16 @@
 using System.Numerics;
-using AnimationSystem.Libs.Core;
 using Tiptoe.Engine;
 
 namespace AnimationSystem.Libs.Tweeners;
 
 /// <summary>Shakes a transform's rotation around where it stands and settles back.</summary>
-public sealed class Anim_Shake : AnimationTween
+public sealed class Anim_Shake : TransformStepTween
 {
-    private Transform? _objectTR;
     private float _strength = 20f;
     private int _vibration = 2;
     private float _randomness = 5f;
     private bool _fadeOut;
     private Vector3 _initialRotation;
-
-    public Transform? ObjectTR
-    {
-        get => _objectTR;
-        set => _objectTR = value;
-    }
 
     /// <summary>The largest swing in degrees.</summary>
     public float Strength
@@ -57,25 +49,25 @@ public sealed class Anim_Shake : AnimationTween
     {
         if (UseInitValues)
         {
-            _initialRotation = _objectTR!.LocalEulerAngles;
+            _initialRotation = Target.LocalEulerAngles;
         }
     }
 
-    public Tween DoShake() => _objectTR!.TweenShakeRotation(_strength, AnimDuration, _vibration, _randomness, _fadeOut);
+    public Tween DoShake() => Target.TweenShakeRotation(_strength, AnimDuration, _vibration, _randomness, _fadeOut);
 
     protected override void ActionPlay()
     {
         KillAnim();
         if (!AnimOn)
         {
-            _objectTR!.LocalEulerAngles = _initialRotation;
+            Target.LocalEulerAngles = _initialRotation;
             return;
         }
 
         if (ResetOnPlay)
         {
             // The angles were captured locally but go back as world angles: the same under an unrotated parent.
-            _objectTR!.EulerAngles = _initialRotation;
+            Target.EulerAngles = _initialRotation;
         }
 
         Launch(DoShake());
@@ -84,7 +76,7 @@ public sealed class Anim_Shake : AnimationTween
     protected override void ActionRevert()
     {
         KillAnim();
-        _objectTR!.LocalEulerAngles = _initialRotation;
+        Target.LocalEulerAngles = _initialRotation;
     }
 
     protected override void ActionStop() => KillAnim();

@@ -8,18 +8,11 @@ namespace AnimationSystem.Libs.Tweeners;
 /// Swings a transform back and forth between its initial point and that point plus the swing, without end and
 /// always with its own ease. It runs until stopped, and a stop leaves the step done.
 /// </summary>
-public sealed class Anim_Swing : AnimationTween
+public sealed class Anim_Swing : TransformStepTween
 {
-    private Transform? _objectTR;
     private Vector3 _swingPower;
     private Space _space = Space.World;
     private Vector3 _initialPoint;
-
-    public Transform? ObjectTR
-    {
-        get => _objectTR;
-        set => _objectTR = value;
-    }
 
     /// <summary>How far the swing goes from the initial point.</summary>
     public Vector3 SwingPower
@@ -44,14 +37,14 @@ public sealed class Anim_Swing : AnimationTween
     {
         if (UseInitValues)
         {
-            _initialPoint = GetPoint(_objectTR!, _space);
+            _initialPoint = GetPoint(Target, _space);
         }
     }
 
     public Tween DoSwing()
     {
         var to = _initialPoint + _swingPower;
-        var tween = _space == Space.Self ? _objectTR!.TweenLocalMove(to, AnimDuration) : _objectTR!.TweenMove(to, AnimDuration);
+        var tween = _space == Space.Self ? Target.TweenLocalMove(to, AnimDuration) : Target.TweenMove(to, AnimDuration);
         return tween.SetEase(EaseType).SetLoops(-1, LoopType.Yoyo);
     }
 
@@ -60,13 +53,13 @@ public sealed class Anim_Swing : AnimationTween
         KillAnim();
         if (!AnimOn)
         {
-            SetPoint(_objectTR!, _initialPoint, _space);
+            SetPoint(Target, _initialPoint, _space);
             return;
         }
 
         if (ResetOnPlay)
         {
-            SetPoint(_objectTR!, _initialPoint, _space);
+            SetPoint(Target, _initialPoint, _space);
         }
 
         Record(DoSwing());
@@ -75,7 +68,7 @@ public sealed class Anim_Swing : AnimationTween
     protected override void ActionRevert()
     {
         KillAnim();
-        SetPoint(_objectTR!, _initialPoint, _space);
+        SetPoint(Target, _initialPoint, _space);
     }
 
     protected override void ActionStop()

@@ -5,24 +5,14 @@ namespace AnimationSystem.Libs.Tweeners;
 /// <summary>Tints a label's text to a colour; both colours are transparent black unless authored.</summary>
 public sealed class Anim_TextColor : ColorStepTween
 {
-    private Label? _textMesh;
-
     public Anim_TextColor()
         : base(default)
     {
     }
 
-    public Label? TextMesh
-    {
-        get => _textMesh;
-        set => _textMesh = value;
-    }
+    public Label? TextMesh { get; set; }
 
-    private protected override Color TargetsColor
-    {
-        get => _textMesh!.Color;
-        set => _textMesh!.Color = value;
-    }
+    private protected override Color TargetsColor { get => TextMesh!.Color; set => TextMesh!.Color = value; }
 
-    public override Tween DoColor() => _textMesh!.TweenColor(TargetColor, AnimDuration);
+    public override Tween DoColor() => TextMesh!.TweenColor(TargetColor, AnimDuration);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AnimationSystem.Libs.Core;
 using Tiptoe.Engine;
 
 namespace AnimationSystem.Libs.Tweeners;
@@ -8,16 +7,9 @@ namespace AnimationSystem.Libs.Tweeners;
 /// A step that carries a transform between two points in its space: played without animation it stands at the end,
 /// played animated it starts again from the start when asked to, and a revert puts it back at the start.
 /// </summary>
-public abstract class PointStepTween : AnimationTween
+public abstract class PointStepTween : TransformStepTween
 {
-    private Transform? _objectTR;
     private Space _space = Space.World;
-
-    public Transform? ObjectTR
-    {
-        get => _objectTR;
-        set => _objectTR = value;
-    }
 
     public Space Space
     {
@@ -42,13 +34,13 @@ public abstract class PointStepTween : AnimationTween
         StopTween();
         if (!AnimOn)
         {
-            SetPoint(_objectTR!, PlayEndPoint, _space);
+            SetPoint(Target, PlayEndPoint, _space);
             return;
         }
 
         if (ResetOnPlay)
         {
-            SetPoint(_objectTR!, PlayStartPoint, _space);
+            SetPoint(Target, PlayStartPoint, _space);
         }
 
         Launch(MakeTween(), record: RecordsTween);
@@ -57,7 +49,7 @@ public abstract class PointStepTween : AnimationTween
     protected override void ActionRevert()
     {
         StopTween();
-        SetPoint(_objectTR!, PlayStartPoint, _space);
+        SetPoint(Target, PlayStartPoint, _space);
     }
 
     protected override void ActionStop() => StopTween();

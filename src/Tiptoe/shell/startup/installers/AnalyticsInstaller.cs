@@ -9,7 +9,8 @@ public sealed class AnalyticsInstaller : TemplateInstaller<AnalyticsInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
     {
-        container.BindSingle<RecordingAnalyticsService>();
+        container.BindSingle<LogOnlyAnalyticsLogger>();
+        container.BindSingle<AnalyticsService>();
         container.BindSingle<PendingInitialGameAnalyticsService>();
     }
 }

@@ -15,8 +15,25 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<BackendModuleResponseData>().UnderSelf();
         container.BindSingle<TokenRefreshResponseData>().UnderSelf();
         container.BindSingle<UserRegistrationData>().UnderInterfacesAndSelf();
+        container.BindInstance(LoadFakeResponseTool()).UnderSelf();
+        container.BindSingle<ProductStoreProvider>();
+        container.BindSingle<PendingBackendHostProvider>();
+        container.BindSingle<RequestHandlerService>();
         container.BindSingle<OfflineBackendConfigLoaderService>();
         container.BindSingle<SignedOutRegistrationService>();
         container.BindSingle<PendingRegistrationPopupFactory>();
+    }
+
+    private FakeResponseTool LoadFakeResponseTool()
+    {
+        var tool = World.Assets.Records.Load<FakeResponseTool>(FakeResponseTool.RecordPath);
+        if (tool is not null)
+        {
+            return tool;
+        }
+
+        // Without the record no answer is faked; addresses are still registered for the developer's viewer.
+        EngineLog.Error("AuthorizationServiceInstaller: no FakeResponseTool record was found; an empty one is used.");
+        return AssetRecord.Create<FakeResponseTool>();
     }
 }

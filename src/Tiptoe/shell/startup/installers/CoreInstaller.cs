@@ -1,5 +1,6 @@
 using System.Collections;
 using Tiptoe.Engine;
+using VunoEssentials.Backend;
 using VunoEssentials.DeepLinks;
 using VunoLibs.Core;
 using VunoLibs.Logging;
@@ -22,6 +23,7 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
     private PlatformInfoProvider? _platformInfoProvider;
     private AppTickService? _appTickService;
     private ApplicationEventService? _applicationEventService;
+    private NetworkStatusService? _networkStatusService;
     private DependencyContainer? _container;
 
     /// <summary>The build profile record of this build; the one among the built-in resources when none is set.</summary>
@@ -50,6 +52,13 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
     {
         get => _applicationEventService;
         set => _applicationEventService = value;
+    }
+
+    /// <summary>The network status component of the bootstrap scene.</summary>
+    public NetworkStatusService? NetworkStatusService
+    {
+        get => _networkStatusService;
+        set => _networkStatusService = value;
     }
 
     public override void InstallBindings(DependencyContainer container)
@@ -84,11 +93,13 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindSingle<ApplicationSessionService>().Eager();
         container.BindSingle<ObjectInstantiator>().Eager();
         container.BindSingle<SceneLoader>().Eager();
+        container.BindSingle<DeviceInfoService>().Eager();
         container.BindSingle<DebugConfigService>().Eager();
         container.BindInstance(Require(_appTickService, nameof(AppTickService))).Eager();
         container.BindSingle<TimeTrackerService>();
         container.BindInstance(Require(_applicationEventService, nameof(ApplicationEventService)));
         container.BindSingle<UserInteractionCounterService>().Eager();
+        container.BindInstance(Require(_networkStatusService, nameof(NetworkStatusService))).Eager();
         container.BindSingle<EngineDeepLinkUrlReceiver>().Eager();
         container.BindSingle<DeepLinkService>().Eager();
         if (!World.Application.IsEditor)

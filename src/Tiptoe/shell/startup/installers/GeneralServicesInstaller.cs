@@ -26,7 +26,7 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<PersonalizationResponseData>().UnderSelf();
         container.BindSingle<PendingRemoteVariableActivationService>();
         container.BindSingle<OfflineErrorCodeGeneratorService>();
-        container.BindSingle<PendingHistorySystemService>();
+        container.BindSingle<HistorySystemService>();
         container.BindSingle<LocalModuleDownloadService>();
         container.BindSingle<ParentalAnalyticsService>();
         container.BindSingle<PendingAppThemeService>();

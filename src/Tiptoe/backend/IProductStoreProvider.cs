@@ -1,0 +1,6 @@
+namespace VunoEssentials.Backend;
+
+public interface IProductStoreProvider
+{
+    ProductStore GetActiveStore();
+}

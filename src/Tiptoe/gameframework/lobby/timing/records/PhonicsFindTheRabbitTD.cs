@@ -1,0 +1,17 @@
+using EducationalGames.Content;
+using Tiptoe.Engine;
+
+namespace EducationalGames.Tweakers;
+
+/// <summary>Pacing of one game: every value comes from its timing table.</summary>
+public sealed class PhonicsFindTheRabbitTD
+{
+    public float SGDelay;
+    public AudioClip? SGAnimationSound;
+    public float SGAnimationDuration;
+    public float SGAnimationDelay;
+    public float RFDelay;
+    public AudioClip? RFSuccessSound;
+    public float RFDelayAfterAnswer;
+    public ColorDataContainer? ColorsData;
+}

@@ -1,0 +1,17 @@
+using Tiptoe.Engine;
+
+namespace SharedListingAssets.Startup;
+
+/// <summary>What the engine learns of this game at start-up: its data folder's name and its typeface.</summary>
+public static class TiptoeGame
+{
+    /// <summary>The name of the game's folder under the user's data folder.</summary>
+    public const string ApplicationFolderName = "Tiptoe";
+
+    /// <summary>The player's own data folder for the game.</summary>
+    public static string UserDataRoot => StorageFolders.UserRoot(ApplicationFolderName);
+
+    /// <summary>Hands the game's embedded typeface to the engine; call before any text is laid out.</summary>
+    public static void UseFonts() =>
+        Font.UseDefaultFaces(typeof(TiptoeGame).Assembly, "Tiptoe.Fonts.DejaVuSans.ttf", "Tiptoe.Fonts.DejaVuSans-Bold.ttf");
+}

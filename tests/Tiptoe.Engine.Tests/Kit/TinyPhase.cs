@@ -1,0 +1,9 @@
+namespace Tiptoe.Engine.Tests.Kit;
+
+internal enum TinyPhase
+{
+    Intro,
+    Waiting,
+    Cheering,
+    Complete,
+}

@@ -1,0 +1,14 @@
+using System.Runtime.CompilerServices;
+using SharedListingAssets.Startup;
+
+namespace Tiptoe.Tests;
+
+/// <summary>What every test of this assembly needs before the first one runs.</summary>
+internal static class KitSetup
+{
+    // A test assembly is the program here; its set-up belongs in its module initializer.
+#pragma warning disable CA2255
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Run() => TiptoeGame.UseFonts();
+}

@@ -1,0 +1,164 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tiptoe.Tests.Backend;
+
+/// <summary>
+/// A scriptable backend on 127.0.0.1 and a free port: each path answers with the code, body and delay scripted for
+/// it (200 and "{}" when nothing is), and every request is recorded with its headers in the order they arrived.
+/// Self-contained, so that it can move into the shared test kit.
+/// </summary>
+public sealed class FakeBackendServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly ConcurrentDictionary<string, Reply> _replies = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Recorded> _requests = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task _loop;
+    private bool _disposed;
+
+    public FakeBackendServer()
+    {
+        // A port the system just handed out is free; the listener takes it at once.
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        _listener.Prefixes.Add($"http://localhost:{Port}/");
+        _listener.Start();
+        _loop = Task.Run(ServeAsync);
+    }
+
+    public int Port { get; }
+
+    /// <summary>The requests received so far, in arrival order.</summary>
+    public IReadOnlyList<Recorded> Requests => _requests.ToArray();
+
+    /// <summary>An address of this server on 127.0.0.1.</summary>
+    public string Url(string pathAndQuery) => $"http://127.0.0.1:{Port}{pathAndQuery}";
+
+    /// <summary>The same address under the name "localhost": another host, to the game.</summary>
+    public string LocalhostUrl(string pathAndQuery) => $"http://localhost:{Port}{pathAndQuery}";
+
+    /// <summary>Scripts the answer of a path (without its query).</summary>
+    public FakeBackendServer Answer(string path, int code, string body, TimeSpan delay = default, string contentType = "application/json")
+    {
+        _replies[path] = new Reply(code, body, delay, contentType);
+        return this;
+    }
+
+    /// <summary>Scripts a JSON answer with code 200.</summary>
+    public FakeBackendServer AnswerJson(string path, string json) => Answer(path, 200, json);
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _stop.Cancel();
+        if (_listener.IsListening)
+        {
+            _listener.Stop();
+            _listener.Close();
+        }
+
+        try
+        {
+            _loop.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // The loop ends by the listener closing under it.
+        }
+
+        _stop.Dispose();
+    }
+
+    private async Task ServeAsync()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await _listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            _ = Task.Run(() => RespondAsync(context));
+        }
+    }
+
+    private async Task RespondAsync(HttpListenerContext context)
+    {
+        var request = context.Request;
+        string body;
+        using (var reader = new StreamReader(request.InputStream, Encoding.UTF8))
+        {
+            body = await reader.ReadToEndAsync();
+        }
+
+        var headers = new List<KeyValuePair<string, string>>();
+        foreach (var name in request.Headers.AllKeys)
+        {
+            if (name is not null)
+            {
+                headers.Add(new KeyValuePair<string, string>(name, request.Headers[name] ?? string.Empty));
+            }
+        }
+
+        var path = request.Url!.AbsolutePath;
+        _requests.Enqueue(new Recorded(request.HttpMethod, request.Url!.PathAndQuery, request.Url.Host, headers, body));
+        var reply = _replies.TryGetValue(path, out var scripted) ? scripted : new Reply(200, "{}", TimeSpan.Zero, "application/json");
+        try
+        {
+            if (reply.Delay > TimeSpan.Zero)
+            {
+                await Task.Delay(reply.Delay, _stop.Token);
+            }
+
+            var bytes = Encoding.UTF8.GetBytes(reply.Body);
+            context.Response.StatusCode = reply.Code;
+            context.Response.ContentType = reply.ContentType;
+            context.Response.ContentLength64 = bytes.Length;
+            await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or IOException)
+        {
+            // The client gave up, or the server is shutting down.
+        }
+    }
+
+    /// <summary>One request as it arrived.</summary>
+    public sealed record Recorded(string Method, string PathAndQuery, string Host, IReadOnlyList<KeyValuePair<string, string>> Headers, string Body)
+    {
+        /// <summary>The value of a header, or null when it did not come.</summary>
+        public string? Header(string name)
+        {
+            foreach (var (key, value) in Headers)
+            {
+                if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase))
+                {
+                    return value;
+                }
+            }
+
+            return null;
+        }
+
+        /// <summary>The names of the headers that came, in arrival order.</summary>
+        public IEnumerable<string> HeaderNames => Headers.Select(h => h.Key);
+    }
+
+    private sealed record Reply(int Code, string Body, TimeSpan Delay, string ContentType);
+}
