@@ -167,39 +167,52 @@ public sealed class GridLobby : Behaviour
                 continue;
             }
 
-            Template? template = null;
-            if (_gridLobbyModuleDataProvider is null)
+            try
             {
-                SafeLogger.LogError("Grid Collection is not loaded");
+                BuildPage(module);
             }
-            else
+            catch (Exception e)
             {
-                template = _gridLobbyModuleDataProvider.GetModuleGridItemTemplate(module, Utils.GetDeviceType());
+                // One broken page must not take the other modules' pages with it.
+                SafeLogger.LogError("The page of " + module.ModuleName + " could not be built: " + e.Message);
             }
-
-            if (template is null)
-            {
-                SafeLogger.LogError("Module Grid Prefab is null for " + module.ModuleName);
-                continue;
-            }
-
-            var page = _objectInstantiator?.InstantiateTemplate<ModuleGridPanelBase>(template, _scrollContentTR);
-            if (!IsAlive(page))
-            {
-                SafeLogger.LogError("The page template of " + module.ModuleName + " holds no module page");
-                continue;
-            }
-
-            if (module.ModuleGameDataList.Count == 0)
-            {
-                // The page still stands, empty, so the row keeps one page per module.
-                SafeLogger.LogError("Module " + module.ModuleName + " has no games");
-            }
-
-            page!.SetModulePanelData(_moduleGameInfoProvider, _gridLobbyModuleDataProvider, _gridLobbyIconDataProvider, module);
-            page.UpdateGridElements(false, module);
-            _gridItemList.Add(page);
         }
+    }
+
+    private void BuildPage(ModuleId module)
+    {
+        Template? template = null;
+        if (_gridLobbyModuleDataProvider is null)
+        {
+            SafeLogger.LogError("Grid Collection is not loaded");
+        }
+        else
+        {
+            template = _gridLobbyModuleDataProvider.GetModuleGridItemTemplate(module, Utils.GetDeviceType());
+        }
+
+        if (template is null)
+        {
+            SafeLogger.LogError("Module Grid Prefab is null for " + module.ModuleName);
+            return;
+        }
+
+        var page = _objectInstantiator?.InstantiateTemplate<ModuleGridPanelBase>(template, _scrollContentTR);
+        if (!IsAlive(page))
+        {
+            SafeLogger.LogError("The page template of " + module.ModuleName + " holds no module page");
+            return;
+        }
+
+        if (module.ModuleGameDataList.Count == 0)
+        {
+            // The page still stands, empty, so the row keeps one page per module.
+            SafeLogger.LogError("Module " + module.ModuleName + " has no games");
+        }
+
+        page!.SetModulePanelData(_moduleGameInfoProvider, _gridLobbyModuleDataProvider, _gridLobbyIconDataProvider, module);
+        page.UpdateGridElements(false, module);
+        _gridItemList.Add(page);
     }
 
     private void ShowCarousel()

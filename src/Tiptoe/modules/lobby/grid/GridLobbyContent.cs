@@ -41,8 +41,8 @@ public sealed class GridLobbyContent
     /// <summary>The picture of a game's icon, by the lobby's naming rule.</summary>
     public static string IconPath(ModuleGameId game) => "art/lobby/icon_" + game.GameID + ".svg";
 
-    /// <summary>The icon dictionaries of the lobby, each game's picture filled in.</summary>
-    public LobbyGridIconDictionaryAggregator BuildIconAggregator(Func<ModuleGameId, Sprite?> picture)
+    /// <summary>The icon dictionaries of the lobby, each game's picture filled in; without a loader the stand-ins stay.</summary>
+    public LobbyGridIconDictionaryAggregator BuildIconAggregator(Func<ModuleGameId, Sprite?>? picture)
     {
         foreach (var module in Collection.ModuleCollectionDataList)
         {
@@ -53,7 +53,7 @@ public sealed class GridLobbyContent
 
             foreach (var game in module.ModuleGameDataList)
             {
-                if (Icons.GetGridElementPair(game)?.ModuleGameGridData is { } data && data.IconSprite is null)
+                if (picture is not null && Icons.GetGridElementPair(game)?.ModuleGameGridData is { } data && data.IconSprite is null)
                 {
                     data.IconSprite = picture(game);
                     if (data.IconSprite is null)

@@ -44,6 +44,9 @@ public static class GridLobbyScene
         scroll.MovementType = ScrollMovementType.Unrestricted;
         var carousel = carouselObject.AddComponent<CarouselScroll>();
         var snap = carouselObject.AddComponent<CenterSnapBehaviour>();
+
+        // Half a page's margin in canvas units: a drag that long turns the page.
+        snap.DragMaxDelta = 50f / UnitsPerWorld;
         carousel.ArrayScrollExtensions.Add(snap);
         fitter.Carousel = carousel;
 
@@ -98,7 +101,7 @@ public static class GridLobbyScene
         lobby.Carousel = carousel;
         lobby.Paginator = paginator;
         var icons = host.AddComponent<GridLobbyIconDataProvider>();
-        icons.Aggregator = content.BuildIconAggregator(game => null);
+        icons.Aggregator = content.BuildIconAggregator(null);
         var pages = host.AddComponent<GridLobbyModuleDataProvider>();
         var index = 0;
         pages.Aggregator = content.BuildModuleAggregator(module => GridLobbyPageTemplate.For(world, module, Tints[index++ % Tints.Length]));

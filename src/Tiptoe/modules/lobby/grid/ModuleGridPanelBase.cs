@@ -147,8 +147,9 @@ public abstract class ModuleGridPanelBase : CanvasBehaviour
     {
         _sortBuffer.Clear();
         var write = 0;
-        foreach (var game in games)
+        for (var i = 0; i < games.Count; i++)
         {
+            var game = games[i];
             if (GetModuleGameInfo(game)?.IsComingSoon == true)
             {
                 _sortBuffer.Add(game);
