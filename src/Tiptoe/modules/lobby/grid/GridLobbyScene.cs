@@ -29,6 +29,7 @@ public static class GridLobbyScene
         canvasObject.AddComponent<CanvasRaycaster>();
         var canvasRect = (RectTransform)canvasObject.Transform;
         canvasRect.Pivot = new Vector2(0.5f, 0.5f);
+        canvasRect.LocalPosition = Vector3.Zero;
         canvasRect.LocalScale = new Vector3(1f / UnitsPerWorld, 1f / UnitsPerWorld, 1f);
         var fitter = canvasObject.AddComponent<GridLobbyCanvasFitter>();
 
