@@ -49,6 +49,9 @@ public sealed class GridLobbyAppTests : IDisposable
         var label = Icon(Playable).FooterText!;
         Assert.True(label.SceneObject.ActiveSelf);
         Assert.Equal("Find the <color=#FFCF3C>first letter</color>", label.Text);
+
+        _app.Container.Resolve<VunoLibs.Localization.ILocalizationService>().SetAppLanguage("de");
+        Assert.Equal("Finde den <color=#FFCF3C>ersten Buchstaben</color>", label.Text);
     }
 
     [Fact]
