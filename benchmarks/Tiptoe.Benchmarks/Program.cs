@@ -25,6 +25,7 @@ public static class Program
             new JsonFieldPanelCase(),
             new TweenObjectsCase(),
             new ParticlesCase(),
+            new GridLobbyScrollCase(),
         };
 
         foreach (var c in cases)
