@@ -54,7 +54,8 @@ public static class GridLobbyPageTemplate
         layout.CellSize = CellSize;
         layout.Spacing = new Vector2(20f, 30f);
         layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = Math.Min(Columns, Math.Max(1, count));
+        // Rows as even as can be: eight games stand four and four, not five and three.
+        layout.ConstraintCount = count <= Columns ? Math.Max(1, count) : Math.Min(Columns, (count + 1) / 2);
         layout.ChildAlignment = BoxAlignment.MiddleCenter;
         var standIn = StandIn(tint);
         for (var i = 0; i < count; i++)
