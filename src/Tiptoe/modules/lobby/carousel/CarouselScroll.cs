@@ -399,11 +399,8 @@ public class CarouselScroll : CanvasBehaviour
 
     private void StopLayout()
     {
-        if (_layoutRoutine is not null)
-        {
-            StopRoutine(_layoutRoutine);
-            _layoutRoutine = null;
-        }
+        StopAllRoutines();
+        _layoutRoutine = null;
     }
 
     private void StopScroll()

@@ -13,6 +13,7 @@ public class CenterSnapBehaviour : CarouselScrollBehaviour, IBeginDragReceiver, 
 {
     private const float SecondsPerUnit = 0.01579f;
     private const float BaseSeconds = 0.1842f;
+    private float _dragMaxDelta = 50f;
 
     private readonly List<IScrollChangeListener> _scrollChangeListenerList = new();
     private readonly Action _onSnapComplete;
@@ -31,7 +32,11 @@ public class CenterSnapBehaviour : CarouselScrollBehaviour, IBeginDragReceiver, 
 
     public bool EnableSnapping { get; set; } = true;
 
-    public float DragMaxDelta { get; set; } = 50f;
+    public float DragMaxDelta
+    {
+        get => _dragMaxDelta;
+        set => _dragMaxDelta = value;
+    }
 
     public IReadOnlyList<IScrollChangeListener> ScrollChangeListeners => _scrollChangeListenerList;
 

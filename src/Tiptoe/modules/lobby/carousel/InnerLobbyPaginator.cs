@@ -6,10 +6,20 @@ namespace VunoLibs.Modules;
 public class InnerLobbyPaginator : CarouselScrollBehaviour
 {
     private readonly List<UIImage> _paginationCircleList = new();
+    private Sprite? _selectedSprite;
+    private Sprite? _deselectedSprite;
 
-    public Sprite? SelectedSprite { get; set; }
+    public Sprite? SelectedSprite
+    {
+        get => _selectedSprite;
+        set => _selectedSprite = value;
+    }
 
-    public Sprite? DeselectedSprite { get; set; }
+    public Sprite? DeselectedSprite
+    {
+        get => _deselectedSprite;
+        set => _deselectedSprite = value;
+    }
 
     public Transform? paginatorParent { get; set; }
 

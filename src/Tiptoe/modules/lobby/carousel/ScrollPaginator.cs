@@ -7,12 +7,27 @@ public class ScrollPaginator : Behaviour, IScrollChangeListener
 {
     private readonly List<UIImage> _paginationCircleList = new();
     private Transform? _parent;
+    private Template? _paginationTemplateGO;
+    private Sprite? _selectedSprite;
+    private Sprite? _deselectedSprite;
 
-    public Template? PaginationTemplateGO { get; set; }
+    public Template? PaginationTemplateGO
+    {
+        get => _paginationTemplateGO;
+        set => _paginationTemplateGO = value;
+    }
 
-    public Sprite? SelectedSprite { get; set; }
+    public Sprite? SelectedSprite
+    {
+        get => _selectedSprite;
+        set => _selectedSprite = value;
+    }
 
-    public Sprite? DeselectedSprite { get; set; }
+    public Sprite? DeselectedSprite
+    {
+        get => _deselectedSprite;
+        set => _deselectedSprite = value;
+    }
 
     public IReadOnlyList<UIImage> PaginationCircleList => _paginationCircleList;
 

@@ -7,7 +7,13 @@ namespace VunoLibs.Modules;
 /// <summary>Shows its scene in one language without saving it as the user's choice.</summary>
 public sealed class LanguageSetter : Behaviour
 {
-    public LanguageIdentifier? LanguageIdentifier { get; set; }
+    private LanguageIdentifier? _languageIdentifier;
+
+    public LanguageIdentifier? LanguageIdentifier
+    {
+        get => _languageIdentifier;
+        set => _languageIdentifier = value;
+    }
 
     protected override void Start() => LocalizationManagerConfig.DefaultInstance()?.SetSelectedLanguage(LanguageIdentifier, false);
 }

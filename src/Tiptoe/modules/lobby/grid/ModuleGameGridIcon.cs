@@ -17,6 +17,15 @@ public class ModuleGameGridIcon : CanvasBehaviour
     public const string HighlightOpen = "<color=#FFCF3C>";
     public const string HighlightClose = "</color>";
 
+    private Button? _buttonScale;
+    private UIImage? _buttonImage;
+    private UIImage? _downloadIconImage;
+    private SceneObject? _downloadIconGo;
+    private SceneObject? _transparentCoverGO;
+    private Label? _comingSoonText;
+    private Label? _headerText;
+    private Label? _footerText;
+    private float _animationOvershoot = 2f;
     private readonly Action<TotalDownloadInfo> _onDownloadProgress;
     private readonly Action<LanguageIdentifier> _onLanguageChanged;
     private IModuleDownloadService? _moduleDownloadService;
@@ -31,23 +40,59 @@ public class ModuleGameGridIcon : CanvasBehaviour
 
     public event Action<ModuleGameGridIcon>? GameButtonClickEvent;
 
-    public Button? ButtonScale { get; set; }
+    public Button? ButtonScale
+    {
+        get => _buttonScale;
+        set => _buttonScale = value;
+    }
 
-    public UIImage? ButtonImage { get; set; }
+    public UIImage? ButtonImage
+    {
+        get => _buttonImage;
+        set => _buttonImage = value;
+    }
 
-    public UIImage? DownloadIconImage { get; set; }
+    public UIImage? DownloadIconImage
+    {
+        get => _downloadIconImage;
+        set => _downloadIconImage = value;
+    }
 
-    public SceneObject? DownloadIconGo { get; set; }
+    public SceneObject? DownloadIconGo
+    {
+        get => _downloadIconGo;
+        set => _downloadIconGo = value;
+    }
 
-    public SceneObject? TransparentCoverGO { get; set; }
+    public SceneObject? TransparentCoverGO
+    {
+        get => _transparentCoverGO;
+        set => _transparentCoverGO = value;
+    }
 
-    public Label? ComingSoonText { get; set; }
+    public Label? ComingSoonText
+    {
+        get => _comingSoonText;
+        set => _comingSoonText = value;
+    }
 
-    public Label? HeaderText { get; set; }
+    public Label? HeaderText
+    {
+        get => _headerText;
+        set => _headerText = value;
+    }
 
-    public Label? FooterText { get; set; }
+    public Label? FooterText
+    {
+        get => _footerText;
+        set => _footerText = value;
+    }
 
-    public float AnimationOvershoot { get; set; } = 2f;
+    public float AnimationOvershoot
+    {
+        get => _animationOvershoot;
+        set => _animationOvershoot = value;
+    }
 
     public ModuleGameId? ModuleGameId { get; private set; }
 

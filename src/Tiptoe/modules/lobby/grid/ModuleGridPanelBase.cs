@@ -20,7 +20,6 @@ public abstract class ModuleGridPanelBase : CanvasBehaviour
     private IModuleGameInfoProvider? _moduleGameInfoProvider;
     private IGridLobbyModuleDataProvider? _gridLobbyModuleDataProvider;
     private IGridLobbyIconDataProvider? _gridLobbyIconDataProvider;
-    private bool _scrollElementSearched;
     private ScrollElement? _scrollElement;
 
     protected ModuleGridPanelBase() => _onIconClick = OnStartGameButtonClick;
@@ -38,19 +37,11 @@ public abstract class ModuleGridPanelBase : CanvasBehaviour
 
     public IReadOnlyList<ModuleGameId> ShuffledModuleGameList => _shuffledModuleGameList;
 
-    public ScrollElement? ScrollElement
-    {
-        get
-        {
-            if (!_scrollElementSearched)
-            {
-                _scrollElementSearched = true;
-                _scrollElement = GetComponentInChildren<ScrollElement>(true);
-            }
-
-            return _scrollElement;
-        }
-    }
+    /// <summary>
+    /// The carousel page among the panel's own objects. Looked up on first use rather than on awake: a page is made
+    /// under a row that stays switched off until its pages are numbered.
+    /// </summary>
+    public ScrollElement? ScrollElement => _scrollElement ??= GetComponentInChildren<ScrollElement>(true);
 
     public ModuleId? ModuleId { get; private set; }
 

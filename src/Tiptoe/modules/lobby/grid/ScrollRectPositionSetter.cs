@@ -5,9 +5,20 @@ namespace VunoLibs.Modules;
 /// <summary>Starts a horizontal scroll view at its left or right end.</summary>
 public sealed class ScrollRectPositionSetter : Behaviour
 {
-    public ScrollView? ScrollRect { get; set; }
+    private ScrollView? _scrollRect;
+    private bool _startFromLeft = true;
 
-    public bool StartFromLeft { get; set; } = true;
+    public ScrollView? ScrollRect
+    {
+        get => _scrollRect;
+        set => _scrollRect = value;
+    }
+
+    public bool StartFromLeft
+    {
+        get => _startFromLeft;
+        set => _startFromLeft = value;
+    }
 
     protected override void Start()
     {
