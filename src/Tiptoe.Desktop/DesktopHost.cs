@@ -56,6 +56,7 @@ public sealed class DesktopHost
         World.Preferences.UseFolder(StorageFolders.PreferencesFolder(_dataRoot));
         World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(_dataRoot));
         World.Screen.SetSize(LogicalWidth, LogicalHeight);
+        ApplySafeInsets(World.Screen, options.DevSafeInsets);
         World.Application.LaunchUrl = options.Link ?? string.Empty;
     }
 
@@ -147,11 +148,31 @@ public sealed class DesktopHost
         World.Rendering.Renderer = _renderer;
         TextureCapture.SetProvider(World, new RaylibTextureCapture(World, _renderer));
         World.Screen.Resized += OnScreenResized;
+        World.Screen.Dpi = MonitorDpi();
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
         ApplyFrameRate();
         EngineLog.Info($"Window open at {_options.WindowWidth}×{_options.WindowHeight}, drawing {LogicalWidth}×{LogicalHeight} letterboxed.");
         return true;
+    }
+
+    /// <summary>The insets a developer asked for; none keeps the desktop's zero insets.</summary>
+    internal static void ApplySafeInsets(ScreenInfo screen, SafeInsets? insets)
+    {
+        var i = insets ?? default;
+        screen.SafeInsetLeft = i.Left;
+        screen.SafeInsetRight = i.Right;
+        screen.SafeInsetTop = i.Top;
+        screen.SafeInsetBottom = i.Bottom;
+    }
+
+    /// <summary>The window's monitor density from its pixels and its physical width; 0 when the monitor does not say.</summary>
+    private static float MonitorDpi()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        var pixels = Raylib.GetMonitorWidth(monitor);
+        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : 0f;
     }
 
     private void InitAudio()

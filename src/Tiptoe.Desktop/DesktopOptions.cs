@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-folder DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-safe-insets L,R,T,B]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -33,6 +33,12 @@ public sealed record DesktopOptions
     /// <summary>For developers: the game sees no network, whatever the system reports.</summary>
     public bool ForceOffline { get; init; }
 
+    /// <summary>For developers: open the showcase of the shared components in place of the game.</summary>
+    public bool ShowComponents { get; init; }
+
+    /// <summary>For developers: a faked notch, as the safe area's left, right, top and bottom insets in logical pixels; null for none.</summary>
+    public SafeInsets? DevSafeInsets { get; init; }
+
     /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
     public string? Link { get; init; }
 
@@ -43,7 +49,11 @@ public sealed record DesktopOptions
     public string? DataFolder { get; init; }
 
     /// <summary>Reads the command line; false with a message for the user when it cannot be understood.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error) =>
+        TryParse(args, VunoLibs.Core.RuntimeBuildProfile.BuiltForDevelopment, out options, out error);
+
+    /// <summary>As the plain form, saying whether this is a development build (whose developer options work).</summary>
+    public static bool TryParse(IReadOnlyList<string> args, bool developmentBuild, out DesktopOptions options, out string? error)
     {
         options = new DesktopOptions();
         error = null;
@@ -79,6 +89,16 @@ public sealed record DesktopOptions
                     options = options with { ScreenshotPath = value };
                     i++;
                     break;
+                case "--data-folder":
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--data-folder needs a folder path.";
+                        return false;
+                    }
+
+                    options = options with { DataFolder = value };
+                    i++;
+                    break;
                 case "--dev-test-popup":
                     options = options with { OpenTestPopup = true };
                     break;
@@ -93,6 +113,30 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-offline":
                     options = options with { ForceOffline = true };
+                    break;
+                case "--dev-components":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowComponents = true };
+                    break;
+                case "--dev-safe-insets":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!SafeInsets.TryParse(value, out var insets)
+                        || insets.Left + insets.Right >= DesktopHost.LogicalWidth || insets.Top + insets.Bottom >= DesktopHost.LogicalHeight)
+                    {
+                        error = $"--dev-safe-insets needs four numbers of logical pixels, at least 0 and leaving part of the 1920×1080 screen, as left,right,top,bottom (for example 80,0,0,40), not '{value}'.";
+                        return false;
+                    }
+
+                    options = options with { DevSafeInsets = insets };
+                    i++;
                     break;
                 case "--link":
                     if (!LinkInbox.IsLink(value))
@@ -111,5 +155,11 @@ public sealed record DesktopOptions
         }
 
         return true;
+    }
+
+    private static bool DevelopmentOnly(string arg, bool developmentBuild, out string? error)
+    {
+        error = developmentBuild ? null : $"{arg} is a developer option: it works only in a development build.";
+        return error is null;
     }
 }

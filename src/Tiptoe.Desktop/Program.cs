@@ -21,6 +21,11 @@ public static class Program
     /// <summary>The game's start-up, with the developer's popups when the options ask for them.</summary>
     internal static Action<EngineWorld> StartupFor(DesktopOptions options)
     {
+        if (options.ShowComponents)
+        {
+            return ComponentsShowcase.Run;
+        }
+
         if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline)
         {
             return TiptoeStartup.Run;

@@ -2,9 +2,14 @@ using System.Numerics;
 
 namespace Tiptoe.Engine;
 
-/// <summary>Draws a sprite at its object's transform, tinted by a colour and optionally mirrored.</summary>
+/// <summary>
+/// Draws a sprite at its object's transform, tinted by a colour and optionally mirrored; at its own size, or
+/// stretched or tiled over a set size around the sprite's pivot, optionally through a sprite material.
+/// </summary>
 public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 {
+    private Vector2 _size = Vector2.One;
+
     /// <summary>The picture; nothing is drawn without one.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -17,6 +22,19 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
     /// <summary>Mirrors the sprite top to bottom about its pivot.</summary>
     public bool FlipY { get; set; }
 
+    /// <summary>At its own size, or stretched or tiled over <see cref="Size"/>.</summary>
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>The drawn size in the object's units when the draw mode is sliced or tiled; negative parts count as 0.</summary>
+    public Vector2 Size
+    {
+        get => _size;
+        set => _size = new Vector2(float.IsFinite(value.X) ? MathF.Max(0f, value.X) : 0f, float.IsFinite(value.Y) ? MathF.Max(0f, value.Y) : 0f);
+    }
+
+    /// <summary>The material the sprite is drawn through, or null for the plain sprite.</summary>
+    public SpriteMaterial? Material { get; set; }
+
     /// <summary>The box of the drawn sprite in the object's own units (flips applied); empty without a sprite.</summary>
     public Rect LocalBounds
     {
@@ -28,7 +46,7 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
                 return default;
             }
 
-            var b = sprite.Bounds;
+            var b = Box(sprite);
             var x = FlipX ? -b.XMax : b.XMin;
             var y = FlipY ? -b.YMax : b.YMin;
             return new Rect(x, y, b.Width, b.Height);
@@ -55,7 +73,9 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
         }
     }
 
-    protected internal override bool HasContent => Sprite is { } s && s.IsDrawable;
+    // A material's main texture stands in for the sprite's own, which may be gone (swapped for a smaller one).
+    protected internal override bool HasContent =>
+        Sprite is { } s && !s.IsDestroyed && (s.IsDrawable || (IsAlive(Material) && Material!.MainTexture is not null && s.Drawing is null));
 
     protected internal override void Render(in RenderContext context)
     {
@@ -66,6 +86,49 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
             localToScreen = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * localToScreen;
         }
 
-        sprite.Draw(context.Renderer, localToScreen, Color);
+        var own = sprite.Bounds;
+        var material = IsAlive(Material) ? Material : null;
+        if (DrawMode == SpriteDrawMode.Simple || own.Width <= 0f || own.Height <= 0f)
+        {
+            sprite.Draw(context.Renderer, localToScreen, Color, material);
+            return;
+        }
+
+        var box = Box(sprite);
+        if (box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+
+        // Whole tiles only, squeezed to fill the box, so the edges never show a cut picture.
+        var columns = DrawMode == SpriteDrawMode.Tiled ? Math.Max(1, (int)MathF.Round(box.Width / own.Width)) : 1;
+        var rows = DrawMode == SpriteDrawMode.Tiled ? Math.Max(1, (int)MathF.Round(box.Height / own.Height)) : 1;
+        var tile = new Vector2(box.Width / columns, box.Height / rows);
+        var scale = Matrix3x2.CreateScale(tile.X / own.Width, tile.Y / own.Height);
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                // Map the sprite's own box onto this tile.
+                var tileMin = new Vector2(box.X + (column * tile.X), box.Y + (row * tile.Y));
+                var ownMinScaled = Vector2.Transform(own.Min, scale);
+                var place = scale * Matrix3x2.CreateTranslation(tileMin - ownMinScaled) * localToScreen;
+                sprite.Draw(context.Renderer, place, Color, material);
+            }
+        }
+    }
+
+    // The drawn box around the pivot: the sprite's own, or the set size placed as the sprite's pivot places it.
+    private Rect Box(Sprite sprite)
+    {
+        var b = sprite.Bounds;
+        if (DrawMode == SpriteDrawMode.Simple)
+        {
+            return b;
+        }
+
+        var px = b.Width > 0f ? -b.X / b.Width : 0.5f;
+        var py = b.Height > 0f ? -b.Y / b.Height : 0.5f;
+        return new Rect(-px * _size.X, -py * _size.Y, _size.X, _size.Y);
     }
 }

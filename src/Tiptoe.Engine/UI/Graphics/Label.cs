@@ -147,6 +147,9 @@ public class Label : CanvasGraphic, ILayoutSource
     /// <summary>The outline's thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>A shared look (face tint and outline) that replaces the label's own outline, or null.</summary>
+    public LabelLook? Look { get; set; }
+
     /// <summary>Whether a text cursor is drawn after the last character (input fields set it).</summary>
     public bool ShowCaret { get; set; }
 
@@ -264,12 +267,20 @@ public class Label : CanvasGraphic, ILayoutSource
             return;
         }
 
+        var look = IsAlive(Look) ? Look : null;
+        var outlineColor = look?.OutlineColor ?? OutlineColor;
+        var outlineWidth = look?.OutlineWidth ?? OutlineWidth;
+        if (look is not null)
+        {
+            tint *= look.FaceColor;
+        }
+
         var toScreen = context.LocalToScreen(Transform);
         if (glyphs.Count > 0)
         {
-            if (OutlineWidth > 0f && OutlineColor.A > 0f)
+            if (outlineWidth > 0f && outlineColor.A > 0f)
             {
-                DrawOutline(context.Renderer, glyphs, toScreen, tint);
+                DrawOutline(context.Renderer, glyphs, toScreen, tint, outlineColor, outlineWidth);
             }
 
             context.Renderer.DrawText(glyphs, toScreen, tint);
@@ -311,11 +322,11 @@ public class Label : CanvasGraphic, ILayoutSource
         }
     }
 
-    private void DrawOutline(IRenderer renderer, GlyphRun glyphs, Matrix3x2 toScreen, Color tint)
+    private void DrawOutline(IRenderer renderer, GlyphRun glyphs, Matrix3x2 toScreen, Color tint, Color outlineColor, float outlineWidth)
     {
         var run = _outlineRun ??= new GlyphRun();
         run.Clear();
-        var c = OutlineColor.ToColor32();
+        var c = outlineColor.ToColor32();
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
@@ -323,8 +334,8 @@ public class Label : CanvasGraphic, ILayoutSource
             run.Add(g);
         }
 
-        var w = OutlineWidth;
-        var outlineTint = tint with { A = tint.A * OutlineColor.A };
+        var w = outlineWidth;
+        var outlineTint = tint with { A = tint.A * outlineColor.A };
         for (var k = 0; k < 8; k++)
         {
             var angle = k * MathF.PI / 4f;

@@ -68,7 +68,7 @@ public sealed class PopupBasesTests : IDisposable
         _rig.Run(_rig.Service.OpenPopup<HandledPayloadBase, string>(new PopupContext("test"), "gift"));
         var popup = _rig.Popup<HandledPayloadBase>();
         _rig.Host.StepSeconds(0.2f);
-        ((TapButton)popup.PopupData.CloseButton!).OnPointerClick(null!);
+        ((ButtonScale)popup.PopupData.CloseButton!).OnPointerClick(null!);
 
         Assert.False(_rig.Service.IsPopupOpen<HandledPayloadBase>());
         Assert.Contains("HandledPayloadBase before closed CloseButtonClick test", _rig.Journal);
@@ -122,7 +122,7 @@ public sealed class PopupBasesTests : IDisposable
             var close = new SceneObject("Close", true);
             close.Transform.SetParent(content.Transform, false);
             var popup = root.AddComponent<T>();
-            popup.PopupData = new PopupData(typeof(T).Name, content.Transform, null) { CloseButton = close.AddComponent<TapButton>() };
+            popup.PopupData = new PopupData(typeof(T).Name, content.Transform, null) { CloseButton = close.AddComponent<ButtonScale>() };
             if (popup is HandledBase handled)
             {
                 handled.SetHandler(new Handler(root));
