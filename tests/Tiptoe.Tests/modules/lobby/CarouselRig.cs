@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Engine;
 using Tiptoe.Tests.Core;
+using VunoLibs.Components;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Tests.Modules.Lobby;
@@ -27,7 +28,7 @@ internal sealed class CarouselRig : IDisposable
         Root.SetActive(false);
         Root.Transform.SetParent(canvasObject.Transform, false);
         Stretch(Root);
-        Scroll = Root.AddComponent<ScrollView>();
+        Scroll = Root.AddComponent<ScrollRectFast>();
         Scroll.Vertical = false;
         Scroll.MovementType = ScrollMovementType.Unrestricted;
         Carousel = Root.AddComponent<CarouselScroll>();
@@ -72,7 +73,7 @@ internal sealed class CarouselRig : IDisposable
 
     public SceneObject Root { get; }
 
-    public ScrollView Scroll { get; }
+    public ScrollRectFast Scroll { get; }
 
     public CarouselScroll Carousel { get; }
 

@@ -199,7 +199,26 @@ public sealed class GridLobbyAppTests : IDisposable
         Assert.Equal(9, Lobby.Paginator!.PaginationCircleList.Count);
     }
 
-    private void Start(Action<ModuleCollection>? edit = null)
+    [Fact]
+    public void An_icon_whose_picture_does_not_load_shows_the_stand_in_with_one_error_and_the_page_still_builds()
+    {
+        var broken = new ModuleGameId("No Picture", "no_picture");
+        Start(
+            collection => collection.ModuleCollectionDataList[0].AddModuleGame(broken),
+            world =>
+            {
+                world.Assets.Records.Load<ModuleGameDataDictionary>(GridLobbyContent.GameDataPath)!.AddGameInfo(broken, new ModuleGameInfo { DisplayName = "No Picture" });
+                world.Assets.Records.Load<LobbyGridIconDictionary>(GridLobbyContent.IconsPath)!.AddGridElement(broken, new ModuleGameIconData());
+            });
+
+        Assert.Equal(9, Lobby.GridItemList[0].GridButtonItemList.Count);
+        var error = Assert.Single(_app!.Log.AtLeast(LogSeverity.Error), e => !e.Message.Contains(Unknown, StringComparison.Ordinal));
+        Assert.StartsWith("Picture art/lobby/icon_no_picture.svg cannot be drawn", error.Message, StringComparison.Ordinal);
+        Assert.False(Icon("no_picture").ButtonImage!.Sprite!.Picture!.IsReady);
+        Assert.True(Icon(Playable).ButtonImage!.Sprite!.Picture!.IsReady);
+    }
+
+    private void Start(Action<ModuleCollection>? edit = null, Action<EngineWorld>? more = null)
     {
         _app = new AppFixture(register: world =>
         {
@@ -217,6 +236,7 @@ public sealed class GridLobbyAppTests : IDisposable
 
             pairs.RemoveAll(p => p.ModuleGameId!.GameID == Unknown);
             edit?.Invoke(world.Assets.Records.Load<ModuleCollection>(GridLobbyContent.CollectionPath)!);
+            more?.Invoke(world);
         });
         Assert.True(Host.Until(() => _app.LobbyLoaded, maxFrames: 40));
         Host.FrameSeconds = 0.05f;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tiptoe.Engine;
+using VunoLibs.Components;
 using VunoLibs.Logging;
 using VunoLibs.Utilities;
 
@@ -23,7 +24,7 @@ public class CarouselScroll : CanvasBehaviour
     private RectTransform? _carouselScrollContentRT;
     private LayoutGroup? _horizontalLayoutGroup;
     private ContentFitter? _contentSizeFitter;
-    private ScrollView? _scrollRect;
+    private ScrollRectFast? _scrollRect;
     private LayoutState _layoutState;
     private ScrollElement? _elementToMove;
     private ScrollElement? _currentTargetElement;
@@ -64,7 +65,7 @@ public class CarouselScroll : CanvasBehaviour
 
     public List<ScrollElement> ScrollElementList => _scrollElementList;
 
-    public ScrollView? ScrollRect => _scrollRect;
+    public ScrollRectFast? ScrollRect => _scrollRect;
 
     public LayoutState LayoutState => _layoutState;
 
@@ -83,7 +84,7 @@ public class CarouselScroll : CanvasBehaviour
             return;
         }
 
-        _scrollRect = GetComponent<ScrollView>();
+        _scrollRect = GetComponent<ScrollRectFast>();
         _scrollElementList.Clear();
         if (IsAlive(_carouselScrollContentRT))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Engine;
+using VunoLibs.Components;
 using VunoLibs.Logging;
 
 namespace VunoLibs.Modules;
@@ -18,7 +19,7 @@ public class CenterSnapBehaviour : CarouselScrollBehaviour, IBeginDragReceiver, 
     private readonly List<IScrollChangeListener> _scrollChangeListenerList = new();
     private readonly Action _onSnapComplete;
     private List<ScrollElement>? _scrollElementList;
-    private ScrollView? _scrollRect;
+    private ScrollRectFast? _scrollRect;
     private CarouselScroll? _carouselScroll;
     private RectTransform? _scrollContentRT;
     private ScrollElement? _autoScrollTarget;

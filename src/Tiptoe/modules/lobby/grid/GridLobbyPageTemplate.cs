@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Engine;
+using VunoLibs.Components;
 using VunoLibs.Core;
 
 namespace VunoLibs.Modules;
@@ -14,6 +15,8 @@ public static class GridLobbyPageTemplate
     public static readonly Vector2 PageSize = new(1800f, 860f);
     public static readonly Vector2 IconSize = new(270f, 270f);
     public static readonly Vector2 CellSize = new(320f, 370f);
+    public static readonly Vector2 BadgeSize = new(90f, 90f);
+    public static readonly Vector2 SoonSize = new(110f, 110f);
     private const int Columns = 5;
 
     /// <summary>The module's page template, registered with the world the first time it is asked for.</summary>
@@ -34,6 +37,7 @@ public static class GridLobbyPageTemplate
 
     private static void Build(SceneObject root, int count, Color tint)
     {
+        var pictures = root.World.Assets.Pictures;
         var page = (RectTransform)root.Transform;
         page.AnchorMin = page.AnchorMax = page.Pivot = new Vector2(0.5f, 0.5f);
         page.SizeDelta = PageSize;
@@ -43,7 +47,7 @@ public static class GridLobbyPageTemplate
         var panel = root.AddComponent<ModuleGridPanel>();
         var element = root.AddComponent<ScrollElement>();
         element.ElementRT = page;
-        panel.DownloadSprite = Sprite.Create(Badge(), "Download Badge");
+        panel.DownloadSprite = pictures.UISprite("art/lobby/badge_download.svg", BadgeSize);
 
         var grid = Child(root.Transform, "Grid");
         var gridRect = (RectTransform)grid.Transform;
@@ -58,13 +62,15 @@ public static class GridLobbyPageTemplate
         layout.ConstraintCount = count <= Columns ? Math.Max(1, count) : Math.Min(Columns, (count + 1) / 2);
         layout.ChildAlignment = BoxAlignment.MiddleCenter;
         var standIn = StandIn(tint);
+        var soon = pictures.UISprite("art/lobby/badge_coming_soon.svg", SoonSize);
+        var downloading = pictures.UISprite("art/lobby/badge_downloading.svg", BadgeSize);
         for (var i = 0; i < count; i++)
         {
-            panel.GridButtonItemList.Add(BuildIcon(grid.Transform, i, standIn));
+            panel.GridButtonItemList.Add(BuildIcon(grid.Transform, i, standIn, soon, downloading));
         }
     }
 
-    private static ModuleGameGridIcon BuildIcon(Transform parent, int index, Sprite standIn)
+    private static ModuleGameGridIcon BuildIcon(Transform parent, int index, Sprite standIn, Sprite soonPicture, Sprite downloadingPicture)
     {
         var slot = Child(parent, "Icon " + index);
         var icon = slot.AddComponent<ModuleGameGridIcon>();
@@ -74,9 +80,8 @@ public static class GridLobbyPageTemplate
         var image = picture.AddComponent<UIImage>();
         image.Sprite = standIn;
         image.RaycastTarget = true;
-        var button = picture.AddComponent<Button>();
-        button.Transition = ControlTransition.None;
-        button.OnClick.AddListener(icon.Trigger_ButtonClick_LoadGame);
+        var button = picture.AddComponent<ButtonScale>();
+        button.onClick.AddListener(icon.Trigger_ButtonClick_LoadGame);
 
         var cover = Child(picture.Transform, "Cover");
         Place(cover, Vector2.Zero, IconSize);
@@ -86,24 +91,24 @@ public static class GridLobbyPageTemplate
 
         // The coming-soon mark is a picture, not a word: the children cannot read yet.
         var soon = Child(picture.Transform, "Coming Soon");
-        Place(soon, new Vector2(85f, 85f), new Vector2(110f, 110f));
+        Place(soon, new Vector2(85f, 85f), SoonSize);
         var soonLabel = soon.AddComponent<Label>();
         soonLabel.RaycastTarget = false;
         var hourglass = Child(soon.Transform, "Hourglass");
-        Place(hourglass, Vector2.Zero, new Vector2(110f, 110f));
+        Place(hourglass, Vector2.Zero, SoonSize);
         var hourglassImage = hourglass.AddComponent<UIImage>();
-        hourglassImage.Sprite = Sprite.Create(Hourglass(), "Hourglass");
+        hourglassImage.Sprite = soonPicture;
         hourglassImage.RaycastTarget = false;
 
         var badge = Child(picture.Transform, "Download Badge");
-        Place(badge, new Vector2(-95f, 95f), new Vector2(90f, 90f));
+        Place(badge, new Vector2(-95f, 95f), BadgeSize);
         var badgeImage = badge.AddComponent<UIImage>();
         badgeImage.RaycastTarget = false;
 
         var downloading = Child(picture.Transform, "Downloading");
-        Place(downloading, new Vector2(-95f, 95f), new Vector2(90f, 90f));
+        Place(downloading, new Vector2(-95f, 95f), BadgeSize);
         var spinner = downloading.AddComponent<UIImage>();
-        spinner.Sprite = Sprite.Create(Badge(), "Downloading");
+        spinner.Sprite = downloadingPicture;
         spinner.RaycastTarget = false;
 
         var header = Label(slot.Transform, "Header", new Vector2(0f, 200f));
@@ -159,28 +164,6 @@ public static class GridLobbyPageTemplate
     {
         var d = new VectorDrawing();
         d.AddRoundedRect(new Rect(-size.X / 2f, -size.Y / 2f, size.X, size.Y), radius, fill);
-        return d;
-    }
-
-    private static VectorDrawing Badge()
-    {
-        var d = new VectorDrawing();
-        d.AddCircle(Vector2.Zero, 1f, Color.FromBytes(47, 111, 214));
-        d.AddCircle(Vector2.Zero, 0.82f, Color.FromBytes(77, 150, 255));
-        d.AddRoundedRect(new Rect(-0.12f, -0.2f, 0.24f, 0.7f), 0.1f, Color.White);
-        d.AddCircle(new Vector2(0f, -0.35f), 0.22f, Color.White);
-        return d;
-    }
-
-    private static VectorDrawing Hourglass()
-    {
-        var d = new VectorDrawing();
-        d.AddCircle(Vector2.Zero, 1f, Color.FromBytes(244, 161, 0));
-        d.AddCircle(Vector2.Zero, 0.84f, Color.FromBytes(255, 210, 63));
-        d.AddRoundedRect(new Rect(-0.45f, 0.4f, 0.9f, 0.16f), 0.08f, Color.FromBytes(43, 45, 66));
-        d.AddRoundedRect(new Rect(-0.45f, -0.56f, 0.9f, 0.16f), 0.08f, Color.FromBytes(43, 45, 66));
-        d.AddEllipse(new Vector2(0f, 0.2f), new Vector2(0.3f, 0.22f), Color.White);
-        d.AddEllipse(new Vector2(0f, -0.2f), new Vector2(0.3f, 0.22f), Color.White);
         return d;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Engine;
+using VunoLibs.Components;
 
 namespace VunoLibs.Modules;
 
@@ -11,6 +12,8 @@ namespace VunoLibs.Modules;
 public static class GridLobbyScene
 {
     public const float UnitsPerWorld = 100f;
+
+    private static readonly Vector2 DotSize = new(44f, 44f);
 
     private static readonly Color[] Tints =
     [
@@ -39,7 +42,7 @@ public static class GridLobbyScene
         var carouselRect = Stretch(carouselObject);
         var catcher = carouselObject.AddComponent<UIImage>();
         catcher.Color = new Color(1f, 1f, 1f, 0f);
-        var scroll = carouselObject.AddComponent<ScrollView>();
+        var scroll = carouselObject.AddComponent<ScrollRectFast>();
         scroll.Horizontal = true;
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovementType.Unrestricted;
@@ -93,8 +96,8 @@ public static class GridLobbyScene
         dotRow.ChildAlignment = BoxAlignment.MiddleCenter;
         var paginator = dots.AddComponent<ScrollPaginator>();
         paginator.PaginationTemplateGO = DotTemplate(world);
-        paginator.SelectedSprite = Sprite.Create(Dot(Color.FromBytes(255, 210, 63), Color.FromBytes(244, 161, 0)), "Page Dot On");
-        paginator.DeselectedSprite = Sprite.Create(Dot(Color.White, Color.FromBytes(143, 216, 255)), "Page Dot Off");
+        paginator.SelectedSprite = world.Assets.Pictures.UISprite("art/lobby/page_dot_on.svg", DotSize);
+        paginator.DeselectedSprite = world.Assets.Pictures.UISprite("art/lobby/page_dot_off.svg", DotSize);
 
         var host = new SceneObject("Grid Lobby");
         var lobby = host.AddComponent<GridLobby>();
@@ -102,7 +105,7 @@ public static class GridLobbyScene
         lobby.Carousel = carousel;
         lobby.Paginator = paginator;
         var icons = host.AddComponent<GridLobbyIconDataProvider>();
-        icons.Aggregator = content.BuildIconAggregator(null);
+        icons.Aggregator = content.BuildIconAggregator(game => world.Assets.Pictures.UISprite(GridLobbyContent.IconPath(game), GridLobbyPageTemplate.IconSize));
         var pages = host.AddComponent<GridLobbyModuleDataProvider>();
         var index = 0;
         pages.Aggregator = content.BuildModuleAggregator(module => GridLobbyPageTemplate.For(world, module, Tints[index++ % Tints.Length]));
@@ -119,18 +122,10 @@ public static class GridLobbyScene
             root =>
             {
                 var rect = (RectTransform)root.Transform;
-                rect.SizeDelta = new Vector2(44f, 44f);
+                rect.SizeDelta = DotSize;
                 root.AddComponent<UIImage>().RaycastTarget = false;
             },
             ui: true);
-    }
-
-    private static VectorDrawing Dot(Color fill, Color rim)
-    {
-        var d = new VectorDrawing();
-        d.AddCircle(Vector2.Zero, 1f, rim);
-        d.AddCircle(Vector2.Zero, 0.78f, fill);
-        return d;
     }
 
     private static SceneObject Child(Transform parent, string name)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tiptoe.Engine;
 using VunoEssentials.ModuleDownloader.Scripts;
+using VunoLibs.Components;
 using VunoLibs.Core;
 using VunoLibs.Localization;
 using VunoLibs.Logging;
@@ -17,7 +18,7 @@ public class ModuleGameGridIcon : CanvasBehaviour
     public const string HighlightOpen = "<color=#FFCF3C>";
     public const string HighlightClose = "</color>";
 
-    private Button? _buttonScale;
+    private ButtonScale? _buttonScale;
     private UIImage? _buttonImage;
     private UIImage? _downloadIconImage;
     private SceneObject? _downloadIconGo;
@@ -40,7 +41,7 @@ public class ModuleGameGridIcon : CanvasBehaviour
 
     public event Action<ModuleGameGridIcon>? GameButtonClickEvent;
 
-    public Button? ButtonScale
+    public ButtonScale? ButtonScale
     {
         get => _buttonScale;
         set => _buttonScale = value;
@@ -117,6 +118,11 @@ public class ModuleGameGridIcon : CanvasBehaviour
         ModuleGameInfo = moduleGameInfo;
         ModuleGameIconData = iconData;
         ModuleId = moduleId;
+        if (IsAlive(_buttonScale))
+        {
+            _buttonScale!.Init();
+        }
+
         if (iconData?.IconSprite is { } sprite && IsAlive(ButtonImage))
         {
             ButtonImage!.Sprite = sprite;
