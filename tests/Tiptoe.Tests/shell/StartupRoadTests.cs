@@ -79,7 +79,7 @@ public sealed class StartupRoadTests
         Assert.NotEmpty(lobby.GridItemList);
         Assert.Equal("Lobby Camera", lobby.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!.Name);
         Assert.Equal(StartupScenes.Lobby, PointerEventSystem.Current!.SceneObject.Scene.Name);
-        Assert.Empty(app.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(app.Problems);
     }
 
     [Fact]
