@@ -68,7 +68,17 @@ public sealed class StartupExchangeInAppTests : IDisposable
         using var server = DevelopmentBackend.Script(new FakeBackendServer(DevelopmentBackend.Port));
         var json = "[{\"$type\":\"EnvironmentDebugConfig, VunoLibs\",\"UserDevelopmentEnvironment\":true}]";
         var link = "com.example.tiptoe://open?debugConfig=" + Uri.EscapeDataString(Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
-        using var app = new AppFixture(register: world => world.Application.LaunchUrl = link, dataFolder: _dataFolder, healthyBackend: false);
+        using var app = new AppFixture(
+            register: world =>
+            {
+                // Debug links act only in a development build: this world runs as one.
+                world.Assets.Records.Register(
+                    "ApplicationConfigs/BuildProfiles/DesktopBuildProfile",
+                    world.Assets.Records.Load<RuntimeBuildProfile>("ApplicationConfigs/BuildProfiles/DeveloperBuildProfile")!);
+                world.Application.LaunchUrl = link;
+            },
+            dataFolder: _dataFolder,
+            healthyBackend: false);
         var loader = app.Container.Resolve<IBackendConfigLoaderService>();
 
         Assert.True(StepUntil(app, () => app.LobbyLoaded && loader.Initialized), LastLogLines.Of(app.Log));
