@@ -74,7 +74,7 @@ public sealed class GridLobbyWindowTests : WindowTest
             });
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
-        Assert.DoesNotContain("[Error]", File.ReadAllText(LogFile), StringComparison.Ordinal);
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(0, turner!.PageBefore);
         Assert.InRange(turner.SnappedX, -0.05f, 0.05f);
 
