@@ -19,8 +19,17 @@ internal static class AtomicFile
 
     public const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
-    /// <summary>Runs after the temporary file is on the disk and before the rename; tests throw from it to cut a write short.</summary>
-    internal static Action<string>? BeforeRename { get; set; }
+    private static readonly AsyncLocal<Action<string>?> BeforeRenameHook = new();
+
+    /// <summary>
+    /// Runs after the temporary file is on the disk and before the rename; tests throw from it to cut a write short.
+    /// It holds for the flow of execution that set it, so a test running beside it writes normally.
+    /// </summary>
+    internal static Action<string>? BeforeRename
+    {
+        get => BeforeRenameHook.Value;
+        set => BeforeRenameHook.Value = value;
+    }
 
     /// <summary>
     /// Writes the bytes to <paramref name="path"/>, creating its folder. With <paramref name="keepBackup"/> the

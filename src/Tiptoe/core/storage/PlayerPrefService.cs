@@ -19,6 +19,9 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
 
     private const string NotInitializedError = "Player Pref Service Is Not Initialized";
 
+    // The service built last and the creation listeners, for the world they were made in.
+    private static readonly WorldLocal<Slot> Slots = new(static _ => new Slot());
+
     private readonly Dictionary<string, Preference> _preferences = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PreferenceMetadata> _preferenceDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Preference> _indexRecords = new(StringComparer.Ordinal);
@@ -38,7 +41,8 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         _engineStore = engineStore
             ?? EngineWorld.Current?.Preferences
             ?? throw new InvalidOperationException("The preference service needs a running engine world or a store of its own.");
-        Instance = this;
+        var slot = Slots.Current;
+        slot.Instance = this;
 
         _booleanHandler = new BooleanHandler(_preferences, _preferenceDict, this, _engineStore);
         _integerHandler = new IntegerHandler(_preferences, _preferenceDict, this, _engineStore);
@@ -46,11 +50,15 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         _stringHandler = new StringHandler(_preferences, _preferenceDict, this, _engineStore);
         _jsonHandler = new JsonHandler(_preferences, _preferenceDict, this, _engineStore, jsonSerializerService);
 
-        OnPlayerPrefServiceInstanceCreated?.Invoke(this);
+        slot.Created?.Invoke(this);
     }
 
     /// <summary>Raised with every newly built service.</summary>
-    public static event Action<PlayerPrefService>? OnPlayerPrefServiceInstanceCreated;
+    public static event Action<PlayerPrefService>? OnPlayerPrefServiceInstanceCreated
+    {
+        add => Slots.Current.Created += value;
+        remove => Slots.Current.Created -= value;
+    }
 
     public event Action<Preference>? PreferenceCreatedEvent;
 
@@ -59,7 +67,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
     public event Action<Preference>? PreferenceDeletedEvent;
 
     /// <summary>The service built last; an emulated module reuses it instead of building a second store.</summary>
-    public static PlayerPrefService? Instance { get; private set; }
+    public static PlayerPrefService? Instance => Slots.Current.Instance;
 
     public void Initialize()
     {
@@ -344,4 +352,11 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         PreferenceType.Json => Preference.CreateJson(key, _engineStore.GetString(key, string.Empty), entry.Tag),
         _ => null,
     };
+
+    private sealed class Slot
+    {
+        public PlayerPrefService? Instance { get; set; }
+
+        public Action<PlayerPrefService>? Created { get; set; }
+    }
 }
