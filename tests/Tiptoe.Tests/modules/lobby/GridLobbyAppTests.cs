@@ -6,7 +6,11 @@ using VunoLibs.Modules;
 
 namespace Tiptoe.Tests.Modules.Lobby;
 
-/// <summary>The whole app started headless up to the grid lobby, tapped and dragged as a child would.</summary>
+/// <summary>
+/// The whole app started headless up to the grid lobby, tapped and dragged as a child would. Run alone: each test
+/// starts the whole app, which would crowd the tests beside it that keep real time.
+/// </summary>
+[Collection(SteadyStateCollection.Name)]
 public sealed class GridLobbyAppTests : IDisposable
 {
     private const string Playable = "find_first_letter";
