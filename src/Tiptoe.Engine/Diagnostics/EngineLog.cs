@@ -93,13 +93,44 @@ public static class EngineLog
 
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                var full = Path.GetFullPath(path);
+                AtomicFile.CreateFolder(Path.GetDirectoryName(full)!);
+                var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+                if (!OperatingSystem.IsWindows())
+                {
+                    // The log names the player's folders and what the game did: like the store, it is the owner's alone.
+                    options.UnixCreateMode = AtomicFile.OwnerOnlyFile;
+                }
+
+                var stream = new FileStream(full, options);
+                if (!OperatingSystem.IsWindows())
+                {
+                    TightenLogFile(stream, full);
+                }
+
+                _file = new StreamWriter(stream) { AutoFlush = true };
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Console.Error.WriteLine($"[Warning] Log file {path} cannot be opened: {e.Message}");
             }
+        }
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void TightenLogFile(FileStream stream, string path)
+    {
+        try
+        {
+            // A log an older build made stays readable by others unless its mode is set again.
+            if ((File.GetUnixFileMode(stream.SafeFileHandle) & ~AtomicFile.OwnerOnlyFile) != 0)
+            {
+                File.SetUnixFileMode(stream.SafeFileHandle, AtomicFile.OwnerOnlyFile);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Warning] Log file {path} is readable by other users and cannot be closed to them: {e.Message}");
         }
     }
 

@@ -11,25 +11,34 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
     // A record loaded by one world is that world's: the next world loads its own.
     private static readonly WorldLocal<Cache> Cached = new(static _ => new Cache());
 
-    public static T? DefaultInstance(string? fileName = null)
+    public static T? DefaultInstance(string? fileName = null) => DefaultInstance(fileName, out _);
+
+    /// <summary>
+    /// The record, or null with <paramref name="error"/> saying why: missing, or a file that does not parse (its
+    /// file, type and parse error). The reason is logged once per world, however often the record is asked for.
+    /// </summary>
+    public static T? DefaultInstance(string? fileName, out string? error)
     {
+        error = null;
         var cache = Cached.Current;
         if (cache.Record is not null)
         {
             return cache.Record;
         }
 
-        // Without a world there are no built-in resources to look in: nothing to find, and nothing wrong.
-        if (EngineWorld.Current is null)
+        var name = string.IsNullOrEmpty(fileName) ? typeof(T).Name : fileName;
+        var world = EngineWorld.Current;
+        if (world is null)
         {
+            // Without a world there are no built-in resources to look in: nothing to find, and nothing logged.
+            error = $"no engine world is running to load the {typeof(T).Name} record \"{name}\" from";
             return null;
         }
 
-        var name = string.IsNullOrEmpty(fileName) ? typeof(T).Name : fileName;
-        var record = GetInstanceOnPlay(name);
+        var record = world.Assets.Resources.LoadReportingOnce<T>(name, typeof(T).Name + " record");
         if (record is null)
         {
-            EngineLog.Error("Unable to load T from Resources path: \"" + name + "\"");
+            world.Assets.Resources.TryLoad<T>(name, out _, out error);
             return null;
         }
 

@@ -17,6 +17,9 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
 {
     public const string PREFERENCES_KEY = "custom_preferences";
 
+    /// <summary>Where an index that could not be read is kept, for a developer to look at.</summary>
+    public const string DAMAGED_PREFERENCES_KEY = "custom_preferences_damaged";
+
     private const string NotInitializedError = "Player Pref Service Is Not Initialized";
 
     // The service built last and the creation listeners, for the world they were made in.
@@ -297,17 +300,10 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         }
 
         var text = _engineStore.GetString(PREFERENCES_KEY, string.Empty);
-        if (string.IsNullOrEmpty(text))
-        {
-            SafeLogger.LogError($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) are empty; only the preferences set in this run are known.");
-            return;
-        }
-
-        var stored = _jsonSerializerService.Deserialize<Dictionary<string, PreferenceMetadata?>?>(text, null);
+        var stored = string.IsNullOrEmpty(text) ? null : _jsonSerializerService.Deserialize<Dictionary<string, PreferenceMetadata?>?>(text, null);
         if (stored is null)
         {
-            // The serializer has said why; values stay under their own keys and typed reads adopt them again.
-            SafeLogger.LogError($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) cannot be read; only the preferences set in this run are known.");
+            RebuildIndex(text);
             return;
         }
 
@@ -340,6 +336,79 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
             {
                 _preferenceDict.Remove(key);
             }
+        }
+    }
+
+    /// <summary>
+    /// The index cannot be read: every value is still under its own key with its stored kind, so the records are
+    /// made again from those. Without this every setting reads as its default, and the defaults are then saved over
+    /// the good values and their backup. The damaged text is kept under <see cref="DAMAGED_PREFERENCES_KEY"/>.
+    /// </summary>
+    private void RebuildIndex(string damagedText)
+    {
+        if (damagedText.Length > 0)
+        {
+            _engineStore.SetString(DAMAGED_PREFERENCES_KEY, damagedText);
+        }
+
+        var keys = new List<string>(_engineStore.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            if (key is PREFERENCES_KEY or DAMAGED_PREFERENCES_KEY || string.IsNullOrWhiteSpace(key) || _preferences.ContainsKey(key)
+                || !_engineStore.TryGetKind(key, out var kind))
+            {
+                continue;
+            }
+
+            var record = RecordOfKind(key, kind);
+            _preferences[key] = record;
+            _preferenceDict[key] = new PreferenceMetadata(record.Type, record.Tag);
+        }
+
+        // The rebuilt index replaces the damaged one in memory, so a later look finds it and logs nothing again.
+        _engineStore.SetString(PREFERENCES_KEY, _jsonSerializerService.Serialize(IndexRecords()));
+        var why = damagedText.Length == 0 ? "are empty" : "cannot be read";
+        var kept = damagedText.Length == 0 ? string.Empty : $"; the damaged index is kept under {DAMAGED_PREFERENCES_KEY}";
+        SafeLogger.LogError($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) {why}; {_preferences.Count} preferences were found again from their stored values{kept}.");
+    }
+
+    /// <summary>A record read by the kind the engine's store keeps; a flag is kept as an integer, so both readings are set.</summary>
+    private Preference RecordOfKind(string key, PreferenceKind kind)
+    {
+        switch (kind)
+        {
+            case PreferenceKind.Int:
+                var number = _engineStore.GetInt(key, 0);
+                var record = Preference.CreateInt(key, number, IPlayerPrefService.DEFAULT_TAG);
+                record.BoolValue = number == 1;
+                return record;
+            case PreferenceKind.Float:
+                return Preference.CreateFloat(key, _engineStore.GetFloat(key, 0f), IPlayerPrefService.DEFAULT_TAG);
+            default:
+                var text = _engineStore.GetString(key, string.Empty);
+                return IsJsonRecord(text)
+                    ? Preference.CreateJson(key, text, IPlayerPrefService.DEFAULT_TAG)
+                    : Preference.CreateString(key, text, IPlayerPrefService.DEFAULT_TAG);
+        }
+    }
+
+    private static bool IsJsonRecord(string text)
+    {
+        var trimmed = text.AsSpan().Trim();
+        if (trimmed.Length < 2 || !((trimmed[0] == '{' && trimmed[^1] == '}') || (trimmed[0] == '[' && trimmed[^1] == ']')))
+        {
+            return false;
+        }
+
+        try
+        {
+            Newtonsoft.Json.Linq.JToken.Parse(text);
+            return true;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return false;
         }
     }
 
