@@ -47,6 +47,7 @@ public static class StartupScenes
         LanguageFlags.Register(world);
         LoaderPopupTemplate.Register(world);
         GeneralErrorPopupTemplate.Register(world);
+        ExitButtonTemplates.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);
