@@ -147,7 +147,7 @@ public sealed class BalloonSystemTests
         rig.Host.Release(rig.ScreenOf(new Vector2(HalfWidth, height)));
         rig.Host.Step();
         Assert.Equal(8, rig.System.poppedBalloonCount);
-        Assert.Equal(8, rig.Pool.Count(b => b.State == 2 || b.State == 0 && !b.SceneObject.ActiveSelf));
+        Assert.Equal(8, rig.Pool.Count(b => b.State == 2));
         Assert.All(rig.Pool.Where(b => b.State == 2), b => Assert.False(b.GO_Content!.ActiveSelf));
         Assert.Equal(8, rig.Sfx.Tracks.Count);
     }
