@@ -29,7 +29,7 @@ internal sealed class BalloonRig : IDisposable
         System.speedMax = 2f;
         System.spawnTimer = new DataTimer { TimeMin = 0.5f, TimeMax = 0.5f };
         System.arrayColors = [Color.FromBytes(255, 94, 91), Color.FromBytes(77, 150, 255)];
-        System._balloonPopSounds = [new SfxClip(AudioClip.Create("pop", 1000, 1, 1000))];
+        System._balloonPopSounds = [new SfxClip(AudioClip.Create("pop", 10000, 1, 1000))];
         for (var i = 0; i < poolSize; i++)
         {
             var balloon = Balloon(spawner.Transform, i);
