@@ -58,7 +58,7 @@ public static class ExitButtonTemplates
         hint.Text = ">>";
         hint.SceneObject.SetActive(false);
 
-        var swipe = root.AddComponent<SwipeExitButton>();
+        var swipe = safe.SceneObject.AddComponent<SwipeExitButton>();
         swipe._parentRectTransform = track;
         swipe._swipeRectTransform = handle.RectTransform;
         swipe._swipeTargetPoint = (RectTransform)target.Transform;
