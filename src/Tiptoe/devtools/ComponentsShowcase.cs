@@ -21,7 +21,19 @@ public static class ComponentsShowcase
     /// <summary>World units from the centre to the top edge; 100 screen pixels per unit at 1080 pixels high.</summary>
     public const float CameraSize = 5.4f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll"];
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons"];
+
+    /// <summary>The width of a tab along the top; they share the screen's width.</summary>
+    public const float TabWidth = 196f;
+
+    private const float TabGap = 12f;
+
+    /// <summary>Where a page's tab sits, in canvas units from the centre.</summary>
+    public static Vector2 TabPosition(int page)
+    {
+        var start = -((PageNames.Length - 1) * (TabWidth + TabGap)) / 2f;
+        return new Vector2(start + (page * (TabWidth + TabGap)), 470f);
+    }
 
     /// <summary>Registers the scene and the catalogue's smaller balloon, and loads the scene.</summary>
     public static void Run(EngineWorld world)
@@ -39,6 +51,7 @@ public static class ComponentsShowcase
 
         if (!world.Scenes.IsRegistered(SceneName))
         {
+            ShowcasePlumbingPages.Prepare(world);
             world.Scenes.Register(SceneName, Build);
         }
     }
@@ -67,6 +80,9 @@ public static class ComponentsShowcase
         pages.Add(ParticlesPage(canvasObject.Transform, world.Transform));
         pages.Add(TextPage(canvasObject.Transform, world.Transform));
         pages.Add(ScrollPage(canvasObject.Transform, world.Transform));
+        pages.Add(ShowcasePlumbingPages.HintsPage(canvasObject.Transform, world.Transform, Page));
+        pages.Add(ShowcasePlumbingPages.ExitsPage(canvasObject.Transform, world.Transform, Page));
+        pages.Add(ShowcasePlumbingPages.BalloonsPage(canvasObject.Transform, world.Transform, Page));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
         _ = scene;
@@ -74,12 +90,10 @@ public static class ComponentsShowcase
 
     private static void Tabs(Transform canvas, ShowcasePages pages)
     {
-        var width = 280f;
-        var start = -((PageNames.Length - 1) * (width + 16f)) / 2f;
         for (var i = 0; i < PageNames.Length; i++)
         {
             var index = i;
-            var tab = PillButton(canvas, "Tab " + PageNames[i], new Vector2(start + (i * (width + 16f)), 470f), new Vector2(width, 100f), PageNames[i], 40f, Blue, BlueRim);
+            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 34f, Blue, BlueRim);
             tab.AddListener(_ => pages.Show(index));
             pages.Tabs.Add(tab);
         }
