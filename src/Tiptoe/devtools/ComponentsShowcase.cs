@@ -67,6 +67,7 @@ public static class ComponentsShowcase
         new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
         new SceneObject("Touch Tracker").AddComponent<CrossPlatformInput>();
         new SceneObject("Drag Threshold").AddComponent<DragThresholdSetter>();
+        ShowcasePlumbingPages.AddSoundPlayer();
 
         var canvasObject = new SceneObject("Showcase Canvas", true);
         var canvas = PopupLayout.Screen(canvasObject, 10);

@@ -16,17 +16,17 @@ internal static class ShowcasePlumbingPages
 {
     public static readonly string[] Names = ["Hints", "Exits", "Balloons"];
 
-    /// <summary>Gives the showcase the sounds and the effect player the balloons and exits play through.</summary>
-    public static void Prepare(EngineWorld world)
-    {
-        SoundContent.Register(world);
+    /// <summary>Gives the showcase world the game's sounds, which the balloons and exits play.</summary>
+    public static void Prepare(EngineWorld world) => SoundContent.Register(world);
 
-        if (VunoAudioPlayer.Instance is null)
-        {
-            var settings = AssetRecord.Create<SfxPlayerSettings>();
-            settings.DefaultMixerGroup = "Sfx";
-            _ = new VunoAudioPlayer(settings, new SceneObject("Showcase Sounds"));
-        }
+    /// <summary>The effect player, its sources on an object of the showcase scene (the game's comes with its installers).</summary>
+    public static void AddSoundPlayer()
+    {
+        var settings = AssetRecord.Create<SfxPlayerSettings>();
+        settings.DefaultMixerGroup = "Sfx";
+        var sources = new SceneObject("Showcase Sounds");
+        sources.AddComponent<AudioListener>();
+        _ = new VunoAudioPlayer(settings, sources);
     }
 
     public static (SceneObject, SceneObject) HintsPage(Transform canvas, Transform world, Func<Transform, Transform, string, (SceneObject, SceneObject)> page)
