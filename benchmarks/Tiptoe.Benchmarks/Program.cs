@@ -25,6 +25,8 @@ public static class Program
             new JsonFieldPanelCase(),
             new TweenObjectsCase(),
             new ParticlesCase(),
+            new BalloonsCase(finger: false),
+            new BalloonsCase(),
         };
 
         foreach (var c in cases)
