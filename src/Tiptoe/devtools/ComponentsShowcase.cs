@@ -21,6 +21,9 @@ public static class ComponentsShowcase
     /// <summary>World units from the centre to the top edge; 100 screen pixels per unit at 1080 pixels high.</summary>
     public const float CameraSize = 5.4f;
 
+    /// <summary>The camera's size on a 19.5:9 screen; between the two the size follows the line through both.</summary>
+    public const float WideCameraSize = 5f;
+
     public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons"];
 
     /// <summary>The width of a tab along the top; they share the screen's width.</summary>
@@ -64,6 +67,9 @@ public static class ComponentsShowcase
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Sky;
         cameraObject.AddComponent<ColliderRaycaster>();
+
+        // On a wider screen (--dev-screen 2340x1080) the camera comes a little closer, along the fitted line.
+        cameraObject.AddComponent<CameraContentFitter>().OrthographicSizeRatesList = [new OrthographicSizeRates(16f / 9f, CameraSize), new OrthographicSizeRates(19.5f / 9f, WideCameraSize)];
         new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
         new SceneObject("Touch Tracker").AddComponent<CrossPlatformInput>();
         new SceneObject("Drag Threshold").AddComponent<DragThresholdSetter>();
