@@ -25,6 +25,9 @@ public static class Program
             new JsonFieldPanelCase(),
             new TweenObjectsCase(),
             new ParticlesCase(),
+            new PictureCase("cold"),
+            new PictureCase("disk"),
+            new PictureCase("draw"),
             new BalloonsCase(finger: false),
             new BalloonsCase(),
         };
@@ -48,29 +51,33 @@ public static class Program
     private static void Run(IBenchmarkCase c)
     {
         c.Setup();
-        for (var i = 0; i < WarmupFrames; i++)
+        var counts = c as IBenchmarkCounts;
+        var warmupFrames = counts?.WarmupFrames ?? WarmupFrames;
+        var samples = counts?.Samples ?? Samples;
+        var framesPerSample = counts?.FramesPerSample ?? FramesPerSample;
+        for (var i = 0; i < warmupFrames; i++)
         {
             c.RunFrame();
         }
 
-        var times = new double[Samples];
-        var bytes = new double[Samples];
-        for (var s = 0; s < Samples; s++)
+        var times = new double[samples];
+        var bytes = new double[samples];
+        for (var s = 0; s < samples; s++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < FramesPerSample; i++)
+            for (var i = 0; i < framesPerSample; i++)
             {
                 c.RunFrame();
             }
 
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            times[s] = elapsed / FramesPerSample;
-            bytes[s] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerSample;
+            times[s] = elapsed / framesPerSample;
+            bytes[s] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)framesPerSample;
         }
 
         Array.Sort(times);
         Array.Sort(bytes);
-        Console.WriteLine($"{c.Name}: {times[Samples / 2]:0.000} ms/frame, {bytes[Samples / 2]:0} B/frame");
+        Console.WriteLine($"{c.Name}: {times[samples / 2]:0.000} ms/frame, {bytes[samples / 2]:0} B/frame");
     }
 }

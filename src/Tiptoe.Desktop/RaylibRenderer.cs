@@ -44,6 +44,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The fit of the logical screen in the window for the frame being drawn.</summary>
     public Letterbox Letterbox => _letterbox;
 
+    /// <summary>Window pixels per logical pixel, so pictures are made at the size they cover in the window.</summary>
+    public float PixelScale => _letterbox.Scale;
+
     /// <summary>Textures now held on the graphics card.</summary>
     public int UploadedTextureCount => _textures.Count;
 

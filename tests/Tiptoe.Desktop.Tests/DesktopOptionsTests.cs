@@ -44,6 +44,15 @@ public sealed class DesktopOptionsTests
     }
 
     [Fact]
+    public void The_data_folder_is_taken_as_given()
+    {
+        Assert.True(DesktopOptions.TryParse(["--data-folder", "/tmp/tiptoe data"], out var options, out var error), error);
+        Assert.Equal("/tmp/tiptoe data", options.DataFolder);
+        Assert.True(DesktopOptions.TryParse([], out var none, out _));
+        Assert.Null(none.DataFolder);
+    }
+
+    [Fact]
     public void A_token_in_a_refused_argument_is_not_echoed()
     {
         Assert.False(DesktopOptions.TryParse(new[] { "app://loginDone?token=s3cr3t" }, out _, out var error));
@@ -63,6 +72,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--frames")]
     [InlineData("--screenshot", "picture.jpg")]
+    [InlineData("--data-folder")]
+    [InlineData("--data-folder", "--frames")]
     [InlineData("--fullscreen")]
     public void Arguments_that_make_no_sense_are_refused_with_a_reason(params string[] args)
     {

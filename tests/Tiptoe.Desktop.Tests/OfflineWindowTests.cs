@@ -37,7 +37,7 @@ public sealed class OfflineWindowTests : IDisposable
         var shot = Path.Combine(_folder, "shot.png");
         var log = Path.Combine(_folder, "engine.log");
         Assert.True(DesktopOptions.TryParse(["--frames", "300", "--screenshot", shot, "--dev-offline"], out var options, out _));
-        options = options with { LogFile = log };
+        options = options with { LogFile = log, DataFolder = Path.Combine(_folder, "data") };
 
         Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, Program.StartupFor(options)).Run());
 

@@ -15,7 +15,9 @@ public sealed class EngineAssets
         Resources = new BuiltInResources(Templates, Records);
         Catalogue = new AssetCatalogue(this, world.Clock);
         Factory = new ObjectFactory(world, Templates);
+        Pictures = new PictureLibrary(world);
         world.AddSystem(FrameStage.MainThreadWork, Catalogue);
+        world.AddSystem(FrameStage.MainThreadWork, Pictures);
     }
 
     /// <summary>The folder of authored content (records, the catalogue file); "content" next to the executable by default.</summary>
@@ -40,6 +42,9 @@ public sealed class EngineAssets
 
     /// <summary>The local asset catalogue by key and label.</summary>
     public AssetCatalogue Catalogue { get; }
+
+    /// <summary>SVG pictures under content/ and the sprites drawn from them.</summary>
+    public PictureLibrary Pictures { get; }
 
     /// <summary>Makes objects from templates and clones live ones.</summary>
     public ObjectFactory Factory { get; }

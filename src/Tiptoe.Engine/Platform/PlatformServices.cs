@@ -11,8 +11,9 @@ public sealed class PlatformServices
 {
     private static readonly ConditionalWeakTable<EngineWorld, PlatformServices> ByWorld = new();
 
-    public PlatformServices(IClipboard clipboard, UrlOpener urls, DeviceInfo device)
+    public PlatformServices(IClipboard clipboard, UrlOpener urls, DeviceInfo device, CloudPlatform? cloud = null)
     {
+        Cloud = cloud ?? new CloudPlatform(null, headless: true);
         Clipboard = clipboard ?? throw new ArgumentNullException(nameof(clipboard));
         Urls = urls ?? throw new ArgumentNullException(nameof(urls));
         Device = device ?? throw new ArgumentNullException(nameof(device));
@@ -37,11 +38,19 @@ public sealed class PlatformServices
     /// <summary>The network reachability the system reports (forced off by the developer's offline switch and by tests).</summary>
     public NetworkState Network { get; } = new();
 
+    /// <summary>The hosted cloud services' local stand-in.</summary>
+    public CloudPlatform Cloud { get; }
+
     /// <summary>Services that launch nothing and keep everything in memory.</summary>
     public static PlatformServices Headless() => new(new MemoryClipboard(), new UrlOpener(false), new DeviceInfo(null));
 
-    /// <summary>Services for a desktop run: the given system clipboard, real launches, the device id kept in the data folder.</summary>
-    public static PlatformServices Desktop(IClipboard clipboard, string dataFolder) => new(clipboard, new UrlOpener(true), new DeviceInfo(dataFolder));
+    /// <summary>Services that launch nothing and keep the device's and the cloud's files in a data folder, as a desktop run does.</summary>
+    public static PlatformServices Headless(string dataFolder) =>
+        new(new MemoryClipboard(), new UrlOpener(false), new DeviceInfo(dataFolder), new CloudPlatform(dataFolder, headless: true));
+
+    /// <summary>Services for a desktop run: the given system clipboard, real launches, device and cloud files kept in the data folder.</summary>
+    public static PlatformServices Desktop(IClipboard clipboard, string dataFolder) =>
+        new(clipboard, new UrlOpener(true), new DeviceInfo(dataFolder), new CloudPlatform(dataFolder));
 
     /// <summary>The services of a world; headless ones are made on first use unless the host attached others.</summary>
     public static PlatformServices Of(EngineWorld world)

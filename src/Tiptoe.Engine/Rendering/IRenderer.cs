@@ -8,6 +8,12 @@ namespace Tiptoe.Engine;
 /// </summary>
 public interface IRenderer
 {
+    /// <summary>
+    /// How many device pixels one screen unit covers (the window's scale over the logical screen); pictures are made
+    /// at the size they cover in device pixels, so they stay sharp in a large window.
+    /// </summary>
+    float PixelScale => 1f;
+
     /// <summary>Starts a frame of the logical screen size.</summary>
     void BeginFrame(int width, int height);
 

@@ -4,7 +4,8 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// A picture to draw in the world: a region of a texture placed around a pivot and scaled by pixels per unit, or a
-/// vector drawing in local units. Make one with <see cref="Create(Texture2D)"/> or <see cref="Create(VectorDrawing, string)"/>.
+/// vector drawing in local units, or an SVG picture drawn from pixels made at its size on the screen. Make one with
+/// <see cref="Create(Texture2D)"/>, <see cref="Create(VectorDrawing, string)"/> or <see cref="PictureLibrary.Sprite(string, Vector2)"/>.
 /// </summary>
 public sealed class Sprite : EngineObject
 {
@@ -20,6 +21,35 @@ public sealed class Sprite : EngineObject
         Drawing = drawing;
         Name = name;
     }
+
+    private Sprite(SvgPicture picture, Vector2 size, VectorDrawing? standIn, string name)
+    {
+        Picture = picture;
+        PictureSize = size;
+        Pivot = picture.Pivot;
+        PixelsPerUnit = DefaultPixelsPerUnit;
+        Drawing = standIn;
+        Name = name;
+    }
+
+    /// <summary>The SVG picture of a picture sprite (drawn as a stand-in box when it could not be read), or null.</summary>
+    public SvgPicture? Picture { get; }
+
+    /// <summary>The size in units a picture sprite was asked for.</summary>
+    public Vector2 PictureSize { get; }
+
+    /// <summary>Whether this is a ready picture (not a stand-in) drawn from pixels made at its screen size.</summary>
+    internal bool IsPicture => Picture is { IsReady: true } && Drawing is null;
+
+    // The pixels the sprite was last drawn from, so a still sprite skips the library's lookup.
+    internal PictureLibrary.RasterKey LastRasterKey { get; set; }
+
+    internal PictureLibrary.Raster? LastRaster { get; set; }
+
+    // The size the sprite has wanted (and not yet had) since a frame, so a size passed through in a tween is not made.
+    internal PictureLibrary.RasterKey WantedKey { get; set; }
+
+    internal int WantedSince { get; set; }
 
     /// <summary>The texture, or null for a vector sprite.</summary>
     public Texture2D? Texture { get; }
@@ -46,6 +76,11 @@ public sealed class Sprite : EngineObject
                 return Drawing.Bounds;
             }
 
+            if (Picture is not null)
+            {
+                return new Rect(-Pivot.X * PictureSize.X, -Pivot.Y * PictureSize.Y, PictureSize.X, PictureSize.Y);
+            }
+
             var w = Rect.Width / PixelsPerUnit;
             var h = Rect.Height / PixelsPerUnit;
             return new Rect(-Pivot.X * w, -Pivot.Y * h, w, h);
@@ -56,7 +91,7 @@ public sealed class Sprite : EngineObject
     public Vector2 Size => Bounds.Size;
 
     /// <summary>Whether the sprite and everything it draws from are still there.</summary>
-    public bool IsDrawable => !IsDestroyed && (Drawing is not null || IsAlive(Texture));
+    public bool IsDrawable => !IsDestroyed && (Drawing is not null || IsPicture || IsAlive(Texture));
 
     /// <summary>The whole texture, centred, at 100 pixels per unit.</summary>
     public static Sprite Create(Texture2D texture) =>
@@ -101,6 +136,13 @@ public sealed class Sprite : EngineObject
             return;
         }
 
+        if (IsPicture)
+        {
+            // Pixels made at the size the picture covers; a material's hue shift does not reach them.
+            Library!.Draw(renderer, this, b, localToScreen, tint, sliced: false, unitScale: 1f);
+            return;
+        }
+
         var texture = material is null ? Texture! : material.Shifted(Texture!);
         DrawTextureOver(renderer, texture, Rect, b, localToScreen, tint);
     }
@@ -118,4 +160,13 @@ public sealed class Sprite : EngineObject
         ArgumentNullException.ThrowIfNull(drawing);
         return new Sprite(null, default, Vector2.Zero, DefaultPixelsPerUnit, drawing, name);
     }
+
+    /// <summary>A sprite of a ready picture, <paramref name="size"/> units big around its pivot.</summary>
+    internal static Sprite Create(SvgPicture picture, Vector2 size, string name, PictureLibrary library) =>
+        new(picture, size, null, name) { Library = library };
+
+    /// <summary>The stand-in of a picture that could not be read: a drawing of a box around the middle.</summary>
+    internal static Sprite CreateStandIn(SvgPicture picture, VectorDrawing box, string name) => new(picture, box.Bounds.Size, box, name);
+
+    internal PictureLibrary? Library { get; private init; }
 }

@@ -19,6 +19,9 @@ public sealed class HeadlessHost : IDisposable
         World.Preferences.UseFolder(StorageFolders.PreferencesFolder(DataFolder));
         World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(DataFolder));
         TextureCapture.SetProvider(World, new SoftwareTextureCapture(World));
+
+        // Pictures made on worker threads would land in whichever frame they finish; stepped tests need the same frames every run.
+        World.Assets.Pictures.RasterizeInBackground = false;
     }
 
     public EngineWorld World { get; }

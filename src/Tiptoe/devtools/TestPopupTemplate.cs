@@ -27,9 +27,6 @@ public static class TestPopupTemplate
     private static readonly Color Card = Color.FromBytes(255, 249, 232);
     private static readonly Color CardRim = Color.FromBytes(77, 150, 255);
     private static readonly Color Ink = Color.FromBytes(43, 45, 66);
-    private static readonly Color Coral = Color.FromBytes(255, 94, 91);
-    private static readonly Color StarGold = Color.FromBytes(255, 210, 63);
-    private static readonly Color StarRim = Color.FromBytes(244, 161, 0);
 
     /// <summary>Registers the template and its catalogue entry with a world.</summary>
     public static void Register(EngineWorld world) => PopupLayout.Register(world, TemplateName, CatalogueKey, Build);
@@ -60,13 +57,13 @@ public static class TestPopupTemplate
 
         var star = PopupLayout.Child(contentRect, "Star").AddComponent<UIImage>();
         PopupLayout.Centered(star.SceneObject, new Vector2(0f, -70f), new Vector2(300f, 300f));
-        star.Sprite = Sprite.Create(StarDrawing(), "Test Popup Star");
+        star.Sprite = root.World.Assets.Pictures.UISprite("art/shell/popups/test_star.svg", new Vector2(300f, 300f));
         star.RaycastTarget = false;
 
         var close = PopupLayout.Child(contentRect, "CloseButton");
         PopupLayout.Centered(close, (CardSize / 2f) - new Vector2(30f, 30f), new Vector2(CloseButtonSize, CloseButtonSize));
         var closeImage = close.AddComponent<UIImage>();
-        closeImage.Sprite = Sprite.Create(CloseDrawing(), "Test Popup Close");
+        closeImage.Sprite = root.World.Assets.Pictures.UISprite("art/shell/popups/close_button.svg", new Vector2(CloseButtonSize, CloseButtonSize));
         var closeButton = close.AddComponent<ButtonScale>();
 
         var popup = root.AddComponent<TestPopup>();
@@ -77,41 +74,5 @@ public static class TestPopupTemplate
             CloseButton = closeButton,
         };
         root.AddComponent<TweenPopupAnimation>().InitialScale = 0f;
-    }
-
-    private static VectorDrawing StarDrawing()
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var radius = i % 2 == 0 ? 1f : 0.45f;
-            var angle = (MathF.PI / 2f) + (MathF.Tau * i / points.Length);
-            points[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-
-        var d = new VectorDrawing();
-        d.AddPolygon(points, StarGold);
-        d.AddPolygonOutline(points, 0.08f, StarRim);
-        d.AddCircle(new Vector2(-0.16f, 0.1f), 0.07f, Ink);
-        d.AddCircle(new Vector2(0.16f, 0.1f), 0.07f, Ink);
-        var smile = new Vector2[9];
-        for (var i = 0; i < smile.Length; i++)
-        {
-            var angle = (MathF.PI * 1.15f) + (MathF.PI * 0.7f * i / (smile.Length - 1));
-            smile[i] = new Vector2(0f, 0.02f) + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.2f);
-        }
-
-        d.AddPath(smile, 0.05f, Ink, roundCaps: true);
-        return d;
-    }
-
-    private static VectorDrawing CloseDrawing()
-    {
-        var d = new VectorDrawing();
-        d.AddCircle(Vector2.Zero, 1f, Coral);
-        d.AddCircleOutline(Vector2.Zero, 0.94f, 0.1f, Color.White);
-        d.AddPath([new Vector2(-0.38f, -0.38f), new Vector2(0.38f, 0.38f)], 0.2f, Color.White, roundCaps: true);
-        d.AddPath([new Vector2(-0.38f, 0.38f), new Vector2(0.38f, -0.38f)], 0.2f, Color.White, roundCaps: true);
-        return d;
     }
 }

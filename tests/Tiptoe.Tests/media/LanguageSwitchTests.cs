@@ -32,7 +32,7 @@ public sealed class LanguageSwitchTests : IDisposable
         Assert.Equal(["start fx_tx_welcome_1", "start fx_tx_welcome_2", "start fx_tx_welcome_3"], backend.History.Where(h => h.StartsWith("start fx_tx_welcome", StringComparison.Ordinal)));
         Assert.Equal(VunoAudioPlayer.MIN_SOURCE_COUNT, VunoAudioPlayer.Instance.AudioSources.Count);
         Assert.Equal(LocalizedAudioPlayer.MIN_SOURCE_COUNT, LocalizedAudioPlayer.Instance!.AudioSources.Count);
-        Assert.Empty(app.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(app.Problems);
     }
 
     [Fact]

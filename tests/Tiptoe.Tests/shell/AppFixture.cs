@@ -18,6 +18,9 @@ public sealed class AppFixture : IDisposable
         {
             Host.World.Preferences.UseFolder(StorageFolders.PreferencesFolder(dataFolder));
             Host.World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(dataFolder));
+
+            // The device's and the cloud's files live in the same folder, as on the desktop.
+            PlatformServices.Attach(Host.World, PlatformServices.Headless(dataFolder));
         }
 
         Log = EngineLog.Capture();
@@ -43,6 +46,13 @@ public sealed class AppFixture : IDisposable
 
     /// <summary>What the app's analytics service delivered to the test's recording logger.</summary>
     public RecordingAnalyticsLogger Analytics => Container.Resolve<RecordingAnalyticsLogger>();
+
+    /// <summary>
+    /// Warnings and errors of the run, less the start-up's own notices: the cloud check reports its outcome as a
+    /// warning even when it passes.
+    /// </summary>
+    public IReadOnlyList<LogEntry> Problems =>
+        Log.AtLeast(LogSeverity.Warning).Where(e => !e.Message.StartsWith("Cloudsvc Dependency Resolver class initialized with status: Success", StringComparison.Ordinal)).ToList();
 
     public bool LobbyLoaded => Host.World.Scenes.IsLoaded(StartupScenes.Lobby);
 

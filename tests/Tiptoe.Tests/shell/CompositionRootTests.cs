@@ -31,7 +31,7 @@ public sealed class CompositionRootTests
         Assert.False(app.Host.World.Scenes.FindComponent<SceneTransitionCurtain>()!.CameraObject!.ActiveSelf);
         Assert.Equal(InitStatus.Success, app.Container.Resolve<ILoaderPopupService>().InitStatus);
         Assert.False(app.Container.Resolve<IPopupService>().IsPopupOpen<LoaderPopup>());
-        Assert.Empty(app.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(app.Problems);
     }
 
     [Fact]

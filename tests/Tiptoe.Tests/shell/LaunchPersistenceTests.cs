@@ -38,7 +38,7 @@ public sealed class LaunchPersistenceTests : IDisposable
             var session = first.Container.Resolve<IApplicationSessionService>();
             Assert.Equal(0, session.TotalSessionCount);
             Assert.True(session.IsFirstSession);
-            Assert.Empty(first.Log.AtLeast(LogSeverity.Warning));
+            Assert.Empty(first.Problems);
         }
 
         var stored = StoredFile();
@@ -65,7 +65,7 @@ public sealed class LaunchPersistenceTests : IDisposable
         Assert.Equal(1, again.TotalSessionCount);
         Assert.False(again.IsFirstSession);
         Assert.Equal(2, second.Container.Resolve<VunoLibs.History.IHistorySystemService>().HistoryData.TotalSessionsPlayed);
-        Assert.Empty(second.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(second.Problems);
     }
 
     [Fact]
@@ -112,6 +112,6 @@ public sealed class LaunchPersistenceTests : IDisposable
         Assert.Equal(
             ["LoadedTextures/" + files.GetRelativePathFromUrl("LoadedTextures", url)!.FileName, "Localization/words.csv", "Localization/more.csv"],
             stored.Select(e => (string)e["RelativePath"]!["RelativeDirectory"]! + "/" + (string)e["RelativePath"]!["FileName"]!));
-        Assert.Empty(second.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(second.Problems);
     }
 }

@@ -55,7 +55,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
             Assert.Equal((masked, "engine", true), (link.Url, link.Source, link.IsUsed));
             Assert.Equal("***", link.ParameterDictionary["token"]);
             Assert.True(first.Container.Resolve<IDebugConfigService>().TryGetDebugConfig<GeneralDebugConfig>(out var general) && general!.IsDebugMode);
-            Assert.Empty(first.Log.AtLeast(LogSeverity.Warning));
+            Assert.Empty(first.Problems);
         }
 
         var stored = new PreferenceStore(StorageFolders.PreferencesFolder(_dataFolder));
@@ -66,7 +66,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
         Assert.True(second.Container.Resolve<IDebugConfigService>().TryGetDebugConfig<GeneralDebugConfig>(out var again));
         Assert.True(again!.IsDebugMode);
         Assert.Empty(second.Container.Resolve<IDeepLinkService>().DeepLinkDataList);
-        Assert.Empty(second.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(second.Problems);
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class StartupRoadTests
         Assert.Equal(SplashArt.GameName, name.PlainText);
         Assert.Equal("Lobby Camera", name.GetComponentInParent<Canvas>()!.WorldCamera!.Name);
         Assert.Equal(StartupScenes.Lobby, PointerEventSystem.Current!.SceneObject.Scene.Name);
-        Assert.Empty(app.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(app.Problems);
     }
 
     [Fact]

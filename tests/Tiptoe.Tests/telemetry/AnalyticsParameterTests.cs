@@ -50,10 +50,10 @@ public sealed class AnalyticsParameterTests : IDisposable
     }
 
     [Fact]
-    public void The_recording_and_log_only_loggers_keep_and_write_each_event_with_its_parameters()
+    public void The_recording_logger_keeps_each_event_with_its_parameters()
     {
         var recording = new RecordingAnalyticsLogger();
-        var analytics = new AnalyticsService([recording, new LogOnlyAnalyticsLogger()]);
+        var analytics = new AnalyticsService([recording]);
         analytics.LogEvent("game_initialized", new ParameterBuilder().Add("state", "000"));
         analytics.LogEvent("plain");
         analytics.LogEvent("level", "index", 3L);
@@ -65,9 +65,5 @@ public sealed class AnalyticsParameterTests : IDisposable
         Assert.Equal("3", recording.Events[2]["index"]);
         Assert.True(recording.Events[3].IsUserProperty);
         Assert.Equal(1, recording.ActivationCount);
-        Assert.True(_log.Contains("Analytics event: game_initialized {\"state\":\"000\"}"));
-        Assert.True(_log.Contains("Analytics event: plain {}"));
-        Assert.True(_log.Contains("Analytics property: UserLang = English"));
-        Assert.True(_log.Contains("Analytics loggers activated"));
     }
 }

@@ -586,6 +586,7 @@ public sealed class PuppetAnimator : Behaviour, IAnimated
             var o = new SceneObject(World, s.Name, false);
             o.Transform.SetParent(parent, false);
             var part = o.AddComponent<PuppetPart>();
+            part.Picture = s.Picture;
             part.Shape = s.Shape;
             part.Size = s.Size;
             part.Order = s.Order;

@@ -26,8 +26,20 @@ public sealed class PuppetData
     public IEnumerable<PuppetSkin> Skins => _skins.Values;
 
     /// <summary>Adds a part; its parent must have been added before (none for a part on the puppet's root).</summary>
-    public PuppetData AddPart(string name, string? parent, Vector2 position, PuppetShape shape, Vector2 size, Color color, float rotation = 0f, int order = 0)
+    public PuppetData AddPart(string name, string? parent, Vector2 position, PuppetShape shape, Vector2 size, Color color, float rotation = 0f, int order = 0) =>
+        Add(new PuppetPartSetup(name, parent, position, rotation, shape, size, color, order));
+
+    /// <summary>Adds a part drawn as an SVG picture (a content path such as "art/guide/guide_arm_left.svg") at a size, centred on the part.</summary>
+    public PuppetData AddPicturePart(string name, string? parent, Vector2 position, string picture, Vector2 size, float rotation = 0f, int order = 0)
     {
+        ArgumentException.ThrowIfNullOrEmpty(picture);
+        return Add(new PuppetPartSetup(name, parent, position, rotation, PuppetShape.Rectangle, size, Color.White, order, picture));
+    }
+
+    private PuppetData Add(PuppetPartSetup part)
+    {
+        var name = part.Name;
+        var parent = part.Parent;
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (IndexOfPart(name) >= 0)
         {
@@ -41,7 +53,7 @@ public sealed class PuppetData
             parent = null;
         }
 
-        _parts.Add(new PuppetPartSetup(name, parent, position, rotation, shape, size, color, order));
+        _parts.Add(part with { Parent = parent });
         return this;
     }
 

@@ -4,7 +4,8 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// One part of a puppet, on its own child object whose transform the animations move. It is drawn by the
-/// <see cref="SpriteRenderer"/> beside it: its shape at its size with a darker rim, in its colour, shown while
+/// <see cref="SpriteRenderer"/> beside it: its SVG picture at its size when it has one, or else its shape at its size
+/// with a darker rim; in its colour, shown while
 /// <see cref="Visible"/>, ordered by <see cref="Order"/> above the puppet's own sorting order.
 /// </summary>
 public sealed class PuppetPart : Component, ITintable
@@ -24,6 +25,18 @@ public sealed class PuppetPart : Component, ITintable
     private float _animatedAlpha = 1f;
     private PuppetAnimator? _puppet;
     private SpriteRenderer? _renderer;
+    private string? _picture;
+
+    /// <summary>The SVG picture the part is drawn as instead of its shape, or null.</summary>
+    public string? Picture
+    {
+        get => _picture;
+        internal set
+        {
+            _picture = value;
+            Redraw();
+        }
+    }
 
     public PuppetShape Shape
     {
@@ -101,6 +114,7 @@ public sealed class PuppetPart : Component, ITintable
         _puppet = puppet;
         _renderer = SceneObject.AddComponent<SpriteRenderer>();
         _renderer.Sprite = Sprite.Create(_drawing, Name);
+        Redraw();
         SyncOrder();
         SyncLook();
     }
@@ -134,6 +148,16 @@ public sealed class PuppetPart : Component, ITintable
         var h = _size.Y;
         if (!(w > 0f && h > 0f && float.IsFinite(w) && float.IsFinite(h)))
         {
+            return;
+        }
+
+        if (_picture is not null)
+        {
+            if (Renderer is { } r)
+            {
+                r.Sprite = World.Assets.Pictures.Sprite(_picture, _size);
+            }
+
             return;
         }
 

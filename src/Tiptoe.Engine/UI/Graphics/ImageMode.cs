@@ -6,6 +6,9 @@ public enum ImageMode
     /// <summary>The whole picture, stretched (or fitted, with preserve-aspect) to the rectangle.</summary>
     Simple = 0,
 
+    /// <summary>A picture with nine-slice borders keeps its corners and edges at their own size and stretches the middle.</summary>
+    Sliced = 1,
+
     /// <summary>Only a part, from a fill origin, in proportion to the fill amount (progress bars, timers).</summary>
     Filled = 3,
 }

@@ -101,7 +101,7 @@ public class UIImage : CanvasGraphic, ILayoutSource, ISpriteSwapTarget
             }
 
             var reference = Canvas?.ReferencePixelsPerUnit ?? 100f;
-            return sprite.Drawing is not null ? sprite.Size * reference : sprite.Rect.Size * (reference / sprite.PixelsPerUnit);
+            return sprite.Drawing is not null || sprite.Picture is not null ? sprite.Size * reference : sprite.Rect.Size * (reference / sprite.PixelsPerUnit);
         }
     }
 
@@ -193,6 +193,24 @@ public class UIImage : CanvasGraphic, ILayoutSource, ISpriteSwapTarget
             }
 
             context.Renderer.DrawMesh(drawing.Mesh, fit * toScreen, color);
+            if (partial)
+            {
+                context.Renderer.PopClip();
+            }
+
+            return;
+        }
+
+        if (sprite.IsPicture)
+        {
+            var partial = uv.Width < 1f || uv.Height < 1f;
+            if (partial)
+            {
+                context.Renderer.PushClip(ScreenBox(part, toScreen));
+            }
+
+            var reference = Canvas?.ReferencePixelsPerUnit ?? 100f;
+            sprite.Library!.Draw(context.Renderer, sprite, full, toScreen, color, _type == ImageMode.Sliced, reference);
             if (partial)
             {
                 context.Renderer.PopClip();

@@ -38,7 +38,7 @@ public static class LoaderPopupTemplate
         var content = PopupLayout.Child(root.Transform, "Content");
         var contentRect = PopupLayout.Stretch((RectTransform)content.Transform);
 
-        var spinner = PopupLayout.Picture(contentRect, "Spinner", new Vector2(0f, 110f), new Vector2(240f, 240f), SpinnerDrawing());
+        var spinner = PopupLayout.Picture(contentRect, "Spinner", new Vector2(0f, 110f), new Vector2(240f, 240f), "art/shell/popups/loader_spinner.svg");
         spinner.SceneObject.AddComponent<LoaderSpinner>();
 
         var message = PopupLayout.Text(contentRect, "Message", new Vector2(0f, -90f), new Vector2(1500f, 130f), 96f, Color.White, bold: true);
@@ -64,20 +64,5 @@ public static class LoaderPopupTemplate
         popup.DownloadBar = downloadBar;
         popup.PopupData = new PopupData("LoaderPopup", contentRect, background) { Canvas = canvas };
         root.AddComponent<TweenPopupAnimation>();
-    }
-
-    private static VectorDrawing SpinnerDrawing()
-    {
-        // Eight dots, fading round the ring, so the turn reads as motion.
-        var d = new VectorDrawing();
-        const int dots = 8;
-        for (var i = 0; i < dots; i++)
-        {
-            var angle = MathF.Tau * i / dots;
-            var alpha = 0.25f + (0.75f * i / (dots - 1));
-            d.AddCircle(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.78f, 0.16f + (0.05f * i / (dots - 1)), new Color(1f, 1f, 1f, alpha));
-        }
-
-        return d;
     }
 }

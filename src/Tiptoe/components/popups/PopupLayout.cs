@@ -86,6 +86,16 @@ internal static class PopupLayout
         return image;
     }
 
+    /// <summary>An image of a picture file drawn over a centred rectangle of the given size.</summary>
+    public static UIImage Picture(Transform parent, string name, Vector2 position, Vector2 size, string picture, bool touchable = false)
+    {
+        var image = Child(parent, name).AddComponent<UIImage>();
+        Centered(image.SceneObject, position, size);
+        image.Sprite = parent.SceneObject.World.Assets.Pictures.UISprite(picture, size);
+        image.RaycastTarget = touchable;
+        return image;
+    }
+
     public static VectorDrawing RoundedBox(Vector2 size, float radius, Color fill, Color? rim = null, float rimWidth = 0f)
     {
         var d = new VectorDrawing();

@@ -31,8 +31,6 @@ public static class GeneralErrorPopupTemplate
     private static readonly Color CardRim = Color.FromBytes(255, 146, 76);
     private static readonly Color Ink = Color.FromBytes(43, 45, 66);
     private static readonly Color Quiet = Color.FromBytes(92, 103, 140);
-    private static readonly Color Badge = Color.FromBytes(255, 146, 76);
-    private static readonly Color Green = Color.FromBytes(46, 196, 102);
     private static readonly Color GreenRim = Color.FromBytes(24, 150, 72);
 
     /// <summary>Registers the template and its catalogue entry with a world.</summary>
@@ -49,7 +47,7 @@ public static class GeneralErrorPopupTemplate
         var card = content.AddComponent<UIImage>();
         card.Sprite = Sprite.Create(PopupLayout.RoundedBox(CardSize, 70f, Card, CardRim, 16f), "Error Popup Card");
 
-        PopupLayout.Picture(contentRect, "Badge", new Vector2(0f, CardSize.Y / 2f), new Vector2(220f, 220f), BadgeDrawing());
+        PopupLayout.Picture(contentRect, "Badge", new Vector2(0f, CardSize.Y / 2f), new Vector2(220f, 220f), "art/shell/popups/error_badge.svg");
 
         var info = PopupLayout.Text(contentRect, "Message", new Vector2(0f, 110f), new Vector2(940f, 260f), 60f, Ink, bold: true);
 
@@ -63,7 +61,7 @@ public static class GeneralErrorPopupTemplate
         copied.Text = "TEXT_COPIED";
         copied.SceneObject.SetActive(false);
 
-        var okay = PopupLayout.Picture(contentRect, "OkayButton", new Vector2(0f, -270f), OkayButtonSize, OkayDrawing(), touchable: true);
+        var okay = PopupLayout.Picture(contentRect, "OkayButton", new Vector2(0f, -270f), OkayButtonSize, "art/shell/popups/okay_button.svg", touchable: true);
         var okayButton = okay.SceneObject.AddComponent<ButtonScale>();
 
         var popup = root.AddComponent<GeneralErrorPopup>();
@@ -80,22 +78,5 @@ public static class GeneralErrorPopupTemplate
             Canvas = canvas,
         };
         root.AddComponent<TweenPopupAnimation>().InitialScale = 0f;
-    }
-
-    private static VectorDrawing BadgeDrawing()
-    {
-        var d = new VectorDrawing();
-        d.AddCircle(Vector2.Zero, 1f, Badge);
-        d.AddCircleOutline(Vector2.Zero, 0.93f, 0.12f, Color.White);
-        d.AddPath([new Vector2(0f, 0.5f), new Vector2(0f, -0.1f)], 0.24f, Color.White, roundCaps: true);
-        d.AddCircle(new Vector2(0f, -0.45f), 0.14f, Color.White);
-        return d;
-    }
-
-    private static VectorDrawing OkayDrawing()
-    {
-        var d = PopupLayout.RoundedBox(OkayButtonSize, OkayButtonSize.Y / 2f, Green, GreenRim, 12f);
-        d.AddPath([new Vector2(-50f, 0f), new Vector2(-12f, -40f), new Vector2(60f, 45f)], 26f, Color.White, roundCaps: true);
-        return d;
     }
 }

@@ -20,16 +20,15 @@ public static class LobbyScene
         sky.Bottom = SplashArt.Hex("#F3FBFF");
         sky.SortingOrder = -100;
 
-        var cloud = new VectorDrawing();
-        cloud.AddRoundedRect(new Rect(-1.55f, -0.6f, 3.1f, 0.85f), 0.42f, SplashArt.Hex("#F7FCFF"));
-        cloud.AddCircle(new Vector2(-0.85f, 0.05f), 0.62f, SplashArt.Hex("#F7FCFF"));
-        cloud.AddCircle(new Vector2(0.05f, 0.35f), 0.85f, SplashArt.Hex("#F7FCFF"));
-        cloud.AddCircle(new Vector2(0.95f, 0f), 0.58f, SplashArt.Hex("#F7FCFF"));
-        SplashArt.Place(picture.Transform, "Cloud", cloud, new Vector3(-6.2f, 3.9f, 0f), -40, 0.8f).SceneObject.AddComponent<DriftMotion>().Speed = 0.06f;
-        SplashArt.Place(picture.Transform, "Far Cloud", cloud, new Vector3(5.8f, 4.3f, 0f), -41, 0.55f).SceneObject.AddComponent<DriftMotion>().Speed = 0.04f;
+        var cloud = SplashArt.Place(picture.Transform, "Cloud", SplashArt.Cloud, new Vector3(-6.2f, 3.9f, 0f), -40, 0.8f);
+        cloud.Color = SplashArt.Hex("#F7FCFF");
+        cloud.SceneObject.AddComponent<DriftMotion>().Speed = 0.06f;
+        var far = SplashArt.Place(picture.Transform, "Far Cloud", SplashArt.Cloud, new Vector3(5.8f, 4.3f, 0f), -41, 0.55f);
+        far.Color = SplashArt.Hex("#F7FCFF");
+        far.SceneObject.AddComponent<DriftMotion>().Speed = 0.04f;
 
-        Place(picture.Transform, "Far Meadow", SplashArt.Hex("#B8E6A6"), new Vector2(13f, 3.6f), new Vector3(-3f, -5.9f, 0f), -30);
-        Place(picture.Transform, "Meadow", SplashArt.Hex("#8ED487"), new Vector2(14f, 3.4f), new Vector3(4f, -6.6f, 0f), -29);
+        SplashArt.PlaceHill(picture.Transform, "Far Meadow", SplashArt.Hex("#B8E6A6"), new Vector2(13f, 3.6f), new Vector3(-3f, -5.9f, 0f), -30);
+        SplashArt.PlaceHill(picture.Transform, "Meadow", SplashArt.Hex("#8ED487"), new Vector2(14f, 3.4f), new Vector3(4f, -6.6f, 0f), -29);
 
         SplashArt.AddName(picture.Transform, camera, new Vector3(0f, 2.9f, 0f), 100f).SceneObject.AddComponent<BobMotion>().Height = 0.08f;
 
@@ -44,12 +43,5 @@ public static class LobbyScene
         shared._mainCamera = camera;
         shared._evenetSystem = eventSystem;
         _ = scene;
-    }
-
-    private static void Place(Transform parent, string name, Color color, Vector2 radii, Vector3 position, int order)
-    {
-        var hill = new VectorDrawing();
-        hill.AddEllipse(Vector2.Zero, radii, color);
-        SplashArt.Place(parent, name, hill, position, order);
     }
 }

@@ -4,12 +4,18 @@ using Tiptoe.Engine;
 namespace SharedListingAssets.Startup;
 
 /// <summary>
-/// The pictures of the start-up, drawn from vector shapes: a sunny hillside, a smiling round friend, bright shapes
+/// The pictures of the start-up, drawn from the SVG files in content/art/shell/splash: a sunny hillside, a smiling round friend, bright shapes
 /// and the game's name in bright letters. The still splash, the splash animation and the lobby all
 /// draw from here, so the screen stays the same picture while the scenes change underneath.
 /// </summary>
 public static class SplashArt
 {
+    /// <summary>The folder of the start-up's pictures under content/.</summary>
+    public const string Art = "art/shell/splash/";
+
+    /// <summary>The cloud, white, tinted where a softer white is wanted.</summary>
+    public const string Cloud = Art + "cloud.svg";
+
     /// <summary>The camera size every start-up scene frames its picture with.</summary>
     public const float CameraSize = 5.4f;
 
@@ -48,13 +54,13 @@ public static class SplashArt
         sky.Transform.SetParent(parent, false);
         sky.SortingOrder = -100;
 
-        Place(parent, "Sun Glow", SunGlow(), new Vector3(6.6f, 3.0f, 0f), -50);
-        var rays = Place(parent, "Sun Rays", SunRays(), new Vector3(6.6f, 3.0f, 0f), -49);
-        Place(parent, "Sun", Sun(), new Vector3(6.6f, 3.0f, 0f), -48);
+        Place(parent, "Sun Glow", Art + "sun_glow.svg", new Vector3(6.6f, 3.0f, 0f), -50);
+        var rays = Place(parent, "Sun Rays", Art + "sun_rays.svg", new Vector3(6.6f, 3.0f, 0f), -49);
+        Place(parent, "Sun", Art + "sun.svg", new Vector3(6.6f, 3.0f, 0f), -48);
 
-        var cloud = Place(parent, "Cloud", Cloud(), new Vector3(-6.4f, 3.5f, 0f), -40);
-        var small = Place(parent, "Small Cloud", Cloud(), new Vector3(-0.8f, 4.5f, 0f), -40, 0.65f);
-        var far = Place(parent, "Far Cloud", Cloud(), new Vector3(3.4f, 4.1f, 0f), -41, 0.5f);
+        var cloud = Place(parent, "Cloud", Cloud, new Vector3(-6.4f, 3.5f, 0f), -40);
+        var small = Place(parent, "Small Cloud", Cloud, new Vector3(-0.8f, 4.5f, 0f), -40, 0.65f);
+        var far = Place(parent, "Far Cloud", Cloud, new Vector3(3.4f, 4.1f, 0f), -41, 0.5f);
         if (moving)
         {
             rays.SceneObject.AddComponent<SpinMotion>().DegreesPerSecond = -8f;
@@ -63,34 +69,34 @@ public static class SplashArt
             far.SceneObject.AddComponent<DriftMotion>().Speed = 0.08f;
         }
 
-        Place(parent, "Back Hill", Ellipse(Hex("#9BE08A"), 9.5f, 4.4f), new Vector3(-5.5f, -6.2f, 0f), -30);
-        Place(parent, "Front Hill", Ellipse(Hex("#5CC25A"), 10.5f, 4.2f), new Vector3(5.5f, -6.8f, 0f), -29);
-        Place(parent, "Flower", Flower(Hex("#FF8FB1")), new Vector3(-7.1f, -3.2f, 0f), -20);
-        Place(parent, "Flower", Flower(White), new Vector3(-4.2f, -3.9f, 0f), -20, 0.8f);
-        Place(parent, "Flower", Flower(Hex("#C77DFF")), new Vector3(7.4f, -3.7f, 0f), -20);
-        Place(parent, "Flower", Flower(Hex("#FFD166")), new Vector3(3.6f, -4.5f, 0f), -20, 0.85f);
+        PlaceHill(parent, "Back Hill", Hex("#9BE08A"), new Vector2(9.5f, 4.4f), new Vector3(-5.5f, -6.2f, 0f), -30);
+        PlaceHill(parent, "Front Hill", Hex("#5CC25A"), new Vector2(10.5f, 4.2f), new Vector3(5.5f, -6.8f, 0f), -29);
+        Place(parent, "Flower", Art + "flower_pink.svg", new Vector3(-7.1f, -3.2f, 0f), -20);
+        Place(parent, "Flower", Art + "flower_white.svg", new Vector3(-4.2f, -3.9f, 0f), -20, 0.8f);
+        Place(parent, "Flower", Art + "flower_purple.svg", new Vector3(7.4f, -3.7f, 0f), -20);
+        Place(parent, "Flower", Art + "flower_yellow.svg", new Vector3(3.6f, -4.5f, 0f), -20, 0.85f);
     }
 
     /// <summary>The six bright shapes around the friend, in the order they appear.</summary>
     public static IReadOnlyList<SpriteRenderer> AddShapes(Transform parent)
     {
-        var square = Place(parent, "Square", RoundedSquare(), new Vector3(-3.9f, 1.6f, 0f), 0);
+        var square = Place(parent, "Square", Art + "shape_square.svg", new Vector3(-3.9f, 1.6f, 0f), 0);
         square.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
-        var triangle = Place(parent, "Triangle", Triangle(), new Vector3(3.8f, 1.5f, 0f), 0);
+        var triangle = Place(parent, "Triangle", Art + "shape_triangle.svg", new Vector3(3.8f, 1.5f, 0f), 0);
         triangle.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
         return
         [
-            Place(parent, "Star", Star(), new Vector3(-5.4f, 0.1f, 0f), 0),
-            Place(parent, "Heart", Heart(), new Vector3(5.3f, -0.2f, 0f), 0),
+            Place(parent, "Star", Art + "shape_star.svg", new Vector3(-5.4f, 0.1f, 0f), 0),
+            Place(parent, "Heart", Art + "shape_heart.svg", new Vector3(5.3f, -0.2f, 0f), 0),
             square,
             triangle,
-            Place(parent, "Ring", Ring(), new Vector3(-7.7f, -0.9f, 0f), 0),
-            Place(parent, "Ball", Ball(), new Vector3(7.9f, -1.1f, 0f), 0),
+            Place(parent, "Ring", Art + "shape_ring.svg", new Vector3(-7.7f, -0.9f, 0f), 0),
+            Place(parent, "Ball", Art + "shape_ball.svg", new Vector3(7.9f, -1.1f, 0f), 0),
         ];
     }
 
     /// <summary>The round friend, standing in front of the hills.</summary>
-    public static SpriteRenderer AddFriend(Transform parent) => Place(parent, "Friend", Friend(), new Vector3(0f, -1.7f, 0f), 10);
+    public static SpriteRenderer AddFriend(Transform parent) => Place(parent, "Friend", Art + "friend.svg", new Vector3(0f, -1.7f, 0f), 10);
 
     /// <summary>
     /// The game's name in bold letters of many colours with a white edge, on a canvas of its own seen through the
@@ -128,47 +134,39 @@ public static class SplashArt
         return canvas;
     }
 
+    /// <summary>A picture file at its own size (100 view-box units to a world unit), placed by its pivot.</summary>
+    public static SpriteRenderer Place(Transform parent, string name, string picture, Vector3 position, int order, float scale = 1f)
+    {
+        var r = Place(parent, name, position, order, scale);
+        r.Sprite = parent.SceneObject.World.Assets.Pictures.Sprite(picture);
+        return r;
+    }
+
+    /// <summary>A round hill of a colour and radii: one white picture, tinted and sized.</summary>
+    public static SpriteRenderer PlaceHill(Transform parent, string name, Color color, Vector2 radii, Vector3 position, int order)
+    {
+        var r = Place(parent, name, position, order, 1f);
+        r.Sprite = parent.SceneObject.World.Assets.Pictures.Sprite(Art + "hill.svg", radii * 2f);
+        r.Color = color;
+        return r;
+    }
+
     public static SpriteRenderer Place(Transform parent, string name, VectorDrawing drawing, Vector3 position, int order, float scale = 1f)
+    {
+        var r = Place(parent, name, position, order, scale);
+        r.Sprite = Sprite.Create(drawing, name);
+        return r;
+    }
+
+    private static SpriteRenderer Place(Transform parent, string name, Vector3 position, int order, float scale)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(parent, false);
         o.Transform.LocalPosition = position;
         o.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = Sprite.Create(drawing, name);
         r.SortingOrder = order;
         return r;
-    }
-
-    public static VectorDrawing Friend()
-    {
-        var body = Hex("#FF8A5B");
-        var darker = Hex("#E8693A");
-        var d = new VectorDrawing();
-
-        d.AddEllipse(new Vector2(-0.62f, -1.48f), new Vector2(0.46f, 0.24f), darker);
-        d.AddEllipse(new Vector2(0.62f, -1.48f), new Vector2(0.46f, 0.24f), darker);
-        d.AddCircle(new Vector2(-1.52f, -0.3f), 0.3f, darker);
-        d.AddCircle(new Vector2(1.52f, -0.3f), 0.3f, darker);
-
-        d.AddPath(new[] { new Vector2(0f, 1.45f), new Vector2(0.05f, 1.75f), new Vector2(0.16f, 2.0f) }, 0.09f, Hex("#2E8B3E"), roundCaps: true);
-        d.AddPolygon(Leaf(new Vector2(0.42f, 2.05f), 0.5f, 0.22f, 0.35f), Hex("#4CC25E"));
-        d.AddPolygon(Leaf(new Vector2(-0.2f, 1.98f), 0.42f, 0.19f, 2.7f), Hex("#4CC25E"));
-
-        d.AddCircle(Vector2.Zero, 1.55f, body);
-        d.AddCircleOutline(Vector2.Zero, 1.55f, 0.07f, darker);
-        d.AddEllipse(new Vector2(0f, -0.55f), new Vector2(0.95f, 0.75f), Hex("#FFB894"));
-
-        foreach (var side in new[] { -1f, 1f })
-        {
-            d.AddEllipse(new Vector2(0.5f * side, 0.42f), new Vector2(0.34f, 0.42f), White);
-            d.AddCircle(new Vector2((0.5f * side) + 0.05f, 0.36f), 0.2f, Ink);
-            d.AddCircle(new Vector2((0.5f * side) + 0.12f, 0.47f), 0.07f, White);
-            d.AddEllipse(new Vector2(0.98f * side, -0.08f), new Vector2(0.26f, 0.16f), Hex("#FF5C8A").WithAlpha(0.45f));
-        }
-
-        d.AddPath(Arc(new Vector2(0f, 0.05f), 0.55f, 208f, 332f, 20), 0.13f, Ink, roundCaps: true);
-        return d;
     }
 
     public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.White;
@@ -188,170 +186,4 @@ public static class SplashArt
 
         return text.ToString();
     }
-
-    private static VectorDrawing SunGlow()
-    {
-        var d = new VectorDrawing();
-        d.AddCircle(Vector2.Zero, 2.35f, White.WithAlpha(0.22f));
-        d.AddCircle(Vector2.Zero, 1.85f, Hex("#FFF8D6").WithAlpha(0.45f));
-        return d;
-    }
-
-    private static VectorDrawing SunRays()
-    {
-        var d = new VectorDrawing();
-        var color = Hex("#FFC93C");
-        for (var i = 0; i < 12; i++)
-        {
-            var a = MathF.Tau * i / 12f;
-            var tip = Polar(2.05f, a);
-            var left = Polar(1.3f, a - 0.14f);
-            var right = Polar(1.3f, a + 0.14f);
-            d.AddPolygon(new[] { left, right, tip }, color);
-            d.AddPolygonOutline(new[] { left, right, tip }, 0.12f, color);
-        }
-
-        return d;
-    }
-
-    private static VectorDrawing Sun()
-    {
-        var d = new VectorDrawing();
-        d.AddCircle(Vector2.Zero, 1.2f, Hex("#FFD93B"));
-        d.AddCircleOutline(Vector2.Zero, 1.2f, 0.08f, Hex("#FFB703"));
-        d.AddEllipse(new Vector2(-0.36f, 0.2f), new Vector2(0.09f, 0.13f), Ink);
-        d.AddEllipse(new Vector2(0.36f, 0.2f), new Vector2(0.09f, 0.13f), Ink);
-        d.AddCircle(new Vector2(-0.68f, -0.15f), 0.16f, Hex("#FF8FA3").WithAlpha(0.55f));
-        d.AddCircle(new Vector2(0.68f, -0.15f), 0.16f, Hex("#FF8FA3").WithAlpha(0.55f));
-        d.AddPath(Arc(new Vector2(0f, 0.02f), 0.45f, 205f, 335f, 16), 0.09f, Hex("#C65D00"), roundCaps: true);
-        return d;
-    }
-
-    private static VectorDrawing Cloud()
-    {
-        var d = new VectorDrawing();
-        d.AddRoundedRect(new Rect(-1.55f, -0.6f, 3.1f, 0.85f), 0.42f, White);
-        d.AddCircle(new Vector2(-0.85f, 0.05f), 0.62f, White);
-        d.AddCircle(new Vector2(0.05f, 0.35f), 0.85f, White);
-        d.AddCircle(new Vector2(0.95f, 0.0f), 0.58f, White);
-        return d;
-    }
-
-    private static VectorDrawing Ellipse(Color color, float rx, float ry)
-    {
-        var d = new VectorDrawing();
-        d.AddEllipse(Vector2.Zero, new Vector2(rx, ry), color);
-        return d;
-    }
-
-    private static VectorDrawing Flower(Color petals)
-    {
-        var d = new VectorDrawing();
-        d.AddPath(new[] { new Vector2(0f, -0.15f), new Vector2(0.04f, -0.5f), new Vector2(0f, -0.85f) }, 0.08f, Hex("#2E8B3E"), roundCaps: true);
-        d.AddPolygon(Leaf(new Vector2(0.02f, -0.62f), 0.38f, 0.16f, 0.5f), Hex("#3FA34D"));
-        for (var i = 0; i < 5; i++)
-        {
-            d.AddCircle(Polar(0.21f, (MathF.Tau * i / 5f) + 0.3f), 0.17f, petals);
-        }
-
-        d.AddCircle(Vector2.Zero, 0.14f, Hex("#FFB703"));
-        return d;
-    }
-
-    private static VectorDrawing Star()
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            points[i] = Polar(i % 2 == 0 ? 0.95f : 0.43f, (MathF.PI / 2f) + (MathF.Tau * i / 10f));
-        }
-
-        var d = new VectorDrawing();
-        d.AddPolygon(points, Hex("#FFD23F"));
-        d.AddPolygonOutline(points, 0.1f, Hex("#F4A100"));
-        return d;
-    }
-
-    private static VectorDrawing Heart()
-    {
-        var points = new Vector2[48];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var t = MathF.Tau * i / points.Length;
-            var s = MathF.Sin(t);
-            var x = 16f * s * s * s;
-            var y = (13f * MathF.Cos(t)) - (5f * MathF.Cos(2f * t)) - (2f * MathF.Cos(3f * t)) - MathF.Cos(4f * t);
-            points[i] = new Vector2(x, y) * 0.05f;
-        }
-
-        var d = new VectorDrawing();
-        d.AddPolygon(points, Hex("#FF4D6D"));
-        d.AddCircle(new Vector2(-0.38f, 0.25f), 0.12f, White.WithAlpha(0.6f));
-        return d;
-    }
-
-    private static VectorDrawing RoundedSquare()
-    {
-        var d = new VectorDrawing();
-        d.AddRoundedRect(new Rect(-0.55f, -0.55f, 1.1f, 1.1f), 0.25f, Hex("#4D96FF"));
-        d.AddRoundedRectOutline(new Rect(-0.55f, -0.55f, 1.1f, 1.1f), 0.25f, 0.08f, Hex("#2F6FD6"));
-        return d;
-    }
-
-    private static VectorDrawing Triangle()
-    {
-        var points = new[] { Polar(0.7f, MathF.PI / 2f), Polar(0.7f, (MathF.PI / 2f) + (MathF.Tau / 3f)), Polar(0.7f, (MathF.PI / 2f) + (2f * MathF.Tau / 3f)) };
-        var d = new VectorDrawing();
-        d.AddPolygon(points, Hex("#9B5DE5"));
-        d.AddPolygonOutline(points, 0.18f, Hex("#9B5DE5"));
-        return d;
-    }
-
-    private static VectorDrawing Ring()
-    {
-        var d = new VectorDrawing();
-        d.AddCircleOutline(Vector2.Zero, 0.5f, 0.24f, Hex("#2EC4B6"));
-        return d;
-    }
-
-    private static VectorDrawing Ball()
-    {
-        var d = new VectorDrawing();
-        d.AddCircle(Vector2.Zero, 0.42f, Hex("#FF9F1C"));
-        d.AddCircle(new Vector2(-0.13f, 0.14f), 0.1f, White.WithAlpha(0.7f));
-        return d;
-    }
-
-    /// <summary>A pointed leaf: two arcs meeting at both ends, along a direction from its base.</summary>
-    private static Vector2[] Leaf(Vector2 center, float length, float width, float angle)
-    {
-        const int Half = 10;
-        var points = new Vector2[Half * 2];
-        var axis = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var across = new Vector2(-axis.Y, axis.X);
-        for (var i = 0; i < Half; i++)
-        {
-            var t = i / (float)Half;
-            var along = (t - 0.5f) * length;
-            var bulge = MathF.Sin(t * MathF.PI) * width * 0.5f;
-            points[i] = center + (axis * along) + (across * bulge);
-            points[Half + i] = center + (axis * -along) - (across * bulge);
-        }
-
-        return points;
-    }
-
-    private static Vector2[] Arc(Vector2 center, float radius, float fromDegrees, float toDegrees, int steps)
-    {
-        var points = new Vector2[steps + 1];
-        for (var i = 0; i <= steps; i++)
-        {
-            var a = (fromDegrees + ((toDegrees - fromDegrees) * i / steps)) * MathF.PI / 180f;
-            points[i] = center + Polar(radius, a);
-        }
-
-        return points;
-    }
-
-    private static Vector2 Polar(float radius, float radians) => new(radius * MathF.Cos(radians), radius * MathF.Sin(radians));
 }

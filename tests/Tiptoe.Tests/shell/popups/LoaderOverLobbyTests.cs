@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tiptoe.Engine;
 using VunoLibs.Components;
 using VunoLibs.PopupService;
 
@@ -43,7 +42,7 @@ public sealed class LoaderOverLobbyTests
 
         // It closes with the standard animation, then its object goes off.
         Assert.True(app.Host.Until(() => !popup!.SceneObject.ActiveSelf, maxFrames: 10));
-        Assert.Empty(app.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(app.Problems);
     }
 
     [Fact]

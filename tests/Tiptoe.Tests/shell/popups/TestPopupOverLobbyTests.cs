@@ -52,7 +52,7 @@ public sealed class TestPopupOverLobbyTests
             ],
             app.Log.Entries.Skip(mark).Select(e => e.Message).Where(m => m.StartsWith("TestPopup:", StringComparison.Ordinal) || m.StartsWith("event ", StringComparison.Ordinal)));
         Assert.Equal(Vector3.Zero, content.LocalScale);
-        Assert.Single(app.Log.AtLeast(LogSeverity.Warning));
+        Assert.Single(app.Problems);
     }
 
     [Fact]

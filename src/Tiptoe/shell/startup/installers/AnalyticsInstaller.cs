@@ -1,3 +1,4 @@
+using DiveDaveduvize.CloudServices;
 using Tiptoe.Engine;
 using VunoEssentials.Backend;
 using VunoLibs.Analytics;
@@ -9,7 +10,8 @@ public sealed class AnalyticsInstaller : TemplateInstaller<AnalyticsInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
     {
-        container.BindSingle<LogOnlyAnalyticsLogger>();
+        container.BindSingle<CloudLogger>();
+        container.BindSingle<CloudInstallationService>();
         container.BindSingle<AnalyticsService>();
         container.BindSingle<PendingInitialGameAnalyticsService>();
     }

@@ -1,3 +1,4 @@
+using DiveDaveduvize.CloudServices;
 using System.Collections;
 using Tiptoe.Engine;
 using VunoEssentials.Backend;
@@ -101,13 +102,15 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         container.BindSingle<UserInteractionCounterService>().Eager();
         container.BindInstance(Require(_networkStatusService, nameof(NetworkStatusService))).Eager();
         container.BindSingle<EngineDeepLinkUrlReceiver>().Eager();
+        container.BindInstance(PlatformServices.Of(World).Cloud).UnderSelf();
+        container.BindSingle<CloudDynamicLinkUrlReceiver>().Eager();
         container.BindSingle<DeepLinkService>().Eager();
         if (!World.Application.IsEditor)
         {
             container.BindSingle<EmptyRemoteAssetPlayModeStateSettings>();
         }
 
-        container.BindSingle<PendingCloudDependencyResolver>().Eager();
+        container.BindSingle<CloudDependencyResolver>().Eager();
 
         StartRoutine(CountMinutes());
     }

@@ -1,3 +1,4 @@
+using DiveDaveduvize.CloudServices;
 using Tiptoe.Engine;
 using VunoLibs.RemoteConfig;
 using VunoLibs.RemoteConfig.RemoteDataClasses;
@@ -27,7 +28,7 @@ public sealed class RemoteConfigInstaller : TemplateInstaller<RemoteConfigInstal
         }
 
         container.BindInstance(defaults).UnderSelf();
-        container.BindSingle<PendingRemoteConfigDataLoader>();
+        container.BindSingle<CloudRemoteConfigService>();
         container.BindSingle<RemoteConfigService>();
         container.BindSingle<PendingRemoteConfigAbTestService>();
     }

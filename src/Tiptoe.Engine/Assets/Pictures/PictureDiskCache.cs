@@ -1,0 +1,145 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+
+namespace Tiptoe.Engine;
+
+/// <summary>
+/// Pictures already made, kept on disk between runs: one file per picture and pixel size, named by the hash of the
+/// picture's file and the size, holding the pixels compressed with a check sum. A file that is short, of another
+/// size, or fails its check reads as absent (and is then made again and written over).
+/// </summary>
+internal sealed class PictureDiskCache
+{
+    private const uint Magic = 0x58505454; // "TTPX"
+    private const int HeaderBytes = 20;
+
+    private readonly Func<string> _folder;
+
+    public PictureDiskCache(Func<string> folder) => _folder = folder;
+
+    /// <summary>The folder the files go in, now.</summary>
+    public string Folder => _folder();
+
+    public string FileFor(string hash, int width, int height) => Path.Combine(Folder, $"{hash}-{width}x{height}.px");
+
+    /// <summary>The cached pixels, or null when there are none or the file is damaged; never throws.</summary>
+    public Color32[]? TryRead(string hash, int width, int height, out bool damaged)
+    {
+        damaged = false;
+        var file = FileFor(hash, width, height);
+        try
+        {
+            if (!File.Exists(file))
+            {
+                return null;
+            }
+
+            var bytes = File.ReadAllBytes(file);
+            if (bytes.Length < HeaderBytes
+                || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != height)
+            {
+                damaged = true;
+                return null;
+            }
+
+            var expected = BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(12));
+            var pixels = new Color32[width * height];
+            var target = MemoryMarshal.AsBytes(pixels.AsSpan());
+            using (var input = new DeflateStream(new MemoryStream(bytes, HeaderBytes, bytes.Length - HeaderBytes), CompressionMode.Decompress))
+            {
+                var read = 0;
+                while (read < target.Length)
+                {
+                    var n = input.Read(target[read..]);
+                    if (n == 0)
+                    {
+                        break;
+                    }
+
+                    read += n;
+                }
+
+                if (read != target.Length || input.ReadByte() != -1)
+                {
+                    damaged = true;
+                    return null;
+                }
+            }
+
+            if (Checksum(target) != expected)
+            {
+                damaged = true;
+                return null;
+            }
+
+            return pixels;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            damaged = true;
+            return null;
+        }
+    }
+
+    /// <summary>Writes the pixels (atomically); a failure is logged and otherwise ignored: the cache only saves time.</summary>
+    public void Write(string hash, int width, int height, Color32[] pixels)
+    {
+        var file = FileFor(hash, width, height);
+        try
+        {
+            var raw = MemoryMarshal.AsBytes(pixels.AsSpan());
+            using var output = new MemoryStream((raw.Length / 8) + HeaderBytes);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], height);
+            BinaryPrimitives.WriteUInt64LittleEndian(header[12..], Checksum(raw));
+            output.Write(header);
+            using (var deflate = new DeflateStream(output, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                deflate.Write(raw);
+            }
+
+            // No flush to the disk: a file cut short by a power cut fails its check and is made again.
+            AtomicFile.CreateFolder(Path.GetDirectoryName(file)!);
+            var temporary = file + "." + Guid.NewGuid().ToString("N") + AtomicFile.TemporarySuffix;
+            try
+            {
+                File.WriteAllBytes(temporary, output.GetBuffer().AsSpan(0, (int)output.Length));
+                File.Move(temporary, file, overwrite: true);
+            }
+            finally
+            {
+                if (File.Exists(temporary))
+                {
+                    File.Delete(temporary);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Picture cache file {file} could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>FNV-1a over the bytes, eight at a time.</summary>
+    private static ulong Checksum(ReadOnlySpan<byte> bytes)
+    {
+        var hash = 14695981039346656037UL;
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (var w in words)
+        {
+            hash = (hash ^ w) * 1099511628211UL;
+        }
+
+        for (var i = words.Length * 8; i < bytes.Length; i++)
+        {
+            hash = (hash ^ bytes[i]) * 1099511628211UL;
+        }
+
+        return hash;
+    }
+}

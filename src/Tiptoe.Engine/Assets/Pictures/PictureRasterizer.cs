@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tiptoe.Engine;
+
+/// <summary>Turns a picture into pixels of a size; safe to call from any thread (a Skia picture is only read).</summary>
+internal static class PictureRasterizer
+{
+    /// <summary>The picture's RGBA pixels, rows from the bottom, colours not premultiplied (as textures hold them).</summary>
+    public static Color32[] Rasterize(SvgPicture picture, int width, int height)
+    {
+        var skia = picture.Skia ?? throw new InvalidOperationException($"Picture {picture.Path} has nothing to draw.");
+        var bounds = picture.SkiaBounds;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.X, -bounds.Y);
+            canvas.DrawPicture(skia);
+            canvas.Flush();
+        }
+
+        var source = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
+        var pixels = new Color32[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            // Skia's first row is the top one; the engine's is the bottom one.
+            var from = source.Slice((height - 1 - y) * width, width);
+            var to = pixels.AsSpan(y * width, width);
+            for (var x = 0; x < width; x++)
+            {
+                var p = from[x];
+                to[x] = p.A is 0 or 255 ? p : new Color32(Unpremultiply(p.R, p.A), Unpremultiply(p.G, p.A), Unpremultiply(p.B, p.A), p.A);
+            }
+        }
+
+        return pixels;
+    }
+
+    private static byte Unpremultiply(byte c, byte a) => (byte)Math.Min(255, ((c * 255) + (a / 2)) / a);
+}
