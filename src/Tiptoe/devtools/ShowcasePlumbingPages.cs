@@ -14,7 +14,8 @@ namespace Tiptoe.DevTools;
 /// </summary>
 internal static class ShowcasePlumbingPages
 {
-    public static readonly string[] Names = ["Hints", "Exits", "Balloons"];
+    /// <summary>A balloon's picture in world units (its view box is 120 by 160).</summary>
+    private static readonly Vector2 BalloonSize = new(2.4f, 3.2f);
 
     /// <summary>Gives the showcase world the game's sounds, which the balloons and exits play.</summary>
     public static void Prepare(EngineWorld world) => SoundContent.Register(world);
@@ -52,12 +53,12 @@ internal static class ShowcasePlumbingPages
         var inner = new SceneObject("Hand Inner");
         inner.Transform.SetParent(hand.Transform, false);
         var handSprite = inner.AddComponent<SpriteRenderer>();
-        handSprite.Sprite = ComponentPictures.World(ComponentPictures.HintHand);
+        handSprite.Sprite = ComponentPictures.World(w.World, ComponentPictures.HintHand);
         handSprite.SortingOrder = 31;
         var ring = new SceneObject("Selection");
         ring.Transform.SetParent(hints.Transform, false);
         var ringSprite = ring.AddComponent<SpriteRenderer>();
-        ringSprite.Sprite = ComponentPictures.World(ComponentPictures.SelectionRing);
+        ringSprite.Sprite = ComponentPictures.World(w.World, ComponentPictures.SelectionRing);
         ringSprite.SortingOrder = 30;
         hand.SetActive(false);
         ring.SetActive(false);
@@ -104,7 +105,7 @@ internal static class ShowcasePlumbingPages
 
         // The tap button the debug switch puts in the slide's place.
         var tapImage = PopupLayout.Picture(ui.Transform, "Tap Exit", new Vector2(-660f, 160f), new Vector2(160f, 160f), new VectorDrawing(), touchable: true);
-        tapImage.Sprite = ComponentPictures.Ui(ComponentPictures.ExitHandle, 160f / 512f);
+        tapImage.Sprite = ComponentPictures.Ui(ui.World, ComponentPictures.ExitHandle, new Vector2(160f, 160f));
         tapImage.SceneObject.AddComponent<ButtonScale>();
         var tap = tapImage.SceneObject.AddComponent<TapExitButton>();
         tap.AddListener(() => Exited("Tap"));
@@ -123,18 +124,20 @@ internal static class ShowcasePlumbingPages
         debugSwitch._label = switchLabel;
         toggle.OnValueChanged.AddListener(_ => debugSwitch.ToggleExitButton());
 
-        // The knob control of world scenes.
+        // The knob control of world scenes: its track runs from where the knob rests to the end of its travel.
         var knobRoot = new SceneObject("Knob Exit");
         knobRoot.Transform.SetParent(w.Transform, false);
-        knobRoot.Transform.LocalPosition = new Vector3(2f, -2.6f, 0f);
-        var back = knobRoot.AddComponent<SpriteRenderer>();
-        back.Sprite = ComponentPictures.World(ComponentPictures.ExitTrack);
+        knobRoot.Transform.LocalPosition = new Vector3(0.2f, -2.6f, 0f);
+        var backObject = new SceneObject("Knob Track");
+        backObject.Transform.SetParent(knobRoot.Transform, false);
+        backObject.Transform.LocalPosition = new Vector3(ExitSystem.TrackLength / 2f, 0f, 0f);
+        var back = backObject.AddComponent<SpriteRenderer>();
+        back.Sprite = ComponentPictures.World(w.World, ComponentPictures.ExitTrack, new Vector2(ExitSystem.TrackLength + 1.4f, 1.4f));
         back.SortingOrder = 5;
-        knobRoot.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         var knob = new SceneObject("Knob");
         knob.Transform.SetParent(knobRoot.Transform, false);
         var knobSprite = knob.AddComponent<SpriteRenderer>();
-        knobSprite.Sprite = ComponentPictures.World(ComponentPictures.ExitKnob);
+        knobSprite.Sprite = ComponentPictures.World(w.World, ComponentPictures.ExitKnob);
         knobSprite.SortingOrder = 6;
         var collider = knob.AddComponent<CircleCollider2D>();
         collider.Radius = 0.6f;
@@ -144,10 +147,6 @@ internal static class ShowcasePlumbingPages
         knobControl.buttonCollider2D = collider;
         knobControl.AddListener(() => Exited("Knob"));
         w.AddComponent<ShowcaseKnobShower>().Knob = knobControl;
-
-        // The track's arrows start at its middle, so the knob starts at its left end.
-        knob.Transform.LocalPosition = Vector3.Zero;
-        knobRoot.Transform.LocalPosition -= new Vector3(ExitSystem.TrackLength * 0.7f / 2f, 0f, 0f);
         return (ui, w);
     }
 
@@ -173,9 +172,11 @@ internal static class ShowcasePlumbingPages
     /// <summary>A pool of balloons of the three kinds under the spawner: body, collider and a star burst each.</summary>
     public static void BuildPool(Transform parent, BalloonSystem system, int count)
     {
-        var color = ComponentPictures.World(ComponentPictures.BalloonColor);
-        var smile = ComponentPictures.World(ComponentPictures.BalloonSmile);
-        var star = ComponentPictures.World(ComponentPictures.BalloonStar);
+        var world = parent.SceneObject.World;
+        // Big enough for a child's finger at the showcase camera, after the spawner's own scaling by camera size.
+        var color = ComponentPictures.World(world, ComponentPictures.BalloonColor, BalloonSize);
+        var smile = ComponentPictures.World(world, ComponentPictures.BalloonSmile, BalloonSize);
+        var star = ComponentPictures.World(world, ComponentPictures.BalloonStar, new Vector2(BalloonSize.Y * 140f / 160f, BalloonSize.Y));
         for (var i = 0; i < count; i++)
         {
             var o = new SceneObject("Balloon " + i.ToString(CultureInfo.InvariantCulture));
@@ -188,7 +189,7 @@ internal static class ShowcasePlumbingPages
             body.Sprite = type switch { BalloonType.Color => color, BalloonType.Smile => smile, _ => star };
             body.SortingOrder = 10;
             var collider = o.AddComponent<CircleCollider2D>();
-            collider.Radius = 0.55f;
+            collider.Radius = BalloonSize.X * 0.45f;
             var balloon = o.AddComponent<ItemBalloon>();
             balloon.type = type;
             balloon.GO_Content = content;

@@ -44,7 +44,7 @@ public static class ExitButtonTemplates
         track.SizeDelta = TrackSize;
         track.AnchoredPosition = new Vector2(48f, -40f);
         var body = trackObject.AddComponent<UIImage>();
-        body.Sprite = ComponentPictures.Ui(ComponentPictures.ExitTrack, 1f);
+        body.Sprite = ComponentPictures.Ui(root.World, ComponentPictures.ExitTrack, TrackSize);
         body.RaycastTarget = false;
 
         var endX = (TrackSize.X / 2f) - (HandleSize.X / 2f) - 8f;
@@ -52,7 +52,7 @@ public static class ExitButtonTemplates
         PopupLayout.Centered(target, new Vector2(endX, 0f), new Vector2(8f, 8f));
 
         var handle = PopupLayout.Picture(track, "Handle", new Vector2(-endX, 0f), HandleSize, new VectorDrawing(), touchable: true);
-        handle.Sprite = ComponentPictures.Ui(ComponentPictures.ExitHandle, HandleSize.X / 512f);
+        handle.Sprite = ComponentPictures.Ui(root.World, ComponentPictures.ExitHandle, HandleSize);
 
         var hint = PopupLayout.Text(track, "Drag To Exit", new Vector2((TrackSize.X / 2f) + 90f, 0f), new Vector2(140f, 120f), 72f, Color.FromBytes(43, 45, 66), bold: true);
         hint.Text = ">>";
