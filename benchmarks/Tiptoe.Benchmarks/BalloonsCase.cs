@@ -6,10 +6,12 @@ using VunoLibs.Components;
 namespace Tiptoe.Benchmarks;
 
 /// <summary>
-/// The celebration balloons with their pool of 40 aloft (spawning on) and a finger sliding to and fro across the
-/// middle of the screen, popping what it crosses with its sound, drawn by one camera.
+/// The celebration balloons with their pool of 40 aloft (spawning on), alone or with a finger sliding to and fro
+/// across the middle of the screen, popping what it crosses with its sound, drawn by one camera. The spawner's
+/// frames allocate nothing; each pop starts a sound, and the effect player makes a track for every sound it plays,
+/// so the finger's frames are not steady state.
 /// </summary>
-public sealed class BalloonsCase : IBenchmarkCase
+public sealed class BalloonsCase : IBenchmarkCase, IBenchmarkCounts
 {
     private const int PoolSize = 40;
 
@@ -22,6 +24,15 @@ public sealed class BalloonsCase : IBenchmarkCase
     public BalloonsCase(bool finger = true) => _finger = finger;
 
     public string Name => _finger ? "balloons_sliding_finger" : "balloons_aloft";
+
+    public int WarmupFrames => 600;
+
+    public int Samples => 15;
+
+    public int FramesPerSample => 200;
+
+    /// <summary>Without the finger nothing new happens from frame to frame; with it, every pop plays a new sound.</summary>
+    public bool IsSteadyState => !_finger;
 
     public void Setup()
     {
