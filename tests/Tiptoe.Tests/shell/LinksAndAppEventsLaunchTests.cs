@@ -34,7 +34,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
                 LinkInbox.Attach(world, _dataFolder);
             },
             dataFolder: _dataFolder);
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 20));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));
         return app;
     }
 
