@@ -8,4 +8,7 @@ public interface IBenchmarkCounts
     int Samples { get; }
 
     int FramesPerSample { get; }
+
+    /// <summary>Whether its frames are a steady state, expected to allocate nothing; a case that loads each frame is not.</summary>
+    bool IsSteadyState => true;
 }

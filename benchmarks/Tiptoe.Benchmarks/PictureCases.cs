@@ -33,6 +33,8 @@ public sealed class PictureCase : IBenchmarkCase, IBenchmarkCounts
 
     public int FramesPerSample => _mode == "draw" ? 200 : 1;
 
+    public bool IsSteadyState => _mode == "draw";
+
     public void Setup()
     {
         var art = Path.Combine(_folder, "content", "art", "bench");

@@ -4,9 +4,15 @@ using Tiptoe.Engine;
 
 namespace Tiptoe.Benchmarks;
 
-/// <summary>Prints one line per case: "NAME: X ms/frame, Y B/frame" (medians over many frames after warm-up).</summary>
+/// <summary>
+/// Prints one line per case: "NAME: X ms/frame, Y B/frame" (medians over many frames after warm-up). With --short
+/// (for CI) it runs fewer frames and fails when a steady-state case allocates per frame: allocation is exact on any
+/// machine, times are only printed.
+/// </summary>
 public static class Program
 {
+    public const string ShortFlag = "--short";
+
     private const int WarmupFrames = 600;
     private const int Samples = 15;
     private const int FramesPerSample = 200;
@@ -15,6 +21,9 @@ public static class Program
     {
         EngineLog.WriteToConsole = false;
         TiptoeGame.UseFonts();
+        var quick = args.Contains(ShortFlag, StringComparer.Ordinal);
+        var names = args.Where(a => a != ShortFlag).ToArray();
+        var allocating = new List<string>();
         var cases = new IBenchmarkCase[]
         {
             new MovingObjectsCase(),
@@ -34,34 +43,50 @@ public static class Program
 
         foreach (var c in cases)
         {
-            if (args.Length > 0 && !args.Contains(c.Name, StringComparer.OrdinalIgnoreCase))
+            if (names.Length > 0 && !names.Contains(c.Name, StringComparer.OrdinalIgnoreCase))
             {
                 continue;
             }
 
             using (c)
             {
-                Run(c);
+                var steady = c is not IBenchmarkCounts counts || counts.IsSteadyState;
+                if (Run(c, quick) > 0 && steady)
+                {
+                    allocating.Add(c.Name);
+                }
             }
+        }
+
+        if (quick && allocating.Count > 0)
+        {
+            Console.Error.WriteLine($"Allocates in steady state (0 B/frame expected): {string.Join(", ", allocating)}.");
+            return 1;
         }
 
         return 0;
     }
 
-    private static void Run(IBenchmarkCase c)
+    /// <summary>Runs one case and prints its line; returns the bytes the median sample allocated.</summary>
+    private static long Run(IBenchmarkCase c, bool quick)
     {
         c.Setup();
         var counts = c as IBenchmarkCounts;
         var warmupFrames = counts?.WarmupFrames ?? WarmupFrames;
         var samples = counts?.Samples ?? Samples;
         var framesPerSample = counts?.FramesPerSample ?? FramesPerSample;
+        if (quick)
+        {
+            (warmupFrames, samples, framesPerSample) = (Math.Min(warmupFrames, 300), Math.Min(samples, 5), Math.Min(framesPerSample, 60));
+        }
+
         for (var i = 0; i < warmupFrames; i++)
         {
             c.RunFrame();
         }
 
         var times = new double[samples];
-        var bytes = new double[samples];
+        var bytes = new long[samples];
         for (var s = 0; s < samples; s++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -71,13 +96,14 @@ public static class Program
                 c.RunFrame();
             }
 
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            times[s] = elapsed / framesPerSample;
-            bytes[s] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)framesPerSample;
+            times[s] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / framesPerSample;
+            bytes[s] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         Array.Sort(times);
         Array.Sort(bytes);
-        Console.WriteLine($"{c.Name}: {times[samples / 2]:0.000} ms/frame, {bytes[samples / 2]:0} B/frame");
+        var median = bytes[samples / 2];
+        Console.WriteLine($"{c.Name}: {times[samples / 2]:0.000} ms/frame, {median / (double)framesPerSample:0} B/frame");
+        return median;
     }
 }

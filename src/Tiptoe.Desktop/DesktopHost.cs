@@ -13,17 +13,13 @@ namespace Tiptoe.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    /// <summary>The logical screen the game is laid out for; the window shows it letterboxed.</summary>
-    public const int LogicalWidth = 1920;
-
-    public const int LogicalHeight = 1080;
-
     public const string Title = "Tiptoe";
 
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitBadArguments = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitAlreadyRunning = 4;
 
     private const int DefaultFrameRate = 60;
 
@@ -37,8 +33,8 @@ public sealed class DesktopHost
     private const long LogRotateBytes = 4L * 1024 * 1024;
 
     private readonly DesktopOptions _options;
-    private readonly string _dataRoot;
     private readonly Action<EngineWorld> _loadFirst;
+    private readonly DesktopMouse _mouse = new(new RaylibMouse());
     private RaylibRenderer? _renderer;
     private bool _focused;
     private bool _minimised;
@@ -51,16 +47,20 @@ public sealed class DesktopHost
         _options = options;
         _loadFirst = loadFirst;
         TiptoeGame.UseFonts();
-        _dataRoot = options.DataFolder ?? TiptoeGame.UserDataRoot;
+        DataRoot = DesktopPaths.DataRoot(options);
         World = new EngineWorld();
-        World.Preferences.UseFolder(StorageFolders.PreferencesFolder(_dataRoot));
-        World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(_dataRoot));
-        World.Screen.SetSize(LogicalWidth, LogicalHeight);
+        World.Preferences.UseFolder(StorageFolders.PreferencesFolder(DataRoot));
+        World.PersistentData.UseFolder(StorageFolders.PersistentDataFolder(DataRoot));
+        var (width, height) = LogicalScreen.SizeFor(options.WindowWidth, options.WindowHeight);
+        World.Screen.SetSize(width, height);
         ApplySafeInsets(World.Screen, options.DevSafeInsets);
         World.Application.LaunchUrl = options.Link ?? string.Empty;
     }
 
     public EngineWorld World { get; }
+
+    /// <summary>The data folder this game keeps its preferences, files, link inbox and log in.</summary>
+    public string DataRoot { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
@@ -68,7 +68,18 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
-        OpenLog(_options.LogFile ?? DesktopPaths.LogFileUnder(_dataRoot));
+        using var folderLock = DataFolderLock.TryTake(DataRoot, out var heldByAnother, out var lockError);
+        if (heldByAnother)
+        {
+            return HandOverToRunningGame();
+        }
+
+        OpenLog(_options.LogFile ?? DesktopPaths.LogFileUnder(DataRoot));
+        if (folderLock is null)
+        {
+            EngineLog.Warning($"The data folder {DataRoot} could not be locked for this game alone: {lockError}");
+        }
+
         try
         {
             if (!OpenWindow())
@@ -94,6 +105,25 @@ public sealed class DesktopHost
         {
             EngineLog.OpenFile(null);
         }
+    }
+
+    /// <summary>A game already runs on this data folder: it gets the launch link through its inbox, and this one stops.</summary>
+    private int HandOverToRunningGame()
+    {
+        if (_options.Link is not { } link)
+        {
+            Console.Out.WriteLine($"Tiptoe is already running on the data folder {DataRoot}; this one exits. (Use --data-dir for a game of its own.)");
+            return ExitAlreadyRunning;
+        }
+
+        if (!DataFolderLock.HandLinkOver(DataRoot, link, out var error))
+        {
+            Console.Error.WriteLine($"Tiptoe is already running on the data folder {DataRoot}, but the link could not be handed to it: {error}");
+            return ExitAlreadyRunning;
+        }
+
+        Console.Out.WriteLine($"Tiptoe is already running on the data folder {DataRoot}: the link was handed to it, and this one exits.");
+        return ExitOk;
     }
 
     /// <summary>
@@ -152,7 +182,7 @@ public sealed class DesktopHost
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
         ApplyFrameRate();
-        EngineLog.Info($"Window open at {_options.WindowWidth}×{_options.WindowHeight}, drawing {LogicalWidth}×{LogicalHeight} letterboxed.");
+        EngineLog.Info($"Window open at {_options.WindowWidth}×{_options.WindowHeight}, drawing {World.Screen.Width}×{World.Screen.Height}.");
         return true;
     }
 
@@ -178,13 +208,13 @@ public sealed class DesktopHost
     private void InitAudio()
     {
         AudioSystem.Of(World).Backend = DesktopAudio.TryCreate();
-        var services = PlatformServices.Desktop(new RaylibClipboard(), _dataRoot);
+        var services = PlatformServices.Desktop(new RaylibClipboard(), DataRoot);
         // The share notice has no on-screen toast yet; the log is where a parent can read it.
         services.Share.NoticeShown += text => EngineLog.Info($"Share: {text}");
         PlatformServices.Attach(World, services);
 
         // Links for the running game arrive as files in its data folder (see the README).
-        LinkInbox.Attach(World, _dataRoot);
+        LinkInbox.Attach(World, DataRoot);
     }
 
     private void LoadFirst()
@@ -213,6 +243,7 @@ public sealed class DesktopHost
             last = now;
 
             ReportWindowState();
+            FollowWindowShape();
             FeedMouse();
             FeedKeyboard();
             Raylib.BeginDrawing();
@@ -251,11 +282,26 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>A resized window reshapes the logical screen, as turning a device would.</summary>
+    private void FollowWindowShape()
+    {
+        if (!Raylib.IsWindowResized())
+        {
+            return;
+        }
+
+        var (width, height) = LogicalScreen.SizeFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width != World.Screen.Width || height != World.Screen.Height)
+        {
+            World.Screen.SetSize(width, height);
+            EngineLog.Info($"Window resized to {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, drawing {width}×{height}.");
+        }
+    }
+
     private void FeedMouse()
     {
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), World.Screen.Width, World.Screen.Height);
-        var position = box.ToLogical(Raylib.GetMousePosition());
-        World.Input.SetMouse(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+        _mouse.Feed(World.Input, box);
     }
 
     /// <summary>Typed characters, the editing keys and the arrows go to the focused input field or panel element.</summary>

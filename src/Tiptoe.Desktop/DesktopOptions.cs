@@ -6,7 +6,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-folder DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -42,10 +42,13 @@ public sealed record DesktopOptions
     /// <summary>The link the game opens with (as a link from outside would open it), or null.</summary>
     public string? Link { get; init; }
 
-    /// <summary>The log file, or null for the one in the user's data folder.</summary>
+    /// <summary>The log file, or null for the one in the data folder.</summary>
     public string? LogFile { get; init; }
 
-    /// <summary>Where the game keeps its data; the player's own folder for the game when unset (tests give a temporary one).</summary>
+    /// <summary>
+    /// Where the game keeps its data (preferences, stored files, the link inbox, the log): --data-dir; when unset the
+    /// folder the environment variable names, else the player's own folder for the game (tests give a temporary one).
+    /// </summary>
     public string? DataFolder { get; init; }
 
     /// <summary>Reads the command line; false with a message for the user when it cannot be understood.</summary>
@@ -89,10 +92,11 @@ public sealed record DesktopOptions
                     options = options with { ScreenshotPath = value };
                     i++;
                     break;
+                case "--data-dir":
                 case "--data-folder":
                     if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
                     {
-                        error = "--data-folder needs a folder path.";
+                        error = $"{arg} needs a folder path.";
                         return false;
                     }
 
@@ -129,9 +133,9 @@ public sealed record DesktopOptions
                     }
 
                     if (!SafeInsets.TryParse(value, out var insets)
-                        || insets.Left + insets.Right >= DesktopHost.LogicalWidth || insets.Top + insets.Bottom >= DesktopHost.LogicalHeight)
+                        || insets.Left + insets.Right >= LogicalScreen.NarrowestWidth || insets.Top + insets.Bottom >= LogicalScreen.ReferenceHeight)
                     {
-                        error = $"--dev-safe-insets needs four numbers of logical pixels, at least 0 and leaving part of the 1920×1080 screen, as left,right,top,bottom (for example 80,0,0,40), not '{value}'.";
+                        error = $"--dev-safe-insets needs four numbers of logical pixels, at least 0 and leaving part of the screen (1080 high, at least 1440 wide), as left,right,top,bottom (for example 80,0,0,40), not '{value}'.";
                         return false;
                     }
 

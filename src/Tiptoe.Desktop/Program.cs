@@ -1,6 +1,7 @@
 using SharedListingAssets.Startup;
 using Tiptoe.DevTools;
 using Tiptoe.Engine;
+using VunoLibs.Core;
 
 namespace Tiptoe.Desktop;
 
@@ -18,7 +19,7 @@ public static class Program
         return new DesktopHost(options, StartupFor(options)).Run();
     }
 
-    /// <summary>The game's start-up, with the developer's popups when the options ask for them.</summary>
+    /// <summary>The game's start-up, with the developer's popups when the options ask for them in a development build.</summary>
     internal static Action<EngineWorld> StartupFor(DesktopOptions options)
     {
         if (options.ShowComponents)
@@ -33,6 +34,13 @@ public static class Program
 
         return world =>
         {
+            if (RuntimeBuildProfileConfig.DefaultInstance()?.BuildProfile is not { IsDevelopmentBuild: true })
+            {
+                EngineLog.Warning("The developer options (--dev-...) work only in a development build, so they are ignored: build with -p:DevelopmentBuild=true.");
+                TiptoeStartup.Run(world);
+                return;
+            }
+
             if (options.OpenTestPopup)
             {
                 TestPopupLauncher.Attach(world);

@@ -29,7 +29,7 @@ public sealed class ComponentsShowcaseOptionsTests : IDisposable
         Assert.True(DesktopOptions.TryParse(["--dev-safe-insets", text], developmentBuild: true, out var options, out var error), error);
         Assert.Equal(new SafeInsets(l, r, t, b), options.DevSafeInsets);
         var screen = new ScreenInfo();
-        screen.SetSize(DesktopHost.LogicalWidth, DesktopHost.LogicalHeight);
+        screen.SetSize(1920, 1080);
         DesktopHost.ApplySafeInsets(screen, options.DevSafeInsets);
         Assert.Equal(new Rect(l, b, 1920f - l - r, 1080f - t - b), screen.SafeArea);
     }
@@ -72,9 +72,9 @@ public sealed class ComponentsShowcaseOptionsTests : IDisposable
         Assert.True(missing is null, missing);
         var shot = Path.Combine(_folder, "components.png");
         var log = Path.Combine(_folder, "engine.log");
-        Assert.True(DesktopOptions.TryParse(["--frames", "90", "--screenshot", shot, "--dev-components", "--dev-safe-insets", "120,0,0,60"], out var options, out var error), error);
+        Assert.True(DesktopOptions.TryParse(["--frames", "90", "--screenshot", shot, "--dev-components", "--dev-safe-insets", "120,0,0,60"], developmentBuild: true, out var options, out var error), error);
         options = options with { LogFile = log };
-        var host = new DesktopHost(options, Program.StartupFor(options));
+        var host = new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options)));
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
 

@@ -16,10 +16,20 @@ public sealed class DesktopDataFolderTests
     }
 
     [Fact]
-    public void Without_a_folder_the_window_uses_the_players_folder_named_by_the_game()
+    public void Without_a_folder_or_the_variable_the_window_uses_the_players_folder_named_by_the_game()
     {
-        var host = new DesktopHost(new DesktopOptions(), _ => { });
+        // Test runs set the variable to a folder of their own; the player's folder is only read here, never written.
+        var moved = Environment.GetEnvironmentVariable(DesktopPaths.DataDirVariable);
+        Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, null);
+        try
+        {
+            var host = new DesktopHost(new DesktopOptions(), _ => { });
 
-        Assert.Equal(Path.GetFullPath(StorageFolders.UserRoot("Tiptoe")), host.World.Preferences.Folder);
+            Assert.Equal(Path.GetFullPath(StorageFolders.UserRoot("Tiptoe")), host.World.Preferences.Folder);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, moved);
+        }
     }
 }

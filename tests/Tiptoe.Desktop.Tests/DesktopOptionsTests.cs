@@ -1,3 +1,5 @@
+using SharedListingAssets.Startup;
+
 namespace Tiptoe.Desktop.Tests;
 
 public sealed class DesktopOptionsTests
@@ -44,12 +46,36 @@ public sealed class DesktopOptionsTests
     }
 
     [Fact]
-    public void The_data_folder_is_taken_as_given()
+    public void The_data_folder_is_the_option_s_else_the_environment_s_else_the_user_s()
     {
-        Assert.True(DesktopOptions.TryParse(["--data-folder", "/tmp/tiptoe data"], out var options, out var error), error);
+        Assert.True(DesktopOptions.TryParse(new[] { "--data-dir", "some/folder" }, out var moved, out _));
+        Assert.Equal(Path.GetFullPath("some/folder"), DesktopPaths.DataRoot(moved));
+
+        Assert.True(DesktopOptions.TryParse(Array.Empty<string>(), out var plain, out _));
+        Assert.Null(plain.DataFolder);
+        var before = Environment.GetEnvironmentVariable(DesktopPaths.DataDirVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, "/tmp/tiptoe-elsewhere");
+            Assert.Equal("/tmp/tiptoe-elsewhere", DesktopPaths.DataRoot(plain));
+            Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, null);
+            Assert.Equal(TiptoeGame.UserDataRoot, DesktopPaths.DataRoot(plain));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DesktopPaths.DataDirVariable, before);
+        }
+    }
+
+    [Fact]
+    public void The_data_folder_is_taken_as_given_by_either_name()
+    {
+        Assert.True(DesktopOptions.TryParse(["--data-dir", "/tmp/tiptoe data"], out var options, out var error), error);
         Assert.Equal("/tmp/tiptoe data", options.DataFolder);
         Assert.True(DesktopOptions.TryParse([], out var none, out _));
         Assert.Null(none.DataFolder);
+        Assert.True(DesktopOptions.TryParse(["--data-folder", "/tmp/other"], out var other, out _));
+        Assert.Equal("/tmp/other", other.DataFolder);
     }
 
     [Fact]
@@ -72,6 +98,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--frames")]
     [InlineData("--screenshot", "picture.jpg")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--frames")]
+    [InlineData("--data-dir", " ")]
     [InlineData("--data-folder")]
     [InlineData("--data-folder", "--frames")]
     [InlineData("--fullscreen")]

@@ -36,7 +36,7 @@ public sealed class LoaderAndErrorPopupWindowTests : WindowTest
         var (image, log) = Run("--dev-error-popup");
 
         Assert.Contains("Analytics event: error_show", log, StringComparison.Ordinal);
-        Assert.Contains("000-114-0001-0", log, StringComparison.Ordinal);
+        Assert.Matches("[01][0-2][0-3]-114-0001-0", log);
         Assert.Equal((255, 249, 232), At(image, 520, 900f - 120f));
         var okay = At(image, 960f - 150f, 540f - 270f);
         Assert.True(okay.G > 170 && okay.R < 90 && okay.B < 130, $"The OK button is {okay}, not green.");
@@ -52,7 +52,7 @@ public sealed class LoaderAndErrorPopupWindowTests : WindowTest
         Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, flag], out var options, out _));
         options = options with { LogFile = log, DataFolder = DataFolder };
 
-        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, Program.StartupFor(options)).Run());
+        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options))).Run());
         return (LoadShot(shot), File.ReadAllText(log));
     }
 

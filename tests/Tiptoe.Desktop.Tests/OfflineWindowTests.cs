@@ -39,7 +39,7 @@ public sealed class OfflineWindowTests : IDisposable
         Assert.True(DesktopOptions.TryParse(["--frames", "300", "--screenshot", shot, "--dev-offline"], out var options, out _));
         options = options with { LogFile = log, DataFolder = Path.Combine(_folder, "data") };
 
-        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, Program.StartupFor(options)).Run());
+        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options))).Run());
 
         Assert.Contains("Developer switch: the network is reported as not reachable.", File.ReadAllText(log), StringComparison.Ordinal);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);

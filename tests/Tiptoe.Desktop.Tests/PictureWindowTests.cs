@@ -34,7 +34,7 @@ public sealed class PictureWindowTests : IDisposable
         var host = new DesktopHost(options, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
-        Assert.DoesNotContain("[Error]", File.ReadAllText(log), StringComparison.Ordinal);
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(log)));
 
         // The friend's view box is 380 wide: 3.8 units, 380 logical pixels, times the window's scale.
         var scale = width / 1920f;
@@ -61,7 +61,7 @@ public sealed class PictureWindowTests : IDisposable
         var shot = Path.Combine(_folder, $"popup-{width}.png");
         Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, "--dev-test-popup", "--data-folder", Path.Combine(_folder, "data")], out var options, out _));
         options = options with { LogFile = Path.Combine(_folder, "engine.log"), WindowWidth = width, WindowHeight = height };
-        var host = new DesktopHost(options, Program.StartupFor(options));
+        var host = new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options)));
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
 

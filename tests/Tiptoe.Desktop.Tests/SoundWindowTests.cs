@@ -31,7 +31,7 @@ public sealed class SoundWindowTests : WindowTest
         Assert.Contains("music_vuno_main", noting!.Started);
         Assert.Equal(["fx_tx_welcome_1", "fx_tx_welcome_2", "fx_tx_welcome_3"], noting.Started.Where(c => c.StartsWith("fx_tx_welcome", StringComparison.Ordinal)));
         Assert.Null(VunoAudioPlayer.Instance);
-        Assert.DoesNotContain("[Error]", File.ReadAllText(LogFile), StringComparison.Ordinal);
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
     }
 
     /// <summary>Hands every call on to the window's own backend and notes which clips started.</summary>

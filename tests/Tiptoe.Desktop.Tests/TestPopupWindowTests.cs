@@ -18,7 +18,7 @@ public sealed class TestPopupWindowTests : WindowTest
         Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, "--dev-test-popup"], out var options, out _));
         options = options with { LogFile = log, DataFolder = DataFolder };
 
-        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, Program.StartupFor(options)).Run());
+        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options))).Run());
 
         Assert.Contains("TestPopup: Open developer", File.ReadAllText(log), StringComparison.Ordinal);
         var image = LoadShot(shot);

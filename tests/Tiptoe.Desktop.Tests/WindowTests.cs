@@ -51,7 +51,11 @@ public sealed class WindowTests : WindowTest
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         var text = File.ReadAllText(log);
         Assert.True(text.IndexOf("Entering state GeneralInitializationState", StringComparison.Ordinal) < text.IndexOf("Entering state RIRGamePlayState", StringComparison.Ordinal));
-        Assert.DoesNotContain("[Error]", text, StringComparison.Ordinal);
+
+        // No backend answers the desktop: start-up takes the offline road, and those are its only errors.
+        Assert.Contains("Failed to fetch config data. Using default config data.", text, StringComparison.Ordinal);
+        Assert.Contains("game_initialized", text, StringComparison.Ordinal);
+        Assert.Empty(OfflineRoad.OtherErrors(text));
 
         // The lobby writes its name larger than the splash does: the stem of the first letter is red here.
         var image = LoadShot(shot);
@@ -74,10 +78,11 @@ public sealed class WindowTests : WindowTest
         var image = LoadShot(shot);
         Assert.Equal((800, 800), (image.Width, image.Height));
 
-        // 1920×1080 scaled to 800 wide is 450 high: bars of 175 rows above and below.
-        Assert.Equal((1, 1.0), Colours(image, 0, 170));
-        Assert.Equal((1, 1.0), Colours(image, 630, 800));
-        Assert.True(Colours(image, 180, 620).Distinct >= 12, "The picture between the bars looks blank.");
+        // A square is narrower than 4:3: the screen is 1440×1080, scaled to 800 wide 600 high, with bars of 100 rows.
+        Assert.Equal((1440, 1080), (host.World.Screen.Width, host.World.Screen.Height));
+        Assert.Equal((1, 1.0), Colours(image, 0, 95));
+        Assert.Equal((1, 1.0), Colours(image, 705, 800));
+        Assert.True(Colours(image, 105, 695).Distinct >= 12, "The picture between the bars looks blank.");
         Assert.Equal((0, 0, 0), Pixel(image, 400, 5));
     }
 

@@ -53,7 +53,8 @@ public static class EngineLog
         {
             if (WriteToConsole)
             {
-                Console.Error.WriteLine(entry.ToString());
+                // The console shows rich-text tags as colours, or not at all; the file and captures keep the text as written.
+                Console.Error.WriteLine(ConsoleMarkup.ForConsole(entry.ToString(), ConsoleHasColours()));
             }
 
             _file?.WriteLine(entry.ToString());
@@ -65,6 +66,9 @@ public static class EngineLog
 
         Written?.Invoke(entry);
     }
+
+    private static bool ConsoleHasColours() =>
+        !Console.IsErrorRedirected && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("NO_COLOR"));
 
     /// <summary>Also writes every line to this file (appending); null stops the file.</summary>
     public static void OpenFile(string? path)

@@ -14,7 +14,9 @@ public sealed class PointerInput
     private readonly List<int> _fingerBuffer = new();
     private Vector2 _mousePosition;
     private bool _mouseDown;
+    private bool _mouseHeld;
     private bool _mouseWasDown;
+    private bool _mouseFlipped;
 
     /// <summary>Whether input reaches the game at all.</summary>
     public bool Enabled { get; set; } = true;
@@ -28,7 +30,7 @@ public sealed class PointerInput
     public Vector2 MousePosition => _mousePosition;
 
     /// <summary>The primary button is held.</summary>
-    public bool MouseHeld => _mouseDown;
+    public bool MouseHeld => _mouseHeld;
 
     /// <summary>The primary button went down this frame.</summary>
     public bool MousePressedThisFrame { get; private set; }
@@ -43,6 +45,18 @@ public sealed class PointerInput
     {
         _mousePosition = position;
         _mouseDown = primaryDown;
+        _mouseHeld = primaryDown;
+    }
+
+    /// <summary>
+    /// The host's mouse state for the coming frame, with the button's presses and releases since the last sample:
+    /// a press and release between two samples (a quick tap on a touchpad) still gives a began touch this frame and
+    /// an ended one the next, and a release and press again gives an ended touch and then a began one.
+    /// </summary>
+    public void SetMouse(Vector2 position, bool primaryDown, bool pressedSinceLastSample, bool releasedSinceLastSample)
+    {
+        SetMouse(position, primaryDown);
+        _mouseFlipped = pressedSinceLastSample && releasedSinceLastSample && primaryDown == _mouseWasDown;
     }
 
     /// <summary>
@@ -54,13 +68,19 @@ public sealed class PointerInput
     internal void BeginFrame()
     {
         _touches.Clear();
-        MousePressedThisFrame = _mouseDown && !_mouseWasDown;
-        MouseReleasedThisFrame = !_mouseDown && _mouseWasDown;
-        _mouseWasDown = _mouseDown;
 
-        if (MousePressedThisFrame || MouseReleasedThisFrame || _mouseDown)
+        // A press and release that fell between two samples shows for one frame as the opposite state; the next
+        // sample, unflipped, ends it.
+        var mouseDown = _mouseFlipped ? !_mouseDown : _mouseDown;
+        _mouseFlipped = false;
+        _mouseHeld = mouseDown;
+        MousePressedThisFrame = mouseDown && !_mouseWasDown;
+        MouseReleasedThisFrame = !mouseDown && _mouseWasDown;
+        _mouseWasDown = mouseDown;
+
+        if (MousePressedThisFrame || MouseReleasedThisFrame || mouseDown)
         {
-            _raw.Insert(0, (0, _mousePosition, _mouseDown));
+            _raw.Insert(0, (0, _mousePosition, mouseDown));
         }
 
         _fingerBuffer.Clear();

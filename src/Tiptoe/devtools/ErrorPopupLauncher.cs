@@ -23,7 +23,9 @@ public static class ErrorPopupLauncher
         {
             if (scene.Name == StartupScenes.Lobby)
             {
-                Open(world);
+                // Not inside the scene's loaded notification: the lobby's own set-up (its camera's listener switched
+                // off) has not run yet, and the popup's sound would be heard by two listeners.
+                world.MainThread.Post(_ => Open(world), null);
             }
         };
 

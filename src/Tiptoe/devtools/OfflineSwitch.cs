@@ -9,7 +9,7 @@ public static class OfflineSwitch
     /// <summary>Call after the host attached its platform services and before the start-up runs; false when refused.</summary>
     public static bool Attach(EngineWorld world)
     {
-        if (!RuntimeBuildProfile.BuiltForDevelopment)
+        if (RuntimeBuildProfileConfig.DefaultInstance()?.BuildProfile is not { IsDevelopmentBuild: true })
         {
             EngineLog.Warning("--dev-offline works only in a development build; the network is left as the system reports it.");
             return false;

@@ -74,7 +74,7 @@ public sealed class SavedAnswerTests : IDisposable
         var prefs = _rig.Prefs;
         BaseRequestHandler[] answers =
         [
-            new BackendConfigResponseData(prefs, json), new BackendInitResponseData(prefs, json), new BackendModuleResponseData(prefs, json),
+            new BackendConfigResponseData(prefs, json), new BackendInitResponseData(prefs, json, new DeviceInfoService(_rig.Host.World), _rig.Host.World), new BackendModuleResponseData(prefs, json),
             new TokenRefreshResponseData(prefs, json), new ManualLogInResponseData(prefs, json), new DeleteAccountResponseData(prefs, json),
             new DiveDaveduvize.Personalization.PersonalizationResponseData(prefs, json),
         ];

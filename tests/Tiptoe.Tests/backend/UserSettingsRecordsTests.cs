@@ -129,4 +129,14 @@ public sealed class UserSettingsRecordsTests : IDisposable
         Assert.False(new UserAudioSettings().CompareToSerializedVersion(null!));
         Assert.Equal(new[] { "Serialized version of UserAudioSettings is null." }, Warnings());
     }
+
+    [Fact]
+    public void A_new_child_goes_to_the_backend_in_the_profile_shape_without_an_id()
+    {
+        var request = new AddToddlerRequestData { Nickname = "Ana", BirthDate = "2019-03-01", Avatar = "cat", Hand = 0 };
+
+        Assert.Equal("{\"name\":\"Ana\",\"birthDate\":\"2019-03-01\",\"avatarId\":\"cat\",\"handId\":0}", _json.Serialize(request));
+        var profile = _json.Deserialize<ChildProfile>(_json.Serialize(request))!;
+        Assert.Equal(new ChildProfile { Nickname = "Ana", BirthDate = "2019-03-01", Avatar = "cat", Hand = 0 }, profile);
+    }
 }

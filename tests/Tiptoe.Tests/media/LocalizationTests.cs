@@ -33,6 +33,25 @@ public sealed class LocalizationTests
     }
 
     [Fact]
+    public void The_active_language_s_icon_follows_the_selection()
+    {
+        using var rig = new LanguageRig();
+        LanguageFlags.Register(rig.World);
+        var english = rig.World.Assets.Records.Load<LanguageIdentifier>("Languages/English")!;
+        var german = rig.World.Assets.Records.Load<LanguageIdentifier>("Languages/German")!;
+        LocalizationManagerConfig.Configure(rig.Config, english, german, rig.French);
+
+        LocalizationManager.SetActiveLanguage(german);
+        Assert.NotNull(german.LanguageIcon);
+        Assert.Same(german.LanguageIcon, LocalizationManager.ActiveLanguageSprite);
+        LocalizationManager.SetActiveLanguage(english);
+        Assert.Same(english.LanguageIcon, LocalizationManager.ActiveLanguageSprite);
+        Assert.NotSame(german.LanguageIcon, LocalizationManager.ActiveLanguageSprite);
+        LocalizationManager.SetActiveLanguage(rig.French);
+        Assert.Null(LocalizationManager.ActiveLanguageSprite);
+    }
+
+    [Fact]
     public void Of_two_languages_answering_the_device_the_first_listed_wins()
     {
         using var rig = new LanguageRig("de_AT");

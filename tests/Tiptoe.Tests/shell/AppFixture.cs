@@ -10,7 +10,8 @@ public sealed class AppFixture : IDisposable
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
     /// <param name="dataFolder">A data folder shared between launches; by default the host's own, removed with it.</param>
-    public AppFixture(Action? addToBootstrap = null, Action<EngineWorld>? register = null, string? dataFolder = null)
+    /// <param name="healthyBackend">Whether the backend's start-up answers are faked as healthy; otherwise the app starts offline.</param>
+    public AppFixture(Action? addToBootstrap = null, Action<EngineWorld>? register = null, string? dataFolder = null, bool healthyBackend = true)
     {
         // A quarter second a frame stays under the clock's cap, so scaled time keeps pace with real time.
         Host = new HeadlessHost(frameSeconds: 0.25f);
@@ -31,6 +32,11 @@ public sealed class AppFixture : IDisposable
             addToBootstrap?.Invoke();
             StartupScenes.BuildBootstrap(scene);
         });
+
+        if (healthyBackend)
+        {
+            Tiptoe.Tests.Backend.HealthyBackend.Fake(Host.World);
+        }
 
         register?.Invoke(Host.World);
         VunoLibs.Core.EngineMainThread.Init(Host.World.MainThread);

@@ -23,9 +23,9 @@ public sealed class CompositionRootTests
         Assert.IsType<AnalyticsService>(app.Container.Resolve<IAnalyticsService>());
         var analytics = app.Analytics;
         var initialized = Assert.Single(analytics.Events, e => e.Name == "game_initialized");
-        Assert.Equal([new KeyValuePair<string, string>("state", "000")], initialized.Parameters);
+        Assert.Equal([new KeyValuePair<string, string>("state", "102")], initialized.Parameters);
         Assert.Equal(1, analytics.ActivationCount);
-        Assert.Contains(app.Log.Entries, e => e.Message == "Analytics event: game_initialized {\"state\":\"000\"}");
+        Assert.Contains(app.Log.Entries, e => e.Message == "Analytics event: game_initialized {\"state\":\"102\"}");
 
         Assert.False(app.Host.World.Scenes.IsLoaded(StartupScenes.Splash));
         Assert.False(app.Host.World.Scenes.FindComponent<SceneTransitionCurtain>()!.CameraObject!.ActiveSelf);

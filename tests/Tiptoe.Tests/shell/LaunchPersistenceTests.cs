@@ -44,11 +44,16 @@ public sealed class LaunchPersistenceTests : IDisposable
         var stored = StoredFile();
         var index = stored.GetString("custom_preferences");
         Assert.Equal(JObject.Parse(index).ToString(Formatting.None), index);
+        // Beside the session and the settings, the backend's start-up exchange keeps its answers and its flags.
         Assert.Equal(
-            new[] { "app_history_v1", "application_session_data", "server_logging_data", "user_attribute_settings", "user_audio_settings" },
+            new[]
+            {
+                "app_history_v1", "application_session_data", "application_session_length_minutes", "backand_config_data", "backand_init_config_data",
+                "backand_module_config_data", "init_failed_on_first_session", "server_logging_data", "user_attribute_settings", "user_audio_settings",
+            },
             JObject.Parse(index).Properties().Select(p => p.Name).Order(StringComparer.Ordinal));
         Assert.All(
-            JObject.Parse(index).Properties().Where(p => p.Name != "server_logging_data"),
+            JObject.Parse(index).Properties().Where(p => p.Name is not ("application_session_length_minutes" or "init_failed_on_first_session" or "server_logging_data")),
             p => Assert.Equal((int)PreferenceType.Json, (int)p.Value["Type"]!));
 
         // The remote values of this run are kept for the next, under their own tag.

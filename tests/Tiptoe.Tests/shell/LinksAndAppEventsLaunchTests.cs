@@ -24,12 +24,19 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
     private static string DebugLink(string json) =>
         "com.example.tiptoe://open?from=desktop&debugConfig=" + Uri.EscapeDataString(Convert.ToBase64String(Encoding.UTF8.GetBytes(json))) + "&token=s3cr3t";
 
-    /// <summary>A launch as the desktop makes it: the launch link, and the link inbox in the data folder.</summary>
-    private AppFixture Launch(string? link = null)
+    /// <summary>A launch as the desktop makes it, as a development build: the launch link, and the link inbox in the data folder.</summary>
+    private AppFixture Launch(string? link = null, bool developmentBuild = true)
     {
         var app = new AppFixture(
             register: world =>
             {
+                if (developmentBuild)
+                {
+                    world.Assets.Records.Register(
+                        "ApplicationConfigs/BuildProfiles/DesktopBuildProfile",
+                        world.Assets.Records.Load<RuntimeBuildProfile>("ApplicationConfigs/BuildProfiles/DeveloperBuildProfile")!);
+                }
+
                 world.Application.LaunchUrl = link ?? string.Empty;
                 LinkInbox.Attach(world, _dataFolder);
             },
@@ -52,8 +59,8 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
 
             var hub = first.Container.Resolve<IDeepLinkService>();
             var link = Assert.Single(hub.DeepLinkDataList);
-            Assert.Equal((masked, "engine", true), (link.Url, link.Source, link.IsUsed));
-            Assert.Equal("***", link.ParameterDictionary["token"]);
+            Assert.Equal((DebugLink(GeneralJson), masked, "engine", true), (link.Url, link.MaskedUrl, link.Source, link.IsUsed));
+            Assert.Equal("s3cr3t", link.ParameterDictionary["token"]);
             Assert.True(first.Container.Resolve<IDebugConfigService>().TryGetDebugConfig<GeneralDebugConfig>(out var general) && general!.IsDebugMode);
             Assert.Empty(first.Problems);
         }
@@ -67,6 +74,18 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
         Assert.True(again!.IsDebugMode);
         Assert.Empty(second.Container.Resolve<IDeepLinkService>().DeepLinkDataList);
         Assert.Empty(second.Problems);
+    }
+
+    [Fact]
+    public void The_shipped_build_ignores_a_debug_link_and_says_so()
+    {
+        using var app = Launch(DebugLink(GeneralJson), developmentBuild: false);
+
+        Assert.False(app.Container.Resolve<RuntimeBuildProfile>().IsDevelopmentBuild);
+        Assert.False(app.Container.Resolve<IDebugConfigService>().TryGetDebugConfig<GeneralDebugConfig>(out _));
+        Assert.Contains(
+            "DebugConfigService: a deep link carried \"debugConfig\", which is ignored: this is not a development build.",
+            app.Log.AtLeast(LogSeverity.Warning).Select(e => e.Message));
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class StartupRig : IDisposable
         Host.World.Scenes.Loaded += (scene, _) => Journal.Note("loaded " + scene.Name);
         Host.World.Scenes.Unloaded += scene => Journal.Note("unloaded " + scene.Name);
 
-        Journal.Reply("IErrorCodeGeneratorService.GetSystemStatus", () => new SystemStatus("101"));
+        Journal.Reply("IErrorCodeGeneratorService.GetSystemStatus", () => new SystemStatus(true, TimeSyncStatus.InSync, InitStatus.Running));
         Journal.Reply("IApplicationConfigService.get_CurrentConfig", () => Host.World.Assets.Records.Load<ApplicationConfig>("ApplicationConfigs/TiptoeConfig")!);
         Journal.Reply("ILocalizationService.GetTranslation", () => "Come and play!");
         Journal.Reply("ILoaderPopupService.get_InitStatus", () => InitStatus.Success);
@@ -76,7 +76,7 @@ public sealed class StartupRig : IDisposable
         prefs.Initialize();
         Settings = new PlayerSettingsService(prefs, [new UserAudioSettings(), new UserAttributeSettings()]);
         var json = new JsonSerializerService(new LogLevelService());
-        Responses = [new PersonalizationResponseData(prefs, json), new BackendConfigResponseData(prefs, json), new BackendInitResponseData(prefs, json), new BackendModuleResponseData(prefs, json), new DeleteAccountResponseData(prefs, json), new ManualLogInResponseData(prefs, json), new TokenRefreshResponseData(prefs, json)];
+        Responses = [new PersonalizationResponseData(prefs, json), new BackendConfigResponseData(prefs, json), new BackendInitResponseData(prefs, json, new DeviceInfoService(Host.World), Host.World), new BackendModuleResponseData(prefs, json), new DeleteAccountResponseData(prefs, json), new ManualLogInResponseData(prefs, json), new TokenRefreshResponseData(prefs, json)];
         Registration = new UserRegistrationData();
         _ = new Loader(Fake<ILoaderPopupService>());
 

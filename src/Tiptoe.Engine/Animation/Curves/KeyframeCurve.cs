@@ -1,9 +1,12 @@
+using Newtonsoft.Json;
+
 namespace Tiptoe.Engine;
 
 /// <summary>
 /// A value over time through keys joined by cubic Hermite segments (each key's tangents shape its neighbourhood).
 /// Used as custom tween eases, as animation clip tracks and as particle size over lifetime.
 /// </summary>
+[JsonConverter(typeof(KeyframeCurveJsonConverter))]
 public sealed class KeyframeCurve
 {
     private readonly List<CurveKey> _keys = new();

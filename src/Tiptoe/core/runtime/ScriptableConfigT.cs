@@ -10,9 +10,13 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
 {
     private static T? _defaultInstance;
 
+    // The cached record belongs to the world it was read in: a new world (the next test) reads its own. Code that
+    // runs outside any world keeps the last one read.
+    private static WeakReference<EngineWorld>? _defaultInstanceWorld;
+
     public static T? DefaultInstance(string? fileName = null)
     {
-        if (_defaultInstance is not null)
+        if (_defaultInstance is not null && (EngineWorld.Current is null || IsCachedFor(EngineWorld.Current)))
         {
             return _defaultInstance;
         }
@@ -31,8 +35,12 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
         }
 
         _defaultInstance = record;
+        _defaultInstanceWorld = EngineWorld.Current is { } world ? new WeakReference<EngineWorld>(world) : null;
         return record;
     }
+
+    private static bool IsCachedFor(EngineWorld world) =>
+        _defaultInstanceWorld is not null && _defaultInstanceWorld.TryGetTarget(out var cached) && ReferenceEquals(cached, world);
 
     /// <summary>Loads a record without caching it.</summary>
     public static T? GetInstanceFrom(string fileName) => GetInstanceOnPlay(fileName);

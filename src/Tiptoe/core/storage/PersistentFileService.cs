@@ -341,8 +341,21 @@ public sealed class PersistentFileService : IPersistentFileService, IPersistentF
             return Task.FromResult<byte[]?>(null);
         }
 
-        // A read that fails on the way is logged by the folder and gives no bytes.
-        return _folder.ReadAllBytesAsync(relativePath.FullRelativePath);
+        Task<byte[]> read;
+        try
+        {
+            read = File.ReadAllBytesAsync(storagePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error("LoadFileAsync: Failed to load file asynchronously. " + e.Message);
+            return Task.FromResult<byte[]?>(null);
+        }
+
+        // A read that fails once started fails the task: a half-read file must not pass for no file.
+        return Bytes(read);
+
+        static async Task<byte[]?> Bytes(Task<byte[]> read) => await read.ConfigureAwait(false);
     }
 
     public void DeleteFile(RelativePath? relativePath)

@@ -38,6 +38,9 @@ public sealed class LocalizationManager : ITranslator
 
     public static string ActiveLanguageID => ActiveLanguage?.LanguageID ?? string.Empty;
 
+    /// <summary>The selected language's icon, or none when it has no icon or no language is selected.</summary>
+    public static Sprite? ActiveLanguageSprite => ActiveLanguage?.LanguageIcon;
+
     public static string ActiveLanguageUniversalID => ActiveLanguage?.UniversalLanguageID ?? string.Empty;
 
     public static LanguageIdentifier? English => Config?.English;

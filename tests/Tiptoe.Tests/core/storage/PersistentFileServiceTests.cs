@@ -226,6 +226,25 @@ public sealed class PersistentFileServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_read_that_fails_after_it_started_fails_the_task_and_the_text_service_logs_it()
+    {
+        // Reading the process's own memory file fails at its first byte, after the file has opened.
+        var path = new RelativePath("Pictures", "broken.bin");
+        var full = Files.GetStoragePath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.CreateSymbolicLink(full, "/proc/self/mem");
+
+        var task = Files.LoadFileAsync(path);
+        Assert.Throws<IOException>(() => _fx.Await(task));
+        Assert.True(task.IsFaulted);
+        Assert.Empty(_fx.Errors());
+
+        Assert.Null(_fx.Await(_fx.Texts.LoadTextFileAsync(path)));
+        var error = Assert.Single(_fx.Errors());
+        Assert.StartsWith("LoadTextFileAsync: Error while loading text file. Error: ", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_missing_file_gives_no_bytes_and_deleting_it_still_drops_its_entry()
     {
         var path = new RelativePath("Pictures", "cat.bin");

@@ -446,6 +446,45 @@ public sealed class TweenStepTests : IDisposable
         Assert.Empty(_rig.Log.AtLeast(LogSeverity.Warning));
     }
 
+    [Fact]
+    public void An_authored_custom_ease_curve_is_read_from_content_and_eases_the_step()
+    {
+        using var content = new TemporaryFolder();
+        content.Write("records/Tweens/Overshoot.json", """
+            { "easeSetting": { "easeType": "AnimationCurve",
+                "curveEasing": { "keys": [ { "time": 0, "value": 0, "outTangent": 2 }, { "time": 1, "value": 1 } ], "postWrap": "Clamp" } } }
+            """);
+        content.Write("records/Tweens/NoKeys.json", """{ "easeSetting": { "easeType": "AnimationCurve", "curveEasing": { "keys": [] } } }""");
+        _rig.World.Assets.ContentRoot = content.Root;
+
+        var setting = _rig.World.Assets.Records.Load<TweenSetting>("Tweens/Overshoot")!;
+        var curve = setting.EaseSetting.CurveEasing;
+        Assert.Equal([new CurveKey(0f, 0f, 0f, 2f), new CurveKey(1f, 1f)], curve.Keys);
+        Assert.Equal(0.75f, curve.Evaluate(0.5f), 3);
+
+        var box = Thing("Box", Vector3.Zero);
+        var (animator, clip) = OneClip();
+        Step<Anim_MoveTo>(clip, 0f, 0.5f, s => (s.ObjectTR, s.ToPointTR, s.TweenSetting) = (box, Thing("Goal", Vector3.UnitX), setting));
+        Activate(animator);
+        animator.Play("Clip");
+        _rig.Host.Step(2);
+        Near(curve.Evaluate(0.25f), box.Position.X);
+
+        Assert.Null(_rig.World.Assets.Records.Load<TweenSetting>("Tweens/NoKeys"));
+        Assert.Contains(_rig.Log.AtLeast(LogSeverity.Error), e => e.Message.Contains("A curve needs \"keys\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Tween_parameters_are_a_plain_record_and_the_axes_are_numbered_in_order()
+    {
+        var a = new TweenParameters { EndValue = 2f, Duration = 0.5f, Vibrato = 10, PathArray = [], To = true };
+        var b = a with { };
+        Assert.Equal(a, b);
+        Assert.NotEqual(a, b with { Duration = 1f });
+        Assert.Equal([0, 1, 2, 3], Enum.GetValues<Axis>().Select(x => (int)x));
+        Assert.Equal(["X", "Y", "Z", "All"], Enum.GetNames<Axis>());
+    }
+
     private static (VunoAnimator Animator, VunoAnimation Clip) OneClip()
     {
         var animator = Animator();

@@ -39,10 +39,10 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
 
         var popup = Popup();
         Assert.True(popup.SceneObject.ActiveInHierarchy);
-        Assert.Equal("Error: 000-114-0001-0", popup.ErrorText!.Text);
+        Assert.Equal("Error: 102-114-0001-0", popup.ErrorText!.Text);
         Assert.Equal("No internet connection. Please check your connection and try again.", popup.InfoText!.Text);
         var shown = Assert.Single(_analytics.Events, e => e.Name == "error_show");
-        Assert.Equal([new("bid", "lobby"), new("error_code", "000-114-0001-0")], shown.Parameters);
+        Assert.Equal([new("bid", "lobby"), new("error_code", "102-114-0001-0")], shown.Parameters);
 
         _app.Host.TapOn(popup.OkayButton!);
         Assert.False(_popups.IsPopupOpen<GeneralErrorPopup>());
@@ -50,8 +50,8 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("services", "000-7-0002-0", "Something went wrong while starting. Please try again later.")]
-    [InlineData("simple", "000-7-0000-0", "Something went wrong. Please try again.")]
+    [InlineData("services", "102-7-0002-0", "Something went wrong while starting. Please try again later.")]
+    [InlineData("simple", "102-7-0000-0", "Something went wrong. Please try again.")]
     public void The_other_handlers_use_their_own_error_id_and_message(string handler, string code, string message)
     {
         var context = new PopupContext("settings");
@@ -79,7 +79,7 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
         var home = popup.ErrorText!.Transform.Position;
 
         _app.Host.TapOn(popup.ErrorText);
-        Assert.Equal("000-114-0001-0", PlatformServices.Of(_app.Host.World).Clipboard.Text);
+        Assert.Equal("102-114-0001-0", PlatformServices.Of(_app.Host.World).Clipboard.Text);
         Assert.True(popup.CopiedText!.SceneObject.ActiveSelf);
         Assert.Equal("Copied!", popup.CopiedText.Text);
         _app.Host.StepSeconds(popup.AnimationDuration / 2f);
@@ -125,7 +125,7 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
         handler.RequestNoInternetErrorPopup(new PopupContext("lobby"), "114");
         handler.RequestNoInternetErrorPopup(new PopupContext("lobby"), "115");
         _app.Host.Step();
-        Assert.Equal("Error: 000-114-0001-0", Popup().ErrorText!.Text);
+        Assert.Equal("Error: 102-114-0001-0", Popup().ErrorText!.Text);
         Assert.Contains("PopupService: PopupAsset GeneralErrorPopup is already open", _app.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
 
         var data = new GeneralErrorPopupData("x", string.Empty, null, PopupContext.Empty);

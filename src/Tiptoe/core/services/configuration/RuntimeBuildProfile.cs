@@ -25,7 +25,7 @@ public sealed class RuntimeBuildProfile : AssetRecord
     private readonly PopupCollection? _popupCollection = null;
 
     [JsonProperty]
-    private readonly bool _developmentBuild = true;
+    private readonly bool _developmentBuild = false;
 
     public ApplicationConfig? PrimaryConfig => _primaryConfig;
 
@@ -38,11 +38,10 @@ public sealed class RuntimeBuildProfile : AssetRecord
     public PopupCollection? PopupCollection => _popupCollection;
 
     /// <summary>
-    /// Whether this is a development build, whose testers may switch developer features on by link. The build decides
-    /// first: its DevelopmentBuild property is on in the Debug configuration and off in Release, and a build with it off
-    /// is never a development build, whatever a profile record says. A profile may switch it off for its own builds.
+    /// Whether this is a development build, whose testers may switch developer features on. Off unless asked for, in
+    /// every configuration: by the DevelopmentBuild build property, or by a developer build profile record.
     /// </summary>
-    public bool IsDevelopmentBuild => _developmentBuild && BuiltForDevelopment;
+    public bool IsDevelopmentBuild => _developmentBuild || BuiltForDevelopment;
 
     /// <summary>The DevelopmentBuild property this game was built with.</summary>
     public static bool BuiltForDevelopment { get; } = ReadBuildSetting();

@@ -3,7 +3,7 @@ using Tiptoe.Engine;
 
 namespace VunoLibs.Core;
 
-/// <summary>The values the app has in every store: its links, pages and the iOS team and group.</summary>
+/// <summary>The values the app has in every store: its links, pages and the iOS team and group, the support address.</summary>
 public sealed class SharedPlatformData : AssetRecord
 {
     [JsonProperty]
@@ -27,6 +27,9 @@ public sealed class SharedPlatformData : AssetRecord
     [JsonProperty]
     private readonly string _iosGroupID = string.Empty;
 
+    [JsonProperty]
+    private readonly string _supportEmailAddress = string.Empty;
+
     public string DynamicLinkURL => _dynamicLinkURL;
 
     public string PrivacyPolicyUrl => _privacyPolicyUrl;
@@ -40,6 +43,9 @@ public sealed class SharedPlatformData : AssetRecord
     public string IosTeamID => _iosTeamID;
 
     public string IosGroupID => _iosGroupID;
+
+    /// <summary>Where problem reports are mailed.</summary>
+    public string SupportEmailAddress => _supportEmailAddress;
 
     public string FullGroupID => _iosTeamID + "." + _iosGroupID;
 }

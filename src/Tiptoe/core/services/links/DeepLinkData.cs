@@ -5,15 +5,14 @@ using Tiptoe.Engine;
 namespace VunoEssentials.DeepLinks;
 
 /// <summary>
-/// One link received in this run. What it shows (<see cref="Url"/>, <see cref="ParameterDictionary"/>, its text form)
-/// has the values of secret parameters masked, so the recorded history and anything that logs or reports it never
-/// holds a token; the consumer that acts on the link reads the real values through <see cref="Parameter"/>.
+/// One link received in this run, kept whole: its consumers (sign-in, analytics of links) need the real values.
+/// Secrets are masked only where text leaves memory: <see cref="MaskedUrl"/> and the text form are what logs, the
+/// developer views of the history and analytics carry.
 /// </summary>
 public sealed class DeepLinkData
 {
     private readonly string _receivedUrl;
     private readonly Dictionary<string, string> _parameters;
-    private readonly Dictionary<string, string> _shownParameters;
 
     /// <param name="url">The link as received.</param>
     /// <param name="source">The receiver's source name.</param>
@@ -23,26 +22,24 @@ public sealed class DeepLinkData
     {
         _receivedUrl = url ?? string.Empty;
         _parameters = new Dictionary<string, string>(parameters, StringComparer.Ordinal);
-        _shownParameters = new Dictionary<string, string>(_parameters.Count, StringComparer.Ordinal);
-        foreach (var (key, value) in _parameters)
-        {
-            _shownParameters[key] = LinkMasking.IsSecretName(key) ? LinkMasking.Mask : value;
-        }
-
         Source = source ?? string.Empty;
-        Url = LinkMasking.MaskSecrets(_receivedUrl);
+        Url = _receivedUrl;
+        MaskedUrl = LinkMasking.MaskSecrets(_receivedUrl);
         ReceiveTime = receiveTime;
     }
 
     public string Source { get; }
 
-    /// <summary>The link as received, with secret values masked.</summary>
+    /// <summary>The link as received.</summary>
     public string Url { get; }
+
+    /// <summary>The link with secret values masked, for anything that leaves memory.</summary>
+    public string MaskedUrl { get; }
 
     public DateTime ReceiveTime { get; }
 
-    /// <summary>The query parameters in the link's order, with secret values masked.</summary>
-    public IReadOnlyDictionary<string, string> ParameterDictionary => _shownParameters;
+    /// <summary>The query parameters in the link's order, as received.</summary>
+    public IReadOnlyDictionary<string, string> ParameterDictionary => _parameters;
 
     public bool IsUsed { get; private set; }
 
@@ -79,13 +76,14 @@ public sealed class DeepLinkData
         return true;
     }
 
+    /// <summary>The link for a log line or a developer view: secret values masked.</summary>
     public override string ToString()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"DeepLinkData: {Url} {ReceiveTime.ToString(CultureInfo.InvariantCulture)}");
-        foreach (var (key, value) in _shownParameters)
+        text.Append(CultureInfo.InvariantCulture, $"DeepLinkData: {MaskedUrl} {ReceiveTime.ToString(CultureInfo.InvariantCulture)}");
+        foreach (var (key, value) in _parameters)
         {
-            text.Append('\n').Append('\t').Append(key).Append(" = ").Append(value);
+            text.Append('\n').Append('\t').Append(key).Append(" = ").Append(LinkMasking.IsSecretName(key) ? LinkMasking.Mask : value);
         }
 
         return text.ToString();

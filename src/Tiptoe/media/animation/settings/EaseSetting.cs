@@ -13,6 +13,7 @@ public sealed class EaseSetting : TweenModifierBase
     [JsonProperty("tweenEasing")]
     private Ease _tweenEasing = Ease.Linear;
 
+    [JsonProperty("curveEasing")]
     private KeyframeCurve _curveEasing = KeyframeCurve.Linear(0f, 0f, 1f, 1f);
 
     [JsonProperty("overshoot")]
@@ -65,6 +66,11 @@ public sealed class EaseSetting : TweenModifierBase
         get => _period;
         set => _period = value;
     }
+
+    // An authored null curve would ease by nothing: it reads as the straight line.
+    [System.Runtime.Serialization.OnDeserialized]
+    private void OnDeserialized(System.Runtime.Serialization.StreamingContext context) =>
+        _curveEasing ??= KeyframeCurve.Linear(0f, 0f, 1f, 1f);
 
     public override Tween ApplyModification(Tween tweenToModify) => _easeType switch
     {

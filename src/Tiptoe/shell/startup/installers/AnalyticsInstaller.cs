@@ -5,7 +5,7 @@ using VunoLibs.Analytics;
 
 namespace SharedListingAssets.Startup;
 
-/// <summary>Binds analytics and the start-up analytics.</summary>
+/// <summary>Binds analytics with its loggers, the cloud installation, the start-up analytics and the session report's handler.</summary>
 public sealed class AnalyticsInstaller : TemplateInstaller<AnalyticsInstaller>
 {
     public override void InstallBindings(DependencyContainer container)
@@ -14,5 +14,6 @@ public sealed class AnalyticsInstaller : TemplateInstaller<AnalyticsInstaller>
         container.BindSingle<CloudInstallationService>();
         container.BindSingle<AnalyticsService>();
         container.BindSingle<PendingInitialGameAnalyticsService>();
+        container.BindSingle<ReportSessionTimeRequestHandler>().UnderSelf();
     }
 }

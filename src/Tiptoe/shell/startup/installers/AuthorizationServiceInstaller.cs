@@ -17,11 +17,27 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<UserRegistrationData>().UnderInterfacesAndSelf();
         container.BindInstance(LoadFakeResponseTool()).UnderSelf();
         container.BindSingle<ProductStoreProvider>();
-        container.BindSingle<PendingBackendHostProvider>();
+        container.BindSingle<EnvironmentConfigProvider>().UnderInterfacesAndSelf();
+        container.BindSingle<BackendHostProvider>();
         container.BindSingle<RequestHandlerService>();
-        container.BindSingle<OfflineBackendConfigLoaderService>();
+        container.BindSingle<BackendConfigsLoaderService>();
+        container.BindSingle<TimeValidatorService>().Eager();
+        container.BindInstance(LoadUrlGeneratorConfig()).UnderSelf();
         container.BindSingle<SignedOutRegistrationService>();
         container.BindSingle<PendingRegistrationPopupFactory>();
+    }
+
+    private UrlGeneratorConfig LoadUrlGeneratorConfig()
+    {
+        var config = World.Assets.Records.Load<UrlGeneratorConfig>(UrlGeneratorConfig.RecordPath);
+        if (config is not null)
+        {
+            return config;
+        }
+
+        // Without the patterns every later backend call has no address and fails as such; start-up goes on.
+        EngineLog.Error("AuthorizationServiceInstaller: no UrlGeneratorConfig record was found; an empty one is used.");
+        return AssetRecord.Create<UrlGeneratorConfig>();
     }
 
     private FakeResponseTool LoadFakeResponseTool()

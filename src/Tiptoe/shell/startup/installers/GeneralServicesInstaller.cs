@@ -8,11 +8,12 @@ using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
 using VunoLibs.PopupService;
 using VunoLibs.RemoteVariableService;
+using VunoLibs.RemoteVariableService.RemoteVariables;
 
 namespace SharedListingAssets.Startup;
 
 /// <summary>
-/// Binds the screen orientation, the settings, the saved profile reply, remote variables, error codes, play history,
+/// Binds the screen orientation, the settings, the saved profile reply, the problem report, remote variables, error codes, play history,
 /// module download, parental-gate analytics and the theme.
 /// </summary>
 public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServicesInstaller>
@@ -25,7 +26,9 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<PlayerSettingsService>();
         container.BindSingle<PersonalizationResponseData>().UnderSelf();
         container.BindSingle<PendingRemoteVariableActivationService>();
-        container.BindSingle<OfflineErrorCodeGeneratorService>();
+        container.BindSingle<ReportProblemService>();
+        container.BindSingle<RemoteVariableRequestData>().UnderSelf();
+        container.BindSingle<ErrorCodeGeneratorService>();
         container.BindSingle<HistorySystemService>();
         container.BindSingle<LocalModuleDownloadService>();
         container.BindSingle<ParentalAnalyticsService>();

@@ -23,6 +23,8 @@ public sealed class ShippedConfigurationTests : IDisposable
         var profileConfig = _host.World.Assets.Records.Load<RuntimeBuildProfileConfig>("RuntimeBuildProfileConfig")!;
         Assert.Equal(AppPlatform.GooglePlay, profileConfig.AndroidBuildProfileAppPlatform);
         Assert.True(profileConfig.BuildProfile!.IsValid(out var reason), reason);
+        Assert.False(profileConfig.BuildProfile.IsDevelopmentBuild);
+        Assert.True(_host.World.Assets.Records.Load<RuntimeBuildProfile>("ApplicationConfigs/BuildProfiles/DeveloperBuildProfile")!.IsDevelopmentBuild);
 
         var service = new ApplicationConfigService(profileConfig, new SpeaksOnly(_host.World.Assets.Records.Load<LanguageIdentifier>("Languages/English")));
         service.InitializePlatforms(AppPlatform.GooglePlay);

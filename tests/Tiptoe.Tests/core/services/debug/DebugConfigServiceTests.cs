@@ -257,15 +257,12 @@ public sealed class DebugConfigServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_profile_is_a_development_build_only_when_the_build_is_one_too()
+    public void A_build_is_a_development_build_only_when_asked_for_by_its_property_or_its_profile()
     {
-#if DEBUG
-        Assert.True(RuntimeBuildProfile.BuiltForDevelopment);
-#else
+        // The test projects are built like the game a parent runs: no DevelopmentBuild property in any configuration.
         Assert.False(RuntimeBuildProfile.BuiltForDevelopment);
-#endif
-        Assert.Equal(RuntimeBuildProfile.BuiltForDevelopment, Profile(developmentBuild: true).IsDevelopmentBuild);
+        Assert.True(Profile(developmentBuild: true).IsDevelopmentBuild);
         Assert.False(Profile(developmentBuild: false).IsDevelopmentBuild);
-        Assert.Equal(RuntimeBuildProfile.BuiltForDevelopment, AssetRecord.Create<RuntimeBuildProfile>().IsDevelopmentBuild);
+        Assert.False(AssetRecord.Create<RuntimeBuildProfile>().IsDevelopmentBuild);
     }
 }

@@ -66,20 +66,22 @@ public sealed class DeepLinkServiceTests : IDisposable
         _hub.ProcessReceivedDeepLink("emulator", "app://loginDone?token=second");
 
         Assert.Equal(["first", "second"], _raised.Select(l => l.Parameter("token")));
-        Assert.All(_hub.DeepLinkDataList, l => Assert.Equal("app://loginDone?token=***", l.Url));
+        Assert.All(_hub.DeepLinkDataList, l => Assert.Equal("app://loginDone?token=***", l.MaskedUrl));
         Assert.Empty(_log.AtLeast(LogSeverity.Warning));
     }
 
     [Fact]
-    public void The_record_shows_secret_values_masked_and_gives_the_real_ones_to_the_consumer()
+    public void The_record_keeps_the_link_whole_and_masks_secrets_only_in_its_text_for_logs()
     {
         _hub.ProcessReceivedDeepLink("engine", "app://loginDone?token=abc&loginProviderId=2&client_secret=x%20y&webToken=w");
 
         var link = Assert.Single(_hub.DeepLinkDataList);
-        Assert.Equal("app://loginDone?token=***&loginProviderId=2&client_secret=***&webToken=***", link.Url);
+        Assert.Equal("app://loginDone?token=abc&loginProviderId=2&client_secret=x%20y&webToken=w", link.Url);
+        Assert.Equal("app://loginDone?token=***&loginProviderId=2&client_secret=***&webToken=***", link.MaskedUrl);
         Assert.Equal(
-            [new("token", "***"), new("loginProviderId", "2"), new("client_secret", "***"), new KeyValuePair<string, string>("webToken", "***")],
+            [new("token", "abc"), new("loginProviderId", "2"), new("client_secret", "x y"), new KeyValuePair<string, string>("webToken", "w")],
             link.ParameterDictionary);
+        Assert.Contains("[DLP]: DeepLink received: app://loginDone?token=***&loginProviderId=2&client_secret=***&webToken=***", Messages());
         Assert.Equal(("abc", "2", "x y", "w"), (link.Parameter("token"), link.Parameter("loginProviderId"), link.Parameter("client_secret"), link.Parameter("webToken")));
         Assert.Equal(
             "DeepLinkData: app://loginDone?token=***&loginProviderId=2&client_secret=***&webToken=*** " + link.ReceiveTime.ToString(System.Globalization.CultureInfo.InvariantCulture)

@@ -3,12 +3,12 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tiptoe.Tests.Backend;
+namespace Tiptoe.Testing;
 
 /// <summary>
-/// A scriptable backend on 127.0.0.1 and a free port: each path answers with the code, body and delay scripted for
-/// it (200 and "{}" when nothing is), and every request is recorded with its headers in the order they arrived.
-/// Self-contained, so that it can move into the shared test kit.
+/// A scriptable backend on 127.0.0.1 and a free (or a given) port: each path answers with the code, body and delay
+/// scripted for it (200 and "{}" when nothing is), and every request is recorded with its headers in the order they
+/// arrived. The development backend tool serves the same class on its fixed port.
 /// </summary>
 public sealed class FakeBackendServer : IDisposable
 {
@@ -19,13 +19,19 @@ public sealed class FakeBackendServer : IDisposable
     private readonly Task _loop;
     private bool _disposed;
 
-    public FakeBackendServer()
+    /// <param name="port">The port to listen on; 0 takes a free one.</param>
+    public FakeBackendServer(int port = 0)
     {
         // A port the system just handed out is free; the listener takes it at once.
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        if (port == 0)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+        }
+
+        Port = port;
         _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         _listener.Prefixes.Add($"http://localhost:{Port}/");
         _listener.Start();
@@ -52,6 +58,13 @@ public sealed class FakeBackendServer : IDisposable
 
     /// <summary>Scripts a JSON answer with code 200.</summary>
     public FakeBackendServer AnswerJson(string path, string json) => Answer(path, 200, json);
+
+    /// <summary>Scripts a JSON answer with code 200 whose body is made afresh for each request (a clock, say).</summary>
+    public FakeBackendServer AnswerJson(string path, Func<string> json)
+    {
+        _replies[path] = new Reply(200, string.Empty, TimeSpan.Zero, "application/json", json);
+        return this;
+    }
 
     public void Dispose()
     {
@@ -126,7 +139,7 @@ public sealed class FakeBackendServer : IDisposable
                 await Task.Delay(reply.Delay, _stop.Token);
             }
 
-            var bytes = Encoding.UTF8.GetBytes(reply.Body);
+            var bytes = Encoding.UTF8.GetBytes(reply.MakeBody is null ? reply.Body : reply.MakeBody());
             context.Response.StatusCode = reply.Code;
             context.Response.ContentType = reply.ContentType;
             context.Response.ContentLength64 = bytes.Length;
@@ -160,5 +173,5 @@ public sealed class FakeBackendServer : IDisposable
         public IEnumerable<string> HeaderNames => Headers.Select(h => h.Key);
     }
 
-    private sealed record Reply(int Code, string Body, TimeSpan Delay, string ContentType);
+    private sealed record Reply(int Code, string Body, TimeSpan Delay, string ContentType, Func<string>? MakeBody = null);
 }
