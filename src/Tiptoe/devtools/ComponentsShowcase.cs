@@ -77,7 +77,9 @@ public static class ComponentsShowcase
 
         var canvasObject = new SceneObject("Showcase Canvas", true);
         var canvas = PopupLayout.Screen(canvasObject, 10);
-        _ = canvas;
+
+        // A wider screen (--dev-screen) keeps the pages 1080 units tall and shows more on the sides.
+        canvas.GetComponent<ReferenceScaler>()!.MatchWidthOrHeight = 1f;
         var pages = canvasObject.AddComponent<ShowcasePages>();
 
         var world = new SceneObject("Showcase World");

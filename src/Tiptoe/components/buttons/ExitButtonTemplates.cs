@@ -33,7 +33,8 @@ public static class ExitButtonTemplates
     /// <summary>Builds the slide control onto a root.</summary>
     public static void Build(SceneObject root)
     {
-        PopupLayout.Screen(root, SortingOrder);
+        // Sized by the screen's height, so the control keeps its size for a finger on a phone of any width.
+        PopupLayout.Screen(root, SortingOrder).GetComponent<ReferenceScaler>()!.MatchWidthOrHeight = 1f;
         var safe = PopupLayout.SafeArea(root);
         safe.SceneObject.AddComponent<SafeArea>();
 
