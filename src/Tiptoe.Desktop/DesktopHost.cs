@@ -74,10 +74,22 @@ public sealed class DesktopHost
             return HandOverToRunningGame();
         }
 
+        // The log opens first and so makes the data folder: both are the player's alone.
+        StorageFolders.MakeOwnerOnly(DataRoot);
+        if (_options.LogFile is null)
+        {
+            StorageFolders.MakeOwnerOnly(Path.GetDirectoryName(DesktopPaths.LogFileUnder(DataRoot))!);
+        }
+
         OpenLog(_options.LogFile ?? DesktopPaths.LogFileUnder(DataRoot));
         if (folderLock is null)
         {
             EngineLog.Warning($"The data folder {DataRoot} could not be locked for this game alone: {lockError}");
+        }
+        else
+        {
+            // This game alone writes the folder now, so what interrupted writes left can go.
+            StorageFolders.RemoveStaleTemporaries(DataRoot);
         }
 
         try
@@ -141,7 +153,12 @@ public sealed class DesktopHost
             var file = new FileInfo(path);
             if (file.Exists && file.Length > LogRotateBytes)
             {
-                File.Move(path, Path.ChangeExtension(path, ".old.log"), overwrite: true);
+                var old = Path.ChangeExtension(path, ".old.log");
+                File.Move(path, old, overwrite: true);
+                if (!OperatingSystem.IsWindows())
+                {
+                    File.SetUnixFileMode(old, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -214,7 +231,7 @@ public sealed class DesktopHost
         PlatformServices.Attach(World, services);
 
         // Links for the running game arrive as files in its data folder (see the README).
-        LinkInbox.Attach(World, DataRoot);
+        LinkInbox.Attach(World, DataRoot, TiptoeGame.Links);
     }
 
     private void LoadFirst()

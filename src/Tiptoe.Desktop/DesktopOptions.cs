@@ -1,4 +1,5 @@
 using System.Globalization;
+using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop;
@@ -6,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -35,6 +36,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: open the showcase of the shared components in place of the game.</summary>
     public bool ShowComponents { get; init; }
+
+    /// <summary>For developers: open the guide's walk over its landscape, with a small number game, in place of the game.</summary>
+    public bool ShowGuideWalk { get; init; }
 
     /// <summary>For developers: a faked notch, as the safe area's left, right, top and bottom insets in logical pixels; null for none.</summary>
     public SafeInsets? DevSafeInsets { get; init; }
@@ -69,7 +73,7 @@ public sealed record DesktopOptions
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                     {
-                        error = $"--frames needs a whole number above 0, not '{value}'.";
+                        error = $"--frames needs a whole number above 0, not '{LinkMasking.MaskSecrets(value)}'.";
                         return false;
                     }
 
@@ -85,7 +89,7 @@ public sealed record DesktopOptions
 
                     if (!string.Equals(Path.GetExtension(value), ".png", StringComparison.OrdinalIgnoreCase))
                     {
-                        error = $"--screenshot saves a PNG: the path must end in .png, not '{value}'.";
+                        error = $"--screenshot saves a PNG: the path must end in .png, not '{LinkMasking.MaskSecrets(value)}'.";
                         return false;
                     }
 
@@ -126,6 +130,14 @@ public sealed record DesktopOptions
 
                     options = options with { ShowComponents = true };
                     break;
+                case "--dev-guide-walk":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowGuideWalk = true };
+                    break;
                 case "--dev-safe-insets":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))
                     {
@@ -135,7 +147,7 @@ public sealed record DesktopOptions
                     if (!SafeInsets.TryParse(value, out var insets)
                         || insets.Left + insets.Right >= LogicalScreen.NarrowestWidth || insets.Top + insets.Bottom >= LogicalScreen.ReferenceHeight)
                     {
-                        error = $"--dev-safe-insets needs four numbers of logical pixels, at least 0 and leaving part of the screen (1080 high, at least 1440 wide), as left,right,top,bottom (for example 80,0,0,40), not '{value}'.";
+                        error = $"--dev-safe-insets needs four numbers of logical pixels, at least 0 and leaving part of the screen (1080 high, at least 1440 wide), as left,right,top,bottom (for example 80,0,0,40), not '{LinkMasking.MaskSecrets(value)}'.";
                         return false;
                     }
 
@@ -158,9 +170,9 @@ public sealed record DesktopOptions
                     i++;
                     break;
                 case "--link":
-                    if (!LinkInbox.IsLink(value))
+                    if (!TiptoeGame.Links.Allows(value, out var why))
                     {
-                        error = $"--link needs an absolute address of at most {LinkInbox.MaxLinkLength} characters, such as com.example.tiptoe://open?from=desktop.";
+                        error = $"--link needs a link of this game, such as {TiptoeGame.LinkScheme}://open?from=desktop; the one given {why}.";
                         return false;
                     }
 

@@ -27,6 +27,11 @@ public static class Program
             return ComponentsShowcase.Run;
         }
 
+        if (options.ShowGuideWalk)
+        {
+            return GuideWalkDemo.Run;
+        }
+
         if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline)
         {
             return TiptoeStartup.Run;

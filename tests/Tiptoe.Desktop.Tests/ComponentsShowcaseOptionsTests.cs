@@ -65,7 +65,7 @@ public sealed class ComponentsShowcaseOptionsTests : IDisposable
         Assert.Null(options.DevSafeInsets);
     }
 
-    [Fact]
+    [DevelopmentBuildFact]
     public void The_showcase_opens_in_the_window_on_its_buttons_page()
     {
         var missing = DesktopHost.MissingDisplayReason();

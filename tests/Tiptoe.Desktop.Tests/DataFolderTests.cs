@@ -82,7 +82,7 @@ public sealed class DataFolderTests : IDisposable
         using var host = new HeadlessHost();
         var received = new List<string>();
         host.World.Application.DeepLinkActivated += received.Add;
-        LinkInbox.Attach(host.World, _folder.Root);
+        LinkInbox.Attach(host.World, _folder.Root, TiptoeGame.Links);
         host.StepSeconds(1.5f);
         Assert.Equal([Link], received);
         Assert.False(File.Exists(Path.Combine(_folder.Root, "Logs", "engine.log")), "The second game must not write the running one's log.");

@@ -86,6 +86,36 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--frames", "app://open?token=s3cr3t")]
+    [InlineData("--screenshot", "app://open?token=s3cr3t")]
+    public void A_token_in_a_refused_value_is_not_echoed(string option, string value)
+    {
+        Assert.False(DesktopOptions.TryParse(new[] { option, value }, out _, out var error));
+        Assert.Contains("token=***", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("s3cr3t", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd", "names a file, not a link")]
+    [InlineData("javascript:alert(1)", "is not a link of this game")]
+    [InlineData("otherapp://open", "is not a link of this game")]
+    [InlineData("https://elsewhere.example/open", "is a web address of a host that is not the game's")]
+    [InlineData("open?from=desktop", "is not an absolute address")]
+    public void A_refused_launch_link_gives_the_real_reason(string link, string reason)
+    {
+        Assert.False(DesktopOptions.TryParse(new[] { "--link", link }, out _, out var error));
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+        Assert.DoesNotContain("2048", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_games_web_links_are_taken_at_launch()
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--link", "https://tiptoe.example.com/open?from=mail" }, out var options, out _));
+        Assert.Equal("https://tiptoe.example.com/open?from=mail", options.Link);
+    }
+
+    [Theory]
     [InlineData("--link")]
     [InlineData("--link", "--frames")]
     [InlineData("--link", "open?from=desktop")]

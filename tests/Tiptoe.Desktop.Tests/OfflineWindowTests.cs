@@ -29,7 +29,7 @@ public sealed class OfflineWindowTests : IDisposable
         Assert.True(offline.ForceOffline);
     }
 
-    [Fact]
+    [DevelopmentBuildFact]
     public void Offline_the_lobby_shows_the_orange_badge_in_its_top_right_corner()
     {
         var missing = DesktopHost.MissingDisplayReason();

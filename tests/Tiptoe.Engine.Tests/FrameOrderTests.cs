@@ -32,6 +32,37 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
+    public void The_built_in_systems_exist_from_the_start_in_the_documented_order_whatever_is_used_first()
+    {
+        using var other = new HeadlessHost();
+        var world = other.World;
+
+        // Touching the later systems first must not change the order.
+        _ = AnimationRunner.Of(world);
+        _ = AudioSystem.Of(world);
+        _ = PanelSystem.Of(world);
+
+        Assert.Equal(new IFrameSystem[] { world.UI, world.Panels }, world.SystemsAt(FrameStage.Input));
+        Assert.Equal(new IFrameSystem[] { world.Assets.Catalogue, world.Assets.Pictures }, world.SystemsAt(FrameStage.MainThreadWork));
+        Assert.Equal(new IFrameSystem[] { world.Waits }, world.SystemsAt(FrameStage.Routines));
+        Assert.Equal(new IFrameSystem[] { world.Tweens, world.Animations }, world.SystemsAt(FrameStage.Animation));
+        Assert.Equal(new IFrameSystem[] { world.UI, world.Panels, world.Audio }, world.SystemsAt(FrameStage.LateStep));
+        Assert.Equal(new IFrameSystem[] { world.Gui }, world.SystemsAt(FrameStage.Render));
+        Assert.Empty(world.SystemsAt(FrameStage.Physics));
+        Assert.Empty(world.SystemsAt(FrameStage.Step));
+        Assert.Empty(world.SystemsAt(FrameStage.EndOfFrame));
+
+        Assert.Same(world.Tweens, TweenEngine.Of(world));
+        Assert.Same(world.UI, UISystem.Of(world));
+        Assert.Same(world.Waits, AsyncWaits.Of(world));
+        Assert.Same(world.Gui, ImmediateGui.Of(world));
+
+        var marker = new Marker("added", _log);
+        world.AddSystem(FrameStage.Animation, marker);
+        Assert.Same(marker, world.SystemsAt(FrameStage.Animation)[^1]);
+    }
+
+    [Fact]
     public void A_component_added_while_stepping_starts_and_steps_from_the_next_frame()
     {
         var spawner = new SceneObject("spawner").AddComponent<Spawner>();

@@ -44,16 +44,18 @@ public sealed class InjectionTests : IDisposable
     }
 
     [Fact]
-    public void Plain_instantiation_injects_nothing()
+    public void Instantiation_injects_by_default_and_not_when_told_not_to()
     {
         _container.BindInstance(new Greeting("hello"));
         var template = Assets.Templates.Register("Greeter", root => root.AddComponent<Greeter>());
 
-        var greeter = Assets.Factory.Instantiate<Greeter>(template);
+        var plain = Assets.Factory.Instantiate<Greeter>(template, inject: false);
+        var injected = Assets.Factory.Instantiate<Greeter>(template);
 
-        Assert.NotNull(greeter);
-        Assert.Null(greeter.SeenInAwake);
-        Assert.Null(greeter.ConstructedWith);
+        Assert.NotNull(plain);
+        Assert.Null(plain.SeenInAwake);
+        Assert.Null(plain.ConstructedWith);
+        Assert.Equal("hello", injected!.SeenInAwake);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Tiptoe.Engine.Tests;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class PhysicsSpaceTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -7,12 +7,10 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class AnimationRunner : IFrameSystem
 {
-    private static AnimationRunner? _last;
-
     private readonly List<IAnimated?> _items = new();
     private bool _hasGaps;
 
-    private AnimationRunner(EngineWorld world) => World = world;
+    internal AnimationRunner(EngineWorld world) => World = world;
 
     public EngineWorld World { get; }
 
@@ -34,27 +32,11 @@ public sealed class AnimationRunner : IFrameSystem
         }
     }
 
-    /// <summary>The runner of a world, made and registered with its frame on first use.</summary>
+    /// <summary>The runner of a world (<see cref="EngineWorld.Animations"/>).</summary>
     public static AnimationRunner Of(EngineWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var last = _last;
-        if (last is not null && ReferenceEquals(last.World, world))
-        {
-            return last;
-        }
-
-        var runner = world.GetSystem<AnimationRunner>();
-        if (runner is null)
-        {
-            // Tweens first, so that a frame's tweens and clips land in a fixed order.
-            TweenEngine.Of(world);
-            runner = new AnimationRunner(world);
-            world.AddSystem(FrameStage.Animation, runner);
-        }
-
-        _last = runner;
-        return runner;
+        return world.Animations;
     }
 
     void IFrameSystem.RunFrame(EngineWorld world)

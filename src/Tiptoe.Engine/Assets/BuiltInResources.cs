@@ -12,6 +12,7 @@ public sealed class BuiltInResources
 {
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object?>> _loaders = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly TemplateRegistry _templates;
     private readonly RecordStore _records;
 
@@ -59,6 +60,34 @@ public sealed class BuiltInResources
     {
         asset = Resolve(path, typeof(T), out _, out _) as T;
         return asset is not null;
+    }
+
+    /// <summary>Loads without logging; when nothing comes, <paramref name="error"/> says why (missing, unreadable, another type).</summary>
+    public bool TryLoad<T>(string path, [NotNullWhen(true)] out T? asset, out string? error) where T : class
+    {
+        asset = Resolve(path, typeof(T), out error, out _) as T;
+        return asset is not null;
+    }
+
+    /// <summary>
+    /// The asset at the path, or null with an error that says why, logged only the first time this path fails for
+    /// that reason in this world: a caller that asks again and again (a configuration read on every use) reports once.
+    /// </summary>
+    /// <param name="what">What the asset is to the caller, for the log ("VunoPluginConfig record").</param>
+    public T? LoadReportingOnce<T>(string path, string what) where T : class
+    {
+        if (TryLoad<T>(path, out var asset, out var error))
+        {
+            return asset;
+        }
+
+        var message = $"{what} \"{path}\" cannot be used: {error}";
+        if (_reported.Add(message))
+        {
+            EngineLog.Error(message);
+        }
+
+        return null;
     }
 
     /// <summary>The asset, or null with the reason and how serious it is.</summary>

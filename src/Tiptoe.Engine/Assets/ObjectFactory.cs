@@ -4,8 +4,9 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// Makes scene objects from templates, or by cloning live objects. Everything made in one call awakes together
-/// when the call ends, after the tree is complete and placed; with <c>inject</c> the world's injectors fill the new
-/// components first, so injected members are set before any awake. A missing template or a recipe that fails gives
+/// when the call ends, after the tree is complete and placed; the world's injectors (its container, when it has
+/// one) fill the new components first, so injected members are set before any awake. Pass <c>inject</c> false only
+/// for an object that must not be injected. A missing template or a recipe that fails gives
 /// null with one logged error and leaves nothing behind.
 /// </summary>
 public sealed class ObjectFactory
@@ -20,11 +21,11 @@ public sealed class ObjectFactory
     }
 
     /// <summary>A new object from the template, under the parent when one is given (keeping the template's local placement).</summary>
-    public SceneObject? Instantiate(Template? template, Transform? parent = null, bool inject = false) =>
+    public SceneObject? Instantiate(Template? template, Transform? parent = null, bool inject = true) =>
         Make(template, parent, null, inject, out _);
 
     /// <summary>A new object from the template registered under that name.</summary>
-    public SceneObject? Instantiate(string templateName, Transform? parent = null, bool inject = false)
+    public SceneObject? Instantiate(string templateName, Transform? parent = null, bool inject = true)
     {
         var template = _templates.Find(templateName);
         if (template is null)
@@ -37,14 +38,14 @@ public sealed class ObjectFactory
     }
 
     /// <summary>A new object from the template at a world position and rotation, under the parent when one is given.</summary>
-    public SceneObject? Instantiate(Template? template, Vector3 position, Quaternion rotation, Transform? parent = null, bool inject = false) =>
+    public SceneObject? Instantiate(Template? template, Vector3 position, Quaternion rotation, Transform? parent = null, bool inject = true) =>
         Make(template, parent, (position, rotation), inject, out _);
 
     /// <summary>
     /// A new object from a template that holds a component of type <typeparamref name="T"/> (on its root, else the
     /// first below it); returns that component of the new object. A template without one gives null and an error.
     /// </summary>
-    public T? Instantiate<T>(Template? template, Transform? parent = null, bool inject = false) where T : class
+    public T? Instantiate<T>(Template? template, Transform? parent = null, bool inject = true) where T : class
     {
         Make(template, parent, null, inject, out var component, typeof(T));
         return component as T;
@@ -60,7 +61,7 @@ public sealed class ObjectFactory
     /// references are shared. Readonly fields holding other objects keep what the new component's constructor made,
     /// and fields marked [NonSerialized] or holding delegates are not copied.
     /// </remarks>
-    public SceneObject? Clone(SceneObject? original, Transform? parent = null, bool inject = false)
+    public SceneObject? Clone(SceneObject? original, Transform? parent = null, bool inject = true)
     {
         if (!EngineObject.IsAlive(original))
         {
@@ -77,7 +78,7 @@ public sealed class ObjectFactory
     }
 
     /// <summary>A copy of a component's object (see <see cref="Clone(SceneObject, Transform, bool)"/>); returns the copy's component.</summary>
-    public T? Clone<T>(T? component, Transform? parent = null, bool inject = false) where T : Component
+    public T? Clone<T>(T? component, Transform? parent = null, bool inject = true) where T : Component
     {
         if (!EngineObject.IsAlive(component))
         {

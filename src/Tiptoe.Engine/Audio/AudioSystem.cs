@@ -21,27 +21,21 @@ public sealed class AudioSystem : IFrameSystem
     private bool _warnedNoListener;
     private bool _warnedManyListeners;
 
-    private AudioSystem(EngineWorld world)
+    internal AudioSystem(EngineWorld world)
     {
         _world = world;
         world.Application.PauseChanged += OnApplicationPause;
     }
 
-    /// <summary>The world's audio system, made and hooked into the frame on first use.</summary>
+    /// <summary>The world's audio system (<see cref="EngineWorld.Audio"/>).</summary>
     public static AudioSystem Of(EngineWorld world)
     {
-        var system = world.GetSystem<AudioSystem>();
-        if (system is null)
-        {
-            system = new AudioSystem(world);
-            world.AddSystem(FrameStage.LateStep, system);
-        }
-
-        return system;
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Audio;
     }
 
     /// <summary>The audio system of the current world.</summary>
-    public static AudioSystem Current => Of(EngineWorld.Current ?? throw new InvalidOperationException("No engine world is running."));
+    public static AudioSystem Current => (EngineWorld.Current ?? throw new InvalidOperationException("No engine world is running.")).Audio;
 
     /// <summary>
     /// What makes the voices heard; headless until the host sets another. Changing it moves the sounding voices over.

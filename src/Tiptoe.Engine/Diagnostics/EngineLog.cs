@@ -6,10 +6,14 @@ namespace Tiptoe.Engine;
 /// The engine log: severities, an optional stack trace and a context object, written to the console,
 /// an optional log file and any live captures. Safe to call from any thread.
 /// </summary>
+/// <remarks>
+/// A capture hears the lines written in the flow of execution that made it (the thread and the async code it
+/// starts), so tests that run side by side each capture only their own.
+/// </remarks>
 public static class EngineLog
 {
     private static readonly object Gate = new();
-    private static readonly List<LogCapture> Captures = new();
+    private static readonly AsyncLocal<LogCapture[]?> FlowCaptures = new();
     private static StreamWriter? _file;
 
     /// <summary>Lines below this severity are dropped everywhere.</summary>
@@ -58,7 +62,12 @@ public static class EngineLog
             }
 
             _file?.WriteLine(entry.ToString());
-            foreach (var capture in Captures)
+        }
+
+        var captures = FlowCaptures.Value;
+        if (captures is not null)
+        {
+            foreach (var capture in captures)
             {
                 capture.Add(entry);
             }
@@ -84,34 +93,67 @@ public static class EngineLog
 
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                var full = Path.GetFullPath(path);
+                AtomicFile.CreateFolder(Path.GetDirectoryName(full)!);
+                var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+                if (!OperatingSystem.IsWindows())
+                {
+                    // The log names the player's folders and what the game did: like the store, it is the owner's alone.
+                    options.UnixCreateMode = AtomicFile.OwnerOnlyFile;
+                }
+
+                var stream = new FileStream(full, options);
+                if (!OperatingSystem.IsWindows())
+                {
+                    TightenLogFile(stream, full);
+                }
+
+                _file = new StreamWriter(stream) { AutoFlush = true };
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Console.Error.WriteLine($"[Warning] Log file {path} cannot be opened: {e.Message}");
             }
         }
     }
 
-    /// <summary>Collects every line written until the capture is disposed (for tests).</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void TightenLogFile(FileStream stream, string path)
+    {
+        try
+        {
+            // A log an older build made stays readable by others unless its mode is set again.
+            if ((File.GetUnixFileMode(stream.SafeFileHandle) & ~AtomicFile.OwnerOnlyFile) != 0)
+            {
+                File.SetUnixFileMode(stream.SafeFileHandle, AtomicFile.OwnerOnlyFile);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Warning] Log file {path} is readable by other users and cannot be closed to them: {e.Message}");
+        }
+    }
+
+    /// <summary>Collects every line written in the calling flow of execution until the capture is disposed (for tests).</summary>
     public static LogCapture Capture()
     {
         var capture = new LogCapture();
-        lock (Gate)
+        var old = FlowCaptures.Value;
+        var live = new List<LogCapture>(old?.Length + 1 ?? 1);
+        if (old is not null)
         {
-            Captures.Add(capture);
+            foreach (var c in old)
+            {
+                if (!c.IsReleased)
+                {
+                    live.Add(c);
+                }
+            }
         }
 
+        live.Add(capture);
+        FlowCaptures.Value = live.ToArray();
         return capture;
-    }
-
-    internal static void Release(LogCapture capture)
-    {
-        lock (Gate)
-        {
-            Captures.Remove(capture);
-        }
     }
 
     private static string? ContextName(object? context) => context switch

@@ -23,10 +23,17 @@ public sealed class LogCapture : IDisposable
     /// <summary>Whether some line contains the text.</summary>
     public bool Contains(string text) => Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
 
-    public void Dispose() => EngineLog.Release(this);
+    internal bool IsReleased { get; private set; }
+
+    public void Dispose() => IsReleased = true;
 
     internal void Add(LogEntry entry)
     {
+        if (IsReleased)
+        {
+            return;
+        }
+
         lock (_entries)
         {
             _entries.Add(entry);

@@ -1,118 +1,39 @@
-using System.Security.Cryptography;
-
 namespace Tiptoe.Engine;
 
 /// <summary>
-/// The engine's one global random source, seeded from the system at start-up and re-seedable with
-/// <see cref="InitState"/> so that tests and replays draw the same numbers. The generator is xoshiro128** with
-/// its state spread from the seed by SplitMix32. Use from the main thread.
+/// The engine's random numbers: the current world's <see cref="EngineWorld.Random"/>, seeded from the system when
+/// the world is made (the headless host seeds it with a fixed number), and re-seedable with <see cref="InitState"/>
+/// so that tests and replays draw the same numbers. Code with no world draws from a source of its own flow.
 /// </summary>
 public static class EngineRandom
 {
-    private const float TopOf24Bits = 16777215f;
+    private static readonly WorldLocal<RandomSource> WorldlessSource = new(static _ => new RandomSource());
 
-    private static uint _s0;
-    private static uint _s1;
-    private static uint _s2;
-    private static uint _s3;
-
-    static EngineRandom()
-    {
-        Span<byte> seed = stackalloc byte[4];
-        RandomNumberGenerator.Fill(seed);
-        InitState(BitConverter.ToInt32(seed));
-    }
+    /// <summary>The source the static draws read: the current world's.</summary>
+    public static RandomSource Source => EngineWorld.Current?.Random ?? WorldlessSource.Current;
 
     /// <summary>Re-seeds the source; the same seed always gives the same draws afterwards.</summary>
-    public static void InitState(int seed)
-    {
-        var x = (uint)seed;
-        _s0 = SplitMix(ref x);
-        _s1 = SplitMix(ref x);
-        _s2 = SplitMix(ref x);
-        _s3 = SplitMix(ref x);
-    }
+    public static void InitState(int seed) => Source.InitState(seed);
 
     /// <summary>A uniform value from 0 to 1, both included: exactly 1 can come up (once in 2^24 draws).</summary>
-    public static float Value => FromTop24Bits(NextUInt() >> 8);
+    public static float Value => Source.Value;
 
     /// <summary>
     /// A uniform integer from <paramref name="min"/> up to, but never, <paramref name="max"/>. When they are equal
     /// the result is <paramref name="min"/>; when <paramref name="min"/> is the larger, the draw runs the other way:
     /// from max + 1 up to min, so min is still included and max still excluded.
     /// </summary>
-    public static int Range(int min, int max)
-    {
-        if (min == max)
-        {
-            return min;
-        }
-
-        if (min < max)
-        {
-            return (int)(min + (long)Below((uint)((long)max - min)));
-        }
-
-        return (int)(max + 1L + Below((uint)((long)min - max)));
-    }
+    public static int Range(int min, int max) => Source.Range(min, max);
 
     /// <summary>
     /// A uniform float between <paramref name="min"/> and <paramref name="max"/>, both included; the bounds may come
     /// in either order.
     /// </summary>
-    public static float Range(float min, float max) => Lerp(min, max, Value);
+    public static float Range(float min, float max) => Source.Range(min, max);
 
     /// <summary>Maps 24 random bits onto [0, 1] with both ends reachable.</summary>
-    internal static float FromTop24Bits(uint bits) => bits / TopOf24Bits;
+    internal static float FromTop24Bits(uint bits) => RandomSource.FromTop24Bits(bits);
 
     /// <summary>The point a fraction <paramref name="t"/> of the way from min to max, exact at both ends and never outside them.</summary>
-    internal static float Lerp(float min, float max, float t)
-    {
-        var v = (min * (1f - t)) + (max * t);
-        var lo = MathF.Min(min, max);
-        var hi = MathF.Max(min, max);
-        return v < lo ? lo : v > hi ? hi : v;
-    }
-
-    /// <summary>A uniform integer in [0, bound) without modulo bias (Lemire's multiply-and-reject).</summary>
-    private static uint Below(uint bound)
-    {
-        var m = (ulong)NextUInt() * bound;
-        var low = (uint)m;
-        if (low < bound)
-        {
-            var threshold = (0u - bound) % bound;
-            while (low < threshold)
-            {
-                m = (ulong)NextUInt() * bound;
-                low = (uint)m;
-            }
-        }
-
-        return (uint)(m >> 32);
-    }
-
-    private static uint NextUInt()
-    {
-        var result = RotateLeft(_s1 * 5, 7) * 9;
-        var t = _s1 << 9;
-        _s2 ^= _s0;
-        _s3 ^= _s1;
-        _s1 ^= _s2;
-        _s0 ^= _s3;
-        _s2 ^= t;
-        _s3 = RotateLeft(_s3, 11);
-        return result;
-    }
-
-    private static uint SplitMix(ref uint x)
-    {
-        x += 0x9E3779B9u;
-        var z = x;
-        z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
-        z = (z ^ (z >> 13)) * 0xC2B2AE35u;
-        return z ^ (z >> 16);
-    }
-
-    private static uint RotateLeft(uint x, int k) => (x << k) | (x >> (32 - k));
+    internal static float Lerp(float min, float max, float t) => RandomSource.Lerp(min, max, t);
 }

@@ -5,20 +5,26 @@ namespace Tiptoe.Engine;
 /// they only supply the clock's real time, the input and the backends.
 /// </summary>
 /// <remarks>
-/// A frame, in order:
-/// 1. input is read and pointer events are dispatched;
+/// A frame, in order (the built-in systems of each stage run in the order given, after the engine's own work of
+/// the stage; systems added later run after them):
+/// 1. input is read and pointer events are dispatched: <see cref="UI"/> (canvas event system), then
+///    <see cref="Panels"/> (developer panels);
 /// 2. physics steps (fixed step, as many as the clock owes);
-/// 3. posted main-thread work runs (a snapshot: work posted while draining runs next frame), then scene operations;
+/// 3. posted main-thread work runs (a snapshot: work posted while draining runs next frame), then scene operations,
+///    then the asset catalogue's loads, then the picture library's;
 /// 4. new behaviours start; behaviours step in registration order;
-/// 5. frame routines resume;
-/// 6. tweens and animations advance;
-/// 7. late step;
-/// 8. cameras and canvases render;
+/// 5. frame routines resume, then <see cref="Waits"/> (async code whose engine waits have ended);
+/// 6. <see cref="Tweens"/> advance, then <see cref="Animations"/> (animators, puppets, particles);
+/// 7. late step, then <see cref="UI"/> layout and draw order, <see cref="Panels"/> layout, <see cref="Audio"/>;
+/// 8. cameras and canvases render, then <see cref="Gui"/> (immediate-mode overlays);
 /// 9. end-of-frame waits resume; destroyed objects are removed.
+/// All built-in systems exist from the moment the world is made, so their order never depends on which was used
+/// first.
 /// </remarks>
 public sealed class EngineWorld
 {
-    private static EngineWorld? _current;
+    // The world of the calling flow of execution: tests that run side by side each see their own.
+    private static readonly AsyncLocal<EngineWorld?> CurrentWorld = new();
 
     private readonly List<IFrameSystem>[] _systems;
     private readonly List<Behaviour> _pendingStart = new();
@@ -50,12 +56,65 @@ public sealed class EngineWorld
         Screen = new ScreenInfo();
         Application = new ApplicationEvents(this);
         Rendering = new RenderPipeline(this);
+        Locals = new WorldLocals(this);
+        Random = new RandomSource();
         Assets = new EngineAssets(this);
-        _current = this;
+
+        // The built-in frame systems, made here in the order of the frame (see the remarks above).
+        UI = new UISystem(this);
+        Panels = new PanelSystem(this);
+        Waits = new AsyncWaits(this);
+        Tweens = new TweenEngine(this);
+        Animations = new AnimationRunner(this);
+        Audio = new AudioSystem(this);
+        Gui = new ImmediateGui();
+        AddSystem(FrameStage.Input, UI);
+        AddSystem(FrameStage.Input, Panels);
+        AddSystem(FrameStage.Routines, Waits);
+        AddSystem(FrameStage.Animation, Tweens);
+        AddSystem(FrameStage.Animation, Animations);
+        AddSystem(FrameStage.LateStep, UI);
+        AddSystem(FrameStage.LateStep, Panels);
+        AddSystem(FrameStage.LateStep, Audio);
+        AddSystem(FrameStage.Render, Gui);
+        SetCurrent(this);
     }
 
-    /// <summary>The world most recently created or stepped; the engine's statics read it.</summary>
-    public static EngineWorld? Current => _current;
+    /// <summary>
+    /// The world most recently created, stepped or made current in the calling flow of execution (a thread and the
+    /// async code it starts); the engine's statics read it. None once that world has shut down.
+    /// </summary>
+    public static EngineWorld? Current => CurrentWorld.Value;
+
+    /// <summary>State that belongs to this world only (see <see cref="WorldLocal{T}"/>); cleared at shut-down.</summary>
+    public WorldLocals Locals { get; }
+
+    /// <summary>This world's random source, the one <see cref="EngineRandom"/> draws from while the world is current.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>Canvases, their event systems, layout and draw order.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>The retained UI of developer windows.</summary>
+    public PanelSystem Panels { get; }
+
+    /// <summary>The waits of async code.</summary>
+    public AsyncWaits Waits { get; }
+
+    /// <summary>Tweens.</summary>
+    public TweenEngine Tweens { get; }
+
+    /// <summary>Animators, puppets and particle emitters.</summary>
+    public AnimationRunner Animations { get; }
+
+    /// <summary>Sound.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Immediate-mode drawing for developer overlays.</summary>
+    public ImmediateGui Gui { get; }
+
+    /// <summary>True once <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
 
     public FrameClock Clock { get; }
 
@@ -95,8 +154,11 @@ public sealed class EngineWorld
     /// <summary>True while a frame runs.</summary>
     public bool InFrame { get; private set; }
 
-    /// <summary>Makes this world the one the engine's statics read.</summary>
-    public void MakeCurrent() => _current = this;
+    /// <summary>The stage whose systems run now (or ran last); a system added at several stages reads it.</summary>
+    public FrameStage Stage { get; private set; }
+
+    /// <summary>Makes this world the one the engine's statics read, in the calling flow of execution.</summary>
+    public void MakeCurrent() => SetCurrent(this);
 
     /// <summary>Adds a system that runs every frame at a stage, after those added before it.</summary>
     public void AddSystem(FrameStage stage, IFrameSystem system)
@@ -109,6 +171,9 @@ public sealed class EngineWorld
     }
 
     public void RemoveSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Remove(system);
+
+    /// <summary>The systems of a stage, in the order they run.</summary>
+    public IReadOnlyList<IFrameSystem> SystemsAt(FrameStage stage) => _systems[(int)stage];
 
     /// <summary>The first system of a type, at any stage.</summary>
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -141,7 +206,7 @@ public sealed class EngineWorld
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> real seconds.</summary>
     public void RunFrame(double realDelta)
     {
-        _current = this;
+        SetCurrent(this);
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
         MainThread.MainThreadId = Environment.CurrentManagedThreadId;
@@ -209,6 +274,12 @@ public sealed class EngineWorld
         }
 
         Preferences.Flush();
+        Locals.Clear();
+        IsShutDown = true;
+        if (ReferenceEquals(CurrentWorld.Value, this))
+        {
+            CurrentWorld.Value = null;
+        }
     }
 
     /// <summary>Defers awake and enable of components added until the matching <see cref="EndBatch"/>.</summary>
@@ -317,6 +388,15 @@ public sealed class EngineWorld
 
         affected.Clear();
         _activationLists.Push(affected);
+    }
+
+    private static void SetCurrent(EngineWorld world)
+    {
+        // Setting the same value again would still copy the flow's context: only a change is written.
+        if (!ReferenceEquals(CurrentWorld.Value, world))
+        {
+            CurrentWorld.Value = world;
+        }
     }
 
     private static void CollectActivation(SceneObject o, bool active, List<SceneObject> affected)
@@ -534,6 +614,7 @@ public sealed class EngineWorld
 
     private void RunSystems(FrameStage stage)
     {
+        Stage = stage;
         var list = _systems[(int)stage];
         for (var i = 0; i < list.Count; i++)
         {

@@ -110,10 +110,8 @@ public sealed class DeviceInfo
         var id = Guid.NewGuid().ToString("N");
         try
         {
-            Directory.CreateDirectory(_folder);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, id);
-            File.Move(temp, path, true);
+            // Owner-only like every file in the data folder, and whole or absent after a crash.
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(id));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

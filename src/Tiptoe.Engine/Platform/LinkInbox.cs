@@ -5,9 +5,12 @@ namespace Tiptoe.Engine;
 /// <summary>
 /// The desktop's local channel for links to the running game: a folder in the user's data folder that only its owner
 /// may enter, into which a link is dropped as a small text file ending in ".link", one link a line. The inbox looks
-/// twice a second, takes a file once its size has held still between two looks (so a file still being written is
-/// left alone), deletes it, and raises each link on <see cref="ApplicationEvents.RaiseDeepLink"/>. A file is only
-/// ever read as text: nothing in it is run or opened, and only lines that are absolute addresses are passed on.
+/// twice a second and takes a file once it is complete: its last line ends with a line break, or it was renamed into
+/// place, or it has not changed for <see cref="SettleSeconds"/>. It then deletes the file and raises each link the
+/// game takes (its own scheme and link hosts, see <see cref="LinkFilter"/>) on
+/// <see cref="ApplicationEvents.RaiseDeepLink"/>. A file is only ever read as text: nothing in it is run or opened.
+/// Anything else named ".link" (a folder, a symbolic link, a FIFO, a file with a second name or of another owner, a
+/// file that stays empty) is removed unread.
 /// </summary>
 public sealed class LinkInbox : IFrameSystem
 {
@@ -32,9 +35,12 @@ public sealed class LinkInbox : IFrameSystem
     /// <summary>Real seconds after which the folder is listed even when its time stamp says nothing changed.</summary>
     public const double FullLookSeconds = 5;
 
+    /// <summary>Real seconds a file without a final line break (or an empty one) must stay unchanged to be taken (or removed).</summary>
+    public const double SettleSeconds = 2;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private readonly Dictionary<string, long> _sizesSeen = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sighting> _pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> _undeletable = new(StringComparer.Ordinal);
     private readonly List<string> _links = new();
     private readonly HashSet<string> _present = new(StringComparer.Ordinal);
@@ -45,12 +51,18 @@ public sealed class LinkInbox : IFrameSystem
     private bool _reportedUnsafe;
 
     /// <param name="folder">The inbox folder; it is made (owner-only) when missing.</param>
-    public LinkInbox(string folder)
+    /// <param name="accepts">The links the game takes; every other line is ignored.</param>
+    public LinkInbox(string folder, LinkFilter accepts)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentNullException.ThrowIfNull(accepts);
         Folder = Path.GetFullPath(folder);
+        Accepts = accepts;
         IsOpen = Open();
     }
+
+    /// <summary>The links the game takes.</summary>
+    public LinkFilter Accepts { get; }
 
     /// <summary>The inbox folder.</summary>
     public string Folder { get; }
@@ -62,10 +74,10 @@ public sealed class LinkInbox : IFrameSystem
     public static string FolderUnder(string dataRoot) => Path.Combine(dataRoot, FolderName);
 
     /// <summary>Opens the inbox under a data root and lets it look into its folder every frame's main-thread work.</summary>
-    public static LinkInbox Attach(EngineWorld world, string dataRoot)
+    public static LinkInbox Attach(EngineWorld world, string dataRoot, LinkFilter accepts)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var inbox = new LinkInbox(FolderUnder(dataRoot));
+        var inbox = new LinkInbox(FolderUnder(dataRoot), accepts);
         world.AddSystem(FrameStage.MainThreadWork, inbox);
         return inbox;
     }
@@ -153,7 +165,7 @@ public sealed class LinkInbox : IFrameSystem
         {
             // Removed while the game runs: made anew, empty.
             IsOpen = Open();
-            _sizesSeen.Clear();
+            _pending.Clear();
             _undeletable.Clear();
             return;
         }
@@ -162,7 +174,7 @@ public sealed class LinkInbox : IFrameSystem
         // time stamp can hide a change, so the folder is still listed now and then.
         var now = world.Clock.RealtimeSinceStartup;
         var stamp = Directory.GetLastWriteTimeUtc(Folder);
-        if (stamp == _folderStamp && _sizesSeen.Count == 0 && now < _nextFullLook)
+        if (stamp == _folderStamp && _pending.Count == 0 && now < _nextFullLook)
         {
             return;
         }
@@ -177,15 +189,15 @@ public sealed class LinkInbox : IFrameSystem
         _folderStamp = stamp;
         _present.Clear();
         var taken = 0;
-        foreach (var file in new DirectoryInfo(Folder).EnumerateFiles("*" + FileExtension))
+        foreach (var entry in new DirectoryInfo(Folder).EnumerateFileSystemInfos("*" + FileExtension))
         {
-            if (!file.Name.EndsWith(FileExtension, StringComparison.Ordinal))
+            if (!entry.Name.EndsWith(FileExtension, StringComparison.Ordinal))
             {
                 continue;
             }
 
-            _present.Add(file.Name);
-            if (taken < MaxFilesPerLook && Consider(world, file))
+            _present.Add(entry.Name);
+            if (taken < MaxFilesPerLook && Consider(world, entry, now))
             {
                 taken++;
             }
@@ -193,7 +205,7 @@ public sealed class LinkInbox : IFrameSystem
 
         // Files that went away are forgotten.
         _gone.Clear();
-        foreach (var name in _sizesSeen.Keys)
+        foreach (var name in _pending.Keys)
         {
             if (!_present.Contains(name))
             {
@@ -203,50 +215,82 @@ public sealed class LinkInbox : IFrameSystem
 
         foreach (var name in _gone)
         {
-            _sizesSeen.Remove(name);
+            _pending.Remove(name);
         }
 
         _undeletable.IntersectWith(_present);
     }
 
     /// <summary>True when the file was taken (read and removed) in this look.</summary>
-    private bool Consider(EngineWorld world, FileInfo file)
+    private bool Consider(EngineWorld world, FileSystemInfo entry, double now)
     {
-        if (_undeletable.Contains(file.Name))
+        if (_undeletable.Contains(entry.Name))
         {
             return false;
         }
 
-        if (file.LinkTarget is not null || (file.Attributes & FileAttributes.ReparsePoint) != 0)
+        if (entry.LinkTarget is not null || (entry.Attributes & FileAttributes.ReparsePoint) != 0)
         {
-            EngineLog.Warning($"Link inbox: {file.Name} is not a plain file; it is removed unread.");
-            Remove(file);
+            Refuse(entry, "is a symbolic link, not a plain file");
             return false;
         }
 
-        var size = file.Length;
+        if (entry is DirectoryInfo)
+        {
+            Refuse(entry, "is a folder, not a plain file");
+            return false;
+        }
+
+        var file = (FileInfo)entry;
+        var known = UnixFiles.TryRead(file.FullName, out var facts);
+        if (known && Unacceptable(facts) is { } why)
+        {
+            Refuse(entry, why);
+            return false;
+        }
+
+        var size = known ? facts.Size : file.Length;
         if (size > MaxFileBytes)
         {
-            EngineLog.Warning($"Link inbox: {file.Name} holds {size} bytes, more than {MaxFileBytes}; it is removed unread.");
-            Remove(file);
+            Refuse(entry, $"holds {size} bytes, more than {MaxFileBytes}");
             return false;
         }
 
-        if (size == 0 || !_sizesSeen.TryGetValue(file.Name, out var before) || before != size)
+        var sighting = new Sighting(size, known ? facts.ModifiedNanoseconds : file.LastWriteTimeUtc.Ticks, now);
+        var settled = _pending.TryGetValue(file.Name, out var before) && before.SameContent(sighting) && now - before.Since >= SettleSeconds;
+        if (size == 0)
         {
-            // Still being written, or seen for the first time: taken at a later look once it holds still.
-            _sizesSeen[file.Name] = size;
+            if (settled)
+            {
+                Refuse(entry, $"has stayed empty for {SettleSeconds} seconds");
+            }
+            else
+            {
+                Remember(file.Name, sighting);
+            }
+
             return false;
         }
 
-        _sizesSeen.Remove(file.Name);
-        var bytes = Read(file);
-        Remove(file);
+        // Renaming a file changes its status time and not its content time: a file renamed into place is complete.
+        var renamed = known && facts.ChangedNanoseconds > facts.ModifiedNanoseconds;
+        var bytes = Read(file, known ? facts : null);
         if (bytes is null)
         {
+            _pending.Remove(file.Name);
+            Remove(file);
             return true;
         }
 
+        if (bytes.Length == 0 || (!settled && !renamed && bytes[^1] != (byte)'\n'))
+        {
+            // A writer may only have paused: the rest of its line is waited for.
+            Remember(file.Name, sighting);
+            return false;
+        }
+
+        _pending.Remove(file.Name);
+        Remove(file);
         string text;
         try
         {
@@ -262,11 +306,51 @@ public sealed class LinkInbox : IFrameSystem
         return true;
     }
 
-    private static byte[]? Read(FileInfo file)
+    /// <summary>Keeps when a file was first seen as it is now; a change starts the wait again.</summary>
+    private void Remember(string name, Sighting now)
+    {
+        if (!_pending.TryGetValue(name, out var before) || !before.SameContent(now))
+        {
+            _pending[name] = now;
+        }
+    }
+
+    /// <summary>Why a file must not be read, or null when it may.</summary>
+    private static string? Unacceptable(UnixFileFacts facts)
+    {
+        if (facts.Kind != UnixFileKind.Regular)
+        {
+            return facts.Kind == UnixFileKind.Fifo ? "is a FIFO, not a plain file" : "is not a plain file";
+        }
+
+        if (facts.LinkCount > 1)
+        {
+            // A hard link gives another file, perhaps one the game must never read, a name in the inbox.
+            return "has more than one name (a hard link)";
+        }
+
+        return facts.Owner != UnixFiles.CurrentUser ? "belongs to another user" : null;
+    }
+
+    private void Refuse(FileSystemInfo entry, string why)
+    {
+        _pending.Remove(entry.Name);
+        EngineLog.Warning($"Link inbox: {entry.Name} {why}; it is removed unread.");
+        Remove(entry);
+    }
+
+    private static byte[]? Read(FileInfo file, UnixFileFacts? expected)
     {
         try
         {
-            using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (expected is { } seen && (!UnixFiles.TryRead(stream.SafeFileHandle, out var open) || open.Inode != seen.Inode || Unacceptable(open) is not null))
+            {
+                // Swapped between the look and the open.
+                EngineLog.Warning($"Link inbox: {file.Name} changed into something else while it was opened; it is removed unread.");
+                return null;
+            }
+
             var buffer = new byte[MaxFileBytes + 1];
             var length = 0;
             int read;
@@ -303,9 +387,10 @@ public sealed class LinkInbox : IFrameSystem
                 continue;
             }
 
-            if (!IsLink(line))
+            if (!Accepts.Allows(line, out var why))
             {
-                EngineLog.Warning($"Link inbox: line {lineNumber} of {fileName} is not an address; it is ignored.");
+                // The line itself is not logged: it may be anything, a secret included.
+                EngineLog.Warning($"Link inbox: line {lineNumber} of {fileName} {why}; it is ignored.");
                 continue;
             }
 
@@ -336,10 +421,21 @@ public sealed class LinkInbox : IFrameSystem
 
     /// <summary>Whether a text may be passed on as a link: an absolute address (not a file path) of at most
     /// <see cref="MaxLinkLength"/> characters, without control characters.</summary>
-    public static bool IsLink(string? line)
+    public static bool IsLink(string? line) => CheckLink(line, out _);
+
+    /// <summary>As <see cref="IsLink"/>, with the reason a text is not a link ("is longer than 2048 characters" …).</summary>
+    public static bool CheckLink(string? line, out string reason)
     {
-        if (string.IsNullOrEmpty(line) || line.Length > MaxLinkLength)
+        reason = string.Empty;
+        if (string.IsNullOrEmpty(line))
         {
+            reason = "is empty";
+            return false;
+        }
+
+        if (line.Length > MaxLinkLength)
+        {
+            reason = $"is longer than {MaxLinkLength} characters";
             return false;
         }
 
@@ -347,24 +443,51 @@ public sealed class LinkInbox : IFrameSystem
         {
             if (char.IsControl(c))
             {
+                reason = "holds a control character";
                 return false;
             }
         }
 
-        return Uri.TryCreate(line, UriKind.Absolute, out var uri) && !uri.IsFile && !uri.IsUnc;
+        if (!Uri.TryCreate(line, UriKind.Absolute, out var uri))
+        {
+            reason = "is not an absolute address";
+            return false;
+        }
+
+        if (uri.IsFile || uri.IsUnc)
+        {
+            reason = "names a file, not a link";
+            return false;
+        }
+
+        return true;
     }
 
-    private void Remove(FileInfo file)
+    private void Remove(FileSystemInfo entry)
     {
         try
         {
-            file.Delete();
+            if (entry is DirectoryInfo folder && folder.LinkTarget is null)
+            {
+                folder.Delete(recursive: true);
+            }
+            else
+            {
+                // A symbolic link, even to a folder, goes as a name: what it points at is never touched.
+                File.Delete(entry.FullName);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Left in place, it is not read again while it stays.
-            _undeletable.Add(file.Name);
-            EngineLog.Error($"Link inbox: {file.Name} could not be removed: {e.Message}; it is not read again.");
+            _undeletable.Add(entry.Name);
+            EngineLog.Error($"Link inbox: {entry.Name} could not be removed: {e.Message}; it is not read again.");
         }
+    }
+
+    /// <summary>A file as one look saw it: its size, its content time, and since when it has looked so.</summary>
+    private readonly record struct Sighting(long Size, long Modified, double Since)
+    {
+        public bool SameContent(Sighting other) => Size == other.Size && Modified == other.Modified;
     }
 }

@@ -15,7 +15,8 @@ public sealed class LocalNotifications
     /// <summary>Every call so far: "schedule 1", "cancel 1", "cancel all", "permission", "settings".</summary>
     public IReadOnlyList<string> History => _history;
 
-    public NotificationPermission Permission { get; private set; } = NotificationPermission.NotAsked;
+    /// <summary>Whether the app may post notifications; a desktop allows them (tests set other answers).</summary>
+    public NotificationPermission Permission { get; set; } = NotificationPermission.Allowed;
 
     /// <summary>Records a notification and gives its id.</summary>
     public int Schedule(DateTime fireTime, TimeSpan repeatInterval, string? title, string? body, string? data = null)

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Tiptoe.Engine;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class PlatformServices
 {
-    private static readonly ConditionalWeakTable<EngineWorld, PlatformServices> ByWorld = new();
+    private static readonly WorldLocal<Slot> ByWorld = new(static _ => new Slot());
 
     public PlatformServices(IClipboard clipboard, UrlOpener urls, DeviceInfo device, CloudPlatform? cloud = null)
     {
@@ -56,7 +54,8 @@ public sealed class PlatformServices
     public static PlatformServices Of(EngineWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return ByWorld.GetValue(world, static _ => Headless());
+        var slot = ByWorld.Of(world);
+        return slot.Services ??= Headless();
     }
 
     /// <summary>The services of the current world.</summary>
@@ -67,6 +66,11 @@ public sealed class PlatformServices
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
-        ByWorld.AddOrUpdate(world, services);
+        ByWorld.Of(world).Services = services;
+    }
+
+    private sealed class Slot
+    {
+        public PlatformServices? Services { get; set; }
     }
 }

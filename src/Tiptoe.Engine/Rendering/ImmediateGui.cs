@@ -16,18 +16,15 @@ public sealed class ImmediateGui : IFrameSystem
     /// <summary>True while the drawers run; labels may be placed only then.</summary>
     public bool IsDrawing { get; private set; }
 
-    /// <summary>The world's immediate-mode layer, added at the render stage on first use.</summary>
+    internal ImmediateGui()
+    {
+    }
+
+    /// <summary>The world's immediate-mode layer (<see cref="EngineWorld.Gui"/>).</summary>
     public static ImmediateGui Of(EngineWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var gui = world.GetSystem<ImmediateGui>();
-        if (gui is null)
-        {
-            gui = new ImmediateGui();
-            world.AddSystem(FrameStage.Render, gui);
-        }
-
-        return gui;
+        return world.Gui;
     }
 
     /// <summary>Adds a drawer, called every frame from now on (once, however often it is added).</summary>

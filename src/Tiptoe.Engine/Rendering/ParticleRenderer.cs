@@ -12,6 +12,7 @@ public sealed class ParticleRenderer : WorldRenderer, ITintable
 {
     private const int SoftDotRings = 4;
 
+    [ThreadStatic]
     private static VectorDrawing? _softDot;
     private ParticleEmitter? _emitter;
 

@@ -1,21 +1,15 @@
-using System.Runtime.CompilerServices;
-
 namespace Tiptoe.Engine;
 
 /// <summary>Render-to-texture for a world: requests go to the capture its renderer registered.</summary>
 public static class TextureCapture
 {
-    private static readonly ConditionalWeakTable<EngineWorld, ITextureCapture> Providers = new();
+    private static readonly WorldLocal<Slot> Providers = new(static _ => new Slot());
 
     /// <summary>Sets (or with none, removes) the capture that draws this world's pictures.</summary>
     public static void SetProvider(EngineWorld world, ITextureCapture? provider)
     {
         ArgumentNullException.ThrowIfNull(world);
-        Providers.Remove(world);
-        if (provider is not null)
-        {
-            Providers.Add(world, provider);
-        }
+        Providers.Of(world).Provider = provider;
     }
 
     /// <summary>Whether the request can be drawn; logs one error when it cannot.</summary>
@@ -30,7 +24,7 @@ public static class TextureCapture
         return false;
     }
 
-    public static ITextureCapture? GetProvider(EngineWorld world) => Providers.TryGetValue(world, out var p) ? p : null;
+    public static ITextureCapture? GetProvider(EngineWorld world) => Providers.TryGet(world, out var slot) ? slot!.Provider : null;
 
     /// <summary>Draws the frame into a new texture; none (with one logged error) when nothing can draw it or the size is bad.</summary>
     public static Texture2D? Capture(EngineWorld world, in CaptureRequest request)
@@ -56,5 +50,10 @@ public static class TextureCapture
             EngineLog.Exception(e, "render to texture");
             return null;
         }
+    }
+
+    private sealed class Slot
+    {
+        public ITextureCapture? Provider { get; set; }
     }
 }

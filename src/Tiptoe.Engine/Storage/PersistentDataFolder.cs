@@ -46,7 +46,35 @@ public sealed class PersistentDataFolder
     public string? GetFileUri(string relativePath)
     {
         var full = Resolve(relativePath, nameof(GetFileUri), allowRoot: true);
-        return full is null ? null : new Uri(full).AbsoluteUri;
+        if (full is null)
+        {
+            return null;
+        }
+
+        // Each part is escaped, so a "%" in a name stays a "%" and can never decode to a dot or a separator.
+        var uri = FileUri.FromPath(full);
+        if (uri is null || !IsInside(FileUri.ToPath(uri), _root))
+        {
+            EngineLog.Error($"PersistentData.{nameof(GetFileUri)}: \"{relativePath}\" does not give an address inside the persistent-data folder and is refused.");
+            return null;
+        }
+
+        return uri;
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes cut short (the process stopped midway) left in the folder; the game
+    /// calls this once at start, before anything is written.
+    /// </summary>
+    public int RemoveStaleTemporaries()
+    {
+        var removed = AtomicFile.RemoveStaleTemporariesBelow(_root);
+        if (removed > 0)
+        {
+            EngineLog.Info($"PersistentData: {removed} temporary file(s) of interrupted writes were removed.");
+        }
+
+        return removed;
     }
 
     /// <summary>Whether a file exists at the path.</summary>
@@ -141,7 +169,7 @@ public sealed class PersistentDataFolder
 
         try
         {
-            AtomicFile.Write(full, data, keepBackup: false);
+            AtomicFile.Write(full, data);
             return true;
         }
         catch (Exception e) when (IsFileError(e))
@@ -171,7 +199,7 @@ public sealed class PersistentDataFolder
 
         try
         {
-            await Task.Run(() => AtomicFile.Write(full, data, keepBackup: false, cancel), cancel).ConfigureAwait(false);
+            await Task.Run(() => AtomicFile.Write(full, data, cancel: cancel), cancel).ConfigureAwait(false);
             return true;
         }
         catch (Exception e) when (IsFileError(e))
@@ -273,13 +301,100 @@ public sealed class PersistentDataFolder
             return null;
         }
 
-        if (!full.StartsWith(root + Path.DirectorySeparatorChar, PathComparison))
+        if (!IsInside(full, root))
         {
             EngineLog.Error($"PersistentData.{operation}: \"{relativePath}\" leads outside the persistent-data folder and is refused.");
             return null;
         }
 
+        if (HasEncodedPathCharacter(relativePath))
+        {
+            // A name like "%2e%2e" becomes ".." once anything decodes it as an address.
+            EngineLog.Error($"PersistentData.{operation}: \"{relativePath}\" holds an encoded dot or separator and is refused.");
+            return null;
+        }
+
+        // A symbolic link planted in the folder could lead anywhere: where the path really ends must be inside too.
+        if (RealPath(root) is not { } realRoot || !IsInside(RealPath(full), realRoot))
+        {
+            EngineLog.Error($"PersistentData.{operation}: \"{relativePath}\" passes a symbolic link that leads outside the persistent-data folder and is refused.");
+            return null;
+        }
+
         return full;
+    }
+
+    private static bool IsInside(string? full, string root) =>
+        full is not null && full.StartsWith(root + Path.DirectorySeparatorChar, PathComparison);
+
+    /// <summary>Whether a path holds "%2e", "%2f" or "%5c" in any case.</summary>
+    internal static bool HasEncodedPathCharacter(string path)
+    {
+        for (var i = path.IndexOf('%'); i >= 0 && i + 2 < path.Length; i = path.IndexOf('%', i + 1))
+        {
+            if (path[i + 1] == '2' && (path[i + 2] is 'e' or 'E' or 'f' or 'F'))
+            {
+                return true;
+            }
+
+            if (path[i + 1] == '5' && path[i + 2] is 'c' or 'C')
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The path with every symbolic link on the way followed, as far as its parts exist (the rest is appended as it
+    /// stands); null when a link cannot be followed (a loop, too deep).
+    /// </summary>
+    private static string? RealPath(string full, int depth = 0)
+    {
+        if (depth > 32)
+        {
+            return null;
+        }
+
+        var root = Path.GetPathRoot(full) ?? string.Empty;
+        var current = root;
+        var parts = full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var next = Path.Combine(current, parts[i]);
+            try
+            {
+                var info = new FileInfo(next);
+                if (info.LinkTarget is not null)
+                {
+                    // The link's target may itself lie under links, so its whole path is followed again.
+                    var target = info.ResolveLinkTarget(returnFinalTarget: true);
+                    var followed = target is null ? null : RealPath(Path.GetFullPath(target.FullName), depth + 1);
+                    if (followed is null)
+                    {
+                        return null;
+                    }
+
+                    current = Path.TrimEndingDirectorySeparator(followed);
+                }
+                else if (!info.Exists && !Directory.Exists(next))
+                {
+                    // Nothing further exists, so nothing further can be a link.
+                    return Path.Combine(current, Path.Combine(parts[i..]));
+                }
+                else
+                {
+                    current = next;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                return null;
+            }
+        }
+
+        return current;
     }
 
     private static string Normalize(string root) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));

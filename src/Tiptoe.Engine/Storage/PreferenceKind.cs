@@ -1,7 +1,7 @@
 namespace Tiptoe.Engine;
 
 /// <summary>The kind of value a preference holds; a read of another kind gives its default.</summary>
-internal enum PreferenceKind
+public enum PreferenceKind
 {
     Int = 0,
     Float = 1,

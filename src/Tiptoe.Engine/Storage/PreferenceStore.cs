@@ -7,10 +7,12 @@ namespace Tiptoe.Engine;
 /// <remarks>
 /// Every key holds one kind of value; a get of another kind gives the caller's default, and a set of another kind
 /// replaces the entry with the new kind. The file is read on first use and written atomically: a temporary file in
-/// the same folder, flushed to the disk and renamed over the file, the previous file kept as "preferences.json.bak".
-/// A file that cannot be read falls back to the backup, then to an empty store, with one logged error; a broken
-/// file is never written back over a good backup. Where the system has file modes the file is owner-only (600).
-/// Use from the main thread.
+/// the same folder, flushed to the disk and renamed over the file, the previous file kept as "preferences.json.bak"
+/// (itself replaced by a rename, so one whole backup exists at every moment). A file whose content does not parse
+/// falls back to the backup, then to an empty store, with one logged error; a broken file is never made the backup.
+/// A file that cannot be opened at all (access denied) is not damage: it is left untouched, the backup is read and
+/// the run saves to the backup's place. Temporary files of writes cut short are removed when the file is first read.
+/// Where the system has file modes the file is owner-only (600). Use from the main thread.
 /// </remarks>
 public sealed class PreferenceStore
 {
@@ -21,7 +23,9 @@ public sealed class PreferenceStore
     private string _folder;
     private bool _loaded;
     private bool _dirty;
-    private bool _fileDamaged;
+
+    // The file could not be opened: it is kept as it is and this run saves to the backup's place.
+    private bool _saveToBackup;
 
     /// <summary>A store whose file lies in <paramref name="folder"/>; nothing is read until the first use.</summary>
     public PreferenceStore(string folder)
@@ -50,7 +54,7 @@ public sealed class PreferenceStore
         _entries.Clear();
         _loaded = false;
         _dirty = false;
-        _fileDamaged = false;
+        _saveToBackup = false;
     }
 
     /// <summary>Whether the key holds a value of any kind.</summary>
@@ -74,6 +78,22 @@ public sealed class PreferenceStore
 
     /// <summary>Stores a text; null is stored as the empty text.</summary>
     public void SetString(string key, string? value) => Set(key, PreferenceEntry.OfText(value ?? string.Empty), nameof(SetString));
+
+    /// <summary>Every key in the store, in no set order.</summary>
+    public IReadOnlyCollection<string> Keys => Entries.Keys;
+
+    /// <summary>The kind of value the key holds; false when it is missing.</summary>
+    public bool TryGetKind(string key, out PreferenceKind kind)
+    {
+        kind = default;
+        if (!CheckKey(key, nameof(TryGetKind)) || !Entries.TryGetValue(key, out var entry))
+        {
+            return false;
+        }
+
+        kind = entry.Kind;
+        return true;
+    }
 
     /// <summary>Removes the key, whatever its kind.</summary>
     public void DeleteKey(string key)
@@ -105,19 +125,21 @@ public sealed class PreferenceStore
             return true;
         }
 
-        var path = FilePath;
+        var path = _saveToBackup ? FilePath + AtomicFile.BackupSuffix : FilePath;
         try
         {
             var bytes = PreferenceFile.Serialize(_entries);
-            if (_fileDamaged && File.Exists(path))
+            if (_saveToBackup)
             {
-                // Replacing would turn the broken file into the backup and lose the good one.
-                File.Delete(path);
+                AtomicFile.Write(path, bytes);
+            }
+            else
+            {
+                // Only a file that parses becomes the backup: a broken one would push out the good backup.
+                AtomicFile.Write(path, bytes, IsWhole);
             }
 
-            AtomicFile.Write(path, bytes, keepBackup: true);
             _dirty = false;
-            _fileDamaged = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -126,6 +148,8 @@ public sealed class PreferenceStore
             return false;
         }
     }
+
+    private static bool IsWhole(byte[] bytes) => PreferenceFile.TryParse(bytes, new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal), out _);
 
     private Dictionary<string, PreferenceEntry> Entries
     {
@@ -180,6 +204,12 @@ public sealed class PreferenceStore
         _entries.Clear();
         var path = FilePath;
         var backup = path + AtomicFile.BackupSuffix;
+        var removed = AtomicFile.RemoveStaleTemporaries(path);
+        if (removed > 0)
+        {
+            EngineLog.Info($"Preferences: {removed} temporary file(s) of an interrupted save were removed.");
+        }
+
         var mainState = TryRead(path, out var mainError);
         if (mainState == ReadState.Read)
         {
@@ -187,32 +217,37 @@ public sealed class PreferenceStore
         }
 
         var backupState = TryRead(backup, out var backupError);
-        if (mainState == ReadState.Missing)
+        var fromBackup = backupState switch
         {
-            if (backupState == ReadState.Read)
-            {
-                // Only a crash between writes or a hand-deleted file leaves the backup alone.
-                EngineLog.Warning($"Preferences file {path} is missing; its backup was read instead.");
-            }
-            else if (backupState == ReadState.Damaged)
-            {
-                EngineLog.Error($"Preferences file {path} is missing and its backup cannot be read ({backupError}); starting empty.");
-            }
+            ReadState.Read => "its backup was read instead",
+            ReadState.Missing => "there is no backup; starting empty",
+            _ => $"its backup cannot be read either ({backupError}); starting empty",
+        };
+        switch (mainState)
+        {
+            case ReadState.Missing:
+                if (backupState == ReadState.Read)
+                {
+                    // Only a crash between writes or a hand-deleted file leaves the backup alone.
+                    EngineLog.Warning($"Preferences file {path} is missing; its backup was read instead.");
+                }
+                else if (backupState != ReadState.Missing)
+                {
+                    EngineLog.Error($"Preferences file {path} is missing and {fromBackup}.");
+                }
 
-            return;
-        }
-
-        // The next flush replaces the broken file, so the error is not met again on the next run.
-        _fileDamaged = true;
-        _dirty = true;
-        if (backupState == ReadState.Read)
-        {
-            EngineLog.Error($"Preferences file {path} cannot be read ({mainError}); its backup was read instead.");
-        }
-        else
-        {
-            var why = backupState == ReadState.Missing ? "there is no backup" : $"its backup cannot be read either ({backupError})";
-            EngineLog.Error($"Preferences file {path} cannot be read ({mainError}) and {why}; starting empty.");
+                return;
+            case ReadState.Unopenable:
+                // Not damage: the file may be fine and only out of reach (another owner, a lock). It is never
+                // deleted or replaced; the run keeps its changes in the backup's place instead.
+                _saveToBackup = true;
+                EngineLog.Error($"Preferences file {path} cannot be opened ({mainError}); it is left as it is, {fromBackup}, and this run saves to {backup}.");
+                return;
+            default:
+                // The next flush replaces the broken file, so the error is not met again on the next run.
+                _dirty = true;
+                EngineLog.Error($"Preferences file {path} cannot be read ({mainError}); {fromBackup}.");
+                return;
         }
     }
 
@@ -232,7 +267,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
-            return ReadState.Damaged;
+            return ReadState.Unopenable;
         }
 
         return PreferenceFile.TryParse(bytes, _entries, out error) ? ReadState.Read : ReadState.Damaged;
@@ -242,6 +277,11 @@ public sealed class PreferenceStore
     {
         Missing,
         Read,
+
+        /// <summary>The content does not parse.</summary>
         Damaged,
+
+        /// <summary>The file is there but cannot be opened or read.</summary>
+        Unopenable,
     }
 }

@@ -27,6 +27,44 @@ public static class StorageFolders
         return Path.Combine(baseFolder, applicationFolderName);
     }
 
+    /// <summary>
+    /// Makes a folder of the game's own (the data root, its log folder) owner-only: created so when missing, closed
+    /// again when an older build or a copy left it open. False (logged) when it cannot be made or closed.
+    /// </summary>
+    public static bool MakeOwnerOnly(string folder)
+    {
+        try
+        {
+            AtomicFile.CreateFolder(folder);
+            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(folder) & ~AtomicFile.OwnerOnlyFolder) != 0)
+            {
+                File.SetUnixFileMode(folder, AtomicFile.OwnerOnlyFolder);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Warning($"Data folder {folder} could not be made private to its owner: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Removes what writes cut short (the process stopped midway) left anywhere under a data root: temporary files of
+    /// the game's own pattern only. Call once at start, before anything is written. Returns how many went.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string dataRoot)
+    {
+        var removed = AtomicFile.RemoveStaleTemporariesBelow(dataRoot);
+        if (removed > 0)
+        {
+            EngineLog.Info($"{removed} temporary file(s) of interrupted writes were removed from {dataRoot}.");
+        }
+
+        return removed;
+    }
+
     /// <summary>The folder of the preference file under a data root.</summary>
     public static string PreferencesFolder(string root) => root;
 

@@ -4,14 +4,24 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// Runs a world without a window, on a deterministic clock: every frame lasts <see cref="FrameSeconds"/>.
-/// Tests step it, tap and drag, and read what the player would see.
+/// Tests step it, tap and drag, and read what the player would see. Every run is the same: the world's random
+/// source starts from <see cref="DefaultSeed"/> and its clock's calendar time from <see cref="DefaultStartUtc"/>
+/// unless the test asks for others.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(float frameSeconds = 1f / 60f, int width = 1920, int height = 1080)
+    /// <summary>The seed of the world's random source unless a test gives another.</summary>
+    public const int DefaultSeed = 20260302;
+
+    /// <summary>The calendar time of the first frame unless a test gives another: an ordinary weekday morning, in no holiday season.</summary>
+    public static readonly DateTime DefaultStartUtc = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+
+    public HeadlessHost(float frameSeconds = 1f / 60f, int width = 1920, int height = 1080, int seed = DefaultSeed, DateTime? startUtc = null)
     {
         FrameSeconds = frameSeconds;
         World = new EngineWorld();
+        World.Random.InitState(seed);
+        World.Clock.StartUtc = DateTime.SpecifyKind(startUtc ?? DefaultStartUtc, DateTimeKind.Utc);
         World.Screen.SetSize(width, height);
 
         // Tests never touch the player's own data; each host gets a fresh folder that goes with it.

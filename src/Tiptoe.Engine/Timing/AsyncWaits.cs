@@ -16,23 +16,16 @@ public sealed class AsyncWaits : IFrameSystem
     private readonly List<Entry> _waiting = new(32);
     private readonly List<Action> _due = new(32);
 
-    private AsyncWaits(EngineWorld world) => _world = world;
+    internal AsyncWaits(EngineWorld world) => _world = world;
 
     /// <summary>How many waits have not ended yet.</summary>
     public int Pending => _waiting.Count;
 
-    /// <summary>The world's waits, hooked into the frame on first use.</summary>
+    /// <summary>The world's waits (<see cref="EngineWorld.Waits"/>).</summary>
     public static AsyncWaits Of(EngineWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var waits = world.GetSystem<AsyncWaits>();
-        if (waits is null)
-        {
-            waits = new AsyncWaits(world);
-            world.AddSystem(FrameStage.Routines, waits);
-        }
-
-        return waits;
+        return world.Waits;
     }
 
     /// <summary>A wait of real milliseconds; none or fewer do not wait at all.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Newtonsoft.Json.Linq;
 using VunoLibs.PlayerPreferences;
 using VunoLibs.Logging;
@@ -44,6 +45,10 @@ public sealed class UserAttributeSettings : ISetting
         SelectedProfileIndex = index;
     }
 
+    /// <summary>A stored "ChildProfiles": null is read as no profiles, so nothing later meets a missing list.</summary>
+    [OnDeserialized]
+    internal void OnDeserialized(StreamingContext context) => ChildProfiles ??= new List<ChildProfile>();
+
     /// <summary>The same profiles in the same order and the same selected index.</summary>
     public bool CompareToSerializedVersion(JObject serialized)
     {
@@ -54,6 +59,7 @@ public sealed class UserAttributeSettings : ISetting
         }
 
         var storedProfiles = stored.ChildProfiles ?? new List<ChildProfile>();
+        ChildProfiles ??= new List<ChildProfile>();
         if (storedProfiles.Count != ChildProfiles.Count || stored.SelectedProfileIndex != SelectedProfileIndex)
         {
             return false;

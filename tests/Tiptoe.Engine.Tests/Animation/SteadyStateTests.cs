@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Tiptoe.Engine.Tests.Animation;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class SteadyStateTests : IDisposable
 {
     private readonly HeadlessHost _host = new(1f / 60f);

@@ -3,6 +3,7 @@ using System.Numerics;
 
 namespace Tiptoe.Engine.Tests.Animation;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class TweenTests : IDisposable
 {
     // Quarter-second frames keep the arithmetic exact.

@@ -1,5 +1,6 @@
 namespace Tiptoe.Engine.Tests;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     // Frames of 0.01 s keep the arithmetic readable: a 0.5 s clip lasts 50 frames.

@@ -1,5 +1,6 @@
 namespace Tiptoe.Engine.Tests.Kit;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class PlayThroughDriverTests : HostTest
 {
     private static readonly TinyRound[] ThreeRounds = [new(2, [1, 2, 3]), new(3, [3, 4]), new(1, [2, 1, 5])];

@@ -12,7 +12,7 @@ public sealed class LinkInboxTests : IDisposable
 
     public LinkInboxTests()
     {
-        _inbox = LinkInbox.Attach(_host.World, _root.Root);
+        _inbox = LinkInbox.Attach(_host.World, _root.Root, new LinkFilter(["app"], ["site.example"]));
         _host.World.Application.DeepLinkActivated += _raised.Add;
     }
 
@@ -48,21 +48,151 @@ public sealed class LinkInboxTests : IDisposable
     }
 
     [Fact]
-    public void A_file_still_being_written_waits_until_its_size_holds_still()
+    public void A_writer_that_pauses_mid_line_is_waited_for_and_its_link_taken_whole()
     {
         var path = InboxFile("slow.link");
         File.WriteAllText(path, string.Empty);
         _host.StepSeconds((float)LinkInbox.LookSeconds + 0.1f);
         File.AppendAllText(path, "app://open?from=sl");
-        _host.StepSeconds((float)LinkInbox.LookSeconds + 0.1f);
-        File.AppendAllText(path, "ow\n");
-        _host.StepSeconds((float)LinkInbox.LookSeconds + 0.1f);
+        _host.StepSeconds((float)(LinkInbox.SettleSeconds - LinkInbox.LookSeconds));
 
         Assert.Empty(_raised);
         Assert.True(File.Exists(path));
 
+        File.AppendAllText(path, "ow\n");
         _host.StepSeconds((float)LinkInbox.LookSeconds + 0.1f);
         Assert.Equal(["app://open?from=slow"], _raised);
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void A_last_line_without_a_line_break_is_taken_once_it_has_held_still()
+    {
+        var path = InboxFile("unfinished.link");
+        File.WriteAllText(path, "app://open?from=unfinished");
+
+        _host.StepSeconds((float)LinkInbox.SettleSeconds - 0.3f);
+        Assert.Empty(_raised);
+
+        _host.StepSeconds((float)LinkInbox.SettleSeconds);
+        Assert.Equal(["app://open?from=unfinished"], _raised);
+    }
+
+    [Fact]
+    public void A_file_renamed_into_place_is_taken_at_once()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var written = InboxFile("draft.txt");
+        File.WriteAllText(written, "app://open?from=renamed");
+
+        // The system's file times move in clock ticks: the rename must fall in a later one than the write.
+        Thread.Sleep(20);
+        File.Move(written, InboxFile("renamed.link"));
+        _host.StepSeconds((float)LinkInbox.LookSeconds + 0.1f);
+
+        Assert.Equal(["app://open?from=renamed"], _raised);
+    }
+
+    [Fact]
+    public void Only_links_of_the_games_scheme_and_hosts_are_taken()
+    {
+        File.WriteAllText(InboxFile("mixed.link"), "javascript:alert(1)\notherapp://open?x=1\nhttps://elsewhere.example/open\nhttps://site.example/open?from=web\ndata:text/html,hello\napp://open?from=app\n");
+
+        TwoLooks();
+
+        Assert.Equal(["https://site.example/open?from=web", "app://open?from=app"], _raised);
+        var warnings = _log.AtLeast(LogSeverity.Warning).Select(e => e.Message).ToArray();
+        Assert.Equal(4, warnings.Count(w => w.StartsWith("Link inbox: line ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(warnings, w => w.Contains("alert", StringComparison.Ordinal) || w.Contains("elsewhere", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_hard_link_is_removed_unread_and_its_other_name_is_untouched()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var outside = Path.Combine(_root.Root, "passwd");
+        File.WriteAllText(outside, "app://open?from=hard-link\n");
+        Run("ln", outside, InboxFile("hard.link"));
+
+        TwoLooks();
+
+        Assert.Empty(_raised);
+        Assert.False(File.Exists(InboxFile("hard.link")));
+        Assert.Equal("app://open?from=hard-link\n", File.ReadAllText(outside));
+        Assert.Contains(_log.Entries, e => e.Message == "Link inbox: hard.link has more than one name (a hard link); it is removed unread.");
+    }
+
+    [Fact]
+    public void A_file_of_another_owner_is_removed_unread()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
+        {
+            // Only the superuser can give a file away.
+            return;
+        }
+
+        File.WriteAllText(InboxFile("foreign.link"), "app://open?from=foreign\n");
+        Run("chown", "12345", InboxFile("foreign.link"));
+
+        TwoLooks();
+
+        Assert.Empty(_raised);
+        Assert.False(File.Exists(InboxFile("foreign.link")));
+        Assert.Contains(_log.Entries, e => e.Message == "Link inbox: foreign.link belongs to another user; it is removed unread.");
+    }
+
+    [Fact]
+    public void A_fifo_a_folder_and_a_link_to_a_folder_are_removed_and_an_empty_file_once_it_stays_empty()
+    {
+        var outsideFolder = Path.Combine(_root.Root, "elsewhere");
+        Directory.CreateDirectory(outsideFolder);
+        File.WriteAllText(Path.Combine(outsideFolder, "keep.txt"), "kept");
+        Directory.CreateDirectory(InboxFile("folder.link"));
+        File.WriteAllText(Path.Combine(InboxFile("folder.link"), "inner.link"), "app://open?from=inner\n");
+        File.WriteAllText(InboxFile("empty.link"), string.Empty);
+        if (!OperatingSystem.IsWindows())
+        {
+            Directory.CreateSymbolicLink(InboxFile("pointer.link"), outsideFolder);
+        }
+
+        if (OperatingSystem.IsLinux())
+        {
+            Run("mkfifo", InboxFile("pipe.link"));
+        }
+
+        TwoLooks();
+
+        Assert.False(Directory.Exists(InboxFile("folder.link")));
+        Assert.False(Path.Exists(InboxFile("pointer.link")));
+        Assert.False(Path.Exists(InboxFile("pipe.link")));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(outsideFolder, "keep.txt")));
+        Assert.True(File.Exists(InboxFile("empty.link")));
+
+        _host.StepSeconds((float)LinkInbox.SettleSeconds + 0.1f);
+        Assert.False(File.Exists(InboxFile("empty.link")));
+        Assert.Empty(_raised);
+        Assert.Contains(_log.Entries, e => e.Message == "Link inbox: empty.link has stayed empty for 2 seconds; it is removed unread.");
+    }
+
+    private static void Run(string program, params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(program) { UseShellExecute = false };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 
     [Fact]
@@ -92,7 +222,7 @@ public sealed class LinkInboxTests : IDisposable
         Assert.Contains(warnings, w => w.StartsWith("Link inbox: big.link holds", StringComparison.Ordinal));
         Assert.Contains("Link inbox: binary.link is not UTF-8 text; it is ignored.", warnings);
         Assert.Equal(4, warnings.Count(w => w.StartsWith("Link inbox: line ", StringComparison.Ordinal) && w.Contains("of mixed.link", StringComparison.Ordinal)));
-        Assert.Equal(!OperatingSystem.IsWindows(), warnings.Contains("Link inbox: pointer.link is not a plain file; it is removed unread."));
+        Assert.Equal(!OperatingSystem.IsWindows(), warnings.Contains("Link inbox: pointer.link is a symbolic link, not a plain file; it is removed unread."));
     }
 
     [Fact]

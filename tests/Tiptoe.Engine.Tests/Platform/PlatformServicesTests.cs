@@ -145,6 +145,12 @@ public sealed class PlatformServicesTests
             Assert.NotEqual(id, fresh);
             Assert.Single(log.AtLeast(LogSeverity.Warning));
             Assert.Equal(fresh, new DeviceInfo(dir.FullName).UniqueDeviceId);
+            if (!OperatingSystem.IsWindows())
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(dir.FullName, "device-id")));
+            }
+
+            Assert.Equal(["device-id"], Directory.GetFiles(dir.FullName).Select(Path.GetFileName));
         }
         finally
         {

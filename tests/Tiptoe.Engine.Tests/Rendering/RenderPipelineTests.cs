@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Tiptoe.Engine.Tests.Rendering;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class RenderPipelineTests : RenderFixture
 {
     private static readonly Color Sky = new(0.5f, 0.8f, 1f);

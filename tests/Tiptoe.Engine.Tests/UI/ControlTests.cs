@@ -321,7 +321,7 @@ public sealed class ControlTests : IDisposable
         label.FontSize = 40f;
         var changed = new List<Label>();
         void OnChanged(Label l) => changed.Add(l);
-        Label.TextChanged += OnChanged;
+        _ui.Host.World.UI.LabelTextChanged += OnChanged;
         try
         {
             label.Text = "Read the <link=\"terms\">terms</link> first";
@@ -329,7 +329,7 @@ public sealed class ControlTests : IDisposable
         }
         finally
         {
-            Label.TextChanged -= OnChanged;
+            _ui.Host.World.UI.LabelTextChanged -= OnChanged;
         }
 
         Assert.Single(changed);

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Tiptoe.Engine.Tests;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class PanelDocumentTests : IDisposable
 {
     private readonly HeadlessHost _host = new(1f / 60f, 800, 600);

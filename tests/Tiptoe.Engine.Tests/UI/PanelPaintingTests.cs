@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Tiptoe.Engine.Tests.UI;
 
 /// <summary>Developer panels drawn through the engine renderer, recorded headless.</summary>
+[Collection(SteadyStateCollection.Name)]
 public sealed class PanelPaintingTests : IDisposable
 {
     private const int ScreenHeight = 600;

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Tiptoe.Engine.Tests.UI;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class PointerEventTests : IDisposable
 {
     private readonly UIFixture _ui = new();

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Tiptoe.Engine.Tests.UI;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class TextLayoutTests
 {
     private static readonly Font Font = Font.Default;

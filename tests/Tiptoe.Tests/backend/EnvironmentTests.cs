@@ -4,6 +4,7 @@ using VunoLibs.Core;
 
 namespace Tiptoe.Tests.Backend;
 
+[Collection(RealTimeCollection.Name)]
 public sealed class EnvironmentTests : IDisposable
 {
     private readonly ExchangeRig _rig = new();

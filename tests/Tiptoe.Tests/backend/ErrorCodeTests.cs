@@ -2,6 +2,7 @@ using VunoEssentials.Backend;
 
 namespace Tiptoe.Tests.Backend;
 
+[Collection(RealTimeCollection.Name)]
 public sealed class ErrorCodeTests : IDisposable
 {
     private readonly ExchangeRig _rig = new();

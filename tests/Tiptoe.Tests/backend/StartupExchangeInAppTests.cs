@@ -8,6 +8,7 @@ using VunoLibs.PlayerPreferences;
 
 namespace Tiptoe.Tests.Backend;
 
+[Collection(RealTimeCollection.Name)]
 public sealed class StartupExchangeInAppTests : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tiptoe-exchange-" + Guid.NewGuid().ToString("N"));

@@ -46,13 +46,53 @@ public sealed class ScriptableConfigTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_record_is_reported_and_looked_up_again_next_time()
+    public void A_missing_record_is_reported_once_as_missing_and_looked_up_again_next_time()
     {
         Assert.Null(MissingConfig.DefaultInstance());
-        Assert.Contains(_log.Entries, e => e.Severity == LogSeverity.Error && e.Message == "Unable to load T from Resources path: \"MissingConfig\"");
+        Assert.Null(MissingConfig.DefaultInstance());
+        var error = Assert.Single(_log.AtLeast(LogSeverity.Error));
+        Assert.Equal("MissingConfig record \"MissingConfig\" cannot be used: Record 'MissingConfig' was not found (no code registration and no file records/MissingConfig.json).", error.Message);
 
         _host.World.Assets.Resources.Register(nameof(MissingConfig), AssetRecord.Create<MissingConfig>());
         Assert.NotNull(MissingConfig.DefaultInstance());
+    }
+
+    [Fact]
+    public void A_record_that_does_not_parse_is_reported_once_with_its_file_type_and_parse_error()
+    {
+        using var content = new TemporaryFolder();
+        content.Write("records/BrokenConfig.json", "{ \"_isInitialized\": fal");
+        _host.World.Assets.ContentRoot = content.Root;
+
+        for (var i = 0; i < 9; i++)
+        {
+            Assert.Null(BrokenConfig.DefaultInstance());
+        }
+
+        Assert.Null(BrokenConfig.DefaultInstance(null, out var reason));
+        var error = Assert.Single(_log.AtLeast(LogSeverity.Warning));
+        Assert.StartsWith("BrokenConfig record \"BrokenConfig\" cannot be used: Record 'BrokenConfig' cannot be read from records/BrokenConfig.json: ", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("not found", error.Message, StringComparison.Ordinal);
+        Assert.Contains("line 1", error.Message, StringComparison.Ordinal);
+        Assert.Contains("records/BrokenConfig.json", reason, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_broken_build_profile_is_reported_as_broken_not_as_missing()
+    {
+        using var content = new TemporaryFolder();
+        content.Write("records/RuntimeBuildProfileConfig.json", "{ \"_buildProfile\": ");
+        _host.World.Assets.ContentRoot = content.Root;
+        RuntimeBuildProfileConfig.ResetCache();
+        try
+        {
+            var error = Assert.Throws<InvalidOperationException>(() => RuntimeBuildProfileConfig.GetRuntimeBuildProfile());
+            Assert.StartsWith("RuntimeBuildProfileConfig cannot be read: Record 'RuntimeBuildProfileConfig' cannot be read from records/RuntimeBuildProfileConfig.json: ", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            RuntimeBuildProfileConfig.ResetCache();
+        }
     }
 
     [Fact]
@@ -83,6 +123,10 @@ public sealed class ScriptableConfigTests : IDisposable
     }
 
     private sealed class MissingConfig : ScriptableConfig<MissingConfig>
+    {
+    }
+
+    private sealed class BrokenConfig : ScriptableConfig<BrokenConfig>
     {
     }
 }

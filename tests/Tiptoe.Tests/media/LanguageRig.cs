@@ -1,5 +1,4 @@
 using Tiptoe.Engine;
-using VunoLibs.Audio;
 using VunoLibs.Core;
 using VunoLibs.Localization;
 
@@ -7,14 +6,12 @@ namespace Tiptoe.Tests.Media;
 
 /// <summary>
 /// A headless world with English, German and French configured in code and a device language of the test's
-/// choosing. The language and sound state is process-wide, so every rig starts it anew.
+/// choosing. The language and sound state belongs to the world, so every rig starts with its own.
 /// </summary>
 internal sealed class LanguageRig : IDisposable
 {
     public LanguageRig(string deviceLocale = "en_US.UTF-8", float frameSeconds = 0.1f)
     {
-        LocalizationManager.Reset();
-        AudioRemoteAssetConfig.ResetCache();
         Host = new HeadlessHost(frameSeconds);
         Log = EngineLog.Capture();
         var device = new DeviceInfo(null, name => name == "LANG" ? deviceLocale : null);
@@ -50,7 +47,5 @@ internal sealed class LanguageRig : IDisposable
     {
         Log.Dispose();
         Host.Dispose();
-        LocalizationManager.Reset();
-        AudioRemoteAssetConfig.ResetCache();
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoEssentials.Backend;
 using VunoEssentials.DeepLinks;
@@ -38,7 +39,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
                 }
 
                 world.Application.LaunchUrl = link ?? string.Empty;
-                LinkInbox.Attach(world, _dataFolder);
+                LinkInbox.Attach(world, _dataFolder, TiptoeGame.Links);
             },
             dataFolder: _dataFolder);
         Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));

@@ -89,7 +89,8 @@ public sealed class StartupRig : IDisposable
             (PersonalizationResponseData)Responses[0], (BackendConfigResponseData)Responses[1], (BackendInitResponseData)Responses[2],
             (BackendModuleResponseData)Responses[3], (DeleteAccountResponseData)Responses[4], (ManualLogInResponseData)Responses[5],
             (TokenRefreshResponseData)Responses[6], Fake<IManualRatePopupService>(), Fake<INativeRatePopupService>(),
-            Fake<IRemoteConfigAbTestService>(), Fake<IRemoteVariableActivationService>(), Fake<IInitialGameAnalyticsService>(), Fake<IAppThemeService>());
+            Fake<IRemoteConfigAbTestService>(), Fake<IRemoteVariableActivationService>(), Fake<IInitialGameAnalyticsService>(), Fake<IAppThemeService>(),
+            Fake<IServicesFailedPopupService>());
         _container[typeof(GeneralGameWarmupState)] = new GeneralGameWarmupState(
             machine, Fake<IBackgroundMusicService>(), Shared, Fake<INotificationService>(), Fake<IApplicationConfigService>(), Fake<ILocalizationService>());
         Initialization = new GeneralInitializationState(

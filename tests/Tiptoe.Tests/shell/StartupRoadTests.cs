@@ -5,6 +5,7 @@ using VunoLibs.Audio;
 namespace Tiptoe.Tests.Shell;
 
 /// <summary>The road the player sees from launch to the lobby, headless and frame by frame.</summary>
+[Collection(SteadyStateCollection.Name)]
 public sealed class StartupRoadTests
 {
     [Fact]

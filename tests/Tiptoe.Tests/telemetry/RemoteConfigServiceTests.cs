@@ -12,8 +12,9 @@ namespace Tiptoe.Tests.Telemetry;
 /// <summary>Remote configuration over a real preference file, a scripted loader and the test clock, across launches.</summary>
 public sealed class RemoteConfigServiceTests : IDisposable
 {
-    private readonly RunnerFixture _runner = new(frameSeconds: 0.25f);
+    // The preference world first: the runner's world, made last, is the current one, whose frames run the tasks.
     private readonly PrefsFixture _prefs = new();
+    private readonly RunnerFixture _runner = new(frameSeconds: 0.25f);
     private readonly AsyncTaskRunner _tasks = new();
 
     public void Dispose()

@@ -10,7 +10,7 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class StateAnimator : Behaviour, IAnimated
 {
-    private static readonly Dictionary<(Type, string), EventMethod?> EventMethods = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), EventMethod?> EventMethods = new();
 
     private readonly Dictionary<MotionClip, ClipBindings> _bindings = new();
     private AnimationGraph? _graph;

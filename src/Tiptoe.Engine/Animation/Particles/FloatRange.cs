@@ -5,5 +5,5 @@ public readonly record struct FloatRange(float Min, float Max)
 {
     public static implicit operator FloatRange(float value) => new(value, value);
 
-    internal float Draw() => Min == Max ? Min : EngineRandom.Range(Min, Max);
+    internal float Draw(RandomSource random) => Min == Max ? Min : random.Range(Min, Max);
 }

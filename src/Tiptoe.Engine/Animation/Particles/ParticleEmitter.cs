@@ -292,8 +292,8 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
         {
             case EmitterShape.Circle:
             {
-                var angle = EngineRandom.Range(0f, MathF.Tau);
-                var r = ShapeRadius * MathF.Sqrt(EngineRandom.Value);
+                var angle = World.Random.Range(0f, MathF.Tau);
+                var r = ShapeRadius * MathF.Sqrt(World.Random.Value);
                 direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 position = direction * r;
                 break;
@@ -302,28 +302,28 @@ public sealed class ParticleEmitter : Behaviour, IAnimated
             case EmitterShape.Cone:
             {
                 var spread = ConeAngle * (MathF.PI / 180f);
-                var angle = (MathF.PI / 2f) + EngineRandom.Range(-spread, spread);
+                var angle = (MathF.PI / 2f) + World.Random.Range(-spread, spread);
                 direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                position = new Vector2(EngineRandom.Range(-ShapeRadius, ShapeRadius), 0f);
+                position = new Vector2(World.Random.Range(-ShapeRadius, ShapeRadius), 0f);
                 break;
             }
 
             default:
             {
-                var angle = EngineRandom.Range(0f, MathF.Tau);
+                var angle = World.Random.Range(0f, MathF.Tau);
                 direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 position = Vector2.Zero;
                 break;
             }
         }
 
-        var speed = StartSpeed.Draw();
+        var speed = StartSpeed.Draw(World.Random);
         var p = new Particle
         {
             Position = new Vector3(position, 0f),
             Velocity = new Vector3(direction * speed, 0f),
-            Lifetime = Math.Max(0.0001f, StartLifetime.Draw()),
-            StartSize = StartSize.Draw(),
+            Lifetime = Math.Max(0.0001f, StartLifetime.Draw(World.Random)),
+            StartSize = StartSize.Draw(World.Random),
             StartColor = StartColor,
         };
         if (Space == SimulationSpace.World)

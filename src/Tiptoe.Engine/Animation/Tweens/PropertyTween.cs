@@ -421,15 +421,15 @@ internal sealed class PropertyTween : TweenCore
         _pathCount = n;
         var spread = Math.Clamp(Power, 0f, 180f);
         var strength = new Vector3(Input.X, Input.Y, Input.Z);
-        var angle = spread > 0f ? EngineRandom.Range(0f, 360f) : 0f;
-        var sign = spread > 0f && EngineRandom.Value < 0.5f ? -1f : 1f;
+        var angle = spread > 0f ? Engine.World.Random.Range(0f, 360f) : 0f;
+        var sign = spread > 0f && Engine.World.Random.Value < 0.5f ? -1f : 1f;
         for (var k = 0; k < n; k++)
         {
             var fade = FadeOut ? 1f - (k / (float)n) : 1f;
             Vector3 offset;
             if (Property == TweenProperty.ShakeRotation)
             {
-                var m = 1f - (EngineRandom.Value * spread / 180f);
+                var m = 1f - (Engine.World.Random.Value * spread / 180f);
                 offset = strength * (sign * m);
                 sign = -sign;
             }
@@ -437,7 +437,7 @@ internal sealed class PropertyTween : TweenCore
             {
                 var rad = angle * (MathF.PI / 180f);
                 offset = new Vector3(MathF.Cos(rad) * strength.X, MathF.Sin(rad) * strength.Y, sign * strength.Z);
-                angle += 180f + EngineRandom.Range(-spread, spread);
+                angle += 180f + Engine.World.Random.Range(-spread, spread);
                 sign = -sign;
             }
 

@@ -8,14 +8,12 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class TweenEngine : IFrameSystem
 {
-    private static TweenEngine? _last;
-
     private readonly List<TweenCore> _active = new(128);
     private readonly Stack<PropertyTween> _tweenPool = new();
     private readonly Stack<SequenceCore> _sequencePool = new();
     private bool _running;
 
-    private TweenEngine(EngineWorld world) => World = world;
+    internal TweenEngine(EngineWorld world) => World = world;
 
     /// <summary>The world whose clock drives these tweens.</summary>
     public EngineWorld World { get; }
@@ -45,29 +43,15 @@ public sealed class TweenEngine : IFrameSystem
     /// <summary>Tweens and sequences waiting in the pools.</summary>
     public int PooledCount => _tweenPool.Count + _sequencePool.Count;
 
-    /// <summary>The engine of a world, made and registered with its frame on first use.</summary>
+    /// <summary>The engine of a world (<see cref="EngineWorld.Tweens"/>).</summary>
     public static TweenEngine Of(EngineWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var last = _last;
-        if (last is not null && ReferenceEquals(last.World, world))
-        {
-            return last;
-        }
-
-        var engine = world.GetSystem<TweenEngine>();
-        if (engine is null)
-        {
-            engine = new TweenEngine(world);
-            world.AddSystem(FrameStage.Animation, engine);
-        }
-
-        _last = engine;
-        return engine;
+        return world.Tweens;
     }
 
     /// <summary>The engine of the current world.</summary>
-    public static TweenEngine Current => Of(EngineWorld.Current ?? throw new InvalidOperationException("No engine world is running."));
+    public static TweenEngine Current => (EngineWorld.Current ?? throw new InvalidOperationException("No engine world is running.")).Tweens;
 
     /// <summary>
     /// Makes the pools hold at least this many tweens and sequences, so that many can start before any is made.

@@ -104,20 +104,7 @@ internal sealed class PictureDiskCache
             }
 
             // No flush to the disk: a file cut short by a power cut fails its check and is made again.
-            AtomicFile.CreateFolder(Path.GetDirectoryName(file)!);
-            var temporary = file + "." + Guid.NewGuid().ToString("N") + AtomicFile.TemporarySuffix;
-            try
-            {
-                File.WriteAllBytes(temporary, output.GetBuffer().AsSpan(0, (int)output.Length));
-                File.Move(temporary, file, overwrite: true);
-            }
-            finally
-            {
-                if (File.Exists(temporary))
-                {
-                    File.Delete(temporary);
-                }
-            }
+            AtomicFile.Write(file, output.GetBuffer().AsSpan(0, (int)output.Length), flushToDisk: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,7 +2,7 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// The desktop's stand-in for the hosted cloud services: dependency check, installations, dynamic links, remote
-/// configuration, analytics and session recording. Each client records its calls (<see cref="CloudCallLog"/>), so
+/// configuration, analytics, session recording and push messaging. Each client records its calls (<see cref="CloudCallLog"/>), so
 /// tests use the platform as their fake. With a data folder, the installation id, the remote configuration
 /// document (cloud/) and the analytics lines (analytics/) live there.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class CloudPlatform
         RemoteConfig = new CloudRemoteConfig(new CloudCallLog(), cloud, headless);
         Analytics = new CloudAnalytics(new CloudCallLog(), analytics);
         SessionRecording = new SessionRecordingClient(new CloudCallLog());
+        Messaging = new CloudMessaging(new CloudCallLog());
     }
 
     /// <summary>Whether background work happens at once (see remarks).</summary>
@@ -43,4 +44,6 @@ public sealed class CloudPlatform
     public CloudAnalytics Analytics { get; }
 
     public SessionRecordingClient SessionRecording { get; }
+
+    public CloudMessaging Messaging { get; }
 }

@@ -15,9 +15,6 @@ public sealed class Canvas : CanvasBehaviour
     private bool _loggedNoRect;
     private CanvasLayer? _layer;
 
-    /// <summary>Raised before canvases are laid out and drawn, every frame.</summary>
-    public static event Action? WillRenderCanvases;
-
     public CanvasRenderMode RenderMode
     {
         get => _renderMode;
@@ -187,8 +184,6 @@ public sealed class Canvas : CanvasBehaviour
             rect.LocalRotation = Quaternion.Identity;
         }
     }
-
-    internal static void RaiseWillRender() => WillRenderCanvases?.Invoke();
 
     protected internal override void OnEnable()
     {

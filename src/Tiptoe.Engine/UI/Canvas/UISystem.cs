@@ -17,15 +17,13 @@ public sealed class UISystem : IFrameSystem
     private readonly List<CanvasPass> _passPool = new();
     private readonly List<Rect> _clipStack = new();
     private readonly CanvasDrawContext _drawContext = new();
-    private readonly LateHook _late;
     private int _builtFrame = -1;
     private bool _orderDirty = true;
     private int _sequence;
 
-    private UISystem(EngineWorld world)
+    internal UISystem(EngineWorld world)
     {
         _world = world;
-        _late = new LateHook(this);
         Layout = new LayoutScheduler(world);
     }
 
@@ -39,23 +37,31 @@ public sealed class UISystem : IFrameSystem
 
     public IReadOnlyList<PointerRaycaster> Raycasters => _raycasters;
 
-    /// <summary>The UI system of a world, made and hooked into its frame on first use.</summary>
+    /// <summary>The UI system of a world (<see cref="EngineWorld.UI"/>).</summary>
     public static UISystem Of(EngineWorld world)
     {
-        var system = world.GetSystem<UISystem>();
-        if (system is null)
-        {
-            system = new UISystem(world);
-            world.AddSystem(FrameStage.Input, system);
-            world.AddSystem(FrameStage.LateStep, system._late);
-        }
-
-        return system;
+        ArgumentNullException.ThrowIfNull(world);
+        return world.UI;
     }
 
-    /// <summary>Input stage: the current event system reads the pointers and sends events.</summary>
+    /// <summary>Raised just before the canvases of this world are laid out and drawn, once a frame.</summary>
+    public event Action? WillRenderCanvases;
+
+    /// <summary>Raised after every change of the text of a label of this world.</summary>
+    public event Action<Label>? LabelTextChanged;
+
+    /// <summary>
+    /// Input stage: the current event system reads the pointers and sends events. Late stage: layout and the draw
+    /// order (<see cref="UpdateCanvases"/>).
+    /// </summary>
     public void RunFrame(EngineWorld world)
     {
+        if (world.Stage == FrameStage.LateStep)
+        {
+            UpdateCanvases();
+            return;
+        }
+
         var es = CurrentEventSystem;
         if (es is not null && es.IsActiveAndEnabled)
         {
@@ -66,12 +72,14 @@ public sealed class UISystem : IFrameSystem
     /// <summary>Lays out what is due, fits overlay canvases to the screen and rebuilds the draw order.</summary>
     public void UpdateCanvases()
     {
-        Canvas.RaiseWillRender();
+        WillRenderCanvases?.Invoke();
         FitCanvases();
         Layout.RebuildDue();
         FitCanvases();
         BuildPasses();
     }
+
+    internal void RaiseLabelTextChanged(Label label) => LabelTextChanged?.Invoke(label);
 
     /// <summary>Draws the pass of one canvas (a root, or a nested canvas that sorts on its own), when it has one.</summary>
     internal void DrawCanvas(Canvas canvas, in RenderContext context)
@@ -489,12 +497,4 @@ public sealed class UISystem : IFrameSystem
         }
     }
 
-    private sealed class LateHook : IFrameSystem
-    {
-        private readonly UISystem _owner;
-
-        public LateHook(UISystem owner) => _owner = owner;
-
-        public void RunFrame(EngineWorld world) => _owner.UpdateCanvases();
-    }
 }

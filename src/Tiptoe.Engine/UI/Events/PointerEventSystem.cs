@@ -139,11 +139,11 @@ public sealed class PointerEventSystem : CanvasBehaviour
         var touches = input.Touches;
 
         // Fingers the developer panels own are theirs alone; one that was followed here is let go without a click.
-        var panels = World.GetSystem<PanelSystem>();
+        var panels = World.Panels;
         for (var i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
-            if (panels is not null && panels.OwnsPointer(touch.FingerId))
+            if (panels.OwnsPointer(touch.FingerId))
             {
                 continue;
             }
@@ -152,7 +152,7 @@ public sealed class PointerEventSystem : CanvasBehaviour
             ProcessTouch(touch);
         }
 
-        if (TrackMouseHover && input.Enabled && !_seen.Contains(0) && !(panels is not null && panels.OwnsPointer(0)))
+        if (TrackMouseHover && input.Enabled && !_seen.Contains(0) && !panels.OwnsPointer(0))
         {
             ProcessHover(input.MousePosition);
             _seen.Add(0);

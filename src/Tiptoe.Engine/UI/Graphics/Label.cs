@@ -6,7 +6,7 @@ namespace Tiptoe.Engine;
 /// Text in a rectangle, with markup: colour (<c>&lt;color=#RRGGBBAA&gt;</c>, <c>&lt;#RRGGBB&gt;</c>), size, bold,
 /// underline and links. It wraps, overflows, truncates or ends in an ellipsis, can shrink or grow its font between two
 /// sizes to fit, shows right-to-left text by reversing each line, and reports its preferred size to layout.
-/// Every change of a label's text is announced through <see cref="TextChanged"/>.
+/// Every change of a label's text is announced through its world's <see cref="UISystem.LabelTextChanged"/>.
 /// </summary>
 public class Label : CanvasGraphic, ILayoutSource
 {
@@ -34,9 +34,6 @@ public class Label : CanvasGraphic, ILayoutSource
     private Vector2 _builtSize = new(float.NaN, float.NaN);
     private float _resolvedSize;
 
-    /// <summary>Raised after any label's text changed, with that label.</summary>
-    public static event Action<Label>? TextChanged;
-
     /// <summary>The text, with markup.</summary>
     public string Text
     {
@@ -51,7 +48,7 @@ public class Label : CanvasGraphic, ILayoutSource
 
             _text = value;
             MarkDirty();
-            TextChanged?.Invoke(this);
+            World.UI.RaiseLabelTextChanged(this);
         }
     }
 

@@ -70,6 +70,9 @@ public sealed class Panel
     /// <summary>Rises with anything that changes what is drawn.</summary>
     public int PaintVersion { get; private set; }
 
+    /// <summary>How many trees are shown.</summary>
+    public int RootCount => _roots.Count;
+
     /// <summary>The trees shown, bottom first.</summary>
     public IEnumerable<PanelElement> Roots
     {

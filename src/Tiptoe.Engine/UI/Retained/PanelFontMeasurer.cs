@@ -14,8 +14,14 @@ public sealed class PanelFontMeasurer : IPanelTextMeasurer
 
     public PanelFontMeasurer(Font? font = null) => _font = font;
 
-    /// <summary>The measurer panels use unless given another: the game's font, as canvas labels use it.</summary>
-    public static PanelFontMeasurer Default { get; } = new();
+    [ThreadStatic]
+    private static PanelFontMeasurer? _default;
+
+    /// <summary>
+    /// The measurer panels use unless given another: the game's font, as canvas labels use it. One per thread, as
+    /// it keeps a layout of its own.
+    /// </summary>
+    public static PanelFontMeasurer Default => _default ??= new PanelFontMeasurer();
 
     /// <summary>The face measured with; the game's font when none was given or it was destroyed.</summary>
     public Font Font => PanelText.Resolve(_font);

@@ -9,7 +9,10 @@ namespace Tiptoe.Engine;
 /// </summary>
 internal static class PanelLayout
 {
-    private static readonly List<FlexScratch> ScratchPool = new();
+    // One pool per thread: worlds on several threads may lay out at once.
+    [ThreadStatic]
+    private static List<FlexScratch>? _scratchPool;
+    [ThreadStatic]
     private static int _scratchDepth;
 
     /// <summary>The border-box size an element wants, given its parent's content size and the room it has.</summary>
@@ -72,12 +75,13 @@ internal static class PanelLayout
         }
 
         // Measuring a child lays out its own children first, so every level of the tree has its own lists.
-        if (_scratchDepth == ScratchPool.Count)
+        var pool = _scratchPool ??= new List<FlexScratch>();
+        if (_scratchDepth == pool.Count)
         {
-            ScratchPool.Add(new FlexScratch());
+            pool.Add(new FlexScratch());
         }
 
-        var scratch = ScratchPool[_scratchDepth++];
+        var scratch = pool[_scratchDepth++];
         try
         {
             scratch.Clear();

@@ -21,9 +21,19 @@ internal static class PanelMeshes
     private static readonly Vector2[] ArcStart = { new(-1f, 0f), new(0f, -1f), new(1f, 0f), new(0f, 1f) };
     private static readonly Vector2[] ArcEnd = { new(0f, -1f), new(1f, 0f), new(0f, 1f), new(-1f, 0f) };
 
-    private static readonly List<Vector2> Outer = new();
-    private static readonly List<Vector2> Inner = new();
-    private static readonly List<int> Sides = new();
+    // One set per thread: worlds on several threads may paint at once.
+    [ThreadStatic]
+    private static List<Vector2>? _outer;
+    [ThreadStatic]
+    private static List<Vector2>? _inner;
+    [ThreadStatic]
+    private static List<int>? _sides;
+
+    private static List<Vector2> Outer => _outer ??= new List<Vector2>();
+
+    private static List<Vector2> Inner => _inner ??= new List<Vector2>();
+
+    private static List<int> Sides => _sides ??= new List<int>();
 
     /// <summary>A filled box of the size, white (the draw call's tint colours it).</summary>
     public static void Fill(Mesh2D mesh, Vector2 size, PanelCorners radii, float pixelsPerUnit)

@@ -19,19 +19,18 @@ namespace Tiptoe.Engine;
 public sealed class PanelSystem : IFrameSystem
 {
     private readonly EngineWorld _world;
-    private readonly InputStage _input;
     private readonly PanelLayer _layer;
     private readonly List<int> _owned = new();
     private readonly List<int> _lifted = new();
     private readonly List<int> _present = new();
     private int _resolvedFrame = -1;
+    private bool _layerAdded;
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
 
-    private PanelSystem(EngineWorld world)
+    internal PanelSystem(EngineWorld world)
     {
         _world = world;
         Panel = new Panel(world.Screen.Width, world.Screen.Height);
-        _input = new InputStage(this);
         _layer = new PanelLayer(this);
         RenderPainter = new PanelRenderPainter();
         Painter = RenderPainter;
@@ -46,20 +45,11 @@ public sealed class PanelSystem : IFrameSystem
     /// <summary>Draws the panel each frame (the renderer's painter unless set); none draws nothing.</summary>
     public IPanelPainter? Painter { get; set; }
 
-    /// <summary>The world's panel system, made and hooked into the frame on first use.</summary>
+    /// <summary>The world's panel system (<see cref="EngineWorld.Panels"/>).</summary>
     public static PanelSystem Of(EngineWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var system = world.GetSystem<PanelSystem>();
-        if (system is null)
-        {
-            system = new PanelSystem(world);
-            world.AddSystem(FrameStage.Input, system._input);
-            world.AddSystem(FrameStage.LateStep, system);
-            world.Rendering.AddLayer(system._layer);
-        }
-
-        return system;
+        return world.Panels;
     }
 
     /// <summary>Converts a screen point of the engine (pixels, origin bottom-left) to panel units.</summary>
@@ -79,11 +69,35 @@ public sealed class PanelSystem : IFrameSystem
     /// </summary>
     public bool OwnsPointer(int fingerId)
     {
+        // Most worlds show no developer window: nothing to settle then.
+        if (Panel.RootCount == 0 && _owned.Count == 0)
+        {
+            return false;
+        }
+
         ResolveOwners();
         return _owned.Contains(fingerId);
     }
 
-    void IFrameSystem.RunFrame(EngineWorld world) => Panel.Layout();
+    /// <summary>Input stage: pointers and typing go to the panel. Late stage: the panel is laid out.</summary>
+    void IFrameSystem.RunFrame(EngineWorld world)
+    {
+        if (world.Stage == FrameStage.Input)
+        {
+            DispatchInput();
+            return;
+        }
+
+        // The overlay layer joins the renderer once there is something to show, so a world without developer
+        // windows draws exactly what it drew before.
+        if (!_layerAdded && Panel.RootCount > 0)
+        {
+            _layerAdded = true;
+            _world.Rendering.AddLayer(_layer);
+        }
+
+        Panel.Layout();
+    }
 
     private void SyncSize()
     {
@@ -154,6 +168,11 @@ public sealed class PanelSystem : IFrameSystem
 
     private void DispatchInput()
     {
+        if (Panel.RootCount == 0 && _owned.Count == 0)
+        {
+            return;
+        }
+
         ResolveOwners();
         var input = _world.Input;
         var touches = input.Touches;
@@ -246,11 +265,6 @@ public sealed class PanelSystem : IFrameSystem
                 Panel.Paint(painter);
                 return;
         }
-    }
-
-    private sealed class InputStage(PanelSystem owner) : IFrameSystem
-    {
-        public void RunFrame(EngineWorld world) => owner.DispatchInput();
     }
 
     /// <summary>Draws the panel last in the screen overlay pass.</summary>

@@ -16,8 +16,8 @@ public sealed class Font : EngineObject, IDisposable
 
     private readonly byte[] _data;
     private readonly StbTrueType.stbtt_fontinfo? _info;
-    private readonly Dictionary<int, int> _advances = new();
-    private readonly Dictionary<int, int> _glyphIndices = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, int> _advances = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, int> _glyphIndices = new();
     private readonly int _ascent;
     private readonly int _descent;
     private readonly int _lineGap;
@@ -37,10 +37,10 @@ public sealed class Font : EngineObject, IDisposable
     }
 
     /// <summary>The game's font, which the game gives at start-up (<see cref="UseDefaultFaces"/>).</summary>
-    public static Font Default => _default ??= LoadDefault(bold: false);
+    public static Font Default => LazyInitializer.EnsureInitialized(ref _default, static () => LoadDefault(bold: false));
 
     /// <summary>The bold face of the game's font.</summary>
-    public static Font DefaultBold => _defaultBold ??= LoadDefault(bold: true);
+    public static Font DefaultBold => LazyInitializer.EnsureInitialized(ref _defaultBold, static () => LoadDefault(bold: true));
 
     /// <summary>
     /// Gives the engine the game's typeface: TrueType files embedded in the game's assembly, read when text first
@@ -193,6 +193,8 @@ public sealed class Font : EngineObject, IDisposable
 
     internal override void DestroyNow() => Dispose();
 
+    // The built-in faces are shared by every world, and worlds may run on several threads at once: the metric
+    // caches are concurrent (reads take no lock).
     private unsafe int AdvanceUnits(int codepoint)
     {
         if (_advances.TryGetValue(codepoint, out var advance))

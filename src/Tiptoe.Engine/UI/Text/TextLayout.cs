@@ -13,6 +13,8 @@ public sealed class TextLayout
 {
     private const int Ellipsis = 0x2026;
 
+    // One per thread: worlds on several threads may measure at once.
+    [ThreadStatic]
     private static TextLayout? _scratch;
 
     private readonly List<StyledChar> _chars = new();

@@ -9,6 +9,8 @@ namespace VunoLibs.Components;
 /// </summary>
 public sealed class CrossPlatformInputState : IFrameSystem
 {
+    private static readonly WorldLocal<CrossPlatformInputState> States = new(static _ => new CrossPlatformInputState());
+
     public CrossPlatformInput? Instance { get; set; }
 
     public Camera? MainCamera { get; set; }
@@ -29,18 +31,11 @@ public sealed class CrossPlatformInputState : IFrameSystem
 
     public int ActiveFingerID { get; set; } = -1;
 
-    /// <summary>The state of a world, made and registered on first use.</summary>
+    /// <summary>The state of a world, made on first use.</summary>
     public static CrossPlatformInputState Of(EngineWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var state = world.GetSystem<CrossPlatformInputState>();
-        if (state is null)
-        {
-            state = new CrossPlatformInputState();
-            world.AddSystem(FrameStage.Input, state);
-        }
-
-        return state;
+        return States.Of(world);
     }
 
     void IFrameSystem.RunFrame(EngineWorld world)

@@ -15,6 +15,8 @@ public sealed class ExitSystem : AbstractExitButton
 
     private const float FadeSeconds = 0.05f;
 
+    private static readonly WorldLocal<ExitInteractivity> Interactivities = new(static _ => new ExitInteractivity());
+
     private Touch _touch;
     private int _state;
     private Vector3 _diffPos;
@@ -41,14 +43,8 @@ public sealed class ExitSystem : AbstractExitButton
     /// <summary>Whether the current world's knob controls take touches.</summary>
     public static bool IsInteractive
     {
-        get => EngineWorld.Current is { } world && Interactivity(world).IsInteractive;
-        set
-        {
-            if (EngineWorld.Current is { } world)
-            {
-                Interactivity(world).IsInteractive = value;
-            }
-        }
+        get => Interactivities.Current.IsInteractive;
+        set => Interactivities.Current.IsInteractive = value;
     }
 
     public override void Show()
@@ -150,11 +146,7 @@ public sealed class ExitSystem : AbstractExitButton
         }
     }
 
-    private static ExitInteractivity Interactivity(EngineWorld world)
-    {
-        var slot = PerWorld<ExitInteractivity>.Of(world);
-        return slot.Value ??= new ExitInteractivity();
-    }
+    private static ExitInteractivity Interactivity(EngineWorld world) => Interactivities.Of(world);
 
     private void Grab(Touch touch, Camera camera)
     {

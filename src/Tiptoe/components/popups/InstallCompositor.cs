@@ -52,7 +52,8 @@ public sealed class InstallCompositor : SceneInstaller
         }
 
         var template = World.Assets.Resources.Load<Template>(path);
-        var made = template is null ? null : World.Assets.Factory.Instantiate(template, Transform);
+        // Injected right after by the container being composed, not by whichever container the world has.
+        var made = template is null ? null : World.Assets.Factory.Instantiate(template, Transform, inject: false);
         if (made is null)
         {
             throw new CompositionException($"Installer {type.Name}: no template could be made at \"{path}\".");

@@ -9,6 +9,8 @@ namespace VunoLibs.Components;
 /// </summary>
 public sealed class SharedSceneResources : Behaviour
 {
+    private static readonly WorldLocal<RegistrationSlot> Registrations = new(static _ => new RegistrationSlot());
+
     public Camera? _mainCamera { get; set; }
 
     public PointerEventSystem? _evenetSystem { get; set; }
@@ -47,7 +49,7 @@ public sealed class SharedSceneResources : Behaviour
 
     protected override void Awake()
     {
-        var registration = PerWorld<SharedSceneRegistration>.Of(World);
+        var registration = Registrations.Of(World);
         var shared = registration.Value;
         if (shared is not null && IsAlive(shared.Instance) && !ReferenceEquals(shared.Instance, this))
         {
@@ -77,7 +79,13 @@ public sealed class SharedSceneResources : Behaviour
 
     private static SharedSceneRegistration? Registered(EngineWorld? world)
     {
-        var slot = world?.GetSystem<PerWorld<SharedSceneRegistration>>();
+        // Only a world that has registered something is asked; looking does not make a slot.
+        RegistrationSlot? slot = null;
+        if (world is not null)
+        {
+            Registrations.TryGet(world, out slot);
+        }
+
         return slot?.Value is { } r && IsAlive(r.Instance) ? r : null;
     }
 
@@ -91,5 +99,10 @@ public sealed class SharedSceneResources : Behaviour
                 canvases[i]!.WorldCamera = camera;
             }
         }
+    }
+
+    private sealed class RegistrationSlot
+    {
+        public SharedSceneRegistration? Value { get; set; }
     }
 }

@@ -63,7 +63,7 @@ public sealed class HorizontalTextContainerFitter : Behaviour
     protected override void OnEnable()
     {
         _onTextChanged ??= OnTextChanged;
-        Label.TextChanged += _onTextChanged;
+        World.UI.LabelTextChanged += _onTextChanged;
         ValidateComponent();
         UpdateWidth();
     }
@@ -72,7 +72,7 @@ public sealed class HorizontalTextContainerFitter : Behaviour
     {
         if (_onTextChanged is not null)
         {
-            Label.TextChanged -= _onTextChanged;
+            World.UI.LabelTextChanged -= _onTextChanged;
         }
     }
 

@@ -18,16 +18,17 @@ public sealed class ManagerTime : Behaviour
     private const string NoRunnerError = "Instance Of ManagerTime is null, Make Sure you instantiate ManagerTime current inside scene";
     private const string NoComponentError = "Passed component is null";
 
-    private static ManagerTime? _instance;
+    // One runner per world.
+    private static readonly WorldLocal<Slot> Slots = new(static _ => new Slot());
 
     /// <summary>The live runner of the running world, or none.</summary>
-    public static ManagerTime? Instance => IsLive(_instance, EngineWorld.Current) ? _instance : null;
+    public static ManagerTime? Instance => Slots.Current.Instance is { } runner && IsLive(runner, EngineWorld.Current) ? runner : null;
 
     /// <summary>Makes the runner when there is none and the game is running.</summary>
     public static void Initialize()
     {
         var world = EngineWorld.Current;
-        if (world is null || !world.Application.IsPlaying || IsLive(_instance, world))
+        if (world is null || !world.Application.IsPlaying || IsLive(Slots.Of(world).Instance, world))
         {
             return;
         }
@@ -117,14 +118,15 @@ public sealed class ManagerTime : Behaviour
 
     protected override void Awake()
     {
-        if (!IsLive(_instance, World))
+        var slot = Slots.Of(World);
+        if (!IsLive(slot.Instance, World))
         {
-            _instance = this;
+            slot.Instance = this;
             World.Scenes.SurviveSceneLoads(SceneObject);
             return;
         }
 
-        if (!ReferenceEquals(_instance, this))
+        if (!ReferenceEquals(slot.Instance, this))
         {
             Destroy(SceneObject);
         }
@@ -194,5 +196,10 @@ public sealed class ManagerTime : Behaviour
             yield return routine;
             yield return new WaitSeconds(delay);
         }
+    }
+
+    private sealed class Slot
+    {
+        public ManagerTime? Instance { get; set; }
     }
 }

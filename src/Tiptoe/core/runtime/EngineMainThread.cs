@@ -2,10 +2,19 @@ using Tiptoe.Engine;
 
 namespace VunoLibs.Core;
 
-/// <summary>The main thread's synchronization context, captured before the first scene loads.</summary>
+/// <summary>
+/// The main thread's synchronization context, captured before the first scene loads (one per world). Until it is
+/// captured, the current world's own main-thread context stands in: that is where the world's frames run.
+/// </summary>
 public static class EngineMainThread
 {
-    public static SynchronizationContext? Context { get; private set; }
+    private static readonly WorldLocal<Captured> State = new(static _ => new Captured());
+
+    public static SynchronizationContext? Context
+    {
+        get => State.Current.Context ?? EngineWorld.Current?.MainThread;
+        private set => State.Current.Context = value;
+    }
 
     /// <summary>
     /// Captures the context that runs frames (the running world's own one unless given) and installs it on the
@@ -22,4 +31,9 @@ public static class EngineMainThread
     }
 
     public static MainThreadAwaitable Switch() => new(Context);
+
+    private sealed class Captured
+    {
+        public SynchronizationContext? Context { get; set; }
+    }
 }

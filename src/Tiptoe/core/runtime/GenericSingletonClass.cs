@@ -8,30 +8,33 @@ namespace VunoLibs.Core;
 /// </summary>
 public abstract class GenericSingletonClass<T> : SingletonClass where T : GenericSingletonClass<T>
 {
-    private static T? _instance;
+    // One instance per world: a new world makes its own.
+    private static readonly WorldLocal<Slot> Slots = new(static _ => new Slot());
 
     public static T? Instance => DefaultInstance;
 
-    public static bool IsInstanceValid => IsAlive(_instance);
+    public static bool IsInstanceValid => IsAlive(Slots.Current.Instance);
 
     public static T? DefaultInstance
     {
         get
         {
-            if (!IsAlive(_instance) && EngineWorld.Current is { Application.IsPlaying: true })
+            var slot = Slots.Current;
+            if (!IsAlive(slot.Instance) && EngineWorld.Current is { Application.IsPlaying: true })
             {
                 new SceneObject("~" + typeof(T).Name).AddComponent(typeof(T));
             }
 
-            return IsAlive(_instance) ? _instance : null;
+            return IsAlive(slot.Instance) ? slot.Instance : null;
         }
     }
 
     protected override void Awake()
     {
-        if (!IsAlive(_instance))
+        var slot = Slots.Of(World);
+        if (!IsAlive(slot.Instance))
         {
-            _instance = (T)this;
+            slot.Instance = (T)this;
             OnInstanceAwake();
             if (_dontDestroyOnLoad)
             {
@@ -41,10 +44,15 @@ public abstract class GenericSingletonClass<T> : SingletonClass where T : Generi
             return;
         }
 
-        if (!ReferenceEquals(_instance, this))
+        if (!ReferenceEquals(slot.Instance, this))
         {
             EngineLog.Warning("Removing Duplicate Instance Of " + typeof(T).Name, this);
             Destroy(SceneObject);
         }
+    }
+
+    private sealed class Slot
+    {
+        public T? Instance { get; set; }
     }
 }

@@ -11,14 +11,16 @@ namespace VunoLibs.Core;
 /// </summary>
 public sealed class MainThreadRunner : Behaviour
 {
-    private static MainThreadRunner? _instance;
-    private static SynchronizationContext? _mainThreadContext;
+    // The runner and its queues belong to one world: work queued for a world that has ended never runs in the next.
+    private static readonly WorldLocal<RunnerState> State = new(static _ => new RunnerState());
 
-    public static MainThreadRunner? Instance => IsAlive(_instance) ? _instance : null;
+    private RunnerState? _state;
 
-    public static ConcurrentQueue<ActionData> ActionQueue { get; } = new();
+    public static MainThreadRunner? Instance => State.Current.Instance is { } live && IsAlive(live) ? live : null;
 
-    public static ConcurrentQueue<IEnumerator> RoutineQueue { get; } = new();
+    public static ConcurrentQueue<ActionData> ActionQueue => State.Current.ActionQueue;
+
+    public static ConcurrentQueue<IEnumerator> RoutineQueue => State.Current.RoutineQueue;
 
     public static Task RunOnMainThreadAction(Action? action)
     {
@@ -28,7 +30,7 @@ public sealed class MainThreadRunner : Behaviour
             return Task.CompletedTask;
         }
 
-        var context = _mainThreadContext;
+        var context = State.Current.MainThreadContext;
         if (context is not null && SynchronizationContext.Current == context)
         {
             try
@@ -77,20 +79,26 @@ public sealed class MainThreadRunner : Behaviour
             return;
         }
 
-        _instance = this;
-        _mainThreadContext = SynchronizationContext.Current as MainThreadContext ?? World.MainThread;
+        _state = State.Of(World);
+        _state.Instance = this;
+        _state.MainThreadContext = SynchronizationContext.Current as MainThreadContext ?? World.MainThread;
         World.Scenes.SurviveSceneLoads(SceneObject);
     }
 
     protected override void Step()
     {
-        DrainActions();
-        DrainRoutines();
+        if (_state is null)
+        {
+            return;
+        }
+
+        DrainActions(_state.ActionQueue);
+        DrainRoutines(_state.RoutineQueue);
     }
 
-    private static void DrainActions()
+    private static void DrainActions(ConcurrentQueue<ActionData> queue)
     {
-        while (ActionQueue.TryDequeue(out var entry))
+        while (queue.TryDequeue(out var entry))
         {
             if (entry is null)
             {
@@ -110,11 +118,22 @@ public sealed class MainThreadRunner : Behaviour
         }
     }
 
-    private void DrainRoutines()
+    private void DrainRoutines(ConcurrentQueue<IEnumerator> queue)
     {
-        while (RoutineQueue.TryDequeue(out var routine))
+        while (queue.TryDequeue(out var routine))
         {
             StartRoutine(routine);
         }
+    }
+
+    private sealed class RunnerState
+    {
+        public MainThreadRunner? Instance { get; set; }
+
+        public SynchronizationContext? MainThreadContext { get; set; }
+
+        public ConcurrentQueue<ActionData> ActionQueue { get; } = new();
+
+        public ConcurrentQueue<IEnumerator> RoutineQueue { get; } = new();
     }
 }

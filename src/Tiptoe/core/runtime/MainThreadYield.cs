@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using VunoLibs.Logging;
 
 namespace VunoLibs.Core;
 
@@ -21,7 +22,10 @@ internal readonly struct MainThreadYield : INotifyCompletion
         var context = EngineMainThread.Context;
         if (context is null)
         {
-            throw new InvalidOperationException("The main-thread context has not been captured; call EngineMainThread.Init first.");
+            // Thrown from here, an exception would end the process (it is rethrown on the thread pool): the awaiting
+            // task is left waiting instead, with the reason logged.
+            SafeLogger.LogError("The main-thread context has not been captured; call EngineMainThread.Init first. The awaiting task does not resume.");
+            return;
         }
 
         context.Post(static state => ((Action)state!)(), continuation);

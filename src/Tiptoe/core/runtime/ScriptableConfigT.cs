@@ -8,24 +8,37 @@ namespace VunoLibs.Core;
 /// </summary>
 public abstract class ScriptableConfig<T> : ScriptableConfig where T : ScriptableConfig<T>
 {
-    private static T? _defaultInstance;
+    // A record loaded by one world is that world's: the next world loads its own.
+    private static readonly WorldLocal<Cache> Cached = new(static _ => new Cache());
 
-    // The cached record belongs to the world it was read in: a new world (the next test) reads its own. Code that
-    // runs outside any world keeps the last one read.
-    private static WeakReference<EngineWorld>? _defaultInstanceWorld;
+    public static T? DefaultInstance(string? fileName = null) => DefaultInstance(fileName, out _);
 
-    public static T? DefaultInstance(string? fileName = null)
+    /// <summary>
+    /// The record, or null with <paramref name="error"/> saying why: missing, or a file that does not parse (its
+    /// file, type and parse error). The reason is logged once per world, however often the record is asked for.
+    /// </summary>
+    public static T? DefaultInstance(string? fileName, out string? error)
     {
-        if (_defaultInstance is not null && (EngineWorld.Current is null || IsCachedFor(EngineWorld.Current)))
+        error = null;
+        var cache = Cached.Current;
+        if (cache.Record is not null)
         {
-            return _defaultInstance;
+            return cache.Record;
         }
 
         var name = string.IsNullOrEmpty(fileName) ? typeof(T).Name : fileName;
-        var record = GetInstanceOnPlay(name);
+        var world = EngineWorld.Current;
+        if (world is null)
+        {
+            // Without a world there are no built-in resources to look in: nothing to find, and nothing logged.
+            error = $"no engine world is running to load the {typeof(T).Name} record \"{name}\" from";
+            return null;
+        }
+
+        var record = world.Assets.Resources.LoadReportingOnce<T>(name, typeof(T).Name + " record");
         if (record is null)
         {
-            EngineLog.Error("Unable to load T from Resources path: \"" + name + "\"");
+            world.Assets.Resources.TryLoad<T>(name, out _, out error);
             return null;
         }
 
@@ -34,20 +47,21 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
             record.Initialize();
         }
 
-        _defaultInstance = record;
-        _defaultInstanceWorld = EngineWorld.Current is { } world ? new WeakReference<EngineWorld>(world) : null;
+        cache.Record = record;
         return record;
     }
-
-    private static bool IsCachedFor(EngineWorld world) =>
-        _defaultInstanceWorld is not null && _defaultInstanceWorld.TryGetTarget(out var cached) && ReferenceEquals(cached, world);
 
     /// <summary>Loads a record without caching it.</summary>
     public static T? GetInstanceFrom(string fileName) => GetInstanceOnPlay(fileName);
 
-    /// <summary>Forgets the cached record (a new world in tests; the app keeps it for the whole run).</summary>
-    internal static void ResetCache() => _defaultInstance = null;
+    /// <summary>Forgets the current world's cached record.</summary>
+    internal static void ResetCache() => Cached.Current.Record = null;
 
     private static T? GetInstanceOnPlay(string name) =>
         EngineWorld.Current is { } world && world.Assets.Resources.TryLoad<T>(name, out var record) ? record : null;
+
+    private sealed class Cache
+    {
+        public T? Record { get; set; }
+    }
 }

@@ -10,7 +10,7 @@ namespace VunoLibs.Core;
 /// </summary>
 /// <remarks>
 /// Paths come from records and downloads, so a path whose folder or file name would lead anywhere but a file below
-/// the persistent-data folder ("..", a rooted part, a backslash) is refused as invalid. Called on the main thread;
+/// the persistent-data folder ("..", a rooted part, a backslash, an encoded dot or separator) is refused as invalid. Called on the main thread;
 /// the asynchronous save and load move the bytes on the thread pool and touch the list only on the main thread.
 /// </remarks>
 public sealed class PersistentFileService : IPersistentFileService, IPersistentFileServiceInitializer
@@ -85,7 +85,8 @@ public sealed class PersistentFileService : IPersistentFileService, IPersistentF
             return null;
         }
 
-        return new Uri(storagePath).AbsoluteUri;
+        // The folder escapes each part and checks the decoded address once more, so it cannot name a file elsewhere.
+        return _folder.GetFileUri(relativePath.FullRelativePath);
     }
 
     public string UrlToHash(string? url)
@@ -412,6 +413,12 @@ public sealed class PersistentFileService : IPersistentFileService, IPersistentF
     private static bool IsPlainName(string name)
     {
         if (name.Length == 0 || name == "." || name == "..")
+        {
+            return false;
+        }
+
+        // Encoded dots and separators turn into ".." and "/" wherever the path is read as an address.
+        if (name.Contains("%2e", StringComparison.OrdinalIgnoreCase) || name.Contains("%2f", StringComparison.OrdinalIgnoreCase) || name.Contains("%5c", StringComparison.OrdinalIgnoreCase))
         {
             return false;
         }

@@ -17,7 +17,13 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
 {
     public const string PREFERENCES_KEY = "custom_preferences";
 
+    /// <summary>Where an index that could not be read is kept, for a developer to look at.</summary>
+    public const string DAMAGED_PREFERENCES_KEY = "custom_preferences_damaged";
+
     private const string NotInitializedError = "Player Pref Service Is Not Initialized";
+
+    // The service built last and the creation listeners, for the world they were made in.
+    private static readonly WorldLocal<Slot> Slots = new(static _ => new Slot());
 
     private readonly Dictionary<string, Preference> _preferences = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PreferenceMetadata> _preferenceDict = new(StringComparer.Ordinal);
@@ -38,7 +44,8 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         _engineStore = engineStore
             ?? EngineWorld.Current?.Preferences
             ?? throw new InvalidOperationException("The preference service needs a running engine world or a store of its own.");
-        Instance = this;
+        var slot = Slots.Current;
+        slot.Instance = this;
 
         _booleanHandler = new BooleanHandler(_preferences, _preferenceDict, this, _engineStore);
         _integerHandler = new IntegerHandler(_preferences, _preferenceDict, this, _engineStore);
@@ -46,11 +53,15 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         _stringHandler = new StringHandler(_preferences, _preferenceDict, this, _engineStore);
         _jsonHandler = new JsonHandler(_preferences, _preferenceDict, this, _engineStore, jsonSerializerService);
 
-        OnPlayerPrefServiceInstanceCreated?.Invoke(this);
+        slot.Created?.Invoke(this);
     }
 
     /// <summary>Raised with every newly built service.</summary>
-    public static event Action<PlayerPrefService>? OnPlayerPrefServiceInstanceCreated;
+    public static event Action<PlayerPrefService>? OnPlayerPrefServiceInstanceCreated
+    {
+        add => Slots.Current.Created += value;
+        remove => Slots.Current.Created -= value;
+    }
 
     public event Action<Preference>? PreferenceCreatedEvent;
 
@@ -59,7 +70,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
     public event Action<Preference>? PreferenceDeletedEvent;
 
     /// <summary>The service built last; an emulated module reuses it instead of building a second store.</summary>
-    public static PlayerPrefService? Instance { get; private set; }
+    public static PlayerPrefService? Instance => Slots.Current.Instance;
 
     public void Initialize()
     {
@@ -289,17 +300,10 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         }
 
         var text = _engineStore.GetString(PREFERENCES_KEY, string.Empty);
-        if (string.IsNullOrEmpty(text))
-        {
-            SafeLogger.LogError($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) are empty; only the preferences set in this run are known.");
-            return;
-        }
-
-        var stored = _jsonSerializerService.Deserialize<Dictionary<string, PreferenceMetadata?>?>(text, null);
+        var stored = string.IsNullOrEmpty(text) ? null : _jsonSerializerService.Deserialize<Dictionary<string, PreferenceMetadata?>?>(text, null);
         if (stored is null)
         {
-            // The serializer has said why; values stay under their own keys and typed reads adopt them again.
-            SafeLogger.LogError($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) cannot be read; only the preferences set in this run are known.");
+            RebuildIndex(text);
             return;
         }
 
@@ -335,6 +339,79 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         }
     }
 
+    /// <summary>
+    /// The index cannot be read: every value is still under its own key with its stored kind, so the records are
+    /// made again from those. Without this every setting reads as its default, and the defaults are then saved over
+    /// the good values and their backup. The damaged text is kept under <see cref="DAMAGED_PREFERENCES_KEY"/>.
+    /// </summary>
+    private void RebuildIndex(string damagedText)
+    {
+        if (damagedText.Length > 0)
+        {
+            _engineStore.SetString(DAMAGED_PREFERENCES_KEY, damagedText);
+        }
+
+        var keys = new List<string>(_engineStore.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            if (key is PREFERENCES_KEY or DAMAGED_PREFERENCES_KEY || string.IsNullOrWhiteSpace(key) || _preferences.ContainsKey(key)
+                || !_engineStore.TryGetKind(key, out var kind))
+            {
+                continue;
+            }
+
+            var record = RecordOfKind(key, kind);
+            _preferences[key] = record;
+            _preferenceDict[key] = new PreferenceMetadata(record.Type, record.Tag);
+        }
+
+        // The rebuilt index replaces the damaged one in memory, so a later look finds it and logs nothing again.
+        _engineStore.SetString(PREFERENCES_KEY, _jsonSerializerService.Serialize(IndexRecords()));
+        var why = damagedText.Length == 0 ? "are empty" : "cannot be read";
+        var kept = damagedText.Length == 0 ? string.Empty : $"; the damaged index is kept under {DAMAGED_PREFERENCES_KEY}";
+        SafeLogger.LogError($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) {why}; {_preferences.Count} preferences were found again from their stored values{kept}.");
+    }
+
+    /// <summary>A record read by the kind the engine's store keeps; a flag is kept as an integer, so both readings are set.</summary>
+    private Preference RecordOfKind(string key, PreferenceKind kind)
+    {
+        switch (kind)
+        {
+            case PreferenceKind.Int:
+                var number = _engineStore.GetInt(key, 0);
+                var record = Preference.CreateInt(key, number, IPlayerPrefService.DEFAULT_TAG);
+                record.BoolValue = number == 1;
+                return record;
+            case PreferenceKind.Float:
+                return Preference.CreateFloat(key, _engineStore.GetFloat(key, 0f), IPlayerPrefService.DEFAULT_TAG);
+            default:
+                var text = _engineStore.GetString(key, string.Empty);
+                return IsJsonRecord(text)
+                    ? Preference.CreateJson(key, text, IPlayerPrefService.DEFAULT_TAG)
+                    : Preference.CreateString(key, text, IPlayerPrefService.DEFAULT_TAG);
+        }
+    }
+
+    private static bool IsJsonRecord(string text)
+    {
+        var trimmed = text.AsSpan().Trim();
+        if (trimmed.Length < 2 || !((trimmed[0] == '{' && trimmed[^1] == '}') || (trimmed[0] == '[' && trimmed[^1] == ']')))
+        {
+            return false;
+        }
+
+        try
+        {
+            Newtonsoft.Json.Linq.JToken.Parse(text);
+            return true;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return false;
+        }
+    }
+
     private Preference? ReadFromEngine(string key, PreferenceMetadata entry) => entry.Type switch
     {
         PreferenceType.Bool => Preference.CreateBool(key, _engineStore.GetInt(key, 0) == 1, entry.Tag),
@@ -344,4 +421,11 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
         PreferenceType.Json => Preference.CreateJson(key, _engineStore.GetString(key, string.Empty), entry.Tag),
         _ => null,
     };
+
+    private sealed class Slot
+    {
+        public PlayerPrefService? Instance { get; set; }
+
+        public Action<PlayerPrefService>? Created { get; set; }
+    }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tiptoe.Engine;
 
 namespace EducationalGames.Helpers;
@@ -20,8 +19,8 @@ public sealed class EducationalGamesHelper : Behaviour
     public const float DragTimeFactor = 0.7f;
     public const int DragGestureLoops = 2;
 
-    // The helper each world made last; weak, so it never outlives its world.
-    private static readonly ConditionalWeakTable<EngineWorld, EducationalGamesHelper> _current = new();
+    // The helper each world made last.
+    private static readonly WorldLocal<Slot> _current = new(static _ => new Slot());
 
     public Action? onHelpRequested;
 
@@ -36,7 +35,7 @@ public sealed class EducationalGamesHelper : Behaviour
 
     /// <summary>The most recently created helper of the running world, or none.</summary>
     public static EducationalGamesHelper? Current =>
-        EngineWorld.Current is { } world && _current.TryGetValue(world, out var helper) && IsAlive(helper) ? helper : null;
+        _current.Current.Helper is { } helper && IsAlive(helper) ? helper : null;
 
     public bool IsHelperDisabled => _helperDisabled;
 
@@ -116,7 +115,7 @@ public sealed class EducationalGamesHelper : Behaviour
         action?.Invoke();
     }
 
-    protected override void Awake() => _current.AddOrUpdate(World, this);
+    protected override void Awake() => _current.Of(World).Helper = this;
 
     protected override void Step()
     {
@@ -230,5 +229,10 @@ public sealed class EducationalGamesHelper : Behaviour
         {
             Tweening.Kill(GO_Hand!.Transform);
         }
+    }
+
+    private sealed class Slot
+    {
+        public EducationalGamesHelper? Helper { get; set; }
     }
 }

@@ -10,10 +10,16 @@ namespace VunoLibs.Localization;
 /// </summary>
 public sealed class LocalizationManager : ITranslator
 {
-    private static TermStore? _terms;
+    // The term store and the listeners belong to one world: a new world reads its own content and hears nobody
+    // of the last.
+    private static readonly WorldLocal<LanguageState> State = new(static _ => new LanguageState());
 
     /// <summary>Raised after every change through <see cref="SetActiveLanguage"/>, in subscription order.</summary>
-    public static event Action<LanguageIdentifier>? OnLanguageChangeEvent;
+    public static event Action<LanguageIdentifier>? OnLanguageChangeEvent
+    {
+        add => State.Current.LanguageChanged += value;
+        remove => State.Current.LanguageChanged -= value;
+    }
 
     public static LocalizationManagerConfig? Config => LocalizationManagerConfig.DefaultInstance();
 
@@ -22,13 +28,14 @@ public sealed class LocalizationManager : ITranslator
     {
         get
         {
-            if (_terms is null)
+            var state = State.Current;
+            if (state.Terms is null)
             {
                 var root = EngineWorld.Current?.Assets.ContentRoot;
-                _terms = root is null ? new TermStore() : TermStore.FromContent(root);
+                state.Terms = root is null ? new TermStore() : TermStore.FromContent(root);
             }
 
-            return _terms;
+            return state.Terms;
         }
     }
 
@@ -67,7 +74,7 @@ public sealed class LocalizationManager : ITranslator
         config.SetSelectedLanguage(languageIdentifier, true);
         if (config.ActiveLanguage is { } selected)
         {
-            OnLanguageChangeEvent?.Invoke(selected);
+            State.Current.LanguageChanged?.Invoke(selected);
         }
     }
 
@@ -102,11 +109,19 @@ public sealed class LocalizationManager : ITranslator
 
     string? ITranslator.GetTermTranslation(string term) => GetTranslation(term);
 
-    /// <summary>Forgets the configuration, the term store and the listeners: a fresh world starts its language state anew.</summary>
+    /// <summary>Forgets the current world's configuration, term store and listeners: its language state starts anew.</summary>
     internal static void Reset()
     {
         LocalizationManagerConfig.ResetCache();
-        _terms = null;
-        OnLanguageChangeEvent = null;
+        var state = State.Current;
+        state.Terms = null;
+        state.LanguageChanged = null;
+    }
+
+    private sealed class LanguageState
+    {
+        public TermStore? Terms { get; set; }
+
+        public Action<LanguageIdentifier>? LanguageChanged { get; set; }
     }
 }

@@ -17,13 +17,8 @@ public sealed class ManagerSounds : Behaviour
 
     private const string NoInstanceError = "Instance Of Manager Sound not exit in current scene, Make sure to instantiate Manager Sound Before Calling this method";
 
-    private static readonly Dictionary<string, int> _soundPlayData = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
-    private static ManagerSounds? _instance;
-    private static EngineWorld? _playDataWorld;
-    private static bool _soundOn = true;
-    private static bool _soundOnEffects = true;
-    private static bool _soundOnBackgrounds = true;
+    // The switches, the live instance and the play data belong to one world's run.
+    private static readonly WorldLocal<SoundState> State = new(static _ => new SoundState());
 
     private readonly List<ItemAudioSource> _arrayItemAudioSources = new();
     private readonly List<DataSound> _arrayDataSounds = new();
@@ -37,52 +32,58 @@ public sealed class ManagerSounds : Behaviour
     private ManagerSoundSettings? _settings;
 
     /// <summary>Raised after the master switch is set.</summary>
-    public static event Action? SoundActivationStateChanged;
+    public static event Action? SoundActivationStateChanged
+    {
+        add => State.Current.SoundActivationStateChanged += value;
+        remove => State.Current.SoundActivationStateChanged -= value;
+    }
 
     /// <summary>0 or 1: the multiplier of every effect source.</summary>
-    public static float VolumeGlobalEffects { get; private set; } = 1f;
+    public static float VolumeGlobalEffects => State.Current.VolumeGlobalEffects;
 
     /// <summary>0 or 1: the multiplier of every background source.</summary>
-    public static float VolumeGlobalBackgrounds { get; private set; } = 1f;
+    public static float VolumeGlobalBackgrounds => State.Current.VolumeGlobalBackgrounds;
 
     /// <summary>The live instance, or none.</summary>
-    public static ManagerSounds? Instance => IsAlive(_instance) ? _instance : null;
+    public static ManagerSounds? Instance => State.Current.Instance is { } live && IsAlive(live) ? live : null;
 
     /// <summary>The master switch: it sets both others to the same value.</summary>
     public static bool SoundsOn
     {
-        get => _soundOn;
+        get => State.Current.SoundOn;
         set
         {
-            _soundOn = value;
+            State.Current.SoundOn = value;
             Store(SoundOnKey, value);
             SoundOnEffects = value;
             SoundOnBackgrounds = value;
-            SoundActivationStateChanged?.Invoke();
+            State.Current.SoundActivationStateChanged?.Invoke();
         }
     }
 
     /// <summary>Effects switched off keep playing silently.</summary>
     public static bool SoundOnEffects
     {
-        get => _soundOnEffects;
+        get => State.Current.SoundOnEffects;
         set
         {
             Store(SoundEffectOnKey, value);
-            _soundOnEffects = value;
-            VolumeGlobalEffects = value ? 1f : 0f;
+            var state = State.Current;
+            state.SoundOnEffects = value;
+            state.VolumeGlobalEffects = value ? 1f : 0f;
             UpdateVolume();
         }
     }
 
     public static bool SoundOnBackgrounds
     {
-        get => _soundOnBackgrounds;
+        get => State.Current.SoundOnBackgrounds;
         set
         {
             Store(SoundBackgroundOnKey, value);
-            _soundOnBackgrounds = value;
-            VolumeGlobalBackgrounds = value ? 1f : 0f;
+            var state = State.Current;
+            state.SoundOnBackgrounds = value;
+            state.VolumeGlobalBackgrounds = value ? 1f : 0f;
             UpdateVolume();
         }
     }
@@ -465,21 +466,14 @@ public sealed class ManagerSounds : Behaviour
             return;
         }
 
-        _instance = this;
-        if (!ReferenceEquals(_playDataWorld, World))
-        {
-            // Frame numbers and reported names belong to one world's run.
-            _playDataWorld = World;
-            _soundPlayData.Clear();
-            _reportedMissing.Clear();
-        }
-
+        var state = State.Of(World);
+        state.Instance = this;
         var prefs = World.Preferences;
-        _soundOn = prefs.GetInt(SoundOnKey, 1) == 1;
-        _soundOnEffects = prefs.GetInt(SoundEffectOnKey, 1) == 1;
-        _soundOnBackgrounds = prefs.GetInt(SoundBackgroundOnKey, 1) == 1;
-        VolumeGlobalEffects = _soundOnEffects ? 1f : 0f;
-        VolumeGlobalBackgrounds = _soundOnBackgrounds ? 1f : 0f;
+        state.SoundOn = prefs.GetInt(SoundOnKey, 1) == 1;
+        state.SoundOnEffects = prefs.GetInt(SoundEffectOnKey, 1) == 1;
+        state.SoundOnBackgrounds = prefs.GetInt(SoundBackgroundOnKey, 1) == 1;
+        state.VolumeGlobalEffects = state.SoundOnEffects ? 1f : 0f;
+        state.VolumeGlobalBackgrounds = state.SoundOnBackgrounds ? 1f : 0f;
         _arrayDataSounds.Clear();
         Merge(_dataMainSoundsLib?.DataSoundsLib, false, false);
         Merge(_dataSoundsLib, false, false);
@@ -489,7 +483,7 @@ public sealed class ManagerSounds : Behaviour
     {
         // Not in awake: the scene's container injects its root objects after they awoke, and an object moved out
         // of its scene by then would miss its voice handler.
-        if (ReferenceEquals(_instance, this) && SceneObject.Transform.Parent is null)
+        if (ReferenceEquals(State.Of(World).Instance, this) && SceneObject.Transform.Parent is null)
         {
             World.Scenes.SurviveSceneLoads(SceneObject);
         }
@@ -497,9 +491,10 @@ public sealed class ManagerSounds : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
+        var state = State.Of(World);
+        if (ReferenceEquals(state.Instance, this))
         {
-            _instance = null;
+            state.Instance = null;
         }
     }
 
@@ -516,7 +511,7 @@ public sealed class ManagerSounds : Behaviour
 
     private static void ReportMissing(string soundName)
     {
-        if (_reportedMissing.Add(soundName))
+        if (State.Current.ReportedMissing.Add(soundName))
         {
             SafeLogger.LogWarning("[MS] No sound named " + soundName + "; it plays as silence.");
         }
@@ -526,9 +521,10 @@ public sealed class ManagerSounds : Behaviour
     private bool PassesRepeatRule(string soundName)
     {
         var frame = World.Clock.FrameCount;
-        if (!_soundPlayData.TryGetValue(soundName, out var last))
+        var playData = State.Of(World).PlayData;
+        if (!playData.TryGetValue(soundName, out var last))
         {
-            _soundPlayData[soundName] = frame;
+            playData[soundName] = frame;
             return true;
         }
 
@@ -545,7 +541,7 @@ public sealed class ManagerSounds : Behaviour
         }
 
         _isStopAllSoundCalled = false;
-        _soundPlayData[soundName] = frame;
+        playData[soundName] = frame;
         return true;
     }
 
@@ -670,5 +666,26 @@ public sealed class ManagerSounds : Behaviour
         }
 
         return false;
+    }
+
+    private sealed class SoundState
+    {
+        public Dictionary<string, int> PlayData { get; } = new(StringComparer.Ordinal);
+
+        public HashSet<string> ReportedMissing { get; } = new(StringComparer.Ordinal);
+
+        public ManagerSounds? Instance { get; set; }
+
+        public bool SoundOn { get; set; } = true;
+
+        public bool SoundOnEffects { get; set; } = true;
+
+        public bool SoundOnBackgrounds { get; set; } = true;
+
+        public float VolumeGlobalEffects { get; set; } = 1f;
+
+        public float VolumeGlobalBackgrounds { get; set; } = 1f;
+
+        public Action? SoundActivationStateChanged { get; set; }
     }
 }

@@ -13,7 +13,8 @@ public sealed class VunoAudioPlayer
 {
     public const int MIN_SOURCE_COUNT = 5;
 
-    private static VunoAudioPlayer? _instance;
+    // The live player of each world.
+    private static readonly WorldLocal<Slot> Slots = new(static _ => new Slot());
 
     private readonly List<SfxTrack> _tracksList = new();
     private readonly SfxPlayerSettings _sfxPlayerSettings;
@@ -28,7 +29,7 @@ public sealed class VunoAudioPlayer
         _sfxPlayerSettings = sfxPlayerSettings;
         _audioSourcesParent = audioSourcesParent;
         _onComplete = OnComplete;
-        _instance = this;
+        Slots.Of(audioSourcesParent.World).Instance = this;
         for (var i = 0; i < MIN_SOURCE_COUNT; i++)
         {
             CreateSource();
@@ -36,7 +37,7 @@ public sealed class VunoAudioPlayer
     }
 
     /// <summary>The live player: the one constructed last, while the object that carries its sources lives.</summary>
-    public static VunoAudioPlayer? Instance => _instance is { } player && EngineObject.IsAlive(player._audioSourcesParent) ? player : null;
+    public static VunoAudioPlayer? Instance => Slots.Current.Instance is { } player && EngineObject.IsAlive(player._audioSourcesParent) ? player : null;
 
     /// <summary>Sources of tracks tagged <see cref="SfxClipTag.SFX"/> are muted.</summary>
     public bool MuteSfx { get; private set; }
@@ -370,4 +371,9 @@ public sealed class VunoAudioPlayer
     }
 
     private static void LogNullClip(string action) => SafeLogger.LogError("[SS] audioClip can't be " + action + " because it is null");
+
+    private sealed class Slot
+    {
+        public VunoAudioPlayer? Instance { get; set; }
+    }
 }

@@ -15,7 +15,8 @@ public sealed class LocalizedAudioPlayer : IContainerInitialize, IDisposable
 {
     public const int MIN_SOURCE_COUNT = 5;
 
-    private static LocalizedAudioPlayer? _instance;
+    // The live player of each world.
+    private static readonly WorldLocal<Slot> Slots = new(static _ => new Slot());
 
     private readonly ILocalizationService _localizationService;
     private readonly LocalizedAudioPlayerSettings _localizedAudioPlayerSettings;
@@ -40,11 +41,11 @@ public sealed class LocalizedAudioPlayer : IContainerInitialize, IDisposable
         _audioSourcesParent = audioSourcesParent;
         _onComplete = OnComplete;
         _onLanguageChanged = SetLanguage;
-        _instance = this;
+        Slots.Of(audioSourcesParent.World).Instance = this;
     }
 
     /// <summary>The live player: the one constructed last, while the object that carries its sources lives.</summary>
-    public static LocalizedAudioPlayer? Instance => _instance is { } player && EngineObject.IsAlive(player._audioSourcesParent) ? player : null;
+    public static LocalizedAudioPlayer? Instance => Slots.Current.Instance is { } player && EngineObject.IsAlive(player._audioSourcesParent) ? player : null;
 
     /// <summary>Kept for the module starter and reported; it does not change which sentence plays.</summary>
     public bool DefaultToEnglish => _defaultToEnglish;
@@ -276,5 +277,10 @@ public sealed class LocalizedAudioPlayer : IContainerInitialize, IDisposable
         source.OutputGroup = _localizedAudioPlayerSettings.DefaultMixerGroup;
         _audioSourceList.Add(source);
         return source;
+    }
+
+    private sealed class Slot
+    {
+        public LocalizedAudioPlayer? Instance { get; set; }
     }
 }

@@ -1,3 +1,4 @@
+using Tiptoe.Engine;
 using VunoLibs.Components;
 using VunoLibs.Logging;
 
@@ -5,36 +6,41 @@ namespace VunoLibs.PopupService;
 
 /// <summary>
 /// The static way to show and hide the loading overlay. The container creates one instance at start, which hands
-/// the loader popup service to the shared slot.
+/// the loader popup service to the slot of the world it is made in.
 /// </summary>
 public sealed class Loader
 {
-    private static ILoaderPopupService? _loaderPopupService;
+    private static readonly WorldLocal<Slot> Slots = new(static _ => new Slot());
 
-    public Loader(ILoaderPopupService loaderPopupService) => _loaderPopupService = loaderPopupService;
+    public Loader(ILoaderPopupService loaderPopupService) => Slots.Current.Service = loaderPopupService;
 
     public static void Show(string message = "TEXT_LOADING", float time = 0f, string error = "", bool anim = true) =>
         Show(new LoaderData(message, time, error, anim));
 
     public static void Show(LoaderData data)
     {
-        if (_loaderPopupService is null)
+        if (Slots.Current.Service is not { } service)
         {
             SafeLogger.LogWarning("LoaderPopupService is null");
             return;
         }
 
-        _loaderPopupService.ShowLoader(data);
+        service.ShowLoader(data);
     }
 
     public static void Hide()
     {
-        if (_loaderPopupService is null)
+        if (Slots.Current.Service is not { } service)
         {
             SafeLogger.LogWarning("LoaderPopupService is null");
             return;
         }
 
-        _loaderPopupService.HideLoader();
+        service.HideLoader();
+    }
+
+    private sealed class Slot
+    {
+        public ILoaderPopupService? Service { get; set; }
     }
 }

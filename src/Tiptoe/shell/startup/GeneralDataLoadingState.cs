@@ -4,8 +4,10 @@ using VunoEssentials.Backend;
 using VunoLibs.Audio;
 using VunoLibs.Core;
 using VunoLibs.History;
+using VunoLibs.Logging;
 using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
+using VunoLibs.PopupService;
 using VunoLibs.RemoteConfigAbTestService;
 using VunoLibs.RemoteVariableService;
 
@@ -14,6 +16,12 @@ namespace SharedListingAssets.Startup;
 /// <summary>Restores what earlier runs stored, then enters the warm-up; after that returns, loads the rest.</summary>
 public sealed class GeneralDataLoadingState : IState
 {
+    /// <summary>The service id of the start-up in the error code the services-failed popup shows.</summary>
+    public const string StartupServiceId = "000";
+
+    /// <summary>The source the services-failed popup is opened with.</summary>
+    public const string PopupSource = "start-up";
+
     private readonly IStateMachine _stateMachine;
     private readonly IPlayerPrefService _playerPrefService;
     private readonly IPersistentFileServiceInitializer _persistentFileServiceInitializer;
@@ -32,6 +40,7 @@ public sealed class GeneralDataLoadingState : IState
     private readonly IRemoteVariableActivationService _remoteVariableActivationService;
     private readonly IInitialGameAnalyticsService _initialGameAnalyticsService;
     private readonly IAppThemeService _appThemeService;
+    private readonly IServicesFailedPopupService _servicesFailedPopupService;
 
     public GeneralDataLoadingState(
         IStateMachine stateMachine,
@@ -57,7 +66,8 @@ public sealed class GeneralDataLoadingState : IState
         IRemoteConfigAbTestService remoteConfigAbTestService,
         IRemoteVariableActivationService remoteVariableActivationService,
         IInitialGameAnalyticsService initialGameAnalyticsService,
-        IAppThemeService appThemeService)
+        IAppThemeService appThemeService,
+        IServicesFailedPopupService servicesFailedPopupService)
     {
         _stateMachine = stateMachine;
         _playerPrefService = playerPrefService;
@@ -86,9 +96,32 @@ public sealed class GeneralDataLoadingState : IState
         _remoteVariableActivationService = remoteVariableActivationService;
         _initialGameAnalyticsService = initialGameAnalyticsService;
         _appThemeService = appThemeService;
+        _servicesFailedPopupService = servicesFailedPopupService;
     }
 
     public void Enter()
+    {
+        try
+        {
+            LoadStoredData();
+        }
+        catch (Exception e)
+        {
+            // Most often a configuration record that does not parse (its file and error are logged where it is
+            // read). Without it nothing can start: the child sees the services-failed popup, not a splash for ever.
+            SafeLogger.LogError("The game cannot start, its stored data and configuration could not be loaded: " + e.GetType().Name + ": " + e.Message);
+            _servicesFailedPopupService.RequestServicesNotInitializedError(new PopupContext(PopupSource, TriggerType.SystemActivated), StartupServiceId);
+            return;
+        }
+
+        _stateMachine.Enter<GeneralGameWarmupState>();
+
+        _initialGameAnalyticsService.LoadDataFromMemory();
+        ApplyAudioSettings(_playerSettingsService.GetRuntimeInstance<UserAudioSettings>(true));
+        _appThemeService.LoadFromMemory();
+    }
+
+    private void LoadStoredData()
     {
         _playerPrefService.Initialize();
 
@@ -114,12 +147,6 @@ public sealed class GeneralDataLoadingState : IState
         _nativeRatePopupService.LoadFromMemory();
         _remoteConfigAbTestService.LoadDataFromMemory();
         _remoteVariableActivationService.LoadDataFromMemory();
-
-        _stateMachine.Enter<GeneralGameWarmupState>();
-
-        _initialGameAnalyticsService.LoadDataFromMemory();
-        ApplyAudioSettings(_playerSettingsService.GetRuntimeInstance<UserAudioSettings>(true));
-        _appThemeService.LoadFromMemory();
     }
 
     public void Exit()

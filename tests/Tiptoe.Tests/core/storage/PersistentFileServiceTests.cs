@@ -226,22 +226,30 @@ public sealed class PersistentFileServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_read_that_fails_after_it_started_fails_the_task_and_the_text_service_logs_it()
+    public void A_symbolic_link_planted_in_the_folder_to_a_file_elsewhere_is_never_read()
     {
-        // Reading the process's own memory file fails at its first byte, after the file has opened.
         var path = new RelativePath("Pictures", "broken.bin");
         var full = Files.GetStoragePath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.CreateSymbolicLink(full, "/proc/self/mem");
 
-        var task = Files.LoadFileAsync(path);
-        Assert.Throws<IOException>(() => _fx.Await(task));
-        Assert.True(task.IsFaulted);
-        Assert.Empty(_fx.Errors());
+        Assert.Null(_fx.Await(Files.LoadFileAsync(path)));
+        Assert.Null(Files.LoadFile(path));
+        Assert.Null(Files.GetFilePathUri(path));
+        Assert.All(_fx.Errors(), e => Assert.DoesNotContain("Exception", e, StringComparison.Ordinal));
+        Assert.Contains(_fx.Errors(), e => e.Contains("symbolic link that leads outside", StringComparison.Ordinal));
+    }
 
-        Assert.Null(_fx.Await(_fx.Texts.LoadTextFileAsync(path)));
+    [Fact]
+    public void A_read_that_fails_after_it_started_is_logged_by_the_text_service()
+    {
+        var journal = new Tiptoe.Tests.Shell.Journal();
+        journal.Reply("IPersistentFileService.LoadFileAsync", () => Task.FromException<byte[]?>(new IOException("Input/output error")));
+        var texts = new PersistentTextService(journal.Fake<IPersistentFileService>());
+
+        Assert.Null(_fx.Await(texts.LoadTextFileAsync(new RelativePath("Pictures", "broken.bin"))));
         var error = Assert.Single(_fx.Errors());
-        Assert.StartsWith("LoadTextFileAsync: Error while loading text file. Error: ", error, StringComparison.Ordinal);
+        Assert.Equal("LoadTextFileAsync: Error while loading text file. Error: Input/output error", error);
     }
 
     [Fact]
@@ -302,6 +310,11 @@ public sealed class PersistentFileServiceTests : IDisposable
         { "Pictures", "" },
         { "Pictures//Pets", "cat.bin" },
         { "Pictures", "line\nbreak.txt" },
+        { "%2e%2e/%2e%2e/%2e%2e/%2e%2e/%2e%2e/%2e%2e/%2e%2e/%2e%2e/etc", "passwd" },
+        { "Pictures/%2E%2e", "outside.txt" },
+        { "Pictures", "%2e%2e" },
+        { "Pictures%2f..%2f..", "outside.txt" },
+        { "Pictures%5c..", "outside.txt" },
     };
 
     [Theory]

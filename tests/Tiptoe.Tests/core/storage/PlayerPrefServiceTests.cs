@@ -274,7 +274,7 @@ public sealed class PlayerPrefServiceTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("null")]
     [InlineData("")]
-    public void An_unreadable_index_keeps_what_is_in_memory_and_the_next_save_rewrites_it(string index)
+    public void An_unreadable_index_is_rebuilt_from_the_stored_values_and_the_next_save_rewrites_it(string index)
     {
         _prefs.Initialized();
         Prefs.SetInt("kept", 3);
@@ -285,9 +285,11 @@ public sealed class PlayerPrefServiceTests : IDisposable
 
         next.Initialize();
 
-        Assert.Contains(_prefs.Errors(), e => e.StartsWith("PlayerPrefService: the stored preferences (custom_preferences) ", StringComparison.Ordinal));
-        Assert.Equal(new[] { "early" }, next.GetAllPlayerPrefs().Keys);
+        Assert.Single(_prefs.Errors(), e => e.StartsWith("PlayerPrefService: the stored preferences (custom_preferences) ", StringComparison.Ordinal));
+        Assert.Equal(new[] { "early", "kept" }, next.GetAllPlayerPrefs().Keys.Order(StringComparer.Ordinal));
+        Assert.True(next.HasKey("kept"));
         Assert.Equal(3, next.GetInt("kept"));
+        Assert.Equal(index.Length == 0 ? string.Empty : index, _prefs.Store.GetString(PlayerPrefService.DAMAGED_PREFERENCES_KEY, string.Empty));
         next.SaveDataToMemory();
         Assert.Equal(new[] { "early", "kept" }, _prefs.Index.Properties().Select(p => p.Name));
     }

@@ -23,6 +23,20 @@ public sealed class PlayerSettingsServiceTests : IDisposable
     private IReadOnlyList<string> Warnings() => _prefs.Log.AtLeast(LogSeverity.Warning).Select(e => e.Message).ToArray();
 
     [Fact]
+    public void Stored_child_profiles_of_null_read_as_none_and_shutdown_compares_without_failing()
+    {
+        _prefs.Service.SetJsonFromString("user_attribute_settings", "{\"SelectedProfileIndex\":0,\"ChildProfiles\":null}", true);
+
+        var attributes = _settings.GetRuntimeInstance<UserAttributeSettings>(true)!;
+
+        Assert.NotNull(attributes.ChildProfiles);
+        Assert.Empty(attributes.ChildProfiles);
+        Assert.Null(attributes.GetActiveProfile());
+        _settings.Dispose();
+        Assert.DoesNotContain(_prefs.Errors(), e => e.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_first_start_stores_the_defaults_as_compact_json_and_returns_the_bound_object()
     {
         _audio.Volume = 0.2f;

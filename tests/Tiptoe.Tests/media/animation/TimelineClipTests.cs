@@ -7,6 +7,7 @@ using static Tiptoe.Tests.Media.Animation.TimelineRig;
 
 namespace Tiptoe.Tests.Media.Animation;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class TimelineClipTests : IDisposable
 {
     private readonly TimelineRig _rig = new();

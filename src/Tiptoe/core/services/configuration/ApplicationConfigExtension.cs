@@ -9,10 +9,12 @@ namespace VunoLibs.Core;
 /// </summary>
 public static class ApplicationConfigExtension
 {
-    /// <summary>The distribution store of this run.</summary>
-    public static AppPlatform Platform { get; private set; }
+    private static readonly WorldLocal<Settings> State = new(static _ => new Settings());
 
-    public static ILocalizationService? LocalizationService { get; private set; }
+    /// <summary>The distribution store of this run.</summary>
+    public static AppPlatform Platform => State.Current.Platform;
+
+    public static ILocalizationService? LocalizationService => State.Current.LocalizationService;
 
     /// <summary>The platform the game runs on, which per-platform formats are chosen by.</summary>
     internal static PlayerPlatform RuntimePlatform =>
@@ -22,8 +24,9 @@ public static class ApplicationConfigExtension
 
     public static void Construct(AppPlatform platform, ILocalizationService? localizationService)
     {
-        Platform = platform;
-        LocalizationService = localizationService;
+        var state = State.Current;
+        state.Platform = platform;
+        state.LocalizationService = localizationService;
     }
 
     /// <summary>The first entry of the store; none gives a warning and false.</summary>
@@ -100,5 +103,12 @@ public static class ApplicationConfigExtension
 
         var link = data!.BundleID + path;
         return string.IsNullOrEmpty(from) ? link : link + "?from=" + Uri.EscapeDataString(from);
+    }
+
+    private sealed class Settings
+    {
+        public AppPlatform Platform { get; set; }
+
+        public ILocalizationService? LocalizationService { get; set; }
     }
 }

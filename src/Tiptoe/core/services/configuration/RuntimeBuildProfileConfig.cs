@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tiptoe.Engine;
 
 namespace VunoLibs.Core;
 
@@ -22,5 +23,15 @@ public sealed class RuntimeBuildProfileConfig : ScriptableConfig<RuntimeBuildPro
 
     public static AppPlatform GetAppPlatform() => Loaded()._androidBuildProfileAppPlatform;
 
-    private static RuntimeBuildProfileConfig Loaded() => DefaultInstance() ?? throw new InvalidOperationException(NotFound);
+    private static RuntimeBuildProfileConfig Loaded()
+    {
+        if (DefaultInstance(null, out var error) is { } config)
+        {
+            return config;
+        }
+
+        // A file that is there but does not parse is no missing record: say what is wrong with it.
+        var exists = EngineWorld.Current?.Assets.Records.Exists(nameof(RuntimeBuildProfileConfig)) == true;
+        throw new InvalidOperationException(exists ? $"RuntimeBuildProfileConfig cannot be read: {error}" : NotFound);
+    }
 }

@@ -7,8 +7,8 @@ namespace VunoLibs.Utilities;
 /// <summary>Weighted draws, and a range draw that cycles through its values per call site inside an authoring editor.</summary>
 public sealed class RandomUtilities : Behaviour
 {
-    // The last value returned per call site in an editor run; never cleared.
-    private static readonly Dictionary<string, int> _randomData = new();
+    // The last value returned per call site in an editor run, for the run of one world.
+    private static readonly WorldLocal<Dictionary<string, int>> _randomData = new(static _ => new Dictionary<string, int>(StringComparer.Ordinal));
 
     /// <summary>
     /// An integer in [min, max). Inside an authoring editor each call site instead yields min, min + 1, …, max − 1 and
@@ -74,14 +74,15 @@ public sealed class RandomUtilities : Behaviour
 
     internal static int EditorCycle(string key, int min, int max)
     {
-        if (!_randomData.TryGetValue(key, out var stored))
+        var data = _randomData.Current;
+        if (!data.TryGetValue(key, out var stored))
         {
-            _randomData[key] = min;
+            data[key] = min;
             return min;
         }
 
         var next = stored + 1 < max ? stored + 1 : min;
-        _randomData[key] = next;
+        data[key] = next;
         return next;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tiptoe.Engine;
 
 namespace VunoLibs.Utilities;
@@ -15,7 +14,7 @@ public static class RenderingUtils
     private static readonly int[] _Tries = { 0, 2, 1, 2, 3, 1 };
     private static readonly Vector2[] _UV = { new(0f, 0f), new(1f, 0f), new(0f, 1f), new(1f, 1f) };
 
-    private static readonly ConditionalWeakTable<EngineWorld, Shared> SharedByWorld = new();
+    private static readonly WorldLocal<Shared> SharedByWorld = new(static _ => new Shared());
 
     public static Texture2D whiteTexture => OnePixel(ref CurrentShared._whiteTexture, "White", Color.White);
 
@@ -47,7 +46,7 @@ public static class RenderingUtils
     }
 
     private static Shared CurrentShared =>
-        SharedByWorld.GetValue(EngineWorld.Current ?? throw new InvalidOperationException("No engine world is running."), _ => new Shared());
+        SharedByWorld.Of(EngineWorld.Current ?? throw new InvalidOperationException("No engine world is running."));
 
     /// <summary>A new object under the parent with a mesh renderer (lighting off) and a filter holding an empty mesh.</summary>
     public static SceneObject CreateSceneObject(string name, Transform? parent)

@@ -14,8 +14,7 @@ public static class ScreenUtils
     private static readonly Vector3[] _ObjectCornersArray = new Vector3[4];
 
     // World units per pixel, computed once per running world and then kept, as layouts made from it expect.
-    private static float _OldPpu;
-    private static WeakReference<EngineWorld>? _ppuWorld;
+    private static readonly WorldLocal<PpuCache> _OldPpu = new(static _ => new PpuCache());
 
     /// <summary>The screen's width and height in pixels.</summary>
     public static Vector2 ScreenSize
@@ -36,19 +35,14 @@ public static class ScreenUtils
         get
         {
             var world = CurrentWorld;
-            if (_ppuWorld is null || !_ppuWorld.TryGetTarget(out var cachedFor) || cachedFor != world)
-            {
-                _ppuWorld = new WeakReference<EngineWorld>(world);
-                _OldPpu = 0f;
-            }
-
+            var cache = _OldPpu.Of(world);
             var main = Camera.Main;
-            if (main is not null && _OldPpu == 0f)
+            if (main is not null && cache.Value == 0f)
             {
-                _OldPpu = 2f * main.OrthographicSize / world.Screen.Height;
+                cache.Value = 2f * main.OrthographicSize / world.Screen.Height;
             }
 
-            return _OldPpu;
+            return cache.Value;
         }
     }
 
@@ -233,4 +227,9 @@ public static class ScreenUtils
     }
 
     private static Vector3 AtDepthZero(Vector3 v) => v with { Z = 0f };
+
+    private sealed class PpuCache
+    {
+        public float Value { get; set; }
+    }
 }

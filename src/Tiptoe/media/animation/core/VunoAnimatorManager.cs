@@ -15,21 +15,23 @@ public sealed class VunoAnimatorManager : Behaviour
 {
     public const string ObjectName = "VunoAnimatorManager";
 
-    private static readonly List<VunoAnimator> _animatorsList = new();
-    private static VunoAnimatorManager? _manager;
+    // The manager and its animators belong to one world.
+    private static readonly WorldLocal<Registry> State = new(static _ => new Registry());
 
-    /// <summary>The live manager, made when there is none (or only one of another world).</summary>
+    private List<VunoAnimator> _animatorsList = new();
+
+    /// <summary>The live manager of the current world, made when there is none.</summary>
     public static VunoAnimatorManager Create()
     {
-        var world = EngineWorld.Current;
-        if (IsAlive(_manager) && (world is null || ReferenceEquals(_manager!.World, world)))
+        var state = State.Current;
+        if (IsAlive(state.Manager))
         {
-            return _manager!;
+            return state.Manager!;
         }
 
         var owner = new SceneObject(ObjectName);
         var manager = owner.AddComponent<VunoAnimatorManager>();
-        _manager = manager;
+        state.Manager = manager;
         owner.World.Scenes.SurviveSceneLoads(owner);
         return manager;
     }
@@ -38,9 +40,10 @@ public sealed class VunoAnimatorManager : Behaviour
     public static void AddAnimator(VunoAnimator animator)
     {
         Create();
-        if (!_animatorsList.Contains(animator))
+        var list = State.Current.Animators;
+        if (!list.Contains(animator))
         {
-            _animatorsList.Add(animator);
+            list.Add(animator);
         }
     }
 
@@ -48,9 +51,10 @@ public sealed class VunoAnimatorManager : Behaviour
     internal static int CountOf(VunoAnimator animator)
     {
         var n = 0;
-        for (var i = 0; i < _animatorsList.Count; i++)
+        var list = State.Current.Animators;
+        for (var i = 0; i < list.Count; i++)
         {
-            if (ReferenceEquals(_animatorsList[i], animator))
+            if (ReferenceEquals(list[i], animator))
             {
                 n++;
             }
@@ -58,6 +62,8 @@ public sealed class VunoAnimatorManager : Behaviour
 
         return n;
     }
+
+    protected override void Awake() => _animatorsList = State.Of(World).Animators;
 
     protected override void LateStep()
     {
@@ -90,5 +96,12 @@ public sealed class VunoAnimatorManager : Behaviour
                 SafeLogger.LogException(e, context: animator);
             }
         }
+    }
+
+    private sealed class Registry
+    {
+        public VunoAnimatorManager? Manager { get; set; }
+
+        public List<VunoAnimator> Animators { get; } = new();
     }
 }

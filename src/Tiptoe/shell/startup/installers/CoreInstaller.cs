@@ -66,10 +66,13 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
     {
         _container = container;
         _platformInfoProvider = new PlatformInfoProvider();
-        _runtimeBuildProfileConfig ??= RuntimeBuildProfileConfig.DefaultInstance();
+        string? profileError = null;
+        _runtimeBuildProfileConfig ??= RuntimeBuildProfileConfig.DefaultInstance(null, out profileError);
         if (_runtimeBuildProfileConfig?.BuildProfile is not { } buildProfile)
         {
-            throw new CompositionException(RuntimeBuildProfileConfig.NotFound);
+            // A record that is there but does not parse must not be reported as missing.
+            var broken = profileError is not null && World.Assets.Records.Exists(nameof(RuntimeBuildProfileConfig));
+            throw new CompositionException(broken ? "RuntimeBuildProfileConfig cannot be read: " + profileError : RuntimeBuildProfileConfig.NotFound);
         }
 
         _buildNumberProvider ??= BuildNumberProvider.ForThisBuild();

@@ -1,3 +1,4 @@
+using DiveDaveduvize.CloudServices;
 using Tiptoe.Engine;
 using VunoEssentials.PushNotifications;
 using VunoLibs.Core;
@@ -9,8 +10,10 @@ public sealed class NotificationInstaller : TemplateInstaller<NotificationInstal
 {
     public override void InstallBindings(DependencyContainer container)
     {
-        container.BindSingle<PendingCloudNotificationReceiver>();
-        container.BindSingle<PendingPushNotificationService>();
+        container.BindSingle<NotificationCenterHandler>();
+        container.BindSingle<PushNotificationAnalytics>();
+        container.BindSingle<CloudMessageReceiver>();
+        container.BindSingle<PushNotificationService>();
         container.BindSingle<NotificationService>();
     }
 }

@@ -30,7 +30,8 @@ public sealed class PluginServicesInstaller : TemplateInstaller<PluginServicesIn
     private static VunoPluginConfig DefaultConfig()
     {
         // The facade still works: pages open in the system's browser with their events, and no app counts as installed.
-        EngineLog.Error("PluginServicesInstaller: no VunoPluginConfig record was found; the plugin runs on its defaults.");
+        // Why the record could not be had (missing, or a file that does not parse) is already logged once.
+        EngineLog.Warning("PluginServicesInstaller: the VunoPluginConfig record cannot be used; the plugin runs on its defaults.");
         return AssetRecord.Create<VunoPluginConfig>();
     }
 }

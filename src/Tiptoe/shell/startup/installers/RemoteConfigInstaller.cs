@@ -30,6 +30,6 @@ public sealed class RemoteConfigInstaller : TemplateInstaller<RemoteConfigInstal
         container.BindInstance(defaults).UnderSelf();
         container.BindSingle<CloudRemoteConfigService>();
         container.BindSingle<RemoteConfigService>();
-        container.BindSingle<PendingRemoteConfigAbTestService>();
+        container.BindSingle<RemoteConfigAbTestService>();
     }
 }

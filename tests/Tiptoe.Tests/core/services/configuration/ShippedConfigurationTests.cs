@@ -40,6 +40,19 @@ public sealed class ShippedConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void The_links_the_game_takes_from_outside_are_its_configured_bundle_id_and_app_link_hosts()
+    {
+        var profileConfig = _host.World.Assets.Records.Load<RuntimeBuildProfileConfig>("RuntimeBuildProfileConfig")!;
+        var service = new ApplicationConfigService(profileConfig, new SpeaksOnly(_host.World.Assets.Records.Load<LanguageIdentifier>("Languages/English")));
+        service.InitializePlatforms(AppPlatform.GooglePlay);
+        var config = service.CurrentConfig;
+
+        Assert.Equal(SharedListingAssets.Startup.TiptoeGame.LinkScheme, config.GetBundleID());
+        Assert.Contains(SharedListingAssets.Startup.TiptoeGame.LinkHost, config.SharedPlatformData!.AndroidAppLinks.Select(l => l.Host));
+        Assert.True(SharedListingAssets.Startup.TiptoeGame.Links.Allows(config.GetBundleID() + "://open?from=test", out _));
+    }
+
+    [Fact]
     public void Without_the_build_profile_record_the_profile_cannot_be_had_and_the_error_says_where_it_belongs()
     {
         using var empty = new TemporaryFolder();

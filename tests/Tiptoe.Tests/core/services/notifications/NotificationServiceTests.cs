@@ -51,6 +51,9 @@ public sealed class NotificationServiceTests : IDisposable
         service.CancelAllLocalNotifications();
         Assert.Empty(device.Pending);
         Assert.Equal(["schedule 1", "schedule 2", "cancel all"], device.History);
+        // A desktop lets the game post notifications unless it was told otherwise.
+        Assert.True(NotificationService.IsPermissionGranted);
+        device.Permission = NotificationPermission.Denied;
         Assert.False(NotificationService.IsPermissionGranted);
         Assert.Empty(_log.Entries);
     }

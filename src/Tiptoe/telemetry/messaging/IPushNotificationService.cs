@@ -9,6 +9,9 @@ public interface IPushNotificationService : IAsyncInitializableService
 
     void RequestPermission();
 
+    /// <summary>Processes a message that did not come through the receiver (the push emulator) exactly like a received one.</summary>
+    void HandleExternalNotification(NotificationMessage message);
+
     void RegisterToNotificationTopic(string topic);
 
     void UnregisterFromNotificationTopic(string topic);

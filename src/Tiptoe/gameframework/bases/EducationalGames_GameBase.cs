@@ -1,0 +1,208 @@
+using System.Collections;
+using EducationalGames.Content;
+using EducationalGames.Helpers;
+using EducationalGames.Lobby;
+using EducationalGames.Tweakers;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+using VunoLibs.Audio;
+
+namespace EducationalGames;
+
+/// <summary>
+/// The root component of every mini-game. The in-module lobby talks to a game only through it: warm-up,
+/// activation and clean-up go in, and the callbacks come out. Each callback is one assignable delegate that the
+/// lobby replaces and the game raises only when set.
+/// </summary>
+public class EducationalGames_GameBase : Behaviour
+{
+    public const float RoundStartSeconds = 0.5f;
+
+    public float bubbleShowTime = 2.7f;
+
+    public TweakerBase? _tweakerBase;
+
+    public GameContentBaseSO? _contentSO;
+
+    public DragController? _dragController;
+
+    public Transform? questionPosition;
+
+    public float questionFontSize;
+
+    public AudioClip? gameIntroductionAudio;
+
+    public AudioTrackBaseSO? _gameIntroAudioTrack;
+
+    public bool startedFromLobby;
+
+    public Action? JustTracingOnComplete;
+    public Action? onComplete;
+    public Action? onTraceComplete;
+    public Action<int, int>? onProgressUpdate;
+    public Action? onCelebrate;
+    public Action? onCorrectAction;
+    public Action? onWrongAction;
+    public Action? onQuestionHide;
+    public Action? ShapeResetEvent;
+    public Action? onWishBubbleTap;
+    public Action? BubbleTapAnimationEvent;
+    public Action? PlayerTapEvent;
+    public Action? BubbleVoiceButtonTapEvent;
+    public Action<VunoQuestion>? onQuestionUpdated;
+
+    /// <summary>The working count: the every-second-mistake rules read its parity; some games reset it.</summary>
+    public int _totalMistakesCount;
+
+    /// <summary>The count reported to analytics as "mistakes"; the bases never reset it.</summary>
+    public int _mistakesCount;
+
+    public GameData? _gameData;
+
+    public int _roundsToPlayInGame;
+
+    public int _roundIndex;
+
+    private EducationalGamesHelper? _helperValue;
+    private Action<DragItemBase>? _correctDropHandler;
+    private bool _completedWithoutRounds;
+
+    public EducationalGamesHelper? _helper
+    {
+        get => _helperValue;
+        set => _helperValue = value;
+    }
+
+    public virtual void Warmup(EducationalGamesStartData? startData)
+    {
+        var content = startData?.ContentSO;
+        if (content is not null)
+        {
+            _contentSO = content;
+            content.Init();
+
+            // The play-through may hold fewer rounds than asked for; the bar counts the ones that are played.
+            _roundsToPlayInGame = content.RoundsInPlay;
+        }
+        else
+        {
+            EngineLog.Info("StartData ContentSO Is Null", this);
+        }
+
+        if (_dragController is null)
+        {
+            EngineLog.Info("Action Not Working", this);
+            return;
+        }
+
+        _correctDropHandler ??= DragItemPlacedOnCorrectLocation;
+        _dragController.DragCorrectEvent -= _correctDropHandler;
+        _dragController.DragCorrectEvent += _correctDropHandler;
+    }
+
+    public virtual IEnumerator StartRound()
+    {
+        if (_roundsToPlayInGame <= 0)
+        {
+            CompleteWithoutRounds();
+            yield break;
+        }
+
+        onProgressUpdate?.Invoke(_roundIndex + 1, _roundsToPlayInGame);
+        _roundIndex++;
+        yield return new WaitSeconds(RoundStartSeconds);
+    }
+
+    public virtual void FillLastRoundProgressBar() => onProgressUpdate?.Invoke(_roundsToPlayInGame + 1, _roundsToPlayInGame);
+
+    public virtual void PlayIntro()
+    {
+        if (_gameIntroAudioTrack is not null && !_gameIntroAudioTrack.IsPlaying())
+        {
+            _gameIntroAudioTrack.Play();
+        }
+    }
+
+    public virtual void StopIntro() => _gameIntroAudioTrack?.Stop();
+
+    public virtual void ShowHelper() => CallHelper(false);
+
+    public virtual void CallHelper(bool isForced)
+    {
+    }
+
+    public virtual void ForceHelper() => CallHelper(true);
+
+    public virtual void Activate(EducationalGamesStartData? startData)
+    {
+    }
+
+    public virtual void Cleanup()
+    {
+    }
+
+    public virtual void DragItemPlacedOnCorrectLocation(DragItemBase item)
+    {
+    }
+
+    public virtual void PlayQuestionAudio()
+    {
+        var track = _gameData?.MainData?.MainTrack;
+        if (track is not null && !track.IsPlaying())
+        {
+            track.Play();
+        }
+    }
+
+    public virtual void PlayBubbleValueAudio()
+    {
+        var track = _gameData?.ExtraData?.MainTrack;
+        if (track is not null && !track.IsPlaying())
+        {
+            track.Play();
+        }
+    }
+
+    public virtual void OnTeardown()
+    {
+        _gameData?.MainData?.MainTrack?.Stop();
+        _gameIntroAudioTrack?.Stop();
+    }
+
+    public void SetHelper(EducationalGamesHelper? helper) => _helperValue = helper;
+
+    public void ForceStopHelper()
+    {
+        if (IsAlive(_helperValue))
+        {
+            _helperValue!.DisableHelper();
+        }
+    }
+
+    public int GetMistakeCount() => _mistakesCount;
+
+    public GameData? GetGameData() => _gameData;
+
+    protected override void OnDestroy()
+    {
+        if (_dragController is not null && _correctDropHandler is not null)
+        {
+            _dragController.DragCorrectEvent -= _correctDropHandler;
+        }
+
+        OnTeardown();
+    }
+
+    /// <summary>A game with nothing to play must not leave the child waiting: it ends at once, once.</summary>
+    protected void CompleteWithoutRounds()
+    {
+        if (_completedWithoutRounds)
+        {
+            return;
+        }
+
+        _completedWithoutRounds = true;
+        EngineLog.Warning($"Game {Name} has no rounds to play; it completes at once.", this);
+        onComplete?.Invoke();
+    }
+}

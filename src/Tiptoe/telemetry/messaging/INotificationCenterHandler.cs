@@ -1,0 +1,10 @@
+namespace VunoEssentials.PushNotifications;
+
+public interface INotificationCenterHandler
+{
+    bool IsInitialized { get; }
+
+    void Initialize();
+
+    void RequestPermission();
+}

@@ -1,0 +1,6 @@
+namespace VunoEssentials.PushNotifications;
+
+public interface IPushNotificationAnalytics
+{
+    void LogNotificationReceivedEvent(MessageMetadata metadata);
+}
