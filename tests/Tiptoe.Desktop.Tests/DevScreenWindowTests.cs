@@ -22,11 +22,12 @@ public sealed class DevScreenWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_wide_phone_window_opens_at_its_shape_and_the_showcase_camera_follows_the_fitted_line()
+    public void A_wide_phone_window_gives_the_screen_its_shape_and_the_showcase_camera_follows_the_fitted_line()
     {
         var missing = DesktopHost.MissingDisplayReason();
         Assert.True(missing is null, missing);
-        Assert.True(DesktopOptions.TryParse(["--frames", "20", "--dev-screen", "2340x1080", "--dev-components"], developmentBuild: true, out var options, out var error), error);
+        // A wide phone's shape (19.5:9) at a size that fits the test display.
+        Assert.True(DesktopOptions.TryParse(["--frames", "20", "--dev-screen", "1170x540", "--dev-components"], developmentBuild: true, out var options, out var error), error);
         options = options with { LogFile = Path.Combine(_folder, "engine.log"), DataFolder = _folder };
         var start = Program.StartupFor(options);
         var sizes = new List<float>();
@@ -43,7 +44,8 @@ public sealed class DevScreenWindowTests : IDisposable
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
 
-        Assert.Contains("Window open at 2340×1080", File.ReadAllText(options.LogFile!), StringComparison.Ordinal);
+        Assert.Contains("Window open at 1170×540", File.ReadAllText(options.LogFile!), StringComparison.Ordinal);
+        Assert.Equal((2340, 1080), (host.World.Screen.Width, host.World.Screen.Height));
         var aspect = host.World.Screen.Width / (float)host.World.Screen.Height;
         var slope = (ComponentsShowcase.WideCameraSize - ComponentsShowcase.CameraSize) / ((19.5f / 9f) - (16f / 9f));
         var expected = ComponentsShowcase.CameraSize + (slope * (aspect - (16f / 9f)));
