@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -36,6 +36,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: open the showcase of the shared components in place of the game.</summary>
     public bool ShowComponents { get; init; }
+
+    /// <summary>For developers: a bottom-right button over the lobby that asks the parental gate, asked once at start.</summary>
+    public bool ShowParentalGate { get; init; }
 
     /// <summary>For developers: open the guide's walk over its landscape, with a small number game, in place of the game.</summary>
     public bool ShowGuideWalk { get; init; }
@@ -137,6 +140,14 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ShowGuideWalk = true };
+                    break;
+                case "--dev-parental-gate":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowParentalGate = true };
                     break;
                 case "--dev-safe-insets":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))

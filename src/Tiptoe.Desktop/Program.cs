@@ -32,7 +32,7 @@ public static class Program
             return GuideWalkDemo.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
         {
             return TiptoeStartup.Run;
         }
@@ -69,6 +69,11 @@ public static class Program
             if (options.ForceOffline)
             {
                 OfflineSwitch.Attach(world);
+            }
+
+            if (options.ShowParentalGate)
+            {
+                ParentalGateLauncher.Attach(world, askAtOnce: true);
             }
 
             TiptoeStartup.Run(world);

@@ -9,7 +9,10 @@ public interface IParentalGateService : IAsyncInitializableService
 {
     Task InitializeAsync();
 
-    /// <summary>Shows the gate for a request, which hears exactly one outcome per showing.</summary>
+    /// <summary>
+    /// Shows the gate for a request. The request hears at most one outcome: a newer request made while the gate
+    /// shows takes the puzzle over, and the older one then hears neither pass nor fail.
+    /// </summary>
     void RequestPopup(IParentalRequest request);
 
     /// <summary>The callback runs only when the parent passes.</summary>

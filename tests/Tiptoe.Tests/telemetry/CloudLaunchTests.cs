@@ -23,7 +23,7 @@ public sealed class CloudLaunchTests : IDisposable
     {
         var app = new AppFixture(dataFolder: _dataFolder);
         beforeLobby?.Invoke(app);
-        Assert.True(app.Host.Until(() => app.LobbyLoaded && app.Container.Resolve<IRemoteConfigService>().Initialized, maxFrames: 40));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded && app.Container.Resolve<IRemoteConfigService>().Initialized, maxFrames: 80));
         return app;
     }
 

@@ -3,6 +3,7 @@ using DiveDaveduvize.ParentalGate;
 using Tiptoe.Engine;
 using VunoLibs.Analytics.Interfaces;
 using VunoLibs.Analytics.Parameters;
+using VunoLibs.Core;
 using VunoLibs.PopupService;
 
 namespace Tiptoe.Tests.Shell.Popups;
@@ -12,7 +13,7 @@ public sealed class ParentalRequestTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = EngineLog.Capture();
     private readonly RecordedAnalytics _analytics = new();
-    private readonly PendingParentalGateService _gate = new();
+    private readonly RecordingGate _gate = new();
 
     public void Dispose()
     {
@@ -47,30 +48,13 @@ public sealed class ParentalRequestTests : IDisposable
         var outcomes = new List<string>();
         ParentalController.Activate(new Vector3(1f, 2f, 3f), null, () => outcomes.Add("pass"), "Up", reason => outcomes.Add("fail " + reason));
 
-        var request = _gate.PendingRequest!;
+        var request = Assert.Single(_gate.Requests);
         Assert.Equal((new Vector2(1f, 2f), true, true, "Up"), (request.ParentalSpawnPosition, request.IsWorldSpaceCoordinates, request.HasDifferentArrow, request.CorrectArrow));
-        Assert.True(_gate.Fail(ParentalFailReason.WrongCombination));
-        Assert.False(_gate.Pass());
+        request.InvokeParentalFailEvent(ParentalFailReason.WrongCombination);
 
         ParentalController.Activate(Vector3.Zero, null, () => outcomes.Add("pass"), "Up", null);
-        Assert.True(_gate.Pass());
+        _gate.Requests[1].InvokeParentalPassEvent();
         Assert.Equal(["fail WrongCombination", "pass"], outcomes);
-    }
-
-    [Fact]
-    public void A_switched_off_gate_passes_at_once_and_a_world_request_without_camera_falls_back_to_the_screen()
-    {
-        var passed = 0;
-        _gate.RequestPopupFromWorldSpace(5f, 6f, null, () => passed++);
-        Assert.Contains("The world camera is null, will default to screen space coordinates", _log.Entries.Select(e => e.Message));
-        Assert.False(_gate.PendingRequest!.IsWorldSpaceCoordinates);
-        Assert.True(_gate.Fail(ParentalFailReason.OutsideClick));
-        Assert.Equal(0, passed);
-
-        _gate.SetParentalGateEnabled(false);
-        _gate.RequestPopupFromScreenSpace(0f, 0f, () => passed++);
-        Assert.Equal(1, passed);
-        Assert.Null(_gate.PendingRequest);
     }
 
     [Theory]
@@ -107,5 +91,29 @@ public sealed class ParentalRequestTests : IDisposable
         Assert.Equal(["first_parental_click", "second_parental_click", "second_parental_fail"], _analytics.Events.Select(e => e.Name));
         Assert.Equal([new("bid", "lobby"), new("fail_reason", "TimeOut")], _analytics.Events[2].Parameters);
         Assert.Equal(2, parameters.Count);
+    }
+
+    /// <summary>A gate that only keeps what it was asked.</summary>
+    private sealed class RecordingGate : IParentalGateService
+    {
+        public List<IParentalRequest> Requests { get; } = [];
+
+        public InitStatus InitStatus => InitStatus.Success;
+
+        public bool Initialized => true;
+
+        public string GetInitializerName() => "ParentalGateService";
+
+        public Task InitializeAsync() => Task.CompletedTask;
+
+        public void RequestPopup(IParentalRequest request) => Requests.Add(request);
+
+        public void RequestPopupFromScreenSpace(float x, float y, Action onPass) => Requests.Add(ParentalRequest.GetScreenPopupRequest(x, y, onPass, null));
+
+        public void RequestPopupFromWorldSpace(float x, float y, Camera? camera, Action onPass) => Requests.Add(ParentalRequest.GetWorldPopupRequest(new Vector3(x, y, 0f), camera, onPass, null));
+
+        public void SetParentalGateEnabled(bool enabled)
+        {
+        }
     }
 }

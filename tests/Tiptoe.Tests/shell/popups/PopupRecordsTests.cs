@@ -114,7 +114,8 @@ public sealed class PopupRecordsTests : IDisposable
         var collection = _host.World.Assets.Records.Load<PopupCollection>("Popups/PopupCollection")!;
 
         Assert.Equal(
-            [("VunoLibs.Components.LoaderPopup", "Tiptoe", "LoaderPopup", false), ("SharedListingAssets.Popups.GeneralErrorPopup", "Tiptoe", "GeneralErrorPopup", true)],
+            [("VunoLibs.Components.LoaderPopup", "Tiptoe", "LoaderPopup", false), ("SharedListingAssets.Popups.GeneralErrorPopup", "Tiptoe", "GeneralErrorPopup", true),
+                ("DiveDaveduvize.ParentalGate.ParentalControllerPopup", "Tiptoe", "ParentalControllerPopup", false)],
             collection.PopupAssets.Select(a => (a.FullTypeName, a.AssemblyName, a.PopupTemplateReference!.AssetKey, a.AutoLoad)));
         Assert.True(collection.IgnoreInCount(typeof(VunoLibs.Components.LoaderPopup).FullName!));
         Assert.False(collection.IgnoreInCount(typeof(SharedListingAssets.Popups.GeneralErrorPopup).FullName!));

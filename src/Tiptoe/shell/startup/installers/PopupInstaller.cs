@@ -21,7 +21,7 @@ public sealed class PopupInstaller : TemplateInstaller<PopupInstaller>
         container.BindSingle<PopupFactory>();
         container.BindSingle<LoaderPopupService>();
         container.BindSingle<Loader>().UnderSelf().Eager();
-        container.BindSingle<PendingParentalGateService>().Eager();
+        container.BindSingle<ParentalGateService>().Eager();
         container.BindSingle<ParentalController>().UnderSelf().Eager();
     }
 

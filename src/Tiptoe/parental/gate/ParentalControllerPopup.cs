@@ -1,0 +1,532 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Tiptoe.Engine;
+using VunoLibs.Audio;
+using VunoLibs.Components;
+using VunoLibs.Localization;
+using VunoLibs.Logging;
+using VunoLibs.PopupService;
+using VunoLibs.Utilities;
+
+namespace DiveDaveduvize.ParentalGate;
+
+/// <summary>
+/// The puzzle in front of adult functions: a sentence with three coloured digits and four number buttons, standing
+/// beside the control that asked, with an arrow pointing at it. The digits tapped in order pass; a wrong digit fails;
+/// nothing tapped for a while times out. It is opened and re-shown only by the gate service, and reports through the
+/// callbacks the service gives it.
+/// </summary>
+public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGateData>
+{
+    public const string ArrowPrefix = "Back_Arrow_";
+    public const string PointName = "Point";
+    public const string QuestionTerm = "TEXT_TYPE_TO_CONTINUE";
+    public const string DigitsColorTag = "<color=#c1ff3d>";
+    public const string AfterDigitsColorTag = "<color=#FFFFFF>";
+    public const float TimeoutSeconds = 8f;
+    public const float WrongCloseSeconds = 0.5f;
+    public const float PassCloseSeconds = 0.65f;
+    public const float ShowScaleSeconds = 0.2f;
+
+    /// <summary>Screens at least this wide for their height show the popup at full size.</summary>
+    public const float WideAspect = 1.61f;
+    public const float NarrowScale = 0.56f;
+
+    private readonly ParentalPopupSounds _popupSounds = new();
+    private readonly List<int> _digits = new(9);
+    private readonly StringBuilder _shownDigits = new(3);
+    private Action? _parentalPassedEvent;
+    private Action<ParentalFailReason>? _parentalCanceledEvent;
+    private string _correctArrow = string.Empty;
+    private int _index;
+    private PopUpAction _popUpAction;
+    private float _popupScale = 1f;
+    private bool _outcomeReported;
+    private RoutineHandle? _delayClose;
+    private ILocalizationService? _localisationService;
+    private UIImage? _backgroundImage;
+
+    /// <summary>The gate switch, shared by every gate popup of the world; on at start.</summary>
+    public static bool IsParentalEnabled
+    {
+        get => EngineWorld.Current is not { } world || Switch(world).Enabled;
+        set
+        {
+            if (EngineWorld.Current is { } world)
+            {
+                Switch(world).Enabled = value;
+            }
+        }
+    }
+
+    /// <summary>The card behind the puzzle; it flashes on success.</summary>
+    public UIImage? BackgroundImage
+    {
+        get => _backgroundImage;
+        set => _backgroundImage = value;
+    }
+
+    public ItemParticleSystem? PS { get; set; }
+
+    public Color Color_Glow1 { get; set; } = Color.White;
+
+    public Color Color_Glow2 { get; set; } = Color.White;
+
+    public Sprite? SP_Idle { get; set; }
+
+    public Sprite? SP_Correct { get; set; }
+
+    public Sprite? SP_Wrong { get; set; }
+
+    /// <summary>The 16 border arrows, each named "Back_Arrow_" + row + "_" + column with a "Point" child at its tip.</summary>
+    public List<SceneObject> arrayArrows { get; } = new();
+
+    public List<ButtonAnswer> arrayAnswers { get; } = new();
+
+    public Label? Text_Question { get; set; }
+
+    /// <summary>The arrow in use.</summary>
+    public UIImage? Image_Arrow { get; private set; }
+
+    /// <summary>The three digits to tap, in order.</summary>
+    public int[] arrayValues { get; } = new int[3];
+
+    /// <summary>How many digits have been tapped correctly.</summary>
+    public int Index => _index;
+
+    public PopUpAction RecordedAction => _popUpAction;
+
+    public float PopupScale => _popupScale;
+
+    public string CorrectArrow => _correctArrow;
+
+    public ParentalPopupSounds PopupSounds => _popupSounds;
+
+    /// <summary>Whether a delayed close is running.</summary>
+    public bool IsClosing => _delayClose is not null;
+
+    public void Construct(ILocalizationService localisationService) => _localisationService = localisationService;
+
+    public void SetEnabled(bool enabled) => IsParentalEnabled = enabled;
+
+    public void SetArrowID(string? arrow) => _correctArrow = arrow ?? string.Empty;
+
+    public void SetFailCallBacks(Action<ParentalFailReason>? onFail) => _parentalCanceledEvent = onFail;
+
+    public override void InitializePopup()
+    {
+        foreach (var answer in arrayAnswers)
+        {
+            if (!IsAlive(answer))
+            {
+                continue;
+            }
+
+            var button = answer;
+            answer.onClick.RemoveAllListeners();
+            answer.onClick.AddListener(() => Trigger_ButtonClick(button));
+        }
+
+        UpdateScale();
+    }
+
+    public override void OpenPopup(PopupContext? context, ParentalGateData payload)
+    {
+        UpdateScale();
+        ShowPopup(payload);
+    }
+
+    /// <summary>Starts a fresh puzzle for a request; the service calls it directly when the popup is already open.</summary>
+    public void ShowPopup(ParentalGateData? payload)
+    {
+        if (payload is null)
+        {
+            SafeLogger.LogError("ParentalControllerPopup: the gate was shown without its data");
+            return;
+        }
+
+        _parentalPassedEvent = payload.ParentalPassedEvent;
+        if (!string.IsNullOrEmpty(payload.CorrectArrow))
+        {
+            _correctArrow = payload.CorrectArrow;
+        }
+
+        if (payload.ParentalCanceledEvent is not null)
+        {
+            _parentalCanceledEvent = payload.ParentalCanceledEvent;
+        }
+
+        if (!IsParentalEnabled)
+        {
+            // The request has its outcome; a later close of the empty popup must not give it a second one.
+            _outcomeReported = true;
+            _parentalPassedEvent?.Invoke();
+            return;
+        }
+
+        _outcomeReported = false;
+        SetUpPuzzle(payload.ArrowPosition);
+    }
+
+    public void UpdateScale()
+    {
+        var screen = World.Screen;
+        _popupScale = screen.Height > 0 && (float)screen.Width / screen.Height >= WideAspect ? 1f : NarrowScale;
+        if (PopupData.ContentPanel is { IsDestroyed: false } content)
+        {
+            content.LocalScale = new Vector3(_popupScale, _popupScale, _popupScale);
+        }
+    }
+
+    /// <summary>A digit tap.</summary>
+    public void Trigger_ButtonClick(ButtonAnswer button)
+    {
+        if (!IsAlive(button))
+        {
+            return;
+        }
+
+        // The long timer runs only until the first tap.
+        StopDelayClose();
+        if (_index >= arrayValues.Length || button.answerValue != arrayValues[_index])
+        {
+            Play(_popupSounds.WrongSfx);
+            DelayClose(WrongCloseSeconds, PopUpAction.Failed);
+            EnableAnswers(false);
+            SetBack(button, SP_Wrong);
+            return;
+        }
+
+        SetBack(button, SP_Correct);
+        _index++;
+        if (_index == arrayValues.Length)
+        {
+            PlaySuccessAction();
+        }
+        else
+        {
+            Play(_popupSounds.ClickSfx);
+        }
+    }
+
+    /// <summary>A tap on the popup's background closes it; without a pass or fail already recorded it is a close without an answer.</summary>
+    public void Trigger_TouchBack()
+    {
+        StopDelayClose();
+        if (_popUpAction is not (PopUpAction.Passed or PopUpAction.Failed))
+        {
+            _popUpAction = PopUpAction.None;
+        }
+
+        RequestPopupClose(PopupCloseAction.BackgroundClick);
+    }
+
+    public override void OnBeforeClose(PopupCloseAction action)
+    {
+        StopDelayClose();
+        KillFlash();
+        if (_outcomeReported)
+        {
+            return;
+        }
+
+        _outcomeReported = true;
+        switch (_popUpAction)
+        {
+            case PopUpAction.None:
+                _parentalCanceledEvent?.Invoke(ParentalFailReason.OutsideClick);
+                break;
+            case PopUpAction.Passed:
+                _parentalPassedEvent?.Invoke();
+                break;
+            case PopUpAction.Failed:
+                _parentalCanceledEvent?.Invoke(ParentalFailReason.WrongCombination);
+                break;
+            case PopUpAction.TimeOut:
+                _parentalCanceledEvent?.Invoke(ParentalFailReason.TimeOut);
+                break;
+            default:
+                SafeLogger.LogError("ParentalControllerPopup: no outcome is known for " + _popUpAction);
+                break;
+        }
+    }
+
+    /// <summary>Shows the arrow for a screen point (pixels, bottom-left origin) and moves the popup so that the arrow's tip lands on it.</summary>
+    public void UpdateButtonViewAndSetCorrectArrow(float x, float y)
+    {
+        foreach (var arrow in arrayArrows)
+        {
+            if (IsAlive(arrow))
+            {
+                arrow.SetActive(false);
+            }
+        }
+
+        var name = ArrowNameFor(x, y, World.Screen.Width, World.Screen.Height, _correctArrow);
+        var found = FindArrow(name);
+        if (found is null)
+        {
+            SafeLogger.LogWarning("Arrow not found: " + name);
+            SafeLogger.LogWarning("Make sure that clickPosition is in the correct coordinate space");
+            return;
+        }
+
+        found.SetActive(true);
+        Image_Arrow = found.GetComponent<UIImage>();
+        if (PopupData.ContentPanel is not RectTransform panel || panel.IsDestroyed)
+        {
+            SafeLogger.LogError("Content panel is not a RectTransform");
+            return;
+        }
+
+        var point = found.Transform.Find(PointName) ?? found.Transform;
+        var tip = point.Position;
+        var at = panel.Position;
+        panel.Position = new Vector3(x - (tip.X - at.X), y - (tip.Y - at.Y), 0f);
+    }
+
+    /// <summary>
+    /// The name of the arrow for a screen point: the border cell of a 5 × 5 grid that the point lies in, the middle
+    /// rows pointing sideways and the centre cell pointing up from below; a custom arrow wins.
+    /// </summary>
+    public static string ArrowNameFor(float x, float y, float screenWidth, float screenHeight, string? correctArrow)
+    {
+        if (!string.IsNullOrEmpty(correctArrow))
+        {
+            return ArrowPrefix + correctArrow;
+        }
+
+        var column = (int)Math.Floor(x / (screenWidth / 5f));
+        var row = (int)Math.Floor(y / (screenHeight / 5f));
+        if (row == 2 && column == 2)
+        {
+            row = 4;
+        }
+        else if (row is >= 1 and <= 3 && column is >= 0 and <= 4)
+        {
+            // Only columns on the screen move to a side: a point beyond the edge stays off the grid.
+            column = column <= 1 ? 0 : 4;
+        }
+
+        return ArrowPrefix + row.ToString(CultureInfo.InvariantCulture) + "_" + column.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _correctArrow = string.Empty;
+    }
+
+    private static GateSwitch Switch(EngineWorld world) => PerWorld<GateSwitch>.Of(world).Value ??= new GateSwitch();
+
+    private static void Play(SfxClip clip) => VunoAudioPlayer.Play(clip, 0f);
+
+    private static void SetBack(ButtonAnswer button, Sprite? sprite)
+    {
+        if (IsAlive(button.Image_Back))
+        {
+            button.Image_Back!.Sprite = sprite;
+        }
+    }
+
+    private void SetUpPuzzle(Vector2 position)
+    {
+        if (PopupData.ContentPanel is { IsDestroyed: false } content)
+        {
+            // A close still shrinking the panel gives way to the new showing.
+            Tweening.Kill(content);
+            content.TweenScale(_popupScale, ShowScaleSeconds);
+        }
+
+        _digits.Clear();
+        for (var d = 1; d <= 9; d++)
+        {
+            _digits.Add(d);
+        }
+
+        Utils.Shuffle(arrayAnswers);
+        _shownDigits.Clear();
+        for (var i = 0; i < arrayAnswers.Count && i < 4; i++)
+        {
+            var at = EngineRandom.Range(0, _digits.Count);
+            var digit = _digits[at];
+            var button = arrayAnswers[i];
+            if (IsAlive(button))
+            {
+                button.SetValue(digit);
+                SetBack(button, SP_Idle);
+            }
+
+            if (i < arrayValues.Length)
+            {
+                arrayValues[i] = digit;
+                _shownDigits.Append(digit.ToString(CultureInfo.InvariantCulture));
+            }
+
+            _digits.RemoveAt(at);
+        }
+
+        if (IsAlive(PS))
+        {
+            PS!.Hide();
+        }
+
+        _index = 0;
+        ShowQuestion();
+        UpdateButtonViewAndSetCorrectArrow(position.X, position.Y);
+        EnableAnswers(true);
+        Play(_popupSounds.OpenSfx);
+
+        if (IsAlive(_backgroundImage))
+        {
+            Tweening.Kill(_backgroundImage);
+            _backgroundImage!.Color = Color.White;
+        }
+
+        if (!IsAlive(Image_Arrow))
+        {
+            SafeLogger.LogError("Image_Arrow is null, Make sure to check the call type of ParentalControllerPopup");
+        }
+        else
+        {
+            Image_Arrow!.Color = Color.White;
+            Tweening.Kill(Image_Arrow);
+        }
+
+        StopDelayClose();
+        DelayClose(TimeoutSeconds, PopUpAction.TimeOut);
+    }
+
+    private void ShowQuestion()
+    {
+        if (!IsAlive(Text_Question))
+        {
+            return;
+        }
+
+        var rtl = _localisationService?.IsRTL() ?? LocalizationManager.IsRTL;
+        var sentence = _localisationService is not null
+            ? _localisationService.GetTranslation(QuestionTerm, fixForRtl: true, maxLineLengthForRtl: 0, ignoreRtlNumbers: true)
+            : LocalizationManager.GetTranslation(QuestionTerm);
+        if (string.IsNullOrEmpty(sentence))
+        {
+            // The digits must show whatever the sheet holds, or no adult could pass.
+            SafeLogger.LogWarning("ParentalControllerPopup: the term " + QuestionTerm + " has no translation; the digits are shown alone");
+            sentence = "{0}";
+        }
+
+        Text_Question!.Text = StringUtils.SmartReplace(sentence, "{0}", DigitsColorTag + _shownDigits + AfterDigitsColorTag, rtl);
+    }
+
+    private void PlaySuccessAction()
+    {
+        Play(_popupSounds.SuccessSfx);
+        DelayClose(PassCloseSeconds, PopUpAction.Passed);
+        EnableAnswers(false);
+        if (!IsAlive(Image_Arrow))
+        {
+            SafeLogger.LogError("Image_Arrow is null, There might be a problem with the ParentalControllerPopup");
+            return;
+        }
+
+        KillFlash();
+        if (IsAlive(PS))
+        {
+            PS!.Play();
+        }
+
+        Image_Arrow!.Color = Color.White;
+        var flash = Tweening.Sequence();
+        flash.Insert(0f, Image_Arrow.TweenColor(Color_Glow1, 0.1f).SetLoops(2, LoopType.Yoyo));
+        if (IsAlive(_backgroundImage))
+        {
+            _backgroundImage!.Color = Color.White;
+            flash.Insert(0f, _backgroundImage.TweenColor(Color_Glow1, 0.1f).SetLoops(2, LoopType.Yoyo));
+        }
+
+        flash.AppendInterval(0.22f);
+        flash.Append(Image_Arrow.TweenColor(Color_Glow2, 0.1f).SetLoops(2, LoopType.Yoyo));
+        if (IsAlive(_backgroundImage))
+        {
+            flash.Join(_backgroundImage!.TweenColor(Color_Glow2, 0.1f).SetLoops(2, LoopType.Yoyo));
+        }
+
+        flash.AsTween.SetTarget(this);
+    }
+
+    private void KillFlash()
+    {
+        if (IsAlive(Image_Arrow))
+        {
+            Tweening.Kill(Image_Arrow);
+        }
+
+        if (IsAlive(_backgroundImage))
+        {
+            Tweening.Kill(_backgroundImage);
+        }
+
+        Tweening.Kill(this);
+    }
+
+    private void EnableAnswers(bool enabled)
+    {
+        foreach (var answer in arrayAnswers)
+        {
+            if (IsAlive(answer))
+            {
+                answer.Enable(enabled);
+            }
+        }
+    }
+
+    private SceneObject? FindArrow(string name)
+    {
+        foreach (var arrow in arrayArrows)
+        {
+            if (IsAlive(arrow) && string.Equals(arrow.Name, name, StringComparison.Ordinal))
+            {
+                return arrow;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Records the outcome at once and closes after the seconds of game time; a time-out says so first.</summary>
+    private void DelayClose(float seconds, PopUpAction action)
+    {
+        StopDelayClose();
+        _popUpAction = action;
+        _delayClose = StartRoutine(DelayCloseRoutine(seconds, action));
+    }
+
+    private IEnumerator DelayCloseRoutine(float seconds, PopUpAction action)
+    {
+        yield return new WaitSeconds(seconds);
+        _delayClose = null;
+        if (action == PopUpAction.TimeOut)
+        {
+            Play(_popupSounds.TimeoutSfx);
+        }
+
+        RequestPopupClose(PopupCloseAction.AfterTimeout);
+    }
+
+    private void StopDelayClose()
+    {
+        if (_delayClose is not null)
+        {
+            StopRoutine(_delayClose);
+            _delayClose = null;
+        }
+    }
+
+    /// <summary>The world's gate switch.</summary>
+    private sealed class GateSwitch
+    {
+        public bool Enabled { get; set; } = true;
+    }
+}
