@@ -12,6 +12,12 @@ public sealed record DesktopOptions
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
 
+    /// <summary>
+    /// For tests: each frame moves the game clock on by this many seconds, whatever time really passed, so a
+    /// screenshot after N frames shows the same moment on a busy machine as on an idle one. Null follows real time.
+    /// </summary>
+    public double? FixedFrameSeconds { get; init; }
+
     /// <summary>Where to save the last frame as a PNG, or null.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -14,7 +14,7 @@ public sealed class ParentalGateWindowTests : WindowTest
         RequireDisplay();
         var shot = PathOf("gate.png");
         Assert.True(DesktopOptions.TryParse(["--frames", "200", "--screenshot", shot, "--dev-parental-gate"], developmentBuild: true, out var options, out var error), error);
-        options = options with { LogFile = LogFile, DataFolder = DataFolder };
+        options = options with { LogFile = LogFile, DataFolder = DataFolder, FixedFrameSeconds = 1.0 / 60.0 };
 
         Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options))).Run());
 
