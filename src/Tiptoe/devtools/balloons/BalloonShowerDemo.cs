@@ -4,6 +4,7 @@ using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
 using VunoLibs.Components;
+using BalloonType = EducationalBalloons.BalloonType;
 
 namespace Tiptoe.DevTools;
 
