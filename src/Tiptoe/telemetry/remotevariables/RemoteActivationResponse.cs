@@ -12,8 +12,8 @@ public sealed class RemoteActivationResponse
     }
 
     [JsonProperty("id")]
-    public string? Id { get; }
+    public string? Id { get; set; }
 
     [JsonProperty("valueId")]
-    public string? ValueId { get; }
+    public string? ValueId { get; set; }
 }

@@ -8,5 +8,5 @@ public sealed class RemoteDeletionResponse
     public RemoteDeletionResponse(string? id) => Id = id;
 
     [JsonProperty("id")]
-    public string? Id { get; }
+    public string? Id { get; set; }
 }
