@@ -34,6 +34,7 @@ public static class StartupScenes
         typeof(RemoteConfigInstaller),
         typeof(ParentalCenterInstaller),
         typeof(AppUpdateServicesInstaller),
+        typeof(SessionRecordingInstaller),
     ];
 
     /// <summary>Registers the scenes and the installer templates with a world.</summary>
@@ -65,6 +66,7 @@ public static class StartupScenes
         RegisterInstallerTemplate<PopupInstaller>(world);
         RegisterInstallerTemplate<ParentalCenterInstaller>(world);
         RegisterInstallerTemplate<AppUpdateServicesInstaller>(world);
+        RegisterInstallerTemplate<SessionRecordingInstaller>(world);
     }
 
     private static void RegisterInstallerTemplate<T>(EngineWorld world) where T : TemplateInstaller<T>, new() =>
