@@ -146,9 +146,10 @@ public sealed class CurvedRichText : Behaviour
 
             // The glyph turns about its centre when drawn; shift it so it turns about (midX, baseline) instead.
             var rise = g.Font is null ? 0f : (g.Font.Ascent(g.Size) + g.Font.Descent(g.Size)) * 0.5f;
+            angle = Rotation.Wrap360(angle);
             var radians = angle * MathF.PI / 180f;
             g.Position += new Vector2(-rise * MathF.Sin(radians), (rise * (MathF.Cos(radians) - 1f)) + y0);
-            g.Angle = Rotation.Wrap360(angle);
+            g.Angle = angle;
             glyphs[i] = g;
         }
     }
