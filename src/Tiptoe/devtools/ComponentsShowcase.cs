@@ -8,8 +8,8 @@ namespace Tiptoe.DevTools;
 
 /// <summary>
 /// For developers only (the desktop's --dev-components flag, and tests): a scene with a page per family of shared
-/// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text and
-/// the one-finger scroll view. Later component families add their pages here.
+/// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text,
+/// the one-finger scroll view and per-language texts. Later component families add their pages here.
 /// </summary>
 public static class ComponentsShowcase
 {
@@ -21,7 +21,10 @@ public static class ComponentsShowcase
     /// <summary>World units from the centre to the top edge; 100 screen pixels per unit at 1080 pixels high.</summary>
     public const float CameraSize = 5.4f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll"];
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Languages"];
+
+    /// <summary>The width of a page tab, small enough for every tab to fit across the screen.</summary>
+    public const float TabWidth = 240f;
 
     /// <summary>Registers the scene and the catalogue's smaller balloon, and loads the scene.</summary>
     public static void Run(EngineWorld world)
@@ -32,6 +35,7 @@ public static class ComponentsShowcase
 
     public static void Register(EngineWorld world)
     {
+        LanguageFlags.Register(world);
         if (!world.Assets.Catalogue.Contains(SmallBalloonKey))
         {
             world.Assets.Catalogue.Register(SmallBalloonKey, () => BalloonTexture(64, Green, GreenRim, "balloon-small"));
@@ -67,6 +71,7 @@ public static class ComponentsShowcase
         pages.Add(ParticlesPage(canvasObject.Transform, world.Transform));
         pages.Add(TextPage(canvasObject.Transform, world.Transform));
         pages.Add(ScrollPage(canvasObject.Transform, world.Transform));
+        pages.Add(LanguagesPage(canvasObject.Transform, world.Transform));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
         _ = scene;
@@ -74,7 +79,7 @@ public static class ComponentsShowcase
 
     private static void Tabs(Transform canvas, ShowcasePages pages)
     {
-        var width = 280f;
+        var width = TabWidth;
         var start = -((PageNames.Length - 1) * (width + 16f)) / 2f;
         for (var i = 0; i < PageNames.Length; i++)
         {
@@ -305,6 +310,13 @@ public static class ComponentsShowcase
         var coloured = PopupLayout.Text(ui.Transform, "Coloured", new Vector2(0f, -180f), new Vector2(1500f, 100f), 56f, Ink, bold: false);
         coloured.RichText = true;
         coloured.Text = colour.FormatString("Words in [brackets] turn [green]");
+        return (ui, w);
+    }
+
+    private static (SceneObject, SceneObject) LanguagesPage(Transform canvas, Transform world)
+    {
+        var (ui, w) = Page(canvas, world, "Languages");
+        ShowcaseLanguagePage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Blue, BlueRim));
         return (ui, w);
     }
 

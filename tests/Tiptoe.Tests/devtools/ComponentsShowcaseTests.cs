@@ -28,7 +28,7 @@ public sealed class ComponentsShowcaseTests : IDisposable
 
     private void Tab(int page)
     {
-        var width = 280f;
+        var width = ComponentsShowcase.TabWidth;
         var start = -((ComponentsShowcase.PageNames.Length - 1) * (width + 16f)) / 2f;
         _host.Tap(Screen(start + (page * (width + 16f)), 470f));
         _host.Step();
