@@ -8,8 +8,8 @@ namespace Tiptoe.DevTools;
 
 /// <summary>
 /// For developers only (the desktop's --dev-components flag, and tests): a scene with a page per family of shared
-/// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text,
-/// the one-finger scroll view and per-language texts. Later component families add their pages here.
+/// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text and
+/// the one-finger scroll view. Later component families add their pages here.
 /// </summary>
 public static class ComponentsShowcase
 {
@@ -21,10 +21,22 @@ public static class ComponentsShowcase
     /// <summary>World units from the centre to the top edge; 100 screen pixels per unit at 1080 pixels high.</summary>
     public const float CameraSize = 5.4f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Languages"];
+    /// <summary>The camera's size on a 19.5:9 screen; between the two the size follows the line through both.</summary>
+    public const float WideCameraSize = 5f;
 
-    /// <summary>The width of a page tab, small enough for every tab to fit across the screen.</summary>
-    public const float TabWidth = 240f;
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages"];
+
+    /// <summary>The width of a tab along the top; they share the screen's width.</summary>
+    public const float TabWidth = 180f;
+
+    private const float TabGap = 12f;
+
+    /// <summary>Where a page's tab sits, in canvas units from the centre.</summary>
+    public static Vector2 TabPosition(int page)
+    {
+        var start = -((PageNames.Length - 1) * (TabWidth + TabGap)) / 2f;
+        return new Vector2(start + (page * (TabWidth + TabGap)), 470f);
+    }
 
     /// <summary>Registers the scene and the catalogue's smaller balloon, and loads the scene.</summary>
     public static void Run(EngineWorld world)
@@ -43,6 +55,7 @@ public static class ComponentsShowcase
 
         if (!world.Scenes.IsRegistered(SceneName))
         {
+            ShowcasePlumbingPages.Prepare(world);
             world.Scenes.Register(SceneName, Build);
         }
     }
@@ -55,13 +68,19 @@ public static class ComponentsShowcase
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Sky;
         cameraObject.AddComponent<ColliderRaycaster>();
+
+        // On a wider screen (--dev-screen 2340x1080) the camera comes a little closer, along the fitted line.
+        cameraObject.AddComponent<CameraContentFitter>().OrthographicSizeRatesList = [new OrthographicSizeRates(16f / 9f, CameraSize), new OrthographicSizeRates(19.5f / 9f, WideCameraSize)];
         new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
         new SceneObject("Touch Tracker").AddComponent<CrossPlatformInput>();
         new SceneObject("Drag Threshold").AddComponent<DragThresholdSetter>();
+        ShowcasePlumbingPages.AddSoundPlayer();
 
         var canvasObject = new SceneObject("Showcase Canvas", true);
         var canvas = PopupLayout.Screen(canvasObject, 10);
-        _ = canvas;
+
+        // A wider screen (--dev-screen) keeps the pages 1080 units tall and shows more on the sides.
+        canvas.GetComponent<ReferenceScaler>()!.MatchWidthOrHeight = 1f;
         var pages = canvasObject.AddComponent<ShowcasePages>();
 
         var world = new SceneObject("Showcase World");
@@ -71,6 +90,9 @@ public static class ComponentsShowcase
         pages.Add(ParticlesPage(canvasObject.Transform, world.Transform));
         pages.Add(TextPage(canvasObject.Transform, world.Transform));
         pages.Add(ScrollPage(canvasObject.Transform, world.Transform));
+        pages.Add(ShowcasePlumbingPages.HintsPage(canvasObject.Transform, world.Transform, Page));
+        pages.Add(ShowcasePlumbingPages.ExitsPage(canvasObject.Transform, world.Transform, Page));
+        pages.Add(ShowcasePlumbingPages.BalloonsPage(canvasObject.Transform, world.Transform, Page));
         pages.Add(LanguagesPage(canvasObject.Transform, world.Transform));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
@@ -79,12 +101,10 @@ public static class ComponentsShowcase
 
     private static void Tabs(Transform canvas, ShowcasePages pages)
     {
-        var width = TabWidth;
-        var start = -((PageNames.Length - 1) * (width + 16f)) / 2f;
         for (var i = 0; i < PageNames.Length; i++)
         {
             var index = i;
-            var tab = PillButton(canvas, "Tab " + PageNames[i], new Vector2(start + (i * (width + 16f)), 470f), new Vector2(width, 100f), PageNames[i], 40f, Blue, BlueRim);
+            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 30f, Blue, BlueRim);
             tab.AddListener(_ => pages.Show(index));
             pages.Tabs.Add(tab);
         }

@@ -15,9 +15,8 @@ public sealed class ShowcaseLanguagePageTests : IDisposable
     {
         ComponentsShowcase.Run(_host.World);
         _host.Step(2);
-        var page = Array.IndexOf(ComponentsShowcase.PageNames, "Languages");
-        var start = -((ComponentsShowcase.PageNames.Length - 1) * (ComponentsShowcase.TabWidth + 16f)) / 2f;
-        _host.Tap(Screen(start + (page * (ComponentsShowcase.TabWidth + 16f)), 470f));
+        var tab = ComponentsShowcase.TabPosition(Array.IndexOf(ComponentsShowcase.PageNames, "Languages"));
+        _host.Tap(Screen(tab.X, tab.Y));
         _host.Step(2);
     }
 

@@ -48,6 +48,7 @@ public static class StartupScenes
         LoaderPopupTemplate.Register(world);
         GeneralErrorPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
+        ExitButtonTemplates.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);
