@@ -130,7 +130,25 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var m = LocalToWorldMatrix;
+            if (Matrix4x4.Invert(m, out var inverse))
+            {
+                return inverse;
+            }
+
+            // A depth scale of 0 leaves no 3D inverse, yet the plane itself still maps back: invert its 2D part.
+            if (!Matrix3x2.Invert(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42), out var flat))
+            {
+                return Matrix4x4.Identity;
+            }
+
+            return new Matrix4x4(flat.M11, flat.M12, 0f, 0f, flat.M21, flat.M22, 0f, 0f, 0f, 0f, 0f, 0f, flat.M31, flat.M32, 0f, 1f);
+        }
+    }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, WorldRotation);
 

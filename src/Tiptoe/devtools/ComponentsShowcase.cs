@@ -24,10 +24,10 @@ public static class ComponentsShowcase
     /// <summary>The camera's size on a 19.5:9 screen; between the two the size follows the line through both.</summary>
     public const float WideCameraSize = 5f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons"];
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages"];
 
     /// <summary>The width of a tab along the top; they share the screen's width.</summary>
-    public const float TabWidth = 196f;
+    public const float TabWidth = 180f;
 
     private const float TabGap = 12f;
 
@@ -47,6 +47,7 @@ public static class ComponentsShowcase
 
     public static void Register(EngineWorld world)
     {
+        LanguageFlags.Register(world);
         if (!world.Assets.Catalogue.Contains(SmallBalloonKey))
         {
             world.Assets.Catalogue.Register(SmallBalloonKey, () => BalloonTexture(64, Green, GreenRim, "balloon-small"));
@@ -92,6 +93,7 @@ public static class ComponentsShowcase
         pages.Add(ShowcasePlumbingPages.HintsPage(canvasObject.Transform, world.Transform, Page));
         pages.Add(ShowcasePlumbingPages.ExitsPage(canvasObject.Transform, world.Transform, Page));
         pages.Add(ShowcasePlumbingPages.BalloonsPage(canvasObject.Transform, world.Transform, Page));
+        pages.Add(LanguagesPage(canvasObject.Transform, world.Transform));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
         _ = scene;
@@ -102,7 +104,7 @@ public static class ComponentsShowcase
         for (var i = 0; i < PageNames.Length; i++)
         {
             var index = i;
-            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 34f, Blue, BlueRim);
+            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 30f, Blue, BlueRim);
             tab.AddListener(_ => pages.Show(index));
             pages.Tabs.Add(tab);
         }
@@ -328,6 +330,13 @@ public static class ComponentsShowcase
         var coloured = PopupLayout.Text(ui.Transform, "Coloured", new Vector2(0f, -180f), new Vector2(1500f, 100f), 56f, Ink, bold: false);
         coloured.RichText = true;
         coloured.Text = colour.FormatString("Words in [brackets] turn [green]");
+        return (ui, w);
+    }
+
+    private static (SceneObject, SceneObject) LanguagesPage(Transform canvas, Transform world)
+    {
+        var (ui, w) = Page(canvas, world, "Languages");
+        ShowcaseLanguagePage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Blue, BlueRim));
         return (ui, w);
     }
 

@@ -1,4 +1,4 @@
-using System.Text;
+using global::CsvHelper;
 
 namespace VunoLibs.Localization;
 
@@ -9,61 +9,57 @@ namespace VunoLibs.Localization;
 /// </summary>
 internal static class CsvSheet
 {
+    private static readonly CsvReaderOptions Options = new()
+    {
+        Separator = ',',
+        Quote = '"',
+        Mode = CsvMode.Rfc4180,
+        HasHeader = false,
+        AllowLineBreaksInQuotes = true,
+        SkipEmptyLines = true,
+        TrimWhitespace = false,
+        MalformedData = CsvMalformedDataHandling.Recover,
+        FieldCountMismatch = CsvFieldCountHandling.Allow,
+    };
+
     public static List<List<string>> Parse(string text)
     {
+        // The reader ends rows at carriage returns too; a stand-in the text cannot hold carries them through.
+        var standIn = CarriageStandIn(text);
+        var masked = standIn == '\0' ? text : text.Replace('\r', standIn);
         var rows = new List<List<string>>();
-        var row = new List<string>();
-        var cell = new StringBuilder();
-        var quoted = false;
-        for (var i = 0; i < text.Length; i++)
+        using var reader = CsvReader.FromText(masked, Options);
+        while (reader.Read())
         {
-            var c = text[i];
-            if (quoted)
+            var row = new List<string>(reader.FieldCount);
+            for (var i = 0; i < reader.FieldCount; i++)
             {
-                if (c != '"')
-                {
-                    cell.Append(c);
-                }
-                else if (i + 1 < text.Length && text[i + 1] == '"')
-                {
-                    cell.Append('"');
-                    i++;
-                }
-                else
-                {
-                    quoted = false;
-                }
-
-                continue;
+                var cell = reader.GetString(i) ?? string.Empty;
+                row.Add(standIn == '\0' ? cell : cell.Replace(standIn, '\r'));
             }
 
-            switch (c)
-            {
-                case '"':
-                    quoted = true;
-                    break;
-                case ',':
-                    row.Add(cell.ToString());
-                    cell.Clear();
-                    break;
-                case '\n':
-                    row.Add(cell.ToString());
-                    cell.Clear();
-                    rows.Add(row);
-                    row = new List<string>();
-                    break;
-                default:
-                    cell.Append(c);
-                    break;
-            }
-        }
-
-        if (cell.Length > 0 || row.Count > 0)
-        {
-            row.Add(cell.ToString());
             rows.Add(row);
         }
 
         return rows;
+    }
+
+    // A noncharacter absent from the text; none needed when the text has no carriage return.
+    private static char CarriageStandIn(string text)
+    {
+        if (!text.Contains('\r'))
+        {
+            return '\0';
+        }
+
+        for (var c = '\uFDD0'; c <= '\uFDEF'; c++)
+        {
+            if (!text.Contains(c))
+            {
+                return c;
+            }
+        }
+
+        throw new FormatException("The sheet holds every reserved character and cannot be read.");
     }
 }

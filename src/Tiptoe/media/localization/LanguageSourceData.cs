@@ -53,7 +53,21 @@ public sealed class LanguageSourceData
             return "The sheet is empty.";
         }
 
-        var rows = CsvSheet.Parse(csv);
+        List<List<string>> rows;
+        try
+        {
+            rows = CsvSheet.Parse(csv);
+        }
+        catch (Exception e) when (e is FormatException or global::CsvHelper.CsvFormatException)
+        {
+            return "The sheet cannot be read: " + e.Message;
+        }
+
+        if (rows.Count == 0)
+        {
+            return "The sheet is empty.";
+        }
+
         var header = rows[0];
         if (header.Count < 2 || !header[0].Contains("Key", StringComparison.OrdinalIgnoreCase))
         {

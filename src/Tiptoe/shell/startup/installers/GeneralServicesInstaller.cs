@@ -4,6 +4,7 @@ using VunoEssentials.Backend;
 using VunoEssentials.ModuleDownloader.Scripts;
 using VunoLibs.Core;
 using VunoLibs.History;
+using VunoLibs.Localization;
 using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
 using VunoLibs.PopupService;
@@ -14,7 +15,7 @@ namespace SharedListingAssets.Startup;
 
 /// <summary>
 /// Binds the screen orientation, the settings, the saved profile reply, the problem report, remote variables, error codes, play history,
-/// module download, parental-gate analytics and the theme.
+/// module download, parental-gate analytics, the theme and the localization sheet loader.
 /// </summary>
 public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServicesInstaller>
 {
@@ -33,5 +34,12 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<LocalModuleDownloadService>();
         container.BindSingle<ParentalAnalyticsService>();
         container.BindSingle<PendingAppThemeService>();
+        container.BindInstance(LoadSheetLoaderConfig()).UnderSelf();
+        container.BindSingle<LocalizationSheetLoaderService>();
     }
+
+    private LocalizationSheetLoaderConfig LoadSheetLoaderConfig() =>
+        World.Assets.Resources.TryLoad(LocalizationSheetLoaderConfig.RecordPath, out LocalizationSheetLoaderConfig? config) && config is not null
+            ? config
+            : AssetRecord.Create<LocalizationSheetLoaderConfig>();
 }
