@@ -35,10 +35,10 @@ internal sealed class DebugLoggerRig : IDisposable
         }
     }
 
-    /// <summary>Waits (in real time, up to five seconds) until the server has read this many requests.</summary>
-    public bool WaitForRequests(int count)
+    /// <summary>Waits (in real time) until the server has read this many requests.</summary>
+    public bool WaitForRequests(int count, double seconds = 5)
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(seconds);
         while (Server.Requests.Count < count && DateTime.UtcNow < until)
         {
             Thread.Sleep(10);

@@ -27,7 +27,7 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
     private readonly IDebugConfigService _debugConfigService;
     private readonly IJsonSerializerService _jsonSerializerService;
     private readonly IAsyncTaskRunner _asyncTaskRunner;
-    private readonly IApplicationConfigService? _applicationConfigService;
+    private readonly string _appId;
     private readonly Queue<IAnalyticsEvent> _gameEvents = new();
     private readonly Dictionary<string, string> _stringBuilder = new(StringComparer.Ordinal);
     private readonly LatestParameters _latest = new();
@@ -46,14 +46,13 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
         IAsyncTaskRunner asyncTaskRunner,
         EngineWorld world,
         RuntimeBuildProfile buildProfile,
-        IApplicationConfigService? applicationConfigService = null,
         DebugLogServerSettings? settings = null)
     {
         _deviceInfoService = deviceInfoService;
         _debugConfigService = debugConfigService;
         _jsonSerializerService = jsonSerializerService;
         _asyncTaskRunner = asyncTaskRunner;
-        _applicationConfigService = applicationConfigService;
+        _appId = buildProfile.PrimaryConfig?.GetBundleID() ?? string.Empty;
         _isEditor = world.Application.IsEditor;
         _isDevelopmentBuild = buildProfile.IsDevelopmentBuild;
         _backendURL = (settings ?? new DebugLogServerSettings()).LogAddress;
@@ -74,7 +73,7 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
         _activated = true;
         if (_isEditor)
         {
-            StartLogging();
+            _ = StartLoggingAsync();
             return;
         }
 
@@ -82,7 +81,7 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
         if (_isDevelopmentBuild && _debugConfigService.TryGetDebugConfig<BackendDebugConfig>(out var config) && config is not null)
         {
             _disableLogging = !config.EnableLogging;
-            StartLogging();
+            _ = StartLoggingAsync();
             return;
         }
 
@@ -157,7 +156,7 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
 
     private static string Fixed(double value) => value.ToString("F", CultureInfo.InvariantCulture);
 
-    private async void StartLogging()
+    private async Task StartLoggingAsync()
     {
         try
         {
@@ -189,9 +188,9 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
         }
 
         var record = AppLogData.Create(eventName, eventType, _jsonSerializerService.Serialize(value, prettyPrint: true), _deviceInfoService.GetUniqueDeviceID());
-        record.AppID = _applicationConfigService?.CurrentConfig.GetBundleID() ?? string.Empty;
+        record.AppID = _appId;
         var body = "[" + _jsonSerializerService.Serialize(record) + "]";
-        _ = PostAsync(body);
+        _ = Task.Run(() => PostAsync(body));
     }
 
     private async Task PostAsync(string body)

@@ -15,6 +15,12 @@ public static class SecureAddress
             return uri;
         }
 
-        return uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback ? uri : null;
+        return uri.Scheme == Uri.UriSchemeHttp && IsThisMachine(uri) ? uri : null;
     }
+
+    // Decided from the text alone: no name is looked up.
+    private static bool IsThisMachine(Uri uri) =>
+        uri.HostNameType is UriHostNameType.IPv4 or UriHostNameType.IPv6
+            ? System.Net.IPAddress.TryParse(uri.IdnHost, out var address) && System.Net.IPAddress.IsLoopback(address)
+            : string.Equals(uri.IdnHost, "localhost", StringComparison.OrdinalIgnoreCase);
 }
