@@ -18,6 +18,7 @@ public sealed class CrashServerLogger : CrashLoggerBase
     private readonly List<Uri> _urls = new();
     private bool _enableLogging;
     private bool _isDevelopmentBuild = RuntimeBuildProfile.BuiltForDevelopment;
+    private readonly WaitSeconds _interval = new(IntervalSeconds);
     private RoutineHandle? _routine;
 
     public bool EnableLogging
@@ -104,7 +105,7 @@ public sealed class CrashServerLogger : CrashLoggerBase
     {
         while (true)
         {
-            yield return new WaitSeconds(IntervalSeconds);
+            yield return _interval;
             InvokeLog();
         }
     }

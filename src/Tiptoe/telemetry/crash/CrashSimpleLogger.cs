@@ -10,6 +10,7 @@ public sealed class CrashSimpleLogger : CrashLoggerBase
 
     private readonly Queue<ICrashEvent> _events = new();
     private bool _enableLogging = true;
+    private readonly WaitSeconds _interval = new(IntervalSeconds);
     private RoutineHandle? _routine;
 
     public bool EnableLogging
@@ -64,7 +65,7 @@ public sealed class CrashSimpleLogger : CrashLoggerBase
         while (true)
         {
             InvokeLog();
-            yield return new WaitSeconds(IntervalSeconds);
+            yield return _interval;
         }
     }
 }
