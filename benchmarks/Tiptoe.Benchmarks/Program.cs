@@ -37,6 +37,9 @@ public static class Program
             new PictureCase("cold"),
             new PictureCase("disk"),
             new PictureCase("draw"),
+            new GridLobbyScrollCase(),
+            new BalloonsCase(finger: false),
+            new BalloonsCase(),
         };
 
         foreach (var c in cases)

@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-parental-gate] [--dev-safe-insets L,R,T,B]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -165,6 +165,21 @@ public sealed record DesktopOptions
                     options = options with { DevSafeInsets = insets };
                     i++;
                     break;
+                case "--dev-screen":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryParseScreen(value, out var screenWidth, out var screenHeight))
+                    {
+                        error = $"--dev-screen needs a window size in pixels as WIDTHxHEIGHT, each from {MinScreenSide} to {MaxScreenSide} (for example 2340x1080), not '{value}'.";
+                        return false;
+                    }
+
+                    options = options with { WindowWidth = screenWidth, WindowHeight = screenHeight };
+                    i++;
+                    break;
                 case "--link":
                     if (!TiptoeGame.Links.Allows(value, out var why))
                     {
@@ -182,6 +197,29 @@ public sealed record DesktopOptions
         }
 
         return true;
+    }
+
+    /// <summary>The smallest and largest window side --dev-screen takes, in pixels.</summary>
+    public const int MinScreenSide = 200;
+
+    public const int MaxScreenSide = 8192;
+
+    /// <summary>Reads "WIDTHxHEIGHT" (an × works too) of whole pixels within the allowed sides.</summary>
+    public static bool TryParseScreen(string? text, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+
+        var parts = text.Trim().Split(['x', 'X', '×']);
+        return parts.Length == 2
+            && int.TryParse(parts[0].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinScreenSide and <= MaxScreenSide
+            && height is >= MinScreenSide and <= MaxScreenSide;
     }
 
     private static bool DevelopmentOnly(string arg, bool developmentBuild, out string? error)
