@@ -112,9 +112,9 @@ public static class StartupScenes
         var networkStatusService = new SceneObject("Network Status").AddComponent<VunoEssentials.Backend.NetworkStatusService>();
 
         // Crash reports: the engine log, the hosted service once its check passes, and log servers where configured.
+        // The bootstrap scene stays loaded for the run, so the object needs no survival of its own.
         var crash = new SceneObject("Crash Analytics");
         var crashAnalytics = crash.AddComponent<CrashAnalytics>();
-        crashAnalytics.DontDestroyOnLoad = true;
         crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashSimpleLogger>());
         crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashServerLogger>());
         crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashCloudLogger>());

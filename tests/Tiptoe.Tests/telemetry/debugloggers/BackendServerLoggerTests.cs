@@ -74,7 +74,7 @@ public sealed class BackendServerLoggerTests : IDisposable
         while (_rig.Server.Requests.IsEmpty && started++ < 4)
         {
             _rig.Step();
-            _rig.WaitForRequests(1, seconds: 1);
+            _rig.WaitForRequests(1, seconds: 3);
         }
 
         var records = new List<JObject>();

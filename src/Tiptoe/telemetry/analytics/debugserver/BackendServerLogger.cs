@@ -27,7 +27,8 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
     private readonly IDebugConfigService _debugConfigService;
     private readonly IJsonSerializerService _jsonSerializerService;
     private readonly IAsyncTaskRunner _asyncTaskRunner;
-    private readonly string _appId;
+    private readonly RuntimeBuildProfile _buildProfile;
+    private string? _appId;
     private readonly Queue<IAnalyticsEvent> _gameEvents = new();
     private readonly Dictionary<string, string> _stringBuilder = new(StringComparer.Ordinal);
     private readonly LatestParameters _latest = new();
@@ -52,7 +53,7 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
         _debugConfigService = debugConfigService;
         _jsonSerializerService = jsonSerializerService;
         _asyncTaskRunner = asyncTaskRunner;
-        _appId = buildProfile.PrimaryConfig?.GetBundleID() ?? string.Empty;
+        _buildProfile = buildProfile;
         _isEditor = world.Application.IsEditor;
         _isDevelopmentBuild = buildProfile.IsDevelopmentBuild;
         _backendURL = (settings ?? new DebugLogServerSettings()).LogAddress;
@@ -188,7 +189,8 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
         }
 
         var record = AppLogData.Create(eventName, eventType, _jsonSerializerService.Serialize(value, prettyPrint: true), _deviceInfoService.GetUniqueDeviceID());
-        record.AppID = _appId;
+        // Read at the first send: the store platform that picks the id is known only once start-up has run.
+        record.AppID = _appId ??= _buildProfile.PrimaryConfig?.GetBundleID() ?? string.Empty;
         var body = "[" + _jsonSerializerService.Serialize(record) + "]";
         _ = Task.Run(() => PostAsync(body));
     }
