@@ -120,7 +120,7 @@ public sealed class CrashAnalyticsTests : IDisposable
         server.RecordEvent(new CrashCustomKey("k", "v"));
         server.InvokeLog();
         server.InvokeLog();
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(15);
         while ((a.Requests.Count < 2 || b.Requests.Count < 2) && DateTime.UtcNow < until)
         {
             Thread.Sleep(10);

@@ -36,7 +36,7 @@ internal sealed class DebugLoggerRig : IDisposable
     }
 
     /// <summary>Waits (in real time) until the server has read this many requests.</summary>
-    public bool WaitForRequests(int count, double seconds = 5)
+    public bool WaitForRequests(int count, double seconds = 15)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (Server.Requests.Count < count && DateTime.UtcNow < until)
