@@ -2,7 +2,7 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// The desktop's stand-in for the hosted cloud services: dependency check, installations, dynamic links, remote
-/// configuration, analytics, session recording and push messaging. Each client records its calls (<see cref="CloudCallLog"/>), so
+/// configuration, analytics, session recording, push messaging and crash reporting. Each client records its calls (<see cref="CloudCallLog"/>), so
 /// tests use the platform as their fake. With a data folder, the installation id, the remote configuration
 /// document (cloud/) and the analytics lines (analytics/) live there.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class CloudPlatform
         Analytics = new CloudAnalytics(new CloudCallLog(), analytics);
         SessionRecording = new SessionRecordingClient(new CloudCallLog());
         Messaging = new CloudMessaging(new CloudCallLog());
+        CrashReporting = new CloudCrashReporting(new CloudCallLog());
     }
 
     /// <summary>Whether background work happens at once (see remarks).</summary>
@@ -46,4 +47,6 @@ public sealed class CloudPlatform
     public SessionRecordingClient SessionRecording { get; }
 
     public CloudMessaging Messaging { get; }
+
+    public CloudCrashReporting CrashReporting { get; }
 }

@@ -3,6 +3,7 @@ using Tiptoe.Engine;
 using VunoLibs.Audio;
 using VunoLibs.Components;
 using VunoLibs.Core;
+using VunoLibs.Crash;
 using VunoLibs.Localization;
 using VunoLibs.Modules;
 
@@ -111,6 +112,14 @@ public static class StartupScenes
         var appTickService = appEvents.AddComponent<AppTickService>();
         var applicationEventService = appEvents.AddComponent<ApplicationEventService>();
         var networkStatusService = new SceneObject("Network Status").AddComponent<VunoEssentials.Backend.NetworkStatusService>();
+
+        // Crash reports: the engine log, the hosted service once its check passes, and log servers where configured.
+        // The bootstrap scene stays loaded for the run, so the object needs no survival of its own.
+        var crash = new SceneObject("Crash Analytics");
+        var crashAnalytics = crash.AddComponent<CrashAnalytics>();
+        crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashSimpleLogger>());
+        crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashServerLogger>());
+        crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashCloudLogger>());
 
         var installers = new SceneObject("Installers");
         var core = installers.AddComponent<CoreInstaller>();
