@@ -47,6 +47,8 @@ public static class StartupScenes
         LanguageFlags.Register(world);
         LoaderPopupTemplate.Register(world);
         GeneralErrorPopupTemplate.Register(world);
+        InteractiveRatePopupTemplate.Register(world);
+        ReportProblemPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
