@@ -79,7 +79,8 @@ public sealed class ManualRatePopupService : IManualRatePopupService
         }
 
         var data = _jsonSerializerService.Deserialize<RatePopupServiceData?>(text, null);
-        if (data is null)
+        // Text that is not JSON at all was already reported by the preference store; report only a record of the wrong shape.
+        if (data is null && _jsonSerializerService.IsJsonStringValid(text))
         {
             SafeLogger.LogError("ManualRatePopupService: the stored rating could not be read; starting from no rating.");
         }

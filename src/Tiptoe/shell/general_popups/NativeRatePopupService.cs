@@ -71,7 +71,8 @@ public sealed class NativeRatePopupService : INativeRatePopupService
         }
 
         var data = _jsonSerializerService.Deserialize<NativeRatePopupServiceData?>(text, null);
-        if (data is null)
+        // Text that is not JSON at all was already reported by the preference store; report only a record of the wrong shape.
+        if (data is null && _jsonSerializerService.IsJsonStringValid(text))
         {
             SafeLogger.LogError("NativeRatePopupService: the stored review time could not be read; treating it as never asked.");
         }

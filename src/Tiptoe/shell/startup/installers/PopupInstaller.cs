@@ -18,8 +18,8 @@ public sealed class PopupInstaller : TemplateInstaller<PopupInstaller>
         container.BindSingle<NoInternetErrorPopupService>();
         container.BindSingle<ServicesFailedPopupService>();
         container.BindSingle<ReportProblemPopupService>();
-        container.BindSingle<NativeRateRemoteConfigHandler>();
-        container.BindSingle<NativeRatePopupService>();
+        container.BindSingle<NativeRateRemoteConfigHandler>().UnderInterfacesAndSelf();
+        container.BindSingle<NativeRatePopupService>().UnderInterfacesAndSelf();
         container.BindSingle<PopupFactory>();
         container.BindSingle<LoaderPopupService>();
         container.BindSingle<Loader>().UnderSelf().Eager();
