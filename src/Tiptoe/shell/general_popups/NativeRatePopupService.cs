@@ -125,8 +125,20 @@ public sealed class NativeRatePopupService : INativeRatePopupService
             return false;
         }
 
-        var games = _historySystemService.HistoryData?.GamesPlayed?.Count ?? 0;
-        return games >= config.ShowAutoRatePopupAfterXGames;
+        return GamesPlayed() >= config.ShowAutoRatePopupAfterXGames;
+    }
+
+    private int GamesPlayed()
+    {
+        try
+        {
+            return _historySystemService.HistoryData?.GamesPlayed?.Count ?? 0;
+        }
+        catch (InvalidOperationException)
+        {
+            // The history is not read yet: no game counts.
+            return 0;
+        }
     }
 
     private static void Trace(NativeRatePopupRemoteConfigData config, string text)
