@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Engine;
-using VunoLibs.Audio;
 using VunoLibs.Components;
 using VunoLibs.PopupService;
 
@@ -28,22 +27,7 @@ public static class InteractiveRatePopupTemplate
         var title = PopupLayout.Text(card, "Title", new Vector2(0f, 300f), new Vector2(1100f, 120f), 72f, RatePopupLayout.Ink, bold: true);
         var description = PopupLayout.Text(card, "Description", new Vector2(0f, 170f), new Vector2(1100f, 140f), 48f, RatePopupLayout.Ink, bold: false);
 
-        var selectorObject = PopupLayout.Child(card, "Stars");
-        var selectorRect = PopupLayout.Centered(selectorObject, new Vector2(0f, -10f), new Vector2(1150f, 220f));
-        var selector = selectorObject.AddComponent<StarSelector>();
-        var pictures = root.World.Assets.Pictures;
-        selector.SelectedSprite = pictures.UISprite(FilledStar, StarSize);
-        selector.DeselectedSprite = pictures.UISprite(EmptyStar, StarSize);
-        for (var i = 0; i < 5; i++)
-        {
-            var star = PopupLayout.Picture(selectorRect, "Star" + (i + 1), new Vector2((i - 2) * 225f, 0f), StarSize, EmptyStar, touchable: true);
-            selector.StarButtonList.Add(new DataStarButton
-            {
-                StarImage = star,
-                StarSfxClip = SoundContent.Effect("fx_page16"),
-                StarButtonHover = star.SceneObject.AddComponent<ButtonScale>(),
-            });
-        }
+        var selector = RatePopupTemplate.StarRow(card, new Vector2(0f, -10f));
 
         var (rateButton, rateLabel) = RatePopupLayout.WordButton(card, "ContinueButton", new Vector2(0f, -290f), ContinueSize, RatePopupLayout.Go, RatePopupLayout.GoRim, "TEXT_CONTINUE");
         var fade = rateButton.SceneObject.AddComponent<CanvasGroup>();

@@ -49,6 +49,8 @@ public static class StartupScenes
         GeneralErrorPopupTemplate.Register(world);
         InteractiveRatePopupTemplate.Register(world);
         ReportProblemPopupTemplate.Register(world);
+        RatePopupTemplate.Register(world);
+        AppSuggestionPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
