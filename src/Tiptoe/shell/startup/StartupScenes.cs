@@ -51,6 +51,7 @@ public static class StartupScenes
         ReportProblemPopupTemplate.Register(world);
         RatePopupTemplate.Register(world);
         AppSuggestionPopupTemplate.Register(world);
+        ConfirmationPopupsTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
