@@ -32,7 +32,7 @@ public static class Program
             return GuideWalkDemo.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
         {
             return TiptoeStartup.Run;
         }
@@ -54,6 +54,11 @@ public static class Program
             if (options.OpenErrorPopup)
             {
                 ErrorPopupLauncher.Attach(world);
+            }
+
+            if (options.OpenRatePopup || options.OpenLobbyRatePopup)
+            {
+                RatePopupLauncher.Attach(world, lobbyPopup: options.OpenLobbyRatePopup);
             }
 
             if (options.ShowLoader)
