@@ -37,6 +37,7 @@ public static class Program
             new PictureCase("cold"),
             new PictureCase("disk"),
             new PictureCase("draw"),
+            new GridLobbyScrollCase(),
         };
 
         foreach (var c in cases)

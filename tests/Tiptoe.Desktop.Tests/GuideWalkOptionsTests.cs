@@ -47,9 +47,20 @@ public sealed class GuideWalkOptionsTests : IDisposable
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
 
-        // The guide's blue side at its standing place (x -4.6 units), the pale sky above it, the grass below.
+        // The guide's blue side near its standing place (x -4.6 units): frames run on the window's real clock, so the
+        // greeting's spin may have turned it a little by the last frame. Then the pale sky above it, the grass below.
         var guide = At(image, 960f - 522f, 263f);
-        Assert.True(guide.B > 220 && guide.R < 120 && guide.G > 110 && guide.G < 190, $"The guide is {guide}, not blue.");
+        var found = false;
+        for (var dx = -60f; dx <= 60f && !found; dx += 6f)
+        {
+            for (var dy = -60f; dy <= 60f && !found; dy += 6f)
+            {
+                var c = At(image, 960f - 522f + dx, 263f + dy);
+                found = c.B > 220 && c.R < 120 && c.G > 110 && c.G < 190;
+            }
+        }
+
+        Assert.True(found, $"No blue of the guide near its place; at its centre the window shows {guide}.");
         var sky = At(image, 1360f, 700f);
         Assert.True(sky.B > 240 && sky.G > 190 && sky.R > 110 && sky.R < 170, $"The sky is {sky}, not the pale blue.");
         var grass = At(image, 1400f, 60f);

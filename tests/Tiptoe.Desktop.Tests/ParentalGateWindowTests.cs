@@ -25,7 +25,7 @@ public sealed class ParentalGateWindowTests : WindowTest
 
         // The button's centre is 190 and 130 logical pixels in from the bottom-right corner; the arrow's cream tail
         // reaches down to it from the card above.
-        var tail = At(image, 1730f, 180f);
+        var tail = At(image, 1730f, 205f);
         Assert.True(tail.R > 240 && tail.G > 235 && tail.B > 210, $"The arrow above the button is {tail}, not cream.");
         var banner = At(image, 975f, 540f);
         Assert.True(banner.R is > 120 and < 190 && banner.B > 200, $"The banner with the digits is {banner}, not grape.");

@@ -57,10 +57,12 @@ public sealed class WindowTests : WindowTest
         Assert.Contains("game_initialized", text, StringComparison.Ordinal);
         Assert.Empty(OfflineRoad.OtherErrors(text));
 
-        // The lobby writes its name larger than the splash does: the stem of the first letter is red here.
+        // The grid lobby shows its first module page: the first of the page dots at the bottom is the yellow one.
         var image = LoadShot(shot);
-        var stem = Pixel(image, 480, 195);
-        Assert.True(stem.R > 200 && stem.G < 120, $"The lobby's name is not where it should be: {stem}.");
+        var dot = Pixel(image, 481, 680);
+        Assert.True(dot.R > 200 && dot.G > 160 && dot.B < 120, $"The first page dot is not lit: {dot}.");
+        var next = Pixel(image, 526, 680);
+        Assert.True(next.R > 200 && next.G > 200 && next.B > 200, $"The second page dot is not white: {next}.");
         var top = Pixel(image, 640, 10);
         Assert.True(top.B > top.R, $"The top of the lobby is {top}, not sky.");
     }

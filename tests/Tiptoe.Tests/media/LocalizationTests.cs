@@ -155,19 +155,22 @@ public sealed class LocalizationTests
     }
 
     [Fact]
-    public void The_shipped_sheet_has_every_term_in_English_and_German()
+    public void Every_shipped_sheet_has_every_term_in_English_and_German()
     {
         using var rig = new LanguageRig();
-        var source = Assert.Single(LocalizationManager.Terms.Sources);
+        Assert.NotEmpty(LocalizationManager.Terms.Sources);
 
-        foreach (var term in source.Terms)
+        foreach (var source in LocalizationManager.Terms.Sources)
         {
-            Assert.True(source.TryGetTranslation(term, "English", out _), term + " in English");
-            Assert.True(source.TryGetTranslation(term, "German", out _), term + " in German");
-        }
+            foreach (var term in source.Terms)
+            {
+                Assert.True(source.TryGetTranslation(term, "English", out _), term + " in English");
+                Assert.True(source.TryGetTranslation(term, "German", out _), term + " in German");
+            }
 
-        Assert.True(source.TryGetTranslation("TEXT_VALIDATION_VERSION_NUMBER", "English", out var version));
-        Assert.True(int.TryParse(version, out _));
+            Assert.True(source.TryGetTranslation("TEXT_VALIDATION_VERSION_NUMBER", "English", out var version));
+            Assert.True(int.TryParse(version, out _));
+        }
     }
 
     [Fact]

@@ -36,9 +36,8 @@ public sealed class ModulesGameControllerTests : IDisposable
         _letters.AddModuleGame(_find);
         var dictionary = AssetRecord.Create<ModuleGameDataDictionary>();
         dictionary.AddGameInfo(_find, new ModuleGameInfo { DisplayName = "Find It" });
-        var aggregator = AssetRecord.Create<ModuleGameDataDictionaryAggregator>();
-        aggregator.GetAllItems().Add(dictionary);
-        ((RIRListingInstaller)_app.Container.Resolve<IModuleGameInfoProvider>()).DictionaryAggregator = aggregator;
+        // Beside the shipped games, which the lobby shows whenever it comes back.
+        ((RIRListingInstaller)_app.Container.Resolve<IModuleGameInfoProvider>()).DictionaryAggregator!.GetAllItems().Add(dictionary);
 
         // The controller as the installer makes it, with a session recording that notes what it is asked.
         _controller = _app.Container.Create<ModulesGameController>(Goodbye, _recordings.Fake<ISessionRecordingActivationService>());
@@ -179,7 +178,9 @@ public sealed class ModulesGameControllerTests : IDisposable
     {
         Assert.IsType<ModulesGameController>(_app.Container.Resolve<IModuleGameController>());
         Assert.IsType<DefaultModuleCollectionProvider>(_app.Container.Resolve<IModuleCollectionProvider>());
-        Assert.Empty(_app.Container.Resolve<IModuleCollectionProvider>().GetModuleList());
+        Assert.Equal(
+            ["letters_phonics", "numbers_counting", "arithmetic", "shapes_sizes", "comparing_sorting", "time", "patterns", "fractions"],
+            _app.Container.Resolve<IModuleCollectionProvider>().GetModuleList().Select(m => m.ModuleID));
     }
 
     private static IEnumerator Run(IEnumerator routine, Action ended)

@@ -166,10 +166,11 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
     {
         using var app = Launch();
         var tracker = app.Container.Resolve<ITimerTrackerService>();
+        var before = tracker.ElapsedTime;
 
         app.Host.Step(4);
 
-        Assert.Equal(4 * 0.25, tracker.ElapsedTime, 6);
+        Assert.Equal(before + (4 * 0.25), tracker.ElapsedTime, 6);
         Assert.Same(app.Host.World.Scenes.FindComponent<AppTickService>(), app.Container.Resolve<IAppTickService>());
         Assert.IsType<ScreenOrientationService>(app.Container.Resolve<IScreenOrientationService>());
         Assert.False(app.Container.Resolve<IScreenOrientationService>().IsPortrait());

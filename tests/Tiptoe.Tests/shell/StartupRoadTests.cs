@@ -74,10 +74,11 @@ public sealed class StartupRoadTests
         Assert.Equal(1, AudioSystem.Of(world).ListenerCount);
         Assert.Equal("Audio Listener", world.Scenes.FindComponent<AudioListenerManager>()!.ActiveListener!.Name);
 
-        // The lobby writes the game's name in text, seen through its own camera, and takes the touches.
-        var name = world.Scenes.GetSceneByName(StartupScenes.Lobby)!.RootObjects.Select(o => o.GetComponentInChildren<Label>()).Single(l => l is not null)!;
-        Assert.Equal(SplashArt.GameName, name.PlainText);
-        Assert.Equal("Lobby Camera", name.GetComponentInParent<Canvas>()!.WorldCamera!.Name);
+        // The lobby shows the module pages, seen through its own camera, and takes the touches.
+        var lobby = world.Scenes.FindComponent<VunoLibs.Modules.GridLobby>()!;
+        Assert.Equal(StartupScenes.Lobby, lobby.SceneObject.Scene.Name);
+        Assert.NotEmpty(lobby.GridItemList);
+        Assert.Equal("Lobby Camera", lobby.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!.Name);
         Assert.Equal(StartupScenes.Lobby, PointerEventSystem.Current!.SceneObject.Scene.Name);
         Assert.Empty(app.Problems);
     }

@@ -67,26 +67,15 @@ public class ButtonPhysics : Behaviour
 
     public bool IsTouchColliding(float x, float y)
     {
-        var camera = Camera.Main;
-        if (camera is null)
+        var collider = _buttonCollider2D;
+        var hit = ButtonColliderHit.IsTouchColliding(this, ref collider, x, y, "Forgont to Attach Colllider With ButtonPhysics Component", out var worldPoint);
+        _buttonCollider2D = collider;
+        if (worldPoint is { } point)
         {
-            EngineLog.Warning($"{nameof(ButtonPhysics)} on '{SceneObject.Name}': there is no main camera to read the touch through.", this);
-            return false;
+            _wp = point;
         }
 
-        _wp = camera.ScreenToWorldPoint(new Vector3(x, y, 0f));
-        if (!EngineObject.IsAlive(_buttonCollider2D))
-        {
-            _buttonCollider2D = GetComponent<Collider2D>();
-        }
-
-        if (_buttonCollider2D is null)
-        {
-            EngineLog.Warning("Forgont to Attach Colllider With ButtonPhysics Component", this);
-            return false;
-        }
-
-        return _buttonCollider2D.OverlapPoint(new Vector2(_wp.X, _wp.Y));
+        return hit;
     }
 
     /// <summary>False when the frame's press lies on an interface element of a blocking layer (or there is no press).</summary>

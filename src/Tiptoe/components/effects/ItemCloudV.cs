@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Engine;
-using VunoLibs.Utilities;
 
 namespace VunoLibs.Components;
 
@@ -45,35 +44,17 @@ public class ItemCloudV : Behaviour
     {
         _direction = direction;
         Init();
-        if (Camera.Main is null)
+        if (CloudDrift.TryBounds(this, _renderer, out var left, out var right))
         {
-            EngineLog.Warning($"ItemCloudV on '{SceneObject.Name}': there is no main camera to measure the screen with.", this);
-            return;
+            _leftBoundPos = left;
+            _rightBoundPos = right;
         }
-
-        var halfScreen = Utils.ScreenBounds2D.Extents.X;
-        var halfCloud = EngineObject.IsAlive(_renderer) ? _renderer!.Bounds.Width / 2f : 0f;
-        var y = Transform.Position.Y;
-        _rightBoundPos = new Vector3(halfScreen + halfCloud, y, 0f);
-        _leftBoundPos = new Vector3(-halfCloud - halfScreen, y, 0f);
     }
 
     /// <summary>As a container cloud's frame: drift, and come back in at the other bound once past the one it drifts toward.</summary>
     public void Move()
     {
-        var sign = _direction == Direction.Left ? -1f : 1f;
-        var p = Transform.Position;
-        p.X += sign * World.Clock.DeltaTime * _speed;
-        if (_direction == Direction.Left && p.X < _leftBoundPos.X)
-        {
-            p = _rightBoundPos with { Y = p.Y, Z = p.Z };
-        }
-        else if (_direction == Direction.Right && p.X > _rightBoundPos.X)
-        {
-            p = _leftBoundPos with { Y = p.Y, Z = p.Z };
-        }
-
-        Transform.Position = p;
+        Transform.Position = CloudDrift.Step(Transform.Position, _direction, World.Clock.DeltaTime * _speed, _leftBoundPos, _rightBoundPos);
     }
 
     public void Activate(Vector3 newPosition, float newSpeed, int newDirection)

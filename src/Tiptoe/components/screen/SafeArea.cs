@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Utilities;
 
 namespace VunoLibs.Components;
@@ -10,7 +9,7 @@ namespace VunoLibs.Components;
 /// screen edge (0) to the safe edge (1). It recomputes at its triggers, and only when the safe area, the
 /// orientation or the camera's size changed.
 /// </summary>
-public class SafeArea : Behaviour
+public class SafeArea : SafeAreaTriggered
 {
     private SafeAreaChangeTest _last;
     private bool _warned;
@@ -20,8 +19,6 @@ public class SafeArea : Behaviour
     private float _topWeight = 1f;
 
     public RectTransform? _safeAreaPanelRT { get; set; }
-
-    public UpdateTrigger _updateTrigger { get; set; } = UpdateTrigger.AtCreation | UpdateTrigger.EveryFrame;
 
     public Camera? _renderCamera { get; set; }
 
@@ -46,7 +43,7 @@ public class SafeArea : Behaviour
 
     public void SetRenderCamera(Camera? camera) => _renderCamera = camera;
 
-    public void UpdateSafeAreaLayout()
+    public override void UpdateSafeAreaLayout()
     {
         var camera = EngineObject.IsAlive(_renderCamera) ? _renderCamera : Camera.Main;
         if (camera is null)
@@ -81,37 +78,5 @@ public class SafeArea : Behaviour
         }
 
         _last.Store(screen, camera);
-    }
-
-    protected override void Awake()
-    {
-        if (UpdateTriggerChecker.HasFlag(_updateTrigger, UpdateTrigger.AtCreation))
-        {
-            UpdateSafeAreaLayout();
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        if (UpdateTriggerChecker.HasFlag(_updateTrigger, UpdateTrigger.AtEnable))
-        {
-            UpdateSafeAreaLayout();
-        }
-    }
-
-    protected override void Start()
-    {
-        if (UpdateTriggerChecker.HasFlag(_updateTrigger, UpdateTrigger.AtStart))
-        {
-            UpdateSafeAreaLayout();
-        }
-    }
-
-    protected override void Step()
-    {
-        if (UpdateTriggerChecker.HasFlag(_updateTrigger, UpdateTrigger.EveryFrame))
-        {
-            UpdateSafeAreaLayout();
-        }
     }
 }

@@ -1,5 +1,4 @@
 using Tiptoe.Engine;
-using VunoLibs.Core;
 
 namespace VunoLibs.Components;
 
@@ -7,15 +6,13 @@ namespace VunoLibs.Components;
 /// Places a world object at an anchor point of the weighted safe area (each weight moves its own side), plus an
 /// offset in world units; it measures with the main camera and recomputes only on change.
 /// </summary>
-public class SafeAreaWorld : Behaviour
+public class SafeAreaWorld : SafeAreaTriggered
 {
     private SafeAreaChangeTest _last;
 
     public System.Numerics.Vector2 _offset { get; set; }
 
     public System.Numerics.Vector2 _anchor { get; set; } = new(0.5f, 0.5f);
-
-    public UpdateTrigger _updateTrigger { get; set; } = UpdateTrigger.AtCreation | UpdateTrigger.EveryFrame;
 
     /// <summary>0 to 1: how far the left edge moves from the screen edge to the safe edge.</summary>
     public float _leftWeight { get; set; } = 1f;
@@ -28,7 +25,7 @@ public class SafeAreaWorld : Behaviour
 
     public void SetEnable(bool on) => Enabled = on;
 
-    public void UpdateSafeAreaLayout()
+    public override void UpdateSafeAreaLayout()
     {
         var camera = Camera.Main;
         if (camera is null)
@@ -46,37 +43,5 @@ public class SafeAreaWorld : Behaviour
         var p = camera.ScreenToWorldPoint(new System.Numerics.Vector2(r.XMin + (r.Width * _anchor.X), r.YMin + (r.Height * _anchor.Y)));
         Transform.Position = new System.Numerics.Vector3(p.X + _offset.X, p.Y + _offset.Y, 0f);
         _last.Store(screen, camera);
-    }
-
-    protected override void Awake()
-    {
-        if (UpdateTriggerChecker.HasFlag(_updateTrigger, UpdateTrigger.AtCreation))
-        {
-            UpdateSafeAreaLayout();
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        if (UpdateTriggerChecker.HasFlag(_updateTrigger, UpdateTrigger.AtEnable))
-        {
-            UpdateSafeAreaLayout();
-        }
-    }
-
-    protected override void Start()
-    {
-        if (UpdateTriggerChecker.HasFlag(_updateTrigger, UpdateTrigger.AtStart))
-        {
-            UpdateSafeAreaLayout();
-        }
-    }
-
-    protected override void Step()
-    {
-        if (UpdateTriggerChecker.HasFlag(_updateTrigger, UpdateTrigger.EveryFrame))
-        {
-            UpdateSafeAreaLayout();
-        }
     }
 }

@@ -218,19 +218,7 @@ public sealed class ModuleGameAnalyticsService : IModuleGameAnalyticsService
             _lobbyLoadOrigin = lower ? Lower(startOrigin) : startOrigin;
         }
 
-        _streakCount = 0;
-        AnalyticsInteraction.Activate();
-        _lastGameLobbyStartTimeStamp = Now;
-        var id = AnalyticsId(moduleContext);
-        _innerGameID = lower ? Lower(id) : id;
-        _moduleName = lower ? Lower(moduleContext?.ModuleId?.ModuleName) : moduleContext?.ModuleId?.ModuleName;
-
-        var parameters = new ParameterBuilder()
-            .Add("module", _moduleName)
-            .Add("id", _innerGameID)
-            .Add("inner_lobby_id", _innerGameID)
-            .Add("start_type", lower ? Lower(GetLobbyLoadOrigin()) : GetLobbyLoadOrigin());
-        Send("inner_lobby_open", parameters, extraParameters, withStartParameters: true);
+        OpenInnerLobby("inner_lobby_open", moduleContext, extraParameters, lower);
     }
 
     private void InnerLobbyLeave(string eventName, ModuleContext? moduleContext, List<IAnalyticsParameter>? extraParameters, bool clearOrigin, bool lowerId, bool lowerRest, bool lower)
@@ -260,6 +248,12 @@ public sealed class ModuleGameAnalyticsService : IModuleGameAnalyticsService
 
     private void InnerLobbyOpenFromGame(ModuleContext moduleContext, List<IAnalyticsParameter>? extraParameters, bool lower)
     {
+        OpenInnerLobby("inner_lobby_open_from_game", moduleContext, extraParameters, lower);
+    }
+
+    // An inner lobby opens: a fresh streak and idle count, its id and module kept for the events that follow.
+    private void OpenInnerLobby(string eventName, ModuleContext? moduleContext, List<IAnalyticsParameter>? extraParameters, bool lower)
+    {
         _streakCount = 0;
         AnalyticsInteraction.Activate();
         _lastGameLobbyStartTimeStamp = Now;
@@ -272,7 +266,7 @@ public sealed class ModuleGameAnalyticsService : IModuleGameAnalyticsService
             .Add("id", _innerGameID)
             .Add("inner_lobby_id", _innerGameID)
             .Add("start_type", lower ? Lower(GetLobbyLoadOrigin()) : GetLobbyLoadOrigin());
-        Send("inner_lobby_open_from_game", parameters, extraParameters, withStartParameters: true);
+        Send(eventName, parameters, extraParameters, withStartParameters: true);
     }
 
     private void InnerLobbySwitch(ModuleContext? moduleContext, List<IAnalyticsParameter>? extraParameters, bool lower)

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tiptoe.Engine;
+using VunoLibs.Modules;
 
 namespace SharedListingAssets.Startup;
 
-/// <summary>The main lobby scene, loaded beside the bootstrap scene: for now a calm meadow under a soft sky and the game's name.</summary>
+/// <summary>The main lobby scene, loaded beside the bootstrap scene: the grid lobby's module pages over a calm meadow under a soft sky.</summary>
 public static class LobbyScene
 {
     public const string Name = "Lobby";
@@ -30,7 +31,7 @@ public static class LobbyScene
         SplashArt.PlaceHill(picture.Transform, "Far Meadow", SplashArt.Hex("#B8E6A6"), new Vector2(13f, 3.6f), new Vector3(-3f, -5.9f, 0f), -30);
         SplashArt.PlaceHill(picture.Transform, "Meadow", SplashArt.Hex("#8ED487"), new Vector2(14f, 3.4f), new Vector3(4f, -6.6f, 0f), -29);
 
-        SplashArt.AddName(picture.Transform, camera, new Vector3(0f, 2.9f, 0f), 100f).SceneObject.AddComponent<BobMotion>().Height = 0.08f;
+        GridLobbyScene.Build(camera, GridLobbyContent.Load(camera.World));
 
         // Until the lobby's HUD stands here, the no-internet badge has a canvas of its own.
         SharedListingAssets.Popups.NoInternetBadge.Add();

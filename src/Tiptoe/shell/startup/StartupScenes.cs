@@ -129,7 +129,11 @@ public static class StartupScenes
             SoundContent.Music("lobby_music_christmas", "music_christmas"),
             SoundContent.Music("lobby_music_halloween", "music_halloween"));
         installers.AddComponent<HeadButtonsInstaller>();
-        installers.AddComponent<ModuleGameInstaller>();
+
+        // The modules the lobby shows, and the display data of their games, come from the shipped records.
+        var lobbyContent = GridLobbyContent.Load(camera.World);
+        listing.DictionaryAggregator = lobbyContent.GameInfo;
+        installers.AddComponent<ModuleGameInstaller>().ModuleCollection = lobbyContent.Collection;
         installers.AddComponent<ModuleHiderInstaller>();
         installers.AddComponent<InstallCompositor>().Installers.AddRange(ComposedInstallers);
 
