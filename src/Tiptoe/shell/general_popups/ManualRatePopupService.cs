@@ -109,7 +109,10 @@ public sealed class ManualRatePopupService : IManualRatePopupService
     {
         try
         {
-            var popup = await _popupService.GetPopup<InteractiveRatePopup>();
+            // Loaded on first use rather than at start-up, so that the launch does not wait on the stars' pictures.
+            var popup = _popupService.IsPopupLoaded<InteractiveRatePopup>()
+                ? await _popupService.GetPopup<InteractiveRatePopup>()
+                : await _popupService.LoadPopup<InteractiveRatePopup>();
             if (popup is null)
             {
                 return;

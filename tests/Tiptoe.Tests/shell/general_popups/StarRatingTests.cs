@@ -168,7 +168,7 @@ public sealed class StarRatingTests : IDisposable
     private InteractiveRatePopup OpenStarPopup()
     {
         _service.ManualOpenRatePopup(new PopupContext("test"));
-        Assert.True(_app.Host.Until(() => _popups.IsPopupOpen<InteractiveRatePopup>(), maxFrames: 10));
+        Assert.True(_app.Host.Until(() => _popups.IsPopupOpen<InteractiveRatePopup>(), maxFrames: 60));
         _app.Host.StepSeconds(0.5f);
         return Popup<InteractiveRatePopup>();
     }
