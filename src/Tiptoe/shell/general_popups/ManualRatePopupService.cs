@@ -17,8 +17,7 @@ public sealed class ManualRatePopupService : IManualRatePopupService
     public const string PrefsTag = "General";
     public const string RateSource = "rate_popup";
 
-    private readonly IPopupService _popupService;
-    private readonly IReportProblemPopupService _reportProblemPopupService;
+    private readonly DependencyContainer _container;
     private readonly IPlayerPrefService _playerPrefService;
     private readonly IApplicationConfigService _applicationConfigService;
     private readonly IRateRemoteDataLoader _rateRemoteDataLoader;
@@ -28,22 +27,25 @@ public sealed class ManualRatePopupService : IManualRatePopupService
     private PopupContext? _context;
 
     public ManualRatePopupService(
-        IPopupService popupService,
-        IReportProblemPopupService reportProblemPopupService,
+        DependencyContainer container,
         IPlayerPrefService playerPrefService,
         IApplicationConfigService applicationConfigService,
         IRateRemoteDataLoader rateRemoteDataLoader,
         IJsonSerializerService jsonSerializerService,
         EngineWorld world)
     {
-        _popupService = popupService;
-        _reportProblemPopupService = reportProblemPopupService;
+        _container = container;
         _playerPrefService = playerPrefService;
         _applicationConfigService = applicationConfigService;
         _rateRemoteDataLoader = rateRemoteDataLoader;
         _jsonSerializerService = jsonSerializerService;
         _world = world;
     }
+
+    // Reached on first use: the data-loading state builds this service before the popups are composed.
+    private IPopupService _popupService => _container.Resolve<IPopupService>();
+
+    private IReportProblemPopupService _reportProblemPopupService => _container.Resolve<IReportProblemPopupService>();
 
     /// <summary>The stored choice as it stands.</summary>
     public RatePopupServiceData Data => _data;
