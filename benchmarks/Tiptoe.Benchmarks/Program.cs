@@ -38,6 +38,8 @@ public static class Program
             new PictureCase("disk"),
             new PictureCase("draw"),
             new GridLobbyScrollCase(),
+            new BalloonsCase(finger: false),
+            new BalloonsCase(),
         };
 
         foreach (var c in cases)

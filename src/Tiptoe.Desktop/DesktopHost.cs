@@ -256,7 +256,7 @@ public sealed class DesktopHost
             var closing = Raylib.WindowShouldClose();
             var lastFrame = closing || (_options.Frames > 0 && FramesRun + 1 >= _options.Frames);
             var now = Raylib.GetTime();
-            var delta = FramesRun == 0 ? 1.0 / DefaultFrameRate : now - last;
+            var delta = _options.FixedFrameSeconds ?? (FramesRun == 0 ? 1.0 / DefaultFrameRate : now - last);
             last = now;
 
             ReportWindowState();

@@ -7,10 +7,16 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-parental-gate] [--dev-safe-insets L,R,T,B]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
+
+    /// <summary>
+    /// For tests: each frame moves the game clock on by this many seconds, whatever time really passed, so a
+    /// screenshot after N frames shows the same moment on a busy machine as on an idle one. Null follows real time.
+    /// </summary>
+    public double? FixedFrameSeconds { get; init; }
 
     /// <summary>Where to save the last frame as a PNG, or null.</summary>
     public string? ScreenshotPath { get; init; }
@@ -48,6 +54,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: open the guide's walk over its landscape, with a small number game, in place of the game.</summary>
     public bool ShowGuideWalk { get; init; }
+
+    /// <summary>For developers: open the round bullets and the reward balloon shower in place of the game.</summary>
+    public bool ShowBalloons { get; init; }
 
     /// <summary>For developers: a faked notch, as the safe area's left, right, top and bottom insets in logical pixels; null for none.</summary>
     public SafeInsets? DevSafeInsets { get; init; }
@@ -153,6 +162,14 @@ public sealed record DesktopOptions
 
                     options = options with { ShowGuideWalk = true };
                     break;
+                case "--dev-balloons":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowBalloons = true };
+                    break;
                 case "--dev-parental-gate":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))
                     {
@@ -177,6 +194,21 @@ public sealed record DesktopOptions
                     options = options with { DevSafeInsets = insets };
                     i++;
                     break;
+                case "--dev-screen":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryParseScreen(value, out var screenWidth, out var screenHeight))
+                    {
+                        error = $"--dev-screen needs a window size in pixels as WIDTHxHEIGHT, each from {MinScreenSide} to {MaxScreenSide} (for example 2340x1080), not '{value}'.";
+                        return false;
+                    }
+
+                    options = options with { WindowWidth = screenWidth, WindowHeight = screenHeight };
+                    i++;
+                    break;
                 case "--link":
                     if (!TiptoeGame.Links.Allows(value, out var why))
                     {
@@ -194,6 +226,29 @@ public sealed record DesktopOptions
         }
 
         return true;
+    }
+
+    /// <summary>The smallest and largest window side --dev-screen takes, in pixels.</summary>
+    public const int MinScreenSide = 200;
+
+    public const int MaxScreenSide = 8192;
+
+    /// <summary>Reads "WIDTHxHEIGHT" (an × works too) of whole pixels within the allowed sides.</summary>
+    public static bool TryParseScreen(string? text, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+
+        var parts = text.Trim().Split(['x', 'X', '×']);
+        return parts.Length == 2
+            && int.TryParse(parts[0].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinScreenSide and <= MaxScreenSide
+            && height is >= MinScreenSide and <= MaxScreenSide;
     }
 
     private static bool DevelopmentOnly(string arg, bool developmentBuild, out string? error)

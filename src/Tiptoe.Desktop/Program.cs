@@ -32,6 +32,11 @@ public static class Program
             return GuideWalkDemo.Run;
         }
 
+        if (options.ShowBalloons)
+        {
+            return BalloonShowerDemo.Run;
+        }
+
         if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
         {
             return TiptoeStartup.Run;

@@ -40,7 +40,7 @@ public sealed class GuideWalkOptionsTests : IDisposable
         Assert.True(missing is null, missing);
         var shot = Path.Combine(_folder, "walk.png");
         Assert.True(DesktopOptions.TryParse(["--frames", "40", "--screenshot", shot, "--data-dir", _folder, "--dev-guide-walk"], developmentBuild: true, out var options, out var error), error);
-        options = options with { LogFile = Path.Combine(_folder, "engine.log") };
+        options = options with { LogFile = Path.Combine(_folder, "engine.log"), FixedFrameSeconds = 1.0 / 60.0 };
         var host = new DesktopHost(options, Program.StartupFor(options));
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());

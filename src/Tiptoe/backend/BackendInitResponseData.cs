@@ -124,6 +124,12 @@ public sealed class BackendInitResponseData : BaseRequestHandler, IDeviceIdProvi
         ServerTime = Earliest;
         Error = false;
         SupportId = null;
+
+        // An accepted answer brings its own variables: one without "variables" must not keep the last launch's.
+        if (Response?.ResponseCode == 200)
+        {
+            TestingVariables = new List<RemoteVariable>();
+        }
     }
 
     public string GetDeviceId() => RemoteDeviceId ?? string.Empty;

@@ -21,7 +21,22 @@ public static class ComponentsShowcase
     /// <summary>World units from the centre to the top edge; 100 screen pixels per unit at 1080 pixels high.</summary>
     public const float CameraSize = 5.4f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll"];
+    /// <summary>The camera's size on a 19.5:9 screen; between the two the size follows the line through both.</summary>
+    public const float WideCameraSize = 5f;
+
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons"];
+
+    /// <summary>The width of a tab along the top; they share the screen's width.</summary>
+    public const float TabWidth = 196f;
+
+    private const float TabGap = 12f;
+
+    /// <summary>Where a page's tab sits, in canvas units from the centre.</summary>
+    public static Vector2 TabPosition(int page)
+    {
+        var start = -((PageNames.Length - 1) * (TabWidth + TabGap)) / 2f;
+        return new Vector2(start + (page * (TabWidth + TabGap)), 470f);
+    }
 
     /// <summary>Registers the scene and the catalogue's smaller balloon, and loads the scene.</summary>
     public static void Run(EngineWorld world)
@@ -39,6 +54,7 @@ public static class ComponentsShowcase
 
         if (!world.Scenes.IsRegistered(SceneName))
         {
+            ShowcasePlumbingPages.Prepare(world);
             world.Scenes.Register(SceneName, Build);
         }
     }
@@ -51,13 +67,19 @@ public static class ComponentsShowcase
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Sky;
         cameraObject.AddComponent<ColliderRaycaster>();
+
+        // On a wider screen (--dev-screen 2340x1080) the camera comes a little closer, along the fitted line.
+        cameraObject.AddComponent<CameraContentFitter>().OrthographicSizeRatesList = [new OrthographicSizeRates(16f / 9f, CameraSize), new OrthographicSizeRates(19.5f / 9f, WideCameraSize)];
         new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
         new SceneObject("Touch Tracker").AddComponent<CrossPlatformInput>();
         new SceneObject("Drag Threshold").AddComponent<DragThresholdSetter>();
+        ShowcasePlumbingPages.AddSoundPlayer();
 
         var canvasObject = new SceneObject("Showcase Canvas", true);
         var canvas = PopupLayout.Screen(canvasObject, 10);
-        _ = canvas;
+
+        // A wider screen (--dev-screen) keeps the pages 1080 units tall and shows more on the sides.
+        canvas.GetComponent<ReferenceScaler>()!.MatchWidthOrHeight = 1f;
         var pages = canvasObject.AddComponent<ShowcasePages>();
 
         var world = new SceneObject("Showcase World");
@@ -67,6 +89,9 @@ public static class ComponentsShowcase
         pages.Add(ParticlesPage(canvasObject.Transform, world.Transform));
         pages.Add(TextPage(canvasObject.Transform, world.Transform));
         pages.Add(ScrollPage(canvasObject.Transform, world.Transform));
+        pages.Add(ShowcasePlumbingPages.HintsPage(canvasObject.Transform, world.Transform, Page));
+        pages.Add(ShowcasePlumbingPages.ExitsPage(canvasObject.Transform, world.Transform, Page));
+        pages.Add(ShowcasePlumbingPages.BalloonsPage(canvasObject.Transform, world.Transform, Page));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
         _ = scene;
@@ -74,12 +99,10 @@ public static class ComponentsShowcase
 
     private static void Tabs(Transform canvas, ShowcasePages pages)
     {
-        var width = 280f;
-        var start = -((PageNames.Length - 1) * (width + 16f)) / 2f;
         for (var i = 0; i < PageNames.Length; i++)
         {
             var index = i;
-            var tab = PillButton(canvas, "Tab " + PageNames[i], new Vector2(start + (i * (width + 16f)), 470f), new Vector2(width, 100f), PageNames[i], 40f, Blue, BlueRim);
+            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 34f, Blue, BlueRim);
             tab.AddListener(_ => pages.Show(index));
             pages.Tabs.Add(tab);
         }

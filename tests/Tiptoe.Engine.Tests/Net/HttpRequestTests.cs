@@ -3,6 +3,7 @@ using System.Net;
 
 namespace Tiptoe.Engine.Tests;
 
+[Collection(RealTimeCollection.Name)]
 public sealed class HttpRequestTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

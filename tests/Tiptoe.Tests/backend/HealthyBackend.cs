@@ -15,12 +15,14 @@ internal static class HealthyBackend
     public const string InitUrl = Endpoint + "/api/v1/apps/tiptoe/init";
     public const string ModulesUrl = Endpoint + "/api/v1/apps/tiptoe/modules";
     public const string SessionTimeUrl = Endpoint + "/api/v1/apps/tiptoe/session-time";
+    public const string VariablesUrl = Endpoint + "/api/v1/apps/tiptoe/variables";
 
     public static string ConfigBody => "{\"ttl\": 86400, \"v\": 3, \"endpoint\": \"" + Endpoint + "\", \"transfer\": true}";
 
     public static string InitBody(DateTime serverTime) =>
         "{\"time\": \"" + serverTime.ToString("o", CultureInfo.InvariantCulture) + "\", \"error\": false, \"deviceId\": \"dev-1\", \"installId\": \"inst-1\", "
-        + "\"sessionId\": \"sess-1\", \"supportId\": \"sup-1\", \"country\": \"DE\", \"config\": \"" + ModulesUrl + "\"}";
+        + "\"sessionId\": \"sess-1\", \"supportId\": \"sup-1\", \"country\": \"DE\", \"config\": \"" + ModulesUrl + "\", "
+        + "\"variables\": [{\"id\": \"var-sessrec\", \"key\": \"sessrec\", \"value\": \"{\\\"IsOn\\\": false}\", \"valueId\": \"off\", \"isActive\": true}]}";
 
     public const string ModulesBody = "{\"modules\": [{\"moduleName\": \"letters\", \"isEnable\": true}], \"fairyTales\": [{\"id\": \"ft1\", \"name\": \"The Fox\"}]}";
 
@@ -33,6 +35,7 @@ internal static class HealthyBackend
         Answer(tool, InitUrl, "POST", InitBody(world.Clock.UtcNow));
         Answer(tool, ModulesUrl, "GET", ModulesBody);
         Answer(tool, SessionTimeUrl, "PUT", "{}");
+        Answer(tool, VariablesUrl, "POST", "{}");
         return tool;
     }
 

@@ -28,9 +28,8 @@ public sealed class ComponentsShowcaseTests : IDisposable
 
     private void Tab(int page)
     {
-        var width = 280f;
-        var start = -((ComponentsShowcase.PageNames.Length - 1) * (width + 16f)) / 2f;
-        _host.Tap(Screen(start + (page * (width + 16f)), 470f));
+        var tab = ComponentsShowcase.TabPosition(page);
+        _host.Tap(Screen(tab.X, tab.Y));
         _host.Step();
     }
 

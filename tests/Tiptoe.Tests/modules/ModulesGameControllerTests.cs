@@ -87,7 +87,8 @@ public sealed class ModulesGameControllerTests : IDisposable
                 "ISessionRecordingActivationService.StopRecordingIfModuleMatch",
             ],
             _recordings.Calls);
-        Assert.Equal(["The exit button template is not loaded, so the module has no exit button"], _app.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
+        Assert.IsType<VunoLibs.Components.SwipeExitButton>(starter.ExitButtonInstance);
+        Assert.Empty(_app.Log.AtLeast(LogSeverity.Error));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class LaunchPersistenceTests : IDisposable
             new[]
             {
                 "app_history_v1", "application_session_data", "application_session_length_minutes", "backand_config_data", "backand_init_config_data",
-                "backand_module_config_data", "init_failed_on_first_session", "server_logging_data", "simple_ab_test_activation_saves", "user_attribute_settings",
+                "backand_module_config_data", "init_failed_on_first_session", "remote_variable_activation_saves", "server_logging_data", "simple_ab_test_activation_saves", "user_attribute_settings",
                 "user_audio_settings",
             },
             JObject.Parse(index).Properties().Select(p => p.Name).Order(StringComparer.Ordinal));

@@ -37,7 +37,12 @@ public static class LobbyScene
         SharedListingAssets.Popups.NoInternetBadge.Add();
 
         // The lobby takes the touches once the curtain lifts.
-        new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
+        var eventSystem = new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
+
+        // Scenes loaded beside the lobby are drawn by its camera and hear the pointer through its event system.
+        var shared = new SceneObject("Shared Scene Resources").AddComponent<VunoLibs.Components.SharedSceneResources>();
+        shared._mainCamera = camera;
+        shared._evenetSystem = eventSystem;
         _ = scene;
     }
 }

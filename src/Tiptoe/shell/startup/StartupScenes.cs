@@ -34,6 +34,7 @@ public static class StartupScenes
         typeof(RemoteConfigInstaller),
         typeof(ParentalCenterInstaller),
         typeof(AppUpdateServicesInstaller),
+        typeof(SessionRecordingInstaller),
     ];
 
     /// <summary>Registers the scenes and the installer templates with a world.</summary>
@@ -53,6 +54,7 @@ public static class StartupScenes
         AppSuggestionPopupTemplate.Register(world);
         ConfirmationPopupsTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
+        ExitButtonTemplates.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);
@@ -69,6 +71,7 @@ public static class StartupScenes
         RegisterInstallerTemplate<PopupInstaller>(world);
         RegisterInstallerTemplate<ParentalCenterInstaller>(world);
         RegisterInstallerTemplate<AppUpdateServicesInstaller>(world);
+        RegisterInstallerTemplate<SessionRecordingInstaller>(world);
     }
 
     private static void RegisterInstallerTemplate<T>(EngineWorld world) where T : TemplateInstaller<T>, new() =>

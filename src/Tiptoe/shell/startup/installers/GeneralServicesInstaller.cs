@@ -25,7 +25,7 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<UserAudioSettings>().Eager();
         container.BindSingle<PlayerSettingsService>();
         container.BindSingle<PersonalizationResponseData>().UnderSelf();
-        container.BindSingle<PendingRemoteVariableActivationService>();
+        container.BindSingle<RemoteVariableActivationService>();
         container.BindSingle<ReportProblemService>();
         container.BindSingle<RemoteVariableRequestData>().UnderSelf();
         container.BindSingle<ErrorCodeGeneratorService>();

@@ -11,6 +11,7 @@ public sealed class ModuleGameInstaller : SceneInstaller
 {
     private ModuleCollection? _moduleCollection;
     private LocalizedAudioClip _byeByeSound = SentenceContent.Clip("fx_tx_bye_bye");
+    private IRemoteAssetReference _exitButtonTemplateReference = new RemoteAssetReference<Template>(ExitButtonTemplates.CatalogueKey);
 
     /// <summary>The app's modules; an empty collection when none is set.</summary>
     public ModuleCollection? ModuleCollection
@@ -26,12 +27,19 @@ public sealed class ModuleGameInstaller : SceneInstaller
         set => _byeByeSound = value ?? new LocalizedAudioClip();
     }
 
+    /// <summary>The module exit control's template; the shipped slide control unless set.</summary>
+    public IRemoteAssetReference ExitButtonTemplateReference
+    {
+        get => _exitButtonTemplateReference;
+        set => _exitButtonTemplateReference = value ?? new RemoteAssetReference<Template>(ExitButtonTemplates.CatalogueKey);
+    }
+
     public override void InstallBindings(DependencyContainer container)
     {
         _moduleCollection ??= AssetRecord.Create<ModuleCollection>();
         container.BindSingle<DefaultModuleCollectionProvider>().Passing(_moduleCollection);
         container.BindSingle<ModulesGameController>().Passing(_byeByeSound);
         container.BindSingle<ModuleGameAnalyticsService>();
-        container.BindSingle<PendingExitButtonService>();
+        container.BindSingle<ExitButtonService>().Passing(_exitButtonTemplateReference);
     }
 }

@@ -32,7 +32,6 @@ public sealed class SharedListingBootstrapInstaller : SceneInstaller
     {
         container.BindInstance(Require(_sceneTransitionCurtain, nameof(SceneTransitionCurtain)));
         container.BindInstance(Require(_staticSplashScreenController, nameof(StaticSplashScreenController)));
-        container.BindSingle<GeneralFakeSessionRecordingService>();
         container.BindInstance(Require(_sharedInitialStateData, nameof(SharedInitialStateData))).UnderSelf();
         container.BindSingle<GeneralDataLoadingState>().UnderSelf();
         container.BindSingle<GeneralGameWarmupState>().UnderSelf();

@@ -1,0 +1,10 @@
+namespace EducationalGames.Lobby;
+
+/// <summary>One lobby category's progress: the game to play next and how far the child has come.</summary>
+[Serializable]
+public sealed class SaveData
+{
+    public int CurrentLevelID;
+
+    public int MaxPlayedGameID;
+}
