@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -30,6 +30,12 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: ask for the no-internet error popup over the lobby once it has loaded.</summary>
     public bool OpenErrorPopup { get; init; }
+
+    /// <summary>For developers: open the five-star popup over the lobby once it has loaded.</summary>
+    public bool OpenRatePopup { get; init; }
+
+    /// <summary>For developers: open the lobby's star popup, with the app suggestion beside it, once the lobby has loaded.</summary>
+    public bool OpenLobbyRatePopup { get; init; }
 
     /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
     public bool ShowLoader { get; init; }
@@ -124,6 +130,12 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-error-popup":
                     options = options with { OpenErrorPopup = true };
+                    break;
+                case "--dev-rate-popup":
+                    options = options with { OpenRatePopup = true };
+                    break;
+                case "--dev-lobby-rate":
+                    options = options with { OpenLobbyRatePopup = true };
                     break;
                 case "--dev-loader":
                     options = options with { ShowLoader = true };

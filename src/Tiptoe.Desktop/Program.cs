@@ -37,7 +37,7 @@ public static class Program
             return BalloonShowerDemo.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
         {
             return TiptoeStartup.Run;
         }
@@ -59,6 +59,11 @@ public static class Program
             if (options.OpenErrorPopup)
             {
                 ErrorPopupLauncher.Attach(world);
+            }
+
+            if (options.OpenRatePopup || options.OpenLobbyRatePopup)
+            {
+                RatePopupLauncher.Attach(world, lobbyPopup: options.OpenLobbyRatePopup);
             }
 
             if (options.ShowLoader)

@@ -49,6 +49,11 @@ public static class StartupScenes
         LanguageFlags.Register(world);
         LoaderPopupTemplate.Register(world);
         GeneralErrorPopupTemplate.Register(world);
+        InteractiveRatePopupTemplate.Register(world);
+        ReportProblemPopupTemplate.Register(world);
+        RatePopupTemplate.Register(world);
+        AppSuggestionPopupTemplate.Register(world);
+        ConfirmationPopupsTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         ExitButtonTemplates.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);

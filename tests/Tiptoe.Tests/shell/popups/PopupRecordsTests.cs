@@ -115,6 +115,12 @@ public sealed class PopupRecordsTests : IDisposable
 
         Assert.Equal(
             [("VunoLibs.Components.LoaderPopup", "Tiptoe", "LoaderPopup", false), ("SharedListingAssets.Popups.GeneralErrorPopup", "Tiptoe", "GeneralErrorPopup", true),
+                ("SharedListingAssets.Popups.InteractiveRatePopup", "Tiptoe", "InteractiveRatePopup", false),
+                ("SharedListingAssets.Popups.ReportProblemPopup", "Tiptoe", "ReportProblemPopup", false),
+                ("SharedListingAssets.Popups.RatePopup", "Tiptoe", "RatePopup", false),
+                ("SharedListingAssets.Popups.AppSuggestionPopup", "Tiptoe", "AppSuggestionPopup", false),
+                ("SharedListingAssets.Popups.AlertPopup", "Tiptoe", "AlertPopup", false),
+                ("SharedListingAssets.Popups.ParentalDangerConfirmationPopup", "Tiptoe", "ParentalDangerConfirmationPopup", false),
                 ("DiveDaveduvize.ParentalGate.ParentalControllerPopup", "Tiptoe", "ParentalControllerPopup", false)],
             collection.PopupAssets.Select(a => (a.FullTypeName, a.AssemblyName, a.PopupTemplateReference!.AssetKey, a.AutoLoad)));
         Assert.True(collection.IgnoreInCount(typeof(VunoLibs.Components.LoaderPopup).FullName!));

@@ -17,7 +17,9 @@ public sealed class PopupInstaller : TemplateInstaller<PopupInstaller>
         container.BindSingle<SimpleErrorPopupHandler>();
         container.BindSingle<NoInternetErrorPopupService>();
         container.BindSingle<ServicesFailedPopupService>();
-        container.BindSingle<PendingNativeRatePopupService>();
+        container.BindSingle<ReportProblemPopupService>();
+        container.BindSingle<NativeRateRemoteConfigHandler>().UnderInterfacesAndSelf();
+        container.BindSingle<NativeRatePopupService>().UnderInterfacesAndSelf();
         container.BindSingle<PopupFactory>();
         container.BindSingle<LoaderPopupService>();
         container.BindSingle<Loader>().UnderSelf().Eager();

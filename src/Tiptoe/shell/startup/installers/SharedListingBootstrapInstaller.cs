@@ -37,7 +37,8 @@ public sealed class SharedListingBootstrapInstaller : SceneInstaller
         container.BindSingle<GeneralGameWarmupState>().UnderSelf();
         container.BindSingle<GeneralInitializationState>().UnderSelf();
         container.BindSingle<GameStateMachine>().UnderInterfacesAndSelf();
-        container.BindSingle<PendingManualRatePopupService>();
+        container.BindSingle<RateRemoteConfigHandler>().UnderInterfacesAndSelf();
+        container.BindSingle<ManualRatePopupService>().UnderInterfacesAndSelf();
     }
 
     private static T Require<T>(T? value, string field) where T : class =>

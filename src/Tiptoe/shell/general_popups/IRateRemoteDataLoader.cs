@@ -1,0 +1,7 @@
+namespace SharedListingAssets.Popups;
+
+/// <summary>The current star-rating configuration.</summary>
+public interface IRateRemoteDataLoader
+{
+    RateRemoteConfigData GetRateRemoteConfigData();
+}
