@@ -104,6 +104,39 @@ public abstract class BaseLocalizationComponent : Behaviour
         return names;
     }
 
+    /// <summary>Replaces the sets with one per language of the term store, then fills them from the component.</summary>
+    protected void RetrieveAllLanguages<T>(List<T> data)
+        where T : BaseLanguageProperties, new()
+    {
+        data.Clear();
+        foreach (var name in TermStoreLanguages())
+        {
+            data.Add(new T { languageKey = name });
+        }
+
+        Init();
+        LoadDefaults();
+    }
+
+    /// <summary>Adds a set, filled from the component, for each language of the term store that has none.</summary>
+    protected void AddMissingLanguages<T>(List<T> data)
+        where T : BaseLanguageProperties, new()
+    {
+        if (!ThrowDisabledExertion())
+        {
+            return;
+        }
+
+        foreach (var name in TermStoreLanguages())
+        {
+            if (IndexOfKey(data, name) < 0)
+            {
+                data.Add(new T { languageKey = name });
+                LoadDefaultToActiveLanguage(name);
+            }
+        }
+    }
+
     protected static int IndexOfKey<T>(List<T> data, string? key)
         where T : BaseLanguageProperties
     {

@@ -80,34 +80,9 @@ public sealed class RectTransformLocalization : BaseLocalizationComponent
             && Same(r.SizeDelta, set.sizeDelta) && Same(r.Pivot, set.pivot));
     }
 
-    public override void RetrieveAllLanguages()
-    {
-        _languageData.Clear();
-        foreach (var name in TermStoreLanguages())
-        {
-            _languageData.Add(new DataRectLocalization { languageKey = name });
-        }
+    public override void RetrieveAllLanguages() => RetrieveAllLanguages(_languageData);
 
-        Init();
-        LoadDefaults();
-    }
-
-    public override void AddMissingLanguages()
-    {
-        if (!ThrowDisabledExertion())
-        {
-            return;
-        }
-
-        foreach (var name in TermStoreLanguages())
-        {
-            if (IndexOfKey(_languageData, name) < 0)
-            {
-                _languageData.Add(new DataRectLocalization { languageKey = name });
-                LoadDefaultToActiveLanguage(name);
-            }
-        }
-    }
+    public override void AddMissingLanguages() => AddMissingLanguages(_languageData);
 
     private void Fill(DataRectLocalization set)
     {

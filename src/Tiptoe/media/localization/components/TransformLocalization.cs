@@ -75,34 +75,9 @@ public sealed class TransformLocalization : BaseLocalizationComponent
         return !(Same(_transform.LocalPosition, set.localPosition) && Same(new Vector2(scale.X, scale.Y), set.localScale) && turn > 0.999999f);
     }
 
-    public override void RetrieveAllLanguages()
-    {
-        _languageData.Clear();
-        foreach (var name in TermStoreLanguages())
-        {
-            _languageData.Add(new DataTransformLocalization { languageKey = name });
-        }
+    public override void RetrieveAllLanguages() => RetrieveAllLanguages(_languageData);
 
-        Init();
-        LoadDefaults();
-    }
-
-    public override void AddMissingLanguages()
-    {
-        if (!ThrowDisabledExertion())
-        {
-            return;
-        }
-
-        foreach (var name in TermStoreLanguages())
-        {
-            if (IndexOfKey(_languageData, name) < 0)
-            {
-                _languageData.Add(new DataTransformLocalization { languageKey = name });
-                LoadDefaultToActiveLanguage(name);
-            }
-        }
-    }
+    public override void AddMissingLanguages() => AddMissingLanguages(_languageData);
 
     private void Fill(DataTransformLocalization set)
     {
