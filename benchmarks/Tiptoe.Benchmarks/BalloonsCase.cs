@@ -13,6 +13,7 @@ namespace Tiptoe.Benchmarks;
 public sealed class BalloonsCase : IBenchmarkCase, IBenchmarkCounts
 {
     private const int PoolSize = 40;
+    private const int PopBurst = 16;
 
     private readonly bool _finger;
     private HeadlessHost? _host;
@@ -83,6 +84,15 @@ public sealed class BalloonsCase : IBenchmarkCase, IBenchmarkCounts
 
         system.Activate();
         _x = 0f;
+
+        // A burst of pops first, as a busy moment of the game would: the player's pools of tracks, sources and voices
+        // only grow, and once they hold what a sweeping finger needs, its pops take from them and make nothing.
+        for (var i = 0; i < PopBurst; i++)
+        {
+            VunoAudioPlayer.Play(system._balloonPopSounds[i % 3]);
+        }
+
+        _host.Step(60);
     }
 
     public void RunFrame()
