@@ -29,14 +29,10 @@ public sealed class PasswordTypeChanger : Behaviour
         field.ActivateInputField();
     }
 
-    protected override void OnEnable()
-    {
-        if (_passwordTypeButton is { } button)
-        {
-            button.AddListener(_onClicked);
-            _listenedTo = button;
-        }
-    }
+    // Wired both when switched on and at start, so a button set right after the component was added still counts.
+    protected override void OnEnable() => Listen();
+
+    protected override void Start() => Listen();
 
     protected override void OnDisable()
     {
@@ -44,6 +40,15 @@ public sealed class PasswordTypeChanger : Behaviour
         {
             button.RemoveListener(_onClicked);
             _listenedTo = null;
+        }
+    }
+
+    private void Listen()
+    {
+        if (_listenedTo is null && _passwordTypeButton is { } button)
+        {
+            button.AddListener(_onClicked);
+            _listenedTo = button;
         }
     }
 }
