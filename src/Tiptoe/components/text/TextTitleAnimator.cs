@@ -77,6 +77,12 @@ public sealed class TextTitleAnimator : Behaviour
 
     public void InitMeshData()
     {
+        // Shown while a parent is still off, the component has not woken yet: it takes its label now.
+        if (_label is null)
+        {
+            _label = GetComponent<Label>();
+        }
+
         if (_label is null)
         {
             SafeLogger.LogWarning("texInfo is null", context: SceneObject);
