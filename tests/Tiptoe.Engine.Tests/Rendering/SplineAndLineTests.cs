@@ -114,6 +114,14 @@ public sealed class SplineAndLineTests : RenderFixture
         Assert.Equal(Color.Red, Recorder.ColorAt(new Vector2(960f, 640f)));
         Assert.Equal(Color.Clear, Recorder.ColorAt(new Vector2(860f, 565f)));
         Assert.Equal(Color.Clear, Recorder.ColorAt(new Vector2(1000f, 640f)));
+
+        // Caps reach on straight past the ends.
+        Assert.Equal(Color.Clear, Recorder.ColorAt(new Vector2(740f, 540f)));
+        line.StartCapLength = 0.3f;
+        line.EndCapLength = 0.3f;
+        Host.Step();
+        Assert.Equal(Color.Red, Recorder.ColorAt(new Vector2(740f, 540f)));
+        Assert.Equal(Color.Red, Recorder.ColorAt(new Vector2(960f, 725f)));
     }
 
     // A 4 × 4 world square mapped onto a mask whose left half is opaque, filled with a two-colour pattern.

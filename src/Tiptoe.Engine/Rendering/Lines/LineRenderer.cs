@@ -41,6 +41,8 @@ public sealed class LineRenderer : WorldRenderer
     private Material? _meshMaterial;
     private float _widthMultiplier = 1f;
     private Color _color = Color.White;
+    private float _startCap;
+    private float _endCap;
 
     private Texture2D? _composed;
     private ComposeKey _composedKey;
@@ -76,6 +78,36 @@ public sealed class LineRenderer : WorldRenderer
             if (value != _widthMultiplier)
             {
                 _widthMultiplier = value;
+                _meshDirty = true;
+            }
+        }
+    }
+
+    /// <summary>How far the ribbon reaches on past its first point, straight on (world units); 0 ends it at the point.</summary>
+    public float StartCapLength
+    {
+        get => _startCap;
+        set
+        {
+            value = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+            if (value != _startCap)
+            {
+                _startCap = value;
+                _meshDirty = true;
+            }
+        }
+    }
+
+    /// <summary>How far the ribbon reaches on past its last point, straight on (world units).</summary>
+    public float EndCapLength
+    {
+        get => _endCap;
+        set
+        {
+            value = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+            if (value != _endCap)
+            {
+                _endCap = value;
                 _meshDirty = true;
             }
         }
@@ -143,7 +175,7 @@ public sealed class LineRenderer : WorldRenderer
                 max = Vector2.Max(max, new Vector2(q.X, q.Y));
             }
 
-            var half = new Vector2(_widthMultiplier * 0.5f * MaxMiter);
+            var half = new Vector2((_widthMultiplier * 0.5f * MaxMiter) + MathF.Max(_startCap, _endCap));
             return Rect.FromMinMax(min - half, max + half);
         }
     }
@@ -199,6 +231,15 @@ public sealed class LineRenderer : WorldRenderer
             }
 
             var normal = along.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(-along.Y, along.X)) : Vector2.Zero;
+            if (i == 0)
+            {
+                p -= outOf * _startCap;
+            }
+            else if (i == count - 1)
+            {
+                p += into * _endCap;
+            }
+
             var reference = into.LengthSquared() > 0f ? into : outOf;
             var cos = Vector2.Dot(normal, new Vector2(-reference.Y, reference.X));
             var miter = cos > 1f / MaxMiter ? 1f / cos : MaxMiter;

@@ -236,6 +236,11 @@ public sealed class TracingSegmentLine : Behaviour
         _lastLineLength += (_lineTargetPointIndex + 1 - _lastLineLength) * Math.Clamp(World.Clock.DeltaTime * follow, 0f, 1f);
         var count = Math.Min((int)MathF.Floor(_lastLineLength), n);
         _lineRenderer.PositionCount = count;
+
+        // The mask's round ends reach past the first and last points; the ribbon reaches on to fill them, but past
+        // the finger only once the stroke is whole.
+        _lineRenderer.StartCapLength = _ribbonWidth;
+        _lineRenderer.EndCapLength = _isComplete && count == n ? _ribbonWidth : 0f;
         for (var i = 0; i < count; i++)
         {
             _lineRenderer.SetPosition(i, WorldPoint(i));
