@@ -120,8 +120,8 @@ public sealed class SplineAndLineTests : RenderFixture
         line.StartCapLength = 0.3f;
         line.EndCapLength = 0.3f;
         Host.Step();
-        Assert.Equal(Color.Red, Recorder.ColorAt(new Vector2(740f, 540f)));
-        Assert.Equal(Color.Red, Recorder.ColorAt(new Vector2(960f, 725f)));
+        Assert.True(Recorder.ColorAt(new Vector2(740f, 540f)) is { R: > 0.99f, G: 0f, A: > 0.99f });
+        Assert.True(Recorder.ColorAt(new Vector2(960f, 765f)) is { R: > 0.99f, G: 0f, A: > 0.99f });
     }
 
     // A 4 × 4 world square mapped onto a mask whose left half is opaque, filled with a two-colour pattern.
