@@ -219,10 +219,10 @@ public static class ComponentsShowcase
         var shipped = BalloonTexture(128, Coral, CoralRim, "balloon");
         var balloon = balloonObject.AddComponent<SpriteRenderer>();
         balloon.Sprite = Sprite.Create(shipped, new Rect(0f, 0f, 128f, 128f), new Vector2(0.5f, 0.5f), 50f);
-        balloon.Material = new SpriteMaterial("Balloon");
+        balloon.Material = new Material("Balloon");
         var hue = balloonObject.AddComponent<SpriteEffectHue>();
         hue.colorDefault = balloon.Material;
-        hue.colorHue = new SpriteMaterial("Balloon Hue") { HueShift = 120f };
+        hue.colorHue = new Material("Balloon Hue") { HueShift = 120f };
         hue.arraySR.Add(balloon);
         var swapper = balloonObject.AddComponent<RemoteAssetTextureSwapper>();
         swapper._lowResTextureAsset = new RemoteAssetReference<Texture2D>(SmallBalloonKey);
