@@ -126,6 +126,9 @@ public static class StartupScenes
         crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashServerLogger>());
         crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashCloudLogger>());
 
+        // The native plugin addresses its messages to this object by name.
+        new SceneObject("VunoPlugins").AddComponent<VunoEssentials.Backend.VunoPlugins>();
+
         var installers = new SceneObject("Installers");
         var core = installers.AddComponent<CoreInstaller>();
         core.AppTickService = appTickService;
