@@ -303,7 +303,18 @@ public sealed class ModuleDownloadServiceAndroid : IModuleDownloadService
         var names = new List<string>();
         foreach (var pack in _assetPacks)
         {
-            if (!names.Contains(pack.Name) && !store.IsDownloaded(pack.Name))
+            if (names.Contains(pack.Name))
+            {
+                continue;
+            }
+
+            // A pack that arrived during the wait (a copy an earlier run left going) counts as on the device;
+            // otherwise it would be in no batch and its modules could never read downloaded.
+            if (store.IsDownloaded(pack.Name))
+            {
+                pack.SetAsDownloaded();
+            }
+            else
             {
                 names.Add(pack.Name);
             }

@@ -32,7 +32,7 @@ public sealed partial class AssetPackStore : IFrameSystem
     private readonly List<AssetPackRequest> _queue = new();
     private readonly List<AssetPackOperation> _infos = new();
     private readonly List<AssetPackConfirmation> _dialogs = new();
-    private readonly Dictionary<string, (AssetPackStatus Status, int Error, float AtProgress)> _scripts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (AssetPackStatus Status, int Error, float AtProgress, float? Progress)> _scripts = new(StringComparer.Ordinal);
     private readonly List<string> _history = new();
     private string? _sourceFolder;
     private string? _deviceFolder;
@@ -154,11 +154,12 @@ public sealed partial class AssetPackStore : IFrameSystem
 
     /// <summary>
     /// Makes a pack report a status and error once its progress reaches a point (0: as soon as it is asked for),
-    /// instead of what the copy would report. A pack already being fetched takes it at once when past the point.
+    /// instead of what the copy would report, and optionally a progress to report with it. A pack already being
+    /// fetched takes it at once when past the point.
     /// </summary>
-    public void Script(string name, AssetPackStatus status, int error, float atProgress = 0f)
+    public void Script(string name, AssetPackStatus status, int error, float atProgress = 0f, float? progress = null)
     {
-        _scripts[name] = (status, error, atProgress);
+        _scripts[name] = (status, error, atProgress, progress);
         foreach (var request in _queue.ToArray())
         {
             if (request.Name == name)
@@ -453,6 +454,11 @@ public sealed partial class AssetPackStore : IFrameSystem
             request.Scripted = true;
             request.Status = script.Status;
             request.Error = script.Error;
+            if (script.Progress is { } shown)
+            {
+                request.DownloadProgress = shown;
+            }
+
             if (script.Status == AssetPackStatus.Available)
             {
                 request.DownloadProgress = 1f;
