@@ -8,8 +8,8 @@ namespace Tiptoe.DevTools;
 
 /// <summary>
 /// For developers only (the desktop's --dev-components flag, and tests): a scene with a page per family of shared
-/// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text and
-/// the one-finger scroll view. Later component families add their pages here.
+/// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text,
+/// the one-finger scroll view and the authored sound tracks. Later component families add their pages here.
 /// </summary>
 public static class ComponentsShowcase
 {
@@ -24,10 +24,10 @@ public static class ComponentsShowcase
     /// <summary>The camera's size on a 19.5:9 screen; between the two the size follows the line through both.</summary>
     public const float WideCameraSize = 5f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages"];
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages", "Tracks"];
 
     /// <summary>The width of a tab along the top; they share the screen's width.</summary>
-    public const float TabWidth = 180f;
+    public const float TabWidth = 160f;
 
     private const float TabGap = 12f;
 
@@ -43,6 +43,18 @@ public static class ComponentsShowcase
     {
         Register(world);
         world.Scenes.Load(SceneName);
+    }
+
+    /// <summary>Shows a page by its name, as its tab would (for window tests, which cannot tap).</summary>
+    public static void ShowPage(EngineWorld world, string pageName)
+    {
+        var pages = new List<ShowcasePages>();
+        world.Scenes.FindComponents(true, pages);
+        var index = Array.IndexOf(PageNames, pageName);
+        if (pages.Count > 0 && index >= 0)
+        {
+            pages[0].Show(index);
+        }
     }
 
     public static void Register(EngineWorld world)
@@ -94,6 +106,7 @@ public static class ComponentsShowcase
         pages.Add(ShowcasePlumbingPages.ExitsPage(canvasObject.Transform, world.Transform, Page));
         pages.Add(ShowcasePlumbingPages.BalloonsPage(canvasObject.Transform, world.Transform, Page));
         pages.Add(LanguagesPage(canvasObject.Transform, world.Transform));
+        pages.Add(TracksPage(canvasObject.Transform, world.Transform));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
         _ = scene;
@@ -337,6 +350,13 @@ public static class ComponentsShowcase
     {
         var (ui, w) = Page(canvas, world, "Languages");
         ShowcaseLanguagePage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Blue, BlueRim));
+        return (ui, w);
+    }
+
+    private static (SceneObject, SceneObject) TracksPage(Transform canvas, Transform world)
+    {
+        var (ui, w) = Page(canvas, world, "Tracks");
+        ShowcaseTrackPage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Coral, CoralRim));
         return (ui, w);
     }
 
