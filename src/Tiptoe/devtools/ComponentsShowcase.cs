@@ -9,8 +9,8 @@ namespace Tiptoe.DevTools;
 /// <summary>
 /// For developers only (the desktop's --dev-components flag, and tests): a scene with a page per family of shared
 /// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text and
-/// the one-finger scroll view, hints, exits, balloons, languages and sound reactions. Later component families add
-/// their pages here.
+/// the one-finger scroll view, hints, exits, balloons, languages, sound reactions and the authored sound tracks.
+/// Later component families add their pages here.
 /// </summary>
 public static class ComponentsShowcase
 {
@@ -25,7 +25,7 @@ public static class ComponentsShowcase
     /// <summary>The camera's size on a 19.5:9 screen; between the two the size follows the line through both.</summary>
     public const float WideCameraSize = 5f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages", "Sounds"];
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages", "Sounds", "Tracks"];
 
     /// <summary>The width of a tab along the top; they share the screen's width.</summary>
     public const float TabWidth = 160f;
@@ -112,6 +112,7 @@ public static class ComponentsShowcase
         pages.Add(ShowcasePlumbingPages.BalloonsPage(canvasObject.Transform, world.Transform, Page));
         pages.Add(LanguagesPage(canvasObject.Transform, world.Transform));
         pages.Add(ShowcaseSoundsPage.Build(canvasObject.Transform, world.Transform, Page));
+        pages.Add(TracksPage(canvasObject.Transform, world.Transform));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
         _ = scene;
@@ -355,6 +356,13 @@ public static class ComponentsShowcase
     {
         var (ui, w) = Page(canvas, world, "Languages");
         ShowcaseLanguagePage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Blue, BlueRim));
+        return (ui, w);
+    }
+
+    private static (SceneObject, SceneObject) TracksPage(Transform canvas, Transform world)
+    {
+        var (ui, w) = Page(canvas, world, "Tracks");
+        ShowcaseTrackPage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Coral, CoralRim));
         return (ui, w);
     }
 
