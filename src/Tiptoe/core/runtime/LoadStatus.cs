@@ -1,6 +1,6 @@
 namespace VunoLibs.Core;
 
-/// <summary>Where a load of one asset stands.</summary>
+/// <summary>The load state of one item: an asset pack, an on-demand-resources tag, a bundle request.</summary>
 public enum LoadStatus
 {
     None = 0,
