@@ -28,9 +28,9 @@ public static class ComponentsShowcase
     public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages", "Sounds", "Tracks"];
 
     /// <summary>The width of a tab along the top; they share the screen's width.</summary>
-    public const float TabWidth = 160f;
+    public const float TabWidth = 150f;
 
-    private const float TabGap = 10f;
+    private const float TabGap = 8f;
 
     /// <summary>Where a page's tab sits, in canvas units from the centre.</summary>
     public static Vector2 TabPosition(int page)
