@@ -33,7 +33,8 @@ public sealed class InnerLobbyRoadTests : IDisposable
         Assert.Equal("Find First Letter", first._gameNameText!.Text);
         Assert.Contains("inner_lobby_open", app.EventNames);
         Assert.True(lobby._exitButtonOutter!.SceneObject.ActiveSelf);
-        Assert.Same(lobby.Transform, lobby._exitButtonOutter.Transform.Parent);
+        Assert.Same(lobby.Transform, lobby._exitButtonOutter.Canvas!.Transform.Parent);
+        Assert.True(lobby._exitButtonOutter.SceneObject.ActiveInHierarchy);
         Assert.Empty(app.Log.AtLeast(LogSeverity.Error));
 
         // A tap: the guide greets for 2.2 s before it walks; the row and the module's exit go, the game's exit comes.

@@ -81,6 +81,15 @@ public sealed class TapTheStarGame : EducationalGames_GameBase
         StartRoutine(StartRound());
     }
 
+    /// <summary>A tap on the star as the window's driver gives it.</summary>
+    public void TapStar()
+    {
+        if (_playing)
+        {
+            Tapped();
+        }
+    }
+
     protected override void Step()
     {
         if (!_playing || !IsAlive(_touch) || Camera.Main is not { } camera)

@@ -277,7 +277,12 @@ public sealed partial class EducationalGamesLobby
         UnloadLobbyData(LoadFinishedDataList, true);
         UnloadLobbyData(LoadStartedDataList, true);
         Tweening.KillAll();
-        VunoAudioPlayer.Stop(_music_tropic);
+
+        // When the app closes, the sound player may have gone before the lobby.
+        if (VunoAudioPlayer.Instance is not null)
+        {
+            VunoAudioPlayer.Stop(_music_tropic);
+        }
     }
 
     private void Celebrate()

@@ -54,7 +54,10 @@ public sealed class EducationalModuleStarter : ModuleStarterBase
         _educationalGamesLobby!.SetAnalytics();
         if (IsAlive(ExitButtonInstance))
         {
-            ExitButtonInstance!.Transform.SetParent(_educationalGamesLobby.Transform, false);
+            // The control lives in its own screen canvas: the canvas moves with it, or it would be left behind.
+            var exit = ExitButtonInstance!;
+            var root = exit.Canvas is { } canvas && IsAlive(canvas) ? canvas.Transform : exit.Transform;
+            root.SetParent(_educationalGamesLobby.Transform, false);
             RegisterExitButtonListener();
             ShowExitButton();
         }

@@ -75,10 +75,8 @@ public static class InnerLobbyScene
         cameraObject.AddComponent<AudioListener>();
         new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
 
-        // The walk's pictures are drawn for a camera 5.4 units high; the gameplay root scales them to this camera.
-        var scale = camera.OrthographicSize / WalkCameraSize;
+        var scale = InnerLobbyTemplates.WalkScale(world);
         var lobbyObject = new SceneObject("In-Module Lobby " + module.ModuleName);
-        lobbyObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var lobby = lobbyObject.AddComponent<EducationalGamesLobby>();
         lobby._categoryID = module.ModuleID;
         lobby._uniqueID = "_" + module.ModuleID;
@@ -88,8 +86,8 @@ public static class InnerLobbyScene
         lobby._playerTemplate = world.Assets.Templates.Find(InnerLobbyTemplates.GuideTemplateName);
         lobby._parallaxTemplate = world.Assets.Templates.Find(InnerLobbyTemplates.LandscapeTemplateName);
         lobby._lobbyGamesStackTemplate = world.Assets.Templates.Find(InnerLobbyTemplates.StackTemplate);
-        lobby._playerIdleLocation = Place(lobbyObject.Transform, "Guide Idle Place", InnerLobbyTemplates.IdlePlace);
-        lobby._playerWalkingLocation = Place(lobbyObject.Transform, "Guide Walking Place", InnerLobbyTemplates.WalkingPlace);
+        lobby._playerIdleLocation = Place(lobbyObject.Transform, "Guide Idle Place", InnerLobbyTemplates.IdlePlace * scale);
+        lobby._playerWalkingLocation = Place(lobbyObject.Transform, "Guide Walking Place", InnerLobbyTemplates.WalkingPlace * scale);
 
         Meadow(scale);
         Row(world, camera, lobby);
@@ -232,7 +230,7 @@ public static class InnerLobbyScene
         var system = new SceneObject("Reward Balloons").AddComponent<Ed_BalloonSystem>();
         system.arrayColors = BalloonFills;
         system.arraySoundsSimple = ["fx_balloons1", "fx_balloons2", "fx_balloons3"];
-        var scale = camera.OrthographicSize / WalkCameraSize;
+        var scale = InnerLobbyTemplates.WalkScale(world);
         system.Transform.LocalScale = new Vector3(scale, scale, 1f);
         system.speedMin = 2.2f * scale;
         system.speedMax = 3.4f * scale;

@@ -16,9 +16,9 @@ public static class InnerLobbyTemplates
     public const string LandscapeTemplateName = "InnerLobby/Landscape";
     public const string ArtFolder = "art/lobby/inner/";
     public const int ItemsPerStack = 2;
-    public const float CardSize = 420f;
-    public const float CardGap = 110f;
-    public const float StackWidth = 520f;
+    public const float CardSize = 520f;
+    public const float CardGap = 150f;
+    public const float StackWidth = 640f;
 
     /// <summary>The guide's standing and walking places, in the walk's units.</summary>
     public static readonly Vector3 IdlePlace = new(-4.6f, -3.85f, 0f);
@@ -36,13 +36,31 @@ public static class InnerLobbyTemplates
 
         if (!templates.Contains(GuideTemplateName))
         {
-            templates.Register(GuideTemplateName, root => GuideTemplate.Build(root.Transform, path => root.World.Assets.Pictures.Sprite(path), Camera.Main));
+            templates.Register(GuideTemplateName, root =>
+            {
+                ScaleToCamera(root);
+                GuideTemplate.Build(root.Transform, path => root.World.Assets.Pictures.Sprite(path), Camera.Main);
+            });
         }
 
         if (!templates.Contains(LandscapeTemplateName))
         {
-            templates.Register(LandscapeTemplateName, root => LandscapeTemplate.Build(root.Transform, path => root.World.Assets.Pictures.Sprite(path), IdlePlace.X));
+            templates.Register(LandscapeTemplateName, root =>
+            {
+                ScaleToCamera(root);
+                LandscapeTemplate.Build(root.Transform, path => root.World.Assets.Pictures.Sprite(path), IdlePlace.X);
+            });
         }
+    }
+
+    /// <summary>How much larger the lobby's camera shows the world than the camera the walk's pictures are drawn for.</summary>
+    public static float WalkScale(EngineWorld world) => InnerLobbyScene.CameraSizeFor(world) / InnerLobbyScene.WalkCameraSize;
+
+    // The walk's pictures are drawn for a camera 5.4 units high; the lobby's camera shows 34 units across.
+    private static void ScaleToCamera(SceneObject root)
+    {
+        var scale = WalkScale(root.World);
+        root.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private static void BuildStack(SceneObject root)
@@ -81,7 +99,7 @@ public static class InnerLobbyTemplates
         button._checkMark = Image(o.Transform, "Played Tick", new Vector2(CardSize * 0.38f, CardSize * 0.38f), new Vector2(130f, 130f), ArtFolder + "played_tick.svg");
         button._strokeImage.SceneObject.SetActive(false);
         button._checkMark.SceneObject.SetActive(false);
-        var label = PopupLayout.Text(o.Transform, "Name", new Vector2(0f, -(CardSize / 2f) - 10f), new Vector2(CardSize + 60f, 110f), 46f, Ink, bold: true);
+        var label = PopupLayout.Text(o.Transform, "Name", new Vector2(0f, -(CardSize / 2f) - 40f), new Vector2(CardSize + 120f, 130f), 62f, Ink, bold: true);
         button._gameNameText = label;
         button._darkCoverImage = Image(o.Transform, "Locked Cover", Vector2.Zero, size, ArtFolder + "locked_cover.svg");
         button._darkCoverImage.SceneObject.SetActive(false);
