@@ -16,7 +16,8 @@ public static class ShowcaseUiPartsPage
 {
     public const string VideoUrl = "videos/tiptoe-hello.mp4";
     public const string Title = "Hello!";
-    public const string StarPicture = "art/components/star.svg";
+    public const string TrackPicture = Folder + "toggle_track.svg";
+    public const string KnobPicture = Folder + "toggle_knob.svg";
 
     /// <summary>What the countdown's start button shows: a day and five seconds.</summary>
     public static readonly TimeSpan CountdownTime = new(1, 0, 0, 5);
@@ -57,8 +58,8 @@ public static class ShowcaseUiPartsPage
     private static ToggleAnimation Switch(Transform parent, Vector2 position)
     {
         var size = new Vector2(180f, 96f);
-        var back = PopupLayout.Picture(parent, "Day Switch", position, size, Pill(size, White, Ink), touchable: true);
-        var knob = PopupLayout.Picture(back.Transform, "Knob", new Vector2(-42f, 0f), new Vector2(76f, 76f), Panel(new Vector2(76f, 76f), 38f, White, Ink, 4f));
+        var back = PopupLayout.Picture(parent, "Day Switch", position, size, TrackPicture, touchable: true);
+        var knob = PopupLayout.Picture(back.Transform, "Knob", new Vector2(-42f, 0f), new Vector2(76f, 76f), KnobPicture);
         knob.RaycastTarget = false;
         var toggle = back.SceneObject.AddComponent<ToggleAnimation>();
         toggle._dot = (RectTransform)knob.Transform;
@@ -86,7 +87,7 @@ public static class ShowcaseUiPartsPage
         var ended = Note(parent, "Countdown End", new Vector2(-620f, -10f), 32f);
         viewer.OnTimerCountdownEndEvent += () => ended.Text = "Time is up!";
         o.SetActive(false);
-        Button(parent, "Countdown Start", new Vector2(-620f, -240f), "Start", Blue, BlueRim).AddListener(_ =>
+        Button(parent, "Countdown Start", new Vector2(-620f, -240f), "Start", ButtonBlue, BlueRim).AddListener(_ =>
         {
             ended.Text = string.Empty;
             viewer._showDayCounter = dayCounter.IsOn;
@@ -97,32 +98,32 @@ public static class ShowcaseUiPartsPage
     private static void Progress(Transform parent)
     {
         var areaSize = new Vector2(560f, 56f);
-        var area = PopupLayout.Picture(parent, "Progress Area", new Vector2(0f, 290f), areaSize, Panel(areaSize, 28f, White, BlueRim, 6f));
+        var area = SlicedPanel(PopupLayout.Picture(parent, "Progress Area", new Vector2(0f, 290f), areaSize, new VectorDrawing()), PanelWhite);
         var fillObject = PopupLayout.Child(area.Transform, "Progress Fill");
         var fill = (RectTransform)fillObject.Transform;
         fill.AnchorMin = new Vector2(0f, 0.5f);
         fill.AnchorMax = new Vector2(0f, 0.5f);
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.SizeDelta = new Vector2(0f, areaSize.Y);
-        fillObject.AddComponent<UIImage>().Sprite = Sprite.Create(Panel(new Vector2(areaSize.Y, areaSize.Y), 10f, Gold, GoldRim, 4f), "Progress Fill");
+        SlicedPanel(fillObject.AddComponent<UIImage>(), PanelCream).Color = Gold;
         var slider = area.SceneObject.AddComponent<UIProgressSlider>();
         slider._progressFillArea = (RectTransform)area.Transform;
         slider._progressFill = fill;
         slider.UpdateProgress(0.25f);
-        Button(parent, "Progress Less", new Vector2(-160f, 190f), "Less", Coral, CoralRim, 280f).AddListener(_ => slider.UpdateProgress(slider.Progress - 0.25f));
-        Button(parent, "Progress More", new Vector2(160f, 190f), "More", Green, GreenRim, 280f).AddListener(_ => slider.UpdateProgress(slider.Progress + 0.25f));
+        Button(parent, "Progress Less", new Vector2(-160f, 190f), "Less", ButtonCoral, CoralRim, 280f).AddListener(_ => slider.UpdateProgress(slider.Progress - 0.25f));
+        Button(parent, "Progress More", new Vector2(160f, 190f), "More", ButtonGreen, GreenRim, 280f).AddListener(_ => slider.UpdateProgress(slider.Progress + 0.25f));
     }
 
     private static void Password(Transform parent)
     {
         var size = new Vector2(420f, 90f);
-        var box = PopupLayout.Picture(parent, "Password Field", new Vector2(-90f, 60f), size, Panel(size, 24f, White, BlueRim, 6f), touchable: true);
+        var box = SlicedPanel(PopupLayout.Picture(parent, "Password Field", new Vector2(-90f, 60f), size, new VectorDrawing(), touchable: true), PanelWhite);
         var field = box.SceneObject.AddComponent<TextInputField>();
         var text = PopupLayout.Text(box.Transform, "Password Text", Vector2.Zero, size - new Vector2(40f, 10f), 44f, Ink, bold: false);
         field.TextComponent = text;
         field.ContentType = InputContentType.Password;
         field.Text = "tiptoe";
-        var eye = Button(parent, "Password Eye", new Vector2(230f, 60f), "Show", Gold, GoldRim, 180f);
+        var eye = Button(parent, "Password Eye", new Vector2(230f, 60f), "Show", ButtonGold, GoldRim, 180f);
         var changer = box.SceneObject.AddComponent<PasswordTypeChanger>();
         changer._passwordTypeButton = eye;
         changer._passwordTypeInputField = field;
@@ -157,8 +158,8 @@ public static class ShowcaseUiPartsPage
 
         // Shown from the start, so the first tap on Scatter has characters to scatter.
         title.Show(false);
-        Button(parent, "Title Show", new Vector2(470f, 80f), "Show", Blue, BlueRim, 240f).AddListener(_ => title.Show(true));
-        Button(parent, "Title Scatter", new Vector2(730f, 80f), "Scatter", Coral, CoralRim, 240f).AddListener(_ => title.Hide(true));
+        Button(parent, "Title Show", new Vector2(470f, 80f), "Show", ButtonBlue, BlueRim, 240f).AddListener(_ => title.Show(true));
+        Button(parent, "Title Scatter", new Vector2(730f, 80f), "Scatter", ButtonCoral, CoralRim, 240f).AddListener(_ => title.Hide(true));
     }
 
     private static void Video(Transform parent, Transform world)
@@ -177,7 +178,7 @@ public static class ShowcaseUiPartsPage
         panel._videoPlayer = player;
         panel._videoUrl = VideoUrl;
         panel.Construct(new ShowcaseBackgroundMusic());
-        Button(parent, "Video Button", new Vector2(600f, -190f), "Video", Green, GreenRim, 280f).AddListener(_ =>
+        Button(parent, "Video Button", new Vector2(600f, -190f), "Video", ButtonGreen, GreenRim, 280f).AddListener(_ =>
         {
             panelObject.SetActive(false);
             playerObject.SetActive(true);
@@ -191,10 +192,10 @@ public static class ShowcaseUiPartsPage
         return label;
     }
 
-    private static ButtonScale Button(Transform parent, string name, Vector2 position, string text, Color fill, Color rim, float width = 300f)
+    private static ButtonScale Button(Transform parent, string name, Vector2 position, string text, string picture, Color rim, float width = 300f)
     {
         var size = new Vector2(width, 110f);
-        var image = PopupLayout.Picture(parent, name, position, size, Pill(size, fill, rim), touchable: true);
+        var image = PopupLayout.Picture(parent, name, position, size, picture, touchable: true);
         var label = PopupLayout.Text(image.Transform, "Label", Vector2.Zero, size, 46f, Color.White, bold: true);
         label.OutlineColor = rim;
         label.OutlineWidth = 3f;
