@@ -153,6 +153,9 @@ public sealed class EngineWorld
     /// <summary>Records, templates, built-in resources, the asset catalogue and the object factory.</summary>
     public EngineAssets Assets { get; }
 
+    /// <summary>A number that changes whenever an object gets another parent, for caches of what lies above.</summary>
+    internal int HierarchyVersion { get; set; }
+
     /// <summary>True while a frame runs.</summary>
     public bool InFrame { get; private set; }
 

@@ -261,6 +261,7 @@ public class Transform : Component, ISiblingSlot
         }
 
         var owner = SceneObject;
+        owner.World.HierarchyVersion++;
         if (_parent is null)
         {
             owner.Scene.RemoveRoot(owner);

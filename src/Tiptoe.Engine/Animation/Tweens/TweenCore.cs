@@ -47,10 +47,22 @@ internal abstract class TweenCore
     /// <summary>Delay plus every pass; infinite for endless loops.</summary>
     internal double TotalLength => Loops < 0 && Duration > 0f ? double.PositiveInfinity : Delay + ((double)Duration * Math.Max(1, Loops));
 
+    /// <summary>Order of making, so kills found through the indices still run in the order the tweens were made.</summary>
+    internal long Serial;
+
     internal void SetTarget(object? target)
     {
+        var old = Target;
         Target = target;
         TargetObject = target as EngineObject;
+        Engine.Reindex(this, old, true);
+    }
+
+    internal void SetId(object? id)
+    {
+        var old = Id;
+        Id = id;
+        Engine.Reindex(this, old, false);
     }
 
     internal void Advance(float delta) => Render(Time + delta, true);
