@@ -176,6 +176,12 @@ public class Transform : Component, ISiblingSlot
     /// <summary>A number that changes whenever the world placement of this transform may have changed.</summary>
     internal int WorldVersion => _worldVersion;
 
+    /// <summary>How many colliders on this object take part in queries; the broad phase hears when they move.</summary>
+    internal int ColliderCount { get; set; }
+
+    /// <summary>Whether the broad phase holds this transform among those to place again.</summary>
+    internal bool InMovedList { get; set; }
+
     private static Matrix4x4 Invert(Matrix4x4 m)
     {
         if (Matrix4x4.Invert(m, out var inverse))
@@ -392,6 +398,11 @@ public class Transform : Component, ISiblingSlot
 
         _worldDirty = true;
         _worldVersion++;
+        if (ColliderCount > 0)
+        {
+            SceneObject.World.Physics.Moved(this);
+        }
+
         if (_children.Count == 0)
         {
             return;
@@ -411,6 +422,11 @@ public class Transform : Component, ISiblingSlot
                 {
                     c._worldDirty = true;
                     c._worldVersion++;
+                    if (c.ColliderCount > 0)
+                    {
+                        c.SceneObject.World.Physics.Moved(c);
+                    }
+
                     if (c._children.Count > 0)
                     {
                         node = c;

@@ -195,8 +195,7 @@ public sealed class UISystem : IFrameSystem
                     continue;
                 }
 
-                var toScreen = CanvasDrawContext.To2D(g.Transform.LocalToWorldMatrix) * pass.WorldToScreen;
-                if (!Matrix3x2.Invert(toScreen, out var toLocal))
+                if (!g.TryScreenToLocal(pass.WorldToScreen, out var toLocal))
                 {
                     continue;
                 }
