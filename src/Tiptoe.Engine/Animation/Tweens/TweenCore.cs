@@ -50,6 +50,10 @@ internal abstract class TweenCore
     /// <summary>Order of making, so kills found through the indices still run in the order the tweens were made.</summary>
     internal long Serial;
 
+    // Whether the engine's index by target or by id may still hold an entry of this use of the tween.
+    internal bool FiledByTarget;
+    internal bool FiledById;
+
     internal void SetTarget(object? target)
     {
         var old = Target;
@@ -275,6 +279,7 @@ internal abstract class TweenCore
     {
         Version++;
         Parent = null;
+        FiledByTarget = FiledById = false;
         Killed = Paused = Started = Completed = Unscaled = SpeedBased = false;
         AutoKill = true;
         Delay = Duration = 0f;

@@ -12,12 +12,10 @@ public sealed class TweenEngine : IFrameSystem
     private readonly Stack<PropertyTween> _tweenPool = new();
     private readonly Stack<SequenceCore> _sequencePool = new();
 
-    // Running tweens by target, by id and by the scene object of a transform or component target, so that kills
-    // and look-ups do not scan every tween. Entries go stale when a tween ends; a bucket is cleared of them at the
-    // tidy-up after one of its tweens left, or while it is read.
+    // Running tweens by target and by id, so that kills and look-ups do not scan every tween. Entries go stale when
+    // a tween ends: a kill clears its bucket at once, and the tidy-up clears the buckets of tweens that left otherwise.
     private readonly Dictionary<object, Bucket> _byTarget = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, Bucket> _byId = new();
-    private readonly Dictionary<object, Bucket> _byObject = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<Bucket> _bucketPool = new();
     private readonly List<Bucket> _staleBuckets = new();
     private readonly Stack<List<TweenCore>> _scratch = new();
@@ -96,7 +94,7 @@ public sealed class TweenEngine : IFrameSystem
             return 0;
         }
 
-        return _byTarget.TryGetValue(target, out var bucket) ? KillIn(bucket, complete) : 0;
+        return KillIn(_byTarget, target, complete);
     }
 
     /// <summary>Kills the tweens with this id (compared by value); returns how many.</summary>
@@ -107,7 +105,7 @@ public sealed class TweenEngine : IFrameSystem
             return 0;
         }
 
-        return _byId.TryGetValue(id, out var bucket) ? KillIn(bucket, complete) : 0;
+        return KillIn(_byId, id, complete);
     }
 
     /// <summary>
@@ -135,9 +133,15 @@ public sealed class TweenEngine : IFrameSystem
                 continue;
             }
 
-            if (_byObject.TryGetValue(o, out var bucket))
+            // Tweens of the transform itself or of a live component of its object.
+            var components = o.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                CollectOfObject(bucket, found);
+                var component = components[i];
+                if ((component is Transform || !component.IsDestroyed) && _byTarget.TryGetValue(component, out var bucket))
+                {
+                    Collect(bucket, found);
+                }
             }
 
             var children = t.ChildList;
@@ -310,10 +314,6 @@ public sealed class TweenEngine : IFrameSystem
         if (old is not null)
         {
             MarkStale(target ? _byTarget : _byId, old);
-            if (target && ObjectOf(old) is { } oldObject)
-            {
-                MarkStale(_byObject, oldObject);
-            }
         }
 
         var key = target ? c.Target : c.Id;
@@ -323,18 +323,15 @@ public sealed class TweenEngine : IFrameSystem
         }
 
         File(target ? _byTarget : _byId, key, c);
-        if (target && ObjectOf(key) is { } o)
+        if (target)
         {
-            File(_byObject, o, c);
+            c.FiledByTarget = true;
+        }
+        else
+        {
+            c.FiledById = true;
         }
     }
-
-    private static SceneObject? ObjectOf(object target) => target switch
-    {
-        Transform t => t.SceneObject,
-        Component comp => comp.SceneObject,
-        _ => null,
-    };
 
     private void File(Dictionary<object, Bucket> index, object key, TweenCore c)
     {
@@ -361,16 +358,12 @@ public sealed class TweenEngine : IFrameSystem
     /// <summary>The buckets of a tween that left the running list, to be tidied after the pass.</summary>
     private void MarkLeaving(TweenCore c)
     {
-        if (c.Target is { } target)
+        if (c.FiledByTarget && c.Target is { } target)
         {
             MarkStale(_byTarget, target);
-            if (ObjectOf(target) is { } o)
-            {
-                MarkStale(_byObject, o);
-            }
         }
 
-        if (c.Id is { } id)
+        if (c.FiledById && c.Id is { } id)
         {
             MarkStale(_byId, id);
         }
@@ -382,27 +375,50 @@ public sealed class TweenEngine : IFrameSystem
         {
             var bucket = _staleBuckets[b];
             bucket.Stale = false;
-            var entries = bucket.Entries;
-            var write = 0;
-            for (var i = 0; i < entries.Count; i++)
-            {
-                if (Holds(entries[i], bucket))
-                {
-                    entries[write++] = entries[i];
-                }
-            }
-
-            entries.RemoveRange(write, entries.Count - write);
-            if (write == 0)
-            {
-                bucket.Index!.Remove(bucket.Key!);
-                bucket.Key = null;
-                bucket.Index = null;
-                _bucketPool.Push(bucket);
-            }
+            Purge(bucket);
         }
 
         _staleBuckets.Clear();
+    }
+
+    /// <summary>Drops the entries that no longer stand for a running tween; an emptied bucket goes back to the pool.</summary>
+    private void Purge(Bucket bucket)
+    {
+        var byTarget = ReferenceEquals(bucket.Index, _byTarget);
+        var entries = bucket.Entries;
+        var write = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (Holds(e, bucket))
+            {
+                entries[write++] = e;
+                continue;
+            }
+
+            if (e.Tween.Version == e.Version)
+            {
+                if (byTarget)
+                {
+                    e.Tween.FiledByTarget = false;
+                }
+                else
+                {
+                    e.Tween.FiledById = false;
+                }
+            }
+        }
+
+        entries.RemoveRange(write, entries.Count - write);
+
+        // One marked stale is released by the tidy-up, which still holds it in its list.
+        if (write == 0 && !bucket.Stale)
+        {
+            bucket.Index!.Remove(bucket.Key!);
+            bucket.Key = null;
+            bucket.Index = null;
+            _bucketPool.Push(bucket);
+        }
     }
 
     /// <summary>Whether an entry still stands for a running tween filed under the bucket's key.</summary>
@@ -419,37 +435,37 @@ public sealed class TweenEngine : IFrameSystem
             return Equals(c.Id, bucket.Key);
         }
 
-        if (ReferenceEquals(bucket.Index, _byTarget))
-        {
-            return ReferenceEquals(c.Target, bucket.Key);
-        }
-
-        return c.Target is { } target && ReferenceEquals(ObjectOf(target), bucket.Key);
+        return ReferenceEquals(c.Target, bucket.Key);
     }
 
     private bool Matches(Entry e, Bucket bucket) => e.Tween.Parent is null && Holds(e, bucket);
 
-    private int KillIn(Bucket bucket, bool complete)
+    private int KillIn(Dictionary<object, Bucket> index, object key, bool complete)
     {
+        if (!index.TryGetValue(key, out var bucket))
+        {
+            return 0;
+        }
+
         var found = RentScratch();
+        Collect(bucket, found);
+        var n = EndAll(found, complete);
+
+        // Looked up again: a kill callback may have emptied and released the bucket meanwhile.
+        if (n > 0 && index.TryGetValue(key, out bucket))
+        {
+            Purge(bucket);
+        }
+
+        return n;
+    }
+
+    private void Collect(Bucket bucket, List<TweenCore> found)
+    {
         var entries = bucket.Entries;
         for (var i = 0; i < entries.Count; i++)
         {
             if (Matches(entries[i], bucket))
-            {
-                found.Add(entries[i].Tween);
-            }
-        }
-
-        return EndAll(found, complete);
-    }
-
-    private void CollectOfObject(Bucket bucket, List<TweenCore> found)
-    {
-        var entries = bucket.Entries;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (Matches(entries[i], bucket) && entries[i].Tween.Target is Transform or Component { IsDestroyed: false })
             {
                 found.Add(entries[i].Tween);
             }
