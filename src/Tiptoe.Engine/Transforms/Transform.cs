@@ -19,10 +19,10 @@ public class Transform : Component, ISiblingSlot
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private bool _worldDirty = true;
-    private bool _inverseDirty = true;
     private int _worldVersion;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    // Made on first use: most transforms never map world points back, and every object has a transform.
+    private InverseCache? _inverse;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
 
@@ -163,13 +163,14 @@ public class Transform : Component, ISiblingSlot
         get
         {
             UpdateWorld();
-            if (_inverseDirty)
+            var inverse = _inverse ??= new InverseCache();
+            if (inverse.Stale)
             {
-                _worldToLocal = Invert(_localToWorld);
-                _inverseDirty = false;
+                inverse.Matrix = Invert(_localToWorld);
+                inverse.Stale = false;
             }
 
-            return _worldToLocal;
+            return inverse.Matrix;
         }
     }
 
@@ -538,8 +539,17 @@ public class Transform : Component, ISiblingSlot
         }
 
         _worldDirty = false;
-        _inverseDirty = true;
+        if (_inverse is not null)
+        {
+            _inverse.Stale = true;
+        }
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
+
+    private sealed class InverseCache
+    {
+        public Matrix4x4 Matrix;
+        public bool Stale = true;
+    }
 }
