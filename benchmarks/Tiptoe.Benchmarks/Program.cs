@@ -43,6 +43,7 @@ public static class Program
             new GridLobbyScrollCase(),
             new BalloonsCase(finger: false),
             new BalloonsCase(),
+            new TracingCase(),
             new DestroyChurnCase(2000),
             new DestroyChurnCase(32000),
             new TweenKillCase(2000),

@@ -1,11 +1,12 @@
 using VunoLibs.Analytics.Interfaces;
+using VunoLibs.RemoteVariableService;
 using VunoLibs.RemoteVariableService.RemoteVariables;
 using VunoLibs.Serialization;
 
 namespace SharedListingAssets.Popups;
 
 /// <summary>Receives the remote "native_rate_v1" variable; until one is accepted the default rule applies.</summary>
-public sealed class NativeRateRemoteConfigHandler : INativeRateRemoteConfigLoader
+public sealed class NativeRateRemoteConfigHandler : IRemoteVariableHandler, INativeRateRemoteConfigLoader
 {
     private readonly NativeRatePopupRemoteConfigData _defaultData = new();
     private readonly IJsonSerializerService _jsonSerializerService;
@@ -19,7 +20,7 @@ public sealed class NativeRateRemoteConfigHandler : INativeRateRemoteConfigLoade
 
     public NativeRatePopupRemoteConfigData LoadConfig() => _data ?? _defaultData;
 
-    public bool ParseAndValidateRemoteVariable(RemoteVariable? remoteVariable)
+    public bool ParseAndValidateRemoteVariable(RemoteVariable remoteVariable)
     {
         _data = _jsonSerializerService.Deserialize<NativeRatePopupRemoteConfigData?>(remoteVariable?.Value ?? string.Empty, null);
         return _data is not null;

@@ -116,6 +116,19 @@ public sealed class RatePopup : SimplePopupWithPayload<bool>
         _reportProblemPopupService?.ShowReportProblem(new PopupContext(ManualRatePopupService.RateSource), isFromNotification: false);
     }
 
+    private bool RatingServiceListens()
+    {
+        foreach (var listener in UserRateEvent?.GetInvocationList() ?? [])
+        {
+            if (listener.Target is IManualRatePopupService)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private string SourceName => _popupContext?.SourceName ?? string.Empty;
 
     private void OnStarSelected(int stars) => _starCount = stars;
@@ -131,7 +144,13 @@ public sealed class RatePopup : SimplePopupWithPayload<bool>
             return;
         }
 
-        // Nothing else listens to this popup's rating, so it goes to the star-rating service itself.
+        // A rating service that drives this popup listens to its rating itself; otherwise the rating would be lost,
+        // so it goes to the bound star-rating service.
+        if (RatingServiceListens())
+        {
+            return;
+        }
+
         RequestPopupClose(PopupCloseAction.SystemActivated);
         _manualRatePopupService?.SubmitRating(stars);
     }

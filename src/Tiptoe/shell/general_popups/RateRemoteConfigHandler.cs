@@ -1,11 +1,12 @@
 using VunoLibs.Analytics.Interfaces;
+using VunoLibs.RemoteVariableService;
 using VunoLibs.RemoteVariableService.RemoteVariables;
 using VunoLibs.Serialization;
 
 namespace SharedListingAssets.Popups;
 
 /// <summary>Receives the remote "rate_config_v1" variable; until one is accepted the default (on, 3) applies.</summary>
-public sealed class RateRemoteConfigHandler : IRateRemoteDataLoader
+public sealed class RateRemoteConfigHandler : IRemoteVariableHandler, IRateRemoteDataLoader
 {
     private readonly RateRemoteConfigData _defaultData = new();
     private readonly IJsonSerializerService _jsonSerializerService;
@@ -19,7 +20,7 @@ public sealed class RateRemoteConfigHandler : IRateRemoteDataLoader
 
     public RateRemoteConfigData GetRateRemoteConfigData() => _data ?? _defaultData;
 
-    public bool ParseAndValidateRemoteVariable(RemoteVariable? remoteVariable)
+    public bool ParseAndValidateRemoteVariable(RemoteVariable remoteVariable)
     {
         _data = _jsonSerializerService.Deserialize<RateRemoteConfigData?>(remoteVariable?.Value ?? string.Empty, null);
         return _data is not null;

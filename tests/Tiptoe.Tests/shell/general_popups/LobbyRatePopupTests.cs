@@ -99,6 +99,83 @@ public sealed class LobbyRatePopupTests : IDisposable
             Assert.Single(_app.Analytics.Events, e => e.Name == AppSuggestionPopup.DownloadEvent).Parameters);
     }
 
+    [Fact]
+    public void With_the_suggested_game_installed_the_popup_offers_to_open_it_with_this_app_as_the_source()
+    {
+        _app.Container.Resolve<VunoPluginConfig>().IsAppInstalledEditor = true;
+        OpenFromLobby();
+        var suggestion = Popup<AppSuggestionPopup>();
+        Assert.True(suggestion.OpenButton!.SceneObject.ActiveSelf);
+        Assert.False(suggestion.DownloadButton!.SceneObject.ActiveSelf);
+
+        _app.Host.TapOn(suggestion.OpenButton);
+        var own = _app.Container.Resolve<IApplicationConfigService>().CurrentConfig.GetBundleID();
+        // The other app's own link is handed to the platform; the desktop's opener takes only web and mail
+        // addresses, so it is refused there rather than run.
+        Assert.Equal("com.example.tiptoe.letters://open?from=" + own, PlatformServices.Of(_app.Host.World).Urls.Refused[^1]);
+        Assert.Equal([new("app_id", "com.example.tiptoe.letters"), new("source_id", "RatePopup")],
+            Assert.Single(_app.Analytics.Events, e => e.Name == AppSuggestionPopup.OpenEvent).Parameters);
+        Assert.DoesNotContain(_app.Analytics.Events, e => e.Name == AppSuggestionPopup.DownloadEvent);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(2, false)]
+    public void The_second_rating_service_drives_the_lobby_popup_once_per_rating_however_often_it_opens(int stars, bool review)
+    {
+        var prefs = _app.Container.Resolve<IPlayerPrefService>();
+        var service = _app.Container.Create<GeneralManualRatePopupService>();
+        service.LoadFromMemory();
+        Assert.True(service.CanShowManualRatePopup());
+
+        // Opened twice: the service still hears each rating once.
+        service.ManualOpenRatePopup(new PopupContext("lobby"));
+        Assert.True(_app.Host.Until(() => _popups.IsPopupOpen<RatePopup>(), maxFrames: 10));
+        _popups.ClosePopup<RatePopup>();
+        _app.Host.StepSeconds(0.5f);
+        service.ManualOpenRatePopup(new PopupContext("lobby"));
+        Assert.True(_app.Host.Until(() => _popups.IsPopupOpen<RatePopup>(), maxFrames: 10));
+        _app.Host.StepSeconds(0.7f);
+        var popup = Popup<RatePopup>();
+
+        _app.Host.TapOn(popup.StarSelector!.StarButtonList[stars - 1].StarImage!);
+        _app.Host.Step();
+        _app.Host.TapOn(popup.ContinueButton!);
+        _app.Host.StepSeconds(0.5f);
+
+        Assert.False(_popups.IsPopupOpen<RatePopup>());
+        var reviewUrl = _app.Container.Resolve<IApplicationConfigService>().CurrentConfig.GetReviewUrl();
+        Assert.Equal(review ? 1 : 0, PlatformServices.Of(_app.Host.World).Urls.Opened.Count(u => u == reviewUrl));
+        Assert.Equal(!review, _popups.IsPopupOpen<ReportProblemPopup>());
+        Assert.Equal(stars, service.Data.StarCount);
+        Assert.Contains("\"StarCount\":" + stars, prefs.GetJsonString(ManualRatePopupService.PrefsKey), StringComparison.Ordinal);
+
+        // Its offer rule has no remote switch: only the stored rating against the threshold.
+        var handler = _app.Container.Resolve<RateRemoteConfigHandler>();
+        Assert.True(handler.ParseAndValidateRemoteVariable(new VunoLibs.RemoteVariableService.RemoteVariables.RemoteVariable { Key = handler.VariableKey, Value = "{\"EnableRateSystem\":false}" }));
+        Assert.Equal(!review, service.CanShowManualRatePopup());
+        Assert.False(_app.Container.Resolve<IManualRatePopupService>().CanShowManualRatePopup());
+    }
+
+    [Fact]
+    public void A_test_screen_button_opens_the_star_popup_named_for_its_object_without_asking_the_offer_rule()
+    {
+        _app.Container.Resolve<IPlayerPrefService>().SetJsonFromString(ManualRatePopupService.PrefsKey, "{\"IsInteractiveRateUsed\":true,\"StarCount\":5}", true);
+        var manual = _app.Container.Resolve<IManualRatePopupService>();
+        manual.LoadFromMemory();
+        Assert.False(manual.CanShowManualRatePopup());
+        var opened = new List<string?>();
+        _popups.PopupOpenedEvent += (type, context) => opened.Add(type == typeof(InteractiveRatePopup) ? context?.SourceName : null);
+
+        var button = new SceneObject("rate test button");
+        var force = button.AddComponent<ForceManualRate>();
+        _app.Container.Inject(force);
+        force.OnManualPopupButtonClick();
+
+        Assert.True(_app.Host.Until(() => _popups.IsPopupOpen<InteractiveRatePopup>(), maxFrames: 60));
+        Assert.Contains("rate test button", opened);
+    }
+
     private RatePopup OpenFromLobby(bool settle = true)
     {
         _ = _popups.OpenPopup<RatePopup, bool>(new PopupContext("lobby"), false);

@@ -57,6 +57,18 @@ public sealed class StarRatingTests : IDisposable
         Assert.Equal(offered, _service.CanShowManualRatePopup());
     }
 
+    [Fact]
+    public void Both_rating_variables_are_taken_from_the_backend_at_start_up()
+    {
+        foreach (var key in new[] { "rate_system", "native_rate_sys" })
+        {
+            var outcome = Assert.Single(_app.Analytics.Events, e => e.Name == key);
+            Assert.Contains(new("value", "remote"), outcome.Parameters);
+        }
+
+        Assert.DoesNotContain(_app.Problems, p => p.Message.Contains("RemoteVariable", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("{\"StarCount\":")]
     [InlineData("{\"StarCount\":\"many\",\"IsInteractiveRateUsed\":true}")]
