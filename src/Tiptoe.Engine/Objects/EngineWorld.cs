@@ -153,7 +153,7 @@ public sealed class EngineWorld
     /// <summary>Records, templates, built-in resources, the asset catalogue and the object factory.</summary>
     public EngineAssets Assets { get; }
 
-    /// <summary>A number that changes whenever an object gets another parent, for caches of what lies above.</summary>
+    /// <summary>A number that changes whenever an object gets another parent or sibling place, for caches of the tree.</summary>
     internal int HierarchyVersion { get; set; }
 
     /// <summary>True while a frame runs.</summary>

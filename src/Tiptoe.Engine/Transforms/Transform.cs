@@ -332,6 +332,7 @@ public class Transform : Component, ISiblingSlot
     /// <summary>Moves to an index among its siblings, clamped to the valid range.</summary>
     public void SetSiblingIndex(int index)
     {
+        SceneObject.World.HierarchyVersion++;
         if (_parent is null)
         {
             SceneObject.Scene.MoveRoot(SceneObject, index);
