@@ -54,6 +54,7 @@ public static class StartupScenes
         RatePopupTemplate.Register(world);
         AppSuggestionPopupTemplate.Register(world);
         ConfirmationPopupsTemplate.Register(world);
+        SettingsPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         ExitButtonTemplates.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);

@@ -24,6 +24,7 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<TimeValidatorService>().Eager();
         container.BindInstance(LoadUrlGeneratorConfig()).UnderSelf();
         container.BindSingle<SignedOutRegistrationService>();
+        container.BindSingle<PendingRegistrationPopupService>().UnderInterfacesAndSelf();
         container.BindSingle<PendingRegistrationPopupFactory>();
     }
 
