@@ -55,6 +55,7 @@ public static class StartupScenes
         AppSuggestionPopupTemplate.Register(world);
         ConfirmationPopupsTemplate.Register(world);
         SettingsPopupTemplate.Register(world);
+        DatePickerPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         ExitButtonTemplates.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
