@@ -15,7 +15,7 @@ public static class GeneralPopupLauncher
     public const string SourceName = "developer";
 
     /// <summary>The names the option takes.</summary>
-    public static readonly string[] Names = ["settings", "date-picker", "language", "share", "share-old", "app-update", "exit-survey", "feedback"];
+    public static readonly string[] Names = ["settings", "date-picker", "language", "share", "share-old", "app-update", "exit-survey"];
 
     /// <summary>Call before the start-up runs; an unknown name is logged and opens nothing.</summary>
     public static void Attach(EngineWorld world, string name) =>
@@ -46,15 +46,31 @@ public static class GeneralPopupLauncher
                 _ = popups.OpenPopup<DatePickerPopup, Action<DateTime>?>(context, date => SafeLogger.Log("Date picked: " + date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)));
                 return true;
             default:
-                return OpenMore(container, popups, context, name);
+                return OpenMore(popups, context, name);
         }
     }
 
-    private static bool OpenMore(DependencyContainer container, IPopupService popups, PopupContext context, string name)
+    private static bool OpenMore(IPopupService popups, PopupContext context, string name)
     {
-        _ = container;
-        _ = popups;
-        _ = context;
+        switch (name)
+        {
+            case "language":
+                _ = popups.OpenPopup<LanguageSelectionPopup, int>(context, 0);
+                return true;
+            case "share":
+                _ = popups.OpenPopup<DiveDaveduvize.Popups.Share.Src.SharePopup>(context);
+                return true;
+            case "share-old":
+                _ = popups.OpenPopup<SharedListingAssets.Popups.Scripts.SharePopup>(context);
+                return true;
+            case "app-update":
+                _ = popups.OpenPopup<AppUpdatePopup, AppUpdatePopupData?>(context, new AppUpdatePopupData(new RemoteAppUpdateConfig { RestrictionType = AppUpdateRestrictionType.OptionalUpdate }, false));
+                return true;
+            case "exit-survey":
+                _ = popups.OpenPopup<LeavingUsPopup>(context);
+                return true;
+        }
+
         EngineLog.Error("GeneralPopupLauncher: there is no popup named \"" + name + "\"; the names are " + string.Join(", ", Names) + ".");
         return false;
     }

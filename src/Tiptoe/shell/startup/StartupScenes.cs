@@ -56,6 +56,10 @@ public static class StartupScenes
         ConfirmationPopupsTemplate.Register(world);
         SettingsPopupTemplate.Register(world);
         DatePickerPopupTemplate.Register(world);
+        LanguageSelectionPopupTemplate.Register(world);
+        SharePopupTemplates.Register(world);
+        AppUpdatePopupTemplate.Register(world);
+        LeavingUsPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         ExitButtonTemplates.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
@@ -75,6 +79,7 @@ public static class StartupScenes
         RegisterInstallerTemplate<ParentalCenterInstaller>(world);
         RegisterInstallerTemplate<AppUpdateServicesInstaller>(world);
         RegisterInstallerTemplate<SessionRecordingInstaller>(world);
+        RegisterInstallerTemplate<LeavingUsServiceInstaller>(world);
     }
 
     private static void RegisterInstallerTemplate<T>(EngineWorld world) where T : TemplateInstaller<T>, new() =>
