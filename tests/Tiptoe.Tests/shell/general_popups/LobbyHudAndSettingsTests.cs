@@ -73,7 +73,7 @@ public sealed class LobbyHudAndSettingsTests : IDisposable
         Assert.False(music.IsOn);
         Assert.True(VunoAudioPlayer.Instance!.MuteMusic);
         Assert.False(VunoAudioPlayer.Instance.MuteSfx);
-        Assert.Equal(0f, AudioManager.BackgroundVolume);
+        Assert.False(AudioManager.SoundOnBackgrounds);
         Assert.False(ManagerSounds.SoundOnBackgrounds);
         Assert.Contains("\"BackgroundMusic\":false", _app.Container.Resolve<IPlayerPrefService>().GetJsonString("user_audio_settings"), StringComparison.Ordinal);
 
@@ -104,8 +104,8 @@ public sealed class LobbyHudAndSettingsTests : IDisposable
         _app.Host.Step();
         Assert.True(VunoAudioPlayer.Instance!.MuteSfx);
         Assert.False(VunoAudioPlayer.Instance.MuteMusic);
-        Assert.Equal(0f, AudioManager.EffectsVolume);
-        Assert.Equal(1f, AudioManager.BackgroundVolume);
+        Assert.False(AudioManager.SoundOnEffects);
+        Assert.True(AudioManager.SoundOnBackgrounds);
         Assert.True(LocalizedAudioPlayer.Instance!.IsMuted);
 
         _popups.ClosePopup<SettingsPopup>();

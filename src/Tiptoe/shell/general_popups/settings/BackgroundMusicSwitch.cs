@@ -27,7 +27,7 @@ public sealed class BackgroundMusicSwitch : Behaviour
         settings.BackgroundMusic = on;
         ManagerSounds.SoundOnBackgrounds = on;
         VunoAudioPlayer.SetMuteMusic(!settings.BackgroundMusic);
-        AudioManager.SoundOnBackgrounds(settings.BackgroundMusic);
+        AudioManager.SoundOnBackgrounds = settings.BackgroundMusic;
         _playerSettingsService!.SaveInstanceToMemory<UserAudioSettings>();
         VunoAudioPlayer.Play(_page17);
     }

@@ -28,7 +28,7 @@ public sealed class SoundEffectSwitch : Behaviour
         ManagerSounds.SoundOnEffects = on;
         VunoAudioPlayer.SetMuteSfx(!settings.SoundEffects);
         LocalizedAudioPlayer.Instance?.SetMuted(!settings.SoundEffects);
-        AudioManager.SoundOnEffects(settings.SoundEffects);
+        AudioManager.SoundOnEffects = settings.SoundEffects;
         _playerSettingsService!.SaveInstanceToMemory<UserAudioSettings>();
         VunoAudioPlayer.Play(_page17);
     }
