@@ -59,6 +59,23 @@ public sealed class LobbyHudAndSettingsTests : IDisposable
         OpenSettings();
         Assert.True(_popups.IsPopupOpen<AppSuggestionPopup>());
         Assert.Equal([new("source_id", "lobby")], Assert.Single(_app.Analytics.Events, e => e.Name == SettingsPopup.ShowEvent).Parameters);
+
+        // The gate points its arrow at the tapped button: the HUD's positions are the screen's.
+        Assert.DoesNotContain(_app.Problems, p => p.Message.Contains("Arrow", StringComparison.Ordinal) || p.Message.Contains("camera", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_grown_ups_button_opens_the_parental_center_after_the_gate()
+    {
+        var hud = _app.Host.World.Scenes.FindComponent<HUD>()!;
+        var center = new Center();
+        hud.Construct(center, _app.Container.Resolve<IParentalGateService>(), _app.Container.Resolve<VunoEssentials.Backend.IRegistrationService>(),
+            _app.Container.Resolve<ILocalizationService>(), _app.Container.Resolve<IHUDService>());
+        _app.Host.TapOn(hud.ParentalCenterButton!);
+        Assert.Empty(center.Opened);
+        PassGate();
+        Assert.Equal([("lobby", TriggerType.UserInteraction)], center.Opened);
+        Assert.DoesNotContain(_app.Problems, p => p.Message.Contains("Arrow", StringComparison.Ordinal) || p.Message.Contains("camera", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -224,6 +241,19 @@ public sealed class LobbyHudAndSettingsTests : IDisposable
         }
 
         _app.Host.StepSeconds(1f);
+    }
+
+    private sealed class Center : DiveDaveduvize.Popups.ParentalCenter.Codebase.IParentalCenterService
+    {
+        public List<(string Source, TriggerType Trigger)> Opened { get; } = [];
+
+        public void Open(PopupContext context) => Opened.Add((context.SourceName, context.TriggerType));
+
+        public void Open(PopupContext context, Type pageCollectionType) => Open(context);
+
+        public void Close()
+        {
+        }
     }
 
     private static string Word(Component button) => button.SceneObject.GetComponentsInChildren<Label>()[0].Text;

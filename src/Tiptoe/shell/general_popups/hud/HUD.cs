@@ -77,8 +77,9 @@ public sealed class HUD : Behaviour
 
     public void OnSettingsButtonClick(Transform button)
     {
+        // The HUD stands on a screen canvas, so its buttons' positions are screen positions already.
         var at = button.Position;
-        _parentalGateService?.RequestPopupFromWorldSpace(at.X, at.Y, Camera.Main, () => _parentalCenterService?.Open(GetPopupContext()));
+        _parentalGateService?.RequestPopupFromScreenSpace(at.X, at.Y, () => _parentalCenterService?.Open(GetPopupContext()));
     }
 
     protected override void OnEnable()
