@@ -230,6 +230,18 @@ public sealed class RemoteCatalogue : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Loads a bundle from "res://" + its name: the cached copy, else the build's own file, either only when it
+    /// matches the catalogue's line. The handle fails for another scheme, an unknown name or a file that does not match.
+    /// </summary>
+    public AssetHandle<AssetBundle> LoadBundleAsync(string path)
+    {
+        _history.Add("bundle " + path);
+        var handle = new AssetHandle<AssetBundle>(path ?? string.Empty, Frame);
+        _pending.Add(new Pending(handle, Frame, () => LoadBundle(path), null));
+        return handle;
+    }
+
     /// <summary>Whether a bundle is in the cache and intact.</summary>
     public bool IsCached(string bundleName) => Read(out _) is { } c && c.Bundles.TryGetValue(bundleName, out var b) && Intact(b);
 
@@ -373,6 +385,40 @@ public sealed class RemoteCatalogue : IFrameSystem
         {
             EngineLog.Warning($"The bundle {bundle.Name} cannot be cached: {e.Message}");
             return new RemoteRequestResult("Unable to write data", 0);
+        }
+    }
+
+    private (object? Result, Exception? Failure) LoadBundle(string? path)
+    {
+        const string Scheme = "res://";
+        if (path is null || !path.StartsWith(Scheme, StringComparison.Ordinal))
+        {
+            return (null, new AssetOperationException($"A bundle path must start with {Scheme}: '{path}'.", null));
+        }
+
+        var name = path[Scheme.Length..];
+        if (Read(out var failure) is not { } catalogue)
+        {
+            return (null, failure);
+        }
+
+        if (!catalogue.Bundles.TryGetValue(name, out var bundle))
+        {
+            return (null, new AssetOperationException($"The catalogue names no bundle '{name}'.", null));
+        }
+
+        var file = Intact(bundle) ? CachePath(name) : Path.Combine(ServerRoot, BundleFolder, name);
+        try
+        {
+            var bytes = File.ReadAllBytes(file);
+            var hash = Convert.ToHexString(SHA256.HashData(bytes));
+            return bytes.LongLength == bundle.Size && hash.Equals(bundle.Sha256, StringComparison.OrdinalIgnoreCase)
+                ? (new AssetBundle(name, bytes), null)
+                : (null, new AssetOperationException($"The bundle '{name}' does not match the catalogue and is refused.", null));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, new AssetOperationException($"The bundle '{name}' cannot be read: {e.Message}", null));
         }
     }
 
