@@ -131,12 +131,24 @@ public sealed class RemoteCatalogue : IFrameSystem
             var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var key in list)
             {
+                var matched = false;
                 foreach (var entry in catalogue.Entries)
                 {
-                    if ((entry.Key == key || entry.Labels.Contains(key)) && seen.Add(entry.Key))
+                    if (entry.Key != key && !entry.Labels.Contains(key))
+                    {
+                        continue;
+                    }
+
+                    matched = true;
+                    if (seen.Add(entry.Key))
                     {
                         found.Add(new RemoteLocation(entry.Key, entry.Bundles.Select(b => new RemoteLocation(b, Array.Empty<RemoteLocation>())).ToList()));
                     }
+                }
+
+                if (!matched)
+                {
+                    return (null, new AssetOperationException($"No remote catalogue entry has the key or label '{key}'.", null));
                 }
             }
 
