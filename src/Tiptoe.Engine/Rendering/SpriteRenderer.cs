@@ -10,6 +10,14 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 {
     private Vector2 _size = Vector2.One;
 
+    // The world box as last worked out, with what it was worked out from: taken again only when one of them changed.
+    private Rect _bounds;
+    private int _boundsVersion = -1;
+    private Sprite? _boundsSprite;
+    private Rect _boundsSpriteBox;
+    private Vector2 _boundsSize;
+    private int _boundsFlags = -1;
+
     /// <summary>The picture; nothing is drawn without one.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -32,8 +40,8 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
         set => _size = new Vector2(float.IsFinite(value.X) ? MathF.Max(0f, value.X) : 0f, float.IsFinite(value.Y) ? MathF.Max(0f, value.Y) : 0f);
     }
 
-    /// <summary>The material the sprite is drawn through, or null for the plain sprite.</summary>
-    public SpriteMaterial? Material { get; set; }
+    /// <summary>The material the sprite is drawn through (its colour multiplies the tint), or null for the plain sprite.</summary>
+    public Material? Material { get; set; }
 
     /// <summary>The box of the drawn sprite in the object's own units (flips applied); empty without a sprite.</summary>
     public Rect LocalBounds
@@ -58,19 +66,39 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
     {
         get
         {
-            var m = LocalToWorld2D(Transform);
-            if (Sprite is null || !Sprite.IsDrawable)
+            var transform = Transform;
+            var sprite = Sprite;
+            var spriteBox = sprite is not null && sprite.IsDrawable ? sprite.Bounds : default;
+            var flags = (FlipX ? 1 : 0) | (FlipY ? 2 : 0) | ((int)DrawMode << 2) | (sprite is not null && sprite.IsDrawable ? 1 << 8 : 0);
+            if (transform.WorldVersion == _boundsVersion && ReferenceEquals(sprite, _boundsSprite) && flags == _boundsFlags && spriteBox == _boundsSpriteBox && _size == _boundsSize)
             {
-                return new Rect(m.M31, m.M32, 0f, 0f);
+                return _bounds;
             }
 
-            var b = LocalBounds;
-            var p0 = Vector2.Transform(b.Min, m);
-            var p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m);
-            var p2 = Vector2.Transform(b.Max, m);
-            var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
-            return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+            _bounds = WorldBounds();
+            _boundsVersion = transform.WorldVersion;
+            _boundsSprite = sprite;
+            _boundsFlags = flags;
+            _boundsSpriteBox = spriteBox;
+            _boundsSize = _size;
+            return _bounds;
         }
+    }
+
+    private Rect WorldBounds()
+    {
+        var m = LocalToWorld2D(Transform);
+        if (Sprite is null || !Sprite.IsDrawable)
+        {
+            return new Rect(m.M31, m.M32, 0f, 0f);
+        }
+
+        var b = LocalBounds;
+        var p0 = Vector2.Transform(b.Min, m);
+        var p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m);
+        var p2 = Vector2.Transform(b.Max, m);
+        var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
     }
 
     // A material's main texture stands in for the sprite's own, which may be gone (swapped for a smaller one).
@@ -88,9 +116,10 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 
         var own = sprite.Bounds;
         var material = IsAlive(Material) ? Material : null;
+        var tint = material is null ? Color : Color * material.Color;
         if (DrawMode == SpriteDrawMode.Simple || own.Width <= 0f || own.Height <= 0f)
         {
-            sprite.Draw(context.Renderer, localToScreen, Color, material);
+            sprite.Draw(context.Renderer, localToScreen, tint, material);
             return;
         }
 
@@ -113,7 +142,7 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
                 var tileMin = new Vector2(box.X + (column * tile.X), box.Y + (row * tile.Y));
                 var ownMinScaled = Vector2.Transform(own.Min, scale);
                 var place = scale * Matrix3x2.CreateTranslation(tileMin - ownMinScaled) * localToScreen;
-                sprite.Draw(context.Renderer, place, Color, material);
+                sprite.Draw(context.Renderer, place, tint, material);
             }
         }
     }
