@@ -85,23 +85,14 @@ public static class TilePuzzleTemplate
         stage._stopAutomaticHelper = true;
         var controller = stageObject.AddComponent<DragController>();
         controller.colliderType = ColliderType.DISTANCE;
-        controller._dragDistance = DropDistance;
+        // Distances are measured in the world, where the lobby shows the walk's units larger.
+        controller._dragDistance = DropDistance * InnerLobbyTemplates.WalkScale(world);
         stage._interactionController = controller;
         stage._dragController = controller;
         game._dragController = controller;
         game._stageList.Add(stage);
 
-        // The stage's clips grow it in, pop it at a finish and shrink it away; "Reset" waits small for "Show".
         var board = Child(stageObject.Transform, "Board", BoardCentre);
-        var stageAnimator = stageObject.AddComponent<VunoAnimator>();
-        stage._vunoAnimator = stageAnimator;
-        Clip(stageAnimator, GameStageBase.ANIM_RESET, (0f, 0.01f, Scale(board.Transform, 0.01f)));
-        Clip(stageAnimator, GameStageBase.ANIM_FIRSTSHOW, (0f, 0.01f, Scale(board.Transform, 0.01f)));
-        Clip(stageAnimator, GameStageBase.ANIM_SHOW, (0f, 0.4f, Scale(board.Transform, 1f)));
-        Clip(stageAnimator, GameStageBase.ANIM_FINISH, (0f, 0.15f, Scale(board.Transform, 1.08f)), (0.15f, 0.15f, Scale(board.Transform, 1f)));
-        Clip(stageAnimator, GameStageBase.ANIM_LASTFINISH, (0f, 0.2f, Scale(board.Transform, 1.12f)));
-        Clip(stageAnimator, GameStageBase.ANIM_HIDE, (0f, 0.45f, Scale(board.Transform, 0.01f)));
-
         var full = Child(board.Transform, "Whole Picture", Vector3.Zero).AddComponent<SpriteRenderer>();
         full.Color = new Color(1f, 1f, 1f, 0.35f);
         full.SortingOrder = 30;
@@ -140,6 +131,25 @@ public static class TilePuzzleTemplate
             controller.DragItemList.Add(tile);
             game._dragItemBaseList.Add(tile);
         }
+
+        // The stage's clips grow the board in and shrink the board and the placed tiles away. The start places and
+        // the tiles stay outside the board, so a tile's place in the world never moves with the board's scale.
+        var stageAnimator = stageObject.AddComponent<VunoAnimator>();
+        stage._vunoAnimator = stageAnimator;
+        var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0.01f, Scale(board.Transform, 0.01f)) };
+        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0.45f, Scale(board.Transform, 0.01f)) };
+        foreach (var tile in game._dragItemBaseList)
+        {
+            reset.Add((0f, 0.01f, Scale(tile.Transform, 1f)));
+            hide.Add((0f, 0.45f, Scale(tile.Transform, 0.01f)));
+        }
+
+        Clip(stageAnimator, GameStageBase.ANIM_RESET, reset.ToArray());
+        Clip(stageAnimator, GameStageBase.ANIM_FIRSTSHOW, (0f, 0.01f, Scale(board.Transform, 0.01f)));
+        Clip(stageAnimator, GameStageBase.ANIM_SHOW, (0f, 0.4f, Scale(board.Transform, 1f)));
+        Clip(stageAnimator, GameStageBase.ANIM_FINISH, (0f, 0.3f, Scale(board.Transform, 1f)));
+        Clip(stageAnimator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(board.Transform, 1f)));
+        Clip(stageAnimator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
     private static DragItemBase BuildTile(EngineWorld world, Transform stage, int k, NamedEffectTrack sparkle)
