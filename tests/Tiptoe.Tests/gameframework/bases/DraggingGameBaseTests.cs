@@ -129,6 +129,16 @@ public sealed class DraggingGameBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_round_with_no_targets_ends_with_one_warning_and_the_game_completes()
+    {
+        Item("a", Vector3.Zero);
+        _game.StartRoutine(_game.RoundStartSequence());
+        _host.StepSeconds(1f);
+        Assert.Equal(1, _celebrations);
+        Assert.Single(_log.AtLeast(LogSeverity.Warning), e => e.Message.Contains("has no targets", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_panel_deals_three_places_queues_the_rest_hidden_and_refills_a_used_place_until_the_queue_is_empty()
     {
         var panel = new SceneObject("Panel").AddComponent<DragItemsPanel>();

@@ -170,6 +170,21 @@ public sealed class TapGameBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_round_with_no_right_answer_ends_with_one_warning_instead_of_waiting_for_ever()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Item(i).SetData(new TapItemBaseParameters(isCorrect: false));
+        }
+
+        _game.Activate(null);
+        _host.StepSeconds(5f);
+        Assert.Equal(3, _game._roundsPlayed);
+        Assert.Equal(1, _completions);
+        Assert.Equal(3, _log.AtLeast(LogSeverity.Warning).Count(e => e.Message.Contains("has no right answer to tap", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_tap_while_the_round_is_closed_is_ignored()
     {
         _game.Activate(null);

@@ -223,6 +223,13 @@ public class EducationalDraggingGameBase : EducationalGames_GameBase
         }
 
         yield return null;
+        if (_dragTargetItemsBasesList.Count == 0)
+        {
+            // Nothing to drop on would keep the child dragging for ever: the round ends.
+            SafeLogger.LogWarning("Round " + (_roundsPlayed + 1) + " of " + Name + " has no targets; it ends");
+            OnRoundFinishedSequenceStarted();
+            StartRoutine(RoundFinishSequence());
+        }
     }
 
     public virtual IEnumerator RoundFinishSequence()

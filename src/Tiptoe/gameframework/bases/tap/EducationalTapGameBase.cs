@@ -4,6 +4,7 @@ using EducationalGames.Content;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
+using VunoLibs.Logging;
 
 namespace Educational;
 
@@ -83,6 +84,12 @@ public class EducationalTapGameBase : EducationalGames_GameBase
         }
 
         yield return new WaitSeconds(0f);
+        if (!HasRightAnswerLeft())
+        {
+            // Nothing right to tap would keep the child waiting for ever: the round ends.
+            SafeLogger.LogWarning("Round " + (_roundsPlayed + 1) + " of " + Name + " has no right answer to tap; it ends");
+            StartRoutine(FinishRoundSequence());
+        }
     }
 
     public void FinishRoundStartActions()
@@ -155,15 +162,23 @@ public class EducationalTapGameBase : EducationalGames_GameBase
 
     public virtual void CheckWin()
     {
+        if (!HasRightAnswerLeft())
+        {
+            StartRoutine(FinishRoundSequence());
+        }
+    }
+
+    private bool HasRightAnswerLeft()
+    {
         foreach (var item in _tapItemsList)
         {
             if (IsAlive(item) && item.IsActive && item.IsCorrect)
             {
-                return;
+                return true;
             }
         }
 
-        StartRoutine(FinishRoundSequence());
+        return false;
     }
 
     /// <summary>The hint on a right answer: the first right item still to be tapped, else the first right one.</summary>
