@@ -30,7 +30,7 @@ public static class TilePuzzleTemplate
     /// <summary>The four start places, beside the board.</summary>
     public static readonly Vector3[] StartPlaces =
     [
-        new(11.7f, 4.25f, 0f), new(13.4f, 4.25f, 0f), new(11.7f, 2.45f, 0f), new(13.4f, 2.45f, 0f),
+        new(11.1f, 4.25f, 0f), new(12.8f, 4.25f, 0f), new(11.1f, 2.45f, 0f), new(12.8f, 2.45f, 0f),
     ];
 
     public static void Register(EngineWorld world)
