@@ -55,6 +55,9 @@ public sealed class DesktopHost
         World.Screen.SetSize(width, height);
         ApplySafeInsets(World.Screen, options.DevSafeInsets);
         World.Application.LaunchUrl = options.Link ?? string.Empty;
+
+        // A desktop has no native plugin, though its build profile names a store whose controller would expect one.
+        PluginServiceScriptInstaller.UseEditorControllerIn(World);
     }
 
     public EngineWorld World { get; }

@@ -25,6 +25,9 @@ public sealed class AppFixture : IDisposable
         }
 
         Log = EngineLog.Capture();
+
+        // The app runs as the desktop host runs it.
+        PluginServiceScriptInstaller.UseEditorControllerIn(Host.World);
         StartupScenes.Register(Host.World);
         Host.World.Scenes.Register(StartupScenes.Bootstrap, scene =>
         {

@@ -77,7 +77,9 @@ public sealed class StartupRig : IDisposable
         Settings = new PlayerSettingsService(prefs, [new UserAudioSettings(), new UserAttributeSettings()]);
         var json = new JsonSerializerService(new LogLevelService());
         Responses = [new PersonalizationResponseData(prefs, json), new BackendConfigResponseData(prefs, json), new BackendInitResponseData(prefs, json, new DeviceInfoService(Host.World), Host.World), new BackendModuleResponseData(prefs, json), new DeleteAccountResponseData(prefs, json), new ManualLogInResponseData(prefs, json), new TokenRefreshResponseData(prefs, json)];
-        Registration = new UserRegistrationData();
+        // A parent signed in on an earlier launch: the data loading must restore the record.
+        prefs.SetJsonFromString(UserRegistrationData.USER_REGISTRATION_DATA_KEY, "{\"email\": \"parent@example.com\"}", true);
+        Registration = new UserRegistrationData(prefs);
         _ = new Loader(Fake<ILoaderPopupService>());
 
         // The effect player the composition makes: start-up pushes the sound setting into it.

@@ -79,7 +79,7 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.True(_rig.StateMachine.IsActiveState<GeneralInitializationState>());
         // Nothing was saved, so every restored answer is empty and stamped with the time of the restore.
         Assert.All(_rig.Responses, r => Assert.Equal((false, ResponseStatus.None, true), (r.IsDone, r.ResponseStatus, r.LastUpdateTime != default)));
-        Assert.Equal(1, _rig.Registration.LoadCount);
+        Assert.Equal("parent@example.com", _rig.Registration.UserEmail);
         Assert.Equal(
             ["Entering state GeneralDataLoadingState", "Entering state GeneralGameWarmupState", "Entering state GeneralInitializationState"],
             _rig.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Entering state", StringComparison.Ordinal)));

@@ -56,6 +56,7 @@ public static class StartupScenes
         ConfirmationPopupsTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         ExitButtonTemplates.Register(world);
+        VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);
@@ -126,6 +127,9 @@ public static class StartupScenes
         crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashSimpleLogger>());
         crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashServerLogger>());
         crashAnalytics.LoggerBaseList.Add(crash.AddComponent<CrashCloudLogger>());
+
+        // The native plugin addresses its messages to this object by name.
+        new SceneObject("VunoPlugins").AddComponent<VunoEssentials.Backend.VunoPlugins>();
 
         var installers = new SceneObject("Installers");
         var core = installers.AddComponent<CoreInstaller>();

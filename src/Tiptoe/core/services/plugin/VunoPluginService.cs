@@ -13,7 +13,7 @@ public sealed class VunoPluginService : IVunoPluginService
     private readonly VunoPluginConfig _vunoPluginConfig;
     private readonly IApplicationEventService _applicationEventService;
     private readonly IApplicationConfigService _applicationConfigService;
-    private readonly PluginController _controller;
+    private readonly PluginController? _controller;
 
     public VunoPluginService(VunoPluginConfig vunoPluginConfig, IApplicationEventService applicationEventService, IApplicationConfigService applicationConfigService, PluginController controller)
     {
@@ -21,6 +21,14 @@ public sealed class VunoPluginService : IVunoPluginService
         _applicationEventService = applicationEventService;
         _applicationConfigService = applicationConfigService;
         _controller = controller;
+    }
+
+    /// <summary>A build for a platform with no controller: every call does nothing, reads give the empty text.</summary>
+    public VunoPluginService(VunoPluginConfig vunoPluginConfig, IApplicationEventService applicationEventService, IApplicationConfigService applicationConfigService)
+    {
+        _vunoPluginConfig = vunoPluginConfig;
+        _applicationEventService = applicationEventService;
+        _applicationConfigService = applicationConfigService;
     }
 
     public event Action? BrowserCloseEvent;
@@ -37,7 +45,7 @@ public sealed class VunoPluginService : IVunoPluginService
 
         SafeLogger.Log("On Open Browser " + LinkMasking.MaskSecrets(url));
         _applicationEventService.AppPauseStateChangeEvent += OnPauseStateChanged;
-        _controller.OpenURL(url);
+        _controller?.OpenURL(url);
         BrowserLoadedEvent?.Invoke();
     }
 
@@ -45,32 +53,32 @@ public sealed class VunoPluginService : IVunoPluginService
     {
         if (!force)
         {
-            _controller.CloseBrowser();
+            _controller?.CloseBrowser();
             return;
         }
 
         _applicationEventService.AppPauseStateChangeEvent -= OnPauseStateChanged;
-        _controller.CloseBrowser();
+        _controller?.CloseBrowser();
         BrowserCloseEvent?.Invoke();
     }
 
     public void GetMessageFromPlugin(string message) => EngineLog.Error("Message from Review " + message);
 
-    public void RequestInAppReview() => _controller.RequestInAppReview();
+    public void RequestInAppReview() => _controller?.RequestInAppReview();
 
-    public void WriteSharedString(string key, string value) => _controller.WriteSharedString(key, value);
+    public void WriteSharedString(string key, string value) => _controller?.WriteSharedString(key, value);
 
-    public string ReadSharedString(string key, string defaultValue) => _controller.ReadSharedString(key, defaultValue);
+    public string ReadSharedString(string key, string defaultValue) => _controller?.ReadSharedString(key, defaultValue) ?? string.Empty;
 
     public string ReadSharedStringFromPackage(string packageName, string key, string defaultValue) =>
-        _controller.ReadSharedStringFromOtherApp(packageName, key, defaultValue);
+        _controller?.ReadSharedStringFromOtherApp(packageName, key, defaultValue) ?? string.Empty;
 
     public void WriteSharedStringFromPackage(string packageName, string key, string value) =>
-        _controller.WriteSharedStringFromOtherApp(packageName, key, value);
+        _controller?.WriteSharedStringFromOtherApp(packageName, key, value);
 
-    public bool IsAppInstalled(string packageName) => _controller.IsAppInstalled(packageName);
+    public bool IsAppInstalled(string packageName) => _controller?.IsAppInstalled(packageName) ?? false;
 
-    public void Initialize() => _controller.Initialize(_vunoPluginConfig, _applicationConfigService.CurrentConfig);
+    public void Initialize() => _controller?.Initialize(_vunoPluginConfig, _applicationConfigService.CurrentConfig);
 
     private void OnPauseStateChanged(ApplicationState state, PauseType pauseType)
     {

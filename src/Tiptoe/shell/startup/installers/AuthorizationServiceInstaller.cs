@@ -23,6 +23,7 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<BackendConfigsLoaderService>();
         container.BindSingle<TimeValidatorService>().Eager();
         container.BindInstance(LoadUrlGeneratorConfig()).UnderSelf();
+        container.BindSingle<SignInService>();
         container.BindSingle<SignedOutRegistrationService>();
         container.BindSingle<PendingRegistrationPopupFactory>();
     }

@@ -1,12 +1,11 @@
 using Tiptoe.Engine;
-using VunoEssentials.Backend;
 using VunoLibs.Core;
 
 namespace SharedListingAssets.Startup;
 
 /// <summary>
-/// Binds the native-plugin facade over the platform's controller. A desktop has no native plugin, so its build binds
-/// the editor controller, which does what a desktop can.
+/// Binds the native-plugin facade over the platform's controller. A desktop has no native plugin, so its host asks
+/// for the editor controller, which does what a desktop can (<see cref="PluginServiceScriptInstaller.UseEditorControllerIn"/>).
 /// </summary>
 public sealed class PluginServicesInstaller : TemplateInstaller<PluginServicesInstaller>
 {
@@ -22,9 +21,7 @@ public sealed class PluginServicesInstaller : TemplateInstaller<PluginServicesIn
     public override void InstallBindings(DependencyContainer container)
     {
         _vunoPluginConfig ??= VunoPluginConfig.DefaultInstance() ?? DefaultConfig();
-        container.BindSingle<EditorController>().UnderBase<PluginController>();
-        container.BindInstance(_vunoPluginConfig).UnderSelf();
-        container.BindSingle<VunoPluginService>();
+        PluginServiceScriptInstaller.InstallPluginService(_vunoPluginConfig, container);
     }
 
     private static VunoPluginConfig DefaultConfig()

@@ -1,0 +1,7 @@
+namespace VunoEssentials.Backend;
+
+/// <summary>The guide address a refused account deletion brought.</summary>
+public interface IUserDeleteGuidUrlProvider
+{
+    string UserDeleteGuidUrl { get; }
+}
