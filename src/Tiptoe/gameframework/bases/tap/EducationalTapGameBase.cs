@@ -27,9 +27,9 @@ public class EducationalTapGameBase : EducationalGames_GameBase
 
     public bool _useNewAudioSystem;
 
-    public List<AudioTrackBaseSO> _roundFinishedSoundsList = new();
+    public List<AudioTrackSO> _roundFinishedSoundsList = new();
 
-    public AudioTrackBaseSO? _gameFinishedSound;
+    public AudioTrackSO? _gameFinishedSound;
 
     public int _correctClickedCount;
 

@@ -1,4 +1,3 @@
-using Tiptoe.Engine;
 using VunoLibs.Audio;
 
 namespace EducationalGames;
@@ -21,7 +20,7 @@ public sealed class NamedEffectTrack : AudioTrackBaseSO
         return track;
     }
 
-    public override AudioSource? Play(Action<string>? onSubtitle = null)
+    public override AudioSystemSource? Play(Action<string>? subtitlesCallback = null)
     {
         ManagerSounds.PlayEffect(SoundName, 0f, 0f, Loop, null, 1f);
         return null;
