@@ -1,4 +1,5 @@
 using EducationalGames.RIR.LearningPath;
+using Tiptoe.Engine;
 using VunoLibs.Logging;
 
 namespace EducationalGames.Lobby;
@@ -7,6 +8,9 @@ namespace EducationalGames.Lobby;
 public sealed partial class EducationalGamesLobby
 {
     public LearningPathManager? _learningPathManager;
+
+    /// <summary>The arrow the stacks place between segments, for stacks whose template carries none.</summary>
+    public Template? _segmentNavigationButtonTemplate;
 
     private readonly List<LobbySegmentData> _lobbySegmentDataList = new();
 
@@ -114,6 +118,7 @@ public sealed partial class EducationalGamesLobby
             }
 
             stack.OnGameClickedEvent = _onGameClicked;
+            stack._segmentNavigationButton ??= _segmentNavigationButtonTemplate;
             slice.Clear();
             for (var k = index; k < Math.Min(index + perStack, n); k++)
             {
