@@ -96,6 +96,7 @@ public sealed class LearningPathManager : Behaviour
             _onNext ??= OnNextSegmentButtonClicked;
             _onPrevious ??= OnPreviousSegmentButtonClicked;
             _learningPathHUD!.SetSegmentText(_activeSegment?.SegmentID ?? string.Empty, false, SegmentTextSeconds);
+            ShowSegmentStars(false, SegmentTextSeconds);
             _learningPathHUD.SetNextButtonClickEvent(_onNext);
             _learningPathHUD.SetPreviousButtonClickEvent(_onPrevious);
             EnableHudSegmentButtons();
@@ -186,6 +187,7 @@ public sealed class LearningPathManager : Behaviour
         }
 
         _learningPathHUD!.SetSegmentText(currentSegmentID, true, animationTime);
+        ShowSegmentStars(true, animationTime);
         EnableHudSegmentButtons();
         _learningPathHUD.SetProgress(_activeSegment?.ProgressPercent ?? 0f, false);
     }
@@ -266,6 +268,7 @@ public sealed class LearningPathManager : Behaviour
         if (IsAlive(_learningPathHUD))
         {
             _learningPathHUD!.SetSegmentText(segment.SegmentID, true, SegmentChangeSeconds);
+            ShowSegmentStars(true, SegmentChangeSeconds);
             _learningPathHUD.SetProgress(segment.ProgressPercent, true);
             _learningPathHUD.EnableButtons(false);
         }
@@ -505,6 +508,15 @@ public sealed class LearningPathManager : Behaviour
         }
 
         UpdateCurrentSegmentProgress();
+    }
+
+    // The stars stand where the shown segment has them; a display authored without star places keeps its own.
+    private void ShowSegmentStars(bool animate, float seconds)
+    {
+        if (_activeSegment is not null && _learningPathHUD!._hudStarsList.Count > 0)
+        {
+            _learningPathHUD.ChangeSegmentStars(_activeSegment.SegmentID, animate, seconds);
+        }
     }
 
     private void PlayPathUnlock()

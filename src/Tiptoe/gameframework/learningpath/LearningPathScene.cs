@@ -18,7 +18,7 @@ public static class LearningPathScene
     public const string NavigationButtonTemplate = "LearningPath/NavigationButton";
     public const int HudOrder = 120;
     public const float NavigationSize = 300f;
-    public const float StarSize = 70f;
+    public const float StarSize = 52f;
 
     private static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
 
@@ -60,9 +60,16 @@ public static class LearningPathScene
     public static List<HUDStar> AssignSegments(LearningPathRecord record, IReadOnlyList<LobbyData> entries)
     {
         var stars = new List<HUDStar>();
+        var names = new List<string>();
         foreach (var segment in record.Segments)
         {
-            var name = Translate(segment.NameTerm);
+            names.Add(Translate(segment.NameTerm));
+        }
+
+        for (var s = 0; s < record.Segments.Count; s++)
+        {
+            var segment = record.Segments[s];
+            var name = names[s];
             var dots = new List<ProgressDotID>();
             for (var d = 0; d < Math.Max(1, segment.Dots.Count); d++)
             {
@@ -83,7 +90,12 @@ public static class LearningPathScene
                     shown = true;
                     var data = entry.NavigationSegmentData;
                     data.CurrentSegmentID = name;
-                    data.NavigationText = name;
+
+                    // The arrow after a segment's last game names the segment it leads to; the one before its first
+                    // game, the segment it leads back to.
+                    data.NavigationText = game.IsSegmentLastGame && s + 1 < names.Count ? names[s + 1]
+                        : game.IsSegmentsFirstGame && s > 0 ? names[s - 1]
+                        : name;
                     data.IsSegmentsFirstGame = game.IsSegmentsFirstGame;
                     data.IsSegmentLastGame = game.IsSegmentLastGame;
                     entry.ProgressBarData.Construct(dots[Math.Clamp(game.Dot, 0, dots.Count - 1)], game.IsProgressDotLastGame);
@@ -98,7 +110,7 @@ public static class LearningPathScene
             var star = new HUDStar { SegmentID = name };
             for (var d = 0; d < dots.Count; d++)
             {
-                star.AnchoredPositionsList.Add(new Vector2((d - ((dots.Count - 1) / 2f)) * (StarSize + 14f), -34f));
+                star.AnchoredPositionsList.Add(StarPlace(d, dots.Count));
             }
 
             stars.Add(star);
@@ -106,6 +118,9 @@ public static class LearningPathScene
 
         return stars;
     }
+
+    /// <summary>Where star <paramref name="index"/> of <paramref name="count"/> stands under the segment's name.</summary>
+    public static Vector2 StarPlace(int index, int count) => new((index - ((count - 1) / 2f)) * (StarSize + 12f), -28f);
 
     private static string Translate(string term)
     {
@@ -154,17 +169,17 @@ public static class LearningPathScene
         var bar = PopupLayout.Child(root.Transform, "Banner");
         var barRect = (RectTransform)bar.Transform;
         barRect.AnchorMin = barRect.AnchorMax = barRect.Pivot = new Vector2(0.5f, 1f);
-        barRect.SizeDelta = new Vector2(900f, 200f);
-        barRect.AnchoredPosition = new Vector2(0f, -24f);
-        var panel = PopupLayout.Picture(bar.Transform, "Panel", Vector2.Zero, new Vector2(600f, 190f), ArtFolder + "hud_panel.svg");
+        barRect.SizeDelta = new Vector2(760f, 140f);
+        barRect.AnchoredPosition = new Vector2(0f, -14f);
+        var panel = PopupLayout.Picture(bar.Transform, "Panel", Vector2.Zero, new Vector2(480f, 140f), ArtFolder + "hud_panel.svg");
         panel.RaycastTarget = false;
-        var text = PopupLayout.Text(bar.Transform, "Segment Name", new Vector2(0f, 38f), new Vector2(560f, 80f), 52f, Ink, bold: true);
+        var text = PopupLayout.Text(bar.Transform, "Segment Name", new Vector2(0f, 28f), new Vector2(440f, 64f), 44f, Ink, bold: true);
         text.RaycastTarget = false;
         hud._segmentText = text;
 
-        hud._previousImage = PopupLayout.Picture(bar.Transform, "Previous", new Vector2(-390f, 0f), new Vector2(150f, 150f), ArtFolder + "hud_arrow.svg", touchable: true);
+        hud._previousImage = PopupLayout.Picture(bar.Transform, "Previous", new Vector2(-310f, 0f), new Vector2(110f, 110f), ArtFolder + "hud_arrow.svg", touchable: true);
         hud._previousButton = hud._previousImage.SceneObject.AddComponent<ButtonScale>();
-        hud._nextImage = PopupLayout.Picture(bar.Transform, "Next", new Vector2(390f, 0f), new Vector2(150f, 150f), ArtFolder + "hud_arrow.svg", touchable: true);
+        hud._nextImage = PopupLayout.Picture(bar.Transform, "Next", new Vector2(310f, 0f), new Vector2(110f, 110f), ArtFolder + "hud_arrow.svg", touchable: true);
         hud._nextImage.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         hud._nextButton = hud._nextImage.SceneObject.AddComponent<ButtonScale>();
 
@@ -178,20 +193,21 @@ public static class LearningPathScene
         var dim = world.Assets.Pictures.UISprite(ArtFolder + "star_dim.svg", new Vector2(StarSize, StarSize));
         for (var i = 0; i < most; i++)
         {
-            hud._starsImagesList.Add(BuildStar(bar.Transform, i, lit, dim));
+            hud._starsImagesList.Add(BuildStar(bar.Transform, i, StarPlace(i, most), lit, dim));
         }
 
         hud._hudStarsList = stars;
         return hud;
     }
 
-    private static HUDStarVisual BuildStar(Transform parent, int index, Sprite? lit, Sprite? dim)
+    private static HUDStarVisual BuildStar(Transform parent, int index, Vector2 place, Sprite? lit, Sprite? dim)
     {
+        // The star's picture is what the segment's star places move; its holder stays at the banner's centre.
         var holder = PopupLayout.Child(parent, "Star " + index);
         PopupLayout.Centered(holder, Vector2.Zero, new Vector2(StarSize, StarSize));
         var star = holder.AddComponent<HUDStarVisual>();
         var image = PopupLayout.Child(holder.Transform, "Image").AddComponent<UIImage>();
-        PopupLayout.Centered(image.SceneObject, Vector2.Zero, new Vector2(StarSize, StarSize));
+        PopupLayout.Centered(image.SceneObject, place, new Vector2(StarSize, StarSize));
         image.RaycastTarget = false;
         image.Sprite = dim;
         star._starImage = image;

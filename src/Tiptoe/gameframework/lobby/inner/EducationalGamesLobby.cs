@@ -336,9 +336,14 @@ public sealed partial class EducationalGamesLobby : Behaviour
         var path = LearningPath;
         if (path is not null)
         {
+            // A game outside every segment leaves the shown segment as it is.
             var segmentID = button.EducationalGamesStartData?.NavigationSegmentData.CurrentSegmentID ?? string.Empty;
-            path.UpdateSegment(segmentID);
-            path.UpdateHUD(segmentID, 0.5f);
+            if (segmentID.Length > 0)
+            {
+                path.UpdateSegment(segmentID);
+                path.UpdateHUD(segmentID, 0.5f);
+            }
+
             path.EnableClamp(false);
             targetX += path.GetOffset(button);
         }
