@@ -97,6 +97,7 @@ public static class InnerLobbyScene
 
         Meadow(scale);
         Row(world, camera, lobby);
+        EducationalGames.RIR.LearningPath.LearningPathScene.Apply(world, module.ModuleName, lobby, lobby._scrollRectFast, camera);
         Gameplay(world, lobby);
         lobby._balloonSystem = Balloons(world, camera);
         lobby._helperHand = HintHand(world);
