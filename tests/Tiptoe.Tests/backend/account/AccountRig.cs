@@ -66,6 +66,8 @@ internal sealed class AccountRig : IDisposable
 
     public Pages Registration { get; } = new();
 
+    public PendingProviderSignIn Pending { get; } = new();
+
     public Browser Plugin { get; } = new();
 
     public List<string> Events { get; } = new();
@@ -93,7 +95,7 @@ internal sealed class AccountRig : IDisposable
         Requests = new RequestHandlerService(
             new DeviceInfoService(Host.World), AssetRecord.Create<FakeResponseTool>(), new NetworkRequestHistoryService(), Record, new BackendRig.Ids(), new LogLevelService(),
             new TermsOnly(_ => null), new BackendRig.Store(), new LoopbackBackend(), Profile, Host.World) { Timeout = 2 };
-        Service = new SignInService(Record, Refresh, Login, Deletion, new Config(Endpoint), Registration, Urls, Plugin, Requests, Json);
+        Service = new SignInService(Record, Refresh, Login, Deletion, new Config(Endpoint), Registration, Urls, Plugin, Requests, Json, Pending);
         Events.Clear();
         Service.SignInProcessStartEvent += (t, p, s) => Events.Add($"start {t} {p} {s}");
         Service.SignInStateChangeEvent += (state, t, p, s) => Events.Add($"{state} {t} {p} {s}");
