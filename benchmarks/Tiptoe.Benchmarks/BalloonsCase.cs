@@ -7,13 +7,13 @@ namespace Tiptoe.Benchmarks;
 
 /// <summary>
 /// The celebration balloons with their pool of 40 aloft (spawning on), alone or with a finger sliding to and fro
-/// across the middle of the screen, popping what it crosses with its sound, drawn by one camera. The spawner's
-/// frames allocate nothing; each pop starts a sound, and the effect player makes a track for every sound it plays,
-/// so the finger's frames are not steady state.
+/// across the middle of the screen, popping what it crosses with its sound, drawn by one camera. Both are steady
+/// state: the spawner's frames allocate nothing, and the effect player reuses the tracks of the sounds that are over.
 /// </summary>
 public sealed class BalloonsCase : IBenchmarkCase, IBenchmarkCounts
 {
     private const int PoolSize = 40;
+    private const int PopBurst = 16;
 
     private readonly bool _finger;
     private HeadlessHost? _host;
@@ -31,13 +31,13 @@ public sealed class BalloonsCase : IBenchmarkCase, IBenchmarkCounts
 
     public int FramesPerSample => 200;
 
-    /// <summary>Without the finger nothing new happens from frame to frame; with it, every pop plays a new sound.</summary>
-    public bool IsSteadyState => !_finger;
-
     public void Setup()
     {
         _host = new HeadlessHost();
         _host.World.Rendering.Renderer = new RecordingRenderer();
+
+        // The test backend's note of every play is for tests; a game's backend keeps none.
+        ((HeadlessAudioBackend)AudioSystem.Of(_host.World).Backend).RecordsHistory = false;
         EngineRandom.InitState(11);
         var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -84,6 +84,15 @@ public sealed class BalloonsCase : IBenchmarkCase, IBenchmarkCounts
 
         system.Activate();
         _x = 0f;
+
+        // A burst of pops first, as a busy moment of the game would: the player's pools of tracks, sources and voices
+        // only grow, and once they hold what a sweeping finger needs, its pops take from them and make nothing.
+        for (var i = 0; i < PopBurst; i++)
+        {
+            VunoAudioPlayer.Play(system._balloonPopSounds[i % 3]);
+        }
+
+        _host.Step(60);
     }
 
     public void RunFrame()

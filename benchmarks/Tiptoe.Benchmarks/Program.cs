@@ -40,6 +40,7 @@ public static class Program
             new GridLobbyScrollCase(),
             new BalloonsCase(finger: false),
             new BalloonsCase(),
+            new TracingCase(),
         };
 
         foreach (var c in cases)

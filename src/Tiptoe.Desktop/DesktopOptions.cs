@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-tracing] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -54,6 +54,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: open the guide's walk over its landscape, with a small number game, in place of the game.</summary>
     public bool ShowGuideWalk { get; init; }
+
+    /// <summary>Development builds only: the tracing examples.</summary>
+    public bool ShowTracing { get; init; }
 
     /// <summary>For developers: open the round bullets and the reward balloon shower in place of the game.</summary>
     public bool ShowBalloons { get; init; }
@@ -161,6 +164,14 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ShowGuideWalk = true };
+                    break;
+                case "--dev-tracing":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowTracing = true };
                     break;
                 case "--dev-balloons":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))

@@ -32,6 +32,11 @@ public static class Program
             return GuideWalkDemo.Run;
         }
 
+        if (options.ShowTracing)
+        {
+            return TracingExamplesDemo.Run;
+        }
+
         if (options.ShowBalloons)
         {
             return BalloonShowerDemo.Run;

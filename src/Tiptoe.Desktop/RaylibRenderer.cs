@@ -127,6 +127,56 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    public void DrawTexturedMesh(Mesh2D mesh, EngineTexture texture, in Matrix3x2 toScreen, EngineColor tint)
+    {
+        var indices = mesh.Indices;
+        var count = indices.Count - (indices.Count % 3);
+        if (count == 0 || !EngineObject.IsAlive(texture))
+        {
+            return;
+        }
+
+        var gpu = _textures.Upload(texture);
+        if (gpu.Id == 0)
+        {
+            return;
+        }
+
+        var vertices = mesh.Vertices;
+        var colors = mesh.Colors;
+        var uvs = mesh.Uvs;
+        var m = toScreen * _toWindow;
+        var tr = Math.Clamp(tint.R, 0f, 1f);
+        var tg = Math.Clamp(tint.G, 0f, 1f);
+        var tb = Math.Clamp(tint.B, 0f, 1f);
+        var ta = Math.Clamp(tint.A, 0f, 1f);
+
+        // Triangles go through the quad batch as quads with a repeated last corner, the one textured path rlgl has.
+        for (var start = 0; start < count; start += TrianglesPerBatch * 3)
+        {
+            var end = Math.Min(count, start + (TrianglesPerBatch * 3));
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(gpu.Id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.Normal3f(0f, 0f, 1f);
+            for (var i = start; i < end; i += 3)
+            {
+                for (var k = 0; k < 4; k++)
+                {
+                    var index = indices[i + Math.Min(k, 2)];
+                    var c = colors[index];
+                    var uv = uvs[index];
+                    Rlgl.Color4ub((byte)(c.R * tr), (byte)(c.G * tg), (byte)(c.B * tb), (byte)(c.A * ta));
+                    Rlgl.TexCoord2f(uv.X, uv.Y);
+                    Vertex(Vector2.Transform(vertices[index], m));
+                }
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
     public void DrawTexture(EngineTexture texture, Rect sourcePixels, in Matrix3x2 toScreen, EngineColor tint)
     {
         if (!EngineObject.IsAlive(texture))

@@ -181,7 +181,7 @@ public sealed class RecordTests : IDisposable
     }
 
     [Fact]
-    public void An_audio_clip_member_takes_the_name_of_a_built_in_sound_and_a_missing_one_leaves_it_empty_with_a_warning()
+    public void An_audio_clip_member_takes_the_name_of_a_built_in_sound_and_a_missing_one_leaves_it_empty_with_an_error()
     {
         var pop = AudioClip.Create("fx_pop1", 100, 1, 1000);
         _host.World.Assets.Resources.Register("fx_pop1", pop);
@@ -194,9 +194,10 @@ public sealed class RecordTests : IDisposable
         Assert.Same(pop, record.Spawn);
         Assert.Null(record.Hide);
         Assert.Null(record.Silent);
-        var warning = Assert.Single(log.Entries);
-        Assert.Equal(LogSeverity.Warning, warning.Severity);
-        Assert.Contains("fx_never_made", warning.Message, StringComparison.Ordinal);
+        var error = Assert.Single(log.Entries);
+        Assert.Equal(LogSeverity.Error, error.Severity);
+        Assert.Contains("fx_never_made", error.Message, StringComparison.Ordinal);
+        Assert.Contains("Timed", error.Message, StringComparison.Ordinal);
         Assert.Null(Records.Load<Timed>("Numbered"));
         Assert.Contains(log.Entries, e => e.Severity == LogSeverity.Error && e.Message.Contains("Numbered", StringComparison.Ordinal));
     }

@@ -28,6 +28,12 @@ public abstract class AssetHandle : IEngineOperation
     /// <summary>Why the load failed, when it did.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>
+    /// The failure as an exception, when the load failed; its inner exceptions say what lay beneath (a remote load
+    /// that failed on its web request holds a <see cref="RemoteProviderException"/> somewhere in the chain).
+    /// </summary>
+    public Exception? OperationException { get; private set; }
+
     /// <summary>The loaded asset, untyped; null until it succeeded and after release.</summary>
     public object? Result => IsValid ? UntypedResult : null;
 
@@ -65,6 +71,7 @@ public abstract class AssetHandle : IEngineOperation
         IsValid = false;
         Status = AssetLoadStatus.None;
         Error = null;
+        OperationException = null;
         _completed = null;
         var wasDone = IsDone;
         IsDone = true;
@@ -74,13 +81,19 @@ public abstract class AssetHandle : IEngineOperation
     public override string ToString() => $"{Key}: {Status}";
 
     /// <summary>Finishes the load with a result, or with an error when it failed.</summary>
-    internal void Finish(object? result, string? error)
+    internal void Finish(object? result, string? error) =>
+        FinishWith(result, error is null ? null : new AssetOperationException(error, null));
+
+    /// <summary>Finishes the load with a result, or as failed with the exception that says why.</summary>
+    internal void FinishWith(object? result, Exception? failure)
     {
         if (IsDone)
         {
             return;
         }
 
+        OperationException = failure;
+        var error = failure?.Message;
         Error = error;
         Status = error is null ? AssetLoadStatus.Succeeded : AssetLoadStatus.Failed;
         IsDone = true;

@@ -13,6 +13,23 @@ public sealed class AssetHandle<T> : AssetHandle where T : class
     {
     }
 
+    /// <summary>A handle already done with a result (a cache hit, an answer known at once).</summary>
+    public static AssetHandle<T> FromResult(string key, T result)
+    {
+        var handle = new AssetHandle<T>(key ?? string.Empty, 0);
+        handle.FinishWith(result, null);
+        return handle;
+    }
+
+    /// <summary>A handle already failed with the exception that says why.</summary>
+    public static AssetHandle<T> FromException(string key, Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        var handle = new AssetHandle<T>(key ?? string.Empty, 0);
+        handle.FinishWith(null, exception);
+        return handle;
+    }
+
     /// <summary>The loaded asset; null until it succeeded and after release.</summary>
     public new T? Result => IsValid ? _result : null;
 

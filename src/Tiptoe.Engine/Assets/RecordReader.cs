@@ -32,7 +32,7 @@ internal sealed class RecordReader
             DateParseHandling = DateParseHandling.DateTime,
             Culture = CultureInfo.InvariantCulture,
             ContractResolver = new RecordContractResolver(),
-            Converters = { new RecordReferenceConverter(store, this), new TemplateReferenceConverter(templates), new SpriteReferenceConverter(resources), new AudioClipReferenceConverter(resources) },
+            Converters = { new RecordReferenceConverter(store, this), new TemplateReferenceConverter(templates), new SpriteReferenceConverter(resources), new AudioClipReferenceConverter(resources, this) },
         });
     }
 
@@ -191,7 +191,8 @@ internal sealed class RecordReader
 
         public override void WriteJson(JsonWriter writer, Sprite? value, JsonSerializer serializer) => throw new NotSupportedException();
     }
-    private sealed class AudioClipReferenceConverter(Func<BuiltInResources> resources) : JsonConverter<AudioClip>
+
+    private sealed class AudioClipReferenceConverter(Func<BuiltInResources> resources, RecordReader owner) : JsonConverter<AudioClip>
     {
         public override bool CanWrite => false;
 
@@ -207,8 +208,15 @@ internal sealed class RecordReader
                 throw new JsonSerializationException($"An audio clip reference must be the name of a built-in sound (at '{reader.Path}').");
             }
 
-            // A missing sound is logged by the resources and leaves the member empty.
-            return resources().Load<AudioClip>((string)reader.Value!);
+            // A record that names a sound the game lacks is an authoring fault: one error, and the member stays empty.
+            var name = (string)reader.Value!;
+            if (resources().TryLoad<AudioClip>(name, out var clip, out var error))
+            {
+                return clip;
+            }
+
+            EngineLog.Error($"Record '{owner._file}' names the sound '{name}' (at '{reader.Path}'), which cannot be used: {error} The member stays empty.");
+            return null;
         }
 
         public override void WriteJson(JsonWriter writer, AudioClip? value, JsonSerializer serializer) => throw new NotSupportedException();

@@ -193,7 +193,12 @@ public sealed class AudioSystem : IFrameSystem
         }
 
         Finish(v);
-        _voices.Remove(v);
+
+        // Back to the pool like a voice that ran out: a sound stopped early is the common case for effects.
+        if (_voices.Remove(v))
+        {
+            Recycle(v);
+        }
     }
 
     internal void SetPaused(AudioVoice v, bool paused)

@@ -20,7 +20,7 @@ public readonly struct DrawCall
 
     public DrawCallKind Kind { get; }
 
-    /// <summary>The mesh of a mesh call.</summary>
+    /// <summary>The mesh of a mesh or textured-mesh call.</summary>
     public Mesh2D? Mesh { get; }
 
     /// <summary>The glyphs of a text call (the drawer's own run, as it is now).</summary>
@@ -29,7 +29,7 @@ public readonly struct DrawCall
     /// <summary>The characters of a text call.</summary>
     public string? Text => Glyphs?.Text;
 
-    /// <summary>The texture of a texture call.</summary>
+    /// <summary>The texture of a texture or textured-mesh call.</summary>
     public Texture2D? Texture { get; }
 
     /// <summary>The texture region of a texture call, in pixels.</summary>

@@ -9,4 +9,5 @@ public enum DrawCallKind
     PushClip = 3,
     PopClip = 4,
     Text = 5,
+    TexturedMesh = 6,
 }

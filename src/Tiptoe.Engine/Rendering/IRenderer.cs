@@ -24,6 +24,13 @@ public interface IRenderer
     void DrawMesh(Mesh2D mesh, in Matrix3x2 toScreen, Color tint);
 
     /// <summary>
+    /// Draws a triangle mesh with a texture: each pixel is the texture at the triangle's interpolated texture
+    /// coordinate (clamped to the edge), times the interpolated vertex colour, times the tint. A backend that cannot
+    /// texture triangles draws the plain mesh.
+    /// </summary>
+    void DrawTexturedMesh(Mesh2D mesh, Texture2D texture, in Matrix3x2 toScreen, Color tint) => DrawMesh(mesh, toScreen, tint);
+
+    /// <summary>
     /// Draws the source pixels of a texture onto the unit square (0,0)-(1,1) mapped to the screen by the matrix.
     /// </summary>
     void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint);

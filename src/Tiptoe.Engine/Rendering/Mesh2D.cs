@@ -2,16 +2,23 @@ using System.Numerics;
 
 namespace Tiptoe.Engine;
 
-/// <summary>Triangles in a 2D space with a colour per vertex; what vector drawings are tessellated into.</summary>
+/// <summary>
+/// Triangles in a 2D space with a colour per vertex, and a texture coordinate per vertex for meshes drawn with a
+/// texture; what vector drawings are tessellated into.
+/// </summary>
 public sealed class Mesh2D
 {
     private readonly List<Vector2> _vertices = new();
     private readonly List<Color32> _colors = new();
     private readonly List<int> _indices = new();
+    private readonly List<Vector2> _uvs = new();
 
     public IReadOnlyList<Vector2> Vertices => _vertices;
 
     public IReadOnlyList<Color32> Colors => _colors;
+
+    /// <summary>Texture coordinates, (0, 0) the texture's bottom left and (1, 1) its top right; zero unless given.</summary>
+    public IReadOnlyList<Vector2> Uvs => _uvs;
 
     /// <summary>Three indices per triangle.</summary>
     public IReadOnlyList<int> Indices => _indices;
@@ -26,11 +33,15 @@ public sealed class Mesh2D
         _vertices.Clear();
         _colors.Clear();
         _indices.Clear();
+        _uvs.Clear();
         Bounds = default;
     }
 
     /// <summary>Adds a vertex and returns its index.</summary>
-    public int AddVertex(Vector2 position, Color32 color)
+    public int AddVertex(Vector2 position, Color32 color) => AddVertex(position, color, Vector2.Zero);
+
+    /// <summary>Adds a vertex with a texture coordinate and returns its index.</summary>
+    public int AddVertex(Vector2 position, Color32 color, Vector2 uv)
     {
         if (_vertices.Count == 0)
         {
@@ -43,6 +54,7 @@ public sealed class Mesh2D
 
         _vertices.Add(position);
         _colors.Add(color);
+        _uvs.Add(uv);
         return _vertices.Count - 1;
     }
 
@@ -60,6 +72,10 @@ public sealed class Mesh2D
             _colors[ib].ToColor(),
             _colors[ic].ToColor());
     }
+
+    /// <summary>The texture coordinates of a triangle's three corners.</summary>
+    internal (Vector2 A, Vector2 B, Vector2 C) GetTriangleUvs(int triangle) =>
+        (_uvs[_indices[3 * triangle]], _uvs[_indices[(3 * triangle) + 1]], _uvs[_indices[(3 * triangle) + 2]]);
 
     public void AddTriangle(int a, int b, int c)
     {

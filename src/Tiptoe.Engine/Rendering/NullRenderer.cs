@@ -23,6 +23,10 @@ public sealed class NullRenderer : IRenderer
     {
     }
 
+    public void DrawTexturedMesh(Mesh2D mesh, Texture2D texture, in Matrix3x2 toScreen, Color tint)
+    {
+    }
+
     public void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint)
     {
     }

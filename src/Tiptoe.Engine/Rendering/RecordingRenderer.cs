@@ -68,6 +68,9 @@ public sealed class RecordingRenderer : IRenderer
                 case DrawCallKind.Mesh when c.ScreenBounds.Contains(screen):
                     acc = BlendMesh(acc, c, screen);
                     break;
+                case DrawCallKind.TexturedMesh when c.ScreenBounds.Contains(screen):
+                    acc = BlendMesh(acc, c, screen);
+                    break;
                 case DrawCallKind.Texture when c.ScreenBounds.Contains(screen):
                     if (Matrix3x2.Invert(c.ToScreen, out var inverse))
                     {
@@ -91,7 +94,7 @@ public sealed class RecordingRenderer : IRenderer
         for (var i = _calls.Count - 1; i >= 0; i--)
         {
             var c = _calls[i];
-            if (c.Kind is DrawCallKind.Clear or DrawCallKind.Mesh or DrawCallKind.Texture && c.Clip.Contains(screen) && c.ScreenBounds.Contains(screen))
+            if (c.Kind is DrawCallKind.Clear or DrawCallKind.Mesh or DrawCallKind.Texture or DrawCallKind.TexturedMesh && c.Clip.Contains(screen) && c.ScreenBounds.Contains(screen))
             {
                 return i;
             }
@@ -115,6 +118,9 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawMesh(Mesh2D mesh, in Matrix3x2 toScreen, Color tint) =>
         _calls.Add(new DrawCall(DrawCallKind.Mesh, mesh, null, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip));
+
+    public void DrawTexturedMesh(Mesh2D mesh, Texture2D texture, in Matrix3x2 toScreen, Color tint) =>
+        _calls.Add(new DrawCall(DrawCallKind.TexturedMesh, mesh, texture, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip));
 
     public void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint) =>
         _calls.Add(new DrawCall(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, MapBox(new Rect(0f, 0f, 1f, 1f), toScreen), CurrentClip));
@@ -221,6 +227,15 @@ public sealed class RecordingRenderer : IRenderer
             }
 
             var color = (ca * wa) + (cb * wb) + (cd * wc);
+            if (c.Kind == DrawCallKind.TexturedMesh && c.Texture is { } texture && EngineObject.IsAlive(texture))
+            {
+                var (ua, ub, ud) = mesh.GetTriangleUvs(t);
+                var uv = (ua * wa) + (ub * wb) + (ud * wc);
+                var x = Math.Clamp((int)MathF.Floor(uv.X * texture.Width), 0, texture.Width - 1);
+                var y = Math.Clamp((int)MathF.Floor(uv.Y * texture.Height), 0, texture.Height - 1);
+                color *= texture.GetPixel(x, y).ToColor();
+            }
+
             acc = Blend(acc, color * c.Color);
         }
 

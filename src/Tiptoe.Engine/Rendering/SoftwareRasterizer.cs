@@ -62,6 +62,22 @@ internal sealed class SoftwareRasterizer : IRenderer
         }
     }
 
+    public void DrawTexturedMesh(Mesh2D mesh, Texture2D texture, in Matrix3x2 toScreen, Color tint)
+    {
+        if (!EngineObject.IsAlive(texture))
+        {
+            return;
+        }
+
+        for (var t = 0; t < mesh.TriangleCount; t++)
+        {
+            var tri = mesh.GetTriangle(t, toScreen);
+            var (ua, ub, uc) = mesh.GetTriangleUvs(t);
+            var shade = new MeshTextureSample(texture, ua, ub, uc, new VertexColors(tri.ColorA * tint, tri.ColorB * tint, tri.ColorC * tint));
+            Triangle(tri.A, tri.B, tri.C, ref shade);
+        }
+    }
+
     public void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint)
     {
         if (!EngineObject.IsAlive(texture) || !Matrix3x2.Invert(toScreen, out var toUnit))
@@ -190,6 +206,12 @@ internal sealed class SoftwareRasterizer : IRenderer
         public Color At(Vector2 pixel, float wa, float wb, float wc)
         {
             var uv = Vector2.Transform(pixel, toUnit);
+            return Sample(texture, source, uv) * tint;
+        }
+
+        /// <summary>The texture's region at a point of the unit square laid over it, clamped to the region.</summary>
+        public static Color Sample(Texture2D texture, Rect source, Vector2 uv)
+        {
             var tx = source.X + (Math.Clamp(uv.X, 0f, 1f) * source.Width);
             var ty = source.Y + (Math.Clamp(uv.Y, 0f, 1f) * source.Height);
             if (!texture.Smooth)
@@ -197,7 +219,7 @@ internal sealed class SoftwareRasterizer : IRenderer
                 // The far edge of the region belongs to its last texel, not the one beyond.
                 var nx = Math.Clamp((int)MathF.Floor(tx), (int)source.XMin, (int)MathF.Ceiling(source.XMax) - 1);
                 var ny = Math.Clamp((int)MathF.Floor(ty), (int)source.YMin, (int)MathF.Ceiling(source.YMax) - 1);
-                return Texel(nx, ny) * tint;
+                return Texel(texture, nx, ny);
             }
 
             // Between the four nearest texel centres, held to the texture's edge like the card's clamped sampling.
@@ -207,12 +229,23 @@ internal sealed class SoftwareRasterizer : IRenderer
             var y0 = (int)MathF.Floor(fy);
             var kx = fx - x0;
             var ky = fy - y0;
-            var bottom = Color.LerpUnclamped(Texel(x0, y0), Texel(x0 + 1, y0), kx);
-            var top = Color.LerpUnclamped(Texel(x0, y0 + 1), Texel(x0 + 1, y0 + 1), kx);
-            return Color.LerpUnclamped(bottom, top, ky) * tint;
+            var bottom = Color.LerpUnclamped(Texel(texture, x0, y0), Texel(texture, x0 + 1, y0), kx);
+            var top = Color.LerpUnclamped(Texel(texture, x0, y0 + 1), Texel(texture, x0 + 1, y0 + 1), kx);
+            return Color.LerpUnclamped(bottom, top, ky);
         }
 
-        private Color Texel(int x, int y) => texture.GetPixel(Math.Clamp(x, 0, texture.Width - 1), Math.Clamp(y, 0, texture.Height - 1)).ToColor();
+        private static Color Texel(Texture2D texture, int x, int y) => texture.GetPixel(Math.Clamp(x, 0, texture.Width - 1), Math.Clamp(y, 0, texture.Height - 1)).ToColor();
+    }
+
+    /// <summary>A texture at the interpolated texture coordinate of a mesh triangle, times its vertex colours.</summary>
+    private readonly struct MeshTextureSample(Texture2D texture, Vector2 uvA, Vector2 uvB, Vector2 uvC, VertexColors colors) : ITriangleShade
+    {
+        public Color At(Vector2 pixel, float wa, float wb, float wc)
+        {
+            var uv = (uvA * wa) + (uvB * wb) + (uvC * wc);
+            var whole = new Rect(0f, 0f, texture.Width, texture.Height);
+            return TextureSample.Sample(texture, whole, uv) * colors.At(pixel, wa, wb, wc);
+        }
     }
 
     /// <summary>A block of whole pixels, from (X0, Y0) up to but not including (X1, Y1).</summary>

@@ -121,7 +121,7 @@ public sealed class Sprite : EngineObject
     internal void Draw(IRenderer renderer, in Matrix3x2 localToScreen, Color tint) => Draw(renderer, localToScreen, tint, null);
 
     /// <summary>As the plain draw, through a material: its "_MainTex" replaces the picture and its hue shift turns the colours.</summary>
-    internal void Draw(IRenderer renderer, in Matrix3x2 localToScreen, Color tint, SpriteMaterial? material)
+    internal void Draw(IRenderer renderer, in Matrix3x2 localToScreen, Color tint, Material? material)
     {
         var b = Bounds;
         if (material is not null && material.MainTexture is { } replaced)

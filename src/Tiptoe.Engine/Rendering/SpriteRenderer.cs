@@ -32,8 +32,8 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
         set => _size = new Vector2(float.IsFinite(value.X) ? MathF.Max(0f, value.X) : 0f, float.IsFinite(value.Y) ? MathF.Max(0f, value.Y) : 0f);
     }
 
-    /// <summary>The material the sprite is drawn through, or null for the plain sprite.</summary>
-    public SpriteMaterial? Material { get; set; }
+    /// <summary>The material the sprite is drawn through (its colour multiplies the tint), or null for the plain sprite.</summary>
+    public Material? Material { get; set; }
 
     /// <summary>The box of the drawn sprite in the object's own units (flips applied); empty without a sprite.</summary>
     public Rect LocalBounds
@@ -88,9 +88,10 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 
         var own = sprite.Bounds;
         var material = IsAlive(Material) ? Material : null;
+        var tint = material is null ? Color : Color * material.Color;
         if (DrawMode == SpriteDrawMode.Simple || own.Width <= 0f || own.Height <= 0f)
         {
-            sprite.Draw(context.Renderer, localToScreen, Color, material);
+            sprite.Draw(context.Renderer, localToScreen, tint, material);
             return;
         }
 
@@ -113,7 +114,7 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
                 var tileMin = new Vector2(box.X + (column * tile.X), box.Y + (row * tile.Y));
                 var ownMinScaled = Vector2.Transform(own.Min, scale);
                 var place = scale * Matrix3x2.CreateTranslation(tileMin - ownMinScaled) * localToScreen;
-                sprite.Draw(context.Renderer, place, Color, material);
+                sprite.Draw(context.Renderer, place, tint, material);
             }
         }
     }

@@ -9,7 +9,8 @@ namespace Tiptoe.DevTools;
 /// <summary>
 /// For developers only (the desktop's --dev-components flag, and tests): a scene with a page per family of shared
 /// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text and
-/// the one-finger scroll view. Later component families add their pages here.
+/// the one-finger scroll view, hints, exits, balloons, languages, sound reactions and the authored sound tracks.
+/// Later component families add their pages here.
 /// </summary>
 public static class ComponentsShowcase
 {
@@ -24,12 +25,12 @@ public static class ComponentsShowcase
     /// <summary>The camera's size on a 19.5:9 screen; between the two the size follows the line through both.</summary>
     public const float WideCameraSize = 5f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages"];
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages", "Sounds", "Tracks"];
 
     /// <summary>The width of a tab along the top; they share the screen's width.</summary>
-    public const float TabWidth = 180f;
+    public const float TabWidth = 160f;
 
-    private const float TabGap = 12f;
+    private const float TabGap = 10f;
 
     /// <summary>Where a page's tab sits, in canvas units from the centre.</summary>
     public static Vector2 TabPosition(int page)
@@ -43,6 +44,22 @@ public static class ComponentsShowcase
     {
         Register(world);
         world.Scenes.Load(SceneName);
+    }
+
+    /// <summary>Shows the page of that name, as its tab would; false when the showcase or the page is not there.</summary>
+    public static bool ShowPage(EngineWorld world, string name)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var index = Array.IndexOf(PageNames, name);
+        var pages = new List<ShowcasePages>();
+        world.Scenes.FindComponents(true, pages);
+        if (index < 0 || pages.Count == 0)
+        {
+            return false;
+        }
+
+        pages[0].Show(index);
+        return true;
     }
 
     public static void Register(EngineWorld world)
@@ -94,6 +111,8 @@ public static class ComponentsShowcase
         pages.Add(ShowcasePlumbingPages.ExitsPage(canvasObject.Transform, world.Transform, Page));
         pages.Add(ShowcasePlumbingPages.BalloonsPage(canvasObject.Transform, world.Transform, Page));
         pages.Add(LanguagesPage(canvasObject.Transform, world.Transform));
+        pages.Add(ShowcaseSoundsPage.Build(canvasObject.Transform, world.Transform, Page));
+        pages.Add(TracksPage(canvasObject.Transform, world.Transform));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
         _ = scene;
@@ -104,7 +123,7 @@ public static class ComponentsShowcase
         for (var i = 0; i < PageNames.Length; i++)
         {
             var index = i;
-            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 30f, Blue, BlueRim);
+            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 28f, Blue, BlueRim);
             tab.AddListener(_ => pages.Show(index));
             pages.Tabs.Add(tab);
         }
@@ -201,10 +220,10 @@ public static class ComponentsShowcase
         var shipped = BalloonTexture(128, Coral, CoralRim, "balloon");
         var balloon = balloonObject.AddComponent<SpriteRenderer>();
         balloon.Sprite = Sprite.Create(shipped, new Rect(0f, 0f, 128f, 128f), new Vector2(0.5f, 0.5f), 50f);
-        balloon.Material = new SpriteMaterial("Balloon");
+        balloon.Material = new Material("Balloon");
         var hue = balloonObject.AddComponent<SpriteEffectHue>();
         hue.colorDefault = balloon.Material;
-        hue.colorHue = new SpriteMaterial("Balloon Hue") { HueShift = 120f };
+        hue.colorHue = new Material("Balloon Hue") { HueShift = 120f };
         hue.arraySR.Add(balloon);
         var swapper = balloonObject.AddComponent<RemoteAssetTextureSwapper>();
         swapper._lowResTextureAsset = new RemoteAssetReference<Texture2D>(SmallBalloonKey);
@@ -337,6 +356,13 @@ public static class ComponentsShowcase
     {
         var (ui, w) = Page(canvas, world, "Languages");
         ShowcaseLanguagePage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Blue, BlueRim));
+        return (ui, w);
+    }
+
+    private static (SceneObject, SceneObject) TracksPage(Transform canvas, Transform world)
+    {
+        var (ui, w) = Page(canvas, world, "Tracks");
+        ShowcaseTrackPage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Coral, CoralRim));
         return (ui, w);
     }
 

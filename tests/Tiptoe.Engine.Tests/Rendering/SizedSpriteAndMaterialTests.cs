@@ -43,13 +43,13 @@ public sealed class SizedSpriteAndMaterialTests : RenderFixture
     {
         MakeCamera();
         var r = MakeSprite("Box", Vector3.Zero, Color.Red);
-        r.Material = new SpriteMaterial { HueShift = 120f };
+        r.Material = new Material { HueShift = 120f };
         Host.Step();
         var first = DrawnMeshes().Single();
         Assert.Equal(new Color32(0, 255, 0, 255), first.Colors[0]);
         Host.Step();
         Assert.Same(first, DrawnMeshes().Single());
-        Assert.Equal(SpriteMaterial.ShiftHue(Color.Gray, 90f), Color.Gray);
+        Assert.Equal(Material.ShiftHue(Color.Gray, 90f), Color.Gray);
     }
 
     [Fact]
@@ -61,8 +61,8 @@ public sealed class SizedSpriteAndMaterialTests : RenderFixture
         var r = o.AddComponent<SpriteRenderer>();
         r.Sprite = Sprite.Create(shipped);
         var small = new Texture2D(10, 10, "small");
-        r.Material = new SpriteMaterial();
-        r.Material.SetTexture(SpriteMaterial.MainTextureName, small);
+        r.Material = new Material();
+        r.Material.SetTexture(Material.MainTextureName, small);
         EngineObject.DestroyImmediate(shipped);
         Host.Step();
         var call = Recorder.Calls.Single(c => c.Kind == DrawCallKind.Texture);

@@ -224,6 +224,64 @@ public sealed class PictureLibrary : IFrameSystem
         return handle;
     }
 
+    /// <summary>
+    /// The shape with id <paramref name="shapeId"/> of a picture drawn alone as a white line
+    /// <paramref name="strokeWidth"/> view-box units thick with round ends, over <paramref name="region"/> of the view
+    /// box (y down, as in the file), into a fresh texture of the given size: a stroke's mask. Null when the picture
+    /// cannot be read or has no such shape (one logged error).
+    /// </summary>
+    public Texture2D? StrokeMask(string path, string shapeId, float strokeWidth, Rect region, int width, int height)
+    {
+        var picture = Load(path);
+        if (!picture.IsReady)
+        {
+            return null;
+        }
+
+        PicturePath? shape = null;
+        foreach (var p in picture.Paths)
+        {
+            if (p.Id == shapeId)
+            {
+                shape = p;
+                break;
+            }
+        }
+
+        if (shape is null || shape.Points.Count == 0 || region.Width <= 0f || region.Height <= 0f || width <= 0 || height <= 0)
+        {
+            EngineLog.Error($"Picture {picture.Path} has no shape '{shapeId}' to make a mask of (or the mask has no size).");
+            return null;
+        }
+
+        var size = ClampedPixels(width, height);
+        var texture = new Texture2D(size.Width, size.Height, $"{picture.Path}#{shapeId} mask");
+        texture.SetPixels32(PictureRasterizer.RasterizeStroke(shape.Points, shape.Closed, strokeWidth, region, size.Width, size.Height));
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>
+    /// A picture's pixels at a size, in a texture of its own (not kept by the library), for code that reads or
+    /// composes pixels (a pattern to tile, say); null when the picture cannot be read (logged once).
+    /// </summary>
+    public Texture2D? Texture(string path, int width, int height)
+    {
+        var picture = Load(path);
+        if (!picture.IsReady)
+        {
+            return null;
+        }
+
+        var size = ClampedPixels(width, height);
+        var texture = new Texture2D(size.Width, size.Height, picture.Path);
+        texture.SetPixels32(PictureRasterizer.Rasterize(picture, size.Width, size.Height));
+        texture.Apply();
+        return texture;
+    }
+
+    private static (int Width, int Height) ClampedPixels(int width, int height) => (Math.Clamp(width, 1, MaxPixelSize), Math.Clamp(height, 1, MaxPixelSize));
+
     /// <summary>Drops every kept texture (the disk cache stays); pictures are read again on next use.</summary>
     public void Clear()
     {

@@ -39,5 +39,58 @@ internal static class PictureRasterizer
         return pixels;
     }
 
+    /// <summary>
+    /// A line through points (view-box units, y down) drawn alone in white, round-capped and round-joined, over a
+    /// region of the view box; pixels as <see cref="Rasterize"/> gives them.
+    /// </summary>
+    public static Color32[] RasterizeStroke(IReadOnlyList<System.Numerics.Vector2> points, bool closed, float strokeWidth, Rect region, int width, int height)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var builder = new SKPathBuilder())
+        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = strokeWidth, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round })
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / region.Width, height / region.Height);
+            canvas.Translate(-region.X, -region.Y);
+            for (var i = 0; i < points.Count; i++)
+            {
+                if (i == 0)
+                {
+                    builder.MoveTo(points[i].X, points[i].Y);
+                }
+                else
+                {
+                    builder.LineTo(points[i].X, points[i].Y);
+                }
+            }
+
+            if (closed)
+            {
+                builder.Close();
+            }
+
+            using var path = builder.Detach();
+            canvas.DrawPath(path, paint);
+            canvas.Flush();
+        }
+
+        var source = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
+        var pixels = new Color32[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            var from = source.Slice((height - 1 - y) * width, width);
+            var to = pixels.AsSpan(y * width, width);
+            for (var x = 0; x < width; x++)
+            {
+                var p = from[x];
+                to[x] = p.A is 0 or 255 ? p : new Color32(Unpremultiply(p.R, p.A), Unpremultiply(p.G, p.A), Unpremultiply(p.B, p.A), p.A);
+            }
+        }
+
+        return pixels;
+    }
+
     private static byte Unpremultiply(byte c, byte a) => (byte)Math.Min(255, ((c * 255) + (a / 2)) / a);
 }

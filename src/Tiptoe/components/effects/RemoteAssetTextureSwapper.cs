@@ -10,7 +10,7 @@ namespace VunoLibs.Components;
 /// </summary>
 public class RemoteAssetTextureSwapper : Behaviour
 {
-    private readonly int _mainTexID = SpriteMaterial.PropertyToId(SpriteMaterial.MainTextureName);
+    private readonly int _mainTexID = Material.PropertyToId(Material.MainTextureName);
     private Texture2D? _lowResTexture;
     private AssetHandle<Texture2D>? _lowResTextureLoaderHandle;
     private bool _isLowResTextureLoaded;
@@ -19,7 +19,7 @@ public class RemoteAssetTextureSwapper : Behaviour
 
     public Texture2D? _originalTexture { get; set; }
 
-    public List<SpriteMaterial?> _textureMaterialList { get; set; } = [];
+    public List<Material?> _textureMaterialList { get; set; } = [];
 
     public bool IsLowResTextureLoaded => _isLowResTextureLoaded;
 

@@ -5,15 +5,15 @@ namespace VunoLibs.Components;
 /// <summary>Switches a list of sprite renderers between a normal and a hue-shifted material.</summary>
 public class SpriteEffectHue : Behaviour
 {
-    public SpriteMaterial? colorHue { get; set; }
+    public Material? colorHue { get; set; }
 
-    public SpriteMaterial? colorDefault { get; set; }
+    public Material? colorDefault { get; set; }
 
     public List<SpriteRenderer?> arraySR { get; set; } = [];
 
     public void SetColorState(ColorState state)
     {
-        SpriteMaterial? material;
+        Material? material;
         switch (state)
         {
             case ColorState.NORMAL:

@@ -10,44 +10,33 @@ namespace VunoLibs.Audio;
 /// </summary>
 public sealed class ItemAudioSource : Behaviour
 {
-    private const float EndMargin = 0.5f;
+    private readonly PooledPlayback<DataSound> _playback;
 
-    private AudioSource? _source;
-    private DataSound? _dataSound;
-    private AUDIO_ACTION_TYPE _actionType = AUDIO_ACTION_TYPE.OFF;
-    private SOURCE_STATE _state = SOURCE_STATE.PASSIVE;
-    private AUDIO_TYPE _audioType = AUDIO_TYPE.EFFECT;
-    private Action? _audioEndCallBack;
-    private float _volume;
-    private float _volumeFrom;
-    private float _volumeTo;
-    private float _timeValue;
-    private float _timeTotal;
-    private float _playTime;
+    public ItemAudioSource() => _playback = new PooledPlayback<DataSound>(this);
 
     /// <summary>The engine source it plays on (authored on the same object).</summary>
     public AudioSource? Source
     {
-        get => _source;
-        set => _source = value;
+        get => _playback.Source;
+        set => _playback.Source = value;
     }
 
-    public DataSound? DataSound => _dataSound;
+    public DataSound? DataSound => _playback.Item;
 
-    public AUDIO_ACTION_TYPE ActionType => _actionType;
+    public AUDIO_ACTION_TYPE ActionType => _playback.ActionType;
 
-    public SOURCE_STATE State => _state;
+    public SOURCE_STATE State => _playback.State;
 
-    public AUDIO_TYPE AudioType => _audioType;
+    public AUDIO_TYPE AudioType => _playback.AudioType;
 
     /// <summary>Own volume, before the global switch.</summary>
-    public float Volume => _volume;
+    public float Volume => _playback.Volume;
 
     /// <summary>Seconds until an effect counts as ended (-1 once it has).</summary>
-    public float PlayTime => _playTime;
+    public float PlayTime => _playback.PlayTime;
 
     /// <summary>The multiplier of the manager's switch for this source's kind.</summary>
-    public float GlobalVolume => _audioType == AUDIO_TYPE.BACKGROUND ? ManagerSounds.VolumeGlobalBackgrounds : ManagerSounds.VolumeGlobalEffects;
+    public float GlobalVolume => _playback.GlobalVolume;
 
     /// <summary>A free pooled player: an inactive child object with an engine source that never plays by itself.</summary>
     public static ItemAudioSource Create(Transform parent, string name, string? outputGroup = null)
@@ -58,7 +47,7 @@ public sealed class ItemAudioSource : Behaviour
         source.PlayOnAwake = false;
         source.OutputGroup = outputGroup;
         var item = owner.AddComponent<ItemAudioSource>();
-        item._source = source;
+        item.Source = source;
         owner.SetActive(false);
         return item;
     }
@@ -70,120 +59,21 @@ public sealed class ItemAudioSource : Behaviour
         Begin(data, AUDIO_TYPE.BACKGROUND, fadeTime, delay, volume, true);
 
     /// <summary>Ramps own volume to the target over the fade time, or sets it at once for 0; nothing while free.</summary>
-    public void ChangeVolume(float targetVolume, float fadeTime)
-    {
-        if (_dataSound is null || _state == SOURCE_STATE.PASSIVE)
-        {
-            return;
-        }
-
-        if (fadeTime != 0f)
-        {
-            StartRamp(targetVolume, fadeTime, AUDIO_ACTION_TYPE.FADE_IN);
-            return;
-        }
-
-        _volume = targetVolume;
-        ApplyVolume();
-        _actionType = AUDIO_ACTION_TYPE.NONE;
-    }
+    public void ChangeVolume(float targetVolume, float fadeTime) => _playback.ChangeVolume(targetVolume, fadeTime);
 
     /// <summary>Frees the source at once (no end action), or fades it out and frees it then (with the end action).</summary>
-    public void StopSound(float fadeTime)
-    {
-        if (_dataSound is null)
-        {
-            return;
-        }
-
-        if (fadeTime > 0f)
-        {
-            StartRamp(0f, fadeTime, AUDIO_ACTION_TYPE.FADE_OUT);
-            _state = SOURCE_STATE.ACTIVE;
-            return;
-        }
-
-        Free();
-    }
+    public void StopSound(float fadeTime) => _playback.StopSound(fadeTime);
 
     /// <summary>Re-applies own volume times the current global switch.</summary>
-    public void UpdateVolume()
-    {
-        if (_dataSound is not null && _source is not null && _source.Clip is not null)
-        {
-            ApplyVolume();
-        }
-    }
+    public void UpdateVolume() => _playback.UpdateVolume();
 
     /// <summary>Replaces the end action; stopping never clears it.</summary>
-    public void SetEndCallBack(Action? action) => _audioEndCallBack = action;
+    public void SetEndCallBack(Action? action) => _playback.SetEndCallBack(action);
 
     /// <summary>Makes the source free whatever it held, as a new pool member starts.</summary>
-    internal void Reset()
-    {
-        _dataSound = null;
-        _audioEndCallBack = null;
-        _actionType = AUDIO_ACTION_TYPE.OFF;
-        _state = SOURCE_STATE.PASSIVE;
-        _source?.Stop();
-        if (_source is not null)
-        {
-            _source.Clip = null;
-        }
+    internal void Reset() => _playback.Reset();
 
-        SceneObject.SetActive(false);
-    }
-
-    protected override void Step()
-    {
-        if (_state == SOURCE_STATE.PASSIVE)
-        {
-            return;
-        }
-
-        var dt = World.Clock.UnscaledDeltaTime;
-        if (_state == SOURCE_STATE.ACTIVE && _audioType == AUDIO_TYPE.EFFECT && _source is { Loop: false } && _playTime > 0f)
-        {
-            _playTime -= dt;
-            if (_playTime <= 0f)
-            {
-                _playTime = -1f;
-                Free();
-                RunEndAction();
-                return;
-            }
-        }
-
-        switch (_actionType)
-        {
-            case AUDIO_ACTION_TYPE.FADE_IN:
-                _timeValue -= dt;
-                if (_timeValue <= 0f)
-                {
-                    _timeValue = 0f;
-                    _actionType = AUDIO_ACTION_TYPE.PLAYING;
-                }
-
-                break;
-            case AUDIO_ACTION_TYPE.FADE_OUT:
-                _timeValue -= dt;
-                if (_timeValue <= 0f)
-                {
-                    _timeValue = 0f;
-                    Free();
-                    RunEndAction();
-                    return;
-                }
-
-                break;
-            default:
-                return;
-        }
-
-        var t = _timeTotal <= 0f ? 1f : Math.Clamp(1f - (_timeValue / _timeTotal), 0f, 1f);
-        _volume = _volumeFrom + ((_volumeTo - _volumeFrom) * t);
-        ApplyVolume();
-    }
+    protected override void Step() => _playback.Step(World.Clock.UnscaledDeltaTime);
 
     private void Begin(DataSound? data, AUDIO_TYPE type, float fadeTime, float delay, float volume, bool loop)
     {
@@ -197,83 +87,7 @@ public sealed class ItemAudioSource : Behaviour
             data.LoadAudioData();
         }
 
-        SceneObject.SetActive(true);
-        _dataSound = data;
-        _audioType = type;
-        _actionType = AUDIO_ACTION_TYPE.NONE;
-        _state = SOURCE_STATE.IN_PROCESS;
-
-        var target = data.Volume * volume;
-        if (type == AUDIO_TYPE.EFFECT || fadeTime > 0f)
-        {
-            _volume = 0f;
-            ChangeVolume(target, fadeTime);
-        }
-        else
-        {
-            _volume = target;
-        }
-
-        _state = SOURCE_STATE.ACTIVE;
-        if (_source is null)
-        {
-            return;
-        }
-
-        _source.Clip = clip;
-        _source.Loop = loop || type == AUDIO_TYPE.BACKGROUND;
-        ApplyVolume();
-        _playTime = clip.Length + EndMargin + delay;
-        if (delay > 0f)
-        {
-            _source.PlayDelayed(delay);
-        }
-        else
-        {
-            _source.Play();
-        }
-    }
-
-    private void StartRamp(float target, float seconds, AUDIO_ACTION_TYPE action)
-    {
-        _volumeFrom = _volume;
-        _volumeTo = target;
-        _timeValue = seconds;
-        _timeTotal = seconds;
-        _actionType = action;
-    }
-
-    private void ApplyVolume()
-    {
-        if (_source is not null)
-        {
-            _source.Volume = _volume * GlobalVolume;
-        }
-    }
-
-    private void Free()
-    {
-        _dataSound = null;
-        _actionType = AUDIO_ACTION_TYPE.OFF;
-        _state = SOURCE_STATE.PASSIVE;
-        if (_source is not null)
-        {
-            _source.Stop();
-            _source.Clip = null;
-        }
-
-        SceneObject.SetActive(false);
-    }
-
-    private void RunEndAction()
-    {
-        try
-        {
-            _audioEndCallBack?.Invoke();
-        }
-        catch (Exception e)
-        {
-            EngineLog.Exception(e, "end action of " + Name);
-        }
+        _playback.Begin(data, type, data.Volume * volume, fadeTime);
+        _playback.PlaySound(clip, loop || type == AUDIO_TYPE.BACKGROUND, delay);
     }
 }

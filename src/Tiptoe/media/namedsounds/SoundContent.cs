@@ -55,6 +55,7 @@ public static class SoundContent
         }
 
         SentenceContent.Register(world, root);
+        TrackContent.Register(world);
         world.Assets.Resources.Register(MainLibraryPath, () => BuildMainLibrary(world, effects, english));
         world.Assets.Resources.Register(nameof(AudioRemoteAssetConfig), () => BuildVoiceConfig(languages));
     }
@@ -115,6 +116,9 @@ public static class SoundContent
         {
             var key = Path.GetFileNameWithoutExtension(file);
             world.Assets.Catalogue.Register(key, () => AudioDecoding.OpenFile(file), label);
+
+            // Also a built-in sound by the same name, so a language's track record can name it.
+            world.Assets.Resources.Register(key, () => AudioDecoding.OpenFile(file));
             keys.Add(key);
         }
 

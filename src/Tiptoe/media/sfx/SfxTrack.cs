@@ -10,26 +10,45 @@ namespace VunoLibs.Audio;
 /// engine clock; fades step once a frame by the frame time.
 /// </summary>
 /// <remarks>
-/// The run, the fade-in and the cancellation await only engine waits, which resume on the main thread inside a
-/// frame whatever context the first caller had; each catches its own failures.
+/// The run, the fade-in and the cancellation are three small step machines that wait only on engine waits, which
+/// resume on the main thread inside a frame; each catches its own failures. They resume through delegates made
+/// once per track, so that a track the player reuses plays without allocating. The player takes a track back for
+/// reuse once its completion has been delivered and none of the three is waiting any more: a caller lets go of a
+/// track at its completion.
 /// </remarks>
 public sealed class SfxTrack
 {
     private readonly VunoAudioPlayer? _audioPlayer;
-    private readonly float _delay;
+    private readonly Action _resumeRun;
+    private readonly Action _resumeFadeIn;
+    private readonly Action _resumeCancel;
+    private float _delay;
     private SfxClipSO? _clipSo;
+
+    private RunStep _runStep;
+    private bool _sourceSetUp;
+    private FadeOut _runFade;
+    private bool _runWaiting;
+
+    private float _fadeInLeft;
+    private AudioSource? _fadeInSource;
+    private SfxSettings? _fadeInSettings;
+    private bool _fadeInWaiting;
+
+    private FadeOut _cancelFade;
+    private bool _cancelWaiting;
+
+    private bool _completed;
+    private readonly List<Action<SfxTrack>> _delivering = new(4);
 
     public SfxTrack(SfxClip clip, VunoAudioPlayer? audioPlayer, float delay)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        Clip = clip.AudioClip;
-        Settings = clip.Settings;
         _audioPlayer = audioPlayer;
-        _delay = delay;
-        if (clip.useSo)
-        {
-            _clipSo = clip.SfxClipSo;
-        }
+        _resumeRun = ResumeRun;
+        _resumeFadeIn = ResumeFadeIn;
+        _resumeCancel = ResumeCancel;
+        Take(clip, delay);
     }
 
     /// <summary>Called in subscription order when the sound is over or cancelled; emptied once delivered.</summary>
@@ -42,9 +61,9 @@ public sealed class SfxTrack
     public bool IsStopping { get; private set; }
 
     /// <summary>The record's effective settings when the track was made (shared, not copied).</summary>
-    public SfxSettings? Settings { get; }
+    public SfxSettings? Settings { get; private set; }
 
-    public AudioClip? Clip { get; }
+    public AudioClip? Clip { get; private set; }
 
     public bool IsPlaying { get; private set; }
 
@@ -54,11 +73,44 @@ public sealed class SfxTrack
     /// <summary>The shared clip asset the track came from, until a cancellation lets it go.</summary>
     public SfxClipSO? ClipSo => _clipSo;
 
+    /// <summary>Whether the player made this track and takes it back for reuse once it is over.</summary>
+    internal bool Pooled { get; set; }
+
+    /// <summary>Whether the completion has been delivered and nothing of the track waits any more.</summary>
+    internal bool IsIdle => _completed && !_runWaiting && !_fadeInWaiting && !_cancelWaiting;
+
     /// <summary>Starts the run and returns at once.</summary>
-    public void StartPlayingTrack() => _ = Run();
+    public void StartPlayingTrack()
+    {
+        _runStep = RunStep.PassStart;
+        _sourceSetUp = false;
+        ResumeRun();
+    }
 
     /// <summary>Starts the cancellation (with fade-out) and returns at once; a second cancel does nothing.</summary>
-    public void Cancel() => _ = CancelRun();
+    public void Cancel()
+    {
+        try
+        {
+            if (IsStopping)
+            {
+                return;
+            }
+
+            IsStopping = true;
+            if (BeginFadeOut(out _cancelFade))
+            {
+                ResumeCancel();
+                return;
+            }
+
+            FinishCancel();
+        }
+        catch (Exception e)
+        {
+            SafeLogger.LogError(e.ToString());
+        }
+    }
 
     public void ChangeVolume(float volume)
     {
@@ -75,84 +127,166 @@ public sealed class SfxTrack
         return _delay + settings.StartDelay + settings.EndDelay + ((Clip?.Length ?? 0f) / settings.Pitch);
     }
 
+    /// <summary>Makes an idle track a fresh play of another record, as construction does.</summary>
+    internal void Reuse(SfxClip clip, float delay)
+    {
+        Cancelled = false;
+        IsStopping = false;
+        IsPlaying = false;
+        InternalAudioSource = null;
+        _completed = false;
+        _fadeInSource = null;
+        _fadeInSettings = null;
+        _runFade = default;
+        _cancelFade = default;
+        OnComplete.Clear();
+        Take(clip, delay);
+    }
+
     private static float FrameTime => EngineWorld.Current?.Clock.DeltaTime ?? 0f;
 
-    private async Task Run()
+    private void Take(SfxClip clip, float delay)
     {
+        Clip = clip.AudioClip;
+        Settings = clip.Settings;
+        _delay = delay;
+        _clipSo = clip.useSo ? clip.SfxClipSo : null;
+    }
+
+    /// <summary>Waits on the engine; false when there is nothing to wait for and the machine goes on at once.</summary>
+    private static bool Suspend(AsyncWait wait, Action resume, ref bool waiting)
+    {
+        if (wait.IsCompleted)
+        {
+            return false;
+        }
+
+        waiting = true;
+        wait.OnCompleted(resume);
+        return true;
+    }
+
+    private void ResumeRun()
+    {
+        _runWaiting = false;
         try
         {
-            var settings = Settings ?? throw new InvalidOperationException("The track of " + Clip?.Name + " has no settings.");
-            var sourceSetUp = false;
-            while (true)
+            if (StepRun())
             {
-                if (EngineWorld.Current is not { Application.IsPlaying: true })
-                {
-                    return;
-                }
-
-                IsPlaying = true;
-                await AudioWaits.Seconds(settings.StartDelay + _delay);
-                if (Cancelled)
-                {
-                    return;
-                }
-
-                if (!sourceSetUp)
-                {
-                    sourceSetUp = true;
-                    if (!SetUpSource(settings))
-                    {
-                        return;
-                    }
-                }
-
-                StartFadeIn();
-                await AudioWaits.Seconds(((Clip?.Length ?? 0f) - settings.FadeOutTime) / settings.Pitch);
-                if (Cancelled)
-                {
-                    return;
-                }
-
-                if (BeginFadeOut(out var fade))
-                {
-                    while (StepFadeOut(ref fade))
-                    {
-                        await AudioWaits.NextFrame();
-                    }
-                }
-
-                if (Cancelled)
-                {
-                    return;
-                }
-
-                await AudioWaits.Seconds(settings.EndDelay);
-                if (Cancelled)
-                {
-                    return;
-                }
-
-                if (settings.Loop)
-                {
-                    continue;
-                }
-
-                if (InternalAudioSource is not { } held)
-                {
-                    SafeLogger.LogWarning("InternalAudioSource is null");
-                    return;
-                }
-
-                RaiseComplete();
-                held.Clip = null;
-                InternalAudioSource = null;
-                IsPlaying = false;
                 return;
             }
         }
         catch (Exception e)
         {
             SafeLogger.LogError(e.ToString());
+        }
+
+        Release();
+    }
+
+    /// <summary>Runs the passes until the next wait; true while the run waits, false once it has ended.</summary>
+    private bool StepRun()
+    {
+        var settings = Settings ?? throw new InvalidOperationException("The track of " + Clip?.Name + " has no settings.");
+        while (true)
+        {
+            switch (_runStep)
+            {
+                case RunStep.PassStart:
+                    if (EngineWorld.Current is not { Application.IsPlaying: true })
+                    {
+                        return false;
+                    }
+
+                    IsPlaying = true;
+                    _runStep = RunStep.AfterStartDelay;
+                    if (Suspend(AudioWaits.Seconds(settings.StartDelay + _delay), _resumeRun, ref _runWaiting))
+                    {
+                        return true;
+                    }
+
+                    break;
+                case RunStep.AfterStartDelay:
+                    if (Cancelled)
+                    {
+                        return false;
+                    }
+
+                    if (!_sourceSetUp)
+                    {
+                        _sourceSetUp = true;
+                        if (!SetUpSource(settings))
+                        {
+                            return false;
+                        }
+                    }
+
+                    StartFadeIn();
+                    _runStep = RunStep.AfterClip;
+                    if (Suspend(AudioWaits.Seconds(((Clip?.Length ?? 0f) - settings.FadeOutTime) / settings.Pitch), _resumeRun, ref _runWaiting))
+                    {
+                        return true;
+                    }
+
+                    break;
+                case RunStep.AfterClip:
+                    if (Cancelled)
+                    {
+                        return false;
+                    }
+
+                    _runStep = BeginFadeOut(out _runFade) ? RunStep.FadingOut : RunStep.AfterFadeOut;
+                    break;
+                case RunStep.FadingOut:
+                    if (StepFadeOut(ref _runFade))
+                    {
+                        if (Suspend(AudioWaits.NextFrame(), _resumeRun, ref _runWaiting))
+                        {
+                            return true;
+                        }
+
+                        break;
+                    }
+
+                    _runStep = RunStep.AfterFadeOut;
+                    break;
+                case RunStep.AfterFadeOut:
+                    if (Cancelled)
+                    {
+                        return false;
+                    }
+
+                    _runStep = RunStep.AfterEndDelay;
+                    if (Suspend(AudioWaits.Seconds(settings.EndDelay), _resumeRun, ref _runWaiting))
+                    {
+                        return true;
+                    }
+
+                    break;
+                default:
+                    if (Cancelled)
+                    {
+                        return false;
+                    }
+
+                    if (settings.Loop)
+                    {
+                        _runStep = RunStep.PassStart;
+                        break;
+                    }
+
+                    if (InternalAudioSource is not { } held)
+                    {
+                        SafeLogger.LogWarning("InternalAudioSource is null");
+                        return false;
+                    }
+
+                    RaiseComplete();
+                    held.Clip = null;
+                    InternalAudioSource = null;
+                    IsPlaying = false;
+                    return false;
+            }
         }
     }
 
@@ -190,29 +324,56 @@ public sealed class SfxTrack
             return;
         }
 
-        if (settings.FadeInTime > 0f)
+        if (settings.FadeInTime <= 0f)
         {
-            _ = FadeIn(settings, source);
+            return;
+        }
+
+        _fadeInSettings = settings;
+        _fadeInSource = source;
+        _fadeInLeft = settings.FadeInTime / settings.Pitch;
+
+        // A pass that begins while the last pass's ramp still waits restarts that ramp rather than running a second.
+        if (!_fadeInWaiting)
+        {
+            ResumeFadeIn();
+        }
+        else
+        {
+            StepFadeIn();
         }
     }
 
-    private async Task FadeIn(SfxSettings settings, AudioSource source)
+    private void ResumeFadeIn()
     {
+        _fadeInWaiting = false;
         try
         {
-            // A source given back meanwhile belongs to someone else: the ramp ends with the track's hold on it.
-            var t = settings.FadeInTime / settings.Pitch;
-            while (t >= 0f && !IsStopping && !Cancelled && ReferenceEquals(InternalAudioSource, source))
+            if (StepFadeIn() && Suspend(AudioWaits.NextFrame(), _resumeFadeIn, ref _fadeInWaiting))
             {
-                t -= FrameTime;
-                source.Volume = settings.Volume * Math.Clamp(1f - (t / settings.FadeInTime), 0f, 1f);
-                await AudioWaits.NextFrame();
+                return;
             }
         }
         catch (Exception e)
         {
             SafeLogger.LogError(e.ToString());
         }
+
+        Release();
+    }
+
+    /// <summary>One frame of the fade-in; false once it is over.</summary>
+    private bool StepFadeIn()
+    {
+        // A source given back meanwhile belongs to someone else: the ramp ends with the track's hold on it.
+        if (_fadeInSettings is not { } settings || _fadeInSource is not { } source || _fadeInLeft < 0f || IsStopping || Cancelled || !ReferenceEquals(InternalAudioSource, source))
+        {
+            return false;
+        }
+
+        _fadeInLeft -= FrameTime;
+        source.Volume = settings.Volume * Math.Clamp(1f - (_fadeInLeft / settings.FadeInTime), 0f, 1f);
+        return true;
     }
 
     /// <summary>Whether there is a fade-out to run; the warning when there is nothing to fade.</summary>
@@ -237,7 +398,7 @@ public sealed class SfxTrack
     /// <summary>One frame of the fade-out; false once it has ended (its last step leaves the volume at 0).</summary>
     private bool StepFadeOut(ref FadeOut fade)
     {
-        if (fade.Left < 0f || !ReferenceEquals(InternalAudioSource, fade.Source))
+        if (fade.Source is null || fade.Settings is null || fade.Left < 0f || !ReferenceEquals(InternalAudioSource, fade.Source))
         {
             return false;
         }
@@ -247,53 +408,67 @@ public sealed class SfxTrack
         return true;
     }
 
-    private async Task CancelRun()
+    private void ResumeCancel()
     {
+        _cancelWaiting = false;
         try
         {
-            if (IsStopping)
+            if (StepFadeOut(ref _cancelFade))
             {
-                return;
-            }
-
-            IsStopping = true;
-            if (BeginFadeOut(out var fade))
-            {
-                while (StepFadeOut(ref fade))
+                if (Suspend(AudioWaits.NextFrame(), _resumeCancel, ref _cancelWaiting))
                 {
-                    await AudioWaits.NextFrame();
+                    return;
                 }
+
+                // Without a next frame to wait for, the fade ends here.
             }
 
-            if (InternalAudioSource is { } source)
-            {
-                source.Stop();
-                source.Clip = null;
-                source.Loop = false;
-                InternalAudioSource = null;
-            }
-            else
-            {
-                SafeLogger.LogWarning("Audio source is null");
-            }
-
-            IsPlaying = false;
-            Cancelled = true;
-            RaiseComplete();
-            _clipSo = null;
+            FinishCancel();
         }
         catch (Exception e)
         {
             SafeLogger.LogError(e.ToString());
+            Release();
         }
+    }
+
+    private void FinishCancel()
+    {
+        if (InternalAudioSource is { } source)
+        {
+            source.Stop();
+            source.Clip = null;
+            source.Loop = false;
+            InternalAudioSource = null;
+        }
+        else
+        {
+            SafeLogger.LogWarning("Audio source is null");
+        }
+
+        IsPlaying = false;
+        Cancelled = true;
+        RaiseComplete();
+        _clipSo = null;
+        Release();
     }
 
     private void RaiseComplete()
     {
-        var subscribers = OnComplete.ToArray();
+        // Once per play: a cancel from inside a subscriber, or a natural end meeting a cancel, delivers nothing more.
+        if (_completed)
+        {
+            return;
+        }
+
+        _completed = true;
+
+        // Called from a copy, so a subscriber that unsubscribes (the player's own does) changes no one's turn; the
+        // copy is the track's own list, kept for its next play.
+        _delivering.AddRange(OnComplete);
         try
         {
-            foreach (var subscriber in subscribers)
+            foreach (var subscriber in _delivering)
             {
                 subscriber(this);
             }
@@ -305,14 +480,34 @@ public sealed class SfxTrack
         finally
         {
             // Delivered at most once, also when a natural end and a cancellation meet.
+            _delivering.Clear();
             OnComplete.Clear();
         }
     }
 
+    /// <summary>Gives the track back to its player once it is over and nothing of it waits.</summary>
+    private void Release()
+    {
+        if (Pooled && IsIdle)
+        {
+            _audioPlayer?.Recycle(this);
+        }
+    }
+
+    private enum RunStep
+    {
+        PassStart,
+        AfterStartDelay,
+        AfterClip,
+        FadingOut,
+        AfterFadeOut,
+        AfterEndDelay,
+    }
+
     private struct FadeOut(SfxSettings settings, AudioSource source, float left, float from)
     {
-        public readonly SfxSettings Settings = settings;
-        public readonly AudioSource Source = source;
+        public readonly SfxSettings? Settings = settings;
+        public readonly AudioSource? Source = source;
         public readonly float From = from;
         public float Left = left;
     }

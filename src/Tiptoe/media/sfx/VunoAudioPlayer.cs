@@ -7,7 +7,8 @@ namespace VunoLibs.Audio;
 /// Plays sound effects and music described by <see cref="SfxClip"/> records, each as an <see cref="SfxTrack"/> on
 /// a pooled source that only grows. One music plays at a time: a new music cancels the first running one, and the
 /// music already playing is not restarted. Reached through its static operations, which never throw: a failure is
-/// logged with the operation's prefix and answered with none or false.
+/// logged with the operation's prefix and answered with none or false. A track whose play is over goes back to the
+/// player and serves a later sound.
 /// </summary>
 public sealed class VunoAudioPlayer
 {
@@ -21,6 +22,9 @@ public sealed class VunoAudioPlayer
     private readonly SceneObject _audioSourcesParent;
     private readonly List<AudioSource> _audioSourceList = new();
     private readonly Action<SfxTrack> _onComplete;
+
+    // Tracks whose play is over, kept for the next sounds: a busy screen plays without making new ones.
+    private readonly Stack<SfxTrack> _idleTracks = new();
 
     public VunoAudioPlayer(SfxPlayerSettings sfxPlayerSettings, SceneObject audioSourcesParent)
     {
@@ -250,7 +254,7 @@ public sealed class VunoAudioPlayer
             }
         }
 
-        var track = new SfxTrack(record, this, delay);
+        var track = RentTrack(record, delay);
         track.OnComplete.Add(_onComplete);
         if (onComplete is not null)
         {
@@ -327,6 +331,26 @@ public sealed class VunoAudioPlayer
         {
             track.Cancel();
         }
+    }
+
+    /// <summary>Takes back a track whose play is over and of which nothing waits any more.</summary>
+    internal void Recycle(SfxTrack track)
+    {
+        if (!_tracksList.Contains(track) && !_idleTracks.Contains(track))
+        {
+            _idleTracks.Push(track);
+        }
+    }
+
+    private SfxTrack RentTrack(SfxClip record, float delay)
+    {
+        if (_idleTracks.TryPop(out var track))
+        {
+            track.Reuse(record, delay);
+            return track;
+        }
+
+        return new SfxTrack(record, this, delay) { Pooled = true };
     }
 
     private void ApplyMute(SfxClipTag tag, bool mute)

@@ -3,15 +3,13 @@ using Tiptoe.Engine;
 namespace VunoLibs.Audio;
 
 /// <summary>
-/// A playable voice or music track of the newer audio system. The kinds of track (a single clip, a collection, a
-/// sequence) override the four operations; until the track audio manager lands, the base plays nothing.
+/// A track that games and timeline steps play without knowing its kind: one clip, a collection, a sequence, a skip
+/// track or a per-language track. The base plays nothing.
 /// </summary>
 public abstract class AudioTrackBaseSO : AssetRecord
 {
-    private static readonly IReadOnlyList<AudioSource> NoSources = Array.Empty<AudioSource>();
-
-    /// <summary>Starts the track and returns the playing source, or none when it cannot play.</summary>
-    public virtual AudioSource? Play(Action<string>? onSubtitle = null) => null;
+    /// <summary>Starts the track; the source it plays on, or none.</summary>
+    public virtual AudioSystemSource? Play(Action<string>? subtitlesCallback = null) => null;
 
     public virtual void Stop()
     {
@@ -19,5 +17,6 @@ public abstract class AudioTrackBaseSO : AssetRecord
 
     public virtual bool IsPlaying() => false;
 
-    public virtual IReadOnlyList<AudioSource> GetPlayingAudioSources() => NoSources;
+    /// <summary>The sources playing the track (empty when none), or none when the track cannot say.</summary>
+    public virtual List<AudioSystemSource>? GetPlayingAudioSources() => new();
 }

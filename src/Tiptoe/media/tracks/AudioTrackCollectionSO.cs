@@ -1,69 +1,116 @@
 using Newtonsoft.Json;
-using Tiptoe.Engine;
 using VunoLibs.Logging;
+using VunoLibs.Utilities;
 
 namespace VunoLibs.Audio;
 
 /// <summary>A set of tracks of which one plays: a random one when <see cref="IsRandom"/>, else the first.</summary>
-public class AudioTrackCollectionSO : AudioTrackBaseSO
+public sealed class AudioTrackCollectionSO : PlayableAudioTrackSO
 {
     public List<AudioTrackBaseSO?> AudioTracksList = new();
 
     public bool IsRandom;
 
     [JsonIgnore]
-    private AudioTrackBaseSO? _lastPicked;
+    private AudioTrackBaseSO? _currentSelectedTrack;
 
-    public override AudioSource? Play(Action<string>? onSubtitle = null)
+    // Set while an operation runs through the list, so a collection reached again through another track refuses.
+    [JsonIgnore]
+    private bool _inside;
+
+    /// <summary>The track the last play chose, or none.</summary>
+    public AudioTrackBaseSO? CurrentSelectedTrack => _currentSelectedTrack;
+
+    public void ClearAudioTrackList() => AudioTracksList.Clear();
+
+    public void AddAudioTrack(AudioTrackBaseSO? track) => AudioTracksList.Add(track);
+
+    public override AudioSystemSource? Play(Action<string>? subtitlesCallback = null)
     {
-        if (ListsItself("You are trying to play the same audio track. This will cause an infinite cycle."))
+        if (AudioTracksList.Count == 0 || ListsItself("You are trying to play the same audio track. This will cause an infinite cycle."))
         {
             return null;
         }
 
-        if (AudioTracksList.Count == 0)
+        _currentSelectedTrack = IsRandom ? Utils.GetRandomElement(AudioTracksList) : AudioTracksList[0];
+        _inside = true;
+        try
         {
-            return null;
+            return _currentSelectedTrack?.Play(subtitlesCallback);
         }
-
-        _lastPicked = IsRandom ? AudioTracksList[EngineRandom.Range(0, AudioTracksList.Count)] : AudioTracksList[0];
-        return _lastPicked?.Play(onSubtitle);
+        finally
+        {
+            _inside = false;
+        }
     }
 
     public override void Stop()
     {
-        if (ListsItself("You are trying to stop the same audio track. This will cause an infinite cycle."))
+        if (AudioTracksList.Count == 0 || ListsItself("You are trying to stop the same audio track. This will cause an infinite cycle."))
         {
             return;
         }
 
-        _lastPicked?.Stop();
+        _inside = true;
+        try
+        {
+            _currentSelectedTrack?.Stop();
+        }
+        finally
+        {
+            _inside = false;
+        }
     }
 
     public override bool IsPlaying()
     {
-        if (ListsItself("You are trying to check if the same audio track is playing. This will cause an infinite cycle."))
+        if (AudioTracksList.Count == 0 || ListsItself("You are trying to check if the same audio track is playing. This will cause an infinite cycle."))
         {
             return false;
         }
 
-        return AudioTracksList.Count > 0 && _lastPicked is not null && _lastPicked.IsPlaying();
+        _inside = true;
+        try
+        {
+            return _currentSelectedTrack is not null && _currentSelectedTrack.IsPlaying();
+        }
+        finally
+        {
+            _inside = false;
+        }
     }
 
-    public override IReadOnlyList<AudioSource> GetPlayingAudioSources() =>
-        _lastPicked is not null && !ReferenceEquals(_lastPicked, this) ? _lastPicked.GetPlayingAudioSources() : base.GetPlayingAudioSources();
+    public override List<AudioSystemSource>? GetPlayingAudioSources()
+    {
+        if (AudioTracksList.Count == 0 || ListsItself("You are trying to get playing audio sources from the same audio track. This will cause an infinite cycle."))
+        {
+            return new List<AudioSystemSource>();
+        }
+
+        _inside = true;
+        try
+        {
+            return _currentSelectedTrack is null ? new List<AudioSystemSource>() : _currentSelectedTrack.GetPlayingAudioSources();
+        }
+        finally
+        {
+            _inside = false;
+        }
+    }
 
     private bool ListsItself(string warning)
     {
+        var found = _inside;
         foreach (var track in AudioTracksList)
         {
-            if (ReferenceEquals(track, this))
-            {
-                SafeLogger.LogWarning(warning);
-                return true;
-            }
+            found |= ReferenceEquals(track, this);
         }
 
-        return false;
+        if (found)
+        {
+            SafeLogger.LogWarning(warning);
+        }
+
+        return found;
     }
 }

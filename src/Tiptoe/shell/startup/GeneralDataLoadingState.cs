@@ -165,7 +165,7 @@ public sealed class GeneralDataLoadingState : IState
         VunoAudioPlayer.SetMuteMusic(!settings.BackgroundMusic);
         VunoAudioPlayer.SetMuteSfx(!settings.SoundEffects);
         LocalizedAudioPlayer.Instance?.SetMuted(!settings.SoundEffects);
-        AudioManager.SoundOnEffects(settings.SoundEffects);
-        AudioManager.SoundOnBackgrounds(settings.BackgroundMusic);
+        AudioManager.SoundOnEffects = settings.SoundEffects;
+        AudioManager.SoundOnBackgrounds = settings.BackgroundMusic;
     }
 }

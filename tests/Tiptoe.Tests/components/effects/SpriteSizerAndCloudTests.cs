@@ -214,7 +214,7 @@ public sealed class SpriteSizerAndCloudTests : IDisposable
         var small = new Texture2D(4, 4, "small");
         _rig.World.Assets.Catalogue.Register("tests/small", small);
         var shipped = new Texture2D(8, 8, "shipped");
-        var material = new SpriteMaterial();
+        var material = new Material();
         var swapper = new SceneObject("Swapper").AddComponent<RemoteAssetTextureSwapper>();
         swapper._lowResTextureAsset = new VunoLibs.Core.RemoteAssetReference<Texture2D>("tests/small");
         swapper._originalTexture = shipped;
@@ -231,7 +231,7 @@ public sealed class SpriteSizerAndCloudTests : IDisposable
     public void A_failed_swap_keeps_the_shipped_texture()
     {
         var shipped = new Texture2D(8, 8, "shipped");
-        var material = new SpriteMaterial();
+        var material = new Material();
         var swapper = new SceneObject("Swapper").AddComponent<RemoteAssetTextureSwapper>();
         swapper._lowResTextureAsset = new VunoLibs.Core.RemoteAssetReference<Texture2D>("tests/missing");
         swapper._originalTexture = shipped;
@@ -246,8 +246,8 @@ public sealed class SpriteSizerAndCloudTests : IDisposable
     [Fact]
     public void The_hue_switch_and_the_sorting_helper_apply_to_their_renderers()
     {
-        var normal = new SpriteMaterial("normal");
-        var hue = new SpriteMaterial("hue") { HueShift = 120f };
+        var normal = new Material("normal");
+        var hue = new Material("hue") { HueShift = 120f };
         var renderer = new SceneObject("R").AddComponent<SpriteRenderer>();
         var effect = renderer.SceneObject.AddComponent<SpriteEffectHue>();
         (effect.colorDefault, effect.colorHue) = (normal, hue);

@@ -1,4 +1,3 @@
-using Tiptoe.Engine;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Tests.GameFramework.Bases;
@@ -19,7 +18,7 @@ internal sealed class FakeTrack : AudioTrackBaseSO
         return track;
     }
 
-    public override AudioSource? Play(Action<string>? onSubtitle = null)
+    public override AudioSystemSource? Play(Action<string>? subtitlesCallback = null)
     {
         Plays++;
         Playing = true;

@@ -47,28 +47,29 @@ public sealed class InstantStepTests : IDisposable
     }
 
     [Fact]
-    public void A_sound_step_plays_its_sound_and_the_animators_sound_stop_ends_every_sound_step_whatever_its_flag()
+    public void A_sound_step_plays_its_track_and_the_animators_sound_stop_ends_every_sound_step_whatever_its_flag()
     {
-        SoundTestKit.Manager(SoundTestKit.Library(LanguageRig.Clip("fx_pop1", 5f), LanguageRig.Clip("fx_whoosh1", 5f)));
+        var pop = AudioTrackSO.Create("Pop", LanguageRig.Clip("fx_pop1", 5f));
+        var whoosh = AudioTrackSO.Create("Whoosh", LanguageRig.Clip("fx_whoosh1", 5f));
         var box = Thing("Box", Vector3.Zero);
         var (animator, clip) = OneClip();
-        Step<Action_SoundPlayer>(clip, 0f, 0f, s => s.AudioTrack = "fx_pop1");
-        Step<Action_SoundPlayer>(clip, 0.25f, 0f, s => (s.AudioTrack, s.PlaySound) = ("fx_whoosh1", false));
+        Step<Action_SoundPlayer>(clip, 0f, 0f, s => s.AudioTrack = pop);
+        Step<Action_SoundPlayer>(clip, 0.25f, 0f, s => (s.AudioTrack, s.PlaySound) = (whoosh, false));
         Step<Anim_MoveTo>(clip, 0f, 0.5f, s => (s.ObjectTR, s.ToPointTR) = (box, Thing("Goal", Vector3.UnitX)));
         Activate(animator);
         var completed = 0;
 
         animator.Play("Clip", true, () => completed++);
-        Assert.True(ManagerSounds.IsPlaying("fx_pop1"));
-        ManagerSounds.PlayEffect("fx_whoosh1");
+        Assert.True(pop.IsPlaying());
+        whoosh.Play();
         _rig.Host.Step(4);
-        Assert.False(ManagerSounds.IsPlaying("fx_whoosh1"));
-        Assert.True(ManagerSounds.IsPlaying("fx_pop1"));
+        Assert.False(whoosh.IsPlaying());
+        Assert.True(pop.IsPlaying());
 
-        ManagerSounds.PlayEffect("fx_whoosh1");
+        whoosh.Play();
         animator.StopAnimations();
-        Assert.False(ManagerSounds.IsPlaying("fx_pop1"));
-        Assert.False(ManagerSounds.IsPlaying("fx_whoosh1"));
+        Assert.False(pop.IsPlaying());
+        Assert.False(whoosh.IsPlaying());
 
         _rig.Host.Step(4);
         Assert.Equal(1, completed);

@@ -21,11 +21,45 @@ public sealed class ModuleGridPanelTests : IDisposable
     {
         public event Action<TotalDownloadInfo>? OnDownloadProgressUpdate;
 
+        public event Action<ModuleId?>? ScrollToDownloadedModuleInGridLobbyEvent
+        {
+            add { }
+            remove { }
+        }
+
         public ModuleDownloadState State { get; set; } = ModuleDownloadState.Downloaded;
 
         public int Reads { get; private set; }
 
         public void AutoDownloadRequest()
+        {
+        }
+
+        public void ManualDownloadRequest()
+        {
+        }
+
+        public void ContinueDownloadRequest()
+        {
+        }
+
+        public void ScrollToDownloadedModuleInGridLobby()
+        {
+        }
+
+        public void CancelDownload()
+        {
+        }
+
+        public bool CanCancelDownload() => false;
+
+        public void SetCanShowErrorPopup(bool canShow)
+        {
+        }
+
+        public bool TryShowErrorPopup() => false;
+
+        public void OpenStorageManagement()
         {
         }
 

@@ -121,7 +121,10 @@ public sealed class PopupRecordsTests : IDisposable
                 ("SharedListingAssets.Popups.AppSuggestionPopup", "Tiptoe", "AppSuggestionPopup", false),
                 ("SharedListingAssets.Popups.AlertPopup", "Tiptoe", "AlertPopup", false),
                 ("SharedListingAssets.Popups.ParentalDangerConfirmationPopup", "Tiptoe", "ParentalDangerConfirmationPopup", false),
-                ("DiveDaveduvize.ParentalGate.ParentalControllerPopup", "Tiptoe", "ParentalControllerPopup", false)],
+                ("DiveDaveduvize.ParentalGate.ParentalControllerPopup", "Tiptoe", "ParentalControllerPopup", false),
+                ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadErrorPopup", "Tiptoe", "ModuleDownloadErrorPopup", false),
+                ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadNoConnectionPopup", "Tiptoe", "ModuleDownloadNoConnectionPopup", false),
+                ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadUnknownErrorPopup", "Tiptoe", "ModuleDownloadUnknownErrorPopup", false)],
             collection.PopupAssets.Select(a => (a.FullTypeName, a.AssemblyName, a.PopupTemplateReference!.AssetKey, a.AutoLoad)));
         Assert.True(collection.IgnoreInCount(typeof(VunoLibs.Components.LoaderPopup).FullName!));
         Assert.False(collection.IgnoreInCount(typeof(SharedListingAssets.Popups.GeneralErrorPopup).FullName!));

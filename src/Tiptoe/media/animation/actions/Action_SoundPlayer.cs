@@ -4,16 +4,15 @@ using VunoLibs.Audio;
 namespace AnimationSystem.Libs.Actions;
 
 /// <summary>
-/// Starts a sound, or stops it when the step is set not to play. The sound is named in the named-sound manager.
-/// Stopping or reverting the clip leaves it playing; the animator's sound stop ends it.
+/// Starts its track, or stops it when the step is set not to play. Stopping or reverting the clip leaves the track
+/// playing; the animator's sound stop ends it.
 /// </summary>
 public sealed class Action_SoundPlayer : AnimationAction
 {
-    private string? _audioTrack;
+    private AudioTrackBaseSO? _audioTrack;
     private bool _playSound = true;
 
-    /// <summary>The sound's name in the named-sound manager.</summary>
-    public string? AudioTrack
+    public AudioTrackBaseSO? AudioTrack
     {
         get => _audioTrack;
         set => _audioTrack = value;
@@ -25,12 +24,12 @@ public sealed class Action_SoundPlayer : AnimationAction
         set => _playSound = value;
     }
 
-    /// <summary>Stops the step's sound wherever it plays.</summary>
+    /// <summary>Stops the step's track wherever it plays.</summary>
     public void StopAudio()
     {
-        if (!string.IsNullOrEmpty(_audioTrack))
+        if (IsAlive(_audioTrack))
         {
-            ManagerSounds.StopSound(_audioTrack);
+            _audioTrack!.Stop();
         }
     }
 
@@ -38,7 +37,10 @@ public sealed class Action_SoundPlayer : AnimationAction
     {
         if (_playSound)
         {
-            ManagerSounds.PlayEffect(_audioTrack);
+            if (IsAlive(_audioTrack))
+            {
+                _audioTrack!.Play();
+            }
         }
         else
         {

@@ -1,5 +1,6 @@
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
+using VunoEssentials.ModuleDownloader.Scripts;
 using VunoLibs.Audio;
 using VunoLibs.Core;
 using VunoLibs.Logging;
@@ -45,6 +46,7 @@ public sealed class GridLobby : Behaviour
     private IBackgroundMusicService? _backgroundMusicService;
     private WarmupStateConfig? _warmupStateConfig;
     private LocalizedAudioPlayer? _localizedAudioPlayer;
+    private IModuleDownloadService? _moduleDownloadService;
 
     public GridLobby()
     {
@@ -109,8 +111,10 @@ public sealed class GridLobby : Behaviour
         WarmupStateConfig warmupStateConfig,
         [Inject(Optional = true)] IGridLobbyIconDataProvider? gridLobbyIconDataProvider,
         [Inject(Optional = true)] IGridLobbyModuleDataProvider? gridLobbyModuleDataProvider,
-        [Inject(Optional = true)] LocalizedAudioPlayer? localizedAudioPlayer)
+        [Inject(Optional = true)] LocalizedAudioPlayer? localizedAudioPlayer,
+        [Inject(Optional = true)] IModuleDownloadService? moduleDownloadService)
     {
+        _moduleDownloadService = moduleDownloadService;
         _moduleCollectionProvider = moduleCollectionProvider;
         _objectInstantiator = objectInstantiator;
         _moduleGameInfoProvider = moduleGameInfoProvider;
@@ -138,6 +142,10 @@ public sealed class GridLobby : Behaviour
         ShowCarousel();
         StartMusic();
         _isInteractable = true;
+
+        // The download error popups wait for a lobby the child can use; a failure recorded earlier shows now.
+        _moduleDownloadService?.SetCanShowErrorPopup(true);
+        _moduleDownloadService?.TryShowErrorPopup();
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tiptoe.Engine;
+using VunoEssentials.ModuleDownloader.Scripts;
 using VunoLibs.Components;
 using VunoLibs.Core;
 
@@ -18,6 +19,9 @@ public static class GridLobbyPageTemplate
     public static readonly Vector2 BadgeSize = new(90f, 90f);
     public static readonly Vector2 SoonSize = new(110f, 110f);
     private const int Columns = 5;
+
+    // How far the downloading arrow bobs above and below the badge's middle, in canvas units.
+    private const float ArrowBob = 10f;
 
     /// <summary>The module's page template, registered with the world the first time it is asked for.</summary>
     public static Template For(EngineWorld world, ModuleId module, Color tint)
@@ -63,7 +67,7 @@ public static class GridLobbyPageTemplate
         layout.ChildAlignment = BoxAlignment.MiddleCenter;
         var standIn = StandIn(tint);
         var soon = pictures.UISprite("art/lobby/badge_coming_soon.svg", SoonSize);
-        var downloading = pictures.UISprite("art/lobby/badge_downloading.svg", BadgeSize);
+        var downloading = pictures.UISprite("art/lobby/badge_downloading_disc.svg", BadgeSize);
         for (var i = 0; i < count; i++)
         {
             panel.GridButtonItemList.Add(BuildIcon(grid.Transform, i, standIn, soon, downloading));
@@ -105,11 +109,29 @@ public static class GridLobbyPageTemplate
         var badgeImage = badge.AddComponent<UIImage>();
         badgeImage.RaycastTarget = false;
 
+        // The downloading badge: a disc with a turning ring and a bobbing arrow, animated by the progress indicator.
         var downloading = Child(picture.Transform, "Downloading");
         Place(downloading, new Vector2(-95f, 95f), BadgeSize);
-        var spinner = downloading.AddComponent<UIImage>();
-        spinner.Sprite = downloadingPicture;
-        spinner.RaycastTarget = false;
+        var badgeBody = Child(downloading.Transform, "Badge");
+        Place(badgeBody, Vector2.Zero, BadgeSize);
+        var disc = badgeBody.AddComponent<UIImage>();
+        disc.Sprite = downloadingPicture;
+        disc.RaycastTarget = false;
+        var ring = Child(badgeBody.Transform, "Spinner");
+        Place(ring, Vector2.Zero, BadgeSize);
+        var ringImage = ring.AddComponent<UIImage>();
+        ringImage.Sprite = slot.World.Assets.Pictures.UISprite("art/lobby/badge_downloading_spinner.svg", BadgeSize);
+        ringImage.RaycastTarget = false;
+        var arrow = Child(badgeBody.Transform, "Arrow");
+        Place(arrow, new Vector2(0f, -ArrowBob), BadgeSize * 0.6f);
+        var arrowImage = arrow.AddComponent<UIImage>();
+        arrowImage.Sprite = slot.World.Assets.Pictures.UISprite("art/lobby/badge_downloading_arrow.svg", BadgeSize * 0.6f);
+        arrowImage.RaycastTarget = false;
+        var indicator = slot.AddComponent<SeaLobbyModuleProgressIndicator>();
+        indicator.Container = badgeBody;
+        indicator.Spinner = ring;
+        indicator.Arrow = arrow;
+        indicator.ArrowTargetHeight = ArrowBob;
 
         var header = Label(slot.Transform, "Header", new Vector2(0f, 200f));
         var footer = Label(slot.Transform, "Footer", new Vector2(0f, -145f));
@@ -120,6 +142,7 @@ public static class GridLobbyPageTemplate
         icon.ComingSoonText = soonLabel;
         icon.DownloadIconImage = badgeImage;
         icon.DownloadIconGo = downloading;
+        icon.ProgressIndicator = indicator;
         icon.HeaderText = header;
         icon.FooterText = footer;
         return icon;

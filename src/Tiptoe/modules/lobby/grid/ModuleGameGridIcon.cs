@@ -26,6 +26,7 @@ public class ModuleGameGridIcon : CanvasBehaviour
     private Label? _comingSoonText;
     private Label? _headerText;
     private Label? _footerText;
+    private SeaLobbyModuleProgressIndicator? _progressIndicator;
     private float _animationOvershoot = 2f;
     private readonly Action<TotalDownloadInfo> _onDownloadProgress;
     private readonly Action<LanguageIdentifier> _onLanguageChanged;
@@ -89,6 +90,13 @@ public class ModuleGameGridIcon : CanvasBehaviour
         set => _footerText = value;
     }
 
+    /// <summary>The downloading badge's animation; it follows the icon's module when the game must be downloaded.</summary>
+    public SeaLobbyModuleProgressIndicator? ProgressIndicator
+    {
+        get => _progressIndicator;
+        set => _progressIndicator = value;
+    }
+
     public float AnimationOvershoot
     {
         get => _animationOvershoot;
@@ -130,6 +138,10 @@ public class ModuleGameGridIcon : CanvasBehaviour
 
         UpdateText();
         Subscribe();
+        if (moduleGameInfo?.IsGameLocal != true && IsAlive(_progressIndicator))
+        {
+            _progressIndicator!.Initialize(moduleId);
+        }
     }
 
     public void UpdateIconDetails()

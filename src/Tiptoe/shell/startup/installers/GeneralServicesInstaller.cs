@@ -31,11 +31,23 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<RemoteVariableRequestData>().UnderSelf();
         container.BindSingle<ErrorCodeGeneratorService>();
         container.BindSingle<HistorySystemService>();
-        container.BindSingle<LocalModuleDownloadService>();
+        container.BindSingle<ModuleDownloadAnalytics>();
+        container.BindSingle<ModuleDownloadServiceAndroid>().Passing(LoadRecord<DownloaderTestConfig>(DownloaderTestConfig.RecordPath), LoadRecord<ModuleDownloadServiceConfig>(ModuleDownloadServiceConfig.RecordPath));
         container.BindSingle<ParentalAnalyticsService>();
         container.BindSingle<PendingAppThemeService>();
         container.BindInstance(LoadSheetLoaderConfig()).UnderSelf();
         container.BindSingle<LocalizationSheetLoaderService>();
+    }
+
+    private T LoadRecord<T>(string path) where T : AssetRecord
+    {
+        if (World.Assets.Records.Load<T>(path) is { } record)
+        {
+            return record;
+        }
+
+        EngineLog.Error($"GeneralServicesInstaller: the record {path} cannot be read; its defaults stand in.");
+        return AssetRecord.Create<T>();
     }
 
     private LocalizationSheetLoaderConfig LoadSheetLoaderConfig() =>

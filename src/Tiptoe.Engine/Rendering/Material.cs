@@ -1,17 +1,23 @@
+using System.Numerics;
+
 namespace Tiptoe.Engine;
 
 /// <summary>
-/// A small material for sprite renderers: named texture slots ("_MainTex" replaces the sprite's picture) and a hue
-/// shift. The shift is baked into cached copies before the backend draws, so the window and the headless host draw
-/// the same pixels.
+/// How a renderer draws: a colour, named textures, floats and vectors, and a hue shift. Sprite renderers read
+/// "_MainTex" (it replaces the sprite's picture), the colour and the hue shift; line renderers read "_Mask" and
+/// "_Pattern" (see <see cref="LineRenderer"/>). Everything a material does is worked out on the CPU before the
+/// backend draws, so the window and the headless host draw the same pixels.
 /// </summary>
-public sealed class SpriteMaterial : EngineObject
+public sealed class Material : EngineObject
 {
     /// <summary>The slot whose texture is drawn in place of the sprite's own.</summary>
     public const string MainTextureName = "_MainTex";
 
     private readonly Dictionary<int, Texture2D?> _textures = new();
+    private readonly Dictionary<int, float> _floats = new();
+    private readonly Dictionary<int, Vector4> _vectors = new();
     private float _hueShift;
+    private Color _color = Color.White;
     private Mesh2D? _shiftedMesh;
     private Mesh2D? _shiftedFrom;
     private int _shiftedMeshCount = -1;
@@ -21,13 +27,57 @@ public sealed class SpriteMaterial : EngineObject
     private int _shiftedTextureVersion = -1;
     private float _textureShift = float.NaN;
 
-    public SpriteMaterial(string name = "Sprite Material") => Name = name;
+    public Material(string name = "Material") => Name = name;
+
+    /// <summary>A copy of another material: its name, colour, hue shift and every named value (textures are shared, not copied).</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Name = source.Name;
+        _color = source._color;
+        _hueShift = source._hueShift;
+        foreach (var (id, t) in source._textures)
+        {
+            _textures[id] = t;
+        }
+
+        foreach (var (id, f) in source._floats)
+        {
+            _floats[id] = f;
+        }
+
+        foreach (var (id, v) in source._vectors)
+        {
+            _vectors[id] = v;
+        }
+    }
+
+    /// <summary>Rises with every change, so what is made from the material knows to make it again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Multiplied into everything drawn through the material.</summary>
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color != value)
+            {
+                _color = value;
+                Version++;
+            }
+        }
+    }
 
     /// <summary>Turns colours around the colour wheel, in degrees; 0 leaves them as they are.</summary>
     public float HueShift
     {
         get => _hueShift;
-        set => _hueShift = float.IsFinite(value) ? value : 0f;
+        set
+        {
+            _hueShift = float.IsFinite(value) ? value : 0f;
+            Version++;
+        }
     }
 
     /// <summary>The texture in "_MainTex", or null.</summary>
@@ -42,13 +92,59 @@ public sealed class SpriteMaterial : EngineObject
 
     public void SetTexture(string name, Texture2D? texture) => SetTexture(PropertyToId(name), texture);
 
-    public void SetTexture(int id, Texture2D? texture) => _textures[id] = texture;
+    public void SetTexture(int id, Texture2D? texture)
+    {
+        _textures[id] = texture;
+        Version++;
+    }
 
     public Texture2D? GetTexture(string name) => GetTexture(PropertyToId(name));
 
     public Texture2D? GetTexture(int id) => _textures.TryGetValue(id, out var t) && IsAlive(t) ? t : null;
 
     public bool HasTexture(string name) => GetTexture(name) is not null;
+
+    /// <summary>Sets a named float; a value that is not a number counts as 0.</summary>
+    public void SetFloat(string name, float value) => SetFloat(PropertyToId(name), value);
+
+    public void SetFloat(int id, float value)
+    {
+        value = float.IsFinite(value) ? value : 0f;
+        if (!_floats.TryGetValue(id, out var old) || old != value)
+        {
+            _floats[id] = value;
+            Version++;
+        }
+    }
+
+    /// <summary>A named float, or 0 when it was never set.</summary>
+    public float GetFloat(string name) => GetFloat(PropertyToId(name));
+
+    public float GetFloat(int id) => _floats.TryGetValue(id, out var f) ? f : 0f;
+
+    public bool HasFloat(string name) => _floats.ContainsKey(PropertyToId(name));
+
+    /// <summary>Sets a named vector; parts that are not numbers count as 0.</summary>
+    public void SetVector(string name, Vector4 value) => SetVector(PropertyToId(name), value);
+
+    public void SetVector(int id, Vector4 value)
+    {
+        value = new Vector4(Finite(value.X), Finite(value.Y), Finite(value.Z), Finite(value.W));
+        if (!_vectors.TryGetValue(id, out var old) || old != value)
+        {
+            _vectors[id] = value;
+            Version++;
+        }
+    }
+
+    /// <summary>A named vector, or zero when it was never set.</summary>
+    public Vector4 GetVector(string name) => GetVector(PropertyToId(name));
+
+    public Vector4 GetVector(int id) => _vectors.TryGetValue(id, out var v) ? v : Vector4.Zero;
+
+    public bool HasVector(string name) => _vectors.ContainsKey(PropertyToId(name));
+
+    private static float Finite(float v) => float.IsFinite(v) ? v : 0f;
 
     /// <summary>The colour turned around the colour wheel by some degrees; greys and alpha stay.</summary>
     public static Color ShiftHue(Color color, float degrees)

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Tiptoe.Engine;
+using Tracing;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>A traced stroke in the real window: the card draws the masked pattern as the software raster does.</summary>
+public sealed class TracingWindowTests : WindowTest
+{
+    // Around the lower-case l at the origin: 100 pixels a unit, as the camera shows it.
+    private static readonly CaptureRequest Request = new(new Rect(-0.6f, -1f, 1.2f, 2f), 120, 200, ~0, Color.Black);
+
+    public TracingWindowTests()
+        : base("tracing-window")
+    {
+    }
+
+    [Fact]
+    public void A_traced_stroke_shows_the_pattern_inside_its_lane_alike_in_the_window_and_the_software_raster()
+    {
+        RequireDisplay();
+        Shooter? shooter = null;
+        var shot = PathOf("tracing.png");
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 80, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world => Build(world, s => shooter = s));
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var card = shooter!.Card!;
+        var soft = shooter.Soft!;
+        var before = shooter.Before!;
+
+        var differ = 0;
+        for (var y = 0; y < Request.Height; y++)
+        {
+            for (var x = 0; x < Request.Width; x++)
+            {
+                var a = card.GetPixel(x, y);
+                var b = soft.GetPixel(x, y);
+                if (Math.Abs(a.R - b.R) > 12 || Math.Abs(a.G - b.G) > 12 || Math.Abs(a.B - b.B) > 12)
+                {
+                    differ++;
+                }
+            }
+        }
+
+        // Only edge pixels may differ, where the card and the software sample between texels a little apart.
+        Assert.True(differ <= Request.Width * Request.Height / 25, $"{differ} of {Request.Width * Request.Height} pixels differ between the card's picture and the software one.");
+
+        // Along the middle row: inside the lane (0.3125 units either side) the stroke changed, outside it nothing did.
+        var changed = 0;
+        for (var x = 0; x < Request.Width; x++)
+        {
+            var fromCentre = MathF.Abs(x + 0.5f - 60f);
+            var same = Close(before.GetPixel(x, 100), soft.GetPixel(x, 100), 2);
+            // The rim's outer edge (0.4 units out) is left out: the picture may be made at another size between the shots.
+            if (fromCentre > 33f && (fromCentre < 38f || fromCentre > 43f))
+            {
+                Assert.True(same, $"pixel {x} outside the lane changed from {before.GetPixel(x, 100)} to {soft.GetPixel(x, 100)}");
+            }
+            else if (fromCentre < 29f && !same)
+            {
+                changed++;
+            }
+        }
+
+        Assert.True(changed > 45, $"only {changed} lane pixels show the pattern");
+
+        // The window itself shows what the software raster shows at the stroke's middle (logical 960, 540).
+        var image = LoadShot(shot);
+        var window = At(image, 960f, 540f);
+        var c = soft.GetPixel(60, 100);
+        Assert.True(Math.Abs(window.R - c.R) <= 16 && Math.Abs(window.G - c.G) <= 16 && Math.Abs(window.B - c.B) <= 16, $"window {window} against software {c}");
+    }
+
+    private static bool Close(Color32 a, Color32 b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
+    private static void Build(EngineWorld world, Action<Shooter> built)
+    {
+        world.Scenes.Register("Tracing", _ =>
+        {
+            var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag };
+            cam.Transform.Position = new Vector3(0f, 0f, -10f);
+            var camera = cam.AddComponent<Camera>();
+            camera.OrthographicSize = 5.4f;
+            camera.BackgroundColor = Color.Black;
+            var settings = TracingContent.LoadSettings(world);
+            var template = TracingContent.TemplateFor(world, TracingContent.LettersLower[1], settings);
+            var letter = world.Assets.Factory.Instantiate<TracingObject>(template)!;
+            letter.SetPattern(TracingContent.LoadPattern(world, TracingContent.Patterns[1]));
+            letter.Initialize();
+            letter.Activate();
+            var shooter = new SceneObject("shooter").AddComponent<Shooter>();
+            shooter.Letter = letter;
+            built(shooter);
+        });
+        world.Scenes.Load("Tracing");
+    }
+
+    /// <summary>Photographs the letter before its stroke is traced, completes it, and photographs it again once the line has grown.</summary>
+    private sealed class Shooter : Behaviour
+    {
+        public TracingObject? Letter { get; set; }
+
+        public Texture2D? Before { get; private set; }
+
+        public Texture2D? Card { get; private set; }
+
+        public Texture2D? Soft { get; private set; }
+
+        protected override void Step()
+        {
+            if (World.Clock.FrameCount == 30)
+            {
+                // Pictures are made off the main thread in the window: by now they are in. Hide the guide so both pictures differ only by the stroke.
+                Letter!.Segments![0].Segment!.Guide!.SetGuideVisibility(false);
+                Letter.Segments[0].Segment!.Guide!.UpdateStatus(false, true);
+                Before = new SoftwareTextureCapture(World).Capture(Request);
+                Letter.CompleteSegment();
+            }
+
+            if (World.Clock.FrameCount >= 75)
+            {
+                Card = TextureCapture.Capture(World, Request);
+                Soft = new SoftwareTextureCapture(World).Capture(Request);
+            }
+        }
+    }
+}
