@@ -45,7 +45,8 @@ public sealed class AccountInAppTests : IDisposable
 
     private static void Settle(AppFixture app, Func<bool> done)
     {
-        for (var i = 0; i < 400 && !done(); i++)
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (!done() && DateTime.UtcNow < deadline)
         {
             app.Host.Step();
             Thread.Sleep(5);

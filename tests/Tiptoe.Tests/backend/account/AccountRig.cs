@@ -27,6 +27,9 @@ internal sealed class AccountRig : IDisposable
     public AccountRig()
     {
         EngineMainThread.Init(Host.World.MainThread);
+
+        // Continuations come back on the frames the test steps, as in the game, never on a pool thread meanwhile.
+        SynchronizationContext.SetSynchronizationContext(Host.World.MainThread);
         Json = new JsonSerializerService(new LogLevelService());
         Urls = Json.Deserialize<UrlGeneratorConfig>(
             "{\"_appName\": \"tiptoe\", \"_signInTokenRefreshUrlSchema\": \"{0}/api/v1/apps/{1}/auth/refresh\", \"_signInTokenTransferUrlSchema\": \"{0}/api/v1/apps/{1}/auth/transfer\", "

@@ -5,6 +5,7 @@ using VunoLibs.Core;
 
 namespace Tiptoe.Tests.Backend.Account;
 
+[Collection(nameof(RealTimeCollection))]
 public sealed class SignInLinkTests : IDisposable
 {
     private const string Own = "https://tiptoe.example.com/open/loginDone";
@@ -44,7 +45,9 @@ public sealed class SignInLinkTests : IDisposable
     {
         _hub.ProcessReceivedDeepLink("test", link);
         _rig.Host.Step();
-        for (var i = 0; i < 200 && _rig.Requests.RequestsInFlight > 0; i++)
+        // A busy machine may take a while to answer on the loopback: wait for the answer, then for its continuation.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (_rig.Requests.RequestsInFlight > 0 && DateTime.UtcNow < deadline)
         {
             _rig.Host.Step();
             Thread.Sleep(2);
@@ -185,7 +188,8 @@ public sealed class SignInLinkTests : IDisposable
 
         _rig.Finish(_registration.InitializeAsync().ContinueWith(_ => 0, TaskScheduler.Default));
         _rig.Host.Until(() => _analytics.Events.Count >= (called ? 2 : 0) || !called, maxFrames: 2000);
-        for (var i = 0; i < 300 && called && _analytics.Events.Count < 2; i++)
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (called && _analytics.Events.Count < 2 && DateTime.UtcNow < deadline)
         {
             _rig.Host.Step();
             Thread.Sleep(2);
@@ -206,7 +210,8 @@ public sealed class SignInLinkTests : IDisposable
         _rig.Host.StepSeconds(39);
         Assert.Empty(_rig.Calls(AccountRig.LandingPath));
         _rig.Host.StepSeconds(2);
-        for (var i = 0; i < 300 && _analytics.Events.Count < 2; i++)
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (_analytics.Events.Count < 2 && DateTime.UtcNow < deadline)
         {
             _rig.Host.Step();
             Thread.Sleep(2);
