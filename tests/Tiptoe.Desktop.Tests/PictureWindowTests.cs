@@ -30,7 +30,7 @@ public sealed class PictureWindowTests : IDisposable
         Assert.True(missing is null, missing);
         var shot = Path.Combine(_folder, $"splash-{width}.png");
         var log = Path.Combine(_folder, "engine.log");
-        var options = new DesktopOptions { Frames = 15, ScreenshotPath = shot, LogFile = log, WindowWidth = width, WindowHeight = height, DataFolder = Path.Combine(_folder, "data") };
+        var options = new DesktopOptions { Frames = 15, FixedFrameSeconds = 1d / 60d, ScreenshotPath = shot, LogFile = log, WindowWidth = width, WindowHeight = height, DataFolder = Path.Combine(_folder, "data") };
         var host = new DesktopHost(options, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());

@@ -60,6 +60,7 @@ public static class StartupScenes
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);
+        EducationalGames.Lobby.EducationalModuleScenes.Register(world);
         RegisterInstallerTemplate<PluginServicesInstaller>(world);
         RegisterInstallerTemplate<AnalyticsInstaller>(world);
         RegisterInstallerTemplate<AuthorizationServiceInstaller>(world);
