@@ -39,7 +39,9 @@ public sealed class AccountInAppTests : IDisposable
                 LinkInbox.Attach(world, _folder.Root, SharedListingAssets.Startup.TiptoeGame.Links);
             },
             dataFolder: _folder.Root);
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 80));
+        // The start-up exchange goes over the loopback, so the frames wait for it in real time.
+        Settle(app, () => app.LobbyLoaded);
+        Assert.True(app.LobbyLoaded, LastLogLines.Of(app.Log));
         return app;
     }
 
