@@ -9,8 +9,8 @@ namespace Tiptoe.DevTools;
 /// <summary>
 /// For developers only (the desktop's --dev-components flag, and tests): a scene with a page per family of shared
 /// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text and
-/// the one-finger scroll view, hints, exits, balloons, languages, sound reactions and the authored sound tracks.
-/// Later component families add their pages here.
+/// the one-finger scroll view, hints, exits, balloons, languages, sound reactions, the authored sound tracks and
+/// small UI parts. Later component families add their pages here.
 /// </summary>
 public static class ComponentsShowcase
 {
@@ -25,10 +25,10 @@ public static class ComponentsShowcase
     /// <summary>The camera's size on a 19.5:9 screen; between the two the size follows the line through both.</summary>
     public const float WideCameraSize = 5f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages", "Sounds", "Tracks"];
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages", "Sounds", "Tracks", "UI parts"];
 
     /// <summary>The width of a tab along the top; they share the screen's width.</summary>
-    public const float TabWidth = 150f;
+    public const float TabWidth = 138f;
 
     private const float TabGap = 8f;
 
@@ -113,6 +113,7 @@ public static class ComponentsShowcase
         pages.Add(LanguagesPage(canvasObject.Transform, world.Transform));
         pages.Add(ShowcaseSoundsPage.Build(canvasObject.Transform, world.Transform, Page));
         pages.Add(TracksPage(canvasObject.Transform, world.Transform));
+        pages.Add(ShowcaseUiPartsPage.Build(canvasObject.Transform, world.Transform, Page));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
         _ = scene;
@@ -123,7 +124,7 @@ public static class ComponentsShowcase
         for (var i = 0; i < PageNames.Length; i++)
         {
             var index = i;
-            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 28f, ButtonBlue, BlueRim);
+            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 24f, ButtonBlue, BlueRim);
             tab.AddListener(_ => pages.Show(index));
             pages.Tabs.Add(tab);
         }
