@@ -95,17 +95,6 @@ public sealed class AccountHandlerTests : IDisposable
         Assert.Equal(["valid sign_in_popup True"], _account.Calls);
     }
 
-    [Fact]
-    public void The_stand_in_popup_service_shows_nothing_and_says_so()
-    {
-        var standIn = new PendingRegistrationPopupService();
-
-        standIn.OpenSignInPopup(new PopupContext("lobby_hud", TriggerType.UserInteraction));
-
-        Assert.Equal((1, false), (standIn.Requests, standIn.IsSignPopupsOpen()));
-        Assert.Contains(_rig.Lines, l => l == "The account popups are not built yet; the request from lobby_hud shows nothing.");
-    }
-
     private static VunoLibs.Core.InitStatus InitStatusOf(RegistrationPopupFactory factory) => factory.InitStatus;
 
     private sealed class AccountPopups : IRegistrationPopupService

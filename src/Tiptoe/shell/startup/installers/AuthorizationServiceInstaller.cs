@@ -30,7 +30,7 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<NewErrorPopupActionHandler>();
 
         // Until the sign-in, sign-up and profile popups land, account popup requests show nothing.
-        container.BindSingle<PendingRegistrationPopupService>();
+        container.BindSingle<PendingRegistrationPopupService>().UnderInterfacesAndSelf();
         container.BindSingle<NewRegistrationActionHandler>();
         container.BindSingle<RegistrationPopupFactory>();
     }
