@@ -71,6 +71,24 @@ public sealed class LobbyHudRulesTests : IDisposable
 
     private sealed class Registration : IRegistrationService
     {
+        public event Action<TriggerType, LoginProvider, SignType>? SignInProcessStartEvent
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<SignInState, TriggerType, LoginProvider, SignType>? SignInStateChangeEvent
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<string, TriggerType>? OnDeepLinkSignFailedEvent
+        {
+            add { }
+            remove { }
+        }
+
         public bool IsUserSignedIn { get; set; }
 
         public InitStatus InitStatus => InitStatus.Success;
@@ -80,12 +98,6 @@ public sealed class LobbyHudRulesTests : IDisposable
         public string GetInitializerName() => "Registration";
 
         public Task InitializeAsync() => Task.CompletedTask;
-
-        public event Action<TriggerType, LoginProvider, SignType>? SignInProcessStartEvent { add { } remove { } }
-
-        public event Action<SignInState, TriggerType, LoginProvider, SignType>? SignInStateChangeEvent { add { } remove { } }
-
-        public event Action<string, TriggerType>? OnDeepLinkSignFailedEvent { add { } remove { } }
     }
 
     private sealed class Platform(AppPlatform store) : IPlatformInfoProvider
