@@ -45,6 +45,18 @@ public sealed class LobbyHudRulesTests : IDisposable
         hudService.Show();
         Assert.Equal(store != AppPlatform.AmazonStore && signedIn, signIn.SceneObject.ActiveSelf);
         Assert.Equal(store != AppPlatform.AmazonStore && !signedIn, profile.SceneObject.ActiveSelf);
+
+        // A sign-in or sign-out while the HUD is on screen turns the buttons at once.
+        registration.IsUserSignedIn = signedIn;
+        registration.RaiseStateChange();
+        Assert.Equal(signInShown, signIn.SceneObject.ActiveSelf);
+        Assert.Equal(profileShown, profile.SceneObject.ActiveSelf);
+
+        // A destroyed HUD no longer listens.
+        EngineObject.Destroy(root);
+        _host.Step();
+        registration.RaiseStateChange();
+        Assert.Equal(0, registration.StateChangeListeners);
     }
 
     [Theory]
@@ -77,11 +89,12 @@ public sealed class LobbyHudRulesTests : IDisposable
             remove { }
         }
 
-        public event Action<SignInState, TriggerType, LoginProvider, SignType>? SignInStateChangeEvent
-        {
-            add { }
-            remove { }
-        }
+        public event Action<SignInState, TriggerType, LoginProvider, SignType>? SignInStateChangeEvent;
+
+        public int StateChangeListeners => SignInStateChangeEvent?.GetInvocationList().Length ?? 0;
+
+        public void RaiseStateChange() =>
+            SignInStateChangeEvent?.Invoke(IsUserSignedIn ? SignInState.SignedIn : SignInState.SignedOut, TriggerType.SystemActivated, default, default);
 
         public event Action<string, TriggerType>? OnDeepLinkSignFailedEvent
         {
