@@ -34,7 +34,8 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<ModuleDownloadAnalytics>();
         container.BindSingle<ModuleDownloadServiceAndroid>().Passing(LoadRecord<DownloaderTestConfig>(DownloaderTestConfig.RecordPath), LoadRecord<ModuleDownloadServiceConfig>(ModuleDownloadServiceConfig.RecordPath));
         container.BindSingle<ParentalAnalyticsService>();
-        container.BindSingle<PendingAppThemeService>();
+        container.BindSingle<AppThemeRemoteConfigHandler>().UnderInterfacesAndSelf();
+        container.BindSingle<AppThemeService>().UnderInterfacesAndSelf();
         container.BindInstance(LoadSheetLoaderConfig()).UnderSelf();
         container.BindSingle<LocalizationSheetLoaderService>();
     }
