@@ -223,6 +223,7 @@ public sealed class GridLobby : Behaviour
 
         page!.SetModulePanelData(_moduleGameInfoProvider, _gridLobbyModuleDataProvider, _gridLobbyIconDataProvider, module);
         page.UpdateGridElements(false, module);
+        page.GetComponent<LobbySliderPage>()?.Setup(module);
         _gridItemList.Add(page);
     }
 
