@@ -96,6 +96,11 @@ public static class Program
                 ThemeLauncher.Attach(world, theme);
             }
 
+            if (options.ShowHeadButtons)
+            {
+                HeadButtonsLauncher.Attach(world);
+            }
+
             TiptoeStartup.Run(world);
         };
     }

@@ -26,6 +26,7 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<SignInService>();
         container.BindSingle<SignedOutRegistrationService>();
         container.BindSingle<PendingRegistrationPopupFactory>();
+        container.BindSingle<PendingRegistrationPopupService>();
     }
 
     private UrlGeneratorConfig LoadUrlGeneratorConfig()
