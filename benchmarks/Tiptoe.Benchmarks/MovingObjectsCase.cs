@@ -3,17 +3,26 @@ using Tiptoe.Engine;
 
 namespace Tiptoe.Benchmarks;
 
-/// <summary>2,000 objects, each moved and rotated every frame by its own behaviour.</summary>
-public sealed class MovingObjectsCase : IBenchmarkCase
+/// <summary>Objects (2,000 unless told), each moved and rotated every frame by its own behaviour.</summary>
+public sealed class MovingObjectsCase : IBenchmarkCase, IBenchmarkCounts
 {
+    private readonly int _count;
     private HeadlessHost? _host;
 
-    public string Name => "moving_objects_2000";
+    public MovingObjectsCase(int count = 2000) => _count = count;
+
+    public string Name => $"moving_objects_{_count}";
+
+    public int WarmupFrames => Scaled.Warmup(_count);
+
+    public int Samples => Scaled.SampleCount(_count);
+
+    public int FramesPerSample => Scaled.Frames(_count);
 
     public void Setup()
     {
         _host = new HeadlessHost();
-        for (var i = 0; i < 2000; i++)
+        for (var i = 0; i < _count; i++)
         {
             var o = new SceneObject("mover");
             o.Transform.Position = new Vector3(i % 50, i / 50, 0f);

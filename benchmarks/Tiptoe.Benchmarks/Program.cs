@@ -27,7 +27,10 @@ public static class Program
         var cases = new IBenchmarkCase[]
         {
             new MovingObjectsCase(),
+            new MovingObjectsCase(32000),
             new SpritesCase(),
+            new SpritesCase(2000),
+            new SpritesCase(32000),
             new GroupedSpritesCase(),
             new CanvasPanelsCase(),
             new DeveloperPanelCase(),
@@ -41,6 +44,11 @@ public static class Program
             new BalloonsCase(finger: false),
             new BalloonsCase(),
             new TracingCase(),
+            new DestroyChurnCase(2000),
+            new DestroyChurnCase(32000),
+            new TweenKillCase(2000),
+            new TweenKillCase(32000),
+            new PointerHitsCase(),
         };
 
         foreach (var c in cases)

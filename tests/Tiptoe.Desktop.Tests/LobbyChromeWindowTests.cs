@@ -9,7 +9,7 @@ public sealed class LobbyChromeWindowTests : WindowTest
     }
 
     [Fact]
-    public void With_the_developer_flags_the_head_buttons_stand_top_left_in_their_christmas_look()
+    public void With_the_developer_flags_the_head_buttons_stand_along_the_top_in_their_christmas_look()
     {
         RequireDisplay();
         var shot = PathOf("chrome.png");
@@ -22,8 +22,8 @@ public sealed class LobbyChromeWindowTests : WindowTest
         Assert.Contains("Developer switch: the Christmas theme is on.", log, StringComparison.Ordinal);
         var image = LoadShot(shot);
 
-        // The parental button's pill spans 40 to 320 across and 910 to 1050 up; below its flag it is Christmas red.
-        var pill = At(image, 200f, 930f);
+        // The row stands along the top middle: the parental pill spans 668 to 948 across and 916 to 1056 up.
+        var pill = At(image, 808f, 950f);
         Assert.True(pill.R > 220 && pill.G < 120 && pill.B is > 70 and < 150, $"The parental button is {pill}, not Christmas red.");
     }
 

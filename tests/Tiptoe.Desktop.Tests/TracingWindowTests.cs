@@ -73,6 +73,36 @@ public sealed class TracingWindowTests : WindowTest
         Assert.True(Math.Abs(window.R - c.R) <= 16 && Math.Abs(window.G - c.G) <= 16 && Math.Abs(window.B - c.B) <= 16, $"window {window} against software {c}");
     }
 
+    [Fact]
+    public void The_tracing_examples_open_only_in_a_development_build()
+    {
+        Assert.True(DesktopOptions.TryParse(["--dev-tracing"], developmentBuild: true, out var options, out var error), error);
+        Assert.True(options.ShowTracing);
+        Assert.False(DesktopOptions.TryParse(["--dev-tracing"], developmentBuild: false, out _, out error));
+        Assert.Contains("development build", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_letters_example_shows_the_upper_case_letter_bright_and_its_partner_dimmed()
+    {
+        RequireDisplay();
+        var shot = PathOf("letters.png");
+        Assert.True(DesktopOptions.TryParse(["--frames", "40", "--screenshot", shot, "--data-dir", DataFolder, "--dev-tracing"], developmentBuild: true, out var options, out var error), error);
+        options = options with { LogFile = LogFile, FixedFrameSeconds = 1.0 / 60.0 };
+        var host = new DesktopHost(options, Program.StartupFor(options));
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var image = LoadShot(shot);
+
+        // The A's crossbar, on its placeholder at (-3.6, 0.4): the cream lane, opaque.
+        var upper = At(image, 600f, 530f);
+        Assert.True(upper.R > 245 && upper.G > 240 && upper.B > 220, $"The upper-case letter's lane is {upper}, not cream.");
+
+        // The a's stem at (4.375, -0.35): the same cream at 0.4 over the sky.
+        var lower = At(image, 1397f, 505f);
+        Assert.True(lower.R is > 170 and < 210 && lower.B > 235, $"The lower-case letter is {lower}, not dimmed over the sky.");
+    }
+
     private static bool Close(Color32 a, Color32 b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 

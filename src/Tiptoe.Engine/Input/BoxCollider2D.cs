@@ -11,7 +11,11 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 Size
     {
         get => _size;
-        set => _size = Vector2.Max(value, Vector2.Zero);
+        set
+        {
+            _size = Vector2.Max(value, Vector2.Zero);
+            ShapeChanged();
+        }
     }
 
     internal override int OutlineCount => 4;

@@ -11,7 +11,11 @@ public sealed class CircleCollider2D : Collider2D
     public float Radius
     {
         get => _radius;
-        set => _radius = value > 0f ? value : 0f;
+        set
+        {
+            _radius = value > 0f ? value : 0f;
+            ShapeChanged();
+        }
     }
 
     internal override bool IsRound => true;

@@ -20,12 +20,40 @@ public abstract class Collider2D : Behaviour, ISlotItem
         set => _registrySlot = value;
     }
 
+    private Vector2 _offset;
+
     private protected Collider2D()
     {
     }
 
     /// <summary>Where the shape's centre lies, in the object's local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            ShapeChanged();
+        }
+    }
+
+    // The broad phase's bookkeeping: whether and where the collider is placed in the grid.
+    internal bool InGrid { get; set; }
+
+    internal bool GridAside { get; set; }
+
+    internal int GridMinX { get; set; }
+
+    internal int GridMinY { get; set; }
+
+    internal int GridMaxX { get; set; }
+
+    internal int GridMaxY { get; set; }
+
+    internal int GridStamp { get; set; }
+
+    /// <summary>Whether the collider takes part in queries (enabled on an active object).</summary>
+    internal bool IsRegistered => _registrySlot >= 0;
 
     /// <summary>The world box around the shape (z is the object's world z, with no depth); given whether or not the collider is enabled.</summary>
     public Bounds Bounds
@@ -60,6 +88,15 @@ public abstract class Collider2D : Behaviour, ISlotItem
 
     /// <summary>The world (min, max) of the shape under the transform.</summary>
     internal abstract (Vector2 Min, Vector2 Max) WorldExtent(in Affine2D world);
+
+    /// <summary>Tells the broad phase that the shape changed, so the collider is placed again before the next query.</summary>
+    private protected void ShapeChanged()
+    {
+        if (IsRegistered)
+        {
+            World.Physics.Moved(Transform);
+        }
+    }
 
     protected internal sealed override void OnEnable() => World.Physics.Register(this);
 

@@ -35,6 +35,9 @@ public sealed class PhysicsSpace2D
 
     private readonly SlotSet<Collider2D> _colliders = new();
     private readonly List<Collider2D> _hits = new();
+    private readonly List<float> _hitDepths = new();
+    private readonly List<Collider2D> _candidates = new();
+    private readonly ColliderGrid _grid = new();
     private Vector2[] _outlineA = new Vector2[16];
     private Vector2[] _outlineB = new Vector2[16];
 
@@ -56,9 +59,10 @@ public sealed class PhysicsSpace2D
     {
         Collider2D? best = null;
         var bestZ = 0f;
-        for (var i = 0; i < _colliders.Count; i++)
+        CandidatesAt(point);
+        for (var i = 0; i < _candidates.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _candidates[i];
             if (!Takes(c, layerMask) || !c.OverlapPoint(point))
             {
                 continue;
@@ -72,6 +76,7 @@ public sealed class PhysicsSpace2D
             }
         }
 
+        _candidates.Clear();
         return best;
     }
 
@@ -115,9 +120,59 @@ public sealed class PhysicsSpace2D
     }
 
     // Query results are sorted, so the registry's own order does not matter.
-    internal void Register(Collider2D c) => _colliders.Add(c);
+    internal void Register(Collider2D c)
+    {
+        if (c.IsRegistered)
+        {
+            return;
+        }
 
-    internal void Unregister(Collider2D c) => _colliders.Remove(c);
+        _colliders.Add(c);
+        c.Transform.ColliderCount++;
+        _grid.MarkMoved(c.Transform);
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (!c.IsRegistered)
+        {
+            return;
+        }
+
+        _colliders.Remove(c);
+        c.Transform.ColliderCount--;
+        _grid.Remove(c);
+    }
+
+    /// <summary>A transform with colliders changed: they are placed again in the broad phase before the next query.</summary>
+    internal void Moved(Transform t) => _grid.MarkMoved(t);
+
+    /// <summary>The colliders that may hold the point: those of its grid cell and those kept aside.</summary>
+    private void CandidatesAt(Vector2 point)
+    {
+        _candidates.Clear();
+        _grid.Refresh(_colliders);
+        _candidates.AddRange(_grid.Aside);
+        if (_grid.CellAt(point) is { } cell)
+        {
+            _candidates.AddRange(cell);
+        }
+    }
+
+    /// <summary>The colliders that may meet a box, or all of them when the box covers most of the grid.</summary>
+    private void CandidatesIn(Vector2 min, Vector2 max)
+    {
+        _candidates.Clear();
+        _grid.Refresh(_colliders);
+        if (!_grid.CollectInBox(min, max, _candidates, _colliders.Count))
+        {
+            _candidates.Clear();
+            for (var i = 0; i < _colliders.Count; i++)
+            {
+                _candidates.Add(_colliders[i]);
+            }
+        }
+    }
 
     /// <summary>Whether two live colliders share a point.</summary>
     internal bool Overlap(Collider2D a, Collider2D b)
@@ -213,15 +268,17 @@ public sealed class PhysicsSpace2D
     private void CollectAtPoint(Vector2 point, int layerMask)
     {
         _hits.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
+        CandidatesAt(point);
+        for (var i = 0; i < _candidates.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _candidates[i];
             if (Takes(c, layerMask) && c.OverlapPoint(point))
             {
                 _hits.Add(c);
             }
         }
 
+        _candidates.Clear();
         SortHits();
     }
 
@@ -233,33 +290,44 @@ public sealed class PhysicsSpace2D
             return;
         }
 
-        for (var i = 0; i < _colliders.Count; i++)
+        var (min, max) = collider.WorldExtent(collider.WorldAffine);
+        CandidatesIn(min, max);
+        for (var i = 0; i < _candidates.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _candidates[i];
             if (Takes(c, layerMask) && Overlap(collider, c))
             {
                 _hits.Add(c);
             }
         }
 
+        _candidates.Clear();
         SortHits();
     }
 
-    /// <summary>Insertion sort: the lists are short, and it needs no comparer object.</summary>
+    /// <summary>Insertion sort: the lists are short, and it needs no comparer object. Each depth is read once.</summary>
     private void SortHits()
     {
+        _hitDepths.Clear();
+        for (var i = 0; i < _hits.Count; i++)
+        {
+            _hitDepths.Add(_hits[i].Transform.Position.Z);
+        }
+
         for (var i = 1; i < _hits.Count; i++)
         {
             var c = _hits[i];
-            var z = c.Transform.Position.Z;
+            var z = _hitDepths[i];
             var j = i - 1;
-            while (j >= 0 && Before(c, z, _hits[j], _hits[j].Transform.Position.Z))
+            while (j >= 0 && Before(c, z, _hits[j], _hitDepths[j]))
             {
                 _hits[j + 1] = _hits[j];
+                _hitDepths[j + 1] = _hitDepths[j];
                 j--;
             }
 
             _hits[j + 1] = c;
+            _hitDepths[j + 1] = z;
         }
     }
 

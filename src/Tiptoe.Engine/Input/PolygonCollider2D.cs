@@ -15,7 +15,11 @@ public sealed class PolygonCollider2D : Collider2D
     public IReadOnlyList<Vector2> Points => _points;
 
     /// <summary>Replaces the outline with a copy of the points.</summary>
-    public void SetPoints(ReadOnlySpan<Vector2> points) => _points = points.ToArray();
+    public void SetPoints(ReadOnlySpan<Vector2> points)
+    {
+        _points = points.ToArray();
+        ShapeChanged();
+    }
 
     internal override int OutlineCount => _points.Length;
 

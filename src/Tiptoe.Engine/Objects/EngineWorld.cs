@@ -35,6 +35,8 @@ public sealed class EngineWorld
     private List<Behaviour> _deferred = new();
     private List<Behaviour>? _spareDeferred;
     private readonly List<EngineObject> _destroyQueue = new();
+    private readonly HashSet<EngineObject> _queuedForDestroy = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Type, IFrameSystem?> _systemByType = new();
     private readonly List<IComponentInjector> _injectors = new();
     private readonly Stack<List<SceneObject>> _activationLists = new();
     private int _batchDepth;
@@ -151,6 +153,9 @@ public sealed class EngineWorld
     /// <summary>Records, templates, built-in resources, the asset catalogue and the object factory.</summary>
     public EngineAssets Assets { get; }
 
+    /// <summary>A number that changes whenever an object gets another parent or sibling place, for caches of the tree.</summary>
+    internal int HierarchyVersion { get; set; }
+
     /// <summary>True while a frame runs.</summary>
     public bool InFrame { get; private set; }
 
@@ -167,10 +172,17 @@ public sealed class EngineWorld
         if (!list.Contains(system))
         {
             list.Add(system);
+            _systemByType.Clear();
         }
     }
 
-    public void RemoveSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Remove(system);
+    public void RemoveSystem(FrameStage stage, IFrameSystem system)
+    {
+        if (_systems[(int)stage].Remove(system))
+        {
+            _systemByType.Clear();
+        }
+    }
 
     /// <summary>The systems of a stage, in the order they run.</summary>
     public IReadOnlyList<IFrameSystem> SystemsAt(FrameStage stage) => _systems[(int)stage];
@@ -178,18 +190,32 @@ public sealed class EngineWorld
     /// <summary>The first system of a type, at any stage.</summary>
     public T? GetSystem<T>() where T : class, IFrameSystem
     {
+        // Looked up by type once after each change of the systems: frame code asks for them every frame.
+        if (_systemByType.TryGetValue(typeof(T), out var known))
+        {
+            return (T?)known;
+        }
+
+        T? found = null;
         foreach (var list in _systems)
         {
             foreach (var s in list)
             {
                 if (s is T t)
                 {
-                    return t;
+                    found = t;
+                    break;
                 }
+            }
+
+            if (found is not null)
+            {
+                break;
             }
         }
 
-        return null;
+        _systemByType[typeof(T)] = found;
+        return found;
     }
 
     /// <summary>Adds an injector that fills the dependencies of new objects before they awake.</summary>
@@ -477,7 +503,7 @@ public sealed class EngineWorld
 
     internal void QueueDestroy(EngineObject o)
     {
-        if (!_destroyQueue.Contains(o))
+        if (_queuedForDestroy.Add(o))
         {
             _destroyQueue.Add(o);
         }
@@ -637,6 +663,7 @@ public sealed class EngineWorld
         }
 
         _destroyQueue.Clear();
+        _queuedForDestroy.Clear();
     }
 
     private void DisableTree(SceneObject o)

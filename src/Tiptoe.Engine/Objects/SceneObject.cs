@@ -4,7 +4,7 @@ namespace Tiptoe.Engine;
 /// An object in a scene: a name, an active flag, a transform and a list of components.
 /// New objects go to the scene being built, else to the active scene of the current world.
 /// </summary>
-public sealed class SceneObject : EngineObject
+public sealed class SceneObject : EngineObject, ISiblingSlot
 {
     private readonly List<Component> _components = new(4);
     private bool _activeSelf = true;
@@ -38,6 +38,13 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>The object's transform (a <see cref="RectTransform"/> for UI objects).</summary>
     public Transform Transform { get; }
+
+    // A root's place among its scene's roots is its transform's sibling place: it stands in one list at a time.
+    int ISiblingSlot.SiblingSlot
+    {
+        get => ((ISiblingSlot)Transform).SiblingSlot;
+        set => ((ISiblingSlot)Transform).SiblingSlot = value;
+    }
 
     /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; internal set; }

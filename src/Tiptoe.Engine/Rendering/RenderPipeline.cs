@@ -18,6 +18,14 @@ public sealed class RenderPipeline
     private readonly List<IRenderLayer> _layers = new();
     private readonly List<long> _layerSequence = new();
     private DrawEntry[] _entries = new DrawEntry[64];
+
+    // Every registered renderer with its sort key, in the order the last pass sorted them: from frame to frame few
+    // keys change, so the next sort over it is nearly linear. Renderers enabled since wait in _added.
+    private DrawEntry[] _order = new DrawEntry[64];
+    private int _orderCount;
+    private readonly List<WorldRenderer> _added = new();
+    private int _groupVersion;
+    private int _passDepth;
     private DrawEntry[] _captureEntries = Array.Empty<DrawEntry>();
     private IRenderer _renderer = NullRenderer.Instance;
     private Camera? _mainCamera;
@@ -165,16 +173,29 @@ public sealed class RenderPipeline
         }
     }
 
-    // Every camera sorts what it draws, so the registry's own order does not matter.
-    internal void AddRenderer(WorldRenderer renderer) => _renderers.Add(renderer);
+    // The registry's own order does not matter: the draw order is kept apart and sorted before every pass.
+    internal void AddRenderer(WorldRenderer renderer)
+    {
+        _renderers.Add(renderer);
+        if (!renderer.InDrawOrder)
+        {
+            renderer.InDrawOrder = true;
+            _added.Add(renderer);
+        }
+    }
 
     internal void RemoveRenderer(WorldRenderer renderer) => _renderers.Remove(renderer);
 
-    internal void AddGroup(SortingGroup group) => _groups.Add(group);
+    internal void AddGroup(SortingGroup group)
+    {
+        _groups.Add(group);
+        _groupVersion++;
+    }
 
     internal void RemoveGroup(SortingGroup group)
     {
         _groups.Remove(group);
+        _groupVersion++;
 
         // Links are worked out again before every sort; a disabled group holds on to none.
         group.ParentGroup = null;
@@ -261,13 +282,78 @@ public sealed class RenderPipeline
     /// </summary>
     private int DrawWorld(IRenderer renderer, Camera? camera, Rect view, int mask, in Matrix3x2 worldToScreen, Rect screenRect, ref DrawEntry[] buffer)
     {
-        var count = 0;
         var grouped = _groups.Count > 0;
         if (grouped)
         {
             PrepareGroups();
         }
 
+        if (_passDepth > 0)
+        {
+            // A capture asked for while a pass draws: the kept order is that pass's, so sort a list of its own.
+            return DrawWorldApart(renderer, camera, view, mask, worldToScreen, screenRect, ref buffer, grouped);
+        }
+
+        RefreshOrder(grouped);
+
+        // The camera's layers (few) are sorted apart and merged into the kept order of the renderers as it is drawn.
+        var layers = 0;
+        if (camera is not null)
+        {
+            for (var i = 0; i < _layers.Count; i++)
+            {
+                var layer = _layers[i];
+                if (layer.Camera is { } target && ReferenceEquals(target, camera))
+                {
+                    Append(ref buffer, ref layers, new DrawEntry(SortingLayers.ValueOf(layer.SortingLayerId), layer.SortingOrder, 0f, _layerSequence[i], null, layer, null));
+                }
+            }
+
+            SortNearlySorted(buffer.AsSpan(0, layers));
+        }
+
+        var context = new RenderContext(renderer, camera, worldToScreen, screenRect);
+        var drawn = 0;
+        var nextLayer = 0;
+        _passDepth++;
+        try
+        {
+            for (var i = 0; i < _orderCount; i++)
+            {
+                ref readonly var e = ref _order[i];
+                if ((mask & e.LayerBit) == 0 || !e.Box.Overlaps(view))
+                {
+                    continue;
+                }
+
+                while (nextLayer < layers && Compare(buffer[nextLayer], e) < 0)
+                {
+                    Draw(buffer[nextLayer++], context);
+                    drawn++;
+                }
+
+                Draw(e, context);
+                drawn++;
+            }
+
+            while (nextLayer < layers)
+            {
+                Draw(buffer[nextLayer++], context);
+                drawn++;
+            }
+        }
+        finally
+        {
+            _passDepth--;
+            buffer.AsSpan(0, layers).Clear();
+        }
+
+        return drawn;
+    }
+
+    private int DrawWorldApart(IRenderer renderer, Camera? camera, Rect view, int mask, in Matrix3x2 worldToScreen, Rect screenRect, ref DrawEntry[] buffer, bool grouped)
+    {
+        var count = 0;
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -276,8 +362,7 @@ public sealed class RenderPipeline
                 continue;
             }
 
-            var group = grouped ? SortingGroup.NearestFrom(r.Transform) : null;
-            Append(ref buffer, ref count, new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null, group));
+            Append(ref buffer, ref count, new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null, grouped ? SortingGroup.NearestFrom(r.Transform) : null));
         }
 
         if (camera is not null)
@@ -295,6 +380,99 @@ public sealed class RenderPipeline
         DrawSorted(buffer.AsSpan(0, count), new RenderContext(renderer, camera, worldToScreen, screenRect));
         return count;
     }
+
+    /// <summary>
+    /// Drops the renderers that left, takes this pass's keys of the others, adds the new ones and sorts: nearly
+    /// linear, as last pass's order stands.
+    /// </summary>
+    private void RefreshOrder(bool grouped)
+    {
+        var write = 0;
+        var stamp = grouped ? ((long)_groupVersion << 32) | (uint)_world.HierarchyVersion : 0L;
+        for (var read = 0; read < _orderCount; read++)
+        {
+            var r = _order[read].Renderer!;
+            if (!r.InRegistry)
+            {
+                r.InDrawOrder = false;
+                continue;
+            }
+
+            _order[write++] = KeyOf(r, grouped, stamp);
+        }
+
+        Array.Clear(_order, write, _orderCount - write);
+        _orderCount = write;
+        for (var i = 0; i < _added.Count; i++)
+        {
+            var r = _added[i];
+            if (!r.InRegistry)
+            {
+                r.InDrawOrder = false;
+                continue;
+            }
+
+            Append(ref _order, ref _orderCount, KeyOf(r, grouped, stamp));
+        }
+
+        _added.Clear();
+        SortNearlySorted(_order.AsSpan(0, _orderCount));
+    }
+
+    private DrawEntry KeyOf(WorldRenderer r, bool grouped, long stamp)
+    {
+        SortingGroup? group = null;
+        if (grouped)
+        {
+            // The walk up to the nearest group runs again only after the hierarchy or the groups changed.
+            if (r.GroupStamp != stamp)
+            {
+                r.CachedGroup = SortingGroup.NearestFrom(r.Transform);
+                r.GroupStamp = stamp;
+            }
+
+            group = r.CachedGroup;
+        }
+
+        var drawable = r.HasContent;
+        var layerBit = drawable ? 1 << (r.SceneObject.Layer & 31) : 0;
+        return new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null, group, layerBit, drawable ? r.Bounds : default);
+    }
+
+    /// <summary>
+    /// Insertion sort, linear over a list that is nearly in order; when too much moves it hands over to the general
+    /// sort. Entries are compared in place, never copied for a comparison.
+    /// </summary>
+    private static void SortNearlySorted(Span<DrawEntry> entries)
+    {
+        var budget = (8 * entries.Length) + 64;
+        for (var i = 1; i < entries.Length; i++)
+        {
+            if (Compare(entries[i - 1], entries[i]) <= 0)
+            {
+                continue;
+            }
+
+            var x = entries[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(entries[j], x) > 0)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+                if (--budget < 0)
+                {
+                    entries[j + 1] = x;
+                    DrawOrderSort.Sort(entries, default(DrawEntryComparer));
+                    return;
+                }
+            }
+
+            entries[j + 1] = x;
+        }
+    }
+
+    private static int Compare(in DrawEntry a, in DrawEntry b) =>
+        ReferenceEquals(a.Group, b.Group) ? DrawEntryComparer.CompareKeys(a, b) : default(DrawEntryComparer).Compare(a, b);
 
     /// <summary>Links every enabled group to the one it sorts inside and takes its sort key for this pass.</summary>
     private void PrepareGroups()
@@ -339,6 +517,11 @@ public sealed class RenderPipeline
     private static void DrawSorted(Span<DrawEntry> entries, in RenderContext context)
     {
         DrawOrderSort.Sort(entries, default(DrawEntryComparer));
+        DrawInOrder(entries, context);
+    }
+
+    private static void DrawInOrder(Span<DrawEntry> entries, in RenderContext context)
+    {
         foreach (ref readonly var e in entries)
         {
             Draw(e, context);
@@ -382,7 +565,11 @@ public sealed class RenderPipeline
     }
 
     /// <summary>One thing to draw in a pass, with its sort key: a world renderer or a layer, and the group it sorts in.</summary>
-    private readonly record struct DrawEntry(int LayerValue, int Order, float Depth, long Sequence, WorldRenderer? Renderer, IRenderLayer? Layer, SortingGroup? Group)
+    /// <remarks>
+    /// A renderer's entry also carries what culling reads (its object's layer bit, 0 when it has nothing to draw, and
+    /// its world box), taken when the kept order is refreshed, so the pass reads its entries in order alone.
+    /// </remarks>
+    private readonly record struct DrawEntry(int LayerValue, int Order, float Depth, long Sequence, WorldRenderer? Renderer, IRenderLayer? Layer, SortingGroup? Group, int LayerBit = 0, Rect Box = default)
     {
         public DrawEntry(SortingGroup group)
             : this(group.LayerValue, group.SortingOrder, group.Depth, group.InstanceId, null, null, group.ParentGroup)
@@ -426,7 +613,7 @@ public sealed class RenderPipeline
             return CompareKeys(a, b);
         }
 
-        private static int CompareKeys(in DrawEntry a, in DrawEntry b)
+        public static int CompareKeys(in DrawEntry a, in DrawEntry b)
         {
             if (a.LayerValue != b.LayerValue)
             {

@@ -10,6 +10,14 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 {
     private Vector2 _size = Vector2.One;
 
+    // The world box as last worked out, with what it was worked out from: taken again only when one of them changed.
+    private Rect _bounds;
+    private int _boundsVersion = -1;
+    private Sprite? _boundsSprite;
+    private Rect _boundsSpriteBox;
+    private Vector2 _boundsSize;
+    private int _boundsFlags = -1;
+
     /// <summary>The picture; nothing is drawn without one.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -58,19 +66,39 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
     {
         get
         {
-            var m = LocalToWorld2D(Transform);
-            if (Sprite is null || !Sprite.IsDrawable)
+            var transform = Transform;
+            var sprite = Sprite;
+            var spriteBox = sprite is not null && sprite.IsDrawable ? sprite.Bounds : default;
+            var flags = (FlipX ? 1 : 0) | (FlipY ? 2 : 0) | ((int)DrawMode << 2) | (sprite is not null && sprite.IsDrawable ? 1 << 8 : 0);
+            if (transform.WorldVersion == _boundsVersion && ReferenceEquals(sprite, _boundsSprite) && flags == _boundsFlags && spriteBox == _boundsSpriteBox && _size == _boundsSize)
             {
-                return new Rect(m.M31, m.M32, 0f, 0f);
+                return _bounds;
             }
 
-            var b = LocalBounds;
-            var p0 = Vector2.Transform(b.Min, m);
-            var p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m);
-            var p2 = Vector2.Transform(b.Max, m);
-            var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
-            return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+            _bounds = WorldBounds();
+            _boundsVersion = transform.WorldVersion;
+            _boundsSprite = sprite;
+            _boundsFlags = flags;
+            _boundsSpriteBox = spriteBox;
+            _boundsSize = _size;
+            return _bounds;
         }
+    }
+
+    private Rect WorldBounds()
+    {
+        var m = LocalToWorld2D(Transform);
+        if (Sprite is null || !Sprite.IsDrawable)
+        {
+            return new Rect(m.M31, m.M32, 0f, 0f);
+        }
+
+        var b = LocalBounds;
+        var p0 = Vector2.Transform(b.Min, m);
+        var p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m);
+        var p2 = Vector2.Transform(b.Max, m);
+        var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
     }
 
     // A material's main texture stands in for the sprite's own, which may be gone (swapped for a smaller one).

@@ -9,6 +9,17 @@ namespace Tiptoe.Engine;
 /// </summary>
 public abstract class WorldRenderer : SortedBehaviour
 {
+    /// <summary>Whether the pipeline's draw order holds this renderer (it leaves at the next pass after disabling).</summary>
+    internal bool InDrawOrder { get; set; }
+
+    /// <summary>Whether the renderer is registered to be drawn (enabled on an active object).</summary>
+    internal bool InRegistry => ((ISlotItem)this).Slot >= 0;
+
+    // The nearest sorting group, found again when the hierarchy or the groups changed since the stamp.
+    internal SortingGroup? CachedGroup { get; set; }
+
+    internal long GroupStamp { get; set; } = -1;
+
     /// <summary>The box around what the renderer draws, in world units.</summary>
     public abstract Rect Bounds { get; }
 

@@ -3,7 +3,7 @@ namespace Tiptoe.Engine;
 /// <summary>A loaded scene: a name and its root objects in order.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> _roots = new();
+    private readonly SiblingList<SceneObject> _roots = new();
 
     internal Scene(string name, int buildIndex, bool persistent = false)
     {
@@ -29,7 +29,7 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     /// <summary>Adds the root objects to the list (which is not cleared).</summary>
-    public void GetRootObjects(List<SceneObject> results) => results.AddRange(_roots);
+    public void GetRootObjects(List<SceneObject> results) => _roots.CopyTo(results);
 
     public override string ToString() => Name;
 
@@ -42,6 +42,6 @@ public sealed class Scene
     internal void MoveRoot(SceneObject o, int index)
     {
         _roots.Remove(o);
-        _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
+        _roots.Insert(index, o);
     }
 }

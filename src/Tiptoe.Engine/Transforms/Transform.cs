@@ -6,15 +6,23 @@ namespace Tiptoe.Engine;
 /// Position, rotation and scale of a scene object relative to its parent, with the children in sibling order.
 /// World values are cached and recomputed only after a change above or at this transform.
 /// </summary>
-public class Transform : Component
+public class Transform : Component, ISiblingSlot
 {
-    private readonly List<Transform> _children = new();
+    private readonly SiblingList<Transform> _children = new();
     private Transform? _parent;
+    private int _siblingSlot = -1;
+
+    // Scratch for bringing a deep chain up to date; it holds nothing between calls.
+    [ThreadStatic]
+    private static Transform[]? _chainScratch;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private bool _worldDirty = true;
+    private int _worldVersion;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    // Made on first use: most transforms never map world points back, and every object has a transform.
+    private InverseCache? _inverse;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
 
@@ -87,7 +95,12 @@ public class Transform : Component
     {
         get
         {
-            UpdateWorld();
+            if (_worldDirty)
+            {
+                // Only the point is needed: the own matrix waits until something needs it, once after all changes.
+                return _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorldMatrix);
+            }
+
             return _localToWorld.Translation;
         }
         set => LocalPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
@@ -98,7 +111,21 @@ public class Transform : Component
     {
         get
         {
-            UpdateWorld();
+            if (_worldDirty)
+            {
+                if (_parent is null)
+                {
+                    return _localRotation;
+                }
+
+                if (!_parent._worldDirty)
+                {
+                    return _parent._worldRotation * _localRotation;
+                }
+
+                UpdateWorld();
+            }
+
             return _worldRotation;
         }
         set => LocalRotation = _parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.WorldRotation) * value);
@@ -130,24 +157,46 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, kept until the transform or one above it changes.</summary>
     public Matrix4x4 WorldToLocalMatrix
     {
         get
         {
-            var m = LocalToWorldMatrix;
-            if (Matrix4x4.Invert(m, out var inverse))
+            UpdateWorld();
+            var inverse = _inverse ??= new InverseCache();
+            if (inverse.Stale)
             {
-                return inverse;
+                inverse.Matrix = Invert(_localToWorld);
+                inverse.Stale = false;
             }
 
-            // A depth scale of 0 leaves no 3D inverse, yet the plane itself still maps back: invert its 2D part.
-            if (!Matrix3x2.Invert(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42), out var flat))
-            {
-                return Matrix4x4.Identity;
-            }
-
-            return new Matrix4x4(flat.M11, flat.M12, 0f, 0f, flat.M21, flat.M22, 0f, 0f, 0f, 0f, 0f, 0f, flat.M31, flat.M32, 0f, 1f);
+            return inverse.Matrix;
         }
+    }
+
+    /// <summary>A number that changes whenever the world placement of this transform may have changed.</summary>
+    internal int WorldVersion => _worldVersion;
+
+    /// <summary>How many colliders on this object take part in queries; the broad phase hears when they move.</summary>
+    internal int ColliderCount { get; set; }
+
+    /// <summary>Whether the broad phase holds this transform among those to place again.</summary>
+    internal bool InMovedList { get; set; }
+
+    private static Matrix4x4 Invert(Matrix4x4 m)
+    {
+        if (Matrix4x4.Invert(m, out var inverse))
+        {
+            return inverse;
+        }
+
+        // A depth scale of 0 leaves no 3D inverse, yet the plane itself still maps back: invert its 2D part.
+        if (!Matrix3x2.Invert(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42), out var flat))
+        {
+            return Matrix4x4.Identity;
+        }
+
+        return new Matrix4x4(flat.M11, flat.M12, 0f, 0f, flat.M21, flat.M22, 0f, 0f, 0f, 0f, 0f, 0f, flat.M31, flat.M32, 0f, 1f);
     }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, WorldRotation);
@@ -219,6 +268,7 @@ public class Transform : Component
         }
 
         var owner = SceneObject;
+        owner.World.HierarchyVersion++;
         if (_parent is null)
         {
             owner.Scene.RemoveRoot(owner);
@@ -282,6 +332,7 @@ public class Transform : Component
     /// <summary>Moves to an index among its siblings, clamped to the valid range.</summary>
     public void SetSiblingIndex(int index)
     {
+        SceneObject.World.HierarchyVersion++;
         if (_parent is null)
         {
             SceneObject.Scene.MoveRoot(SceneObject, index);
@@ -348,13 +399,66 @@ public class Transform : Component
         }
 
         _worldDirty = true;
-        foreach (var c in _children)
+        _worldVersion++;
+        if (ColliderCount > 0)
         {
-            c.MarkDirty();
+            SceneObject.World.Physics.Moved(this);
+        }
+
+        if (_children.Count == 0)
+        {
+            return;
+        }
+
+        // Depth first without recursion, so a deep tree cannot overflow the stack: down through the first clean
+        // child, back up through the parent and the next sibling's slot. A dirty child's subtree is dirty already.
+        var node = this;
+        var next = 0;
+        while (true)
+        {
+            var children = node._children;
+            if (next < children.Count)
+            {
+                var c = children[next];
+                if (!c._worldDirty)
+                {
+                    c._worldDirty = true;
+                    c._worldVersion++;
+                    if (c.ColliderCount > 0)
+                    {
+                        c.SceneObject.World.Physics.Moved(c);
+                    }
+
+                    if (c._children.Count > 0)
+                    {
+                        node = c;
+                        next = 0;
+                        continue;
+                    }
+                }
+
+                next++;
+                continue;
+            }
+
+            if (node == this)
+            {
+                return;
+            }
+
+            next = node._siblingSlot + 1;
+            node = node._parent!;
         }
     }
 
-    internal List<Transform> ChildList => _children;
+    internal SiblingList<Transform> ChildList => _children;
+
+    /// <summary>The place in the parent's children or the scene's roots, whichever holds this object.</summary>
+    int ISiblingSlot.SiblingSlot
+    {
+        get => _siblingSlot;
+        set => _siblingSlot = value;
+    }
 
     internal void DetachFromParentForDestroy()
     {
@@ -384,6 +488,43 @@ public class Transform : Component
             return;
         }
 
+        if (_parent is { _worldDirty: true })
+        {
+            UpdateChain();
+            return;
+        }
+
+        Compose();
+    }
+
+    /// <summary>Brings a chain of stale ancestors up to date from the top down, without recursion.</summary>
+    private void UpdateChain()
+    {
+        var top = this;
+        var depth = 1;
+        while (top._parent is { _worldDirty: true } p)
+        {
+            top = p;
+            depth++;
+        }
+
+        var chain = _chainScratch is { } scratch && scratch.Length >= depth ? scratch : (_chainScratch = new Transform[Math.Max(depth, 16)]);
+        var t = this;
+        for (var i = depth - 1; i >= 0; i--)
+        {
+            chain[i] = t;
+            t = t._parent!;
+        }
+
+        for (var i = 0; i < depth; i++)
+        {
+            chain[i].Compose();
+            chain[i] = null!;
+        }
+    }
+
+    private void Compose()
+    {
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent is null)
         {
@@ -393,13 +534,23 @@ public class Transform : Component
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorldMatrix;
+            _localToWorld = local * _parent._localToWorld;
             _worldRotation = _parent._worldRotation * _localRotation;
             _lossyScale = _parent._lossyScale * _localScale;
         }
 
         _worldDirty = false;
+        if (_inverse is not null)
+        {
+            _inverse.Stale = true;
+        }
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
+
+    private sealed class InverseCache
+    {
+        public Matrix4x4 Matrix;
+        public bool Stale = true;
+    }
 }

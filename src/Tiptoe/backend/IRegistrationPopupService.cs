@@ -2,11 +2,12 @@ using VunoLibs.PopupService;
 
 namespace VunoEssentials.Backend;
 
-/// <summary>Opens the parent account's popups.</summary>
+/// <summary>The one way to the account popups: the profile popup for a signed-in parent, otherwise the sign-in popup.</summary>
 public interface IRegistrationPopupService
 {
+    void OpenProfilePopup(PopupContext context, bool shouldShowSignOutButton);
+
     void OpenSignInPopup(PopupContext context);
 
-    /// <summary>Opens the account popup that fits the parent's current state.</summary>
-    void OpenValidRegistrationPopup(PopupContext context, bool isFromLobby);
+    void OpenValidRegistrationPopup(PopupContext context, bool shouldShowSignOutButton);
 }

@@ -3,18 +3,23 @@ using VunoLibs.PopupService;
 
 namespace VunoEssentials.Backend;
 
-/// <summary>Stands in for the account popups until they land: it records what was asked and says so once each time.</summary>
+/// <summary>Stands in until the account popups exist: it records and logs each request and opens nothing.</summary>
 public sealed class PendingRegistrationPopupService : IRegistrationPopupService
 {
-    public List<string> Requests { get; } = new();
+    private readonly List<(string Popup, string Source)> _requests = new();
 
-    public void OpenSignInPopup(PopupContext context) => Record(nameof(OpenSignInPopup));
+    /// <summary>The popups asked for, with the source of each request.</summary>
+    public IReadOnlyList<(string Popup, string Source)> Requests => _requests;
 
-    public void OpenValidRegistrationPopup(PopupContext context, bool isFromLobby) => Record(nameof(OpenValidRegistrationPopup));
+    public void OpenProfilePopup(PopupContext context, bool shouldShowSignOutButton) => Record("profile", context);
 
-    private void Record(string request)
+    public void OpenSignInPopup(PopupContext context) => Record("sign_in", context);
+
+    public void OpenValidRegistrationPopup(PopupContext context, bool shouldShowSignOutButton) => Record("registration", context);
+
+    private void Record(string popup, PopupContext? context)
     {
-        Requests.Add(request);
-        SafeLogger.Log("PendingRegistrationPopupService: " + request + " asked; the account popups are not built yet");
+        _requests.Add((popup, context?.SourceName ?? string.Empty));
+        SafeLogger.Log("PendingRegistrationPopupService: the account popups are not built yet; the " + popup + " popup does not open.");
     }
 }

@@ -9,15 +9,15 @@ namespace Tiptoe.DevTools;
 /// <summary>
 /// For developers only (the desktop's --dev-components flag, and tests): a scene with a page per family of shared
 /// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text and
-/// the one-finger scroll view, hints, exits, balloons, languages, sound reactions and the authored sound tracks.
-/// Later component families add their pages here.
+/// the one-finger scroll view, hints, exits, balloons, languages, sound reactions, the authored sound tracks and
+/// small UI parts. Later component families add their pages here.
 /// </summary>
 public static class ComponentsShowcase
 {
     public const string SceneName = "ComponentsShowcase";
 
     /// <summary>The catalogue key of the smaller balloon the texture swap loads.</summary>
-    public const string SmallBalloonKey = "components/balloon-small";
+    public const string SmallBalloonKey = "components/balloon_small";
 
     /// <summary>World units from the centre to the top edge; 100 screen pixels per unit at 1080 pixels high.</summary>
     public const float CameraSize = 5.4f;
@@ -25,10 +25,10 @@ public static class ComponentsShowcase
     /// <summary>The camera's size on a 19.5:9 screen; between the two the size follows the line through both.</summary>
     public const float WideCameraSize = 5f;
 
-    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages", "Sounds", "Tracks"];
+    public static readonly string[] PageNames = ["Buttons", "Safe area", "Sprites", "Particles", "Text", "Scroll", "Hints", "Exits", "Balloons", "Languages", "Sounds", "Tracks", "UI parts"];
 
     /// <summary>The width of a tab along the top; they share the screen's width.</summary>
-    public const float TabWidth = 150f;
+    public const float TabWidth = 138f;
 
     private const float TabGap = 8f;
 
@@ -67,7 +67,7 @@ public static class ComponentsShowcase
         LanguageFlags.Register(world);
         if (!world.Assets.Catalogue.Contains(SmallBalloonKey))
         {
-            world.Assets.Catalogue.Register(SmallBalloonKey, () => BalloonTexture(64, Green, GreenRim, "balloon-small"));
+            world.Assets.Catalogue.Register(SmallBalloonKey, () => PictureTexture(world, SmallBalloonPicture, 64));
         }
 
         if (!world.Scenes.IsRegistered(SceneName))
@@ -113,6 +113,7 @@ public static class ComponentsShowcase
         pages.Add(LanguagesPage(canvasObject.Transform, world.Transform));
         pages.Add(ShowcaseSoundsPage.Build(canvasObject.Transform, world.Transform, Page));
         pages.Add(TracksPage(canvasObject.Transform, world.Transform));
+        pages.Add(ShowcaseUiPartsPage.Build(canvasObject.Transform, world.Transform, Page));
         Tabs(canvasObject.Transform, pages);
         pages.Show(0);
         _ = scene;
@@ -123,7 +124,7 @@ public static class ComponentsShowcase
         for (var i = 0; i < PageNames.Length; i++)
         {
             var index = i;
-            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 28f, Blue, BlueRim);
+            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 24f, ButtonBlue, BlueRim);
             tab.AddListener(_ => pages.Show(index));
             pages.Tabs.Add(tab);
         }
@@ -144,11 +145,11 @@ public static class ComponentsShowcase
         var count = PopupLayout.Text(ui.Transform, "Tap Count", new Vector2(-420f, -40f), new Vector2(600f, 80f), 48f, Ink, bold: true);
         count.Text = "Taps: 0";
         var taps = 0;
-        var big = PillButton(ui.Transform, "Tap Me", new Vector2(-420f, 120f), new Vector2(420f, 160f), "Tap me!", 60f, Blue, BlueRim);
+        var big = PillButton(ui.Transform, "Tap Me", new Vector2(-420f, 120f), new Vector2(420f, 160f), "Tap me!", 60f, ButtonBlue, BlueRim);
         big.AddListener(_ => count.Text = "Taps: " + (++taps).ToString(System.Globalization.CultureInfo.InvariantCulture));
         big.SceneObject.AddComponent<ButtonScale_ScaleExtension>();
 
-        var sleepy = PillButton(ui.Transform, "Sleepy", new Vector2(300f, 120f), new Vector2(420f, 160f), "Sleepy", 60f, Green, GreenRim);
+        var sleepy = PillButton(ui.Transform, "Sleepy", new Vector2(300f, 120f), new Vector2(420f, 160f), "Sleepy", 60f, ButtonGreen, GreenRim);
         sleepy.SceneObject.AddComponent<CanvasGroup>();
         sleepy.SceneObject.AddComponent<ButtonScaleFadeExtension>();
         var dimmer = sleepy.SceneObject.AddComponent<ButtonScaleDimmerExtension>();
@@ -156,7 +157,7 @@ public static class ComponentsShowcase
         sleepy.Init();
         sleepy.Enable(false);
         sleepy.DisplayEnabled = false;
-        var wake = PillButton(ui.Transform, "Wake", new Vector2(300f, -80f), new Vector2(360f, 120f), "Wake up", 44f, Gold, GoldRim);
+        var wake = PillButton(ui.Transform, "Wake", new Vector2(300f, -80f), new Vector2(360f, 120f), "Wake up", 44f, ButtonGold, GoldRim);
         wake.AddListener(_ =>
         {
             var on = !sleepy.Enabled;
@@ -164,10 +165,10 @@ public static class ComponentsShowcase
             sleepy.DisplayEnabled = on;
         });
 
-        var hover = PopupLayout.Picture(ui.Transform, "Hover Star", new Vector2(300f, -300f), new Vector2(180f, 180f), Star(90f), touchable: true);
+        var hover = PopupLayout.Picture(ui.Transform, "Hover Star", new Vector2(300f, -300f), new Vector2(180f, 180f), StarPicture, touchable: true);
         hover.SceneObject.AddComponent<ButtonHoverActive>();
 
-        var star = Sprite.Create(Star(0.9f), "Star");
+        var star = World(w.Transform, StarPicture, new Vector2(1.8f, 1.8f));
         var worldStar = new SceneObject("World Star");
         worldStar.Transform.SetParent(w.Transform, false);
         worldStar.Transform.LocalPosition = new Vector3(-4.2f, -3.2f, 0f);
@@ -188,7 +189,7 @@ public static class ComponentsShowcase
         var panelObject = PopupLayout.Child(ui.Transform, "Safe Panel");
         PopupLayout.Stretch((RectTransform)panelObject.Transform);
         var panel = panelObject.AddComponent<UIImage>();
-        panel.Sprite = Sprite.Create(Panel(new Vector2(400f, 400f), 40f, new Color(0.18f, 0.77f, 0.71f, 0.25f), GreenRim, 12f), "Safe Panel");
+        SlicedPanel(panel, PanelGlass);
         panel.RaycastTarget = false;
         panelObject.AddComponent<SafeArea>();
         var note = PopupLayout.Text(panelObject.Transform, "Safe Note", Vector2.Zero, new Vector2(1200f, 200f), 48f, Ink, bold: true);
@@ -196,7 +197,7 @@ public static class ComponentsShowcase
 
         var marker = new SceneObject("Safe Corner Star");
         marker.Transform.SetParent(w.Transform, false);
-        marker.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Star(0.5f), "Corner Star");
+        marker.AddComponent<SpriteRenderer>().Sprite = World(w.Transform, StarPicture, Vector2.One);
         var safeWorld = marker.AddComponent<SafeAreaWorld>();
         safeWorld._anchor = new Vector2(0f, 0f);
         safeWorld._offset = new Vector2(0.7f, 0.7f);
@@ -208,8 +209,8 @@ public static class ComponentsShowcase
         var (ui, w) = Page(canvas, world, "Sprites");
         var label = PopupLayout.Text(ui.Transform, "Sprites Note", new Vector2(0f, 330f), new Vector2(1600f, 70f), 40f, Ink, bold: false);
         label.Text = "Any picture fits its slot; clouds drift both ways and come back";
-        var bus = Sprite.Create(WideBus(), "wide-bus");
-        var tree = Sprite.Create(TallTree(), "tall-tree");
+        var bus = World(w.Transform, WideBusPicture);
+        var tree = World(w.Transform, TallTreePicture);
         Slot(w.Transform, "Bus Slot", new Vector3(-5f, 0.3f, 0f), bus, PivotPointY.CENTER);
         Slot(w.Transform, "Bus Top Slot", new Vector3(-1.6f, 0.3f, 0f), bus, PivotPointY.TOP);
         Slot(w.Transform, "Tree Slot", new Vector3(1.8f, 0.3f, 0f), tree, PivotPointY.CENTER);
@@ -217,7 +218,7 @@ public static class ComponentsShowcase
         var balloonObject = new SceneObject("Swapped Balloon");
         balloonObject.Transform.SetParent(w.Transform, false);
         balloonObject.Transform.LocalPosition = new Vector3(5.6f, 0.3f, 0f);
-        var shipped = BalloonTexture(128, Coral, CoralRim, "balloon");
+        var shipped = PictureTexture(w.World, BalloonPicture, 128)!;
         var balloon = balloonObject.AddComponent<SpriteRenderer>();
         balloon.Sprite = Sprite.Create(shipped, new Rect(0f, 0f, 128f, 128f), new Vector2(0.5f, 0.5f), 50f);
         balloon.Material = new Material("Balloon");
@@ -230,10 +231,10 @@ public static class ComponentsShowcase
         swapper._originalTexture = shipped;
         swapper._textureMaterialList.Add(balloon.Material);
         swapper._textureMaterialList.Add(hue.colorHue);
-        var swap = PillButton(ui.Transform, "Swap", new Vector2(560f, -230f), new Vector2(300f, 110f), "Swap", 44f, Coral, CoralRim);
+        var swap = PillButton(ui.Transform, "Swap", new Vector2(560f, -230f), new Vector2(300f, 110f), "Swap", 44f, ButtonCoral, CoralRim);
         swap.AddListener(_ => RemoteAssetTextureLoader.LoadRemoteAssetTextureFrom(swapper));
         var hued = false;
-        var tint = PillButton(ui.Transform, "Hue", new Vector2(560f, -360f), new Vector2(300f, 110f), "Colour", 44f, Gold, GoldRim);
+        var tint = PillButton(ui.Transform, "Hue", new Vector2(560f, -360f), new Vector2(300f, 110f), "Colour", 44f, ButtonGold, GoldRim);
         tint.AddListener(_ => hue.SetColorState((hued = !hued) ? ColorState.HUE : ColorState.NORMAL));
 
         Clouds(w.Transform, "Clouds Left", Direction.Left, 3.9f, 0.9f);
@@ -248,7 +249,7 @@ public static class ComponentsShowcase
         o.Transform.LocalPosition = position;
         var rect = new SceneObject("Rect").AddComponent<SpriteRenderer>();
         rect.Transform.SetParent(o.Transform, false);
-        rect.Sprite = Sprite.Create(Panel(new Vector2(1f, 1f), 0.12f, Cream, BlueRim, 0.05f), "Slot");
+        rect.Sprite = World(parent, SlotPicture, Vector2.One);
         rect.DrawMode = SpriteDrawMode.Sliced;
         rect.Size = new Vector2(2.8f, 2.8f);
         var picture = new SceneObject("Picture").AddComponent<SpriteRenderer>();
@@ -269,7 +270,7 @@ public static class ComponentsShowcase
         o.Transform.SetParent(parent, false);
         var container = o.AddComponent<CloudsContainer>();
         container._direction = direction;
-        var cloud = Sprite.Create(Cloud(), "cloud");
+        var cloud = World(parent, CloudPicture);
         var clouds = new ItemCloud[3];
         for (var i = 0; i < clouds.Length; i++)
         {
@@ -321,7 +322,7 @@ public static class ComponentsShowcase
         emitter.GravityModifier = 0.6f;
         emitter.Shape = EmitterShape.Circle;
         emitter.ShapeRadius = 0.1f;
-        emitter.Sprite = Sprite.Create(Star(1f), "Burst Star");
+        emitter.Sprite = World(root.Transform, StarPicture, new Vector2(2f, 2f));
         emitter.Bursts.Add(new ParticleBurst(0f, 14));
         root.AddComponent<ParticleRenderer>().SortingOrder = 20;
         var effect = root.AddComponent<ItemParticleSystem>();
@@ -355,14 +356,14 @@ public static class ComponentsShowcase
     private static (SceneObject, SceneObject) LanguagesPage(Transform canvas, Transform world)
     {
         var (ui, w) = Page(canvas, world, "Languages");
-        ShowcaseLanguagePage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Blue, BlueRim));
+        ShowcaseLanguagePage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, ButtonBlue, BlueRim));
         return (ui, w);
     }
 
     private static (SceneObject, SceneObject) TracksPage(Transform canvas, Transform world)
     {
         var (ui, w) = Page(canvas, world, "Tracks");
-        ShowcaseTrackPage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, Coral, CoralRim));
+        ShowcaseTrackPage.Build(ui, (parent, name, position, size, text) => PillButton(parent, name, position, size, text, 48f, ButtonCoral, CoralRim));
         return (ui, w);
     }
 
@@ -372,7 +373,7 @@ public static class ComponentsShowcase
         var view = PopupLayout.Child(ui.Transform, "List");
         PopupLayout.Centered(view, new Vector2(0f, -60f), new Vector2(900f, 760f));
         var back = view.AddComponent<UIImage>();
-        back.Sprite = Sprite.Create(Panel(new Vector2(900f, 760f), 40f, Cream, BlueRim, 10f), "List Back");
+        SlicedPanel(back, PanelCream);
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollRectFast>();
         scroll.Horizontal = false;
@@ -395,7 +396,7 @@ public static class ComponentsShowcase
             rowRect.SizeDelta = new Vector2(820f, rowHeight - 16f);
             rowRect.AnchoredPosition = new Vector2(0f, -(rowHeight / 2f) - (i * rowHeight));
             var image = row.AddComponent<UIImage>();
-            image.Sprite = Sprite.Create(Panel(new Vector2(820f, rowHeight - 16f), 36f, i % 2 == 0 ? Sky : White, BlueRim, 6f), "Row");
+            SlicedPanel(image, i % 2 == 0 ? PanelSky : PanelWhite);
             var text = PopupLayout.Text(row.Transform, "Label", Vector2.Zero, new Vector2(780f, 100f), 48f, Ink, bold: true);
             text.Text = "Row " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
@@ -403,9 +404,9 @@ public static class ComponentsShowcase
         return (ui, w);
     }
 
-    private static ButtonScale PillButton(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Color fill, Color rim)
+    private static ButtonScale PillButton(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, string picture, Color rim)
     {
-        var image = PopupLayout.Picture(parent, name, position, size, Pill(size, fill, rim), touchable: true);
+        var image = PopupLayout.Picture(parent, name, position, size, picture, touchable: true);
         var label = PopupLayout.Text(image.Transform, "Label", Vector2.Zero, size, fontSize, Color.White, bold: true);
         label.OutlineColor = rim;
         label.OutlineWidth = 3f;

@@ -30,7 +30,7 @@ internal static class ShowcaseLanguagePage
         localized._localizedKey = HeaderTerm;
         localized.Construct(languages);
 
-        var panel = PopupLayout.Picture(ui.Transform, "Language Panel", new Vector2(0f, 20f), EnglishPanel, Panel(EnglishPanel, 36f, Cream, BlueRim, 8f));
+        var panel = SlicedPanel(PopupLayout.Picture(ui.Transform, "Language Panel", new Vector2(0f, 20f), EnglishPanel, PanelCream), PanelCream);
         var panelText = PopupLayout.Text(panel.Transform, "Panel Text", Vector2.Zero, EnglishPanel - new Vector2(40f, 20f), 56f, Ink, bold: true);
         PopupLayout.Stretch((RectTransform)panelText.Transform);
         var sized = panel.SceneObject.AddComponent<RectTransformLocalization>();

@@ -39,12 +39,12 @@ internal static class ShowcasePlumbingPages
         var star = new SceneObject("Hint Star");
         star.Transform.SetParent(w.Transform, false);
         star.Transform.LocalPosition = new Vector3(-3.5f, -0.5f, 0f);
-        star.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Star(0.9f), "Hint Star");
+        star.AddComponent<SpriteRenderer>().Sprite = World(w.Transform, StarPicture, new Vector2(1.8f, 1.8f));
 
         var basket = new SceneObject("Hint Target");
         basket.Transform.SetParent(w.Transform, false);
         basket.Transform.LocalPosition = new Vector3(3.5f, -0.5f, 0f);
-        basket.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Panel(new Vector2(2f, 1.4f), 0.4f, Cream, BlueRim, 0.08f), "Hint Target");
+        basket.AddComponent<SpriteRenderer>().Sprite = World(w.Transform, HintBasketPicture);
 
         var hints = new SceneObject("Hint Hand Helper");
         hints.Transform.SetParent(w.Transform, false);
@@ -81,9 +81,9 @@ internal static class ShowcasePlumbingPages
         };
         w.AddComponent<ShowcaseHintStarter>().Helper = helper;
 
-        Button(ui.Transform, "Hint Tap", new Vector2(-480f, -300f), "Tap", Blue, BlueRim).AddListener(_ => helper.Activate(star.Transform.Position));
-        Button(ui.Transform, "Hint Drag", new Vector2(0f, -300f), "Drag", Green, GreenRim).AddListener(_ => helper.Activate(star.Transform.Position, basket.Transform.Position));
-        Button(ui.Transform, "Hint Press", new Vector2(480f, -300f), "Press", Coral, CoralRim).AddListener(_ => helper.Activate(basket));
+        Button(ui.Transform, "Hint Tap", new Vector2(-480f, -300f), "Tap", ButtonBlue, BlueRim).AddListener(_ => helper.Activate(star.Transform.Position));
+        Button(ui.Transform, "Hint Drag", new Vector2(0f, -300f), "Drag", ButtonGreen, GreenRim).AddListener(_ => helper.Activate(star.Transform.Position, basket.Transform.Position));
+        Button(ui.Transform, "Hint Press", new Vector2(480f, -300f), "Press", ButtonCoral, CoralRim).AddListener(_ => helper.Activate(basket));
         return (ui, w);
     }
 
@@ -114,7 +114,7 @@ internal static class ShowcasePlumbingPages
         // The debug switch: shown only in this developer showcase.
         var switchLabel = PopupLayout.Text(ui.Transform, "Switch Label", new Vector2(-120f, -40f), new Vector2(360f, 70f), 40f, Ink, bold: true);
         switchLabel.Text = "Drag button";
-        var toggleImage = PopupLayout.Picture(ui.Transform, "Exit Switch", new Vector2(-420f, -40f), new Vector2(180f, 110f), Pill(new Vector2(180f, 110f), Gold, GoldRim), touchable: true);
+        var toggleImage = PopupLayout.Picture(ui.Transform, "Exit Switch", new Vector2(-420f, -40f), new Vector2(180f, 110f), ButtonGold, touchable: true);
         var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
         toggle.SetIsOnWithoutNotify(true);
         var debugSwitch = toggleImage.SceneObject.AddComponent<ExitButton_AB>();
@@ -200,10 +200,10 @@ internal static class ShowcasePlumbingPages
         }
     }
 
-    private static ButtonScale Button(Transform parent, string name, Vector2 position, string text, Color fill, Color rim)
+    private static ButtonScale Button(Transform parent, string name, Vector2 position, string text, string picture, Color rim)
     {
         var size = new Vector2(360f, 130f);
-        var image = PopupLayout.Picture(parent, name, position, size, Pill(size, fill, rim), touchable: true);
+        var image = PopupLayout.Picture(parent, name, position, size, picture, touchable: true);
         var label = PopupLayout.Text(image.Transform, "Label", Vector2.Zero, size, 52f, Color.White, bold: true);
         label.OutlineColor = rim;
         label.OutlineWidth = 3f;

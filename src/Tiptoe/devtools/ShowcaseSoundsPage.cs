@@ -35,7 +35,7 @@ public static class ShowcaseSoundsPage
         var note = PopupLayout.Text(ui.Transform, "Sounds Note", new Vector2(0f, 330f), new Vector2(1700f, 70f), 40f, Ink, bold: false);
         note.Text = "Tap to hear a pop and a word, play the timeline, make the bear dance";
 
-        var pop = Button(ui.Transform, "Pop Button", new Vector2(-560f, 120f), "Pop!", Coral, CoralRim);
+        var pop = Button(ui.Transform, "Pop Button", new Vector2(-560f, 120f), "Pop!", ButtonCoral, CoralRim);
         var reaction = pop.SceneObject.AddComponent<FeedbackPlayer>();
         var pops = new List<SfxClip?>();
         foreach (var name in Pops)
@@ -55,14 +55,14 @@ public static class ShowcaseSoundsPage
         var state = PopupLayout.Text(ui.Transform, "Timeline State", new Vector2(0f, -40f), new Vector2(520f, 70f), 40f, Ink, bold: true);
         state.Text = "Timeline: stopped";
         timelineObject.AddComponent<ShowcaseTimelineState>().Bind(director, state);
-        Button(ui.Transform, "Timeline Button", new Vector2(0f, 120f), "Timeline", Blue, BlueRim).AddListener(_ =>
+        Button(ui.Transform, "Timeline Button", new Vector2(0f, 120f), "Timeline", ButtonBlue, BlueRim).AddListener(_ =>
         {
             director.Stop();
             director.Play();
         });
 
         var bear = Bear(w.Transform);
-        Button(ui.Transform, "Dance Button", new Vector2(560f, 120f), "Dance", Green, GreenRim).AddListener(_ => bear.SetTrigger(DanceTrigger));
+        Button(ui.Transform, "Dance Button", new Vector2(560f, 120f), "Dance", ButtonGreen, GreenRim).AddListener(_ => bear.SetTrigger(DanceTrigger));
         return (ui, w);
     }
 
@@ -117,10 +117,10 @@ public static class ShowcaseSoundsPage
         return animator;
     }
 
-    private static ButtonScale Button(Transform parent, string name, Vector2 position, string text, Color fill, Color rim)
+    private static ButtonScale Button(Transform parent, string name, Vector2 position, string text, string picture, Color rim)
     {
         var size = new Vector2(380f, 160f);
-        var image = PopupLayout.Picture(parent, name, position, size, Pill(size, fill, rim), touchable: true);
+        var image = PopupLayout.Picture(parent, name, position, size, picture, touchable: true);
         var label = PopupLayout.Text(image.Transform, "Label", Vector2.Zero, size, 56f, Color.White, bold: true);
         label.OutlineColor = rim;
         label.OutlineWidth = 3f;

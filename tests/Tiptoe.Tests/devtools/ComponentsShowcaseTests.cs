@@ -58,6 +58,27 @@ public sealed class ComponentsShowcaseTests : IDisposable
     }
 
     [Fact]
+    public void Every_picture_of_every_page_comes_from_an_svg_file_and_none_is_drawn_in_code()
+    {
+        var sprites = new List<(string Owner, Sprite? Sprite)>();
+        var renderers = new List<SpriteRenderer>();
+        var images = new List<UIImage>();
+        var emitters = new List<ParticleEmitter>();
+        _host.World.Scenes.FindComponents(true, renderers);
+        _host.World.Scenes.FindComponents(true, images);
+        _host.World.Scenes.FindComponents(true, emitters);
+        sprites.AddRange(renderers.Select(r => (r.SceneObject.Name, r.Sprite)));
+        sprites.AddRange(images.Select(i => (i.SceneObject.Name, i.Sprite)));
+        sprites.AddRange(emitters.Select(e => (e.SceneObject.Name, e.Sprite)));
+
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites.Where(s => s.Sprite is not null), s => Assert.True(s.Sprite!.Drawing is null, $"{s.Owner} is drawn in code"));
+        Assert.All(sprites.Where(s => s.Sprite?.Picture is { } p), s => Assert.True(s.Sprite!.Picture!.IsReady, $"{s.Owner}'s picture {s.Sprite.Picture.Path} cannot be read"));
+        Assert.Contains(sprites, s => s.Sprite?.Picture?.Path == "art/components/wide_bus.svg");
+        Assert.Contains(sprites, s => s.Sprite?.Picture?.Path == "art/components/panel_cream.svg");
+    }
+
+    [Fact]
     public void A_tap_on_the_big_button_grows_it_counts_once_and_springs_it_back()
     {
         _host.StepSeconds(0.6f);

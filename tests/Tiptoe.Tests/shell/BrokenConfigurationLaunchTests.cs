@@ -46,4 +46,21 @@ public sealed class BrokenConfigurationLaunchTests : IDisposable
         Assert.Single(errors, e => e.StartsWith("Record 'ApplicationConfigs/TiptoeConfig' cannot be read from records/ApplicationConfigs/TiptoeConfig.json: ", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.StartsWith("The game cannot start", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_broken_build_profile_record_is_named_once_and_the_services_failed_popup_shows_over_the_built_in_profile()
+    {
+        File.WriteAllText(Path.Combine(_content.Root, "records", "RuntimeBuildProfileConfig.json"), "{ \"_buildProfile\": \"ApplicationConfigs/Bui");
+
+        using var app = new AppFixture(register: world => world.Assets.ContentRoot = _content.Root);
+        app.Host.Until(() => app.Host.World.Scenes.FindComponent<GeneralErrorPopup>() is not null, maxFrames: 40);
+
+        Assert.NotNull(app.Host.World.Scenes.FindComponent<GeneralErrorPopup>());
+        Assert.False(app.LobbyLoaded);
+        var errors = app.Log.AtLeast(LogSeverity.Error).Select(e => e.Message).ToArray();
+        Assert.Single(errors, e => e.StartsWith("RuntimeBuildProfileConfig record \"RuntimeBuildProfileConfig\" cannot be used: Record 'RuntimeBuildProfileConfig' cannot be read from records/RuntimeBuildProfileConfig.json: ", StringComparison.Ordinal));
+        var fatal = Assert.Single(errors, e => e.StartsWith("The game cannot start", StringComparison.Ordinal));
+        Assert.Contains("records/RuntimeBuildProfileConfig.json", fatal, StringComparison.Ordinal);
+        Assert.DoesNotContain(errors, e => e.Contains("not found", StringComparison.OrdinalIgnoreCase));
+    }
 }

@@ -182,7 +182,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live(out var c))
         {
-            c.Id = id;
+            c.SetId(id);
         }
 
         return this;

@@ -47,10 +47,26 @@ internal abstract class TweenCore
     /// <summary>Delay plus every pass; infinite for endless loops.</summary>
     internal double TotalLength => Loops < 0 && Duration > 0f ? double.PositiveInfinity : Delay + ((double)Duration * Math.Max(1, Loops));
 
+    /// <summary>Order of making, so kills found through the indices still run in the order the tweens were made.</summary>
+    internal long Serial;
+
+    // Whether the engine's index by target or by id may still hold an entry of this use of the tween.
+    internal bool FiledByTarget;
+    internal bool FiledById;
+
     internal void SetTarget(object? target)
     {
+        var old = Target;
         Target = target;
         TargetObject = target as EngineObject;
+        Engine.Reindex(this, old, true);
+    }
+
+    internal void SetId(object? id)
+    {
+        var old = Id;
+        Id = id;
+        Engine.Reindex(this, old, false);
     }
 
     internal void Advance(float delta) => Render(Time + delta, true);
@@ -263,6 +279,7 @@ internal abstract class TweenCore
     {
         Version++;
         Parent = null;
+        FiledByTarget = FiledById = false;
         Killed = Paused = Started = Completed = Unscaled = SpeedBased = false;
         AutoKill = true;
         Delay = Duration = 0f;

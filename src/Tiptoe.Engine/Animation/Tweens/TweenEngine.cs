@@ -11,6 +11,17 @@ public sealed class TweenEngine : IFrameSystem
     private readonly List<TweenCore> _active = new(128);
     private readonly Stack<PropertyTween> _tweenPool = new();
     private readonly Stack<SequenceCore> _sequencePool = new();
+
+    // Running tweens by target and by id, so that kills and look-ups do not scan every tween. Entries go stale when
+    // a tween ends: a kill clears its bucket at once, and the tidy-up clears the buckets of tweens that left otherwise.
+    private readonly Dictionary<object, Bucket> _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Bucket> _byId = new();
+    private readonly Stack<Bucket> _bucketPool = new();
+    private readonly List<Bucket> _staleBuckets = new();
+    private readonly Stack<List<TweenCore>> _scratch = new();
+    private readonly Stack<Transform> _walk = new();
+    private static readonly Comparison<TweenCore> BySerial = static (a, b) => a.Serial.CompareTo(b.Serial);
+    private long _serial;
     private bool _running;
 
     internal TweenEngine(EngineWorld world) => World = world;
@@ -83,19 +94,7 @@ public sealed class TweenEngine : IFrameSystem
             return 0;
         }
 
-        var n = 0;
-        var count = _active.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _active[i];
-            if (IsRoot(c) && ReferenceEquals(c.Target, target))
-            {
-                End(c, complete);
-                n++;
-            }
-        }
-
-        return n;
+        return KillIn(_byTarget, target, complete);
     }
 
     /// <summary>Kills the tweens with this id (compared by value); returns how many.</summary>
@@ -106,19 +105,7 @@ public sealed class TweenEngine : IFrameSystem
             return 0;
         }
 
-        var n = 0;
-        var count = _active.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _active[i];
-            if (IsRoot(c) && Equals(c.Id, id))
-            {
-                End(c, complete);
-                n++;
-            }
-        }
-
-        return n;
+        return KillIn(_byId, id, complete);
     }
 
     /// <summary>
@@ -132,30 +119,40 @@ public sealed class TweenEngine : IFrameSystem
             return 0;
         }
 
-        var n = 0;
-        var count = _active.Count;
-        for (var i = 0; i < count; i++)
+        // The root's own tweens go whether it is active or not; below it only those of active objects, and an
+        // inactive object's whole subtree is inactive.
+        var found = RentScratch();
+        _walk.Clear();
+        _walk.Push(root);
+        while (_walk.Count > 0)
         {
-            var c = _active[i];
-            if (!IsRoot(c))
+            var t = _walk.Pop();
+            var o = t.SceneObject;
+            if (!ReferenceEquals(t, root) && (t.IsDestroyed || !o.ActiveInHierarchy))
             {
                 continue;
             }
 
-            var t = c.Target switch
+            // Tweens of the transform itself or of a live component of its object.
+            var components = o.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                Transform tr => tr,
-                Component comp when !comp.IsDestroyed => comp.Transform,
-                _ => null,
-            };
-            if (t is not null && !t.IsDestroyed && t.IsChildOf(root) && (ReferenceEquals(t, root) || t.SceneObject.ActiveInHierarchy))
+                var component = components[i];
+                if ((component is Transform || !component.IsDestroyed) && _byTarget.TryGetValue(component, out var bucket))
+                {
+                    Collect(bucket, found);
+                }
+            }
+
+            var children = t.ChildList;
+            for (var i = 0; i < children.Count; i++)
             {
-                End(c, complete);
-                n++;
+                _walk.Push(children[i]);
             }
         }
 
-        return n;
+        found.Sort(BySerial);
+        return EndAll(found, complete);
     }
 
     /// <summary>Kills every tween; returns how many.</summary>
@@ -184,10 +181,15 @@ public sealed class TweenEngine : IFrameSystem
             return false;
         }
 
-        for (var i = 0; i < _active.Count; i++)
+        if (!_byTarget.TryGetValue(target, out var bucket))
         {
-            var c = _active[i];
-            if (IsRoot(c) && ReferenceEquals(c.Target, target))
+            return false;
+        }
+
+        var entries = bucket.Entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (Matches(entries[i], bucket))
             {
                 return true;
             }
@@ -302,7 +304,193 @@ public sealed class TweenEngine : IFrameSystem
     private void Track(TweenCore c)
     {
         c.InActiveList = true;
+        c.Serial = ++_serial;
         _active.Add(c);
+    }
+
+    /// <summary>Files a tween under its new target or id; the bucket of the old one is tidied later.</summary>
+    internal void Reindex(TweenCore c, object? old, bool target)
+    {
+        if (old is not null)
+        {
+            MarkStale(target ? _byTarget : _byId, old);
+        }
+
+        var key = target ? c.Target : c.Id;
+        if (key is null)
+        {
+            return;
+        }
+
+        File(target ? _byTarget : _byId, key, c);
+        if (target)
+        {
+            c.FiledByTarget = true;
+        }
+        else
+        {
+            c.FiledById = true;
+        }
+    }
+
+    private void File(Dictionary<object, Bucket> index, object key, TweenCore c)
+    {
+        if (!index.TryGetValue(key, out var bucket))
+        {
+            bucket = _bucketPool.Count > 0 ? _bucketPool.Pop() : new Bucket();
+            bucket.Key = key;
+            bucket.Index = index;
+            index.Add(key, bucket);
+        }
+
+        bucket.Entries.Add(new Entry(c, c.Version));
+    }
+
+    private void MarkStale(Dictionary<object, Bucket> index, object key)
+    {
+        if (index.TryGetValue(key, out var bucket) && !bucket.Stale)
+        {
+            bucket.Stale = true;
+            _staleBuckets.Add(bucket);
+        }
+    }
+
+    /// <summary>The buckets of a tween that left the running list, to be tidied after the pass.</summary>
+    private void MarkLeaving(TweenCore c)
+    {
+        if (c.FiledByTarget && c.Target is { } target)
+        {
+            MarkStale(_byTarget, target);
+        }
+
+        if (c.FiledById && c.Id is { } id)
+        {
+            MarkStale(_byId, id);
+        }
+    }
+
+    private void TidyBuckets()
+    {
+        for (var b = 0; b < _staleBuckets.Count; b++)
+        {
+            var bucket = _staleBuckets[b];
+            bucket.Stale = false;
+            Purge(bucket);
+        }
+
+        _staleBuckets.Clear();
+    }
+
+    /// <summary>Drops the entries that no longer stand for a running tween; an emptied bucket goes back to the pool.</summary>
+    private void Purge(Bucket bucket)
+    {
+        var byTarget = ReferenceEquals(bucket.Index, _byTarget);
+        var entries = bucket.Entries;
+        var write = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (Holds(e, bucket))
+            {
+                entries[write++] = e;
+                continue;
+            }
+
+            if (e.Tween.Version == e.Version)
+            {
+                if (byTarget)
+                {
+                    e.Tween.FiledByTarget = false;
+                }
+                else
+                {
+                    e.Tween.FiledById = false;
+                }
+            }
+        }
+
+        entries.RemoveRange(write, entries.Count - write);
+
+        // One marked stale is released by the tidy-up, which still holds it in its list.
+        if (write == 0 && !bucket.Stale)
+        {
+            bucket.Index!.Remove(bucket.Key!);
+            bucket.Key = null;
+            bucket.Index = null;
+            _bucketPool.Push(bucket);
+        }
+    }
+
+    /// <summary>Whether an entry still stands for a running tween filed under the bucket's key.</summary>
+    private bool Holds(Entry e, Bucket bucket)
+    {
+        var c = e.Tween;
+        if (c.Version != e.Version || c.Killed || !c.InActiveList)
+        {
+            return false;
+        }
+
+        if (ReferenceEquals(bucket.Index, _byId))
+        {
+            return Equals(c.Id, bucket.Key);
+        }
+
+        return ReferenceEquals(c.Target, bucket.Key);
+    }
+
+    private bool Matches(Entry e, Bucket bucket) => e.Tween.Parent is null && Holds(e, bucket);
+
+    private int KillIn(Dictionary<object, Bucket> index, object key, bool complete)
+    {
+        if (!index.TryGetValue(key, out var bucket))
+        {
+            return 0;
+        }
+
+        var found = RentScratch();
+        Collect(bucket, found);
+        var n = EndAll(found, complete);
+
+        // Looked up again: a kill callback may have emptied and released the bucket meanwhile.
+        if (n > 0 && index.TryGetValue(key, out bucket))
+        {
+            Purge(bucket);
+        }
+
+        return n;
+    }
+
+    private void Collect(Bucket bucket, List<TweenCore> found)
+    {
+        var entries = bucket.Entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (Matches(entries[i], bucket))
+            {
+                found.Add(entries[i].Tween);
+            }
+        }
+    }
+
+    // Kill callbacks may kill again: each kill ends the tweens it found from a list of its own.
+    private List<TweenCore> RentScratch() => _scratch.Count > 0 ? _scratch.Pop() : new List<TweenCore>();
+
+    private int EndAll(List<TweenCore> found, bool complete)
+    {
+        var n = 0;
+        for (var i = 0; i < found.Count; i++)
+        {
+            // One that a callback of an earlier one killed is not counted again.
+            if (IsRoot(found[i]))
+            {
+                End(found[i], complete);
+                n++;
+            }
+        }
+
+        found.Clear();
+        _scratch.Push(found);
+        return n;
     }
 
     private static bool IsRoot(TweenCore c) => !c.Killed && c.Parent is null;
@@ -331,6 +519,7 @@ public sealed class TweenEngine : IFrameSystem
             }
 
             c.InActiveList = false;
+            MarkLeaving(c);
             if (c.Killed && c.Parent is null)
             {
                 Recycle(c);
@@ -341,5 +530,17 @@ public sealed class TweenEngine : IFrameSystem
         {
             _active.RemoveRange(write, count - write);
         }
+
+        TidyBuckets();
+    }
+
+    private readonly record struct Entry(TweenCore Tween, int Version);
+
+    private sealed class Bucket
+    {
+        public readonly List<Entry> Entries = new(2);
+        public object? Key;
+        public Dictionary<object, Bucket>? Index;
+        public bool Stale;
     }
 }

@@ -7,6 +7,8 @@ namespace Tiptoe.Engine;
 public sealed class CanvasGroup : CanvasBehaviour, IFadeable
 {
     private float _alpha = 1f;
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
 
     /// <summary>0 invisible to 1 fully shown; multiplies with groups above unless they are ignored.</summary>
     public float Alpha
@@ -18,10 +20,44 @@ public sealed class CanvasGroup : CanvasBehaviour, IFadeable
     public bool Interactable { get; set; } = true;
 
     /// <summary>Whether the graphics below can be hit by pointers.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (_blocksRaycasts != value)
+            {
+                _blocksRaycasts = value;
+                UISystem.Of(World).MarkOrderDirty();
+            }
+        }
+    }
 
     /// <summary>Groups above this one have no effect on what is below it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups != value)
+            {
+                _ignoreParentGroups = value;
+                UISystem.Of(World).MarkOrderDirty();
+            }
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        UISystem.Of(World).MarkOrderDirty();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        UISystem.Of(World).MarkOrderDirty();
+    }
 
     /// <summary>The alpha of everything at an object, from the enabled groups on it and above it.</summary>
     public static float AlphaAt(SceneObject o)

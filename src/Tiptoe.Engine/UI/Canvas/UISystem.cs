@@ -18,6 +18,10 @@ public sealed class UISystem : IFrameSystem
     private readonly List<Rect> _clipStack = new();
     private readonly CanvasDrawContext _drawContext = new();
     private int _builtFrame = -1;
+    private bool _builtAtLateStep;
+    private int _builtHierarchy;
+    private int _builtScreenWidth;
+    private int _builtScreenHeight;
     private bool _orderDirty = true;
     private int _sequence;
 
@@ -162,12 +166,41 @@ public sealed class UISystem : IFrameSystem
     /// <summary>Brings the draw order up to date when it is stale (changed, or built in an earlier frame).</summary>
     internal void EnsureBuilt()
     {
-        if (_orderDirty || _builtFrame != _world.Clock.FrameCount || !_world.InFrame)
+        if (!_orderDirty && _world.InFrame)
         {
-            FitCanvases();
-            BuildPasses();
+            if (_builtFrame == _world.Clock.FrameCount)
+            {
+                return;
+            }
+
+            if (CanReuseLastLateStep())
+            {
+                // Pointers read what the last late step built: the tree is walked once a frame, not twice.
+                for (var i = 0; i < _passes.Count; i++)
+                {
+                    _passes[i].WorldToScreen = _passes[i].Root.WorldToScreen();
+                }
+
+                _builtFrame = _world.Clock.FrameCount;
+                return;
+            }
         }
+
+        FitCanvases();
+        BuildPasses();
     }
+
+    /// <summary>
+    /// Whether the order built at the last frame's late step still holds at this frame's input: nothing marked it
+    /// stale, no object changed parent or sibling place and the screen kept its size since.
+    /// </summary>
+    private bool CanReuseLastLateStep() =>
+        _world.Stage == FrameStage.Input
+        && _builtAtLateStep
+        && _builtFrame == _world.Clock.FrameCount - 1
+        && _builtHierarchy == _world.HierarchyVersion
+        && _builtScreenWidth == _world.Screen.Width
+        && _builtScreenHeight == _world.Screen.Height;
 
     /// <summary>Hits the graphics of a canvas tree at a screen point, top-most first by depth.</summary>
     internal void RaycastGraphics(Canvas root, Vector2 screen, CanvasRaycaster module, List<PointerHit> results)
@@ -195,8 +228,7 @@ public sealed class UISystem : IFrameSystem
                     continue;
                 }
 
-                var toScreen = CanvasDrawContext.To2D(g.Transform.LocalToWorldMatrix) * pass.WorldToScreen;
-                if (!Matrix3x2.Invert(toScreen, out var toLocal))
+                if (!g.TryScreenToLocal(pass.WorldToScreen, out var toLocal))
                 {
                     continue;
                 }
@@ -274,6 +306,10 @@ public sealed class UISystem : IFrameSystem
         }
 
         _builtFrame = _world.Clock.FrameCount;
+        _builtAtLateStep = _world.InFrame && _world.Stage == FrameStage.LateStep;
+        _builtHierarchy = _world.HierarchyVersion;
+        _builtScreenWidth = _world.Screen.Width;
+        _builtScreenHeight = _world.Screen.Height;
         _orderDirty = false;
     }
 

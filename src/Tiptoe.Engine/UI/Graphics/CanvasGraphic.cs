@@ -12,6 +12,12 @@ public abstract class CanvasGraphic : CanvasBehaviour, ITintable
     private Color _transitionTint = Color.White;
     private Mesh2D? _quad;
 
+    // The screen-to-local matrix of the last hit test, with the placement it was inverted for.
+    private int _hitVersion = -1;
+    private Matrix3x2 _hitWorldToScreen;
+    private Matrix3x2 _hitToLocal;
+    private bool _hitInvertible;
+
     /// <summary>The graphic's colour; its alpha fades it.</summary>
     public virtual Color Color
     {
@@ -105,5 +111,24 @@ public abstract class CanvasGraphic : CanvasBehaviour, ITintable
         base.OnDisable();
         SetLayoutDirty();
         UISystem.Of(World).MarkOrderDirty();
+    }
+
+    /// <summary>
+    /// The matrix from screen points to this graphic's local units under a pass's world-to-screen mapping; false
+    /// when it cannot be inverted. Inverted again only after the graphic moved or the mapping changed.
+    /// </summary>
+    internal bool TryScreenToLocal(in Matrix3x2 worldToScreen, out Matrix3x2 toLocal)
+    {
+        var transform = Transform;
+        var l2w = transform.LocalToWorldMatrix;
+        if (transform.WorldVersion != _hitVersion || worldToScreen != _hitWorldToScreen)
+        {
+            _hitInvertible = Matrix3x2.Invert(CanvasDrawContext.To2D(l2w) * worldToScreen, out _hitToLocal);
+            _hitVersion = transform.WorldVersion;
+            _hitWorldToScreen = worldToScreen;
+        }
+
+        toLocal = _hitToLocal;
+        return _hitInvertible;
     }
 }

@@ -54,6 +54,9 @@ public abstract class ScriptableConfig<T> : ScriptableConfig where T : Scriptabl
     /// <summary>Loads a record without caching it.</summary>
     public static T? GetInstanceFrom(string fileName) => GetInstanceOnPlay(fileName);
 
+    /// <summary>Makes <paramref name="record"/> the current world's record, in place of one that could not be loaded.</summary>
+    protected static void UseAsDefaultInstance(T record) => Cached.Current.Record = record;
+
     /// <summary>Forgets the current world's cached record.</summary>
     internal static void ResetCache() => Cached.Current.Record = null;
 

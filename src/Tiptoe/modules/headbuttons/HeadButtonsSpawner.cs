@@ -5,7 +5,7 @@ using VunoLibs.Logging;
 namespace VunoLibs.Modules;
 
 /// <summary>Instantiates the authored list of head buttons under the row, in order.</summary>
-public sealed class HeadButtonsSpawner : Behaviour
+public sealed class HeadButtonsSpawner : Behaviour, IHeadButtonsSpawner
 {
     private readonly List<HeadButtonSpawnData> _buttonSpawnList = new();
     private bool _spawnOnStart = true;

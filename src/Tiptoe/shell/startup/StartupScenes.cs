@@ -54,6 +54,12 @@ public static class StartupScenes
         RatePopupTemplate.Register(world);
         AppSuggestionPopupTemplate.Register(world);
         ConfirmationPopupsTemplate.Register(world);
+        SettingsPopupTemplate.Register(world);
+        DatePickerPopupTemplate.Register(world);
+        LanguageSelectionPopupTemplate.Register(world);
+        SharePopupTemplates.Register(world);
+        AppUpdatePopupTemplate.Register(world);
+        LeavingUsPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         ExitButtonTemplates.Register(world);
         HeadButtonTemplates.Register(world);
@@ -61,6 +67,7 @@ public static class StartupScenes
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);
+        EducationalGames.Lobby.EducationalModuleScenes.Register(world);
         RegisterInstallerTemplate<PluginServicesInstaller>(world);
         RegisterInstallerTemplate<AnalyticsInstaller>(world);
         RegisterInstallerTemplate<AuthorizationServiceInstaller>(world);
@@ -75,6 +82,7 @@ public static class StartupScenes
         RegisterInstallerTemplate<ParentalCenterInstaller>(world);
         RegisterInstallerTemplate<AppUpdateServicesInstaller>(world);
         RegisterInstallerTemplate<SessionRecordingInstaller>(world);
+        RegisterInstallerTemplate<LeavingUsServiceInstaller>(world);
     }
 
     private static void RegisterInstallerTemplate<T>(EngineWorld world) where T : TemplateInstaller<T>, new() =>

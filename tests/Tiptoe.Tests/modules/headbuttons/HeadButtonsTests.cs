@@ -168,7 +168,7 @@ public sealed class HeadButtonsTests : IDisposable
         var opened = _popups.Log.CallsTo("OpenPopup").ToList();
         if (message is null)
         {
-            Assert.Equal(["OpenSignInPopup"], _accountPopups.Requests);
+            Assert.Equal([("sign_in", "lobby")], _accountPopups.Requests);
             Assert.Empty(opened);
             return;
         }
@@ -181,7 +181,7 @@ public sealed class HeadButtonsTests : IDisposable
 
         payload.InvokeUserConformationEvent();
         Assert.Single(_popups.Log.CallsTo("ClosePopup"));
-        Assert.Equal(["OpenValidRegistrationPopup"], _accountPopups.Requests);
+        Assert.Equal([("registration", "lobby")], _accountPopups.Requests);
     }
 
     [Fact]

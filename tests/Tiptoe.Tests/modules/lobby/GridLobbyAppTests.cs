@@ -93,9 +93,11 @@ public sealed class GridLobbyAppTests : IDisposable
         Assert.True(Host.Until(() => PlayingClips().Any(c => c.StartsWith("fx_tx_good_one", StringComparison.Ordinal)), maxFrames: 20));
         Assert.InRange(Host.Clock.Time - tappedAt, 0.25, 0.4);
 
-        // The shipped module has no scene yet, so the controller brings a fresh lobby back: it was asked once.
+        // The module opens once: its row of games stands in place of the main lobby.
         Assert.True(Host.Until(() => !Controller.IsBusy, maxFrames: 100));
-        Assert.Equal(1, starts);
+        Assert.Equal(0, starts);
+        Assert.NotNull(World.Scenes.FindComponent<EducationalGames.Lobby.EducationalGamesLobby>());
+        Assert.False(_app.LobbyLoaded);
     }
 
     [Fact]

@@ -19,5 +19,14 @@ public sealed class ApplicationConfigService : IApplicationConfigService
 
     public ApplicationConfig? LegacyConfig => _runtimeBuildProfileConfig.BuildProfile?.LegacyConfig;
 
-    public void InitializePlatforms(AppPlatform distributionPlatform) => ApplicationConfigExtension.Construct(distributionPlatform, _localizationService);
+    public void InitializePlatforms(AppPlatform distributionPlatform)
+    {
+        // The built-in profile stood in only so that the child can be told; nothing may start on it.
+        if (_runtimeBuildProfileConfig.LoadError is { } error)
+        {
+            throw new InvalidOperationException(error);
+        }
+
+        ApplicationConfigExtension.Construct(distributionPlatform, _localizationService);
+    }
 }

@@ -25,8 +25,8 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindInstance(LoadUrlGeneratorConfig()).UnderSelf();
         container.BindSingle<SignInService>();
         container.BindSingle<SignedOutRegistrationService>();
+        container.BindSingle<PendingRegistrationPopupService>().UnderInterfacesAndSelf();
         container.BindSingle<PendingRegistrationPopupFactory>();
-        container.BindSingle<PendingRegistrationPopupService>();
     }
 
     private UrlGeneratorConfig LoadUrlGeneratorConfig()

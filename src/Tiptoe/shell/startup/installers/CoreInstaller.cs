@@ -67,12 +67,12 @@ public sealed class CoreInstaller : SceneInstaller, IBehaviourLocator
         _container = container;
         _platformInfoProvider = new PlatformInfoProvider();
         string? profileError = null;
-        _runtimeBuildProfileConfig ??= RuntimeBuildProfileConfig.DefaultInstance(null, out profileError);
+        // A record that does not parse lets the built-in profile stand in, so the popups exist to say the game
+        // cannot start; the data-loading state stops there.
+        _runtimeBuildProfileConfig ??= RuntimeBuildProfileConfig.LoadedOrBuiltIn(out profileError);
         if (_runtimeBuildProfileConfig?.BuildProfile is not { } buildProfile)
         {
-            // A record that is there but does not parse must not be reported as missing.
-            var broken = profileError is not null && World.Assets.Records.Exists(nameof(RuntimeBuildProfileConfig));
-            throw new CompositionException(broken ? "RuntimeBuildProfileConfig cannot be read: " + profileError : RuntimeBuildProfileConfig.NotFound);
+            throw new CompositionException(profileError ?? "RuntimeBuildProfileConfig names no build profile.");
         }
 
         _buildNumberProvider ??= BuildNumberProvider.ForThisBuild();

@@ -1,0 +1,448 @@
+using EducationalBalloons;
+using EducationalGames.Content;
+using EducationalGames.Helpers;
+using Tiptoe.Engine;
+using VunoLibs.Audio;
+using VunoLibs.Components;
+using VunoLibs.Core;
+using VunoLibs.Logging;
+using VunoLibs.Modules;
+using VunoLibs.PlayerPreferences;
+
+namespace EducationalGames.Lobby;
+
+/// <summary>
+/// The in-module lobby: the module's games as a row of buttons, the next one glowing; a tap walks the guide to the
+/// game, and each won game chains on to the next until the child leaves. Set-up and the row live here, the walk and
+/// the game start in the walk file, completion and leaving in the completion file.
+/// </summary>
+public sealed partial class EducationalGamesLobby : Behaviour
+{
+    /// <summary>World units the lobby's camera always shows across.</summary>
+    public const float CameraWidthUnits = 34f;
+
+    public const float MinScrollSeconds = 0.5f;
+    public const float MaxScrollSeconds = 2f;
+    public const float ScrollSecondsPerRootUnit = 0.125f;
+    public const float ScrollOvershoot = 0.5f;
+    public const int InteractionResultsSize = 30;
+
+    public List<LobbyData> _lobbyDataList = new();
+
+    public Template? _lobbyGamesStackTemplate;
+
+    public List<string> _lobbyVisualsSequenceList = new();
+
+    public Transform? _gamesContentTR;
+
+    public SfxClip _music_tropic = SoundContent.Music("music_tropic", "music_tropic");
+
+    public SfxClip[] _helloArray = [];
+
+    public bool _haveSegments;
+
+    public GameType _gameType = GameType.MATH;
+
+    public List<AudioClip> _gameBackgroundAudiosList = new();
+
+    public SfxClip? _completePreviousGamesClip;
+
+    public Camera? _mainCamera;
+
+    public SceneObject? _dummyLoadingCanvasGO;
+
+    public int _lockedContentClickCount = 3;
+
+    public MathLobbyLockedPopup? SC_MathLobbyLockedPopup;
+
+    public SceneObject? _lobbyContent;
+
+    public ModuleId? _moduleId;
+
+    public ModuleGameId? _moduleGameId;
+
+    public AbstractExitButton? _exitButtonOutter;
+
+    public AbstractExitButton? _exitButtonInner;
+
+    public Transform? _playerWalkingLocation;
+
+    public Transform? _playerIdleLocation;
+
+    public EducationalGamesHelper? _helperHand;
+
+    public BulletProgressBar? _gameplayProgressBar;
+
+    public Ed_BalloonSystem? _balloonSystem;
+
+    public SceneObject? _gameplayWinParticles;
+
+    public SceneObject? _gameplayCanvas;
+
+    public VoiceButton? _voiceButton;
+
+    public Template? _parallaxTemplate;
+
+    public Template? _playerTemplate;
+
+    public ScrollRectFast? _scrollRectFast;
+
+    public string _categoryID = string.Empty;
+
+    public string _uniqueID = string.Empty;
+
+    public List<LobbyData> LoadStartedDataList = new();
+
+    public List<LobbyData> LoadFinishedDataList = new();
+
+    private readonly List<EducationalGamesLobbyButton> _gameButtonsList = new();
+    private readonly Collider2D[] _interactionResults = new Collider2D[InteractionResultsSize];
+    private readonly EducationalGamesAnalytics _analytics = new();
+    private IModuleGameAnalyticsService? _moduleGameAnalyticsService;
+    private IModuleGameInfoProvider? _moduleGameInfoProvider;
+    private ILoaderPopupService? _loaderPopupService;
+    private EducationalGameSavesData? _saveData;
+    private ModuleContext? _moduleContext;
+    private EducationalGamesLobbyButton? _currentGameStartData;
+    private EducationalGamesLobbyButton? _activeGameButton;
+    private EducationalGamesLobbyButton? _activeWalkToGameButton;
+    private ParallaxActivator? _currentParallax;
+    private Player? _currentPlayer;
+    private EducationalGames_GameBase? _currentGameBase;
+    private LobbyData? _currentLobbyDataAssets;
+    private AudioClip? _currentBackgroundMusic;
+    private int _gameStreak;
+    private int _currentLobbyVisualIndex;
+    private int _lockedContentClickAmount;
+    private int _playStartType;
+    private bool _isGameStarted;
+    private bool _isCrawling;
+    private bool _loaderShown;
+    private Action<EducationalGamesLobbyButton, EdLockState>? _onGameClicked;
+    private Action<LobbyData>? _onPreloaded;
+
+    public EducationalGameSavesData? SaveData => _saveData;
+
+    public IReadOnlyList<EducationalGamesLobbyButton> GameButtons => _gameButtonsList;
+
+    public EducationalGamesLobbyButton? CurrentGameButton => IsAlive(_currentGameStartData) ? _currentGameStartData : null;
+
+    public EducationalGamesLobbyButton? ActiveGameButton => IsAlive(_activeGameButton) ? _activeGameButton : null;
+
+    public EducationalGames_GameBase? CurrentGame => IsAlive(_currentGameBase) ? _currentGameBase : null;
+
+    public Player? CurrentPlayer => IsAlive(_currentPlayer) ? _currentPlayer : null;
+
+    public ParallaxActivator? CurrentParallax => IsAlive(_currentParallax) ? _currentParallax : null;
+
+    public ModuleContext? ModuleContext => _moduleContext;
+
+    public EducationalGamesAnalytics Analytics => _analytics;
+
+    public int GameStreak => _gameStreak;
+
+    public bool IsGameStarted => _isGameStarted;
+
+    public bool IsCrawling => _isCrawling;
+
+    public int LockedContentClickAmount => _lockedContentClickAmount;
+
+    /// <summary>Whether the row of game buttons is on screen (it is hidden while a game runs).</summary>
+    public bool IsRowShown => IsAlive(_lobbyContent) && _lobbyContent!.ActiveSelf;
+
+    public void Construct(
+        IModuleGameAnalyticsService moduleGameAnalyticsService,
+        IPlayerPrefService playerPrefService,
+        IModuleGameInfoProvider moduleGameInfoProvider,
+        [Inject(Optional = true)] ILoaderPopupService? loaderPopupService)
+    {
+        _moduleGameAnalyticsService = moduleGameAnalyticsService;
+        _moduleGameInfoProvider = moduleGameInfoProvider;
+        _loaderPopupService = loaderPopupService;
+        _saveData = new EducationalGameSavesData(_categoryID, playerPrefService, _uniqueID);
+        _analytics.Init(moduleGameAnalyticsService, moduleGameInfoProvider);
+    }
+
+    public void SetAnalytics() => _analytics.Init(_moduleGameAnalyticsService, _moduleGameInfoProvider);
+
+    /// <summary>Builds the row; runs when the lobby's object starts.</summary>
+    public void Initialize()
+    {
+        if (_saveData is null)
+        {
+            SafeLogger.LogError("The in-module lobby was not injected, so it has no saves; it shows no games");
+            return;
+        }
+
+        _saveData.LoadDataFromMemory();
+        if (IsAlive(_mainCamera) && World.Screen.Width > 0)
+        {
+            _mainCamera!.OrthographicSize = CameraWidthUnits / World.Screen.Width * 0.5f * World.Screen.Height;
+        }
+
+        if (IsAlive(SC_MathLobbyLockedPopup))
+        {
+            SC_MathLobbyLockedPopup!.Init();
+        }
+
+        if (_lobbyDataList.Count == 0)
+        {
+            SafeLogger.LogError("The in-module lobby " + Name + " has no games to show");
+        }
+        else if (_haveSegments)
+        {
+            // Learning-path segments need the path's manager, which this lobby does not carry: the row is plain.
+            SafeLogger.LogWarning("The in-module lobby " + Name + " has segments but no learning path; its games are shown in one plain row");
+            PopulateStacks();
+        }
+        else
+        {
+            PopulateStacks();
+        }
+
+        VunoAudioPlayer.Play(_music_tropic, 0f);
+        PreloadAssets();
+
+        if (World.Scenes.ActiveScene is { } active && ReferenceEquals(active, SceneObject.Scene) && _moduleId is not null && _moduleGameId is not null)
+        {
+            _moduleContext = new ModuleContext(_moduleId, _moduleGameId);
+            StartGame(_moduleContext, _exitButtonOutter);
+        }
+    }
+
+    /// <summary>Called by the module starter once the module has preloaded.</summary>
+    public void StartGame(ModuleContext? moduleContext, AbstractExitButton? exitButtonOutter)
+    {
+        UpdateLockState();
+        if (IsAlive(_currentGameStartData))
+        {
+            MoveScrollToGame(_currentGameStartData, true, false);
+        }
+
+        _moduleContext = moduleContext;
+        _exitButtonOutter = exitButtonOutter;
+        if (IsAlive(_exitButtonOutter) && _exitButtonOutter!.Canvas is { } canvas)
+        {
+            canvas.WorldCamera = _mainCamera;
+        }
+
+        HideInnerExitButton();
+    }
+
+    /// <summary>Every button open, and the saved current level's button glowing as the next game.</summary>
+    public void UpdateLockState()
+    {
+        foreach (var button in _gameButtonsList)
+        {
+            button.SetLockState(EdLockState.OPENED);
+        }
+
+        if (_saveData is null || _gameButtonsList.Count == 0)
+        {
+            _currentGameStartData = null;
+            return;
+        }
+
+        var current = _saveData.CurrentLevelID;
+        if (current < 0 || current >= _gameButtonsList.Count)
+        {
+            // A stored level from another build of the module (or damaged) must not close the module: start over.
+            SafeLogger.LogWarning("The stored current game " + current + " of " + _categoryID + " is not one of its " + _gameButtonsList.Count + " games; the first game is next");
+            _saveData.CurrentLevelID = 0;
+            current = 0;
+        }
+
+        var maxPlayed = _saveData.MaxPlayedGameID;
+        if (maxPlayed < -1 || maxPlayed > _gameButtonsList.Count)
+        {
+            _saveData.MaxPlayedGameID = Math.Clamp(maxPlayed, -1, _gameButtonsList.Count);
+        }
+
+        _currentGameStartData = _gameButtonsList[current];
+        _currentGameStartData.SetLockState(EdLockState.CURRENT);
+    }
+
+    /// <summary>The game-tap handler of every stack.</summary>
+    public void Trigger_ButtonClick_OnGameClicked(EducationalGamesLobbyButton button, EdLockState state)
+    {
+        if (!IsAlive(button))
+        {
+            return;
+        }
+
+        switch (state)
+        {
+            case EdLockState.OPENED:
+            case EdLockState.CURRENT:
+                if (IsAlive(_activeWalkToGameButton) && !IsRowShown)
+                {
+                    // A second tap in the frame the row hides must not start a second walk.
+                    return;
+                }
+
+                _isGameStarted = true;
+                ManagerSounds.PlayEffect("fx_successhigh1", 0f, 0f, false, null, 1f);
+                VunoAudioPlayer.Stop(_music_tropic);
+                TryInitializeGameplayElements();
+                StartGameBackgroundMusic();
+                StopAllRoutines();
+                StartRoutine(WalkToGame(button, true, false));
+                break;
+            case EdLockState.OPENED_LOCKED:
+                _lockedContentClickAmount++;
+                if (_lockedContentClickAmount < _lockedContentClickCount && _completePreviousGamesClip is not null)
+                {
+                    VunoAudioPlayer.Play(_completePreviousGamesClip, 0f);
+                }
+
+                MoveScrollToGame(_currentGameStartData, true, false);
+                if (IsAlive(SC_MathLobbyLockedPopup))
+                {
+                    SC_MathLobbyLockedPopup!.Activate();
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Scrolls the row so that <paramref name="button"/> comes to the middle of the screen.</summary>
+    public void MoveScrollToGame(EducationalGamesLobbyButton? button, bool useAnim, bool forcePlayGame)
+    {
+        if (!IsAlive(button))
+        {
+            SafeLogger.LogWarning("Game To Move is Null");
+            return;
+        }
+
+        if (!IsAlive(_scrollRectFast))
+        {
+            _scrollRectFast = World.Scenes.FindComponent<ScrollRectFast>();
+        }
+
+        var content = IsAlive(_scrollRectFast) ? _scrollRectFast!.Content : null;
+        if (content is null || content.IsDestroyed)
+        {
+            SafeLogger.LogWarning("ScrollRectFast or Content is Null");
+            return;
+        }
+
+        var contentPosition = content.Position;
+        var buttonX = button!.Transform.Position.X;
+        var targetX = contentPosition.X - buttonX;
+        var duration = Math.Clamp(MathF.Sqrt(MathF.Abs(buttonX)) * ScrollSecondsPerRootUnit, MinScrollSeconds, MaxScrollSeconds);
+        Tweening.Kill(content);
+        _scrollRectFast!.StopMovement();
+        if (!useAnim)
+        {
+            content.Position = new System.Numerics.Vector3(targetX, contentPosition.Y, 0f);
+        }
+
+        content.TweenMoveX(targetX, duration).SetEase(Ease.OutBack, ScrollOvershoot).OnComplete(() => OnScrollEnded(button, forcePlayGame));
+    }
+
+    private void OnScrollEnded(EducationalGamesLobbyButton button, bool forcePlayGame)
+    {
+        if (IsAlive(SC_MathLobbyLockedPopup))
+        {
+            SC_MathLobbyLockedPopup!.DeactivateCover();
+        }
+
+        if (forcePlayGame || (_gameType == GameType.RIR && _lockedContentClickAmount >= _lockedContentClickCount))
+        {
+            _lockedContentClickAmount = 0;
+            if (IsAlive(button))
+            {
+                button.onClick?.Invoke(button, button.CurrentButtonLockState);
+            }
+        }
+    }
+
+    protected override void Start() => Initialize();
+
+    private void PopulateStacks()
+    {
+        var stackTemplate = _lobbyGamesStackTemplate;
+        if (stackTemplate is null || !IsAlive(_gamesContentTR))
+        {
+            SafeLogger.LogError("The in-module lobby " + Name + " has no stack template or no row to put it in");
+            return;
+        }
+
+        _onGameClicked ??= Trigger_ButtonClick_OnGameClicked;
+        var n = _lobbyDataList.Count;
+        var perStack = -1;
+        var index = 0;
+        var slice = new List<LobbyData>();
+        while (index < n)
+        {
+            var stack = World.Assets.Factory.Instantiate<LobbyGamesStack>(stackTemplate, _gamesContentTR);
+            if (stack is null)
+            {
+                SafeLogger.LogError("The stack template of the in-module lobby " + Name + " holds no stack");
+                return;
+            }
+
+            if (perStack < 0)
+            {
+                perStack = stack.ItemsPerStack;
+                if (perStack <= 0)
+                {
+                    SafeLogger.LogError("The stacks of the in-module lobby " + Name + " hold no slots");
+                    Destroy(stack.SceneObject);
+                    return;
+                }
+            }
+
+            stack.OnGameClickedEvent = _onGameClicked;
+            slice.Clear();
+            for (var k = index; k < Math.Min(index + perStack, n); k++)
+            {
+                slice.Add(_lobbyDataList[k]);
+            }
+
+            stack.Initialize();
+            stack.SetGameStackData(slice, index);
+            stack.SetData(index, _lobbyVisualsSequenceList.Count == 0 ? string.Empty : _lobbyVisualsSequenceList[_currentLobbyVisualIndex]);
+            foreach (var button in stack.ActiveGamesList)
+            {
+                _gameButtonsList.Add(button);
+                button.SetisPlayed(_saveData!.IsGameCompleted(button.gameID));
+            }
+
+            if (_lobbyVisualsSequenceList.Count > 0)
+            {
+                _currentLobbyVisualIndex = (_currentLobbyVisualIndex + 1) % _lobbyVisualsSequenceList.Count;
+            }
+
+            index += perStack;
+        }
+    }
+
+    /// <summary>Stacks needed for <paramref name="games"/> games of <paramref name="perStack"/> slots.</summary>
+    public static int StacksFor(int games, int perStack) => perStack <= 0 ? 0 : (games / perStack) + (games % perStack == 0 ? 0 : 1);
+
+    private void PreloadAssets()
+    {
+        _onPreloaded ??= AddLoadedLobbyData;
+        foreach (var entry in _lobbyDataList)
+        {
+            if (!entry.PreloadAssets)
+            {
+                continue;
+            }
+
+            AddOnce(LoadStartedDataList, entry);
+            ManagerTime.Delay(entry.LoadEducationGameStartData(this, _onPreloaded));
+        }
+    }
+
+    public void AddLoadedLobbyData(LobbyData entry) => AddOnce(LoadFinishedDataList, entry);
+
+    private static void AddOnce(List<LobbyData> list, LobbyData entry)
+    {
+        if (!list.Contains(entry))
+        {
+            list.Add(entry);
+        }
+    }
+}
