@@ -48,11 +48,11 @@ public sealed class StartupExchangeInAppTests : IDisposable
             healthyBackend: false);
         var loader = app.Container.Resolve<IBackendConfigLoaderService>();
 
-        Assert.True(StepUntil(app, () => app.LobbyLoaded && loader.Initialized), LastLogLines.Of(app.Log));
+        // The head-button templates load over frames, so the initialization may end after the lobby is shown.
+        Assert.True(StepUntil(app, () => app.LobbyLoaded && loader.Initialized && app.Log.Contains("game_initialized")), LastLogLines.Of(app.Log));
 
         Assert.Equal(InitStatus.Failed, loader.InitStatus);
         Assert.Contains(app.Log.AtLeast(LogSeverity.Error), e => e.Message == "Failed to fetch config data. Using default config data.");
-        Assert.True(app.Log.Contains("game_initialized"));
         var events = app.Analytics.Events.Select(e => e.Name).ToArray();
         Assert.Equal(["backend_config_failed", "backend_init_failed", "game_initialized"], events.Where(e => e.StartsWith("backend_", StringComparison.Ordinal) || e == "game_initialized"));
         var initialized = Assert.Single(app.Analytics.Events, e => e.Name == "game_initialized");
