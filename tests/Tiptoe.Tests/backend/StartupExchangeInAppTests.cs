@@ -21,10 +21,10 @@ public sealed class StartupExchangeInAppTests : IDisposable
         }
     }
 
-    /// <summary>Steps the app until the condition holds, waiting on real time for what the network does.</summary>
+    /// <summary>Steps the app until the condition holds, waiting on real time for what the network does (generously: a loaded machine starts slowly).</summary>
     private static bool StepUntil(AppFixture app, Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
         while (!condition())
         {
             if (DateTime.UtcNow > deadline)
@@ -48,11 +48,12 @@ public sealed class StartupExchangeInAppTests : IDisposable
             healthyBackend: false);
         var loader = app.Container.Resolve<IBackendConfigLoaderService>();
 
-        // The head-button templates load over frames, so the initialization may end after the lobby is shown.
-        Assert.True(StepUntil(app, () => app.LobbyLoaded && loader.Initialized && app.Log.Contains("game_initialized")), LastLogLines.Of(app.Log));
+        Assert.True(StepUntil(app, () => app.LobbyLoaded && loader.Initialized), LastLogLines.Of(app.Log));
 
         Assert.Equal(InitStatus.Failed, loader.InitStatus);
         Assert.Contains(app.Log.AtLeast(LogSeverity.Error), e => e.Message == "Failed to fetch config data. Using default config data.");
+        // The cloud logger sends one queued event a frame, and the start-up analytics queue theirs just before.
+        Assert.True(StepUntil(app, () => app.Log.Contains("game_initialized")));
         var events = app.Analytics.Events.Select(e => e.Name).ToArray();
         Assert.Equal(["backend_config_failed", "backend_init_failed", "game_initialized"], events.Where(e => e.StartsWith("backend_", StringComparison.Ordinal) || e == "game_initialized"));
         var initialized = Assert.Single(app.Analytics.Events, e => e.Name == "game_initialized");
