@@ -148,33 +148,38 @@ public sealed class ItemEggHelper : Behaviour
 
     protected override void Awake() => Animation(0, null);
 
+    // Each wait aims at its time from the timeline's start, so late frames do not add up over the steps.
     private IEnumerator PlayTimeline(Action<int> callBackFinish)
     {
-        yield return new WaitSeconds(0.1f);
+        var start = World.Clock.Time;
+        yield return Until(start, 0.1f);
         Animation(2, callBackFinish);
-        yield return new WaitSeconds(1.2f);
+        yield return Until(start, 1.3f);
         if (Point_Center is not null)
         {
             Transform.TweenMove(Point_Center.Position, 1f);
         }
 
         Transform.TweenScale(2f, 1f);
-        yield return new WaitSeconds(2f);
+        yield return Until(start, 3.3f);
         callBackFinish(PhaseBreakStarts);
         Animation(3, callBackFinish);
-        yield return new WaitSeconds(3.4f);
+        yield return Until(start, 6.7f);
         Animation(4, callBackFinish);
-        yield return new WaitSeconds(0.2f);
+        yield return Until(start, 6.9f);
         callBackFinish(PhaseRevealOver);
     }
 
     private IEnumerator BreakTimeline(Action<int>? callBackFinish)
     {
-        yield return new WaitSeconds(1.2f);
+        var start = World.Clock.Time;
+        yield return Until(start, 1.2f);
         Reveal(callBackFinish);
-        yield return new WaitSeconds(0.64f);
+        yield return Until(start, 1.84f);
         callBackFinish?.Invoke(PhaseBreakOver);
     }
+
+    private WaitSeconds Until(double start, float at) => new((float)(start + at - World.Clock.Time));
 
     private void Reveal(Action<int>? callBackFinish)
     {
