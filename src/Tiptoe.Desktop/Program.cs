@@ -42,6 +42,11 @@ public static class Program
             return BalloonShowerDemo.Run;
         }
 
+        if (options.ShowSharedScripts)
+        {
+            return SharedScriptsDemo.Run;
+        }
+
         if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
         {
             return TiptoeStartup.Run;
