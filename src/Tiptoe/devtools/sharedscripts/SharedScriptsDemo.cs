@@ -77,6 +77,17 @@ public static class SharedScriptsDemo
             SoundContent.BuildManager(world, 8);
         }
 
+        // On its own the demo makes what the app's installers would: the effect player and the pointer events.
+        if (VunoAudioPlayer.Instance is null)
+        {
+            ShowcasePlumbingPages.AddSoundPlayer();
+        }
+
+        if (world.Scenes.FindComponent<PointerEventSystem>() is null)
+        {
+            new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
+        }
+
         var cameraObject = new SceneObject("Shared Scripts Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
@@ -87,8 +98,7 @@ public static class SharedScriptsDemo
 
         var director = new SceneObject("Shared Scripts Demo").AddComponent<SharedScriptsDirector>();
         director._egg = Egg(world);
-        director._eggSprite = Picture(world, "egg_whole.svg");
-        director._rain = Rain(world);
+                director._rain = Rain(world);
         director._dirt = Pet(world);
         director._frog = Frog(world);
         director._toggle = Toggle(world, director);
@@ -158,7 +168,7 @@ public static class SharedScriptsDemo
         egg.SC_ParticleSystemSelected = sparkle;
 
         var centre = new SceneObject("Egg Centre");
-        centre.Transform.Position = new Vector3(-6.2f, 1.2f, 0f);
+        centre.Transform.Position = new Vector3(-6.4f, 0.1f, 0f);
         egg.Point_Center = centre.Transform;
         root.SetActive(true);
         return egg;

@@ -24,7 +24,6 @@ public sealed class SharedScriptsDirector : Behaviour
     private static readonly Vector2 EggStart = new(-7.6f, -0.6f);
 
     public ItemEggHelper? _egg;
-    public Sprite? _eggSprite;
     public CandyRain? _rain;
     public ManagerDirt? _dirt;
     public AnimatorEvents? _frog;
@@ -121,7 +120,7 @@ public sealed class SharedScriptsDirector : Behaviour
             return;
         }
 
-        _egg.SetData(_eggSprite, EggStart, null, 0.8f);
+        _egg.SetData(null, EggStart, null, 0.7f);
         _egg.Play(_onEggPhase);
         EggPhase(-1);
     }

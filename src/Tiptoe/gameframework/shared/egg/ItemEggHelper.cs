@@ -50,21 +50,14 @@ public sealed class ItemEggHelper : Behaviour
 
     private RoutineHandle? _play;
 
+    /// <summary>Without an egg picture the authored halves and whole egg keep theirs.</summary>
     public void SetData(Sprite? spEgg, Vector2 p, Sprite? spChar, float scale)
     {
-        if (SR_EggTop is not null)
+        if (spEgg is not null)
         {
-            SR_EggTop.Sprite = spEgg;
-        }
-
-        if (SR_EggBottom is not null)
-        {
-            SR_EggBottom.Sprite = spEgg;
-        }
-
-        if (SR_EggSimple is not null)
-        {
-            SR_EggSimple.Sprite = spEgg;
+            SetSprite(SR_EggTop, spEgg);
+            SetSprite(SR_EggBottom, spEgg);
+            SetSprite(SR_EggSimple, spEgg);
         }
 
         Transform.Position = new Vector3(p.X, p.Y, 0f);
@@ -207,6 +200,14 @@ public sealed class ItemEggHelper : Behaviour
         var glow = TR_RoundGlow;
         glow.TweenScale(0.5f, 0.4f).OnComplete(() =>
             glow.TweenRotate(glow.EulerAngles + new Vector3(0f, 0f, 359f), 8.3f, RotationMode.FullTurns));
+    }
+
+    private static void SetSprite(SpriteRenderer? renderer, Sprite sprite)
+    {
+        if (renderer is not null)
+        {
+            renderer.Sprite = sprite;
+        }
     }
 
     private static void SetActive(Component? component, bool active) => component?.SceneObject.SetActive(active);
