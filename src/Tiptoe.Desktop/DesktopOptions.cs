@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-tracing] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-tracing] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -36,6 +36,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: open the lobby's star popup, with the app suggestion beside it, once the lobby has loaded.</summary>
     public bool OpenLobbyRatePopup { get; init; }
+
+    /// <summary>For developers: the general popup to open over the lobby once it has loaded (settings, date-picker...).</summary>
+    public string? DevPopup { get; init; }
 
     /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
     public bool ShowLoader { get; init; }
@@ -142,6 +145,16 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-lobby-rate":
                     options = options with { OpenLobbyRatePopup = true };
+                    break;
+                case "--dev-popup":
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = $"{arg} needs a popup name.";
+                        return false;
+                    }
+
+                    options = options with { DevPopup = value };
+                    i++;
                     break;
                 case "--dev-loader":
                     options = options with { ShowLoader = true };

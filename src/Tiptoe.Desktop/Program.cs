@@ -47,17 +47,18 @@ public static class Program
             return SharedScriptsDemo.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
         {
             return TiptoeStartup.Run;
         }
 
-        return world =>
+        // The build profile is read only once the game's pictures are registered: records read earlier would keep
+        // empty pictures (the language flags) for the whole run.
+        return world => TiptoeStartup.Run(world, _ =>
         {
             if (RuntimeBuildProfileConfig.DefaultInstance()?.BuildProfile is not { IsDevelopmentBuild: true })
             {
                 EngineLog.Warning("The developer options (--dev-...) work only in a development build, so they are ignored: build with -p:DevelopmentBuild=true.");
-                TiptoeStartup.Run(world);
                 return;
             }
 
@@ -74,6 +75,11 @@ public static class Program
             if (options.OpenRatePopup || options.OpenLobbyRatePopup)
             {
                 RatePopupLauncher.Attach(world, lobbyPopup: options.OpenLobbyRatePopup);
+            }
+
+            if (options.DevPopup is { } devPopup)
+            {
+                GeneralPopupLauncher.Attach(world, devPopup);
             }
 
             if (options.ShowLoader)
@@ -95,8 +101,6 @@ public static class Program
             {
                 ParentalGateLauncher.Attach(world, askAtOnce: true);
             }
-
-            TiptoeStartup.Run(world);
-        };
+        });
     }
 }

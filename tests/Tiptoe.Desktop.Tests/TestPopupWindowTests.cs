@@ -27,7 +27,8 @@ public sealed class TestPopupWindowTests : WindowTest
         Assert.Equal((255, 249, 232), At(image, 610, 540));
         var close = At(image, 1380, 780);
         Assert.True(close.R > 220 && close.G < 130 && close.B < 130, $"The close button is {close}, not coral.");
-        var dimmed = At(image, 100, 1000);
+        // Below the lobby HUD's left column, where only the sky shows through the dim.
+        var dimmed = At(image, 100, 500);
         Assert.True(dimmed.R + dimmed.G + dimmed.B < 400, $"The lobby behind the popup is {dimmed}, not dimmed.");
     }
 }

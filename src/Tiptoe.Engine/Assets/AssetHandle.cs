@@ -34,6 +34,9 @@ public abstract class AssetHandle : IEngineOperation
     /// </summary>
     public Exception? OperationException { get; private set; }
 
+    /// <summary>How far a download behind the handle has come (zero for a handle that downloads nothing).</summary>
+    public DownloadStatus DownloadStatus { get; internal set; }
+
     /// <summary>The loaded asset, untyped; null until it succeeded and after release.</summary>
     public object? Result => IsValid ? UntypedResult : null;
 

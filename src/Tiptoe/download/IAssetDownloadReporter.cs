@@ -1,6 +1,6 @@
 namespace VunoEssentials.ModuleDownloader.Scripts;
 
-/// <summary>The shared progress of the module pack download, which the loader shows as a bar.</summary>
+/// <summary>The shared progress of an asset download, which the loader shows as a bar.</summary>
 public interface IAssetDownloadReporter
 {
     bool IsDownloading { get; }
@@ -10,4 +10,10 @@ public interface IAssetDownloadReporter
 
     /// <summary>Raised on the main thread when the progress moves noticeably.</summary>
     event Action? ProgressUpdated;
+
+    void ReportProgress(float progress);
+
+    void Reset();
+
+    void MarkDownloadStarted();
 }

@@ -22,6 +22,8 @@ public class DragItemBase : InteractableItemBase, IPointerDownReceiver, IPointer
 
     protected Vector2 _offset;
 
+    private int _dragPointerId = -1;
+
     public DragItemBase()
     {
         oneAndDone = true;
@@ -66,6 +68,14 @@ public class DragItemBase : InteractableItemBase, IPointerDownReceiver, IPointer
             return;
         }
 
+        if (_hasDragStarted)
+        {
+            // One item follows one finger: a second finger on it would tear it between the two.
+            EngineLog.Info($"A second finger on {Name} is ignored while the first drags it.", this);
+            return;
+        }
+
+        _dragPointerId = eventData.PointerId;
         _hasDragStarted = true;
         var finger = FingerWorldPoint(eventData);
         var content = Content.Position;
@@ -75,7 +85,7 @@ public class DragItemBase : InteractableItemBase, IPointerDownReceiver, IPointer
 
     public virtual void OnDrag(PointerEvent eventData)
     {
-        if (!_isEnabled || !_hasDragStarted)
+        if (!_isEnabled || !_hasDragStarted || eventData.PointerId != _dragPointerId)
         {
             return;
         }
@@ -92,11 +102,12 @@ public class DragItemBase : InteractableItemBase, IPointerDownReceiver, IPointer
 
     public virtual void OnEndDrag(PointerEvent eventData)
     {
-        if (!_isEnabled || !_hasDragStarted)
+        if (!_isEnabled || !_hasDragStarted || eventData.PointerId != _dragPointerId)
         {
             return;
         }
 
+        _dragPointerId = -1;
         _hasDragStarted = false;
         _isTouchDown = false;
         DragEndEvent?.Invoke(this);

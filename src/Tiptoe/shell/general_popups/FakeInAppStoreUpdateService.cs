@@ -7,6 +7,8 @@ public sealed class FakeInAppStoreUpdateService : IInAppStoreUpdateService
 {
     public bool IsSupported => false;
 
+    public GameUpdateStatus GetStatus() => GameUpdateStatus.Unknown;
+
     public Task WaitForInitialization() => Task.CompletedTask;
 
     public IEnumerator CheckForUpdate(bool isImmediate)

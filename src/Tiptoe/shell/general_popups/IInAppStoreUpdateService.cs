@@ -7,6 +7,8 @@ public interface IInAppStoreUpdateService
 {
     bool IsSupported { get; }
 
+    GameUpdateStatus GetStatus();
+
     Task WaitForInitialization();
 
     IEnumerator CheckForUpdate(bool isImmediate);

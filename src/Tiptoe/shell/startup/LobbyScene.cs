@@ -33,8 +33,9 @@ public static class LobbyScene
 
         GridLobbyScene.Build(camera, GridLobbyContent.Load(camera.World));
 
-        // Until the lobby's HUD stands here, the no-internet badge has a canvas of its own.
+        // The no-internet badge keeps a canvas of its own in the top right corner; the HUD's buttons stand beside it.
         SharedListingAssets.Popups.NoInternetBadge.Add();
+        SharedListingAssets.Popups.LobbyHUDTemplate.Add();
 
         // The lobby takes the touches once the curtain lifts.
         var eventSystem = new SceneObject("EventSystem").AddComponent<PointerEventSystem>();

@@ -54,6 +54,12 @@ public static class StartupScenes
         RatePopupTemplate.Register(world);
         AppSuggestionPopupTemplate.Register(world);
         ConfirmationPopupsTemplate.Register(world);
+        SettingsPopupTemplate.Register(world);
+        DatePickerPopupTemplate.Register(world);
+        LanguageSelectionPopupTemplate.Register(world);
+        SharePopupTemplates.Register(world);
+        AppUpdatePopupTemplate.Register(world);
+        LeavingUsPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         ExitButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);
@@ -75,6 +81,7 @@ public static class StartupScenes
         RegisterInstallerTemplate<ParentalCenterInstaller>(world);
         RegisterInstallerTemplate<AppUpdateServicesInstaller>(world);
         RegisterInstallerTemplate<SessionRecordingInstaller>(world);
+        RegisterInstallerTemplate<LeavingUsServiceInstaller>(world);
     }
 
     private static void RegisterInstallerTemplate<T>(EngineWorld world) where T : TemplateInstaller<T>, new() =>

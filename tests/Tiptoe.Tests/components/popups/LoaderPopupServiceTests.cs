@@ -167,6 +167,12 @@ public sealed class LoaderPopupServiceTests : IDisposable
             remove => _progressUpdated -= value;
         }
 
+        public void ReportProgress(float progress) => Report(IsDownloading, progress);
+
+        public void Reset() => Report(false, 0f);
+
+        public void MarkDownloadStarted() => Report(true, 0.05f);
+
         public void Report(bool downloading, float progress)
         {
             IsDownloading = downloading;

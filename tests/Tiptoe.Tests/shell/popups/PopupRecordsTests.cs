@@ -124,7 +124,14 @@ public sealed class PopupRecordsTests : IDisposable
                 ("DiveDaveduvize.ParentalGate.ParentalControllerPopup", "Tiptoe", "ParentalControllerPopup", false),
                 ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadErrorPopup", "Tiptoe", "ModuleDownloadErrorPopup", false),
                 ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadNoConnectionPopup", "Tiptoe", "ModuleDownloadNoConnectionPopup", false),
-                ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadUnknownErrorPopup", "Tiptoe", "ModuleDownloadUnknownErrorPopup", false)],
+                ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadUnknownErrorPopup", "Tiptoe", "ModuleDownloadUnknownErrorPopup", false),
+                ("SharedListingAssets.Popups.SettingsPopup", "Tiptoe", "SettingsPopup", false),
+                ("SharedListingAssets.Popups.DatePickerPopup", "Tiptoe", "DatePickerPopup", false),
+                ("SharedListingAssets.Popups.LanguageSelectionPopup", "Tiptoe", "LanguageSelectionPopup", false),
+                ("DiveDaveduvize.Popups.Share.Src.SharePopup", "Tiptoe", "SharePopup", false),
+                ("SharedListingAssets.Popups.Scripts.SharePopup", "Tiptoe", "SharePopupOld", false),
+                ("SharedListingAssets.Popups.AppUpdatePopup", "Tiptoe", "AppUpdatePopup", false),
+                ("SharedListingAssets.Popups.LeavingUsPopup", "Tiptoe", "LeavingUsPopup", false)],
             collection.PopupAssets.Select(a => (a.FullTypeName, a.AssemblyName, a.PopupTemplateReference!.AssetKey, a.AutoLoad)));
         Assert.True(collection.IgnoreInCount(typeof(VunoLibs.Components.LoaderPopup).FullName!));
         Assert.False(collection.IgnoreInCount(typeof(SharedListingAssets.Popups.GeneralErrorPopup).FullName!));

@@ -37,6 +37,7 @@ public static class EducationalModuleScenes
     public static void Register(EngineWorld world)
     {
         ExitButtonTemplates.Register(world);
+        TilePuzzleTemplate.Register(world);
         var collection = world.Assets.Records.Load<ModuleCollection>(GridLobbyContent.CollectionPath);
         if (collection is null)
         {

@@ -25,6 +25,7 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindInstance(LoadUrlGeneratorConfig()).UnderSelf();
         container.BindSingle<SignInService>();
         container.BindSingle<SignedOutRegistrationService>();
+        container.BindSingle<PendingRegistrationPopupService>().UnderInterfacesAndSelf();
         container.BindSingle<PendingRegistrationPopupFactory>();
     }
 

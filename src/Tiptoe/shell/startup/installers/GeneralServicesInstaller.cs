@@ -31,8 +31,12 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<RemoteVariableRequestData>().UnderSelf();
         container.BindSingle<ErrorCodeGeneratorService>();
         container.BindSingle<HistorySystemService>();
+        var downloaderTestConfig = LoadRecord<DownloaderTestConfig>(DownloaderTestConfig.RecordPath);
         container.BindSingle<ModuleDownloadAnalytics>();
-        container.BindSingle<ModuleDownloadServiceAndroid>().Passing(LoadRecord<DownloaderTestConfig>(DownloaderTestConfig.RecordPath), LoadRecord<ModuleDownloadServiceConfig>(ModuleDownloadServiceConfig.RecordPath));
+        container.BindSingle<ModuleDownloadServiceAndroid>().Passing(downloaderTestConfig, LoadRecord<ModuleDownloadServiceConfig>(ModuleDownloadServiceConfig.RecordPath));
+        container.BindSingle<AssetDownloadReporter>();
+        container.BindSingle<RemoteAssetPlayModeStateSettings>();
+        container.BindSingle<RemoteAssetsDownloadService>().Passing(downloaderTestConfig);
         container.BindSingle<ParentalAnalyticsService>();
         container.BindSingle<PendingAppThemeService>();
         container.BindInstance(LoadSheetLoaderConfig()).UnderSelf();

@@ -21,6 +21,8 @@ public sealed class PopupInstaller : TemplateInstaller<PopupInstaller>
         container.BindSingle<NativeRateRemoteConfigHandler>().UnderInterfacesAndSelf();
         container.BindSingle<NativeRatePopupService>().UnderInterfacesAndSelf();
         container.BindSingle<PopupFactory>();
+        container.BindSingle<HUDService>();
+        container.BindSingle<LobbyHUDService>();
         container.BindSingle<LoaderPopupService>();
         container.BindSingle<Loader>().UnderSelf().Eager();
         container.BindSingle<ParentalGateService>().Eager();

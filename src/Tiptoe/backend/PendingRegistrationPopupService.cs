@@ -1,0 +1,25 @@
+using VunoLibs.Logging;
+using VunoLibs.PopupService;
+
+namespace VunoEssentials.Backend;
+
+/// <summary>Stands in until the account popups exist: it records and logs each request and opens nothing.</summary>
+public sealed class PendingRegistrationPopupService : IRegistrationPopupService
+{
+    private readonly List<(string Popup, string Source)> _requests = new();
+
+    /// <summary>The popups asked for, with the source of each request.</summary>
+    public IReadOnlyList<(string Popup, string Source)> Requests => _requests;
+
+    public void OpenProfilePopup(PopupContext context, bool shouldShowSignOutButton) => Record("profile", context);
+
+    public void OpenSignInPopup(PopupContext context) => Record("sign_in", context);
+
+    public void OpenValidRegistrationPopup(PopupContext context, bool shouldShowSignOutButton) => Record("registration", context);
+
+    private void Record(string popup, PopupContext? context)
+    {
+        _requests.Add((popup, context?.SourceName ?? string.Empty));
+        SafeLogger.Log("PendingRegistrationPopupService: the account popups are not built yet; the " + popup + " popup does not open.");
+    }
+}
