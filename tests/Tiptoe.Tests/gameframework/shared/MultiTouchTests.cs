@@ -232,4 +232,20 @@ public sealed class MultiTouchTests : IDisposable
         Assert.False(manager.IsActive);
         Assert.Empty(item.Calls);
     }
+
+    [Fact]
+    public void Touches_that_vanish_without_ending_end_their_objects_with_an_error()
+    {
+        var item = Item("Star", 0f);
+        Settle();
+        _host.Press(Screen(0f), 1);
+        _host.Step();
+
+        _host.World.Input.Enabled = false;
+        _host.Step();
+
+        Assert.Equal(["begin", "end"], item.Calls);
+        Assert.Null(ManagerInteractions.instance!.HeldBy(1));
+        Assert.Single(_log.AtLeast(LogSeverity.Error), e => e.Message == "Unusual Case");
+    }
 }
