@@ -42,6 +42,11 @@ public static class Program
             return BalloonShowerDemo.Run;
         }
 
+        if (options.ShowSharedScripts)
+        {
+            return SharedScriptsDemo.Run;
+        }
+
         if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && options.DevTheme is null && !options.ShowHeadButtons)
         {
             return TiptoeStartup.Run;
