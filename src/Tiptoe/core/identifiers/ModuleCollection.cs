@@ -18,6 +18,10 @@ public sealed class ModuleCollection : AssetRecord, IEnumerable<ModuleId>
     [JsonProperty]
     private List<ModuleId> _moduleCollectionDataList = new();
 
+    // Listed only in development builds, after the shipped ones.
+    [JsonProperty]
+    private List<ModuleId> _developmentModuleList = new();
+
     public ModuleId? InitialModule
     {
         get => _initialModule;
@@ -31,6 +35,20 @@ public sealed class ModuleCollection : AssetRecord, IEnumerable<ModuleId>
     }
 
     public List<ModuleId> ModuleCollectionDataList => _moduleCollectionDataList ??= new List<ModuleId>();
+
+    public List<ModuleId> DevelopmentModuleList => _developmentModuleList ??= new List<ModuleId>();
+
+    /// <summary>Lists the development modules after the shipped ones, once; the collection is shared by the world's readers.</summary>
+    public void IncludeDevelopmentModules()
+    {
+        foreach (var module in DevelopmentModuleList)
+        {
+            if (module is not null && !ModuleCollectionDataList.Contains(module))
+            {
+                ModuleCollectionDataList.Add(module);
+            }
+        }
+    }
 
     public IEnumerator<ModuleId> GetEnumerator() => ModuleCollectionDataList.GetEnumerator();
 

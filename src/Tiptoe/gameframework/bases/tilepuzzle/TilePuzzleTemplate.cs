@@ -48,8 +48,8 @@ public static class TilePuzzleTemplate
         }
     }
 
-    /// <summary>The game's start record: the template and three pictures, in order.</summary>
-    public static EducationalGamesStartData Record(EngineWorld world)
+    /// <summary>The game's start record: the template and three pictures, in order, under <paramref name="gameId"/>.</summary>
+    public static EducationalGamesStartData Record(EngineWorld world, string gameId = GameId)
     {
         var content = AssetRecord.Create<GameContent_TilePuzzle>();
         content.RoundsToPlay = Rounds;
@@ -59,7 +59,7 @@ public static class TilePuzzleTemplate
         }
 
         var record = AssetRecord.Create<EducationalGamesStartData>();
-        record.GameID = GameId;
+        record.GameID = gameId;
         record.GameName = "Tile Puzzle";
         record.SceneTemplate = world.Assets.Templates.Find(TemplateName);
         record.ContentSO = content;

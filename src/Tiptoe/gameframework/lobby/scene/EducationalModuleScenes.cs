@@ -38,13 +38,15 @@ public static class EducationalModuleScenes
     {
         ExitButtonTemplates.Register(world);
         TilePuzzleTemplate.Register(world);
+        EducationalGames.RIR.LearningPath.DevelopmentPathModule.Register(world);
         var collection = world.Assets.Records.Load<ModuleCollection>(GridLobbyContent.CollectionPath);
         if (collection is null)
         {
             return;
         }
 
-        foreach (var module in collection.ModuleCollectionDataList)
+        // Development modules' scenes are named in every build; only a development build lists the modules.
+        foreach (var module in collection.ModuleCollectionDataList.Concat(collection.DevelopmentModuleList))
         {
             if (module is null || string.IsNullOrEmpty(module.ModuleName))
             {

@@ -31,6 +31,11 @@ public sealed class GridLobbyContent
     public static GridLobbyContent Load(EngineWorld world)
     {
         var collection = world.Assets.Records.Load<ModuleCollection>(CollectionPath) ?? AssetRecord.Create<ModuleCollection>();
+        if (RuntimeBuildProfileConfig.DefaultInstance()?.BuildProfile is { IsDevelopmentBuild: true })
+        {
+            collection.IncludeDevelopmentModules();
+        }
+
         var games = world.Assets.Records.Load<ModuleGameDataDictionary>(GameDataPath) ?? AssetRecord.Create<ModuleGameDataDictionary>();
         var icons = world.Assets.Records.Load<LobbyGridIconDictionary>(IconsPath) ?? AssetRecord.Create<LobbyGridIconDictionary>();
         var aggregator = AssetRecord.Create<ModuleGameDataDictionaryAggregator>();
@@ -39,7 +44,7 @@ public sealed class GridLobbyContent
     }
 
     /// <summary>The picture of a game's icon, by the lobby's naming rule.</summary>
-    public static string IconPath(ModuleGameId game) => "art/lobby/icon_" + game.GameID + ".svg";
+    public static string IconPath(ModuleGameId game) => "art/lobby/icon_" + EducationalGames.RIR.LearningPath.DevelopmentPathModule.IconGameOf(game.GameID) + ".svg";
 
     /// <summary>The icon dictionaries of the lobby, each game's picture filled in; without a loader the stand-ins stay.</summary>
     public LobbyGridIconDictionaryAggregator BuildIconAggregator(Func<ModuleGameId, Sprite?>? picture)
