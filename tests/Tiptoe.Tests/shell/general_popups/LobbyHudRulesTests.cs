@@ -3,6 +3,7 @@ using Tiptoe.Engine;
 using VunoEssentials.Backend;
 using VunoLibs.Core;
 using VunoLibs.Modules;
+using VunoLibs.PopupService;
 
 namespace Tiptoe.Tests.Shell.GeneralPopups;
 
@@ -79,6 +80,12 @@ public sealed class LobbyHudRulesTests : IDisposable
         public string GetInitializerName() => "Registration";
 
         public Task InitializeAsync() => Task.CompletedTask;
+
+        public event Action<TriggerType, LoginProvider, SignType>? SignInProcessStartEvent { add { } remove { } }
+
+        public event Action<SignInState, TriggerType, LoginProvider, SignType>? SignInStateChangeEvent { add { } remove { } }
+
+        public event Action<string, TriggerType>? OnDeepLinkSignFailedEvent { add { } remove { } }
     }
 
     private sealed class Platform(AppPlatform store) : IPlatformInfoProvider

@@ -23,8 +23,10 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<BackendConfigsLoaderService>();
         container.BindSingle<TimeValidatorService>().Eager();
         container.BindInstance(LoadUrlGeneratorConfig()).UnderSelf();
+        container.BindSingle<PendingProviderSignIn>().UnderSelf();
+        container.BindSingle<SignInDeepLinkProcessor>().UnderSelf();
         container.BindSingle<SignInService>();
-        container.BindSingle<SignedOutRegistrationService>();
+        container.BindSingle<RegistrationService>();
         container.BindSingle<PendingRegistrationPopupService>().UnderInterfacesAndSelf();
         container.BindSingle<PendingRegistrationPopupFactory>();
     }
