@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-tracing] [--dev-parental-gate] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-tracing] [--dev-parental-gate] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -55,6 +55,12 @@ public sealed record DesktopOptions
     /// <summary>For developers: a bottom-right button over the lobby that asks the parental gate, asked once at start.</summary>
     public bool ShowParentalGate { get; init; }
 
+    /// <summary>Development builds only: the seasonal theme switched on over the lobby.</summary>
+    public VunoLibs.Modules.AppThemeEnum? DevTheme { get; init; }
+
+    /// <summary>Development builds only: the head-button row spawned over the main lobby.</summary>
+    public bool ShowHeadButtons { get; init; }
+
     /// <summary>For developers: open the guide's walk over its landscape, with a small number game, in place of the game.</summary>
     public bool ShowGuideWalk { get; init; }
 
@@ -63,6 +69,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: open the round bullets and the reward balloon shower in place of the game.</summary>
     public bool ShowBalloons { get; init; }
+
+    /// <summary>For developers: open the shared scene scripts (egg, candy rain, pet dirt, drags, toggle, gallery, frog) in place of the lobby.</summary>
+    public bool ShowSharedScripts { get; init; }
 
     /// <summary>For developers: a faked notch, as the safe area's left, right, top and bottom insets in logical pixels; null for none.</summary>
     public SafeInsets? DevSafeInsets { get; init; }
@@ -194,6 +203,14 @@ public sealed record DesktopOptions
 
                     options = options with { ShowBalloons = true };
                     break;
+                case "--dev-shared-scripts":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowSharedScripts = true };
+                    break;
                 case "--dev-parental-gate":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))
                     {
@@ -201,6 +218,29 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ShowParentalGate = true };
+                    break;
+                case "--dev-theme":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!Tiptoe.DevTools.ThemeLauncher.TryParse(value, out var theme))
+                    {
+                        error = $"--dev-theme needs a theme, christmas or halloween, not '{LinkMasking.MaskSecrets(value ?? string.Empty)}'.";
+                        return false;
+                    }
+
+                    options = options with { DevTheme = theme };
+                    i++;
+                    break;
+                case "--dev-head-buttons":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowHeadButtons = true };
                     break;
                 case "--dev-safe-insets":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))

@@ -42,7 +42,12 @@ public static class Program
             return BalloonShowerDemo.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
+        if (options.ShowSharedScripts)
+        {
+            return SharedScriptsDemo.Run;
+        }
+
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && options.DevTheme is null && !options.ShowHeadButtons)
         {
             return TiptoeStartup.Run;
         }
@@ -95,6 +100,16 @@ public static class Program
             if (options.ShowParentalGate)
             {
                 ParentalGateLauncher.Attach(world, askAtOnce: true);
+            }
+
+            if (options.DevTheme is { } theme)
+            {
+                ThemeLauncher.Attach(world, theme);
+            }
+
+            if (options.ShowHeadButtons)
+            {
+                HeadButtonsLauncher.Attach(world);
             }
         });
     }

@@ -24,7 +24,8 @@ internal static class HealthyBackend
         + "\"sessionId\": \"sess-1\", \"supportId\": \"sup-1\", \"country\": \"DE\", \"config\": \"" + ModulesUrl + "\", "
         + "\"variables\": [{\"id\": \"var-sessrec\", \"key\": \"sessrec\", \"value\": \"{\\\"IsOn\\\": false}\", \"valueId\": \"off\", \"isActive\": true}, "
         + "{\"id\": \"var-rate\", \"key\": \"rate_config_v1\", \"value\": \"{\\\"EnableRateSystem\\\": true, \\\"GoodReviewThreshold\\\": 3}\", \"valueId\": \"on\", \"isActive\": true}, "
-        + "{\"id\": \"var-native-rate\", \"key\": \"native_rate_v1\", \"value\": \"{\\\"EnableAutoRateSystem\\\": true}\", \"valueId\": \"on\", \"isActive\": true}]}";
+        + "{\"id\": \"var-native-rate\", \"key\": \"native_rate_v1\", \"value\": \"{\\\"EnableAutoRateSystem\\\": true}\", \"valueId\": \"on\", \"isActive\": true}, "
+        + "{\"id\": \"var-theme\", \"key\": \"app_theme_config\", \"value\": \"{\\\"IsThemeEnabled\\\": false, \\\"MakeThemeDefault\\\": false, \\\"SuggestedTheme\\\": 0}\", \"valueId\": \"off\", \"isActive\": true}]}";
 
     public const string ModulesBody = "{\"modules\": [{\"moduleName\": \"letters\", \"isEnable\": true}], \"fairyTales\": [{\"id\": \"ft1\", \"name\": \"The Fox\"}]}";
 

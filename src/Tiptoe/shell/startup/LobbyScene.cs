@@ -32,6 +32,7 @@ public static class LobbyScene
         SplashArt.PlaceHill(picture.Transform, "Meadow", SplashArt.Hex("#8ED487"), new Vector2(14f, 3.4f), new Vector3(4f, -6.6f, 0f), -29);
 
         GridLobbyScene.Build(camera, GridLobbyContent.Load(camera.World));
+        HeadButtonsRow.Build();
 
         // The no-internet badge keeps a canvas of its own in the top right corner; the HUD's buttons stand beside it.
         SharedListingAssets.Popups.NoInternetBadge.Add();

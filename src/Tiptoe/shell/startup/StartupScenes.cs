@@ -62,6 +62,7 @@ public static class StartupScenes
         LeavingUsPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         ExitButtonTemplates.Register(world);
+        HeadButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
@@ -156,6 +157,7 @@ public static class StartupScenes
             SoundContent.Music("lobby_music_christmas", "music_christmas"),
             SoundContent.Music("lobby_music_halloween", "music_halloween"));
         installers.AddComponent<HeadButtonsInstaller>();
+        installers.AddComponent<NewGridLobbyPatternConfigInstaller>();
 
         // The modules the lobby shows, and the display data of their games, come from the shipped records.
         var lobbyContent = GridLobbyContent.Load(camera.World);

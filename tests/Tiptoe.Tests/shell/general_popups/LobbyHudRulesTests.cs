@@ -45,6 +45,18 @@ public sealed class LobbyHudRulesTests : IDisposable
         hudService.Show();
         Assert.Equal(store != AppPlatform.AmazonStore && signedIn, signIn.SceneObject.ActiveSelf);
         Assert.Equal(store != AppPlatform.AmazonStore && !signedIn, profile.SceneObject.ActiveSelf);
+
+        // A sign-in or sign-out while the HUD is on screen turns the buttons at once.
+        registration.IsUserSignedIn = signedIn;
+        registration.RaiseStateChange();
+        Assert.Equal(signInShown, signIn.SceneObject.ActiveSelf);
+        Assert.Equal(profileShown, profile.SceneObject.ActiveSelf);
+
+        // A destroyed HUD no longer listens.
+        EngineObject.Destroy(root);
+        _host.Step();
+        registration.RaiseStateChange();
+        Assert.Equal(0, registration.StateChangeListeners);
     }
 
     [Theory]
@@ -71,6 +83,25 @@ public sealed class LobbyHudRulesTests : IDisposable
 
     private sealed class Registration : IRegistrationService
     {
+        public event Action<TriggerType, LoginProvider, SignType>? SignInProcessStartEvent
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<SignInState, TriggerType, LoginProvider, SignType>? SignInStateChangeEvent;
+
+        public int StateChangeListeners => SignInStateChangeEvent?.GetInvocationList().Length ?? 0;
+
+        public void RaiseStateChange() =>
+            SignInStateChangeEvent?.Invoke(IsUserSignedIn ? SignInState.SignedIn : SignInState.SignedOut, TriggerType.SystemActivated, default, default);
+
+        public event Action<string, TriggerType>? OnDeepLinkSignFailedEvent
+        {
+            add { }
+            remove { }
+        }
+
         public bool IsUserSignedIn { get; set; }
 
         public InitStatus InitStatus => InitStatus.Success;
@@ -80,12 +111,6 @@ public sealed class LobbyHudRulesTests : IDisposable
         public string GetInitializerName() => "Registration";
 
         public Task InitializeAsync() => Task.CompletedTask;
-
-        public event Action<TriggerType, LoginProvider, SignType>? SignInProcessStartEvent { add { } remove { } }
-
-        public event Action<SignInState, TriggerType, LoginProvider, SignType>? SignInStateChangeEvent { add { } remove { } }
-
-        public event Action<string, TriggerType>? OnDeepLinkSignFailedEvent { add { } remove { } }
     }
 
     private sealed class Platform(AppPlatform store) : IPlatformInfoProvider

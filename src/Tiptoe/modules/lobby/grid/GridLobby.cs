@@ -47,6 +47,7 @@ public sealed class GridLobby : Behaviour
     private WarmupStateConfig? _warmupStateConfig;
     private LocalizedAudioPlayer? _localizedAudioPlayer;
     private IModuleDownloadService? _moduleDownloadService;
+    private IAppThemeService? _appThemeService;
 
     public GridLobby()
     {
@@ -112,8 +113,10 @@ public sealed class GridLobby : Behaviour
         [Inject(Optional = true)] IGridLobbyIconDataProvider? gridLobbyIconDataProvider,
         [Inject(Optional = true)] IGridLobbyModuleDataProvider? gridLobbyModuleDataProvider,
         [Inject(Optional = true)] LocalizedAudioPlayer? localizedAudioPlayer,
-        [Inject(Optional = true)] IModuleDownloadService? moduleDownloadService)
+        [Inject(Optional = true)] IModuleDownloadService? moduleDownloadService,
+        [Inject(Optional = true)] IAppThemeService? appThemeService)
     {
+        _appThemeService = appThemeService;
         _moduleDownloadService = moduleDownloadService;
         _moduleCollectionProvider = moduleCollectionProvider;
         _objectInstantiator = objectInstantiator;
@@ -220,6 +223,7 @@ public sealed class GridLobby : Behaviour
 
         page!.SetModulePanelData(_moduleGameInfoProvider, _gridLobbyModuleDataProvider, _gridLobbyIconDataProvider, module);
         page.UpdateGridElements(false, module);
+        page.GetComponent<LobbySliderPage>()?.Setup(module);
         _gridItemList.Add(page);
     }
 
@@ -266,7 +270,14 @@ public sealed class GridLobby : Behaviour
         }
 
         _backgroundMusicService.StopBackgroundMusic(MusicFadeSeconds);
-        _backgroundMusicService.SetBackgroundMusic(_warmupStateConfig?.Music);
+        // A lobby entered again under a seasonal theme keeps the theme's music.
+        var music = _appThemeService?.CurrentTheme switch
+        {
+            AppThemeEnum.Christmas => _warmupStateConfig?.NewYearMusic,
+            AppThemeEnum.Halloween => _warmupStateConfig?.HalloweenMusic,
+            _ => _warmupStateConfig?.Music,
+        };
+        _backgroundMusicService.SetBackgroundMusic(music);
         _backgroundMusicService.PlayBackGroundMusic(0f);
     }
 

@@ -53,7 +53,20 @@ public static class GridLobbyPageTemplate
         element.ElementRT = page;
         panel.DownloadSprite = pictures.UISprite("art/lobby/badge_download.svg", BadgeSize);
 
+        // The module's scattered pattern, behind the games; inset so a turned sprite stays on the card.
+        var patternObject = Child(root.Transform, "Background Pattern");
+        var patternRect = (RectTransform)patternObject.Transform;
+        patternRect.AnchorMin = Vector2.Zero;
+        patternRect.AnchorMax = Vector2.One;
+        patternRect.SizeDelta = new Vector2(-220f, -220f);
+        var pattern = patternObject.AddComponent<BackgroundPattern>();
+        pattern.BackgroundImage = card;
+        pattern.PatternContainer = patternRect;
+        var slider = root.AddComponent<LobbySliderPage>();
+        slider.BackgroundPattern = pattern;
+
         var grid = Child(root.Transform, "Grid");
+        slider.ContainerTR = grid.Transform;
         var gridRect = (RectTransform)grid.Transform;
         gridRect.AnchorMin = Vector2.Zero;
         gridRect.AnchorMax = Vector2.One;

@@ -42,7 +42,13 @@ public sealed class LobbyHUD : Behaviour
     {
         _popupService = popupService;
         _parentalGateService = parentalGateService;
+        if (_registrationService is not null)
+        {
+            _registrationService.SignInStateChangeEvent -= OnSignInStateChanged;
+        }
+
         _registrationService = registrationService;
+        _registrationService.SignInStateChangeEvent += OnSignInStateChanged;
         _registrationPopupService = registrationPopupService;
         _platformInfoProvider = platformInfoProvider;
         lobbyHUDService.Register(this);
@@ -92,7 +98,7 @@ public sealed class LobbyHUD : Behaviour
 
     protected override void OnEnable()
     {
-        // The sign-in state has no change event yet: the buttons follow it whenever the HUD is shown or the app resumes.
+        // A sign-in while the HUD was hidden raised its event unseen: the buttons catch up when shown or resumed.
         if (_platformInfoProvider is not null)
         {
             UpdateButtonView();
@@ -102,6 +108,22 @@ public sealed class LobbyHUD : Behaviour
     protected override void OnApplicationPause(bool paused)
     {
         if (_platformInfoProvider is not null)
+        {
+            UpdateButtonView();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_registrationService is not null)
+        {
+            _registrationService.SignInStateChangeEvent -= OnSignInStateChanged;
+        }
+    }
+
+    private void OnSignInStateChanged(SignInState state, TriggerType trigger, LoginProvider provider, SignType type)
+    {
+        if (IsActiveAndEnabled)
         {
             UpdateButtonView();
         }

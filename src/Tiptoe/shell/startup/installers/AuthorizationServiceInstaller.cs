@@ -27,8 +27,12 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<SignInDeepLinkProcessor>().UnderSelf();
         container.BindSingle<SignInService>();
         container.BindSingle<RegistrationService>();
+        container.BindSingle<NewErrorPopupActionHandler>();
+
+        // Until the sign-in, sign-up and profile popups land, account popup requests show nothing.
         container.BindSingle<PendingRegistrationPopupService>().UnderInterfacesAndSelf();
-        container.BindSingle<PendingRegistrationPopupFactory>();
+        container.BindSingle<NewRegistrationActionHandler>();
+        container.BindSingle<RegistrationPopupFactory>();
     }
 
     private UrlGeneratorConfig LoadUrlGeneratorConfig()

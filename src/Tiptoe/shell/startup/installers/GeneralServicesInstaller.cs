@@ -38,7 +38,8 @@ public sealed class GeneralServicesInstaller : TemplateInstaller<GeneralServices
         container.BindSingle<RemoteAssetPlayModeStateSettings>();
         container.BindSingle<RemoteAssetsDownloadService>().Passing(downloaderTestConfig);
         container.BindSingle<ParentalAnalyticsService>();
-        container.BindSingle<PendingAppThemeService>();
+        container.BindSingle<AppThemeRemoteConfigHandler>().UnderInterfacesAndSelf();
+        container.BindSingle<AppThemeService>().UnderInterfacesAndSelf();
         container.BindInstance(LoadSheetLoaderConfig()).UnderSelf();
         container.BindSingle<LocalizationSheetLoaderService>();
     }
