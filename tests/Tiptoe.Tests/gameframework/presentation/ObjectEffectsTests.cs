@@ -133,4 +133,21 @@ public sealed class ObjectEffectsTests : IDisposable
         Assert.Equal(7, completions);
         Assert.All(items, i => Assert.Single(i.Sound.PlayedAt));
     }
+
+    [Theory]
+    [InlineData("Presentation/ObjectScaleBounce", "bounce", 0.4f, 1f)]
+    [InlineData("Presentation/ObjectScalePop", "pop", 0.25f, 0f)]
+    public void The_scale_animator_records_load_with_their_curves_and_end_on_their_scale(string path, string id, float seconds, float endScale)
+    {
+        var animator = _host.World.Assets.Records.Load<ObjectScaleAnimator>(path)!;
+        Assert.Equal(id, animator.ID);
+        Assert.Equal(seconds, animator.AnimationTime);
+        Assert.NotNull(animator.ScaleAnimationCurve);
+        var apple = new SceneObject("Apple").Transform;
+        var done = 0;
+        animator.Play(apple, () => done++);
+        _host.StepSeconds(seconds + 0.1f);
+        Assert.Equal(1, done);
+        Assert.Equal(endScale, apple.LocalScale.X, 3);
+    }
 }

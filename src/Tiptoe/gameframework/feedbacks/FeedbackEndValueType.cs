@@ -1,0 +1,7 @@
+namespace AssetLibrary.Feedbacks;
+
+public enum FeedbackEndValueType
+{
+    Transform = 0,
+    Vector = 1,
+}

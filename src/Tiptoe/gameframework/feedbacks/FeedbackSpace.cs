@@ -1,0 +1,7 @@
+namespace AssetLibrary.Feedbacks;
+
+public enum FeedbackSpace
+{
+    World = 0,
+    Local = 1,
+}

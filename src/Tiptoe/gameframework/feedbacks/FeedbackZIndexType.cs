@@ -1,0 +1,8 @@
+namespace AssetLibrary.Feedbacks;
+
+public enum FeedbackZIndexType
+{
+    Renderer = 0,
+    SortingGroup = 1,
+    Transform = 2,
+}
