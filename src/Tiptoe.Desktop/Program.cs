@@ -42,7 +42,7 @@ public static class Program
             return BalloonShowerDemo.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && options.AutoStart is null)
         {
             return TiptoeStartup.Run;
         }
@@ -90,6 +90,11 @@ public static class Program
             if (options.ForceOffline)
             {
                 OfflineSwitch.Attach(world);
+            }
+
+            if (options.AutoStart is { } autoStart)
+            {
+                VunoLibs.Modules.Emulator.AutomatedStartLauncher.Attach(world, autoStart.Module, autoStart.Game);
             }
 
             if (options.ShowParentalGate)
