@@ -171,6 +171,8 @@ public sealed class InnerLobbyWindowTests : WindowTest
                     }
                 }
 
+                // The plain row: the module's authored learning path is left out.
+                world.Assets.Records.Register(EducationalGames.RIR.LearningPath.LearningPathRecord.PathOf("LettersAndPhonics"), new EducationalGames.RIR.LearningPath.LearningPathRecord());
                 foreach (var id in new[] { First, Second })
                 {
                     var record = TapTheStarGame.Record(world, id);

@@ -23,12 +23,32 @@ internal sealed class ColliderGrid
     private int _stamp;
 
     /// <summary>The colliders on a transform that changed wait to be placed again before the next query.</summary>
-    public void MarkMoved(Transform t)
+    public void MarkMoved(Transform t, int registered)
     {
-        if (!t.InMovedList)
+        if (t.InMovedList)
         {
-            t.InMovedList = true;
-            _moved.Add(t);
+            return;
+        }
+
+        t.InMovedList = true;
+        _moved.Add(t);
+        if (_moved.Count > 64 && _moved.Count > 2 * registered)
+        {
+            // Nothing asked in a while: let go of the transforms whose colliders have all left.
+            var write = 0;
+            for (var i = 0; i < _moved.Count; i++)
+            {
+                if (_moved[i].ColliderCount > 0)
+                {
+                    _moved[write++] = _moved[i];
+                }
+                else
+                {
+                    _moved[i].InMovedList = false;
+                }
+            }
+
+            _moved.RemoveRange(write, _moved.Count - write);
         }
     }
 

@@ -129,7 +129,7 @@ public sealed class PhysicsSpace2D
 
         _colliders.Add(c);
         c.Transform.ColliderCount++;
-        _grid.MarkMoved(c.Transform);
+        _grid.MarkMoved(c.Transform, _colliders.Count);
     }
 
     internal void Unregister(Collider2D c)
@@ -145,7 +145,7 @@ public sealed class PhysicsSpace2D
     }
 
     /// <summary>A transform with colliders changed: they are placed again in the broad phase before the next query.</summary>
-    internal void Moved(Transform t) => _grid.MarkMoved(t);
+    internal void Moved(Transform t) => _grid.MarkMoved(t, _colliders.Count);
 
     /// <summary>The colliders that may hold the point: those of its grid cell and those kept aside.</summary>
     private void CandidatesAt(Vector2 point)

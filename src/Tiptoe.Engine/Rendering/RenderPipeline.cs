@@ -181,7 +181,31 @@ public sealed class RenderPipeline
         {
             renderer.InDrawOrder = true;
             _added.Add(renderer);
+            if (_added.Count > 64 && _added.Count > 2 * _renderers.Count)
+            {
+                // No pass has taken them in (a world without cameras): let go of the ones that left meanwhile.
+                DropLeftFromAdded();
+            }
         }
+    }
+
+    private void DropLeftFromAdded()
+    {
+        var write = 0;
+        for (var i = 0; i < _added.Count; i++)
+        {
+            var r = _added[i];
+            if (r.InRegistry)
+            {
+                _added[write++] = r;
+            }
+            else
+            {
+                r.InDrawOrder = false;
+            }
+        }
+
+        _added.RemoveRange(write, _added.Count - write);
     }
 
     internal void RemoveRenderer(WorldRenderer renderer) => _renderers.Remove(renderer);

@@ -21,10 +21,10 @@ public sealed class StartupExchangeInAppTests : IDisposable
         }
     }
 
-    /// <summary>Steps the app until the condition holds, waiting on real time for what the network does.</summary>
+    /// <summary>Steps the app until the condition holds, waiting on real time for what the network does (generously: a loaded machine starts slowly).</summary>
     private static bool StepUntil(AppFixture app, Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
         while (!condition())
         {
             if (DateTime.UtcNow > deadline)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using EducationalGames.Lobby;
+using EducationalGames.RIR.LearningPath;
 using Newtonsoft.Json.Linq;
 using Tiptoe.Engine;
 using Tiptoe.Tests.Shell;
@@ -21,22 +22,29 @@ internal sealed class InnerLobbyApp : IDisposable
     public const string ModuleName = "LettersAndPhonics";
     public const string Category = "letters_phonics";
 
-    public InnerLobbyApp(string? dataFolder = null, Action<EngineWorld>? more = null, bool withRecords = true)
+    public InnerLobbyApp(string? dataFolder = null, Action<EngineWorld>? more = null, bool withRecords = true, string[]? games = null, bool withLearningPath = false)
     {
+        var playable = games ?? [FirstGame, SecondGame];
         App = new AppFixture(dataFolder: dataFolder, register: world =>
         {
-            var games = world.Assets.Records.Load<ModuleGameDataDictionary>(GridLobbyContent.GameDataPath)!;
-            foreach (var pair in games.GetDictionaryList().Cast<ModuleGameDataPair>())
+            var infos = world.Assets.Records.Load<ModuleGameDataDictionary>(GridLobbyContent.GameDataPath)!;
+            foreach (var pair in infos.GetDictionaryList().Cast<ModuleGameDataPair>())
             {
-                if (pair.ModuleGameId!.GameID is FirstGame or SecondGame)
+                if (playable.Contains(pair.ModuleGameId!.GameID))
                 {
                     pair.ModuleGameInfo!.IsComingSoon = false;
                 }
             }
 
+            if (!withLearningPath)
+            {
+                // The plain row: the module's authored learning path is left out.
+                world.Assets.Records.Register(LearningPathRecord.PathOf(ModuleName), new LearningPathRecord());
+            }
+
             if (withRecords)
             {
-                foreach (var id in new[] { FirstGame, SecondGame })
+                foreach (var id in playable)
                 {
                     var record = TapTheStarGame.Record(world, id);
                     world.Assets.Catalogue.Register(InnerLobbyScene.StartDataKey(id), () => record);

@@ -37,6 +37,9 @@ public sealed class InnerLobbyRoadTests : IDisposable
         Assert.True(lobby._exitButtonOutter.SceneObject.ActiveInHierarchy);
         Assert.Empty(app.Log.AtLeast(LogSeverity.Error));
 
+        // Scenes loaded beside the module are drawn by its camera, not the main lobby's, which left with its scene.
+        Assert.Same(lobby._mainCamera, VunoLibs.Components.SharedSceneResources._MainCamera);
+
         // A tap: the guide greets for 2.2 s before it walks; the row and the module's exit go, the game's exit comes.
         app.TapGame(0);
         Assert.False(lobby.IsRowShown);
@@ -103,6 +106,8 @@ public sealed class InnerLobbyRoadTests : IDisposable
         lobby._exitButtonOutter.ForceExecute();
         app.Host.UntilOrFail(() => app.App.LobbyLoaded && !app.Controller.IsBusy && !app.LoaderShown, "the main lobby is back", app.Log, 300);
         Assert.Null(app.Lobby);
+        Assert.NotNull(VunoLibs.Components.SharedSceneResources._MainCamera);
+        Assert.NotSame(lobby._mainCamera, VunoLibs.Components.SharedSceneResources._MainCamera);
         Assert.False(app.World.Scenes.IsLoaded(InnerLobbyApp.ModuleName + EducationalModuleScenes.LobbySuffix));
         Assert.Contains("inner_lobby_exit", app.EventNames);
         Assert.Equal([0, 1], app.Completed());

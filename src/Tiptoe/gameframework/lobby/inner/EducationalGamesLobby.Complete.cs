@@ -91,6 +91,11 @@ public sealed partial class EducationalGamesLobby
             _saveData.CurrentLevelID = 0;
         }
 
+        if (LearningPath is { } path && path.IsLastSegmentUnlocked())
+        {
+            _saveData.CurrentLevelID = id;
+        }
+
         _saveData.SaveDataToMemory();
     }
 
@@ -115,13 +120,33 @@ public sealed partial class EducationalGamesLobby
             }
         }
 
-        if (next is null)
+        if (next is null && _gameType != GameType.RIR)
         {
-            if (_gameType != GameType.RIR)
+            ExitFromInnerGame(true);
+            return;
+        }
+
+        if (LearningPath is { } path)
+        {
+            if (path.WasSegmentsLastGame(_currentGameStartData))
             {
-                ExitFromInnerGame(true);
+                // A segment's end brings the child back to the row instead of walking on into the next segment.
+                var scroll = next is not null && next.CurrentButtonLockState != EdLockState.OPENED_LOCKED && path.IsSegmentUnlocked();
+                if (scroll)
+                {
+                    SafeLogger.Log("Here");
+                }
+
+                path.UpdateSegmentProgress(_currentGameStartData, true);
+                ExitFromInnerGame(scroll);
+                return;
             }
 
+            path.UpdateSegmentProgress(_currentGameStartData, true);
+        }
+
+        if (next is null)
+        {
             return;
         }
 
@@ -172,6 +197,7 @@ public sealed partial class EducationalGamesLobby
         CurrentPlayer?.HideQuestion(false);
         _currentParallax?.SceneObject.SetActive(false);
         _lobbyContent?.SetActive(true);
+        SetLearningPathContentActive(true);
         HideInnerExitButton();
         ShowOuterExitButton();
         VunoAudioPlayer.StopAllRunningTracks();

@@ -154,6 +154,7 @@ public sealed partial class EducationalGamesLobby
         if (startedFromLobby)
         {
             _lobbyContent?.SetActive(false);
+            SetLearningPathContentActive(false);
             ShowInnerExitButton();
             HideOuterExitButton();
             _currentPlayer?.SceneObject.SetActive(true);
@@ -325,6 +326,7 @@ public sealed partial class EducationalGamesLobby
         }
 
         _lobbyContent?.SetActive(false);
+        SetLearningPathContentActive(false);
         ShowInnerExitButton();
         HideOuterExitButton();
         _currentParallax?.SceneObject.SetActive(true);

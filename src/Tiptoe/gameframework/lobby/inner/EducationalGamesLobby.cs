@@ -189,9 +189,13 @@ public sealed partial class EducationalGamesLobby : Behaviour
         {
             SafeLogger.LogError("The in-module lobby " + Name + " has no games to show");
         }
+        else if (_haveSegments && IsAlive(_learningPathManager))
+        {
+            PopulateSegmentedStacks();
+        }
         else if (_haveSegments)
         {
-            // Learning-path segments need the path's manager, which this lobby does not carry: the row is plain.
+            // Segments need the path's manager; without one the row is plain rather than empty.
             SafeLogger.LogWarning("The in-module lobby " + Name + " has segments but no learning path; its games are shown in one plain row");
             PopulateStacks();
         }
@@ -329,6 +333,21 @@ public sealed partial class EducationalGamesLobby : Behaviour
         var contentPosition = content.Position;
         var buttonX = button!.Transform.Position.X;
         var targetX = contentPosition.X - buttonX;
+        var path = LearningPath;
+        if (path is not null)
+        {
+            // A game outside every segment leaves the shown segment as it is.
+            var segmentID = button.EducationalGamesStartData?.NavigationSegmentData.CurrentSegmentID ?? string.Empty;
+            if (segmentID.Length > 0)
+            {
+                path.UpdateSegment(segmentID);
+                path.UpdateHUD(segmentID, 0.5f);
+            }
+
+            path.EnableClamp(false);
+            targetX += path.GetOffset(button);
+        }
+
         var duration = Math.Clamp(MathF.Sqrt(MathF.Abs(buttonX)) * ScrollSecondsPerRootUnit, MinScrollSeconds, MaxScrollSeconds);
         Tweening.Kill(content);
         _scrollRectFast!.StopMovement();
@@ -342,6 +361,7 @@ public sealed partial class EducationalGamesLobby : Behaviour
 
     private void OnScrollEnded(EducationalGamesLobbyButton button, bool forcePlayGame)
     {
+        LearningPath?.EnableClamp(true);
         if (IsAlive(SC_MathLobbyLockedPopup))
         {
             SC_MathLobbyLockedPopup!.DeactivateCover();

@@ -1,3 +1,4 @@
+using EducationalGames.RIR.LearningPath;
 using Tiptoe.Engine;
 
 namespace EducationalGames.Lobby;
@@ -12,6 +13,14 @@ public sealed class LobbyGamesStack : Behaviour
     public Canvas? _canvas;
 
     public Transform? _segmentNavigationButtonParent;
+
+    public Template? _segmentNavigationButton;
+
+    public int _segmentedVisualIndex = 1;
+
+    public bool _hasSegmentButton;
+
+    public List<SegmentNavigationButton> NavigationButtons = new();
 
     public List<EducationalGamesLobbyButton> _gameButtonsList = new();
 
@@ -56,6 +65,40 @@ public sealed class LobbyGamesStack : Behaviour
         }
     }
 
+    /// <summary>Fills the slots from the learning path's slot list: games, navigation buttons and blanks.</summary>
+    public void SetGameStackDataWithSegments(IReadOnlyList<LobbySegmentData> slots, LearningPathManager manager)
+    {
+        ActiveGamesList.Clear();
+        for (var k = 0; k < _gameButtonsList.Count; k++)
+        {
+            var slot = _gameButtonsList[k];
+            if (k >= slots.Count)
+            {
+                slot.SceneObject.SetActive(false);
+                continue;
+            }
+
+            var data = slots[k];
+            if (data.NavigationSegmentData.IsNavigationButton)
+            {
+                _hasSegmentButton = true;
+                slot.SceneObject.SetActive(false);
+                AddNavigationButton(slot, data, manager);
+            }
+            else if (data.LobbyData is { } entry)
+            {
+                slot.gameID = data.ID;
+                slot.SetData(entry);
+                manager.SetSegmentGameButton(data, slot);
+                ActiveGamesList.Add(slot);
+            }
+            else
+            {
+                slot.SceneObject.SetActive(false);
+            }
+        }
+    }
+
     public void SetData(int start, string? visualsId)
     {
         if (IsAlive(_canvas))
@@ -69,7 +112,11 @@ public sealed class LobbyGamesStack : Behaviour
         }
 
         LobbySegmentVisual? chosen = null;
-        if (!string.IsNullOrEmpty(visualsId))
+        if (_hasSegmentButton && _segmentedVisualIndex >= 0 && _segmentedVisualIndex < _visualVersionsList.Count)
+        {
+            chosen = _visualVersionsList[_segmentedVisualIndex];
+        }
+        else if (!string.IsNullOrEmpty(visualsId))
         {
             foreach (var version in _visualVersionsList)
             {
@@ -89,6 +136,29 @@ public sealed class LobbyGamesStack : Behaviour
         {
             version.Obj?.SetActive(ReferenceEquals(version, chosen));
         }
+    }
+
+    private void AddNavigationButton(EducationalGamesLobbyButton slot, LobbySegmentData data, LearningPathManager manager)
+    {
+        var parent = IsAlive(_segmentNavigationButtonParent) ? _segmentNavigationButtonParent : Transform;
+        var button = _segmentNavigationButton is null ? null : World.Assets.Factory.Instantiate<SegmentNavigationButton>(_segmentNavigationButton, parent);
+        if (button is null)
+        {
+            VunoLibs.Logging.SafeLogger.LogError("The lobby's stack has no navigation-button template; the segment " + data.NavigationSegmentData.CurrentSegmentID + " has no button there");
+            return;
+        }
+
+        var point = IsAlive(slot.ButtonTransformPoint) ? slot.ButtonTransformPoint! : slot.Transform;
+        button.Transform.Position = point.Position;
+        button.SetText(data.NavigationSegmentData.NavigationText);
+        manager.SetSegment(data.NavigationSegmentData.CurrentSegmentID, button, data.NavigationSegmentData.IsSegmentsFirstGame);
+        if (data.NavigationSegmentData.IsSegmentLastGame)
+        {
+            button.Rotate();
+        }
+
+        button.Activate(true);
+        NavigationButtons.Add(button);
     }
 
     public void OnGameClicked(EducationalGamesLobbyButton button, EdLockState state) => OnGameClickedEvent?.Invoke(button, state);

@@ -71,9 +71,15 @@ public static class InnerLobbyScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = SplashArt.SkyBackground;
         camera.OrthographicSize = CameraSizeFor(world);
-        cameraObject.AddComponent<ColliderRaycaster>();
+        var raycaster = cameraObject.AddComponent<ColliderRaycaster>();
         cameraObject.AddComponent<AudioListener>();
-        new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
+        var eventSystem = new SceneObject("EventSystem").AddComponent<PointerEventSystem>();
+
+        // The main lobby's resources left with its scene; scenes loaded beside this one use these.
+        var shared = new SceneObject("Shared Scene Resources").AddComponent<VunoLibs.Components.SharedSceneResources>();
+        shared._mainCamera = camera;
+        shared._evenetSystem = eventSystem;
+        shared._physics2DRaycaster = raycaster;
 
         var scale = InnerLobbyTemplates.WalkScale(world);
         var lobbyObject = new SceneObject("In-Module Lobby " + module.ModuleName);
@@ -91,6 +97,7 @@ public static class InnerLobbyScene
 
         Meadow(scale);
         Row(world, camera, lobby);
+        EducationalGames.RIR.LearningPath.LearningPathScene.Apply(world, module.ModuleName, lobby, lobby._scrollRectFast, camera);
         Gameplay(world, lobby);
         lobby._balloonSystem = Balloons(world, camera);
         lobby._helperHand = HintHand(world);

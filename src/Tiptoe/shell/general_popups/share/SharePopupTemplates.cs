@@ -25,29 +25,27 @@ public static class SharePopupTemplates
 
     private static void BuildNewer(SceneObject root)
     {
-        var (card, icons, data) = Card(root, "SharePopup");
+        var (icons, data) = Card(root, "SharePopup");
         var popup = root.AddComponent<DiveDaveduvize.Popups.Share.Src.SharePopup>();
         popup.FacebookButton = new ShareButton(icons[0], "facebook");
         popup.InstagramButton = new ShareButton(icons[1], "instagram");
         popup.OtherButton = new ShareButton(icons[2], "other");
         popup.PopupData = data;
         root.AddComponent<TweenPopupAnimation>().InitialScale = 0f;
-        _ = card;
     }
 
     private static void BuildOlder(SceneObject root)
     {
-        var (card, icons, data) = Card(root, "SharePopupOld");
+        var (icons, data) = Card(root, "SharePopupOld");
         var popup = root.AddComponent<SharedListingAssets.Popups.Scripts.SharePopup>();
         popup.FacebookButton = icons[0];
         popup.TwitterButton = icons[1];
         popup.InstagramButton = icons[2];
         popup.PopupData = data;
         root.AddComponent<TweenPopupAnimation>().InitialScale = 0f;
-        _ = card;
     }
 
-    private static (RectTransform Card, ButtonScale[] Icons, PopupData Data) Card(SceneObject root, string name)
+    private static (ButtonScale[] Icons, PopupData Data) Card(SceneObject root, string name)
     {
         var (card, background, safeArea, canvas) = RatePopupLayout.Card(root, SortingOrder, CardSize, name);
         var close = RatePopupLayout.CloseButton(card, CardSize);
@@ -66,6 +64,6 @@ public static class SharePopupTemplates
             Canvas = canvas,
             CloseButton = close,
         };
-        return (card, icons, data);
+        return (icons, data);
     }
 }
