@@ -21,7 +21,7 @@ public sealed class WindowTests : WindowTest
         RequireDisplay();
         var shot = PathOf("shots", "splash.png");
         var log = LogFile;
-        var host = new DesktopHost(new DesktopOptions { Frames = 60, ScreenshotPath = shot, LogFile = log, DataFolder = DataFolder }, TiptoeStartup.Run);
+        var host = new DesktopHost(new DesktopOptions { Frames = 60, FixedFrameSeconds = 1d / 60d, ScreenshotPath = shot, LogFile = log, DataFolder = DataFolder }, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Equal(60, host.FramesRun);

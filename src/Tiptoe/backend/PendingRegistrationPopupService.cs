@@ -17,6 +17,25 @@ public sealed class PendingRegistrationPopupService : IRegistrationPopupService
 
     public void OpenValidRegistrationPopup(PopupContext context, bool shouldShowSignOutButton) => Record("registration", context);
 
+    /// <summary>No sign popup is ever open, so there is nothing to switch, close or load.</summary>
+    public void SwitchToSignInSignUp(PopupContext context)
+    {
+    }
+
+    public Task SetLoadingState(bool isLoading) => Task.CompletedTask;
+
+    public void CloseSignInPopups()
+    {
+    }
+
+    public void CloseProfilePopup()
+    {
+    }
+
+    public bool IsSignPopupsOpen() => false;
+
+    public PopupContext GetSignPopupContext(SignType signType) => PopupContext.Empty;
+
     private void Record(string popup, PopupContext? context)
     {
         _requests.Add((popup, context?.SourceName ?? string.Empty));

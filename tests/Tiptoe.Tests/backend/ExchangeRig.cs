@@ -206,7 +206,9 @@ internal sealed class ExchangeRig : IDisposable
 
         public bool IsFirstSession => TotalSessionCount == 0;
 
-        public int TotalDaysPlayed => 1;
+        public int Days { get; set; } = 1;
+
+        public int TotalDaysPlayed => Days;
 
         public DateTime LastSessionDate => DateTime.MinValue;
 

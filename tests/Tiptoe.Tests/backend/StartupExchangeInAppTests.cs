@@ -52,7 +52,8 @@ public sealed class StartupExchangeInAppTests : IDisposable
 
         Assert.Equal(InitStatus.Failed, loader.InitStatus);
         Assert.Contains(app.Log.AtLeast(LogSeverity.Error), e => e.Message == "Failed to fetch config data. Using default config data.");
-        Assert.True(app.Log.Contains("game_initialized"));
+        // The cloud logger sends one queued event a frame, and the start-up analytics queue theirs just before.
+        Assert.True(StepUntil(app, () => app.Log.Contains("game_initialized")));
         var events = app.Analytics.Events.Select(e => e.Name).ToArray();
         Assert.Equal(["backend_config_failed", "backend_init_failed", "game_initialized"], events.Where(e => e.StartsWith("backend_", StringComparison.Ordinal) || e == "game_initialized"));
         var initialized = Assert.Single(app.Analytics.Events, e => e.Name == "game_initialized");

@@ -25,7 +25,8 @@ public sealed class CompositionRootTests
         var initialized = Assert.Single(analytics.Events, e => e.Name == "game_initialized");
         Assert.Equal([new KeyValuePair<string, string>("state", "102")], initialized.Parameters);
         Assert.Equal(1, analytics.ActivationCount);
-        Assert.Contains(app.Log.Entries, e => e.Message == "Analytics event: game_initialized {\"state\":\"102\"}");
+        // The cloud logger sends one queued event a frame, and the start-up analytics queue theirs just before.
+        Assert.True(app.Host.Until(() => app.Log.Entries.Any(e => e.Message == "Analytics event: game_initialized {\"state\":\"102\"}"), maxFrames: 60));
 
         Assert.False(app.Host.World.Scenes.IsLoaded(StartupScenes.Splash));
         Assert.False(app.Host.World.Scenes.FindComponent<SceneTransitionCurtain>()!.CameraObject!.ActiveSelf);

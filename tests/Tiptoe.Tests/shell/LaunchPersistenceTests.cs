@@ -48,8 +48,8 @@ public sealed class LaunchPersistenceTests : IDisposable
         Assert.Equal(
             new[]
             {
-                "app_history_v1", "application_session_data", "application_session_length_minutes", "backand_config_data", "backand_init_config_data",
-                "backand_module_config_data", "init_failed_on_first_session", "remote_variable_activation_saves", "server_logging_data", "simple_ab_test_activation_saves", "user_attribute_settings",
+                "app_history_v1", "application_quit_listener_data", "application_session_data", "application_session_length_minutes", "backand_config_data", "backand_init_config_data",
+                "backand_module_config_data", "init_failed_on_first_session", "initial_game_analytics_data", "remote_variable_activation_saves", "server_logging_data", "simple_ab_test_activation_saves", "user_attribute_settings",
                 "user_audio_settings",
             },
             JObject.Parse(index).Properties().Select(p => p.Name).Order(StringComparer.Ordinal));

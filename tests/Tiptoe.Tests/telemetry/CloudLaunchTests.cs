@@ -35,6 +35,9 @@ public sealed class CloudLaunchTests : IDisposable
             Assert.Contains(first.Log.Entries, e => e.Message == "Cloudsvc Dependency Resolver class initialized with status: Success");
             Assert.Equal(string.Empty, first.Container.Resolve<IRemoteConfigService>().GetString("server_logging_data", "fallback"));
             Assert.Empty(first.Problems);
+
+            // The cloud logger sends one queued event a frame.
+            first.Host.Until(() => first.Log.Contains("Analytics event: game_initialized"), maxFrames: 60);
         }
 
         var events = File.ReadAllLines(Path.Combine(_dataFolder, "analytics", "events.jsonl"));

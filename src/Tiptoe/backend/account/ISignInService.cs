@@ -30,6 +30,9 @@ public interface ISignInService
 
     bool SignUserUsingToken(string? token, LoginProvider loginProvider, TriggerType triggerType);
 
+    /// <summary>A token that came by link signs in only once the backend accepts it; the token it answers with is stored.</summary>
+    Task<bool> SignUserUsingLinkTokenAsync(string? token, LoginProvider loginProvider);
+
     void SignUserOut(TriggerType triggerType, bool anonymous);
 
     void OpenSignUrl(LoginProvider loginProvider, SignType signType);

@@ -27,6 +27,7 @@ public sealed class SignInService : ISignInService
     private readonly IVunoPluginService _vunoPluginService;
     private readonly IRequestHandlerService _requestHandlerService;
     private readonly IJsonSerializerService _jsonSerializerService;
+    private readonly PendingProviderSignIn _pendingProviderSignIn;
     private SignType _signType = SignType.SignIn;
     private LoginProvider _loginProvider = LoginProvider.Unknown;
 
@@ -40,7 +41,8 @@ public sealed class SignInService : ISignInService
         UrlGeneratorConfig urlGeneratorConfig,
         IVunoPluginService vunoPluginService,
         IRequestHandlerService requestHandlerService,
-        IJsonSerializerService jsonSerializerService)
+        IJsonSerializerService jsonSerializerService,
+        PendingProviderSignIn pendingProviderSignIn)
     {
         _userRegistrationData = userRegistrationData;
         _tokenRefreshResponseData = tokenRefreshResponseData;
@@ -52,6 +54,7 @@ public sealed class SignInService : ISignInService
         _vunoPluginService = vunoPluginService;
         _requestHandlerService = requestHandlerService;
         _jsonSerializerService = jsonSerializerService;
+        _pendingProviderSignIn = pendingProviderSignIn;
     }
 
     public event Action<TriggerType, LoginProvider, SignType>? SignInProcessStartEvent;
@@ -196,7 +199,39 @@ public sealed class SignInService : ISignInService
         _signType = signType;
         _loginProvider = loginProvider;
         _userRegistrationData.SetProvider(loginProvider);
+
+        // The returning link must bring this sign-in's state back, if it brings one, within the sign-in's lifetime.
+        var state = _pendingProviderSignIn.Begin();
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        {
+            url = AddParameter(uri, PendingProviderSignIn.StateParameter, state).ToString();
+        }
+
         _vunoPluginService.OpenBrowser(url);
+    }
+
+    public async Task<bool> SignUserUsingLinkTokenAsync(string? token, LoginProvider loginProvider)
+    {
+        if (string.IsNullOrEmpty(token))
+        {
+            return SignUserUsingToken(token, loginProvider, TriggerType.UserInteraction);
+        }
+
+        // A token from a link is only a claim until the backend accepts it: one token call with it as the bearer.
+        _tokenRefreshResponseData.MarkAsEmpty();
+        _tokenRefreshResponseData.ClearToken();
+        var status = await _requestHandlerService.PostDataAsync(_urlGeneratorConfig.GetSignInTokenRefreshUrl(Endpoint), string.Empty, _tokenRefreshResponseData, token);
+        SettleUnanswered(_tokenRefreshResponseData, status);
+        if (_tokenRefreshResponseData.IsSuccessful && !string.IsNullOrEmpty(_tokenRefreshResponseData.NewUserToken))
+        {
+            return SignUserUsingToken(_tokenRefreshResponseData.NewUserToken, loginProvider, TriggerType.UserInteraction);
+        }
+
+        // Refused, a 403 included: the link's token is bad, not the stored one, so nobody is signed out.
+        _loginProvider = loginProvider;
+        UserSignInFailedEvent?.Invoke(TokenInvalidErrorCode, TriggerType.UserInteraction, loginProvider, _signType);
+        SafeLogger.LogError("TryUpdateUserToken: the backend did not accept the token of the link");
+        return false;
     }
 
     public bool IsSignUrlValid(LoginProvider loginProvider) => !string.IsNullOrEmpty(_registrationDataProvider.GetSignUrl(loginProvider));

@@ -138,6 +138,9 @@ public static class StartupScenes
         // The native plugin addresses its messages to this object by name.
         new SceneObject("VunoPlugins").AddComponent<VunoEssentials.Backend.VunoPlugins>();
 
+        // Play time at every focus loss, pause and quit of the run; the bootstrap scene lives as long.
+        new SceneObject("Application Quit Listener").AddComponent<VunoEssentials.Backend.ApplicationQuitListener>();
+
         var installers = new SceneObject("Installers");
         var core = installers.AddComponent<CoreInstaller>();
         core.AppTickService = appTickService;

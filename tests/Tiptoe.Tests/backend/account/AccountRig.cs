@@ -27,6 +27,9 @@ internal sealed class AccountRig : IDisposable
     public AccountRig()
     {
         EngineMainThread.Init(Host.World.MainThread);
+
+        // Continuations come back on the frames the test steps, as in the game, never on a pool thread meanwhile.
+        SynchronizationContext.SetSynchronizationContext(Host.World.MainThread);
         Json = new JsonSerializerService(new LogLevelService());
         Urls = Json.Deserialize<UrlGeneratorConfig>(
             "{\"_appName\": \"tiptoe\", \"_signInTokenRefreshUrlSchema\": \"{0}/api/v1/apps/{1}/auth/refresh\", \"_signInTokenTransferUrlSchema\": \"{0}/api/v1/apps/{1}/auth/transfer\", "
@@ -66,6 +69,8 @@ internal sealed class AccountRig : IDisposable
 
     public Pages Registration { get; } = new();
 
+    public PendingProviderSignIn Pending { get; } = new();
+
     public Browser Plugin { get; } = new();
 
     public List<string> Events { get; } = new();
@@ -93,7 +98,7 @@ internal sealed class AccountRig : IDisposable
         Requests = new RequestHandlerService(
             new DeviceInfoService(Host.World), AssetRecord.Create<FakeResponseTool>(), new NetworkRequestHistoryService(), Record, new BackendRig.Ids(), new LogLevelService(),
             new TermsOnly(_ => null), new BackendRig.Store(), new LoopbackBackend(), Profile, Host.World) { Timeout = 2 };
-        Service = new SignInService(Record, Refresh, Login, Deletion, new Config(Endpoint), Registration, Urls, Plugin, Requests, Json);
+        Service = new SignInService(Record, Refresh, Login, Deletion, new Config(Endpoint), Registration, Urls, Plugin, Requests, Json, Pending);
         Events.Clear();
         Service.SignInProcessStartEvent += (t, p, s) => Events.Add($"start {t} {p} {s}");
         Service.SignInStateChangeEvent += (state, t, p, s) => Events.Add($"{state} {t} {p} {s}");

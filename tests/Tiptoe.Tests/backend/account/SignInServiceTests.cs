@@ -310,7 +310,9 @@ public sealed class SignInServiceTests : IDisposable
     {
         _rig.Service.OpenSignUrl(LoginProvider.Google, SignType.SignUp);
 
-        Assert.Equal(["https://accounts.example/google?app=tiptoe"], _rig.Plugin.Opened);
+        var opened = Assert.Single(_rig.Plugin.Opened);
+        Assert.Matches("^https://accounts\\.example/google\\?app=tiptoe&state=[0-9a-f]{32}$", opened);
+        Assert.True(_rig.Pending.IsPending);
         Assert.Equal(["start UserInteraction Google SignUp"], _rig.Events);
         Assert.Equal(LoginProvider.Google, _rig.Record.LoginProvider);
         Assert.True(_rig.Service.IsSignUrlValid(LoginProvider.Google));

@@ -3,6 +3,7 @@ using Tiptoe.Engine;
 using VunoEssentials.Backend;
 using VunoLibs.Core;
 using VunoLibs.Modules;
+using VunoLibs.PopupService;
 
 namespace Tiptoe.Tests.Shell.GeneralPopups;
 
@@ -70,6 +71,24 @@ public sealed class LobbyHudRulesTests : IDisposable
 
     private sealed class Registration : IRegistrationService
     {
+        public event Action<TriggerType, LoginProvider, SignType>? SignInProcessStartEvent
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<SignInState, TriggerType, LoginProvider, SignType>? SignInStateChangeEvent
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<string, TriggerType>? OnDeepLinkSignFailedEvent
+        {
+            add { }
+            remove { }
+        }
+
         public bool IsUserSignedIn { get; set; }
 
         public InitStatus InitStatus => InitStatus.Success;

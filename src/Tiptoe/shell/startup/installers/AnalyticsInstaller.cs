@@ -15,7 +15,8 @@ public sealed class AnalyticsInstaller : TemplateInstaller<AnalyticsInstaller>
         container.BindSingle<CloudLogger>();
         container.BindSingle<CloudInstallationService>();
         container.BindSingle<AnalyticsService>();
-        container.BindSingle<PendingInitialGameAnalyticsService>();
+        container.BindSingle<InitialGameAnalyticsService>();
+        container.BindSingle<DeepLinkAnalyticsService>().Eager();
         container.BindSingle<ReportSessionTimeRequestHandler>().UnderSelf();
     }
 }

@@ -23,10 +23,16 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<BackendConfigsLoaderService>();
         container.BindSingle<TimeValidatorService>().Eager();
         container.BindInstance(LoadUrlGeneratorConfig()).UnderSelf();
+        container.BindSingle<PendingProviderSignIn>().UnderSelf();
+        container.BindSingle<SignInDeepLinkProcessor>().UnderSelf();
         container.BindSingle<SignInService>();
-        container.BindSingle<SignedOutRegistrationService>();
+        container.BindSingle<RegistrationService>();
+        container.BindSingle<NewErrorPopupActionHandler>();
+
+        // Until the sign-in, sign-up and profile popups land, account popup requests show nothing.
         container.BindSingle<PendingRegistrationPopupService>().UnderInterfacesAndSelf();
-        container.BindSingle<PendingRegistrationPopupFactory>();
+        container.BindSingle<NewRegistrationActionHandler>();
+        container.BindSingle<RegistrationPopupFactory>();
     }
 
     private UrlGeneratorConfig LoadUrlGeneratorConfig()
