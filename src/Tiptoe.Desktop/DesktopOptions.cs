@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-tracing] [--dev-parental-gate] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-tracing] [--dev-parental-gate] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -39,6 +39,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: the general popup to open over the lobby once it has loaded (settings, date-picker...).</summary>
     public string? DevPopup { get; init; }
+
+    /// <summary>The module and game --dev-auto-start plays with no lobby around it (development builds only).</summary>
+    public (string Module, string Game)? AutoStart { get; init; }
 
     /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
     public bool ShowLoader { get; init; }
@@ -161,6 +164,17 @@ public sealed record DesktopOptions
 
                     options = options with { DevPopup = value };
                     i++;
+                    break;
+                case "--dev-auto-start":
+                    var game = i + 2 < args.Count ? args[i + 2] : null;
+                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(game) || game.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = $"{arg} needs a module id and a game id (for example shapes_sizes tile_puzzle).";
+                        return false;
+                    }
+
+                    options = options with { AutoStart = (value, game) };
+                    i += 2;
                     break;
                 case "--dev-loader":
                     options = options with { ShowLoader = true };

@@ -47,7 +47,7 @@ public static class Program
             return SharedScriptsDemo.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && options.DevTheme is null && !options.ShowHeadButtons)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
         {
             return TiptoeStartup.Run;
         }
@@ -95,6 +95,11 @@ public static class Program
             if (options.ForceOffline)
             {
                 OfflineSwitch.Attach(world);
+            }
+
+            if (options.AutoStart is { } autoStart)
+            {
+                VunoLibs.Modules.Emulator.AutomatedStartLauncher.Attach(world, autoStart.Module, autoStart.Game);
             }
 
             if (options.ShowParentalGate)
