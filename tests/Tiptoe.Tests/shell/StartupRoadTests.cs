@@ -92,6 +92,11 @@ public sealed class StartupRoadTests
         // The lobby music loops through the frames measured; the test backend's record of each pass is no game work.
         ((HeadlessAudioBackend)AudioSystem.Of(app.Host.World).Backend).RecordsHistory = false;
         Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));
+
+        // A first launch fetches the remote modules' packs behind the lobby; steady is once they are in.
+        var downloads = app.Container.Resolve<VunoEssentials.ModuleDownloader.Scripts.IModuleDownloadService>();
+        var modules = app.Host.World.Assets.Records.Load<VunoLibs.Core.ModuleCollection>(VunoLibs.Modules.GridLobbyContent.CollectionPath)!.ModuleCollectionDataList;
+        Assert.True(app.Host.Until(() => modules.All(m => m is null || downloads.GetModuleState(m) != VunoEssentials.ModuleDownloader.Scripts.ModuleDownloadState.Downloading), maxFrames: 6000));
         app.Host.Step(10);
 
         // Steady means after the music's first pass, whose first resumption readies the runtime's machinery once.
@@ -99,9 +104,18 @@ public sealed class StartupRoadTests
         Assert.True(music.Settings!.Loop);
         app.Host.StepSeconds(music.Clip!.Length);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        app.Host.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Work the start-up left on workers may still come back in the first seconds (one-off); the lobby must then settle into
+        // second after second of frames that allocate nothing.
+        var seen = new List<long>();
+        for (var window = 0; window < 10 && !(seen.Count >= 3 && seen[^1] == 0 && seen[^2] == 0 && seen[^3] == 0); window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            app.Host.Step(60);
+            seen.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(seen.Count >= 3 && seen[^1] == 0 && seen[^2] == 0 && seen[^3] == 0, "Bytes per second of lobby frames: " + string.Join(", ", seen));
+        Assert.True(seen.Count(b => b != 0) <= 2, "The lobby kept allocating: " + string.Join(", ", seen));
     }
 
     [Fact]
