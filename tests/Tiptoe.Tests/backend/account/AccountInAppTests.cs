@@ -66,6 +66,8 @@ public sealed class AccountInAppTests : IDisposable
         var accepted = Jwt.For(app.Host.World.Clock.UtcNow, TimeSpan.FromDays(60), email: "ana@example.com");
         _server.AnswerJson("/api/v1/apps/tiptoe/auth/refresh", "{\"error\": false, \"token\": \"" + accepted + "\"}");
 
+        // The lobby may stand before the init answer with the provider pages has come back over the loopback.
+        Settle(app, () => signIn.IsSignUrlValid(LoginProvider.Google));
         signIn.OpenSignUrl(LoginProvider.Google, SignType.SignIn);
         var page = new Uri(PlatformServices.Of(app.Host.World).Urls.Opened.Last(u => u.StartsWith("https://accounts.example/google", StringComparison.Ordinal)));
         var state = System.Web.HttpUtility.ParseQueryString(page.Query)["state"];
