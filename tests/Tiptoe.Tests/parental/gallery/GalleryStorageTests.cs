@@ -68,6 +68,45 @@ public sealed class GalleryStorageTests : HostTest
     }
 
     [Fact]
+    public void The_apps_container_names_the_sample_folder_and_the_drawing_gallery_for_one_module()
+    {
+        var container = World.Assets.Records.Load<GalleryPathConfigsContainer>(GalleryPathConfigsContainer.RecordPath)!;
+        GalleryFiles.Write(Path.Combine(Root, "SavedPictures", "Drawings"), "sample.png", 1);
+        GalleryFiles.Write(Path.Combine(Root, "artboard_gallery", "Image"), "drawn.png", 2);
+
+        var listing = container.LoadGalleryImages(World.PersistentData);
+
+        Assert.Equal(2, container.GalleryPathConfigsList.Count);
+        var module = Assert.Single(listing.Modules);
+        Assert.Equal("drawings", module.ModuleID);
+        Assert.Equal("TEXT_GALLERY_TAG_DRAWINGS", container.GalleryPathConfigsList[0].DisplayNameTerm);
+        Assert.Equal(["sample.png", "drawn.png"], listing[module].Select(f => f.Name));
+    }
+
+    [Theory]
+    [InlineData(1, "January", "Jan 05, 2026")]
+    [InlineData(3, "März", "Mär 05, 2026")]
+    [InlineData(5, "Mai", "Mai 05, 2026")]
+    [InlineData(12, null, "Dec 05, 2026")]
+    public void Dates_take_the_month_from_the_language_terms_and_digits_for_day_and_year(int month, string? term, string expected)
+    {
+        var language = new TermsOnly(t => t.StartsWith("TEXT_", StringComparison.Ordinal) ? term : null);
+
+        Assert.Equal(expected, GalleryDates.Format(new DateTime(2026, month, 5, 23, 59, 0, DateTimeKind.Local), language));
+    }
+
+    [Fact]
+    public void A_language_without_month_terms_is_reported_once()
+    {
+        var language = new TermsOnly(_ => null);
+
+        GalleryDates.Format(new DateTime(2026, 1, 1), language);
+        GalleryDates.Format(new DateTime(2026, 2, 1), language);
+
+        Assert.Single(Log.Entries, e => e.Message.StartsWith(GalleryDates.MissingInfoLine, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_config_that_points_outside_the_data_folder_lists_nothing()
     {
         Assert.Null(GalleryPathConfig.For(_paint, "../../etc").LoadGalleryImages(World.PersistentData));
