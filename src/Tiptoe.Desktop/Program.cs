@@ -47,6 +47,11 @@ public static class Program
             return SharedScriptsDemo.Run;
         }
 
+        if (options.ShowGallery)
+        {
+            return GalleryDemo.Run;
+        }
+
         if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
         {
             return TiptoeGames.Run;
