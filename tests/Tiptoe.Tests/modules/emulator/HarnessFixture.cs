@@ -41,6 +41,20 @@ public sealed class HarnessFixture : IDisposable
 
     public bool StartupCompleted => Installer.Startup is { IsCompleted: true } && Container.Resolve<ModuleEmulatorServiceInitializer>().IsCompleted;
 
+    /// <summary>Steps until the start-up has handed over; its backend answers arrive on the thread pool, so frames give them real time.</summary>
+    public void WaitForStartup()
+    {
+        Host.UntilOrFail(
+            () =>
+            {
+                Thread.Sleep(1);
+                return StartupCompleted;
+            },
+            "the harness start-up did not complete",
+            Log,
+            maxFrames: 5000);
+    }
+
     public T Find<T>() where T : class => World.Scenes.FindComponent<T>(true)!;
 
     /// <summary>The development backend's start-up answers, from the fake-answer tool, with no network.</summary>
