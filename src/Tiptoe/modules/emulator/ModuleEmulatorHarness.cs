@@ -33,7 +33,8 @@ public static class ModuleEmulatorHarness
     /// <param name="module">The module to play (its id or name); none for the configured one.</param>
     /// <param name="emptyFlow">Whether the harness shows nothing by itself (the empty flow controller).</param>
     /// <param name="beforeLoad">Runs once the game's pictures, scenes and records can be read, before the build is checked.</param>
-    public static void Run(EngineWorld world, string? module, bool emptyFlow = false, Action<EngineWorld>? beforeLoad = null)
+    /// <param name="flowInstaller">Adds the flow-controller installer in the default's place (checks bring their own).</param>
+    public static void Run(EngineWorld world, string? module, bool emptyFlow = false, Action<EngineWorld>? beforeLoad = null, Action<SceneObject>? flowInstaller = null)
     {
         TiptoeGame.UseFonts();
         EngineMainThread.Init(world.MainThread);
@@ -46,16 +47,16 @@ public static class ModuleEmulatorHarness
             return;
         }
 
-        Register(world, module, emptyFlow);
+        Register(world, module, emptyFlow, flowInstaller);
         world.Scenes.Load(SceneName);
     }
 
     /// <summary>Registers the harness scene; the world's scenes, records and templates must be registered already.</summary>
-    public static void Register(EngineWorld world, string? module, bool emptyFlow = false)
+    public static void Register(EngineWorld world, string? module, bool emptyFlow = false, Action<SceneObject>? flowInstaller = null)
     {
         if (!world.Scenes.IsRegistered(SceneName))
         {
-            world.Scenes.Register(SceneName, _ => Build(world, module, emptyFlow));
+            world.Scenes.Register(SceneName, _ => Build(world, module, emptyFlow, flowInstaller));
         }
     }
 
@@ -91,7 +92,7 @@ public static class ModuleEmulatorHarness
         return null;
     }
 
-    private static void Build(EngineWorld world, string? moduleName, bool emptyFlow)
+    private static void Build(EngineWorld world, string? moduleName, bool emptyFlow, Action<SceneObject>? flowInstaller)
     {
         new SceneObject("MainThreadRunner").AddComponent<MainThreadRunner>();
         var config = Configure(world, moduleName, ref emptyFlow);
@@ -142,6 +143,10 @@ public static class ModuleEmulatorHarness
         if (emptyFlow)
         {
             installers.AddComponent<EmptyEmulatedModuleFlowControllerInstaller>();
+        }
+        else if (flowInstaller is not null)
+        {
+            flowInstaller(installers);
         }
         else
         {

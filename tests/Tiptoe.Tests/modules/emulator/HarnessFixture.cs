@@ -11,7 +11,7 @@ public sealed class HarnessFixture : IDisposable
 {
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
-    public HarnessFixture(string? module = null, bool emptyFlow = false, bool developmentBuild = true, float frameSeconds = 0.1f)
+    public HarnessFixture(string? module = null, bool emptyFlow = false, bool developmentBuild = true, float frameSeconds = 0.1f, Action<SceneObject>? flowInstaller = null)
     {
         Host = new HeadlessHost(frameSeconds: frameSeconds);
         Log = EngineLog.Capture();
@@ -26,7 +26,7 @@ public sealed class HarnessFixture : IDisposable
                     "ApplicationConfigs/BuildProfiles/DesktopBuildProfile",
                     world.Assets.Records.Load<RuntimeBuildProfile>("ApplicationConfigs/BuildProfiles/DeveloperBuildProfile")!);
             }
-        });
+        }, flowInstaller);
     }
 
     public HeadlessHost Host { get; }
@@ -38,6 +38,8 @@ public sealed class HarnessFixture : IDisposable
     public DependencyContainer Container => ModuleEmulatorHarness.Container(World)!;
 
     public ModuleEmulatorSystemInstaller Installer => ModuleEmulatorHarness.Installer(World)!;
+
+    public bool HarnessLoaded => World.Scenes.IsLoaded(ModuleEmulatorHarness.SceneName);
 
     public bool StartupCompleted => Installer.Startup is { IsCompleted: true } && Container.Resolve<ModuleEmulatorServiceInitializer>().IsCompleted;
 
