@@ -34,11 +34,19 @@ public static class ModuleEmulatorHarness
     /// <param name="emptyFlow">Whether the harness shows nothing by itself (the empty flow controller).</param>
     /// <param name="beforeLoad">Runs once the game's pictures, scenes and records can be read, before the build is checked.</param>
     /// <param name="flowInstaller">Adds the flow-controller installer in the default's place (checks bring their own).</param>
-    public static void Run(EngineWorld world, string? module, bool emptyFlow = false, Action<EngineWorld>? beforeLoad = null, Action<SceneObject>? flowInstaller = null)
+    /// <param name="registerGames">Registers the mini-games of the layer above, as the app's launch does.</param>
+    public static void Run(
+        EngineWorld world,
+        string? module,
+        bool emptyFlow = false,
+        Action<EngineWorld>? beforeLoad = null,
+        Action<SceneObject>? flowInstaller = null,
+        Action<EngineWorld>? registerGames = null)
     {
         TiptoeGame.UseFonts();
         EngineMainThread.Init(world.MainThread);
         StartupScenes.Register(world);
+        registerGames?.Invoke(world);
         beforeLoad?.Invoke(world);
         if (RuntimeBuildProfileConfig.DefaultInstance()?.BuildProfile is not { IsDevelopmentBuild: true })
         {
