@@ -107,6 +107,11 @@ public static class Program
                 ParentalGateLauncher.Attach(world, askAtOnce: true);
             }
 
+            if (options.ShowParentalCenter)
+            {
+                ParentalCenterLauncher.Attach(world);
+            }
+
             if (options.DevTheme is { } theme)
             {
                 ThemeLauncher.Attach(world, theme);
