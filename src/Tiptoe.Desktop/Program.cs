@@ -47,7 +47,7 @@ public static class Program
             return SharedScriptsDemo.Run;
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && !options.ShowParentalCenter && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
         {
             return TiptoeStartup.Run;
         }

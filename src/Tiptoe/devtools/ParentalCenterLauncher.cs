@@ -3,6 +3,7 @@ using DiveDaveduvize.ParentalGate;
 using DiveDaveduvize.Popups.ParentalCenter.Codebase;
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
+using VunoLibs.Core;
 using VunoLibs.PopupService;
 
 namespace Tiptoe.DevTools;
@@ -20,10 +21,19 @@ public static class ParentalCenterLauncher
     public static void Attach(EngineWorld world) =>
         world.Scenes.Loaded += (scene, mode) =>
         {
-            if (scene.Name == StartupScenes.Lobby && world.Scenes.FindComponent<BootstrapContainer>() is { } bootstrap)
+            if (scene.Name != StartupScenes.Lobby)
             {
-                bootstrap.StartRoutine(AskOnceSettled(world));
+                return;
             }
+
+            var container = world.Scenes.FindComponent<BootstrapContainer>()?.Container;
+            if (container is null || !container.TryResolve<IRoutineRunner>(out var routines))
+            {
+                EngineLog.Error(LogPrefix + "the app is not composed, so there is no parental center to open.");
+                return;
+            }
+
+            routines.StartRoutine(AskOnceSettled(world));
         };
 
     /// <summary>Asks the gate now; false (logged) when the app is not composed.</summary>

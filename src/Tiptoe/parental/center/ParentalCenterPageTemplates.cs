@@ -195,7 +195,7 @@ public static class ParentalCenterPageTemplates
         var close = PopupLayout.Picture(contentRect, "CloseButton", Vector2.Zero, RatePopupLayout.CloseButtonSize, "art/shell/popups/close_button.svg", touchable: true);
         var closeRect = close.RectTransform!;
         closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(1f, 1f);
-        closeRect.AnchoredPosition = new Vector2(-40f, -40f);
+        closeRect.AnchoredPosition = new Vector2(-70f, -70f);
         var closeButton = close.SceneObject.AddComponent<ButtonScale>();
 
         var marker = BuildNewFeatureMarker(leftRect, pictures);
