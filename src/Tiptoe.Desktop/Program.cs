@@ -47,6 +47,11 @@ public static class Program
             return SharedScriptsDemo.Run;
         }
 
+        if (options.ShowPresentation)
+        {
+            return PresentationDemo.Run;
+        }
+
         if (options.ModuleEmulator is { } module)
         {
             return world => VunoLibs.Modules.Emulator.ModuleEmulatorHarness.Run(world, module.Length == 0 ? null : module, registerGames: TiptoeGames.Register);
