@@ -52,6 +52,11 @@ public static class Program
             return PresentationDemo.Run;
         }
 
+        if (options.ShowGallery)
+        {
+            return GalleryDemo.Run;
+        }
+
         if (options.ModuleEmulator is { } module)
         {
             return world => VunoLibs.Modules.Emulator.ModuleEmulatorHarness.Run(world, module.Length == 0 ? null : module, registerGames: TiptoeGames.Register);
