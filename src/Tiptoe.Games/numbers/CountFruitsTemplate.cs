@@ -20,10 +20,13 @@ public static class CountFruitsTemplate
     public const string ArtFolder = "art/games/numbers/";
     public const string FruitFolder = ArtFolder + "fruits/";
     public const float CanvasUnitsPerUnit = 100f;
-    public const float FruitSize = 0.9f;
+    public const float FruitSize = 1.35f;
+
+    /// <summary>A fruit takes taps over a finger-sized circle, a little larger than its picture.</summary>
+    public const float FruitTouchRadius = 0.8f;
     public const float BasketWidth = 2.3f;
     public const float BasketHeight = BasketWidth * 200f / 260f;
-    public const float TreeHeight = 7.2f;
+    public const float TreeHeight = 8f;
     public const int TreeOrder = 28;
     public const int BasketBackOrder = 30;
     public const int FruitOrder = 32;
@@ -31,18 +34,18 @@ public static class CountFruitsTemplate
     public const int LabelOrder = 36;
     public const int BadgeOrder = 38;
 
-    public static readonly Vector3 TreeFoot = new(9.2f, 0f, 0f);
+    public static readonly Vector3 TreeFoot = new(8.3f, 0f, 0f);
 
     /// <summary>The fruits' places in the crown, from the tree's foot.</summary>
     public static readonly Vector3[] FruitPlaces =
     [
-        new(-1.3f, 5.7f, 0f), new(0f, 6.0f, 0f), new(1.3f, 5.7f, 0f),
-        new(-2.3f, 4.4f, 0f), new(-0.8f, 4.6f, 0f), new(0.8f, 4.6f, 0f), new(2.3f, 4.4f, 0f),
-        new(-1.5f, 3.2f, 0f), new(0f, 3.3f, 0f), new(1.5f, 3.2f, 0f),
+        new(-1.5f, 6.1f, 0f), new(0f, 6.2f, 0f), new(1.5f, 6.1f, 0f),
+        new(-2.6f, 4.8f, 0f), new(-0.9f, 4.9f, 0f), new(0.9f, 4.9f, 0f), new(2.6f, 4.8f, 0f),
+        new(-1.7f, 3.5f, 0f), new(0f, 3.5f, 0f), new(1.7f, 3.5f, 0f),
     ];
 
     /// <summary>The baskets' feet on the grass.</summary>
-    public static readonly Vector3[] BasketFeet = [new(6.4f, -0.9f, 0f), new(9.2f, -0.9f, 0f), new(12.0f, -0.9f, 0f)];
+    public static readonly Vector3[] BasketFeet = [new(5.6f, -0.9f, 0f), new(8.3f, -0.9f, 0f), new(11.0f, -0.9f, 0f)];
 
     /// <summary>The landing spots of a basket, from the middle of its pivot: two rows just above the rim.</summary>
     public static readonly Vector3[] LandingSpots =
@@ -120,7 +123,7 @@ public static class CountFruitsTemplate
         var fruit = o.AddComponent<ItemCountable>();
         fruit._registerClick = true;
         var touch = o.AddComponent<CircleCollider2D>();
-        touch.Radius = FruitSize * 0.55f;
+        touch.Radius = FruitTouchRadius;
         touch.Enabled = false;
         fruit._collider2D = touch;
 
@@ -138,11 +141,11 @@ public static class CountFruitsTemplate
         sizer.SetSprite(picture);
         fruit._spriteSizer = sizer;
 
-        var badge = Child(o.Transform, "Count Badge", new Vector3(0.38f, 0.38f, 0f));
+        var badge = Child(o.Transform, "Count Badge", new Vector3(0.55f, 0.55f, 0f));
         var badgeLook = badge.AddComponent<SpriteRenderer>();
-        badgeLook.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "count_badge.svg", new Vector2(0.56f, 0.56f));
+        badgeLook.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "count_badge.svg", new Vector2(0.62f, 0.62f));
         badgeLook.SortingOrder = BadgeOrder;
-        fruit._numberText = WorldLabel(badge.Transform, new Vector2(56f, 56f), 40f, BadgeOrder + 1, Ink);
+        fruit._numberText = WorldLabel(badge.Transform, new Vector2(62f, 62f), 44f, BadgeOrder + 1, Ink);
         fruit._numberTextGO = badge;
         badge.SetActive(false);
         o.SetActive(false);
