@@ -349,6 +349,11 @@ public class Game_CountFruits : CountingGamesBase
                 continue;
             }
 
+            if (low != range.MinimumNumber || high != range.MaximumNumber)
+            {
+                EngineLog.Warning($"Game {Name}: the number range {range.MinimumNumber} to {range.MaximumNumber} of round {i + 1} asks for more fruits than the scene has; it asks {low} to {high}.", this);
+            }
+
             range.MinimumNumber = low;
             range.MaximumNumber = high;
         }
