@@ -36,6 +36,7 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
     public bool _isInitialized;
 
     private Action? _showHelper;
+    private bool _silentPromptReported;
 
     public override void PrepareRound()
     {
@@ -108,14 +109,25 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
     }
 
     /// <summary>
-    /// The round's spoken prompt, then its length while sound or effects are on. A missing clip is silent (the sound
-    /// manager says so once) and the round goes on at once.
+    /// The round's spoken prompt, then its length while sound or effects are on. A missing clip is silent, said once
+    /// a game, and the round goes on at once.
     /// </summary>
     protected IEnumerator PlayPromptAndWait()
     {
         var clip = gameIntroductionAudio;
+        if (clip is null)
+        {
+            if (!_silentPromptReported)
+            {
+                _silentPromptReported = true;
+                EngineLog.Warning($"Game {Name} has no spoken prompt; its rounds start without one.", this);
+            }
+
+            yield break;
+        }
+
         ManagerSounds.PlayEffect(clip);
-        if (clip is not null && (ManagerSounds.SoundsOn || ManagerSounds.SoundOnEffects))
+        if (ManagerSounds.SoundsOn || ManagerSounds.SoundOnEffects)
         {
             yield return new WaitSeconds(clip.Length);
         }

@@ -181,6 +181,19 @@ public sealed class CountFruitsGameTests
     }
 
     [Fact]
+    public void A_game_without_its_spoken_prompt_plays_its_rounds_silently_with_one_line()
+    {
+        using var rig = new CountFruitsRig((1, 3), (2, 4));
+        rig.Game.gameIntroductionAudio = null;
+        rig.Activate(rounds: 2);
+        rig.PlayRound();
+        rig.PlayRound();
+        rig.Host.UntilOrFail(() => rig.Completed == 1, "the game completes", rig.Log, 200);
+        Assert.Single(rig.Log.AtLeast(LogSeverity.Warning));
+        Assert.Empty(rig.Log.AtLeast(LogSeverity.Error));
+    }
+
+    [Fact]
     public void A_start_record_without_ranges_per_round_ends_the_game_with_one_error()
     {
         using var rig = new CountFruitsRig();
