@@ -46,7 +46,7 @@ public sealed class DeleteUserHandler : IDeleteUserHandlerService
     public bool IsDeleteUserPopupLocked => _isDeleteUserPopupLocked;
 
     /// <summary>The running deletion, for tests that wait for its end.</summary>
-    public Task? Deletion { get; private set; }
+    internal Task? Deletion { get; private set; }
 
     public void OnDeleteUserCancel() => _popupService.ClosePopup<DeleteUserDialogPopup>();
 

@@ -76,7 +76,10 @@ public sealed class SignInPopupHandler : ISignInHandler
         _signInService.OpenSignUrl(loginProvider, SignType.SignIn);
     }
 
-    public void OnManualSignInButtonClick(UserCredential credential) => _ = ManualSignInAsync(credential);
+    public void OnManualSignInButtonClick(UserCredential credential) => ManualSignIn = ManualSignInAsync(credential);
+
+    /// <summary>The running e-mail sign-in, for tests that wait for its end.</summary>
+    internal Task? ManualSignIn { get; private set; }
 
     public void ForgetPasswordButtonClickEvent(EmailAddress emailAddress)
     {
@@ -99,8 +102,9 @@ public sealed class SignInPopupHandler : ISignInHandler
             var context = new PopupContext(PopupSource, TriggerType.UserInteraction);
             var response = await _signInService.StartManualSignIn(credential);
 
-            // Success is finished by the registration action handler, which hears the signed-in event.
-            if (!response.IsSuccessful)
+            // Success is finished by the registration action handler, which hears the signed-in event. An accepted
+            // answer that signed nobody in (no usable token) is a failure too, or the loader would turn for ever.
+            if (!response.IsSuccessful || !_signInService.IsUserSignedIn)
             {
                 ManualSignInFailed(popup, response, context);
             }
