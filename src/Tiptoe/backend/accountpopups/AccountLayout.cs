@@ -1,4 +1,5 @@
 using System.Collections;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.Helpers;
 using Tiptoe.Engine;
 using VunoLibs.Core;
 
@@ -22,7 +23,7 @@ internal static class AccountLayout
         yield return null;
         if (!rect.IsDestroyed)
         {
-            LayoutScheduler.ForceRebuildLayoutImmediate(rect);
+            LayoutGroupReBuilder.RebuildLayoutGroup(rect);
         }
     }
 }
