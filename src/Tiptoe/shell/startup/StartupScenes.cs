@@ -65,6 +65,7 @@ public static class StartupScenes
         ExitButtonTemplates.Register(world);
         HeadButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);
+        VunoEssentials.Backend.AccountPopupsTemplate.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);
