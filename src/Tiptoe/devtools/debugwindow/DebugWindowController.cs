@@ -83,7 +83,7 @@ public sealed class DebugWindowController : Behaviour
     protected override void Start()
     {
         SetPanelActive(false);
-        DebugWindowPanel?.Init();
+        DebugWindowPanel?.Init(this);
         SetEntriesActive(false);
         DebugWindowPanel?.UpdateBackendDevelopmentModeText();
         if (ShowButton is not null)

@@ -169,8 +169,11 @@ public sealed class DebugWindowPanel : Behaviour
         _isDevelopmentBuild = buildProfile?.IsDevelopmentBuild == true;
     }
 
-    /// <summary>Called once by the controller at scene start: speed, controls, language, then the active-test label.</summary>
-    public void Init()
+    /// <summary>
+    /// Called once by the controller at scene start: speed, controls, language, then the active-test label. The
+    /// panel is hidden by then, and a hidden object runs no routine, so the label's routine runs on the caller.
+    /// </summary>
+    public void Init(Behaviour? routineRunner = null)
     {
         _currentSpeed = _minSpeed;
         ApplySpeed();
@@ -202,7 +205,7 @@ public sealed class DebugWindowPanel : Behaviour
         }
 
         ShowCurrentLanguage();
-        StartRoutine(ActiveTestRoutine());
+        (routineRunner ?? this).StartRoutine(ActiveTestRoutine());
     }
 
     public void UpdateBackendDevelopmentModeText() =>
