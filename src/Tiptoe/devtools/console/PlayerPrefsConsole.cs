@@ -80,7 +80,21 @@ public sealed class PlayerPrefsConsole : Behaviour
     public void OnSaveButtonClicked()
     {
         SafeLogger.Log("Save button clicked");
-        _playerPreferencesService?.SaveDataToMemory();
+        if (_playerPreferencesService is null)
+        {
+            return;
+        }
+
+        foreach (var preference in _playerPrefKeysList)
+        {
+            if (preference.IsModified)
+            {
+                Store(_playerPreferencesService, preference);
+                preference.IsModified = false;
+            }
+        }
+
+        _playerPreferencesService.SaveDataToMemory();
     }
 
     public void OnCopyButtonClicked(Preference? preference)
@@ -130,7 +144,51 @@ public sealed class PlayerPrefsConsole : Behaviour
         }
     }
 
-    private void ReadList() => _playerPrefKeysList = new List<Preference>(_playerPreferencesService!.GetAllPlayerPrefs().Values);
+    // The console edits copies: an unsaved edit must neither change what the game reads nor be written by
+    // another part's save.
+    private void ReadList()
+    {
+        _playerPrefKeysList = new List<Preference>();
+        foreach (var stored in _playerPreferencesService!.GetAllPlayerPrefs().Values)
+        {
+            _playerPrefKeysList.Add(new Preference
+            {
+                Key = stored.Key,
+                Type = stored.Type,
+                Tag = stored.Tag,
+                StringValue = stored.StringValue,
+                IntValue = stored.IntValue,
+                FloatValue = stored.FloatValue,
+                BoolValue = stored.BoolValue,
+            });
+        }
+    }
+
+    private static void Store(IPlayerPrefService store, Preference preference)
+    {
+        var tag = preference.Tag ?? IPlayerPrefService.DEFAULT_TAG;
+        switch (preference.Type)
+        {
+            case PreferenceType.Bool:
+                store.SetBool(preference.Key, preference.BoolValue, saveToMemory: false, tag);
+                break;
+            case PreferenceType.Int:
+                store.SetInt(preference.Key, preference.IntValue, saveToMemory: false, tag);
+                break;
+            case PreferenceType.Float:
+                store.SetFloat(preference.Key, preference.FloatValue, saveToMemory: false, tag);
+                break;
+            case PreferenceType.String:
+                store.SetString(preference.Key, preference.StringValue ?? string.Empty, saveToMemory: false, tag);
+                break;
+            case PreferenceType.Json:
+                store.SetJsonFromString(preference.Key, preference.StringValue ?? string.Empty, saveToMemory: false, tag);
+                break;
+            default:
+                SafeLogger.LogError("PlayerPrefsConsole: " + preference.Key + " has an unknown type and is not saved");
+                break;
+        }
+    }
 
     private void OnPlayerPreferenceCreated(Preference preference) => Refresh();
 }
