@@ -49,13 +49,16 @@ public sealed class WebRequestItem : PanelElement
 
     public NetworkRequestHistoryData? Data => _data;
 
+    /// <summary>Green for an answer from 200 to 299, red for any other.</summary>
+    public static string ColorFor(int responseCode) => responseCode is >= 200 and <= 299 ? SuccessColor : FailureColor;
+
     public void SetData(NetworkRequestHistoryData? data)
     {
         _data = data;
         try
         {
             _text.Text = data!.ToTrimmedString();
-            this.SetBackgroundColor(data.ResponseCode is >= 200 and <= 299 ? SuccessColor : FailureColor);
+            this.SetBackgroundColor(ColorFor(data.ResponseCode));
         }
         catch (Exception e)
         {
