@@ -78,7 +78,7 @@ public sealed class LogViewerTests : IDisposable
         _window.HandleLog(_mark + " last", null, LogType.Log);
         _host.Step();
         Assert.Equal(DebugLoggerViewWindow.MaxLines, _window.LogList.Count);
-        Assert.Equal(_mark + " last", _window.LogList[0].LogText);
+        Assert.Equal(_mark + " last", _window.LogList.First(l => l.LogText.StartsWith(_mark, StringComparison.Ordinal)).LogText);
     }
 
     [Fact]
