@@ -29,6 +29,8 @@ public static class DebugWindowTemplate
 
     public const string RootName = "Debug Tools";
 
+    private const int Columns = 3;
+
     private static readonly Vector2 PanelSize = new(1600f, 940f);
     private static readonly Vector2 ButtonSize = new(250f, 64f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
@@ -61,14 +63,15 @@ public static class DebugWindowTemplate
         controller.PanelBackgroundGo = background;
         controller.PanelSettingGo = card;
 
-        // Entry objects along the top-left corner.
-        var open = ButtonLook(canvasObject.Transform, "Debug Open Button", "Debug", new Vector2(20f, -20f), new Vector2(160f, 72f));
+        // Entry objects along the bottom-left corner, clear of the lobby's own buttons.
+        var open = ButtonLook(canvasObject.Transform, "Debug Open Button", "Debug", new Vector2(20f, 20f), new Vector2(160f, 72f));
         controller.ShowButton = open.AddComponent<ButtonScale>();
-        var testVariant = Text(canvasObject.Transform, "Test Variant Text", "Initializing...", new Vector2(200f, -20f), new Vector2(520f, 72f), 26f);
-        testVariant.Alignment = BoxAlignment.MiddleLeft;
+        var readWrite = Button(canvasObject.Transform, "Read Write Button", "R/W", new Vector2(196f, 20f), new Vector2(110f, 72f), out _);
+        var testVariant = Text(canvasObject.Transform, "Test Variant Text", "Initializing...", new Vector2(322f, 20f), new Vector2(520f, 72f), 26f);
+        testVariant.Color = Card;
+        testVariant.Bold = true;
         controller.TestVariantText = testVariant;
         panel.TestVariantText = testVariant;
-        var readWrite = Button(canvasObject.Transform, "Read Write Button", "R/W", new Vector2(740f, -20f), new Vector2(110f, 72f), out _);
         controller.ReadWriteButton = readWrite.SceneObject;
         BuildReadWriteTester(canvasObject, readWrite);
 
@@ -128,7 +131,7 @@ public static class DebugWindowTemplate
         var panel = card.AddComponent<DebugWindowPanel>();
         panel.ToolsBaseAddress = settings.ToolsBaseAddress;
 
-        // Buttons in four columns over the left of the card, the labels and the status list beside them.
+        // Buttons in three columns over the left of the card, the labels below them and the status list beside them.
         var t = card.Transform;
         var column = 0;
         var row = 0;
@@ -136,7 +139,7 @@ public static class DebugWindowTemplate
         {
             var position = new Vector2(-PanelSize.X / 2f + 40f + (column * (ButtonSize.X + 16f)), PanelSize.Y / 2f - 40f - (row * (ButtonSize.Y + 16f)));
             column++;
-            if (column == 4)
+            if (column == Columns)
             {
                 column = 0;
                 row++;
@@ -162,17 +165,18 @@ public static class DebugWindowTemplate
         panel.CloseButton = Next("Close Button", "Close");
 
         var left = -PanelSize.X / 2f + 40f;
-        var top = PanelSize.Y / 2f - 40f - (4 * (ButtonSize.Y + 16f));
+        var top = PanelSize.Y / 2f - 40f - (5 * (ButtonSize.Y + 16f));
         panel.ParentalToggle = Toggle(t, "Parental Toggle", "Parental gate", new Vector2(left, top), true);
-        panel.ShowFpsCounterToggle = Toggle(t, "FPS Toggle", "FPS counter", new Vector2(left + 520f, top), false);
-        panel.SpeedText = Text(t, "Speed Text", string.Empty, new Vector2(left, top - 90f), new Vector2(500f, 50f), 30f);
-        panel.LanguageText = Text(t, "Language Text", string.Empty, new Vector2(left + 520f, top - 90f), new Vector2(500f, 50f), 30f);
-        panel.ScreenOrientationText = Text(t, "Orientation Text", string.Empty, new Vector2(left, top - 150f), new Vector2(500f, 50f), 30f);
-        var development = Text(t, "Backend Development Mode Text", "Backend: development", new Vector2(left + 520f, top - 150f), new Vector2(500f, 50f), 30f);
+        panel.ShowFpsCounterToggle = Toggle(t, "FPS Toggle", "FPS counter", new Vector2(left + 400f, top), false);
+        panel.SpeedText = Text(t, "Speed Text", string.Empty, new Vector2(left, top - 90f), new Vector2(380f, 50f), 30f);
+        panel.LanguageText = Text(t, "Language Text", string.Empty, new Vector2(left + 400f, top - 90f), new Vector2(380f, 50f), 30f);
+        panel.ScreenOrientationText = Text(t, "Orientation Text", string.Empty, new Vector2(left, top - 150f), new Vector2(380f, 50f), 30f);
+        var development = Text(t, "Backend Development Mode Text", "Backend: development", new Vector2(left + 400f, top - 150f), new Vector2(380f, 50f), 30f);
         development.Color = Color.FromBytes(255, 184, 108);
         panel.BackendDevelopmentModeText = development;
 
-        var status = Text(t, "Running Task Display Text", string.Empty, new Vector2(left + (4 * (ButtonSize.X + 16f)) + 20f, PanelSize.Y / 2f - 40f), new Vector2(PanelSize.X - (4 * (ButtonSize.X + 16f)) - 100f, PanelSize.Y - 80f), 18f);
+        var buttons = Columns * (ButtonSize.X + 16f);
+        var status = Text(t, "Running Task Display Text", string.Empty, new Vector2(left + buttons + 20f, PanelSize.Y / 2f - 40f), new Vector2(PanelSize.X - buttons - 100f, PanelSize.Y - 80f), 16f);
         status.Alignment = BoxAlignment.UpperLeft;
         status.Wrap = false;
         panel.RunningTaskDisplayText = status;
@@ -232,7 +236,7 @@ public static class DebugWindowTemplate
         return o;
     }
 
-    /// <summary>Places a rectangle by its top-left corner, measured from the parent's centre (or a corner of the screen).</summary>
+    /// <summary>Places a rectangle by the corner of the screen it is anchored to.</summary>
     private static RectTransform Corner(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = (RectTransform)o.Transform;
@@ -259,7 +263,7 @@ public static class DebugWindowTemplate
         var screen = parent.SceneObject.GetComponent<Canvas>() is not null;
         if (screen)
         {
-            Corner(o, new Vector2(0f, 1f), topLeft, size);
+            Corner(o, Vector2.Zero, topLeft, size);
         }
         else
         {
@@ -282,7 +286,7 @@ public static class DebugWindowTemplate
         var rect = (RectTransform)o.Transform;
         if (parent.SceneObject.GetComponent<Canvas>() is not null)
         {
-            Corner(o, new Vector2(0f, 1f), topLeft, size);
+            Corner(o, Vector2.Zero, topLeft, size);
         }
         else
         {
