@@ -48,7 +48,7 @@ public sealed class ReadWriteDebugger : Behaviour
         var others = config?.TargetAppSpecificDataList;
         if (others is not { Count: > 0 })
         {
-            SafeLogger.LogWarning(NoOtherApp);
+            SafeLogger.Log(NoOtherApp);
             otherAppPanel?.Disable("No other app configured");
             return;
         }

@@ -51,7 +51,7 @@ public sealed class ReadWriteTesterTests : IDisposable
     {
         var (debugger, current, second) = NewTester(RuntimeBuildProfileConfig.DefaultInstance()!);
 
-        Assert.Contains(ReadWriteDebugger.NoOtherApp, _log.AtLeast(LogSeverity.Warning).Select(e => e.Message));
+        Assert.Contains(ReadWriteDebugger.NoOtherApp, _log.Entries.Select(e => e.Message));
         Assert.False(second.read!.Interactable);
         Assert.False(second.write!.Interactable);
         second.Write();
