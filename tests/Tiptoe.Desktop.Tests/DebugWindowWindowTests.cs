@@ -17,10 +17,13 @@ public sealed class DebugWindowWindowTests : WindowTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_debug_link_shows_the_open_button_and_the_open_panel_stands_over_the_lobby(bool openPanel)
+    [InlineData("")]
+    [InlineData("panel")]
+    [InlineData("log")]
+    [InlineData("prefs")]
+    public void A_debug_link_shows_the_open_button_and_the_open_panel_and_its_windows_stand_over_the_lobby(string open)
     {
+        var openPanel = open.Length > 0;
         RequireDisplay();
         var shot = PathOf("debug.png");
         Assert.True(DesktopOptions.TryParse(["--frames", "240", "--screenshot", shot, "--link", DebugLink], developmentBuild: true, out var options, out var error), error);
@@ -36,7 +39,7 @@ public sealed class DebugWindowWindowTests : WindowTest
                 {
                     if (scene.Name == StartupScenes.Lobby)
                     {
-                        world.MainThread.Post(_ => Open(world), null);
+                        world.MainThread.Post(_ => Open(world, open), null);
                     }
                 };
             }
@@ -48,7 +51,16 @@ public sealed class DebugWindowWindowTests : WindowTest
         var corner = At(image, 35f, 35f);
         var card = At(image, 1740f, 1080f - 990f);
         Assert.DoesNotContain("Debug window test: the open button was not shown", File.ReadAllText(LogFile), StringComparison.Ordinal);
-        if (openPanel)
+        var window = At(image, 1900f, 20f);
+        if (open == "log")
+        {
+            Assert.True(Near(window, (45, 45, 45)), $"The log viewer's background is {window}.");
+        }
+        else if (open == "prefs")
+        {
+            Assert.True(Near(window, (56, 56, 56)), $"The preferences console's background is {window}.");
+        }
+        else if (openPanel)
         {
             Assert.True(Near(card, (40, 42, 54)), $"The open panel's card is {card}, not its slate.");
         }
@@ -59,7 +71,7 @@ public sealed class DebugWindowWindowTests : WindowTest
         }
     }
 
-    private static void Open(EngineWorld world)
+    private static void Open(EngineWorld world, string open)
     {
         var controller = world.Scenes.FindComponent<DebugWindowController>(includeInactive: true);
         if (controller is not { EntriesShown: true })
@@ -69,6 +81,16 @@ public sealed class DebugWindowWindowTests : WindowTest
         }
 
         controller.OnShowButtonClick();
+        if (open == "log")
+        {
+            EngineLog.Error("Debug window test: an error line");
+            EngineLog.Warning("Debug window test: a warning line");
+            controller.DebugWindowPanel!.DebugLogButton!.Press();
+        }
+        else if (open == "prefs")
+        {
+            controller.DebugWindowPanel!.PlayerPrefsButton!.Press();
+        }
     }
 
     private static bool Near((int R, int G, int B) c, (int R, int G, int B) expected) =>

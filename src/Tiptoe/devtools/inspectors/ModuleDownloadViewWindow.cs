@@ -135,7 +135,7 @@ public sealed class ModuleDownloadViewWindow : Behaviour
         documentRoot.Clear();
         documentRoot.PickingMode = PanelPickingMode.Position;
         var inset = World.Screen.SafeInsetLeft / 2f;
-        documentRoot.SetBackgroundColor("#1e1f22").SetPaddingLeft(inset).SetPaddingRight(inset);
+        documentRoot.SetBackgroundColor("#1e1f22").SetPaddingLeft(inset).SetPaddingRight(inset).SetFontSize(16f);
         _root = new PanelElement("ModuleDownloadView").SetBackgroundColor("#262626").SetFlexGrow(1f)
             .SetBorderHorizontalSize(1f).SetBorderHorizontalColor(_borderColor);
         documentRoot.Add(_root);

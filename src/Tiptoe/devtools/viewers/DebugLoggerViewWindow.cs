@@ -137,10 +137,10 @@ public sealed class DebugLoggerViewWindow : Behaviour
         _parentPanel = new SafeAreaContainer(0.8f, 0.5f, 0.1f, 0.1f);
         root.Add(_parentPanel);
 
-        var header = new PanelElement("Header").SetFlexDirection(FlexDirection.Row).SetPadding(4f);
-        header.AddButton("Clear", Clear).SetMarginRight(6f);
-        header.AddButton("Hide", Hide).SetMarginRight(6f);
-        header.AddButton("Copy", Copy).SetMarginRight(6f);
+        var header = new PanelElement("Header").SetFlexDirection(FlexDirection.Row).SetPadding(4f).SetFontSize(20f);
+        header.AddButton("Clear", Clear).SetMarginRight(6f).SetPadding(14f, 14f, 6f, 6f);
+        header.AddButton("Hide", Hide).SetMarginRight(6f).SetPadding(14f, 14f, 6f, 6f);
+        header.AddButton("Copy", Copy).SetMarginRight(6f).SetPadding(14f, 14f, 6f, 6f);
         _parentPanel.Add(header);
 
         _splitView = new PanelSplitView(0, 400f, PanelSplitOrientation.Vertical, "LogSplit").SetFlexGrow(1f);
