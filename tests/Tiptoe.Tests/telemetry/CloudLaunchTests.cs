@@ -5,6 +5,7 @@ using VunoLibs.RemoteConfig;
 namespace Tiptoe.Tests.Telemetry;
 
 /// <summary>The whole app on the local cloud platform over one data folder, launch after launch.</summary>
+[Collection(nameof(RealTimeCollection))]
 public sealed class CloudLaunchTests : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tiptoe-cloud", Guid.NewGuid().ToString("N"));
@@ -63,7 +64,8 @@ public sealed class CloudLaunchTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(RemoteDocument)!);
         File.WriteAllText(RemoteDocument, "{\"server_logging_data\":\"late\"}");
         using var app = new AppFixture(dataFolder: _dataFolder);
-        PlatformServices.Of(app.Host.World).Cloud.RemoteConfig.Latency = TimeSpan.FromSeconds(1.5);
+        // Long enough that a loaded machine still opens the lobby before the answer comes.
+        PlatformServices.Of(app.Host.World).Cloud.RemoteConfig.Latency = TimeSpan.FromSeconds(4);
         var remote = app.Container.Resolve<IRemoteConfigService>();
 
         // The lobby opens on the test clock while the fetch is still on its way.
@@ -71,7 +73,7 @@ public sealed class CloudLaunchTests : IDisposable
         Assert.Equal(VunoLibs.Core.InitStatus.Running, remote.InitStatus);
         Assert.Equal(string.Empty, remote.GetString("server_logging_data", "fallback"));
 
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!remote.Initialized && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(20);
