@@ -73,6 +73,7 @@ public static class ParentalCenterPageTemplates
         RegisterTab<HomePageCollection>(world, BuildHomeTab);
         RegisterTab<UserProfilePageCollection>(world, BuildProfileTab);
         SettingsTabTemplate.Register(world);
+        SupportTabTemplate.Register(world);
     }
 
     /// <summary>Registers a tab's page-collection template under the name its class gives.</summary>
