@@ -39,6 +39,9 @@ public sealed class LanguageChangeButtonSetting : BaseParentalPageElement
         ButtonScale?.AddListener(OnClick);
     }
 
+    /// <summary>The language may have changed while the page was away.</summary>
+    public override void OnShow() => ShowFlag(_localizationService?.GetAppLanguageIdentifier());
+
     public void OnClick(Transform? button) =>
         _ = _popupService?.OpenPopup<LanguageSelectionPopup, int>(new PopupContext(string.Empty), 0);
 

@@ -86,7 +86,7 @@ public static class SettingsTabTemplate
         var ids = new[] { ("share_message", "message"), ("share_other", "other") };
         for (var i = 0; i < ids.Length; i++)
         {
-            var icon = PopupLayout.Picture(share, "Share_" + ids[i].Item2, new Vector2(120f + (i * 150f), 0f), new Vector2(120f, 120f), Art + ids[i].Item1 + ".svg", touchable: true);
+            var icon = PopupLayout.Picture(share, "Share_" + ids[i].Item2, new Vector2(90f + (i * 140f), 0f), new Vector2(110f, 110f), Art + ids[i].Item1 + ".svg", touchable: true);
             shareGroup.Buttons.Add(new ButtonAndID { Button = icon.SceneObject.AddComponent<ButtonScale>(), ButtonID = ids[i].Item2 });
         }
 
@@ -113,13 +113,13 @@ public static class SettingsTabTemplate
     private static RectTransform Row(RectTransform parent, string name, Vector2 position, string? picture, string term)
     {
         var card = ParentalCenterPageTemplates.Card(parent, name, position, RowSize, Color.White, ParentalCenterPageTemplates.Lilac);
-        var textX = picture is null ? -120f : -60f;
+        var textX = picture is null ? -120f : -10f;
         if (picture is not null)
         {
             PopupLayout.Picture(card, "Icon", new Vector2(-RowSize.X / 2f + 80f, 0f), new Vector2(110f, 110f), picture);
         }
 
-        var label = ParentalCenterPageTemplates.Words(card, "Label", new Vector2(textX, 0f), new Vector2(300f, 120f), 38f, ParentalCenterPageTemplates.Ink, bold: true, term);
+        var label = ParentalCenterPageTemplates.Words(card, "Label", new Vector2(textX, 0f), new Vector2(280f, 120f), 38f, ParentalCenterPageTemplates.Ink, bold: true, term);
         label.Alignment = BoxAlignment.MiddleLeft;
         return card;
     }
