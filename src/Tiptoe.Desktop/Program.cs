@@ -47,6 +47,16 @@ public static class Program
             return SharedScriptsDemo.Run;
         }
 
+        if (options.ShowGallery)
+        {
+            return GalleryDemo.Run;
+        }
+
+        if (options.ModuleEmulator is { } module)
+        {
+            return world => VunoLibs.Modules.Emulator.ModuleEmulatorHarness.Run(world, module.Length == 0 ? null : module, registerGames: TiptoeGames.Register);
+        }
+
         if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && !options.ShowParentalCenter && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
         {
             return TiptoeGames.Run;
