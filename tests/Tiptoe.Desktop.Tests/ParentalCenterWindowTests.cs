@@ -34,10 +34,39 @@ public sealed class ParentalCenterWindowTests : WindowTest
         var image = LoadShot(shot);
 
         // The grape tab column down the left of the cream card, and the card itself on the right.
-        var column = At(image, 100f, 600f);
+        var column = At(image, 100f, 200f);
         Assert.True(column.R is > 120 and < 190 && column.B > 200 && column.G < 120, $"The tab column is {column}, not grape.");
         var card = At(image, 1500f, 1000f);
         Assert.True(card.R > 240 && card.G > 235 && card.B > 210, $"The card is {card}, not cream.");
+    }
+
+    [Fact]
+    public void The_settings_tab_shows_the_music_and_effects_switches_and_the_screen_time_switch()
+    {
+        RequireDisplay();
+        var shot = PathOf("settings.png");
+        Assert.True(DesktopOptions.TryParse(["--frames", "300", "--screenshot", shot, "--dev-parental-center"], developmentBuild: true, out var options, out var error), error);
+        options = options with { LogFile = LogFile, DataFolder = DataFolder, FixedFrameSeconds = 1.0 / 60.0 };
+
+        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(world =>
+        {
+            Program.StartupFor(options)(world);
+            PassTheGateWhenAsked(world, thenTab: "settings");
+        })).Run());
+
+        var image = LoadShot(shot);
+
+        File.Copy(shot, "/tmp/settings-shot.png", true);
+
+        // Music and effects are on: green pills; the screen-time switch is off: a lilac pill with its knob on the left.
+        foreach (var (x, y) in new[] { (970f, 790f), (1650f, 790f) })
+        {
+            var pill = At(image, x, y);
+            Assert.True(pill.G > 170 && pill.R < 90 && pill.B < 140, $"The switch at {x}, {y} is {pill}, not a green pill.");
+        }
+
+        var limit = At(image, 1065f, 590f);
+        Assert.True(limit.R is > 170 and < 230 && limit.B > 230 && limit.G < 160, $"The screen-time switch is {limit}, not a lilac pill.");
     }
 
     [Fact]
@@ -50,7 +79,7 @@ public sealed class ParentalCenterWindowTests : WindowTest
     }
 
     /// <summary>The moment the gate shows, it is answered as passed and closed, as a parent's three right taps would.</summary>
-    private static void PassTheGateWhenAsked(EngineWorld world) =>
+    private static void PassTheGateWhenAsked(EngineWorld world, string? thenTab = null) =>
         world.Scenes.Loaded += (scene, mode) =>
         {
             if (scene.Name != StartupScenes.Lobby || world.Scenes.FindComponent<BootstrapContainer>() is not { } bootstrap)
@@ -58,10 +87,10 @@ public sealed class ParentalCenterWindowTests : WindowTest
                 return;
             }
 
-            bootstrap.Container!.Resolve<IRoutineRunner>().StartRoutine(Answer(bootstrap));
+            bootstrap.Container!.Resolve<IRoutineRunner>().StartRoutine(Answer(bootstrap, thenTab));
         };
 
-    private static System.Collections.IEnumerator Answer(BootstrapContainer bootstrap)
+    private static System.Collections.IEnumerator Answer(BootstrapContainer bootstrap, string? thenTab)
     {
         var gate = (ParentalGateService)bootstrap.Container!.Resolve<IParentalGateService>();
         var popups = bootstrap.Container.Resolve<IPopupService>();
@@ -72,5 +101,16 @@ public sealed class ParentalCenterWindowTests : WindowTest
 
         popups.ClosePopup<ParentalControllerPopup>();
         gate.CurrentRequest.InvokeParentalPassEvent();
+        if (thenTab is null)
+        {
+            yield break;
+        }
+
+        while (!popups.IsPopupOpen<DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPopup>())
+        {
+            yield return null;
+        }
+
+        bootstrap.World.Scenes.FindComponent<DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPopup>()!.ChooseTabWithID(thenTab);
     }
 }

@@ -48,13 +48,13 @@ public sealed class LaunchPersistenceTests : IDisposable
         Assert.Equal(
             new[]
             {
-                "app_history_v1", "application_quit_listener_data", "application_session_data", "application_session_length_minutes", "backand_config_data", "backand_init_config_data",
+                "ScreenTimeLimitConfigData", "ScreenTimeLimitDay", "app_history_v1", "application_quit_listener_data", "application_session_data", "application_session_length_minutes", "backand_config_data", "backand_init_config_data",
                 "backand_module_config_data", "init_failed_on_first_session", "initial_game_analytics_data", "remote_variable_activation_saves", "server_logging_data", "simple_ab_test_activation_saves", "user_attribute_settings",
                 "user_audio_settings",
             },
             JObject.Parse(index).Properties().Select(p => p.Name).Order(StringComparer.Ordinal));
         Assert.All(
-            JObject.Parse(index).Properties().Where(p => p.Name is not ("application_session_length_minutes" or "init_failed_on_first_session" or "server_logging_data")),
+            JObject.Parse(index).Properties().Where(p => p.Name is not ("application_session_length_minutes" or "init_failed_on_first_session" or "server_logging_data" or "ScreenTimeLimitConfigData" or "ScreenTimeLimitDay")),
             p => Assert.Equal((int)PreferenceType.Json, (int)p.Value["Type"]!));
 
         // The remote values of this run are kept for the next, under their own tag.

@@ -105,7 +105,7 @@ public sealed class StartupRig : IDisposable
             Fake<IInitialGameAnalyticsService>(), Fake<IErrorCodeGeneratorService>(), machine, sceneLoader, Shared,
             new WorldLocator(), Fake<ISceneTransitionCurtain>(), Fake<IStaticSplashScreenController>(), TaskRunner);
         _container[typeof(GeneralInitializationState)] = Initialization;
-        _container[typeof(RIRGamePlayState)] = new RIRGamePlayState(sceneLoader, Shared, Fake<ILoaderPopupService>(), Fake<ISceneTransitionCurtain>());
+        _container[typeof(RIRGamePlayState)] = new RIRGamePlayState(sceneLoader, Shared, Fake<ILoaderPopupService>(), Fake<ISceneTransitionCurtain>(), Tiptoe.Tests.Modules.HeadButtons.Recorder.Of<DiveDaveduvize.Popups.ScreenTime.Codebase.TimeLimit.IScreenTimeLimitService>().Fake);
     }
 
     public HeadlessHost Host { get; }

@@ -72,6 +72,8 @@ public static class ParentalCenterPageTemplates
         RegisterOnce(world, TabButtonTemplateName, BuildTabButton);
         RegisterTab<HomePageCollection>(world, BuildHomeTab);
         RegisterTab<UserProfilePageCollection>(world, BuildProfileTab);
+        SettingsTabTemplate.Register(world);
+        SupportTabTemplate.Register(world);
     }
 
     /// <summary>Registers a tab's page-collection template under the name its class gives.</summary>

@@ -37,6 +37,7 @@ public static class LobbyScene
         // The no-internet badge keeps a canvas of its own in the top right corner; the HUD's buttons stand beside it.
         SharedListingAssets.Popups.NoInternetBadge.Add();
         SharedListingAssets.Popups.LobbyHUDTemplate.Add();
+        DiveDaveduvize.ScreenTimeDisplayTemplate.Add();
 
         // The lobby takes the touches once the curtain lifts.
         var eventSystem = new SceneObject("EventSystem").AddComponent<PointerEventSystem>();

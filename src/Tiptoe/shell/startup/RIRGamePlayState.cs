@@ -1,3 +1,4 @@
+using DiveDaveduvize.Popups.ScreenTime.Codebase.TimeLimit;
 using Tiptoe.Engine;
 using VunoLibs.Components;
 using VunoLibs.Core;
@@ -11,16 +12,24 @@ public sealed class RIRGamePlayState : IGamePlayState
     private readonly SharedInitialStateData _sharedInitialStateData;
     private readonly ILoaderPopupService _loaderPopupService;
     private readonly ISceneTransitionCurtain _curtain;
+    private readonly IScreenTimeLimitService _screenTimeLimitService;
 
-    public RIRGamePlayState(ISceneLoader sceneLoader, SharedInitialStateData sharedInitialStateData, ILoaderPopupService loaderPopupService, ISceneTransitionCurtain curtain)
+    public RIRGamePlayState(ISceneLoader sceneLoader, SharedInitialStateData sharedInitialStateData, ILoaderPopupService loaderPopupService, ISceneTransitionCurtain curtain,
+        IScreenTimeLimitService screenTimeLimitService)
     {
         _sceneLoader = sceneLoader;
         _sharedInitialStateData = sharedInitialStateData;
         _loaderPopupService = loaderPopupService;
         _curtain = curtain;
+        _screenTimeLimitService = screenTimeLimitService;
     }
 
-    public void Enter() => _sceneLoader.LoadScene(_sharedInitialStateData.LobbyScene, SceneLoadMode.Additive, OnLobbyLoaded, null);
+    public void Enter()
+    {
+        // The day's play time counts from the lobby on.
+        _screenTimeLimitService.Activate();
+        _sceneLoader.LoadScene(_sharedInitialStateData.LobbyScene, SceneLoadMode.Additive, OnLobbyLoaded, null);
+    }
 
     public void Exit() => EngineLog.Info("Exit");
 

@@ -62,6 +62,7 @@ public static class StartupScenes
         LeavingUsPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPageTemplates.Register(world);
+        DiveDaveduvize.Popups.ScreenTime.CodeBase.ScreenTimeLimitPopupTemplate.Register(world);
         ExitButtonTemplates.Register(world);
         HeadButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);
@@ -159,6 +160,7 @@ public static class StartupScenes
             SoundContent.Music("lobby_music_christmas", "music_christmas"),
             SoundContent.Music("lobby_music_halloween", "music_halloween"));
         installers.AddComponent<HeadButtonsInstaller>();
+        installers.AddComponent<DiveDaveduvize.ScreenTimeLimitInstaller>();
         installers.AddComponent<NewGridLobbyPatternConfigInstaller>();
 
         // The modules the lobby shows, and the display data of their games, come from the shipped records.

@@ -67,9 +67,9 @@ public sealed class ParentalCenterPopupTests : IDisposable
 
         var popup = Popup;
         Assert.Equal("home", popup.CurrentTab!.TabButtonID);
-        Assert.Equal(["home", "profile"], popup.TabButtons.Select(b => b.Data!.TabButtonID));
+        Assert.Equal(["home", "settings", "support", "profile"], popup.TabButtons.Select(b => b.Data!.TabButtonID));
         var theme = _app.Container.Resolve<ParentalCenterConfig>().Theme;
-        var (home, profile) = (popup.TabButtons[0], popup.TabButtons[1]);
+        var (home, profile) = (popup.TabButtons[0], popup.TabButtons[3]);
         Assert.True(home.IsActive);
         Assert.Equal(theme.HighlightedTextColor, home.LabelText!.Color);
         Assert.Equal(theme.NormalTextColor, profile.LabelText!.Color);

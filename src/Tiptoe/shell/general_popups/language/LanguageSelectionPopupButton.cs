@@ -1,4 +1,5 @@
 using Tiptoe.Engine;
+using VunoEssentials.Backend;
 using VunoLibs.Components;
 using VunoLibs.Core;
 
@@ -8,6 +9,7 @@ namespace SharedListingAssets.Popups;
 public sealed class LanguageSelectionPopupButton : Behaviour
 {
     private LanguageIdentifier? _languageIdentifier;
+    private ICountryCodeDataProvider? _countryCodeDataProvider;
     private bool _listening;
 
     public Action<LanguageSelectionPopupButton>? OnClickAction { get; set; }
@@ -22,6 +24,15 @@ public sealed class LanguageSelectionPopupButton : Behaviour
 
     public SceneObject? Loader { get; set; }
 
+    /// <summary>The ring around the flag, coloured by whether the language is the chosen one.</summary>
+    public UIImage? BorderImage { get; set; }
+
+    public Color ActiveColor { get; set; } = Color.White;
+
+    public Color InactiveColor { get; set; } = Color.White;
+
+    public void Construct(ICountryCodeDataProvider countryCodeDataProvider) => _countryCodeDataProvider = countryCodeDataProvider;
+
     public LanguageIdentifier? LanguageIdentifier => _languageIdentifier;
 
     public bool IsSelected => ActiveMark?.ActiveSelf ?? false;
@@ -31,7 +42,7 @@ public sealed class LanguageSelectionPopupButton : Behaviour
         _languageIdentifier = language;
         if (IsAlive(FlagImage))
         {
-            FlagImage!.Sprite = language.LanguageIcon;
+            FlagImage!.Sprite = language.GetFlag(_countryCodeDataProvider?.CountryCode);
         }
 
         if (IsAlive(NameText))
@@ -39,6 +50,7 @@ public sealed class LanguageSelectionPopupButton : Behaviour
             NameText!.Text = string.IsNullOrEmpty(language.UniversalLanguageName) ? language.LanguageName : language.UniversalLanguageName;
         }
 
+        SetLoader(false);
         if (!_listening && Button is not null)
         {
             _listening = true;
@@ -46,7 +58,14 @@ public sealed class LanguageSelectionPopupButton : Behaviour
         }
     }
 
-    public void SetActive(bool selected) => ActiveMark?.SetActive(selected);
+    public void SetActive(bool selected)
+    {
+        ActiveMark?.SetActive(selected);
+        if (IsAlive(BorderImage))
+        {
+            BorderImage!.Color = selected ? ActiveColor : InactiveColor;
+        }
+    }
 
     public void SetLoader(bool loading) => Loader?.SetActive(loading);
 }
