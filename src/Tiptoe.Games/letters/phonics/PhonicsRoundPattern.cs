@@ -1,0 +1,179 @@
+using System.Globalization;
+using Educational;
+using EducationalGames.Content;
+using Tiptoe.Engine;
+using VunoLibs.Audio;
+using VunoLibs.Logging;
+using VunoLibs.Utilities;
+
+namespace EducationalGames.Phonics;
+
+/// <summary>
+/// The steps the phonics and sight-word tap games share: checking their content when they start, choosing a
+/// round's entry, filling the answer items with unique wrong entries and unique colours, and the spoken praise.
+/// </summary>
+public static class PhonicsRoundPattern
+{
+    public const string LetterSoundPrefix = "fx_tx_";
+    public const string WellDoneSound = "fx_tx_vuno_well_done";
+    public const string SuccessSoundFormat = "fx_tx_vuno_success_{0}";
+    public const int SuccessVoices = 9;
+
+    /// <summary>The asked entries without blanks: the list itself when it is clean, else a cleaned copy (logged).</summary>
+    public static List<string> Clean(List<string>? entries, string gameName, string listName)
+    {
+        if (entries is null)
+        {
+            SafeLogger.LogError(gameName + " has no " + listName + "; it plays with none");
+            return new List<string>();
+        }
+
+        var blanks = 0;
+        foreach (var entry in entries)
+        {
+            if (string.IsNullOrWhiteSpace(entry))
+            {
+                blanks++;
+            }
+        }
+
+        if (blanks == 0)
+        {
+            return entries;
+        }
+
+        SafeLogger.LogError(gameName + ": " + listName + " holds " + blanks + " empty entries; they are left out");
+        var clean = new List<string>(entries.Count - blanks);
+        foreach (var entry in entries)
+        {
+            if (!string.IsNullOrWhiteSpace(entry))
+            {
+                clean.Add(entry);
+            }
+        }
+
+        return clean;
+    }
+
+    /// <summary>
+    /// How many answer items a round can fill so that no draw runs dry: every asked entry needs that many minus one
+    /// different other entries in the pool, and, when colours are drawn uniquely, one colour pair per item. Fewer
+    /// than the scene's items is logged once; 0 means the game has nothing to ask.
+    /// </summary>
+    public static int PlayableItemCount(string gameName, List<string> asked, List<string> pool, int colourCount, int itemCount)
+    {
+        if (asked.Count == 0)
+        {
+            SafeLogger.LogError(gameName + " has no entries to ask; it finishes at once");
+            return 0;
+        }
+
+        var playable = itemCount;
+        foreach (var entry in asked)
+        {
+            playable = Math.Min(playable, DistinctOthers(pool, entry) + 1);
+        }
+
+        if (colourCount >= 0)
+        {
+            playable = Math.Min(playable, colourCount);
+        }
+
+        if (playable < itemCount)
+        {
+            SafeLogger.LogError(gameName + " can fill only " + playable + " of its " + itemCount + " answers from its entries and colours; it plays with " + playable);
+        }
+
+        return Math.Max(playable, 0);
+    }
+
+    /// <summary>Keeps the first <paramref name="count"/> answer items and hides the rest for the whole game.</summary>
+    public static void Trim<T>(List<T> items, int count)
+        where T : Component
+    {
+        for (var i = items.Count - 1; i >= count && i >= 0; i--)
+        {
+            if (EngineObject.IsAlive(items[i]))
+            {
+                items[i].SceneObject.SetActive(false);
+            }
+
+            items.RemoveAt(i);
+        }
+    }
+
+    /// <summary>The round's entry: in list order while the list lasts, then any entry again.</summary>
+    public static string RoundEntry(List<string> asked, int roundsPlayed, List<string> used) =>
+        roundsPlayed < asked.Count ? asked[roundsPlayed] : Utils.GetRandomUniqueFromLists(asked, used);
+
+    /// <summary>A wrong entry not yet shown this round; it joins the used list.</summary>
+    public static string WrongEntry(List<string> pool, List<string> used)
+    {
+        var entry = Utils.GetRandomUniqueFromLists(pool, used);
+        used.Add(entry);
+        return entry;
+    }
+
+    /// <summary>A colour pair not yet given this round; it joins the used list. None when the pool is unset.</summary>
+    public static ColorsSharedData? UniqueColour(ColorDataContainer? colours, List<ColorsSharedData> used)
+    {
+        if (colours is null || colours.ColorsDatasList.Count == 0)
+        {
+            return null;
+        }
+
+        var pair = Utils.GetRandomUniqueFromLists(colours.ColorsDatasList, used);
+        used.Add(pair);
+        return pair;
+    }
+
+    /// <summary>The colour pairs a round can draw from; -1 when there are none, so the items keep their own colour.</summary>
+    public static int ColourCount(ColorDataContainer? colours) => colours is { ColorsDatasList.Count: > 0 } ? colours.ColorsDatasList.Count : -1;
+
+    public static void PlayLetter(string? letter)
+    {
+        if (!string.IsNullOrEmpty(letter))
+        {
+            ManagerSounds.PlayEffect(LetterSoundPrefix + letter);
+        }
+    }
+
+    /// <summary>After a round: a numbered success voice and the round's success sound, or well done after the last.</summary>
+    public static void Praise(int roundsPlayed, int roundsToPlay, AudioClip? successSound)
+    {
+        if (roundsPlayed < roundsToPlay)
+        {
+            ManagerSounds.PlayEffect(string.Format(CultureInfo.InvariantCulture, SuccessSoundFormat, EngineRandom.Range(1, SuccessVoices + 1)));
+            ManagerSounds.PlayEffect(successSound);
+        }
+        else
+        {
+            ManagerSounds.PlayEffect(WellDoneSound);
+        }
+    }
+
+    public static string? NameOf(AudioClip? clip) => clip?.Name;
+
+    /// <summary>The spawn sound's name for the one-after-another scale of the items.</summary>
+    public static void ScaleInTurn<T>(Behaviour owner, List<T> items, float to, float duration, AudioClip? sound, float gap)
+        where T : Component =>
+        EducationalGames.Helpers.SceneObjectsAnimator.AnimateObjects(owner, items, new System.Numerics.Vector3(to, to, to), duration, NameOf(sound), true, true, gap);
+
+    private static int DistinctOthers(List<string> pool, string entry)
+    {
+        var seen = new List<string>(pool.Count);
+        foreach (var candidate in pool)
+        {
+            if (!string.IsNullOrWhiteSpace(candidate) && candidate != entry && !seen.Contains(candidate))
+            {
+                seen.Add(candidate);
+            }
+        }
+
+        return seen.Count;
+    }
+
+    /// <summary>Gives one item its round data: right or wrong, text and colour pair, plus any pictures.</summary>
+    public static void SetItem(EducationalTapItemBase item, bool isCorrect, string text, ColorsSharedData? colour, Sprite? mainSprite = null, Sprite? background = null) =>
+        item.SetData(new TapItemBaseParameters(mainSprite: mainSprite, isCorrect: isCorrect, mainText: text, colorSharedData: colour, background: background));
+}
