@@ -1,4 +1,4 @@
-using SharedListingAssets.Startup;
+using EducationalGames;
 using Tiptoe.DevTools;
 using Tiptoe.Engine;
 using VunoLibs.Core;
@@ -49,12 +49,12 @@ public static class Program
 
         if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
         {
-            return TiptoeStartup.Run;
+            return TiptoeGames.Run;
         }
 
         // The build profile is read only once the game's pictures are registered: records read earlier would keep
         // empty pictures (the language flags) for the whole run.
-        return world => TiptoeStartup.Run(world, _ =>
+        return world => TiptoeGames.Run(world, _ =>
         {
             if (RuntimeBuildProfileConfig.DefaultInstance()?.BuildProfile is not { IsDevelopmentBuild: true })
             {

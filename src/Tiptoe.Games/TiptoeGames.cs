@@ -1,0 +1,21 @@
+using Tiptoe.Engine;
+
+namespace EducationalGames;
+
+/// <summary>
+/// Every playable mini-game of this layer, registered with a world: each family adds one line that registers its
+/// games' templates and start records under the keys the module lobbies read. Safe to call more than once.
+/// </summary>
+public static class TiptoeGames
+{
+    public static void Register(EngineWorld world)
+    {
+        _ = world;
+    }
+
+    /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
+    public static void Run(EngineWorld world) => SharedListingAssets.Startup.TiptoeStartup.Run(world, Register, null);
+
+    /// <summary>The launch with every mini-game and <paramref name="beforeLoad"/> before the bootstrap scene loads.</summary>
+    public static void Run(EngineWorld world, Action<EngineWorld>? beforeLoad) => SharedListingAssets.Startup.TiptoeStartup.Run(world, Register, beforeLoad);
+}
