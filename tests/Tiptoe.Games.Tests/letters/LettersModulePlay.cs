@@ -130,7 +130,8 @@ internal sealed class LettersModulePlay : IDisposable
         Assert.Contains(ModuleId + "_saves_data", prefs.GetJsonString("educational_module_saves_data"), StringComparison.Ordinal);
         var index = Lobby!._lobbyDataList.FindIndex(d => d.GameID == gameId);
         Assert.Contains(index.ToString(System.Globalization.CultureInfo.InvariantCulture), prefs.GetJsonString("completed_game_ids_" + ModuleId), StringComparison.Ordinal);
-        Until(() => Lobby!.CurrentGame is { } next && !ReferenceEquals(next, game), "the guide walks on to the next game", 900);
+        // The guide walks on to the stack's next game, or after a stack's last game the row comes back.
+        Until(() => (Lobby!.CurrentGame is { } next && !ReferenceEquals(next, game)) || (Lobby.IsRowShown && Lobby.CurrentGame is null), "the lobby goes on after the game", 900);
         Assert.Empty(App.Log.AtLeast(LogSeverity.Error));
     }
 
