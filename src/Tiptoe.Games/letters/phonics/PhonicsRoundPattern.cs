@@ -19,7 +19,10 @@ public static class PhonicsRoundPattern
     public const string SuccessSoundFormat = "fx_tx_vuno_success_{0}";
     public const int SuccessVoices = 9;
 
-    /// <summary>The asked entries without blanks: the list itself when it is clean, else a cleaned copy (logged).</summary>
+    /// <summary>
+    /// The entries a game can show: the list itself when every entry is fit, else a copy without the blank ones and
+    /// those with a character the game's font cannot draw (one log line).
+    /// </summary>
     public static List<string> Clean(List<string>? entries, string gameName, string listName)
     {
         if (entries is null)
@@ -28,31 +31,51 @@ public static class PhonicsRoundPattern
             return new List<string>();
         }
 
-        var blanks = 0;
+        var unfit = 0;
         foreach (var entry in entries)
         {
-            if (string.IsNullOrWhiteSpace(entry))
+            if (!IsShowable(entry))
             {
-                blanks++;
+                unfit++;
             }
         }
 
-        if (blanks == 0)
+        if (unfit == 0)
         {
             return entries;
         }
 
-        SafeLogger.LogError(gameName + ": " + listName + " holds " + blanks + " empty entries; they are left out");
-        var clean = new List<string>(entries.Count - blanks);
+        SafeLogger.LogError(gameName + ": " + listName + " holds " + unfit + " entries that are empty or cannot be drawn; they are left out");
+        var clean = new List<string>(entries.Count - unfit);
         foreach (var entry in entries)
         {
-            if (!string.IsNullOrWhiteSpace(entry))
+            if (IsShowable(entry))
             {
                 clean.Add(entry);
             }
         }
 
         return clean;
+    }
+
+    /// <summary>Not blank, and every character is in the font the answers are drawn with.</summary>
+    public static bool IsShowable(string? entry)
+    {
+        if (string.IsNullOrWhiteSpace(entry))
+        {
+            return false;
+        }
+
+        var font = Font.DefaultBold;
+        foreach (var rune in entry.EnumerateRunes())
+        {
+            if (!System.Text.Rune.IsWhiteSpace(rune) && !font.HasGlyph(rune.Value))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
