@@ -35,7 +35,7 @@ public sealed class PhonicsWindowTests : WindowTest
 
         public int RoundsWon { get; private set; }
 
-        public List<Vector2> HatsOnWindow { get; } = new();
+        public List<Vector2> HatsOnScreen { get; } = new();
 
         public List<string> Clicks { get; } = new();
 
@@ -94,11 +94,11 @@ public sealed class PhonicsWindowTests : WindowTest
                     Next();
                     break;
                 case 3 when lobby?.CurrentGame is Game_MagicHat hat && Ready(hat):
-                    var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
                     foreach (var item in hat._tapItemsList)
                     {
-                        var p = Camera.Main!.WorldToScreenPoint(item.Transform.Position);
-                        HatsOnWindow.Add(box.ToWindow(new Vector2(p.X, p.Y)));
+                        // A point on the hat's band, beside its star and below its plate.
+                        var p = Camera.Main!.WorldToScreenPoint(item.Transform.TransformPoint(new Vector3(-0.5f, -0.45f, 0f)));
+                        HatsOnScreen.Add(new Vector2(p.X, p.Y));
                     }
 
                     Next();
@@ -168,14 +168,13 @@ public sealed class PhonicsWindowTests : WindowTest
         Assert.Equal(2, driver.Mistakes);
         Assert.Equal(3, driver.RoundsWon);
 
-        // The hats stand where they were found, drawn in their colour, not the sky's.
-        File.Copy(shot, "/tmp/phonics-window.png", true);
+        // The hats stand where they were found, drawn in the table's first colour (coral), not the sky's.
         var image = LoadShot(shot);
-        Assert.Equal(3, driver.HatsOnWindow.Count);
-        foreach (var hat in driver.HatsOnWindow)
+        Assert.Equal(3, driver.HatsOnScreen.Count);
+        foreach (var hat in driver.HatsOnScreen)
         {
             var c = At(image, hat.X, hat.Y);
-            Assert.False(c.B > 200 && c.R < 200, $"No hat is drawn at {hat}: {c}.");
+            Assert.True(c.R > 200 && c.G < 170 && c.B < 170, $"No coral hat is drawn at {hat}: {c}.");
         }
     }
 

@@ -36,6 +36,7 @@ public sealed class FindTheRabbitPlayThroughTests : IDisposable
             Assert.Same(game._correctCard, right);
             Assert.Equal(game._correctLetter, right._mainText!.Text);
             Assert.Equal(3, boxes.Select(b => b._mainText!.Text).Distinct().Count());
+            Assert.All(boxes, b => Assert.NotNull(b._objectImage!.Sprite));
             Assert.Contains("fx_tx_" + game._correctLetter, _play.Heard);
 
             if (round == 1)

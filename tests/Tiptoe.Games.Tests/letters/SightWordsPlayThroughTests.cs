@@ -65,6 +65,7 @@ public sealed class SightWordsPlayThroughTests : IDisposable
             var hats = game._tapItemsList.Cast<TapBoxItem>().ToList();
             Assert.All(hats, h => Assert.True(h.IsCorrect));
             Assert.Single(hats.Select(h => h._objectImage!.Color).Distinct());
+            Assert.All(hats, h => Assert.NotNull(h._objectImage!.Sprite));
             Assert.Equal(3, hats.Select(h => h._mainText!.Text).Distinct().Count());
             Assert.Contains(game._correctWord, hats.Select(h => h._mainText!.Text));
 

@@ -196,7 +196,13 @@ public static class PhonicsRoundPattern
         return seen.Count;
     }
 
-    /// <summary>Gives one item its round data: right or wrong, text and colour pair, plus any pictures.</summary>
-    public static void SetItem(EducationalTapItemBase item, bool isCorrect, string text, ColorsSharedData? colour, Sprite? mainSprite = null, Sprite? background = null) =>
-        item.SetData(new TapItemBaseParameters(mainSprite: mainSprite, isCorrect: isCorrect, mainText: text, colorSharedData: colour, background: background));
+    /// <summary>
+    /// Gives one item its round data: right or wrong, text and colour pair, plus any pictures. An item given no
+    /// picture keeps the one its scene drew it with, since the data replaces the picture it paints.
+    /// </summary>
+    public static void SetItem(EducationalTapItemBase item, bool isCorrect, string text, ColorsSharedData? colour, Sprite? mainSprite = null, Sprite? background = null)
+    {
+        var picture = mainSprite ?? (EngineObject.IsAlive(item._objectImage) ? item._objectImage!.Sprite : null);
+        item.SetData(new TapItemBaseParameters(mainSprite: picture, isCorrect: isCorrect, mainText: text, colorSharedData: colour, background: background));
+    }
 }
