@@ -197,6 +197,44 @@ public static class PhonicsRoundPattern
     }
 
     /// <summary>
+    /// Steps B3 to B6 of a letter round: empties the used lists, takes the round's letter, draws the right position
+    /// and fills every item (colour first, then its letter). Returns the round's letter; the right item comes out.
+    /// </summary>
+    public static string FillLetterRound(
+        List<EducationalTapItemBase> items,
+        int roundsPlayed,
+        List<string> asked,
+        List<string> pool,
+        List<string> used,
+        List<ColorsSharedData> usedColours,
+        ColorDataContainer? colours,
+        Func<int, Sprite?>? pictureOf,
+        Sprite? background,
+        out EducationalTapItemBase? rightItem)
+    {
+        used.Clear();
+        usedColours.Clear();
+        var letter = RoundEntry(asked, roundsPlayed, used);
+        used.Add(letter);
+        var right = EngineRandom.Range(0, items.Count);
+        rightItem = null;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var colour = UniqueColour(colours, usedColours);
+            var isRight = i == right;
+            var text = isRight ? letter : WrongEntry(pool, used);
+            if (isRight)
+            {
+                rightItem = items[i];
+            }
+
+            SetItem(items[i], isRight, text, colour, pictureOf?.Invoke(i), background);
+        }
+
+        return letter;
+    }
+
+    /// <summary>
     /// Gives one item its round data: right or wrong, text and colour pair, plus any pictures. An item given no
     /// picture keeps the one its scene drew it with, since the data replaces the picture it paints.
     /// </summary>

@@ -16,6 +16,16 @@ public static class PhonicsTemplates
     public const string MagicRabbit = "magic_rabbit";
     public const string MagicHat = "magic_hat";
     public const string LetterBubbles = "letter_bubbles";
+    public const string CatOrDog = "cat_or_dog";
+    public const string PlantsAndLetters = "plants_letters";
+    public const string FlyingMachines = "flying_machines";
+    public const string LetterCards = "letter_cards";
+
+    /// <summary>The cat-or-dog can that the game copies once per item point.</summary>
+    public const string CanTemplate = "Games/cat_or_dog/can";
+
+    public const string CatSound = "fx_tx_phonics_cat_meow";
+    public const string CatHappySound = "fx_tx_phonics_cat_happy";
 
     public const string RecordFolder = "Letters/";
     public const string IntroFolder = "Tracks/Phonics/";
@@ -37,12 +47,30 @@ public static class PhonicsTemplates
     /// <summary>The record path of a game's start record ("Letters/find_the_rabbit").</summary>
     public static string RecordOf(string gameId) => RecordFolder + gameId;
 
+    /// <summary>Pictures the start records name: readable from a record as built-in sprites, at their own size.</summary>
+    public static readonly string[] RecordPictures = ["can.svg", "card_back.svg", "plant.svg", "plane.svg", "helicopter.svg", "rocket.svg"];
+
     public static void Register(EngineWorld world)
     {
+        foreach (var file in RecordPictures)
+        {
+            var path = PhonicsSceneParts.ArtFolder + file;
+            world.Assets.Resources.Register(path, () => world.Assets.Pictures.Sprite(path));
+        }
+
         Add(world, FindTheRabbit, typeof(PhonicsGameStartData), BuildFindTheRabbit);
         Add(world, MagicRabbit, typeof(SightWordsGameStartData), BuildMagicRabbit);
         Add(world, MagicHat, typeof(SightWordsGameStartData), BuildMagicHat);
         Add(world, LetterBubbles, typeof(PhonicsGameStartData), BuildLetterBubbles);
+        if (!world.Assets.Templates.Contains(CanTemplate))
+        {
+            world.Assets.Templates.Register(CanTemplate, PhonicsTapGameScenes.BuildCan);
+        }
+
+        Add(world, CatOrDog, typeof(PhonicsGameStartData), PhonicsTapGameScenes.BuildCatOrDog);
+        Add(world, PlantsAndLetters, typeof(PhonicsGameStartData), PhonicsTapGameScenes.BuildPlantsAndLetters);
+        Add(world, FlyingMachines, typeof(PhonicsGameStartData), PhonicsTapGameScenes.BuildFlyingMachines);
+        Add(world, LetterCards, typeof(PhonicsGameStartData), PhonicsTapGameScenes.BuildCards);
     }
 
     private static void Add(EngineWorld world, string gameId, Type recordType, Action<SceneObject> build)
@@ -126,6 +154,6 @@ public static class PhonicsTemplates
     }
 
     /// <summary>The game's spoken introduction, in the child's language, played when the guide is tapped.</summary>
-    private static AudioTrackBaseSO? Intro(SceneObject root, string gameId) =>
+    public static AudioTrackBaseSO? Intro(SceneObject root, string gameId) =>
         root.World.Assets.Records.Load<AudioTrackBaseSO>(IntroFolder + gameId);
 }
