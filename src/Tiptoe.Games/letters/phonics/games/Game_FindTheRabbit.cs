@@ -50,6 +50,7 @@ public class Game_FindTheRabbit : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
+        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 

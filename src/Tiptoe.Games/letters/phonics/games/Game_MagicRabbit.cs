@@ -51,6 +51,7 @@ public class Game_MagicRabbit : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
+        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 

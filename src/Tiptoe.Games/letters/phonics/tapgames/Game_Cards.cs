@@ -54,6 +54,7 @@ public class Game_Cards : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
+        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 

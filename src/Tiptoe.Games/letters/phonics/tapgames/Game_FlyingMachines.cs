@@ -61,6 +61,7 @@ public class Game_FlyingMachines : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
+        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 

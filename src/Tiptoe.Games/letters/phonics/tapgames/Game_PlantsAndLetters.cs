@@ -60,6 +60,7 @@ public class Game_PlantsAndLetters : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
+        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 
