@@ -118,12 +118,6 @@ public sealed class PhonicsWindowTests : WindowTest
 
         private void ClickOn(RectTransform rect) => Click(Centre(rect));
 
-        private static Vector2 Centre(RectTransform rect)
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            return ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f);
-        }
 
         private void Click(Vector2 logical)
         {
@@ -176,6 +170,123 @@ public sealed class PhonicsWindowTests : WindowTest
             var c = At(image, hat.X, hat.Y);
             Assert.True(c.R > 200 && c.G < 170 && c.B < 170, $"No coral hat is drawn at {hat}: {c}.");
         }
+    }
+
+    private static Vector2 Centre(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f);
+    }
+
+    /// <summary>Opens one game from the main lobby with the mouse and wins its first round by clicking its right answers.</summary>
+    private sealed class FirstRoundDriver : Behaviour
+    {
+        public string GameId = string.Empty;
+
+        private int _wait;
+        private Vector2 _iconAt;
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public int Phase { get; private set; }
+
+        public string Seen { get; private set; } = string.Empty;
+
+        protected override void Step()
+        {
+            if (++_wait < 20 || Mouse.Pending > 0)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            var game = lobby?.CurrentGame as EducationalTapGameBase;
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == GameId);
+                    var at = Centre((RectTransform)icon.ButtonImage!.Transform);
+                    if (at != _iconAt || at.X <= 0f)
+                    {
+                        _iconAt = at;
+                        _wait = 0;
+                        break;
+                    }
+
+                    Click(at);
+                    Phase++;
+                    _wait = 0;
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                    ClickOn((RectTransform)lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == GameId).Transform);
+                    Phase++;
+                    _wait = 0;
+                    break;
+                case 2 when game is not null && game._roundsPlayed == 0 && game._initialized && game._clickDetector is { IsClickEnabled: true }:
+                    // A bubble is clicked where it is now; a box, can, card or machine once it stands still.
+                    var right = game._tapItemsList.FirstOrDefault(i => i.IsCorrect && i.IsActive && i.SceneObject.ActiveInHierarchy && OnScreen(i) && (game is Game_Bubbles || !Tweening.IsTweening(i.Transform)));
+                    if (right is not null)
+                    {
+                        Seen = game.GetType().Name;
+                        var p = Camera.Main!.WorldToScreenPoint(right.Transform.Position);
+                        Click(new Vector2(p.X, p.Y));
+                        _wait = game is Game_Bubbles ? 19 : 0;
+                    }
+
+                    break;
+                case 2 when game is not null && game._roundsPlayed >= 1:
+                    Phase++;
+                    break;
+            }
+        }
+
+        private bool OnScreen(Component item)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(item.Transform.Position);
+            return p.X > 100 && p.X < World.Screen.Width - 300 && p.Y > 150 && p.Y < World.Screen.Height - 150;
+        }
+
+        private void ClickOn(RectTransform rect) => Click(Centre(rect));
+
+        private void Click(Vector2 logical) => Mouse.ClickAt(new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height).ToWindow(logical));
+    }
+
+    [Theory]
+    [InlineData(PhonicsTemplates.MagicRabbit, 900)]
+    [InlineData(PhonicsTemplates.MagicHat, 900)]
+    [InlineData(PhonicsTemplates.LetterBubbles, 1500)]
+    [InlineData(PhonicsTemplates.CatOrDog, 900)]
+    [InlineData(PhonicsTemplates.PlantsAndLetters, 900)]
+    [InlineData(PhonicsTemplates.FlyingMachines, 900)]
+    [InlineData(PhonicsTemplates.LetterCards, 900)]
+    public void Each_game_opens_from_the_main_lobby_with_the_mouse_and_its_first_round_is_won_with_clicks(string gameId, int frames)
+    {
+        RequireDisplay();
+        var shot = PathOf(gameId + ".png");
+        FirstRoundDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 15.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                EducationalGames.TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Phonics Driver").AddComponent<FirstRoundDriver>();
+                    driver.GameId = gameId;
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            },
+            new DeferredMouse(() => driver?.Mouse));
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.True(driver!.Phase == 3, $"{gameId}: stopped at phase {driver.Phase} ({driver.Seen}).");
+        File.Copy(shot, Path.Combine(Path.GetTempPath(), "phonics-" + gameId + ".png"), true);
     }
 
     /// <summary>The driver is made with the bootstrap scene, after the window opens: its mouse is read through this.</summary>
