@@ -244,7 +244,7 @@ public sealed class PhonicsWindowTests : WindowTest
         private bool OnScreen(Component item)
         {
             var p = Camera.Main!.WorldToScreenPoint(item.Transform.Position);
-            return p.X > 100 && p.X < World.Screen.Width - 300 && p.Y > 150 && p.Y < World.Screen.Height - 150;
+            return p.X > 100 && p.X < World.Screen.Width - 100 && p.Y > 330 && p.Y < World.Screen.Height - 150;
         }
 
         private void ClickOn(RectTransform rect) => Click(Centre(rect));

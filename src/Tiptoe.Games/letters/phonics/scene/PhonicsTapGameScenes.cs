@@ -13,9 +13,9 @@ namespace EducationalGames.Phonics;
 /// </summary>
 public static class PhonicsTapGameScenes
 {
-    public static readonly Vector3[] RowPlaces = [new(4.6f, 1.4f, 0f), new(7.3f, 1.4f, 0f), new(10.0f, 1.4f, 0f)];
+    public static readonly Vector3[] RowPlaces = [new(3.9f, 1.4f, 0f), new(6.5f, 1.4f, 0f), new(9.1f, 1.4f, 0f)];
 
-    public static readonly Vector3[] CanPlaces = [new(4.4f, 2.9f, 0f), new(6.9f, 2.9f, 0f), new(9.4f, 2.9f, 0f)];
+    public static readonly Vector3[] CanPlaces = [new(3.8f, 2.9f, 0f), new(6.2f, 2.9f, 0f), new(8.6f, 2.9f, 0f)];
 
     public static readonly Vector3[] MachinePlaces = [new(5.0f, 2.6f, 0f), new(8.4f, 3.4f, 0f), new(11.8f, 2.6f, 0f)];
 
@@ -45,16 +45,16 @@ public static class PhonicsTapGameScenes
             game._tapItemsPoints.Add(PhonicsSceneParts.Child(root.Transform, "Can Point " + i, CanPlaces[i]).Transform);
         }
 
-        var bowlObject = PhonicsSceneParts.Child(root.Transform, "Bowl", new Vector3(11.2f, 0.6f, 0f));
+        var bowlObject = PhonicsSceneParts.Child(root.Transform, "Bowl", new Vector3(10.0f, 0.9f, 0f));
         bowlObject.Transform.LocalScale = Vector3.Zero;
         var bowl = bowlObject.AddComponent<WaterBowl>();
         var water = PhonicsSceneParts.Picture(bowlObject.Transform, "Water", "water.svg", new Vector2(2.2f, 0.5f), new Vector3(0f, -1.5f, 0f), Order);
         bowl._waterContent = water.SceneObject;
         PhonicsSceneParts.Picture(bowlObject.Transform, "Bowl Front", "bowl_front.svg", new Vector2(2.6f, 1.2f), new Vector3(0f, -1.4f, 0f), Order + 1);
         game._waterBowl = bowl;
-        game._pourPointTR = PhonicsSceneParts.Child(root.Transform, "Pour Point", new Vector3(10.0f, 1.9f, 0f)).Transform;
+        game._pourPointTR = PhonicsSceneParts.Child(root.Transform, "Pour Point", new Vector3(9.0f, 2.0f, 0f)).Transform;
 
-        var catObject = PhonicsSceneParts.Child(root.Transform, "Cat", new Vector3(13.3f, -1.0f, 0f));
+        var catObject = PhonicsSceneParts.Child(root.Transform, "Cat", new Vector3(12.1f, -0.2f, 0f));
         var picture = PhonicsSceneParts.Picture(catObject.Transform, "Look", "cat.svg", new Vector2(2.4f, 2.8f), Vector3.Zero, Order);
         catObject.AddComponent<BoxCollider2D>().Size = new Vector2(2.4f, 2.8f);
         var cat = catObject.AddComponent<Item_Animal>();
@@ -70,11 +70,11 @@ public static class PhonicsTapGameScenes
         var game = root.AddComponent<Game_PlantsAndLetters>();
         game._tweakerBase = TweakerRecords.Load<PhonicsGamesTweaker>(root.World);
         game._gameIntroAudioTrack = PhonicsTemplates.Intro(root, PhonicsTemplates.PlantsAndLetters);
-        var plant = PhonicsSceneParts.Child(root.Transform, "Plant", new Vector3(12.6f, -1.0f, 0f)).AddComponent<SpriteRenderer>();
+        var plant = PhonicsSceneParts.Child(root.Transform, "Plant", new Vector3(11.5f, -0.2f, 0f)).AddComponent<SpriteRenderer>();
         plant.SortingOrder = Order;
         plant.Transform.LocalScale = Vector3.Zero;
         game._targetSR = plant;
-        game._pourPointTR = PhonicsSceneParts.Child(root.Transform, "Pour Point", new Vector3(11.2f, 3.4f, 0f)).Transform;
+        game._pourPointTR = PhonicsSceneParts.Child(root.Transform, "Pour Point", new Vector3(10.4f, 3.6f, 0f)).Transform;
         for (var i = 0; i < RowPlaces.Length; i++)
         {
             var o = PhonicsSceneParts.Child(root.Transform, "Card " + i, RowPlaces[i]);
@@ -118,7 +118,7 @@ public static class PhonicsTapGameScenes
         var game = root.AddComponent<Game_Cards>();
         game._tweakerBase = TweakerRecords.Load<PhonicsGamesTweaker>(root.World);
         game._gameIntroAudioTrack = PhonicsTemplates.Intro(root, PhonicsTemplates.LetterCards);
-        var deck = PhonicsSceneParts.Picture(root.Transform, "Deck", "deck.svg", new Vector2(2.0f, 2.5f), new Vector3(13.2f, -0.9f, 0f), Order - 1);
+        var deck = PhonicsSceneParts.Picture(root.Transform, "Deck", "deck.svg", new Vector2(2.0f, 2.5f), new Vector3(12.9f, 0.2f, 0f), Order - 1);
         game._cardDeckTR = deck.Transform;
         for (var i = 0; i < CardPlaces.Length; i++)
         {
