@@ -10,7 +10,14 @@ public sealed class ShareSheet
     private readonly List<ShareRequest> _requests = new();
     private readonly List<string> _notices = new();
 
-    public ShareSheet(IClipboard clipboard) => _clipboard = clipboard ?? throw new ArgumentNullException(nameof(clipboard));
+    public ShareSheet(IClipboard clipboard, string? sharedFolder = null)
+    {
+        _clipboard = clipboard ?? throw new ArgumentNullException(nameof(clipboard));
+        SharedFolder = sharedFolder;
+    }
+
+    /// <summary>Where a shared picture is written before it is shared ("Shared" under the user's data folder).</summary>
+    public string? SharedFolder { get; set; }
 
     public IReadOnlyList<ShareRequest> Requests => _requests;
 
@@ -42,6 +49,48 @@ public sealed class ShareSheet
 
         Notice("Saved as " + path);
         done?.Invoke(ShareResult.Unknown, null);
+    }
+
+    /// <summary>
+    /// Shares a picture: its PNG is written into <see cref="SharedFolder"/> under the file name (cleaned to a plain
+    /// name), then shared as a file. Without a texture or a folder it reports not shared, with one logged error.
+    /// </summary>
+    public void ShareTexture(Texture2D? texture, string? fileName, string? subject = null, string? title = null, Action<ShareResult, string?>? done = null)
+    {
+        if (!EngineObject.IsAlive(texture))
+        {
+            EngineLog.Error("Share: there is no picture to share.");
+            done?.Invoke(ShareResult.NotShared, null);
+            return;
+        }
+
+        if (string.IsNullOrEmpty(SharedFolder))
+        {
+            EngineLog.Error("Share: there is no folder to put the shared picture in.");
+            done?.Invoke(ShareResult.NotShared, null);
+            return;
+        }
+
+        var name = SafeFileName.Clean(fileName, "picture.png", 200);
+        if (!name.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            name += ".png";
+        }
+
+        var path = Path.Combine(SharedFolder, name);
+        try
+        {
+            Directory.CreateDirectory(SharedFolder);
+            AtomicFile.Write(path, texture!.EncodeToPng(), keepBackup: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            EngineLog.Error($"Share: {path} could not be written: {e.Message}");
+            done?.Invoke(ShareResult.NotShared, null);
+            return;
+        }
+
+        ShareFile(path, subject, title, done);
     }
 
     private void Notice(string text)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SharedScripts;
-using SketchStudio;
 using SkyVoyage;
 using Tiptoe.DevTools;
 using Tiptoe.Engine;
@@ -91,7 +90,7 @@ public sealed class SharedScriptsDemoTests : HostTest
         Host.Tap(ScreenOf(gallery.Transform.Position));
 
         Assert.True(gallery.GO_NotificationElement.ActiveSelf);
-        Assert.Equal(SharedScriptsDemo.UnseenPictures, World.Preferences.GetInt(PendingGalleryPopup.NotificationCountKey));
+        Assert.Equal(SharedScriptsDemo.UnseenPictures, World.Preferences.GetInt(VunoGallery.Runtime.GalleryPopup.NotificationCountKey));
         Assert.True(Log.Contains("no parental gate"));
     }
 }

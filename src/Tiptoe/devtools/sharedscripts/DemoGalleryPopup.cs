@@ -1,24 +1,27 @@
 using SketchStudio;
 using Tiptoe.Engine;
+using VunoGallery.Runtime;
 
 namespace Tiptoe.DevTools;
 
-/// <summary>The demo's gallery: until the real one is built it only clears the unseen count and says it opened.</summary>
+/// <summary>The demo's gallery: the drawing gallery, and a log line that says it opened.</summary>
 public sealed class DemoGalleryPopup : IGalleryPopup
 {
     public const string OpenedMessage = "SharedScriptsDemo: the gallery opened";
 
-    private readonly PendingGalleryPopup _pending;
+    private readonly GalleryPopupService _gallery = new();
 
-    public DemoGalleryPopup(EngineWorld world) => _pending = new PendingGalleryPopup(world);
+    public int OpenCount { get; private set; }
 
-    public int OpenCount => _pending.OpenCount;
-
-    public int GetNotificationCount() => _pending.GetNotificationCount();
+    public int GetNotificationCount() => _gallery.GetNotificationCount();
 
     public void Activate(bool anim = true, bool useSound = true)
     {
-        _pending.Activate(anim, useSound);
+        OpenCount++;
+        _gallery.Activate(anim, useSound);
+
+        // Without a gallery scene the unseen count is still cleared, as opening the gallery would.
+        GalleryPopup.ClearNotification();
         EngineLog.Info(OpenedMessage);
     }
 }

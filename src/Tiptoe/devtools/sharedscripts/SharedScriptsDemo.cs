@@ -299,14 +299,14 @@ public static class SharedScriptsDemo
         button.GO_NotificationElement = badge;
         button.Text_Notification = text;
 
-        if (world.Preferences.GetInt(PendingGalleryPopup.NotificationCountKey) == 0)
+        if (world.Preferences.GetInt(VunoGallery.Runtime.GalleryPopup.NotificationCountKey) == 0)
         {
-            world.Preferences.SetInt(PendingGalleryPopup.NotificationCountKey, UnseenPictures);
+            world.Preferences.SetInt(VunoGallery.Runtime.GalleryPopup.NotificationCountKey, UnseenPictures);
         }
 
         if (Gate(world) is { } gate)
         {
-            button.Construct(gate, new DemoGalleryPopup(world));
+            button.Construct(gate, new DemoGalleryPopup());
         }
 
         o.SetActive(true);

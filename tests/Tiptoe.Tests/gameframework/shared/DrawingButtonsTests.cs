@@ -109,9 +109,9 @@ public sealed class DrawingButtonsTests : IDisposable
         public void Dismiss() => Pending = null;
     }
 
-    private (GalleryButton Button, SceneObject Badge, Label Text, HandGate Gate, PendingGalleryPopup Gallery) Gallery(int unseen, bool badgeActive = true)
+    private (GalleryButton Button, SceneObject Badge, Label Text, HandGate Gate, CountingGallery Gallery) Gallery(int unseen, bool badgeActive = true)
     {
-        _host.World.Preferences.SetInt(PendingGalleryPopup.NotificationCountKey, unseen);
+        _host.World.Preferences.SetInt(VunoGallery.Runtime.GalleryPopup.NotificationCountKey, unseen);
         var o = new SceneObject("Gallery Button");
         o.SetActive(false);
         o.Transform.Position = new Vector3(3f, -2f, 0f);
@@ -127,7 +127,7 @@ public sealed class DrawingButtonsTests : IDisposable
         button.Text_Notification = text;
         button._isNotificationActive = badgeActive;
         var gate = new HandGate();
-        var gallery = new PendingGalleryPopup(_host.World);
+        var gallery = new CountingGallery(_host.World);
         button.Construct(gate, gallery);
         o.SetActive(true);
         _host.Step();
@@ -186,11 +186,24 @@ public sealed class DrawingButtonsTests : IDisposable
         var (button, badge, text, _, _) = Gallery(0);
         Assert.False(badge.ActiveSelf);
 
-        _host.World.Preferences.SetInt(PendingGalleryPopup.NotificationCountKey, 5);
+        _host.World.Preferences.SetInt(VunoGallery.Runtime.GalleryPopup.NotificationCountKey, 5);
         button.SceneObject.SetActive(false);
         button.SceneObject.SetActive(true);
 
         Assert.True(badge.ActiveSelf);
         Assert.Equal("5", text.Text);
+    }
+
+    private sealed class CountingGallery(EngineWorld world) : IGalleryPopup
+    {
+        public int OpenCount { get; private set; }
+
+        public int GetNotificationCount() => world.Preferences.GetInt(VunoGallery.Runtime.GalleryPopup.NotificationCountKey);
+
+        public void Activate(bool anim = true, bool useSound = true)
+        {
+            OpenCount++;
+            world.Preferences.SetInt(VunoGallery.Runtime.GalleryPopup.NotificationCountKey, 0);
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using DiveDaveduvize.ParentalGate;
 using Tiptoe.Engine;
 using VunoLibs.Components;
+using VunoGallery.Runtime;
 using VunoLibs.Logging;
 
 namespace SketchStudio;
@@ -25,8 +26,6 @@ public sealed class GalleryButton : Behaviour
     private IParentalGateService? _parentalGateService;
 
     private IGalleryPopup? _galleryPopup;
-
-    private PendingGalleryPopup? _pending;
 
     public void Construct(IParentalGateService parentalGateService, [Inject(Optional = true)] IGalleryPopup? galleryPopup = null)
     {
@@ -93,6 +92,6 @@ public sealed class GalleryButton : Behaviour
         }
     }
 
-    // Until the gallery is bound, the stand-in keeps its count where the gallery will.
-    private IGalleryPopup Gallery() => _galleryPopup ?? (_pending ??= new PendingGalleryPopup(World));
+    // Unbound (a scene on its own), the button still reaches the world's drawing gallery.
+    private IGalleryPopup Gallery() => _galleryPopup ??= new GalleryPopupService();
 }

@@ -23,5 +23,6 @@ public sealed class ParentalCenterInstaller : TemplateInstaller<ParentalCenterIn
         // Empty until start-up copies the full configuration into it.
         container.BindInstance(AssetRecord.Create<ParentalCenterConfig>()).UnderSelf().Eager();
         container.BindSingle<ParentalCenterService>().Passing(new RemoteAssetReference<ParentalCenterConfig>(ConfigKey));
+        container.BindSingle<VunoGallery.Runtime.GalleryPopupService>();
     }
 }
