@@ -34,7 +34,7 @@ public sealed class DesktopHost
 
     private readonly DesktopOptions _options;
     private readonly Action<EngineWorld> _loadFirst;
-    private DesktopMouse _mouse = new(new RaylibMouse());
+    private DesktopMouse _mouse;
     private RaylibRenderer? _renderer;
     private bool _focused;
     private bool _minimised;
@@ -43,7 +43,16 @@ public sealed class DesktopHost
     /// <param name="options">Window size, frame limit, screenshot.</param>
     /// <param name="loadFirst">Registers and loads what the game shows first, once the window is open.</param>
     public DesktopHost(DesktopOptions options, Action<EngineWorld> loadFirst)
+        : this(options, loadFirst, new RaylibMouse())
     {
+    }
+
+    /// <param name="options">Window size, frame limit, screenshot.</param>
+    /// <param name="loadFirst">Registers and loads what the game shows first, once the window is open.</param>
+    /// <param name="mouse">Where the pointer comes from: the window's mouse, or a scripted one that a window test moves.</param>
+    public DesktopHost(DesktopOptions options, Action<EngineWorld> loadFirst, IMouseDevice mouse)
+    {
+        _mouse = new DesktopMouse(mouse);
         _options = options;
         _loadFirst = loadFirst;
         TiptoeGame.UseFonts();

@@ -11,6 +11,7 @@ public static class TiptoeGames
     public static void Register(EngineWorld world)
     {
         Numbers.CountFruitsTemplate.Register(world);
+        Phonics.PhonicsTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -169,6 +169,11 @@ public sealed class InnerLobbyWindowTests : WindowTest
                     {
                         pair.ModuleGameInfo!.IsComingSoon = false;
                     }
+                    else if (pair.ModuleGameInfo?.SceneReference?.SceneName == "LettersAndPhonicsLobby")
+                    {
+                        // Only these games of the module play here, whatever the shipped content switches on.
+                        pair.ModuleGameInfo.IsComingSoon = true;
+                    }
                 }
 
                 // The plain row: the module's authored learning path is left out.

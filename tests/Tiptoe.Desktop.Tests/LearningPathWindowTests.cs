@@ -118,6 +118,11 @@ public sealed class LearningPathWindowTests : WindowTest
                     {
                         pair.ModuleGameInfo!.IsComingSoon = false;
                     }
+                    else if (pair.ModuleGameInfo?.SceneReference?.SceneName == "LettersAndPhonicsLobby")
+                    {
+                        // Only these games of the module play here, whatever the shipped content switches on.
+                        pair.ModuleGameInfo.IsComingSoon = true;
+                    }
                 }
 
                 foreach (var id in Games)

@@ -5,6 +5,7 @@ using Newtonsoft.Json.Linq;
 using Tiptoe.Engine;
 using Tiptoe.Tests.Shell;
 using VunoLibs.Components;
+using VunoLibs.Core;
 using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
 using VunoLibs.PopupService;
@@ -27,12 +28,20 @@ internal sealed class InnerLobbyApp : IDisposable
         var playable = games ?? [FirstGame, SecondGame];
         App = new AppFixture(dataFolder: dataFolder, register: world =>
         {
+            // Only the named games of the module are playable, whatever the shipped content switches on.
+            var module = world.Assets.Records.Load<ModuleCollection>(GridLobbyContent.CollectionPath)!.ModuleCollectionDataList.First(m => m?.ModuleName == ModuleName)!;
+            var ofModule = module.ModuleGameDataList.Select(g => g!.GameID).ToHashSet();
             var infos = world.Assets.Records.Load<ModuleGameDataDictionary>(GridLobbyContent.GameDataPath)!;
             foreach (var pair in infos.GetDictionaryList().Cast<ModuleGameDataPair>())
             {
-                if (playable.Contains(pair.ModuleGameId!.GameID))
+                var id = pair.ModuleGameId!.GameID;
+                if (playable.Contains(id))
                 {
                     pair.ModuleGameInfo!.IsComingSoon = false;
+                }
+                else if (ofModule.Contains(id))
+                {
+                    pair.ModuleGameInfo!.IsComingSoon = true;
                 }
             }
 

@@ -221,7 +221,8 @@ public sealed class GridLobbyAppTests : IDisposable
                 world.Assets.Records.Load<LobbyGridIconDictionary>(GridLobbyContent.IconsPath)!.AddGridElement(broken, new ModuleGameIconData());
             });
 
-        Assert.Equal(9, Lobby.GridItemList[0].GridButtonItemList.Count);
+        // Every game of the module, the broken one among them, has its icon.
+        Assert.Equal(Lobby.GridItemList[0].ModuleId!.ModuleGameDataList.Count, Lobby.GridItemList[0].GridButtonItemList.Count);
         var error = Assert.Single(_app!.Log.AtLeast(LogSeverity.Error), e => !e.Message.Contains(Unknown, StringComparison.Ordinal));
         Assert.StartsWith("Picture art/lobby/icon_no_picture.svg cannot be drawn", error.Message, StringComparison.Ordinal);
         Assert.False(Icon("no_picture").ButtonImage!.Sprite!.Picture!.IsReady);

@@ -84,7 +84,9 @@ public class EducationalTapGameBase : EducationalGames_GameBase
         }
 
         yield return new WaitSeconds(0f);
-        if (!HasRightAnswerLeft())
+
+        // A right tap within that step has already started the finish; only a round that never had one ends here.
+        if (_correctClickedCount == 0 && !HasRightAnswerLeft())
         {
             // Nothing right to tap would keep the child waiting for ever: the round ends.
             SafeLogger.LogWarning("Round " + (_roundsPlayed + 1) + " of " + Name + " has no right answer to tap; it ends");

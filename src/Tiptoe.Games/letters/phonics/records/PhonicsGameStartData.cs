@@ -1,0 +1,34 @@
+using EducationalGames.Content;
+using EducationalGames.Lobby;
+using EducationalGames.Shapes;
+using Tiptoe.Engine;
+
+namespace EducationalGames.Phonics;
+
+/// <summary>The start record of a phonics game: the letters it asks, the pool of wrong letters and its pictures.</summary>
+public class PhonicsGameStartData : EducationalGamesStartData
+{
+    public List<string> CorrectLettersList = new();
+
+    public List<string> AllLettersList = new();
+
+    public int TimerTimeStep;
+
+    public float BubbleMoveSpeed;
+
+    public List<ColorsSharedData> ColorsDatasList = new();
+
+    public List<Sprite?> FlyingMachineSpritesList = new();
+
+    public Sprite? PlantsBackground;
+
+    public SpritesData? SpritesData;
+
+    public Item_Animal? ItemAnimal;
+
+    public Template? TapPourItem;
+
+    public List<TrampolineGameData> TrampolineGameDatasList = new();
+
+    public List<LettersPuzzleGameData> MagicLettersGameDatas = new();
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Educational;
+using EducationalGames.Phonics;
+using Tiptoe.Engine;
+
+namespace Tiptoe.Games.Tests.Letters;
+
+/// <summary>
+/// Cat or dog, plants and letters, flying machines and cards, each played from the main lobby on the whole app:
+/// right answers found from the round's data, two wrong taps on the first round, and each game's own show. Run alone.
+/// </summary>
+[Collection(SteadyStateCollection.Name)]
+public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
+{
+    private readonly LettersModulePlay _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    /// <summary>Three rounds: the first with two wrong taps on one item; <paramref name="afterRight"/> watches each round's show.</summary>
+    private void PlayThree(EducationalTapGameBase game, string gameId, Action<int, EducationalTapItemBase>? onOpen = null, Action<int, EducationalTapItemBase>? afterRight = null)
+    {
+        for (var round = 1; round <= 3; round++)
+        {
+            _play.Clear();
+            _play.Until(() => LettersModulePlay.Open(game), $"round {round} of {gameId} waits for taps", 600);
+            var items = game._tapItemsList;
+            Assert.Equal(3, items.Count);
+            var right = items.Single(i => i.IsCorrect);
+            Assert.Equal(3, items.Select(i => i._mainText!.Text).Distinct().Count());
+            Assert.Equal(3, items.Select(i => i._objectImage!.Color).Distinct().Count());
+            Assert.All(items, i => Assert.NotNull(i._objectImage!.Sprite));
+            Assert.Contains("fx_tx_" + right._mainText!.Text, _play.Heard);
+            onOpen?.Invoke(round, right);
+            if (round == 1)
+            {
+                var wrong = items.First(i => !i.IsCorrect);
+                var home = wrong.Transform.Position;
+                _play.Clear();
+                _play.Tap(wrong);
+                Assert.Contains("fx_wrong7", _play.Heard);
+                _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the wrong item stops shaking");
+                Assert.True(Vector3.Distance(home, wrong.Transform.Position) < 0.001f, "The shaken item did not come back.");
+                _play.Step(30);
+                _play.Clear();
+                _play.Tap(wrong);
+                Assert.Contains("fx_tx_try_again", _play.Heard);
+                Assert.Equal(2, game._totalMistakesCount);
+                _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the wrong item stops shaking again");
+            }
+
+            _play.Tap(right);
+            Assert.False(right.IsActive);
+            afterRight?.Invoke(round, right);
+            _play.Until(() => game._roundsPlayed == round && !game._initialized, $"round {round} finishes");
+        }
+
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 0);
+    }
+
+    [Fact]
+    public void Cat_or_dog_makes_its_cans_speaks_pours_the_right_can_into_the_bowl_and_empties_it_before_the_next_round()
+    {
+        var game = _play.Open<Game_CatOrDog>(PhonicsTemplates.CatOrDog);
+        var bowl = game._waterBowl!;
+        var water = bowl._waterContent!.Transform;
+        var low = water.LocalPosition.Y;
+        PlayThree(
+            game,
+            PhonicsTemplates.CatOrDog,
+            onOpen: (_, _) =>
+            {
+                Assert.All(game._tapItemsList, i => Assert.IsType<TapPourItem>(i));
+                Assert.Equal(low, water.LocalPosition.Y, 3);
+                _play.Until(() => _play.Heard.Contains(PhonicsTemplates.CatSound), "the cat speaks", 40);
+            },
+            afterRight: (_, right) =>
+            {
+                var home = right.Transform.Position;
+                var pour = game._pourPointTR!.Position;
+                _play.Until(() => Vector3.Distance(right.Transform.Position, pour) < 0.05f, "the right can reaches the bowl", 200);
+                _play.Until(() => Math.Abs(water.LocalPosition.Y - WaterBowl.FullWaterY) < 0.01f, "the water rises", 200);
+                Assert.Contains(PhonicsTemplates.CatHappySound, _play.Heard);
+                _play.Until(() => Vector3.Distance(right.Transform.Position, home) < 0.01f, "the can flies home", 200);
+            });
+    }
+
+    [Fact]
+    public void Plants_and_letters_grows_the_plant_once_waters_it_with_the_right_card_and_shrinks_it_after_the_last_round()
+    {
+        var game = _play.Open<Game_PlantsAndLetters>(PhonicsTemplates.PlantsAndLetters);
+        var plant = game._targetSR!;
+        var grows = 0;
+        PlayThree(
+            game,
+            PhonicsTemplates.PlantsAndLetters,
+            onOpen: (round, _) =>
+            {
+                Assert.Equal(1f, plant.Transform.LocalScale.X, 3);
+                Assert.Same(game._phonicsGameStartData!.PlantsBackground, plant.Sprite);
+                Assert.All(game._tapItemsList, i => Assert.Same(game._spritesData!.MainSprite, i._objectImage!.Sprite));
+                grows += round == 1 ? 1 : 0;
+            },
+            afterRight: (round, right) =>
+            {
+                var pour = game._pourPointTR!.Position;
+                _play.Until(() => Vector3.Distance(right.Transform.Position, pour) < 0.05f, "the right card reaches the plant", 200);
+                if (round < 3)
+                {
+                    _play.Until(() => game._roundsPlayed == round && !game._initialized && game._tapItemsList.All(i => i.Transform.LocalScale.X < 0.01f), "the cards are gone", 300);
+                    Assert.Equal(1f, plant.Transform.LocalScale.X, 3);
+                }
+            });
+        Assert.True(plant.Transform.LocalScale.X < 0.01f, "The plant did not shrink away after the last round.");
+        Assert.Equal(1, grows);
+    }
+
+    [Fact]
+    public void Flying_machines_send_the_wrong_machines_up_shrink_the_right_one_and_bring_all_back_to_their_places()
+    {
+        var game = _play.Open<Game_FlyingMachines>(PhonicsTemplates.FlyingMachines);
+        _play.Until(() => game._phonicsGameStartData is not null, "the lobby activates the game");
+        var pictures = game._phonicsGameStartData!.FlyingMachineSpritesList;
+        var places = game._tapItemsList.Select(i => i.Transform.Position).ToList();
+        PlayThree(
+            game,
+            PhonicsTemplates.FlyingMachines,
+            onOpen: (_, _) =>
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    Assert.Same(pictures[i], game._tapItemsList[i]._objectImage!.Sprite);
+                }
+            },
+            afterRight: (_, right) =>
+            {
+                var wrong = game._tapItemsList.First(i => !i.IsCorrect);
+                var start = wrong.Transform.Position.Y;
+                _play.Until(() => wrong.Transform.Position.Y > start + 1f, "a wrong machine flies up", 200);
+                Assert.True(Vector3.Distance(right.Transform.Position, places[game._tapItemsList.IndexOf(right)]) < 0.001f, "The right machine flew.");
+                _play.Until(() => Enumerable.Range(0, 3).All(i => Vector3.Distance(places[i], game._tapItemsList[i].Transform.Position) < 0.001f && game._tapItemsList[i].Transform.LocalScale.X < 0.01f), "every machine is back at its place, shrunk", 300);
+            });
+    }
+
+    [Fact]
+    public void Cards_are_dealt_from_the_deck_to_their_own_places_every_round_and_the_deck_shrinks_after_the_last()
+    {
+        var game = _play.Open<Game_Cards>(PhonicsTemplates.LetterCards);
+        var deck = game._cardDeckTR!;
+        var dealtFromDeck = 0;
+        for (var round = 1; round <= 3; round++)
+        {
+            // Each build-up puts every card on the deck and deals card i to point i.
+            _play.Until(() => game._tapItemsList.Any(c => Vector3.Distance(c.Transform.Position, deck.Position) < 0.3f), $"round {round}'s cards lie on the deck", 600);
+            dealtFromDeck++;
+            _play.Until(() => LettersModulePlay.Open(game), $"round {round} is dealt", 600);
+            for (var i = 0; i < 3; i++)
+            {
+                Assert.True(Vector3.Distance(game._cardPointsList[i].Position, game._tapItemsList[i].Transform.Position) < 0.001f, $"Card {i} is not at its point.");
+            }
+
+            if (round == 1)
+            {
+                var wrong = game._tapItemsList.First(c => !c.IsCorrect);
+                _play.Clear();
+                _play.Tap(wrong);
+                _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the card stops shaking");
+                _play.Step(30);
+                _play.Tap(wrong);
+                Assert.Contains("fx_tx_try_again", _play.Heard);
+                _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the card stops shaking again");
+                Assert.True(Vector3.Distance(game._cardPointsList[game._tapItemsList.IndexOf(wrong)].Position, wrong.Transform.Position) < 0.001f, "The shaken card is not back at its point.");
+            }
+
+            _play.Tap(game._tapItemsList.Single(c => c.IsCorrect));
+            _play.Until(() => game._roundsPlayed == round && !game._initialized, $"round {round} finishes");
+            Assert.Equal(1f, deck.LocalScale.X, 3);
+        }
+
+        Assert.Equal(3, dealtFromDeck);
+        Assert.Equal(2, game._totalMistakesCount);
+        _play.Until(() => deck.LocalScale.X < 0.01f, "the deck shrinks away", 200);
+        _play.AssertDoneAndSaved(game, PhonicsTemplates.LetterCards, mistakes: 0);
+    }
+}
