@@ -140,12 +140,12 @@ public sealed class ParentalCenterPopupTests : IDisposable
         var auth = Popup.AuthFlow!;
         var profile = Collection<UserProfilePageCollection>();
         Assert.True(auth.Content!.ActiveSelf);
-        Assert.True(auth.ManualSignInPanel!.ActiveSelf);
+        Assert.True(auth.ManualSignInPanel!.SceneObject.ActiveInHierarchy);
         Assert.False(profile.SceneObject.ActiveSelf);
 
         auth.SwitchMode(signIn: false);
-        Assert.True(auth.ManualSignUpPanel!.ActiveSelf);
-        Assert.False(auth.ManualSignInPanel.ActiveSelf);
+        Assert.True(auth.ManualSignUpPanel!.SceneObject.ActiveInHierarchy);
+        Assert.False(auth.ManualSignInPanel.SceneObject.ActiveInHierarchy);
 
         var signIn = _app.Container.Resolve<ISignInService>();
         Assert.True(signIn.SignUserUsingToken(Jwt.For(WallClock.UtcNow, TimeSpan.FromDays(30)), LoginProvider.WebSite, TriggerType.UserInteraction));
@@ -157,10 +157,16 @@ public sealed class ParentalCenterPopupTests : IDisposable
         Assert.Equal("ana@example.com", page.EmailText!.Text);
         Assert.Equal("Ana", page.UsernameText!.Text);
 
+        // Deleting the account opens the account popups' own confirmation dialog.
+        page.DeleteAccountButton!.OnClickAction?.Invoke(page.DeleteAccountButton.Transform);
+        Assert.True(_app.Host.Until(() => _popups.IsPopupOpen<DeleteUserDialogPopup>(), maxFrames: 120));
+        _popups.ClosePopup<DeleteUserDialogPopup>();
+        _app.Host.Step(3);
+
         // Signing out brings the panel back, still in the mode it was left in.
         signIn.SignUserOut(TriggerType.UserInteraction, false);
         Assert.True(auth.Content.ActiveSelf);
-        Assert.True(auth.ManualSignUpPanel.ActiveSelf);
+        Assert.True(auth.ManualSignUpPanel.SceneObject.ActiveInHierarchy);
         Assert.False(profile.SceneObject.ActiveSelf);
     }
 
