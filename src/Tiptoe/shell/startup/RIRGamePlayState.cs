@@ -11,13 +11,15 @@ public sealed class RIRGamePlayState : IGamePlayState
     private readonly SharedInitialStateData _sharedInitialStateData;
     private readonly ILoaderPopupService _loaderPopupService;
     private readonly ISceneTransitionCurtain _curtain;
+    private readonly IServiceProvider? _services;
 
-    public RIRGamePlayState(ISceneLoader sceneLoader, SharedInitialStateData sharedInitialStateData, ILoaderPopupService loaderPopupService, ISceneTransitionCurtain curtain)
+    public RIRGamePlayState(ISceneLoader sceneLoader, SharedInitialStateData sharedInitialStateData, ILoaderPopupService loaderPopupService, ISceneTransitionCurtain curtain, IServiceProvider? services = null)
     {
         _sceneLoader = sceneLoader;
         _sharedInitialStateData = sharedInitialStateData;
         _loaderPopupService = loaderPopupService;
         _curtain = curtain;
+        _services = services;
     }
 
     public void Enter() => _sceneLoader.LoadScene(_sharedInitialStateData.LobbyScene, SceneLoadMode.Additive, OnLobbyLoaded, null);
@@ -28,5 +30,11 @@ public sealed class RIRGamePlayState : IGamePlayState
     {
         _loaderPopupService.HideLoader();
         _curtain.DeactivateCameraAndEventSystem();
+
+        // A new user's entry flow, once per run, once the lobby shows.
+        if (_services?.GetService(typeof(DiveDaveduvize.UserEntryFlow.UserEntryFlowStarter)) is DiveDaveduvize.UserEntryFlow.UserEntryFlowStarter starter)
+        {
+            _ = starter.StartOnceAsync();
+        }
     }
 }

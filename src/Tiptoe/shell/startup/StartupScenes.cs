@@ -157,6 +157,7 @@ public static class StartupScenes
             SoundContent.Music("lobby_music_christmas", "music_christmas"),
             SoundContent.Music("lobby_music_halloween", "music_halloween"));
         installers.AddComponent<HeadButtonsInstaller>();
+        installers.AddComponent<OnboardingAndPersonalizationInstaller>();
         installers.AddComponent<NewGridLobbyPatternConfigInstaller>();
 
         // The modules the lobby shows, and the display data of their games, come from the shipped records.
