@@ -25,6 +25,7 @@ public sealed class GalleryFilterTag : Behaviour
     private readonly Action<LanguageIdentifier> _onLanguageChanged;
     private ILocalizationService? _languageService;
     private string _fallback = string.Empty;
+    [NonSerialized]
     private bool _buttonHooked;
 
     public GalleryFilterTag() => _onLanguageChanged = _ => OnLanguageChanged();

@@ -25,6 +25,7 @@ public sealed class ThumbnailImage : Behaviour
 
     private readonly Action<LanguageIdentifier> _onLanguageChanged;
     private ILocalizationService? _languageService;
+    [NonSerialized]
     private bool _hooked;
 
     public ThumbnailImage() => _onLanguageChanged = _ => WriteDate();
