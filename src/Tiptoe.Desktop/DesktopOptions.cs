@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-gallery] [--dev-tracing] [--dev-parental-gate] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-gallery] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -43,6 +43,12 @@ public sealed record DesktopOptions
     /// <summary>The module and game --dev-auto-start plays with no lobby around it (development builds only).</summary>
     public (string Module, string Game)? AutoStart { get; init; }
 
+    /// <summary>
+    /// --dev-module-emulator [MODULE]: the module emulator's harness in the app's place (development builds only);
+    /// empty text for the configured module.
+    /// </summary>
+    public string? ModuleEmulator { get; init; }
+
     /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
     public bool ShowLoader { get; init; }
 
@@ -57,6 +63,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: a bottom-right button over the lobby that asks the parental gate, asked once at start.</summary>
     public bool ShowParentalGate { get; init; }
+
+    /// <summary>Asks the gate over the lobby and opens the parental center on a pass.</summary>
+    public bool ShowParentalCenter { get; init; }
 
     /// <summary>Development builds only: the seasonal theme switched on over the lobby.</summary>
     public VunoLibs.Modules.AppThemeEnum? DevTheme { get; init; }
@@ -179,6 +188,12 @@ public sealed record DesktopOptions
                     options = options with { AutoStart = (value, game) };
                     i += 2;
                     break;
+                case "--dev-module-emulator":
+                    // The module is optional: a following option is not taken for one.
+                    var named = !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal);
+                    options = options with { ModuleEmulator = named ? value : string.Empty };
+                    i += named ? 1 : 0;
+                    break;
                 case "--dev-loader":
                     options = options with { ShowLoader = true };
                     break;
@@ -243,6 +258,14 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ShowParentalGate = true };
+                    break;
+                case "--dev-parental-center":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowParentalCenter = true };
                     break;
                 case "--dev-theme":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))

@@ -32,13 +32,13 @@ public sealed class ModuleEmulatorSystemConfig : AssetRecord
     private PopupCollection? _popupCollection;
 
     [JsonProperty]
-    private readonly string _cloudInstallationId = "mockHostedUnitEnrolmentsId";
+    private readonly string _cloudInstallationId = string.Empty;
 
     [JsonProperty]
-    private readonly string _cloudInstallationToken = "mockCloudDeviceRegistrySecret";
+    private readonly string _cloudInstallationToken = string.Empty;
 
     [JsonProperty]
-    private readonly string _deviceTestToken = "demo_grant";
+    private readonly string _deviceTestToken = string.Empty;
 
     // The page, icon and sea-icon dictionaries hold code-built templates, so the harness sets them when it starts.
     [JsonIgnore]

@@ -54,7 +54,7 @@ public sealed class ReplacementServicesTests : IDisposable
     [Fact]
     public void The_host_only_services_answer_with_fixed_values()
     {
-        var config = AssetRecord.Create<ModuleEmulatorSystemConfig>();
+        var config = _rig.Host.World.Assets.Records.Load<ModuleEmulatorSystemConfig>(ModuleEmulatorSystemConfig.RecordPath)!;
         var downloads = new FakeModuleDownloadService();
         Assert.True(downloads.IsGameLocal(_find));
         Assert.Equal(ModuleDownloadState.Downloaded, downloads.GetModuleState(_letters));
