@@ -62,6 +62,7 @@ public static class StartupScenes
         LeavingUsPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPageTemplates.Register(world);
+        DiveDaveduvize.Popups.ParentalCenter.Codebase.Elements.GalleryPage.GalleryPageTemplate.RegisterTab(world);
         ExitButtonTemplates.Register(world);
         HeadButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);

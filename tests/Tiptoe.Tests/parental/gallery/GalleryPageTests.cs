@@ -40,15 +40,14 @@ public sealed class GalleryPageTests : HostTest
         _page.Construct(_prefs);
         _page._galleryFilterTagManager!.Construct(language);
         _page._thumbnailImagePool!.Construct(language);
-        _page.SceneObject.SetActive(false);
         Host.Step();
-        _page.InitializePage();
+        _page.Initialize(canvas.AddComponent<DiveDaveduvize.Popups.ParentalCenter.Codebase.PageCollections.GalleryPageCollection>());
         return _page;
     }
 
     private void Show()
     {
-        _page.ShowPage();
+        _page.OnShow();
         Until(() => !_page.IsBuilding);
         Host.Step(2);
     }
@@ -139,7 +138,7 @@ public sealed class GalleryPageTests : HostTest
         TapOn(_page._selectedThumbnailImagePage!._selectedThumbnailImage!._favoriteImage!);
         TapOn(_page._selectedThumbnailImagePage._backButton!.GetComponent<UIImage>()!);
         Assert.True(_page.Thumbnails[1].IsFavorite);
-        _page.ParentalClosed();
+        _page.OnParentalClosed();
         Assert.Empty(_page.Thumbnails);
 
         Show();
@@ -157,7 +156,7 @@ public sealed class GalleryPageTests : HostTest
         _prefs.SetJson(GalleryPage.FavoritesKey, new List<FavoriteThumbnailsData> { new("paint", true, "x.png") }, true, IPlayerPrefService.DEFAULT_TAG);
         Open();
 
-        _page.ParentalClosed();
+        _page.OnParentalClosed();
 
         Assert.Single(_page.ReadFavorites());
     }
@@ -171,7 +170,7 @@ public sealed class GalleryPageTests : HostTest
         Open();
         Show();
 
-        _page.ParentalClosed();
+        _page.OnParentalClosed();
 
         Assert.Equal(["good.png:False", "broken.png:True"], _page.ReadFavorites().Select(f => f.FileName + ":" + f.IsFavorite));
     }
@@ -200,10 +199,10 @@ public sealed class GalleryPageTests : HostTest
         }
 
         Open();
-        _page.ShowPage();
+        _page.OnShow();
         Until(() => _page.Thumbnails.Count >= 1);
 
-        _page.ParentalClosed();
+        _page.OnParentalClosed();
         Until(() => !_page.IsBuilding);
         Host.Step(3);
 

@@ -1,4 +1,6 @@
 using DiveDaveduvize.Popups.ParentalCenter.Codebase.Gallery;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.PageCollections;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.Pages;
 using Tiptoe.Engine;
 using VunoLibs.Logging;
 using VunoLibs.PlayerPreferences;
@@ -10,7 +12,7 @@ namespace DiveDaveduvize.Popups.ParentalCenter.Codebase.Elements.GalleryPage;
 /// view to mark a favourite, save, share or delete. Thumbnails are built anew for every opening of the parental
 /// center and dropped when it closes; the favourite marks live in "Gallery_FavoriteImages".
 /// </summary>
-public sealed class GalleryPage : Behaviour
+public sealed class GalleryPage : BasePage
 {
     public const string FavoritesKey = "Gallery_FavoriteImages";
 
@@ -57,8 +59,9 @@ public sealed class GalleryPage : Behaviour
 
     public void Construct(IPlayerPrefService playerPrefService) => _playerPrefService = playerPrefService;
 
-    public void InitializePage()
+    public override void Initialize(BasePageCollection collection)
     {
+        base.Initialize(collection);
         SafeLogger.Log("initializing gallery");
         _thumbnailLoadCts = new CancellationTokenSource();
         if (_selectedThumbnailImagePage is not null)
@@ -78,7 +81,7 @@ public sealed class GalleryPage : Behaviour
         }
     }
 
-    public void ShowPage()
+    public override void OnShow()
     {
         SceneObject.SetActive(true);
         _spinnerGO?.SetActive(true);
@@ -86,9 +89,9 @@ public sealed class GalleryPage : Behaviour
         _ = Build(_thumbnailLoadCts.Token);
     }
 
-    public void HidePage() => _spinnerGO?.SetActive(false);
+    public override void OnHide() => _spinnerGO?.SetActive(false);
 
-    public void ParentalClosed()
+    public override void OnParentalClosed()
     {
         _thumbnailLoadCts.Cancel();
         _thumbnailLoadCts.Dispose();

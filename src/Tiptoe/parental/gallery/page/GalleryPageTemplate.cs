@@ -1,5 +1,6 @@
 using System.Numerics;
 using DiveDaveduvize.Popups.ParentalCenter.Codebase.Gallery;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.PageCollections;
 using SharedListingAssets.Popups;
 using Tiptoe.Engine;
 using VunoLibs.Components;
@@ -37,6 +38,18 @@ public static class GalleryPageTemplate
     private static readonly Color Warm = Color.FromBytes(255, 146, 76);
     private static readonly Color Ink = Color.FromBytes(43, 45, 66);
     private static readonly Color Dim = new(0.08f, 0.1f, 0.24f, 0.45f);
+
+    /// <summary>Registers the gallery tab's template: its page collection with the one gallery page.</summary>
+    public static void RegisterTab(EngineWorld world) =>
+        ParentalCenterPageTemplates.RegisterTab<GalleryPageCollection>(world, root =>
+        {
+            PopupLayout.Stretch((RectTransform)root.Transform);
+            var collection = root.AddComponent<GalleryPageCollection>();
+            var container = root.World.Assets.Records.Load<GalleryPathConfigsContainer>(GalleryPathConfigsContainer.RecordPath);
+            var page = Build(root.Transform, container);
+            page.PageAnalyticsId = "gallery";
+            collection.Pages.Add(page);
+        });
 
     /// <summary>Builds the page under its collection; the page stays hidden until the collection shows it.</summary>
     public static GalleryPage Build(Transform parent, GalleryPathConfigsContainer? container)
@@ -94,13 +107,14 @@ public static class GalleryPageTemplate
         page._emptyGalleryGo = empty;
 
         var spinner = PopupLayout.Picture(rect, "Spinner", new Vector2(0f, -40f), new Vector2(180f, 180f), "art/shell/popups/loader_spinner.svg");
-        spinner.SceneObject.AddComponent<GallerySpinner>();
+        spinner.SceneObject.AddComponent<DiveDaveduvize.Popups.ParentalCenter.Codebase.Components.Spinner>();
         spinner.SceneObject.SetActive(false);
         page._spinnerGO = spinner.SceneObject;
 
         var (large, largeGo) = LargeView(world, rect);
         page._selectedThumbnailImagePage = large;
         page._selectedThumbnailGo = largeGo;
+        o.SetActive(false);
         return page;
     }
 
