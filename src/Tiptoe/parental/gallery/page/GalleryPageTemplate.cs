@@ -236,8 +236,8 @@ public static class GalleryPageTemplate
         var heartSize = new Vector2(110f, 110f);
         var heart = PopupLayout.Picture(rect, "Favorite", Vector2.Zero, heartSize, Art + "favorite_off.svg", touchable: true);
         var heartRect = heart.RectTransform!;
-        heartRect.AnchorMin = heartRect.AnchorMax = new Vector2(1f, 1f);
-        heartRect.AnchoredPosition = new Vector2(-110f, -100f);
+        heartRect.AnchorMin = heartRect.AnchorMax = new Vector2(0.5f, 0f);
+        heartRect.AnchoredPosition = new Vector2(-370f, 100f);
         large._favoriteImage = heart;
         large._favoriteButton = heart.SceneObject.AddComponent<ButtonScale>();
         large._favoriteSelectedSprite = world.Assets.Pictures.UISprite(Art + "favorite_on.svg", heartSize);
