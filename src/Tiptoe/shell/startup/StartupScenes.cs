@@ -63,6 +63,7 @@ public static class StartupScenes
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPageTemplates.Register(world);
         DiveDaveduvize.Popups.ParentalCenter.Codebase.Elements.GalleryPage.GalleryPageTemplate.RegisterTab(world);
+        DiveDaveduvize.Popups.ParentalCenter.Codebase.ChildrenTabTemplate.RegisterTab(world);
         ExitButtonTemplates.Register(world);
         HeadButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);
