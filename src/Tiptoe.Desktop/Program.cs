@@ -47,6 +47,11 @@ public static class Program
             return SharedScriptsDemo.Run;
         }
 
+        if (options.ShowPresentation)
+        {
+            return PresentationDemo.Run;
+        }
+
         if (options.ShowGallery)
         {
             return GalleryDemo.Run;
