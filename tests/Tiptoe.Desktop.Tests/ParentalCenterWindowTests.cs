@@ -33,8 +33,8 @@ public sealed class ParentalCenterWindowTests : WindowTest
         Assert.Contains("ParentalCenterLauncher: passed, opening the parental center", log, StringComparison.Ordinal);
         var image = LoadShot(shot);
 
-        // The grape tab column down the left of the cream card, and the card itself on the right.
-        var column = At(image, 100f, 200f);
+        // The grape tab column down the left of the cream card (beneath its four tab buttons), and the card itself on the right.
+        var column = At(image, 100f, 250f);
         Assert.True(column.R is > 120 and < 190 && column.B > 200 && column.G < 120, $"The tab column is {column}, not grape.");
         var card = At(image, 1500f, 1000f);
         Assert.True(card.R > 240 && card.G > 235 && card.B > 210, $"The card is {card}, not cream.");

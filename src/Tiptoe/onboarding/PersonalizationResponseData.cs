@@ -1,10 +1,11 @@
+using Newtonsoft.Json;
 using VunoEssentials.Backend;
 using VunoLibs.PlayerPreferences;
 using VunoLibs.Serialization;
 
 namespace DiveDaveduvize.Personalization;
 
-/// <summary>Saved under "personalization_response"; its wire fields and validity rule arrive with its own exchange.</summary>
+/// <summary>The backend's list of the parent's child profiles, saved under "personalization_response".</summary>
 public sealed class PersonalizationResponseData : BaseRequestHandler
 {
     public const string Key = "personalization_response";
@@ -14,5 +15,12 @@ public sealed class PersonalizationResponseData : BaseRequestHandler
     {
     }
 
-    public override bool IsValid() => true;
+    /// <summary>The profiles of the last reply; none when the reply had no "profiles".</summary>
+    [JsonProperty("profiles")]
+    public List<ChildProfile>? ProfilesList { get; set; }
+
+    [JsonProperty("error")]
+    public bool Error { get; set; }
+
+    public override bool IsValid() => !Error;
 }

@@ -25,7 +25,9 @@ internal static class HealthyBackend
         + "\"variables\": [{\"id\": \"var-sessrec\", \"key\": \"sessrec\", \"value\": \"{\\\"IsOn\\\": false}\", \"valueId\": \"off\", \"isActive\": true}, "
         + "{\"id\": \"var-rate\", \"key\": \"rate_config_v1\", \"value\": \"{\\\"EnableRateSystem\\\": true, \\\"GoodReviewThreshold\\\": 3}\", \"valueId\": \"on\", \"isActive\": true}, "
         + "{\"id\": \"var-native-rate\", \"key\": \"native_rate_v1\", \"value\": \"{\\\"EnableAutoRateSystem\\\": true}\", \"valueId\": \"on\", \"isActive\": true}, "
-        + "{\"id\": \"var-theme\", \"key\": \"app_theme_config\", \"value\": \"{\\\"IsThemeEnabled\\\": false, \\\"MakeThemeDefault\\\": false, \\\"SuggestedTheme\\\": 0}\", \"valueId\": \"off\", \"isActive\": true}]}";
+        + "{\"id\": \"var-theme\", \"key\": \"app_theme_config\", \"value\": \"{\\\"IsThemeEnabled\\\": false, \\\"MakeThemeDefault\\\": false, \\\"SuggestedTheme\\\": 0}\", \"valueId\": \"off\", \"isActive\": true}, "
+        + "{\"id\": \"var-entry\", \"key\": \"user_entry_flow\", \"value\": \"{\\\"EntryFlowType\\\": \\\"Default\\\"}\", \"valueId\": \"default\", \"isActive\": true}, "
+        + "{\"id\": \"var-onboarding\", \"key\": \"onboarding_v1\", \"value\": \"{\\\"PersonalizationPopupEnabled\\\": true}\", \"valueId\": \"on\", \"isActive\": true}]}";
 
     public const string ModulesBody = "{\"modules\": [{\"moduleName\": \"letters\", \"isEnable\": true}], \"fairyTales\": [{\"id\": \"ft1\", \"name\": \"The Fox\"}]}";
 

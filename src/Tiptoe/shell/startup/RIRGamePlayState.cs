@@ -13,15 +13,17 @@ public sealed class RIRGamePlayState : IGamePlayState
     private readonly ILoaderPopupService _loaderPopupService;
     private readonly ISceneTransitionCurtain _curtain;
     private readonly IScreenTimeLimitService _screenTimeLimitService;
+    private readonly IServiceProvider? _services;
 
     public RIRGamePlayState(ISceneLoader sceneLoader, SharedInitialStateData sharedInitialStateData, ILoaderPopupService loaderPopupService, ISceneTransitionCurtain curtain,
-        IScreenTimeLimitService screenTimeLimitService)
+        IScreenTimeLimitService screenTimeLimitService, IServiceProvider? services = null)
     {
         _sceneLoader = sceneLoader;
         _sharedInitialStateData = sharedInitialStateData;
         _loaderPopupService = loaderPopupService;
         _curtain = curtain;
         _screenTimeLimitService = screenTimeLimitService;
+        _services = services;
     }
 
     public void Enter()
@@ -37,5 +39,11 @@ public sealed class RIRGamePlayState : IGamePlayState
     {
         _loaderPopupService.HideLoader();
         _curtain.DeactivateCameraAndEventSystem();
+
+        // A new user's entry flow, once per run, once the lobby shows.
+        if (_services?.GetService(typeof(DiveDaveduvize.UserEntryFlow.UserEntryFlowStarter)) is DiveDaveduvize.UserEntryFlow.UserEntryFlowStarter starter)
+        {
+            _ = starter.StartOnceAsync();
+        }
     }
 }

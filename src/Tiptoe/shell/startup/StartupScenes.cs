@@ -63,6 +63,8 @@ public static class StartupScenes
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPageTemplates.Register(world);
         DiveDaveduvize.Popups.ScreenTime.CodeBase.ScreenTimeLimitPopupTemplate.Register(world);
+        DiveDaveduvize.Popups.ParentalCenter.Codebase.Elements.GalleryPage.GalleryPageTemplate.RegisterTab(world);
+        DiveDaveduvize.Popups.ParentalCenter.Codebase.ChildrenTabTemplate.RegisterTab(world);
         ExitButtonTemplates.Register(world);
         HeadButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);
@@ -161,6 +163,7 @@ public static class StartupScenes
             SoundContent.Music("lobby_music_halloween", "music_halloween"));
         installers.AddComponent<HeadButtonsInstaller>();
         installers.AddComponent<DiveDaveduvize.ScreenTimeLimitInstaller>();
+        installers.AddComponent<OnboardingAndPersonalizationInstaller>();
         installers.AddComponent<NewGridLobbyPatternConfigInstaller>();
 
         // The modules the lobby shows, and the display data of their games, come from the shipped records.

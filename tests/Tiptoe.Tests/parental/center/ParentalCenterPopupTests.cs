@@ -67,9 +67,9 @@ public sealed class ParentalCenterPopupTests : IDisposable
 
         var popup = Popup;
         Assert.Equal("home", popup.CurrentTab!.TabButtonID);
-        Assert.Equal(["home", "settings", "support", "profile"], popup.TabButtons.Select(b => b.Data!.TabButtonID));
+        Assert.Equal(["home", "children", "gallery", "settings", "support", "profile"], popup.TabButtons.Select(b => b.Data!.TabButtonID));
         var theme = _app.Container.Resolve<ParentalCenterConfig>().Theme;
-        var (home, profile) = (popup.TabButtons[0], popup.TabButtons[3]);
+        var (home, profile) = (popup.TabButtons[0], popup.TabButtons[^1]);
         Assert.True(home.IsActive);
         Assert.Equal(theme.HighlightedTextColor, home.LabelText!.Color);
         Assert.Equal(theme.NormalTextColor, profile.LabelText!.Color);
@@ -104,7 +104,7 @@ public sealed class ParentalCenterPopupTests : IDisposable
         Popup.ChooseTab(Popup.CurrentTab, playSound: true);
         Popup.ChooseTabWithID("home");
         Assert.Equal(playing, VunoAudioPlayer.Instance.Tracks.Count(t => t.Clip?.Name == "fx_page16"));
-        Popup.Navigate(typeof(GalleryPageCollection), null);
+        Popup.Navigate(typeof(SettingsPageCollection), null);
         Assert.Equal("home", Popup.CurrentTab!.TabButtonID);
     }
 
