@@ -104,7 +104,8 @@ public sealed class ParentalCenterPopupTests : IDisposable
         Popup.ChooseTab(Popup.CurrentTab, playSound: true);
         Popup.ChooseTabWithID("home");
         Assert.Equal(playing, VunoAudioPlayer.Instance.Tracks.Count(t => t.Clip?.Name == "fx_page16"));
-        Popup.Navigate(typeof(SettingsPageCollection), null);
+        // No tab holds a collection of exactly this type.
+        Popup.Navigate(typeof(BasePageCollection), null);
         Assert.Equal("home", Popup.CurrentTab!.TabButtonID);
     }
 
