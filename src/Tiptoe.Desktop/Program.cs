@@ -62,7 +62,7 @@ public static class Program
             return world => VunoLibs.Modules.Emulator.ModuleEmulatorHarness.Run(world, module.Length == 0 ? null : module, registerGames: TiptoeGames.Register);
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && !options.ShowParentalCenter && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
         {
             return TiptoeGames.Run;
         }
@@ -120,6 +120,11 @@ public static class Program
             if (options.ShowParentalGate)
             {
                 ParentalGateLauncher.Attach(world, askAtOnce: true);
+            }
+
+            if (options.ShowParentalCenter)
+            {
+                ParentalCenterLauncher.Attach(world);
             }
 
             if (options.DevTheme is { } theme)

@@ -51,6 +51,9 @@ public sealed class PlatformServices
     /// <summary>The hosted cloud services' local stand-in.</summary>
     public CloudPlatform Cloud { get; }
 
+    /// <summary>In-app web views; none on the desktop, and tests attach a recording one.</summary>
+    public IWebViewProvider WebViews { get; set; } = UnavailableWebViews.Instance;
+
     /// <summary>Services that launch nothing and keep everything in memory.</summary>
     public static PlatformServices Headless() => new(new MemoryClipboard(), new UrlOpener(false), new DeviceInfo(null));
 

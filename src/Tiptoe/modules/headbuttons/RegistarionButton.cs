@@ -1,6 +1,7 @@
 using System.Collections;
 using DiveDaveduvize.ParentalGate;
 using DiveDaveduvize.Popups.ParentalCenter.Codebase;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.PageCollections;
 using SharedListingAssets.Popups;
 using Tiptoe.Engine;
 using VunoEssentials.Backend;

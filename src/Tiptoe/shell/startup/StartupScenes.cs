@@ -61,6 +61,7 @@ public static class StartupScenes
         AppUpdatePopupTemplate.Register(world);
         LeavingUsPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
+        DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPageTemplates.Register(world);
         ExitButtonTemplates.Register(world);
         HeadButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiveDaveduvize.ParentalGate;
 using DiveDaveduvize.Popups.ParentalCenter.Codebase;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.PageCollections;
 using SharedListingAssets.Popups;
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;

@@ -121,6 +121,7 @@ public sealed class PopupRecordsTests : IDisposable
                 ("SharedListingAssets.Popups.AppSuggestionPopup", "Tiptoe", "AppSuggestionPopup", false),
                 ("SharedListingAssets.Popups.AlertPopup", "Tiptoe", "AlertPopup", false),
                 ("SharedListingAssets.Popups.ParentalDangerConfirmationPopup", "Tiptoe", "ParentalDangerConfirmationPopup", false),
+                ("DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPopup", "Tiptoe", "ParentalCenterPopup", false),
                 ("DiveDaveduvize.ParentalGate.ParentalControllerPopup", "Tiptoe", "ParentalControllerPopup", false),
                 ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadErrorPopup", "Tiptoe", "ModuleDownloadErrorPopup", false),
                 ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadNoConnectionPopup", "Tiptoe", "ModuleDownloadNoConnectionPopup", false),
