@@ -34,7 +34,7 @@ public sealed class DesktopHost
 
     private readonly DesktopOptions _options;
     private readonly Action<EngineWorld> _loadFirst;
-    private readonly DesktopMouse _mouse = new(new RaylibMouse());
+    private DesktopMouse _mouse = new(new RaylibMouse());
     private RaylibRenderer? _renderer;
     private bool _focused;
     private bool _minimised;
@@ -61,6 +61,12 @@ public sealed class DesktopHost
     }
 
     public EngineWorld World { get; }
+
+    /// <summary>The mouse the window reads; a window test puts a scripted one in place of the system's.</summary>
+    internal IMouseDevice MouseDevice
+    {
+        set => _mouse = new DesktopMouse(value);
+    }
 
     /// <summary>The data folder this game keeps its preferences, files, link inbox and log in.</summary>
     public string DataRoot { get; }

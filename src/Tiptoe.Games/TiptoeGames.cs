@@ -10,7 +10,7 @@ public static class TiptoeGames
 {
     public static void Register(EngineWorld world)
     {
-        _ = world;
+        Numbers.CountFruitsTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -10,5 +10,13 @@ internal static class KitSetup
 #pragma warning disable CA2255
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Run() => TiptoeGame.UseFonts();
+    internal static void Run()
+    {
+        TiptoeGame.UseFonts();
+
+        // Many tests wait for loopback servers by stepping a host and sleeping on a pool thread; with the pool at
+        // its default floor, the servers' and clients' own continuations queue behind them for seconds.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
+    }
 }

@@ -31,6 +31,29 @@ public sealed class PanelControlsTests
     }
 
     [Fact]
+    public void A_toggle_flips_on_a_click_shows_its_mark_only_while_on_and_sets_silently_when_asked()
+    {
+        var changes = new List<bool>();
+        var toggle = Sized(new PanelToggle("Music"), 150f, 30f);
+        toggle.ValueChanged += changes.Add;
+        Assert.Equal("Music", toggle.LabelElement.Text);
+        Assert.Equal(0f, toggle.Mark.Style.Opacity);
+
+        Click(new Vector2(10f, 15f));
+        Assert.True(toggle.Value);
+        Assert.Equal(1f, toggle.Mark.Style.Opacity);
+        toggle.SetValueWithoutNotify(false);
+        toggle.Value = false;
+        Assert.Equal(0f, toggle.Mark.Style.Opacity);
+        toggle.Value = true;
+        Assert.Equal([true, true], changes);
+
+        toggle.SetEnabled(false);
+        Click(new Vector2(10f, 15f));
+        Assert.True(toggle.Value);
+    }
+
+    [Fact]
     public void Events_bubble_to_parents_until_stopped_and_disabled_elements_get_none()
     {
         var calls = new List<string>();

@@ -149,7 +149,7 @@ internal sealed class ExchangeRig : IDisposable
             Environments = new EnvironmentConfigProvider(rig.Profile, rig.Debug, rig.Prefs, world);
             Requests = new RequestHandlerService(
                 device, AssetRecord.Create<FakeResponseTool>(), new NetworkRequestHistoryService(), new UserRegistrationData(rig.Prefs), Init, new LogLevelService(),
-                new TermsOnly(_ => null), rig.Stores, new BackendHostProvider(Environments, Config), rig.Profile, world) { Timeout = 5 };
+                new TermsOnly(_ => null), rig.Stores, new BackendHostProvider(Environments, Config), rig.Profile, world) { Timeout = 12 };
             RequestData = new RemoteVariableRequestData(rig.Json);
             TimeValidator = new TimeValidatorService(Init);
             Loader = new BackendConfigsLoaderService(

@@ -119,12 +119,19 @@ public sealed class EducationalGamesHelper : Behaviour
 
     protected override void Step()
     {
+        // The time between two shows runs on while the helper is off, or a hint shown just before a right answer
+        // would block the next round's first hint.
+        var delta = World.Clock.DeltaTime;
+        if (_currentSpamTimer > 0f)
+        {
+            _currentSpamTimer -= delta;
+        }
+
         if (_helperDisabled)
         {
             return;
         }
 
-        var delta = World.Clock.DeltaTime;
         if (_currentTimer > 0f)
         {
             _currentTimer -= delta;
@@ -132,11 +139,6 @@ public sealed class EducationalGamesHelper : Behaviour
             {
                 onHelpRequested?.Invoke();
             }
-        }
-
-        if (_currentSpamTimer > 0f)
-        {
-            _currentSpamTimer -= delta;
         }
     }
 

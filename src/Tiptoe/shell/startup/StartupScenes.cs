@@ -65,6 +65,7 @@ public static class StartupScenes
         ExitButtonTemplates.Register(world);
         HeadButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);
+        VunoEssentials.Backend.AccountPopupsTemplate.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);
@@ -169,6 +170,9 @@ public static class StartupScenes
 
         // Opened popups are parented to the popup installer, so it is composed here, under its own root.
         new SceneObject("Popup Root").AddComponent<InstallCompositor>().Installers.Add(typeof(PopupInstaller));
+
+        // The developer tools: a development build only, so a build players run holds none of them.
+        DiveDaveduvize.Tools.DebugWindow.DebugWindowTemplate.BuildIfDevelopment(camera.World);
 
         SoundContent.BuildManager(camera.World);
         new SceneObject("Composition").AddComponent<BootstrapContainer>();

@@ -53,4 +53,34 @@ public sealed class AppContainerReleaseRuleTests
         var record = File.ReadAllText(Path.Combine(root.FullName, "content", "records", "Emulator", "ModuleEmulatorSystem.json"));
         Assert.All(placeholders, p => Assert.Contains(p, record, StringComparison.Ordinal));
     }
+
+    /// <summary>The developer tools change speed, stored values and the gate, and copy tokens: a plain build holds none of them.</summary>
+    [Fact]
+    public void The_plain_app_holds_no_developer_tool_even_when_a_debug_link_opens_it()
+    {
+        using var folder = new Tiptoe.Testing.TemporaryFolder();
+        using var app = Tiptoe.Tests.DevTools.DebugWindow.DevToolsApp.Launch(folder.Root, developmentBuild: false);
+        app.Host.Step(5);
+        Type[] tools =
+        [
+            typeof(DiveDaveduvize.Tools.DebugWindow.DebugWindowController),
+            typeof(DiveDaveduvize.Tools.DebugWindow.DebugWindowPanel),
+            typeof(DiveDaveduvize.Tools.DebugWindow.FPSCounter),
+            typeof(VunoEssentials.PlayerPreferences.PlayerPrefsConsole),
+            typeof(VunoEssentials.PlayerPreferences.PlayerPrefsConsoleBuilder),
+            typeof(DiveDaveduvize.Tools.DebugWindow.WebRequestViewer.WebRequestViewerWindow),
+            typeof(DiveDaveduvize.Tools.DebugWindow.DebugLoggerWindow.DebugLoggerViewWindow),
+            typeof(DiveDaveduvize.Tools.DebugWindow.RemoveVariableWindows.RemoteVariableWindow),
+            typeof(DiveDaveduvize.Tools.DebugWindow.ModuleDownloadView.ModuleDownloadViewWindow),
+            typeof(VunoEssentials.DeepLinks.DeepLinkEmulator),
+            typeof(VunoEssentials.PushNotifications.PushNotificationEmulator),
+            typeof(DiveDaveduvize.Tools.DebugWindow.ReadAndWriteTester.ReadWriteDebugger),
+            typeof(DiveDaveduvize.ServiceTesters.PersistentTextureDownloadServiceTester),
+        ];
+        var found = new List<Tiptoe.Engine.Behaviour>();
+        app.Host.World.Scenes.FindComponents(includeInactive: true, found);
+        Assert.DoesNotContain(found, c => tools.Contains(c.GetType()));
+        var bound = app.Container.Bindings.Select(b => b.Type).ToArray();
+        Assert.DoesNotContain(bound, t => t.Namespace?.StartsWith("DiveDaveduvize.Tools", StringComparison.Ordinal) == true);
+    }
 }

@@ -47,7 +47,8 @@ public sealed class HeadButtonsAppTests : IDisposable
         popup.ErrorData.InvokeUserConformationEvent();
         _app.Host.StepSeconds(1f);
         Assert.False(Popups.IsPopupOpen<GeneralErrorPopup>());
-        Assert.Equal([("registration", "lobby")], _app.Container.Resolve<PendingRegistrationPopupService>().Requests);
+        Assert.True(_app.Host.Until(() => Popups.IsPopupOpen<SignInPopup>(), maxFrames: 60));
+        Assert.Equal("lobby", Popups.GetContext<SignInPopup>()!.SourceName);
     }
 
     [Fact]

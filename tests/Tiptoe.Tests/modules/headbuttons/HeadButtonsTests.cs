@@ -26,7 +26,7 @@ public sealed class HeadButtonsTests : IDisposable
     private readonly (ISignInService Fake, Recorder Log) _signIn = Recorder.Of<ISignInService>();
     private readonly (ILocalizationService Fake, Recorder Log) _language = Recorder.Of<ILocalizationService>();
     private readonly Network _network = new();
-    private readonly PendingRegistrationPopupService _accountPopups = new();
+    private readonly Tiptoe.Tests.Backend.AccountPopups.RecordingRegistrationPopupService _accountPopups = new();
     private bool _passGate = true;
     private bool _signedIn;
     private InitStatus _backendStatus = InitStatus.Success;

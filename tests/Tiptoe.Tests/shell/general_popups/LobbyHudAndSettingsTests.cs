@@ -193,8 +193,10 @@ public sealed class LobbyHudAndSettingsTests : IDisposable
         var lobbyHud = _app.Host.World.Scenes.FindComponent<LobbyHUD>()!;
         _app.Host.TapOn(lobbyHud.SignInButton!);
         PassGate();
-        var registration = _app.Container.Resolve<VunoEssentials.Backend.PendingRegistrationPopupService>();
-        Assert.Equal([("sign_in", "lobby")], registration.Requests);
+        Assert.True(_app.Host.Until(() => _popups.IsPopupOpen<VunoEssentials.Backend.SignInPopup>(), maxFrames: 60));
+        Assert.Equal("lobby", _popups.GetContext<VunoEssentials.Backend.SignInPopup>()!.SourceName);
+        _popups.ClosePopup<VunoEssentials.Backend.SignInPopup>();
+        _app.Host.StepSeconds(0.5f);
 
         _app.Host.TapOn(lobbyHud.RateUsButton!);
         PassGate();

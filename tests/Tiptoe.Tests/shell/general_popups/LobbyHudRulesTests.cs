@@ -32,7 +32,7 @@ public sealed class LobbyHudRulesTests : IDisposable
         var hud = root.AddComponent<LobbyHUD>();
         hud.SignInButton = signIn;
         hud.ProfileButton = profile;
-        hud.Construct(null!, null!, registration, new PendingRegistrationPopupService(), new Platform(store), hudService);
+        hud.Construct(null!, null!, registration, new Tiptoe.Tests.Backend.AccountPopups.RecordingRegistrationPopupService(), new Platform(store), hudService);
         _host.Step();
 
         Assert.Equal(signInShown, signIn.SceneObject.ActiveSelf);

@@ -132,7 +132,17 @@ public sealed class PopupRecordsTests : IDisposable
                 ("DiveDaveduvize.Popups.Share.Src.SharePopup", "Tiptoe", "SharePopup", false),
                 ("SharedListingAssets.Popups.Scripts.SharePopup", "Tiptoe", "SharePopupOld", false),
                 ("SharedListingAssets.Popups.AppUpdatePopup", "Tiptoe", "AppUpdatePopup", false),
-                ("SharedListingAssets.Popups.LeavingUsPopup", "Tiptoe", "LeavingUsPopup", false)],
+                ("SharedListingAssets.Popups.LeavingUsPopup", "Tiptoe", "LeavingUsPopup", false),
+                ("VunoEssentials.Backend.SignInPopup", "Tiptoe", "SignInPopup", false),
+                ("VunoEssentials.Backend.SignUpPopup", "Tiptoe", "SignUpPopup", false),
+                ("VunoEssentials.Backend.SuccessfulSignPopup", "Tiptoe", "SuccessfulSignPopup", false),
+                ("VunoEssentials.Backend.SignInErrorPopup", "Tiptoe", "SignInErrorPopup", false),
+                ("VunoEssentials.Backend.NewProfilePopup", "Tiptoe", "NewProfilePopup", false),
+                ("VunoEssentials.Backend.ProfilePopup", "Tiptoe", "ProfilePopup", false),
+                ("VunoEssentials.Backend.DeleteUserDialogPopup", "Tiptoe", "DeleteUserDialogPopup", false),
+                ("VunoEssentials.Backend.DeleteUserErrorPopup", "Tiptoe", "DeleteUserErrorPopup", false),
+                ("VunoEssentials.Backend.DeleteUserSuccessPopup", "Tiptoe", "DeleteUserSuccessPopup", false),
+                ("VunoEssentials.Backend.DeleteUserWarningPopup", "Tiptoe", "DeleteUserWarningPopup", false)],
             collection.PopupAssets.Select(a => (a.FullTypeName, a.AssemblyName, a.PopupTemplateReference!.AssetKey, a.AutoLoad)));
         Assert.True(collection.IgnoreInCount(typeof(VunoLibs.Components.LoaderPopup).FullName!));
         Assert.False(collection.IgnoreInCount(typeof(SharedListingAssets.Popups.GeneralErrorPopup).FullName!));

@@ -31,8 +31,9 @@ public sealed class ButtonScaleToggle : Behaviour
 
     public void SetValue(bool on)
     {
-        SetValueWithoutInvoke(on);
+        _isOn = on;
         OnToggleChanged?.Invoke(on);
+        ShowSprite();
     }
 
     protected override void Awake()
@@ -44,6 +45,16 @@ public sealed class ButtonScaleToggle : Behaviour
         }
 
         ShowSprite();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening && Button is not null)
+        {
+            Button.RemoveListener(OnClick);
+        }
+
+        _listening = false;
     }
 
     private void OnClick(Transform button)

@@ -28,9 +28,11 @@ public sealed class AuthorizationServiceInstaller : TemplateInstaller<Authorizat
         container.BindSingle<SignInService>();
         container.BindSingle<RegistrationService>();
         container.BindSingle<NewErrorPopupActionHandler>();
-
-        // Until the sign-in, sign-up and profile popups land, account popup requests show nothing.
-        container.BindSingle<PendingRegistrationPopupService>().UnderInterfacesAndSelf();
+        container.BindSingle<SignInPopupHandler>();
+        container.BindSingle<SignUpPopupHandler>();
+        container.BindSingle<ProfilePopupHandler>();
+        container.BindSingle<DeleteUserHandler>().UnderInterfacesAndSelf();
+        container.BindSingle<RegistrationPopupService>().UnderInterfacesAndSelf();
         container.BindSingle<NewRegistrationActionHandler>();
         container.BindSingle<RegistrationPopupFactory>();
     }

@@ -39,6 +39,7 @@ public sealed class SharedListingBootstrapInstaller : SceneInstaller
         container.BindSingle<GameStateMachine>().UnderInterfacesAndSelf();
         container.BindSingle<RateRemoteConfigHandler>().UnderInterfacesAndSelf();
         container.BindSingle<ManualRatePopupService>().UnderInterfacesAndSelf();
+        container.BindSingle<VunoEssentials.Backend.NewProfilePopupService>();
     }
 
     private static T Require<T>(T? value, string field) where T : class =>

@@ -1,10 +1,10 @@
-using VunoLibs.Logging;
+using VunoEssentials.Backend;
 using VunoLibs.PopupService;
 
-namespace VunoEssentials.Backend;
+namespace Tiptoe.Tests.Backend.AccountPopups;
 
-/// <summary>Stands in until the account popups exist: it records and logs each request and opens nothing.</summary>
-public sealed class PendingRegistrationPopupService : IRegistrationPopupService
+/// <summary>Records each account popup request and opens nothing.</summary>
+public sealed class RecordingRegistrationPopupService : IRegistrationPopupService
 {
     private readonly List<(string Popup, string Source)> _requests = new();
 
@@ -39,6 +39,5 @@ public sealed class PendingRegistrationPopupService : IRegistrationPopupService
     private void Record(string popup, PopupContext? context)
     {
         _requests.Add((popup, context?.SourceName ?? string.Empty));
-        SafeLogger.Log("PendingRegistrationPopupService: the account popups are not built yet; the " + popup + " popup does not open.");
     }
 }

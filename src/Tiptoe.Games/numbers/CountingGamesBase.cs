@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Globalization;
+using Tiptoe.Engine;
+using VunoLibs.Audio;
+
+namespace EducationalGames.Numbers;
+
+/// <summary>
+/// The base of the counting games: objects the child taps to count aloud, then answer items of which one shows
+/// how many there are. It keeps the running count, voices each number, asks the round's number in the guide's
+/// bubble and points the hint hand at the right answer.
+/// </summary>
+public class CountingGamesBase : EducationalGamesCommonMethodsBase
+{
+    public string _countingCharacter = "fx_tx_vuno_";
+
+    public List<CountingSprites> _countingGameContentSpritesList = new();
+
+    public List<ItemCountingClickable> _countingClickableList = new();
+
+    public List<string> _answerTextColorsList =
+    [
+        "#8bff85", "#4dfc8b", "#79f4ff", "#dc7dff", "#ffa5a5", "#8896ff", "#ffb555", "#fff000", "#C6F77E", "#BA46F4",
+    ];
+
+    public List<string> _answerUniqueColorsList = ["#24ffb9", "#dc7dff", "#ffa248", "#8896ff", "#252c9d", "#fff000", "#c74591"];
+
+    public int _minimumAnswerValue;
+
+    public int _maximumAnswerValue;
+
+    public int _countableNumber;
+
+    public int _draggingCount;
+
+    public bool _isInitialized;
+
+    private Action? _showHelper;
+    private bool _silentPromptReported;
+
+    public override void PrepareRound()
+    {
+        base.PrepareRound();
+        _countableNumber = 0;
+    }
+
+    public override void OnClickableClicked(ItemClickableBase clickable)
+    {
+        // The analytics' mistake count; the shared reaction keeps its own count for the every-second-mistake rules.
+        if (IsAlive(clickable) && clickable.GetID() != _correctAnswer)
+        {
+            _mistakesCount++;
+        }
+
+        base.OnClickableClicked(clickable);
+    }
+
+    public virtual void ChooseQuestion() =>
+        onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = _correctAnswer });
+
+    public virtual void ChooseRandomSprite()
+    {
+    }
+
+    public void OnItemCountableClicked(ItemCountable countable)
+    {
+        if (!IsAlive(countable))
+        {
+            return;
+        }
+
+        _countableNumber++;
+        var number = _countableNumber.ToString(CultureInfo.InvariantCulture);
+        var sound = _countingCharacter + number;
+        if (!ManagerSounds.IsPlaying(sound))
+        {
+            Play(sound);
+        }
+
+        countable.SetNumber(number);
+    }
+
+    public void StartHelper()
+    {
+        if (!_isFirstRound || !IsAlive(_helper))
+        {
+            return;
+        }
+
+        _helper!.onHelpRequested = _showHelper ??= ShowHelper;
+        _helper.ActivateHelper();
+    }
+
+    public override void CallHelper(bool isForced)
+    {
+        if (_isHelperDisabled || !IsAlive(_helper))
+        {
+            return;
+        }
+
+        foreach (var item in _countingClickableList)
+        {
+            if (IsAlive(item) && item.GetID() == _correctAnswer)
+            {
+                _helper!.ShowTapHelper(item.GetContentTransform().Position, isForced, !_isFirstRound);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The round's spoken prompt, then its length while sound or effects are on. A missing clip is silent, said once
+    /// a game, and the round goes on at once.
+    /// </summary>
+    protected IEnumerator PlayPromptAndWait()
+    {
+        var clip = gameIntroductionAudio;
+        if (clip is null)
+        {
+            if (!_silentPromptReported)
+            {
+                _silentPromptReported = true;
+                EngineLog.Warning($"Game {Name} has no spoken prompt; its rounds start without one.", this);
+            }
+
+            yield break;
+        }
+
+        ManagerSounds.PlayEffect(clip);
+        if (ManagerSounds.SoundsOn || ManagerSounds.SoundOnEffects)
+        {
+            yield return new WaitSeconds(clip.Length);
+        }
+    }
+
+    /// <summary>The prompt again, when the child taps the guide or its voice button.</summary>
+    protected void ReplayPrompt()
+    {
+        if (gameIntroductionAudio is { } clip && !ManagerSounds.IsPlaying(clip.Name))
+        {
+            ManagerSounds.PlayEffect(clip);
+        }
+    }
+}

@@ -1,0 +1,374 @@
+using System.Collections;
+using System.Globalization;
+using EducationalGames.Comparing;
+using EducationalGames.Lobby;
+using EducationalGames.Tweakers;
+using Tiptoe.Engine;
+using VunoLibs.Audio;
+using VunoLibs.Utilities;
+
+namespace EducationalGames.Numbers;
+
+/// <summary>
+/// Count the fruits: fruits appear on the tree, the child taps each to count it aloud, then taps the one of three
+/// baskets that shows how many there are. The fruits fly into that basket, the others leave, and it jumps away.
+/// Every round takes its own number range from the start record.
+/// </summary>
+public class Game_CountFruits : CountingGamesBase
+{
+    public const int AnswerCount = 3;
+    public const float BasketSoundDelay = 0.1f;
+
+    public List<Item_Basket> _basketList = new();
+
+    public List<ItemCountable> _fruitList = new();
+
+    public Transform? _fruitContainerTransform;
+
+    public List<ItemCountable> _fruitActiveList = new();
+
+    public List<CountingDataPair> _countingNumbersDataList = new();
+
+    private readonly List<CountingSprites> _allPictures = new();
+    private readonly HashSet<int> _drawn = new();
+    private CountFruitsTD? _fallbackTweaker;
+    private Action<ItemCountable>? _countHandler;
+    private Action<ItemClickableBase>? _answerHandler;
+    private bool _activated;
+
+    /// <summary>The game's timing record, read from the table each time a value is needed.</summary>
+    public CountFruitsTD _countFruitsTweaker
+    {
+        get
+        {
+            if (_tweakerBase is NumbersCountingGamesTweaker table && table.CountFruits is { } record)
+            {
+                return record;
+            }
+
+            if (_fallbackTweaker is null)
+            {
+                EngineLog.Warning($"Game {Name} has no counting timing table; it plays with the default timings.", this);
+                _fallbackTweaker = new CountFruitsTD();
+            }
+
+            return _fallbackTweaker;
+        }
+    }
+
+    /// <summary>The round is shown and its fruits and baskets take taps.</summary>
+    public bool IsRoundReady => _isInitialized;
+
+    public override void Activate(EducationalGamesStartData? startData)
+    {
+        if (_activated)
+        {
+            EngineLog.Warning($"Game {Name} is already active; a second activation is ignored.", this);
+            return;
+        }
+
+        _activated = true;
+        PlayerTapEvent = ReplayPrompt;
+        if (startData is not CountingGamesDataMultiple data)
+        {
+            EngineLog.Error($"Game {Name} needs a start record with a number range per round; it has none, so it ends.", this);
+            CompleteWithoutRounds();
+            return;
+        }
+
+        foreach (var range in data.CountingGamesDataList)
+        {
+            if (range is not null)
+            {
+                _countingNumbersDataList.Add(new CountingDataPair { MinimumNumber = range.MinimumNumber, MaximumNumber = range.MaximumNumber });
+            }
+        }
+
+        foreach (var picture in data.CountingGameContentSpriteList)
+        {
+            if (picture is not null)
+            {
+                _countingGameContentSpritesList.Add(picture);
+                _allPictures.Add(picture);
+            }
+        }
+
+        Init();
+        foreach (var fruit in _fruitList)
+        {
+            fruit.EnableCollider(false);
+        }
+
+        if (!CheckContent())
+        {
+            CompleteWithoutRounds();
+            return;
+        }
+
+        PrepareRound();
+    }
+
+    public override void Init()
+    {
+        _countHandler ??= OnItemCountableClicked;
+        _answerHandler ??= OnClickableClicked;
+        foreach (var fruit in _fruitList)
+        {
+            fruit.Init();
+            fruit.ItemCountableClickEvent -= _countHandler;
+            fruit.ItemCountableClickEvent += _countHandler;
+        }
+
+        foreach (var basket in _basketList)
+        {
+            basket.Init();
+            basket.ClickableClickedEvent -= _answerHandler;
+            basket.ClickableClickedEvent += _answerHandler;
+            if (!_countingClickableList.Contains(basket))
+            {
+                _countingClickableList.Add(basket);
+            }
+        }
+    }
+
+    public override void PrepareRound()
+    {
+        base.PrepareRound();
+        if (_roundsToPlay <= 0)
+        {
+            return;
+        }
+
+        ChooseRandomSprite();
+        ChooseNumber();
+        StartRoutine(RoundStartSequence());
+    }
+
+    public override void ChooseRandomSprite()
+    {
+        if (_countingGameContentSpritesList.Count == 0)
+        {
+            // Fewer pictures than rounds: the pictures come round again rather than leaving the fruits blank.
+            _countingGameContentSpritesList.AddRange(_allPictures);
+        }
+
+        if (_countingGameContentSpritesList.Count == 0)
+        {
+            return;
+        }
+
+        var picture = Utils.GetRandomElementAndRemove(_countingGameContentSpritesList);
+        foreach (var fruit in _fruitList)
+        {
+            fruit.SetSprite(picture.CountingSprite);
+        }
+    }
+
+    public void ChooseNumber()
+    {
+        var range = _countingNumbersDataList[Math.Min(_roundsPlayed, _countingNumbersDataList.Count - 1)];
+        _minimumAnswerValue = range.MinimumNumber;
+        _maximumAnswerValue = range.MaximumNumber;
+
+        // The check at activation leaves only ranges of at least three numbers, so the draw ends.
+        _drawn.Clear();
+        var numbers = new int[AnswerCount];
+        var count = 0;
+        while (count < AnswerCount)
+        {
+            var n = EngineRandom.Range(_minimumAnswerValue, _maximumAnswerValue + 1);
+            if (_drawn.Add(n))
+            {
+                numbers[count++] = n;
+            }
+        }
+
+        var right = Utils.GetRandomElement(numbers);
+        _correctAnswer = right.ToString(CultureInfo.InvariantCulture);
+        Utils.Shuffle(numbers);
+        for (var i = 0; i < _basketList.Count; i++)
+        {
+            var text = numbers[i % AnswerCount].ToString(CultureInfo.InvariantCulture);
+            _basketList[i].SetID(text);
+            _basketList[i].SetText(text);
+        }
+
+        Utils.Shuffle(_fruitList);
+        _fruitActiveList.Clear();
+        for (var i = 0; i < right && i < _fruitList.Count; i++)
+        {
+            _fruitActiveList.Add(_fruitList[i]);
+        }
+    }
+
+    public override IEnumerator RoundStartSequence()
+    {
+        _isInitialized = false;
+        SetBasketColliders(false);
+        foreach (var fruit in _fruitActiveList)
+        {
+            fruit.ScaleOverTime(0f, false, 0f, Ease.Linear, null);
+            fruit.Activate(true);
+        }
+
+        yield return new WaitSeconds(_countFruitsTweaker.DelayBeforeRoundStart);
+        foreach (var fruit in _fruitActiveList)
+        {
+            var timing = _countFruitsTweaker;
+            fruit.ScaleOverTime(1f, true, timing.FruitsSpawnTime, timing.FruitsSpawnEase, null);
+            ManagerSounds.PlayEffect(timing.FruitsSpawnSound);
+            yield return new WaitSeconds(timing.DelayAfterSingleFruitsSpawn);
+        }
+
+        yield return new WaitSeconds(_countFruitsTweaker.DelayAfterAllFruitsSpawn);
+        foreach (var basket in _basketList)
+        {
+            var timing = _countFruitsTweaker;
+            basket.JumpInScene(timing.BasketJumpPower, timing.BasketJumpTime, timing.BasketJumpEase);
+            ManagerSounds.PlayEffect(timing.BasketJumpSound, 0f, BasketSoundDelay);
+            yield return new WaitSeconds(timing.DelayAfterSingleBasketJump);
+        }
+
+        yield return PlayPromptAndWait();
+        SetBasketColliders(true);
+        foreach (var fruit in _fruitActiveList)
+        {
+            fruit.EnableCollider(true);
+        }
+
+        _isInitialized = true;
+        StartHelper();
+    }
+
+    public override IEnumerator RoundEndSequence()
+    {
+        _isInitialized = false;
+        SetBasketColliders(false);
+        foreach (var fruit in _fruitActiveList)
+        {
+            fruit.EnableCollider(false);
+        }
+
+        var right = RightBasket();
+        yield return new WaitSeconds(_countFruitsTweaker.DelayBeforeRoundEnd);
+        if (right is not null)
+        {
+            var pivot = right.GetPivotTransform();
+            foreach (var fruit in _fruitActiveList)
+            {
+                var timing = _countFruitsTweaker;
+                fruit.Transform.SetParent(pivot, true);
+                fruit.ResetCountable();
+                fruit.Transform.TweenMove(right.GetRandomPosition(), timing.FruitHideTime).SetEase(timing.FruitHideEase);
+                ManagerSounds.PlayEffect(timing.FruitHideSound);
+                yield return new WaitSeconds(timing.DelayAfterSingleFruitHide);
+            }
+        }
+
+        foreach (var basket in _basketList)
+        {
+            if (ReferenceEquals(basket, right))
+            {
+                continue;
+            }
+
+            var timing = _countFruitsTweaker;
+            basket.Hide(timing.BasketHideTime, 0f, timing.BasketHideEase, null);
+            yield return new WaitSeconds(timing.DelayAfterSingleBasketHide);
+        }
+
+        if (right is not null)
+        {
+            right.RefillPlaces();
+            yield return new WaitSeconds(_countFruitsTweaker.DelayBeforeCorrectBasketHide);
+            var timing = _countFruitsTweaker;
+            ManagerSounds.PlayEffect(timing.CorrectBasketHideSound);
+            right.HideCorrect(timing.CorrectBasketHideTime, timing.CorrectBasketHideEase, timing.CorrectBasketJumpPower);
+            yield return new WaitSeconds(timing.DelayAfterCorrectBasketHide);
+        }
+
+        foreach (var fruit in _fruitActiveList)
+        {
+            fruit.Transform.SetParent(_fruitContainerTransform, true);
+            fruit.GoToPosition(fruit._defPosition, false, 0f, Ease.Linear, true);
+            fruit.Activate(false);
+        }
+
+        CheckForGameCompletion();
+    }
+
+    private Item_Basket? RightBasket()
+    {
+        foreach (var basket in _basketList)
+        {
+            if (basket.GetID() == _correctAnswer)
+            {
+                return basket;
+            }
+        }
+
+        return null;
+    }
+
+    private void SetBasketColliders(bool enabled)
+    {
+        foreach (var basket in _basketList)
+        {
+            basket.EnableCollider(enabled);
+        }
+    }
+
+    /// <summary>
+    /// Content the scene cannot play is set aside once, with one line each: a range is kept to the numbers the scene
+    /// has fruits and landing spots for, a range left with fewer than three numbers is dropped, and the game plays
+    /// as many rounds as it has ranges. False when nothing is left to play.
+    /// </summary>
+    private bool CheckContent()
+    {
+        if (_basketList.Count < AnswerCount)
+        {
+            EngineLog.Error($"Game {Name} has {_basketList.Count} baskets, and needs {AnswerCount}; it ends.", this);
+            return false;
+        }
+
+        var most = _fruitList.Count;
+        foreach (var basket in _basketList)
+        {
+            most = Math.Min(most, basket._fruitsPlaceTransformList.Count);
+        }
+
+        for (var i = _countingNumbersDataList.Count - 1; i >= 0; i--)
+        {
+            var range = _countingNumbersDataList[i];
+            var low = Math.Max(range.MinimumNumber, 1);
+            var high = Math.Min(range.MaximumNumber, most);
+            if (high - low + 1 < AnswerCount)
+            {
+                EngineLog.Warning($"Game {Name}: the number range {range.MinimumNumber} to {range.MaximumNumber} of round {i + 1} holds fewer than {AnswerCount} numbers from 1 to {most}; it is left out.", this);
+                _countingNumbersDataList.RemoveAt(i);
+                continue;
+            }
+
+            if (low != range.MinimumNumber || high != range.MaximumNumber)
+            {
+                EngineLog.Warning($"Game {Name}: the number range {range.MinimumNumber} to {range.MaximumNumber} of round {i + 1} asks for more fruits than the scene has; it asks {low} to {high}.", this);
+            }
+
+            range.MinimumNumber = low;
+            range.MaximumNumber = high;
+        }
+
+        if (_countingNumbersDataList.Count < _roundsToPlay)
+        {
+            EngineLog.Warning($"Game {Name} has number ranges for {_countingNumbersDataList.Count} of its {_roundsToPlay} rounds; it plays {_countingNumbersDataList.Count}.", this);
+            _roundsToPlay = _countingNumbersDataList.Count;
+        }
+
+        if (_allPictures.Count == 0)
+        {
+            EngineLog.Warning($"Game {Name} has no fruit pictures; the fruits keep the scene's own.", this);
+        }
+
+        return _roundsToPlay > 0;
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using EducationalGames;
+using EducationalGames.Lobby;
+using EducationalGames.Numbers;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// Count the fruits in the real window, played with the window's mouse from the main lobby's icon to the game's
+/// end: every fruit clicked to count it, one wrong basket, then the right one; the guide then walks on to the game
+/// again, whose first round is photographed.
+/// </summary>
+public sealed class CountFruitsWindowTests : WindowTest
+{
+    public CountFruitsWindowTests()
+        : base("count-fruits")
+    {
+    }
+
+    /// <summary>A mouse that plays what it is told, one sample a frame: clicks, and drags that rest at their end before they lift.</summary>
+    private sealed class ScriptedMouse : IMouseDevice
+    {
+        private readonly Queue<(Vector2 At, bool Down)> _samples = new();
+        private bool _wasDown;
+
+        public Vector2 Position { get; private set; } = new(5f, 5f);
+
+        public bool IsDown { get; private set; }
+
+        public bool WasPressed => IsDown && !_wasDown;
+
+        public bool WasReleased => !IsDown && _wasDown;
+
+        public bool Idle => _samples.Count == 0 && !IsDown && !_wasDown;
+
+        public void Click(Vector2 window)
+        {
+            _samples.Enqueue((window, true));
+            _samples.Enqueue((window, false));
+        }
+
+        public void Drag(Vector2 from, Vector2 to, int frames)
+        {
+            for (var i = 0; i <= frames; i++)
+            {
+                _samples.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
+            }
+
+            _samples.Enqueue((to, true));
+            _samples.Enqueue((to, false));
+        }
+
+        /// <summary>Called by the driver once a frame, before the next sample.</summary>
+        public void Advance()
+        {
+            _wasDown = IsDown;
+            if (_samples.Count > 0)
+            {
+                (Position, IsDown) = _samples.Dequeue();
+            }
+            else
+            {
+                IsDown = false;
+            }
+        }
+    }
+
+    private sealed class FruitsDriver : Behaviour
+    {
+        private Game_CountFruits? _played;
+        private int _round;
+        private int _wait;
+        private int _swipes;
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public int Phase { get; private set; }
+
+        public int Rounds { get; private set; }
+
+        public int Mistakes { get; private set; }
+
+        public bool IconClicked { get; private set; }
+
+        public bool WalkedOn { get; private set; }
+
+        public Vector3 BasketOnScreen { get; private set; }
+
+        public Vector3 FruitOnScreen { get; private set; }
+
+        protected override void Step()
+        {
+            Mouse.Advance();
+            if (++_wait < 10 || !Mouse.Idle)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            var game = lobby?.CurrentGame as Game_CountFruits;
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
+                    if (_swipes < PageOf(grid))
+                    {
+                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
+                        _swipes++;
+                        _wait = -30;
+                        break;
+                    }
+
+                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == CountFruitsTemplate.GameId);
+                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
+                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
+                    ClickLogical(new Vector2(screen.X, screen.Y));
+                    IconClicked = true;
+                    Next();
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                    var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == CountFruitsTemplate.GameId);
+                    var rect = (RectTransform)button.Transform;
+                    Span<Vector3> corners = stackalloc Vector3[4];
+                    rect.GetWorldCorners(corners);
+                    ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
+                    Next();
+                    break;
+                case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
+                    _played ??= game;
+                    foreach (var fruit in game._fruitActiveList)
+                    {
+                        ClickWorld(fruit.Transform.Position);
+                    }
+
+                    if (_round == 0)
+                    {
+                        ClickWorld(game._basketList.First(b => b.GetID() != game._correctAnswer).GetPivotTransform().Position);
+                        Mistakes++;
+                        Phase = 3;
+                        break;
+                    }
+
+                    ClickWorld(game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
+                    _round++;
+                    Rounds++;
+                    Phase = _round >= game._roundsToPlay ? 4 : 2;
+                    break;
+                case 3 when game is { IsRoundReady: true } && game._basketList.All(b => b._answerCollider!.Enabled):
+                    ClickWorld(game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
+                    _round++;
+                    Rounds++;
+                    Phase = 2;
+                    break;
+                case 4 when game is not null && !ReferenceEquals(game, _played) && game.IsRoundReady:
+                    WalkedOn = true;
+                    // The wicker left of the number tag, between two weave lines.
+                    BasketOnScreen = Camera.Main!.WorldToScreenPoint(game._basketList[0].GetPivotTransform().TransformPoint(new Vector3(-0.7f, -0.42f, 0f)));
+                    FruitOnScreen = Camera.Main!.WorldToScreenPoint(game._fruitActiveList[0].Transform.Position);
+                    Phase = 5;
+                    break;
+            }
+        }
+
+        private static int PageOf(GridLobby grid)
+        {
+            for (var i = 0; i < grid.GridItemList.Count; i++)
+            {
+                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == CountFruitsTemplate.GameId))
+                {
+                    return i;
+                }
+            }
+
+            return 0;
+        }
+
+        private void ClickWorld(Vector3 world)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            ClickLogical(new Vector2(p.X, p.Y));
+        }
+
+        private void ClickLogical(Vector2 logical)
+        {
+            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+            Mouse.Click(box.ToWindow(logical));
+        }
+
+        private void Next()
+        {
+            Phase++;
+            _wait = 0;
+        }
+    }
+
+    [Fact]
+    public void Count_the_fruits_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on()
+    {
+        RequireDisplay();
+        var shot = PathOf("count-fruits.png");
+        FruitsDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 1400, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Fruits Driver").AddComponent<FruitsDriver>();
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
+        if (!string.IsNullOrEmpty(copy))
+        {
+            File.Copy(shot, copy, true);
+        }
+
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
+        Assert.Equal(5, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.True(driver.WalkedOn, $"The guide did not walk on after the game (phase {driver.Phase}).");
+
+        // The first basket's wicker and the first fruit show where the game put them.
+        var image = LoadShot(shot);
+        var wicker = At(image, driver.BasketOnScreen.X, driver.BasketOnScreen.Y);
+        Assert.True(wicker.R > 200 && wicker.G is > 110 and < 190 && wicker.B < 80, $"The basket is not where the game put it: {wicker}.");
+        var fruit = At(image, driver.FruitOnScreen.X, driver.FruitOnScreen.Y);
+        Assert.False(fruit.G > 150 && fruit.R < 130, $"A leafy crown shows where the first fruit should be: {fruit}.");
+    }
+
+    /// <summary>The driver is made with the bootstrap scene, after the window opens; until then the mouse rests.</summary>
+    private sealed class DeferredMouse(Func<IMouseDevice?> device) : IMouseDevice
+    {
+        public Vector2 Position => device()?.Position ?? Vector2.Zero;
+
+        public bool IsDown => device()?.IsDown ?? false;
+
+        public bool WasPressed => device()?.WasPressed ?? false;
+
+        public bool WasReleased => device()?.WasReleased ?? false;
+    }
+}
