@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-test-lobby [MODULE [GAME]]] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -48,6 +48,12 @@ public sealed record DesktopOptions
     /// empty text for the configured module.
     /// </summary>
     public string? ModuleEmulator { get; init; }
+
+    /// <summary>
+    /// --dev-test-lobby [MODULE [GAME]]: the test lobby in the main lobby's place (development builds only); empty
+    /// texts for the first module's first game.
+    /// </summary>
+    public (string Module, string Game)? TestLobby { get; init; }
 
     /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
     public bool ShowLoader { get; init; }
@@ -196,6 +202,13 @@ public sealed record DesktopOptions
                     var named = !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal);
                     options = options with { ModuleEmulator = named ? value : string.Empty };
                     i += named ? 1 : 0;
+                    break;
+                case "--dev-test-lobby":
+                    // Both names are optional: a following option is not taken for one.
+                    var lobbyModule = Named(value) ? value! : string.Empty;
+                    var lobbyGame = lobbyModule.Length > 0 && i + 2 < args.Count && Named(args[i + 2]) ? args[i + 2] : string.Empty;
+                    options = options with { TestLobby = (lobbyModule, lobbyGame) };
+                    i += (lobbyModule.Length > 0 ? 1 : 0) + (lobbyGame.Length > 0 ? 1 : 0);
                     break;
                 case "--dev-loader":
                     options = options with { ShowLoader = true };
@@ -373,6 +386,8 @@ public sealed record DesktopOptions
             && width is >= MinScreenSide and <= MaxScreenSide
             && height is >= MinScreenSide and <= MaxScreenSide;
     }
+
+    private static bool Named(string? value) => !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal);
 
     private static bool DevelopmentOnly(string arg, bool developmentBuild, out string? error)
     {

@@ -57,6 +57,12 @@ public static class Program
             return GalleryDemo.Run;
         }
 
+        if (options.TestLobby is { } testLobby)
+        {
+            return world => EducationalGames.Lobby.TestLobbyScene.Run(
+                world, testLobby.Module.Length == 0 ? null : testLobby.Module, testLobby.Game.Length == 0 ? null : testLobby.Game, TiptoeGames.Register);
+        }
+
         if (options.ModuleEmulator is { } module)
         {
             return world => VunoLibs.Modules.Emulator.ModuleEmulatorHarness.Run(world, module.Length == 0 ? null : module, registerGames: TiptoeGames.Register);

@@ -7,6 +7,7 @@ using Tiptoe.Tests.Media;
 namespace Tiptoe.Tests.GameFramework.Bases;
 
 /// <summary>The guide walk demo played through on the headless host, as a child would play it.</summary>
+[Collection(nameof(SteadyStateCollection))]
 public sealed class GuideWalkDemoTests : IDisposable
 {
     private readonly LanguageRig _rig = new(frameSeconds: 1f / 30f);
