@@ -17,7 +17,6 @@ namespace DiveDaveduvize.Popups.ParentalCenter.Codebase;
 public sealed class ParentalAuthFlow : Behaviour
 {
     public const string SignInClickEvent = "sign_in_click";
-    public const string SignUpNextEvent = "sign_up_next_click";
     public const string SignProcessStartEvent = "SignInProcessStartEvent";
     public const string Bid = "parental_center";
     public const string ServicesNotInitialized = "Services not initialized";
@@ -25,43 +24,37 @@ public sealed class ParentalAuthFlow : Behaviour
 
     private ISignInService? _signInService;
     private ILoginErrorResponse? _loginErrorResponse;
+    private ISignUpHandler? _signUpHandler;
     private IBackendConfigLoaderService? _backendConfigLoaderService;
     private IAnalyticsService? _analyticsService;
+    private ISignInUrlDataProvider? _signInUrlDataProvider;
     private ParentalCenterPopup? _parentalCenterPopup;
     private bool _isSignIn = true;
     private bool _isActive;
     private bool _signProcessStart;
     private bool _initialized;
 
-    /// <summary>Holds the forms and the loader; shown only while the panel is to be shown.</summary>
+    /// <summary>Holds the panels and the loader; shown only while the panel is to be shown.</summary>
     public SceneObject? Content { get; set; }
 
-    /// <summary>The e-mail and password form of sign-in mode.</summary>
-    public SceneObject? ManualSignInPanel { get; set; }
+    public ManualSignInPanel? ManualSignInPanel { get; set; }
 
-    /// <summary>The e-mail form of sign-up mode.</summary>
-    public SceneObject? ManualSignUpPanel { get; set; }
+    public ManualSignUpPanel? ManualSignUpPanel { get; set; }
+
+    public SignButtonsPanel? SignInButtonsPanel { get; set; }
+
+    public SignButtonsPanel? SignUpButtonsPanel { get; set; }
+
+    /// <summary>Each mode's manual panel and provider row sit together under this object.</summary>
+    public SceneObject? SignInModeGO { get; set; }
+
+    public SceneObject? SignUpModeGO { get; set; }
 
     public SceneObject? LoaderGO { get; set; }
 
     public ButtonScale? SignInButton { get; set; }
 
     public ButtonScale? SignUpButton { get; set; }
-
-    public TextInputField? EmailInputField { get; set; }
-
-    public TextInputField? PasswordInputField { get; set; }
-
-    public ButtonScale? ManualSignInButton { get; set; }
-
-    public ButtonScale? ForgetPasswordButton { get; set; }
-
-    public TextInputField? SignUpEmailInputField { get; set; }
-
-    public ButtonScale? SignUpNextButton { get; set; }
-
-    /// <summary>Where the server's field errors are shown.</summary>
-    public Label? ErrorText { get; set; }
 
     public bool IsSignIn => _isSignIn;
 
@@ -74,13 +67,17 @@ public sealed class ParentalAuthFlow : Behaviour
     public void Construct(
         ISignInService signInService,
         ILoginErrorResponse loginErrorResponse,
+        ISignUpHandler signUpHandler,
         IBackendConfigLoaderService backendConfigLoaderService,
-        IAnalyticsService analyticsService)
+        IAnalyticsService analyticsService,
+        ISignInUrlDataProvider signInUrlDataProvider)
     {
         _signInService = signInService;
         _loginErrorResponse = loginErrorResponse;
+        _signUpHandler = signUpHandler;
         _backendConfigLoaderService = backendConfigLoaderService;
         _analyticsService = analyticsService;
+        _signInUrlDataProvider = signInUrlDataProvider;
     }
 
     public void Initialize(ParentalCenterPopup popup)
@@ -94,14 +91,44 @@ public sealed class ParentalAuthFlow : Behaviour
         _initialized = true;
         SignInButton?.AddListener(_ => SwitchMode(true));
         SignUpButton?.AddListener(_ => SwitchMode(false));
-        ManualSignInButton?.AddListener(OnManualSignInClick);
-        ForgetPasswordButton?.AddListener(_ => ForgetPassword(new EmailAddress(EmailInputField?.Text)));
-        SignUpNextButton?.AddListener(_ => SignUpNext(new EmailAddress(SignUpEmailInputField?.Text)));
+        if (ManualSignInPanel is not null)
+        {
+            if (_loginErrorResponse is not null)
+            {
+                ManualSignInPanel.Setup(_loginErrorResponse);
+            }
+
+            ManualSignInPanel.SignInButtonClickEvent += OnManualSignInClick;
+            ManualSignInPanel.ForgetPasswordButtonClickEvent += ForgetPassword;
+        }
+
+        if (ManualSignUpPanel is not null)
+        {
+            ManualSignUpPanel.Setup();
+            ManualSignUpPanel.NextButtonClickEvent += SignUpNext;
+        }
+
         if (_signInService is not null)
         {
             _signInService.SignInProcessStartEvent += OnSignProcessStarted;
             _signInService.SignInStateChangeEvent += OnSignInStateChanged;
             _signInService.UserSignInFailedEvent += OnSignInFailed;
+        }
+
+        if (SignInButtonsPanel is not null)
+        {
+            SignInButtonsPanel.SignButtonClickEvent += OnSignInProviderClick;
+        }
+
+        if (SignUpButtonsPanel is not null)
+        {
+            SignUpButtonsPanel.SignButtonClickEvent += OnSignUpProviderClick;
+        }
+
+        if (_signInUrlDataProvider is not null)
+        {
+            SignInButtonsPanel?.Construct(_signInUrlDataProvider);
+            SignUpButtonsPanel?.Construct(_signInUrlDataProvider);
         }
 
         SetLoader(false);
@@ -116,9 +143,23 @@ public sealed class ParentalAuthFlow : Behaviour
 
     public void DrawUI()
     {
-        ManualSignInPanel?.SetActive(_isActive && _isSignIn);
-        ManualSignUpPanel?.SetActive(_isActive && !_isSignIn);
+        SignInModeGO?.SetActive(_isActive && _isSignIn);
+        SignUpModeGO?.SetActive(_isActive && !_isSignIn);
+        ManualSignInPanel?.SceneObject.SetActive(_isActive && _isSignIn);
+        ManualSignUpPanel?.SceneObject.SetActive(_isActive && !_isSignIn);
         Content?.SetActive(_isActive);
+        if (_isActive)
+        {
+            // The backend's initialization answer decides which providers are offered; before it, or when it offers
+            // none, the row stays hidden rather than showing buttons that cannot work.
+            var row = _isSignIn ? SignInButtonsPanel : SignUpButtonsPanel;
+            var links = BackendReady ? _signInUrlDataProvider?.GetSignInUrlData() : null;
+            row?.SetContainerActive(links is { Count: > 0 });
+            if (links is { Count: > 0 })
+            {
+                row?.UpdateSingInView(links);
+            }
+        }
     }
 
     public void SwitchMode(bool signIn)
@@ -141,23 +182,8 @@ public sealed class ParentalAuthFlow : Behaviour
 
     public void ForgetPassword(EmailAddress email) => _signInService?.ForgetPassword(email);
 
-    /// <summary>Sign-up's next step with the entered address.</summary>
-    public void SignUpNext(EmailAddress email)
-    {
-        if (!BackendReady)
-        {
-            SafeLogger.LogError(ServicesNotInitialized);
-            return;
-        }
-
-        if (!email.IsValid)
-        {
-            return;
-        }
-
-        _analyticsService?.LogEvent(SignUpNextEvent, "bid", Bid);
-        _signInService?.SignUpWithEmail(email);
-    }
+    /// <summary>Sign-up's next step with the entered address, which the sign-up handler carries on.</summary>
+    public void SignUpNext(EmailAddress email) => _signUpHandler?.NextButtonClickEvent(email);
 
     public async Task ManualSignIn(UserCredential credential)
     {
@@ -167,7 +193,6 @@ public sealed class ParentalAuthFlow : Behaviour
             return;
         }
 
-        ClearError();
         _analyticsService?.LogEvent(SignInClickEvent, new ParameterBuilder().Add("bid", Bid).Add("type", nameof(LoginProvider.WebSite)));
         SetLoader(true);
         ManualLogInResponseData? response = null;
@@ -193,7 +218,10 @@ public sealed class ParentalAuthFlow : Behaviour
         SetLoader(false);
         if (response.ResponseCode == 400)
         {
-            DisplayError();
+            if (IsAlive(ManualSignInPanel))
+            {
+                ManualSignInPanel!.DisplayError();
+            }
         }
         else if (response.ResponseCode != 200)
         {
@@ -219,7 +247,11 @@ public sealed class ParentalAuthFlow : Behaviour
         base.OnDestroy();
     }
 
-    private void OnManualSignInClick(Transform button) => _ = ManualSignIn(new UserCredential(EmailInputField?.Text, PasswordInputField?.Text));
+    private void OnManualSignInClick(UserCredential credential) => _ = ManualSignIn(credential);
+
+    private void OnSignInProviderClick(SignButton button) => ProviderSign(button.LoginProvider, SignType.SignIn);
+
+    private void OnSignUpProviderClick(SignButton button) => ProviderSign(button.LoginProvider, SignType.SignUp);
 
     private bool BackendReady => _backendConfigLoaderService?.InitStatus == InitStatus.Success;
 
@@ -240,26 +272,4 @@ public sealed class ParentalAuthFlow : Behaviour
     private void OnSignInFailed(ErrorID error, TriggerType trigger, LoginProvider provider, SignType signType) => _signProcessStart = false;
 
     private void SetLoader(bool shown) => LoaderGO?.SetActive(shown);
-
-    /// <summary>The server's field errors: the address's first, then the password's, then the general one.</summary>
-    private void DisplayError()
-    {
-        var errors = _loginErrorResponse?.GetLogInErrorsData();
-        if (!IsAlive(ErrorText) || errors is null)
-        {
-            return;
-        }
-
-        ErrorText!.Text = errors.HasUsernameError ? errors.UsernameRelatedError[0]
-            : errors.HasPasswordError ? errors.PasswordRelatedError[0]
-            : errors.GeneralError;
-    }
-
-    private void ClearError()
-    {
-        if (IsAlive(ErrorText))
-        {
-            ErrorText!.Text = string.Empty;
-        }
-    }
 }

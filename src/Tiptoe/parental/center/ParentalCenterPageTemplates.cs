@@ -4,6 +4,7 @@ using DiveDaveduvize.Popups.ParentalCenter.Codebase.PageCollections;
 using DiveDaveduvize.Popups.ParentalCenter.Codebase.Pages;
 using SharedListingAssets.Popups;
 using Tiptoe.Engine;
+using VunoEssentials.Backend;
 using VunoLibs.Components;
 using VunoLibs.PopupService;
 
@@ -238,23 +239,23 @@ public static class ParentalCenterPageTemplates
         var flow = o.AddComponent<ParentalAuthFlow>();
         var content = PopupLayout.Child(o.Transform, "Content");
         var rect = PopupLayout.Stretch((RectTransform)content.Transform);
-        PopupLayout.Picture(rect, "Badge", new Vector2(0f, 360f), new Vector2(170f, 170f), Art + "account_badge.svg");
-        Words(rect, "Title", new Vector2(0f, 230f), new Vector2(1200f, 80f), 54f, Ink, bold: true, "TEXT_PARENTAL_ACCOUNT_TITLE");
-        var (signIn, _) = WordButton(rect, "SignInButton", new Vector2(-250f, 110f), new Vector2(420f, 110f), Grape, GrapeRim, "TEXT_PARENTAL_SIGN_IN");
-        var (signUp, _) = WordButton(rect, "SignUpButton", new Vector2(250f, 110f), new Vector2(420f, 110f), RatePopupLayout.Sea, RatePopupLayout.SeaRim, "TEXT_PARENTAL_SIGN_UP");
+        PopupLayout.Picture(rect, "Badge", new Vector2(-560f, 420f), new Vector2(110f, 110f), Art + "account_badge.svg");
+        Words(rect, "Title", new Vector2(0f, 420f), new Vector2(1000f, 80f), 54f, Ink, bold: true, "TEXT_PARENTAL_ACCOUNT_TITLE");
+        var (signIn, _) = WordButton(rect, "SignInButton", new Vector2(-250f, 310f), new Vector2(420f, 100f), Grape, GrapeRim, "TEXT_PARENTAL_SIGN_IN");
+        var (signUp, _) = WordButton(rect, "SignUpButton", new Vector2(250f, 310f), new Vector2(420f, 100f), RatePopupLayout.Sea, RatePopupLayout.SeaRim, "TEXT_PARENTAL_SIGN_UP");
 
-        var signInPanel = PopupLayout.Child(rect, "ManualSignInPanel");
-        var signInRect = PopupLayout.Stretch((RectTransform)signInPanel.Transform);
-        flow.EmailInputField = Field(signInRect, "EmailInputField", new Vector2(0f, -20f), FieldSize, "TEXT_PARENTAL_EMAIL_HINT", InputContentType.EmailAddress);
-        flow.PasswordInputField = Field(signInRect, "PasswordInputField", new Vector2(0f, -150f), FieldSize, "TEXT_PARENTAL_PASSWORD_HINT", InputContentType.Password);
-        flow.ErrorText = PopupLayout.Text(signInRect, "ErrorText", new Vector2(0f, -240f), new Vector2(900f, 50f), 32f, RatePopupLayout.CoralRim, bold: true);
-        (flow.ManualSignInButton, _) = WordButton(signInRect, "ManualSignInButton", new Vector2(-250f, -350f), WordButtonSize, RatePopupLayout.Go, RatePopupLayout.GoRim, "TEXT_PARENTAL_SIGN_IN");
-        (flow.ForgetPasswordButton, _) = WordButton(signInRect, "ForgetPasswordButton", new Vector2(250f, -350f), WordButtonSize, Lilac, GrapeRim, "TEXT_PARENTAL_FORGOT_PASSWORD");
+        // The account popups' own panels and provider rows, so both places sign in alike.
+        var signInMode = PopupLayout.Child(rect, "SignInMode");
+        var signInRect = PopupLayout.Stretch((RectTransform)signInMode.Transform);
+        flow.ManualSignInPanel = AccountPopupsTemplate.BuildManualSignInPanel(signInRect, new Vector2(0f, 20f));
+        (var forgot, _) = WordButton(signInRect, "ForgetPasswordButton", new Vector2(0f, -270f), new Vector2(460f, 100f), Lilac, GrapeRim, "TEXT_PARENTAL_FORGOT_PASSWORD");
+        flow.ManualSignInPanel.ForgetPasswordButton = forgot;
+        flow.SignInButtonsPanel = AccountPopupsTemplate.BuildSignButtonsPanel(signInRect, new Vector2(0f, -420f));
 
-        var signUpPanel = PopupLayout.Child(rect, "ManualSignUpPanel");
-        var signUpRect = PopupLayout.Stretch((RectTransform)signUpPanel.Transform);
-        flow.SignUpEmailInputField = Field(signUpRect, "SignUpEmailInputField", new Vector2(0f, -60f), FieldSize, "TEXT_PARENTAL_EMAIL_HINT", InputContentType.EmailAddress);
-        (flow.SignUpNextButton, _) = WordButton(signUpRect, "SignUpNextButton", new Vector2(0f, -250f), WordButtonSize, RatePopupLayout.Go, RatePopupLayout.GoRim, "TEXT_PARENTAL_NEXT");
+        var signUpMode = PopupLayout.Child(rect, "SignUpMode");
+        var signUpRect = PopupLayout.Stretch((RectTransform)signUpMode.Transform);
+        flow.ManualSignUpPanel = AccountPopupsTemplate.BuildManualSignUpPanel(signUpRect, new Vector2(0f, 60f));
+        flow.SignUpButtonsPanel = AccountPopupsTemplate.BuildSignButtonsPanel(signUpRect, new Vector2(0f, -200f));
 
         var loader = PopupLayout.Child(rect, "Loader");
         PopupLayout.Stretch((RectTransform)loader.Transform);
@@ -266,8 +267,8 @@ public static class ParentalCenterPageTemplates
         loader.SetActive(false);
 
         flow.Content = content;
-        flow.ManualSignInPanel = signInPanel;
-        flow.ManualSignUpPanel = signUpPanel;
+        flow.SignInModeGO = signInMode;
+        flow.SignUpModeGO = signUpMode;
         flow.LoaderGO = loader;
         flow.SignInButton = signIn;
         flow.SignUpButton = signUp;

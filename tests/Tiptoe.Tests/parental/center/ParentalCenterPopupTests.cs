@@ -104,7 +104,8 @@ public sealed class ParentalCenterPopupTests : IDisposable
         Popup.ChooseTab(Popup.CurrentTab, playSound: true);
         Popup.ChooseTabWithID("home");
         Assert.Equal(playing, VunoAudioPlayer.Instance.Tracks.Count(t => t.Clip?.Name == "fx_page16"));
-        Popup.Navigate(typeof(SettingsPageCollection), null);
+        // No tab holds a collection of exactly this type.
+        Popup.Navigate(typeof(BasePageCollection), null);
         Assert.Equal("home", Popup.CurrentTab!.TabButtonID);
     }
 
@@ -140,12 +141,12 @@ public sealed class ParentalCenterPopupTests : IDisposable
         var auth = Popup.AuthFlow!;
         var profile = Collection<UserProfilePageCollection>();
         Assert.True(auth.Content!.ActiveSelf);
-        Assert.True(auth.ManualSignInPanel!.ActiveSelf);
+        Assert.True(auth.ManualSignInPanel!.SceneObject.ActiveInHierarchy);
         Assert.False(profile.SceneObject.ActiveSelf);
 
         auth.SwitchMode(signIn: false);
-        Assert.True(auth.ManualSignUpPanel!.ActiveSelf);
-        Assert.False(auth.ManualSignInPanel.ActiveSelf);
+        Assert.True(auth.ManualSignUpPanel!.SceneObject.ActiveInHierarchy);
+        Assert.False(auth.ManualSignInPanel.SceneObject.ActiveInHierarchy);
 
         var signIn = _app.Container.Resolve<ISignInService>();
         Assert.True(signIn.SignUserUsingToken(Jwt.For(WallClock.UtcNow, TimeSpan.FromDays(30)), LoginProvider.WebSite, TriggerType.UserInteraction));
@@ -157,10 +158,16 @@ public sealed class ParentalCenterPopupTests : IDisposable
         Assert.Equal("ana@example.com", page.EmailText!.Text);
         Assert.Equal("Ana", page.UsernameText!.Text);
 
+        // Deleting the account opens the account popups' own confirmation dialog.
+        page.DeleteAccountButton!.OnClickAction?.Invoke(page.DeleteAccountButton.Transform);
+        Assert.True(_app.Host.Until(() => _popups.IsPopupOpen<DeleteUserDialogPopup>(), maxFrames: 120));
+        _popups.ClosePopup<DeleteUserDialogPopup>();
+        _app.Host.Step(3);
+
         // Signing out brings the panel back, still in the mode it was left in.
         signIn.SignUserOut(TriggerType.UserInteraction, false);
         Assert.True(auth.Content.ActiveSelf);
-        Assert.True(auth.ManualSignUpPanel.ActiveSelf);
+        Assert.True(auth.ManualSignUpPanel.SceneObject.ActiveInHierarchy);
         Assert.False(profile.SceneObject.ActiveSelf);
     }
 

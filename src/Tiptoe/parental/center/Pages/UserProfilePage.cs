@@ -19,9 +19,6 @@ public sealed class UserProfilePage : BasePage
     public const string Unknown = "Unknown";
     public const string SignOutEvent = "sign_out";
 
-    /// <summary>The class name of the account-deletion dialog, which the account popups provide.</summary>
-    public const string DeleteUserDialogPopupType = "VunoEssentials.Backend.DeleteUserDialogPopup";
-
     private ISignInService? _signInService;
     private IPopupService? _popupService;
     private IUserData? _userData;
@@ -139,13 +136,7 @@ public sealed class UserProfilePage : BasePage
 
     public void OnDeleteAccountButtonClick(Transform? button)
     {
-        if (DeleteDialogType() is not { } dialog)
-        {
-            SafeLogger.LogError("UserProfilePage: the account-deletion dialog is not part of this build");
-            return;
-        }
-
-        _ = _popupService?.OpenPopup(dialog, new PopupContext(PageAnalyticsId));
+        _ = _popupService?.OpenPopup<DeleteUserDialogPopup>(new PopupContext(PageAnalyticsId));
     }
 
     protected override void OnDestroy()
@@ -156,25 +147,6 @@ public sealed class UserProfilePage : BasePage
         }
 
         base.OnDestroy();
-    }
-
-    private static Type? DeleteDialogType()
-    {
-        var assembly = typeof(UserProfilePage).Assembly;
-        if (assembly.GetType(DeleteUserDialogPopupType, throwOnError: false) is { } type)
-        {
-            return type;
-        }
-
-        foreach (var candidate in assembly.GetTypes())
-        {
-            if (candidate.Name == "DeleteUserDialogPopup")
-            {
-                return candidate;
-            }
-        }
-
-        return null;
     }
 
     private void OnSignOutConfirmed(bool confirmed)
