@@ -4,7 +4,7 @@ using VunoLibs.Core;
 using VunoLibs.RemoteVariableService;
 using VunoLibs.RemoteVariableService.RemoteVariables;
 
-namespace Tiptoe.Tests.DevTools.Inspectors;
+namespace Tiptoe.Tests.DevTools.Monitors;
 
 /// <summary>The remote-variable window: its list with the A/B mark and the selected variable's fields.</summary>
 public sealed class RemoteVariableWindowTests : IDisposable

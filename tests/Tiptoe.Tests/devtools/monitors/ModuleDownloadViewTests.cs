@@ -3,7 +3,7 @@ using Tiptoe.Engine;
 using VunoEssentials.ModuleDownloader.Scripts;
 using VunoLibs.Core;
 
-namespace Tiptoe.Tests.DevTools.Inspectors;
+namespace Tiptoe.Tests.DevTools.Monitors;
 
 /// <summary>The module-download view following reports of a fake download service.</summary>
 public sealed class ModuleDownloadViewTests : IDisposable
