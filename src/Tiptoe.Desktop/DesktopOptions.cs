@@ -138,7 +138,7 @@ public sealed record DesktopOptions
                     i++;
                     break;
                 case "--screenshot":
-                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    if (!Named(value))
                     {
                         error = "--screenshot needs a file path.";
                         return false;
@@ -155,7 +155,7 @@ public sealed record DesktopOptions
                     break;
                 case "--data-dir":
                 case "--data-folder":
-                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    if (!Named(value))
                     {
                         error = $"{arg} needs a folder path.";
                         return false;
@@ -177,7 +177,7 @@ public sealed record DesktopOptions
                     options = options with { OpenLobbyRatePopup = true };
                     break;
                 case "--dev-popup":
-                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+                    if (!Named(value))
                     {
                         error = $"{arg} needs a popup name.";
                         return false;
@@ -188,7 +188,7 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-auto-start":
                     var game = i + 2 < args.Count ? args[i + 2] : null;
-                    if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(game) || game.StartsWith("--", StringComparison.Ordinal))
+                    if (!Named(value) || !Named(game))
                     {
                         error = $"{arg} needs a module id and a game id (for example shapes_sizes tile_puzzle).";
                         return false;
@@ -199,7 +199,7 @@ public sealed record DesktopOptions
                     break;
                 case "--dev-module-emulator":
                     // The module is optional: a following option is not taken for one.
-                    var named = !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal);
+                    var named = Named(value);
                     options = options with { ModuleEmulator = named ? value : string.Empty };
                     i += named ? 1 : 0;
                     break;
@@ -387,7 +387,7 @@ public sealed record DesktopOptions
             && height is >= MinScreenSide and <= MaxScreenSide;
     }
 
-    private static bool Named(string? value) => !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal);
+    private static bool Named([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? value) => !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal);
 
     private static bool DevelopmentOnly(string arg, bool developmentBuild, out string? error)
     {
