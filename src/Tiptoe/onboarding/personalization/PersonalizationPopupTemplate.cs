@@ -57,6 +57,9 @@ public static class PersonalizationPopupTemplate
         var (finish, _) = ParentalCenterPageTemplates.WordButton((RectTransform)page2.Transform, "FinishButton", new Vector2(250f, -200f), ButtonSize, RatePopupLayout.Go, RatePopupLayout.GoRim, "TEXT_SIMPLE_ONBOARDING_FINISH");
         page2.SetActive(false);
 
+        // Next and finish fade while they cannot be pressed yet.
+        Fades(next);
+        Fades(finish);
         popup._nameInputField = name;
         popup._datePickerInputField = birthday;
         popup._nextButton = next;
@@ -70,6 +73,12 @@ public static class PersonalizationPopupTemplate
         popup._paginationImage2 = Dot(card, "Dot2", new Vector2(45f, -340f), popup._inactivePaginationSprite);
         popup.PopupData = new PopupData("PersonalizationPopup", card, background) { SafeAreaPanel = safeArea, Canvas = canvas, CloseButton = close };
         root.AddComponent<TweenPopupAnimation>().InitialScale = 0f;
+    }
+
+    private static void Fades(ButtonScale button)
+    {
+        button.SceneObject.AddComponent<CanvasGroup>();
+        button.SceneObject.AddComponent<ButtonScaleFadeExtension>();
     }
 
     private static SceneObject Page(RectTransform card, string name)
