@@ -171,4 +171,38 @@ public sealed class PersonalizationPopupInAppTests : IDisposable
         Assert.True(_app.Host.World.Screen.Width > _app.Host.World.Screen.Height, "closing turned the screen back");
         Assert.Equal(1, _app.Container.Resolve<IPlayerPrefService>().GetJson(PersonalizationSysData.Key, new PersonalizationSysData())!.SeenPopupCount);
     }
+
+    [Fact]
+    public void A_name_of_spaces_passes_its_page_but_makes_no_child_and_the_close_button_ends_the_flow_from_outside()
+    {
+        var closes = new List<OnboardingPopupCloseAction>();
+        _app.Container.Resolve<IPersonalizationPopupService>().PersonalizationPopupClosedEvent += closes.Add;
+        Open(mandatory: true);
+        Assert.Contains(new KeyValuePair<string, string>("type", "mandatory"), Assert.Single(Events("onboarding_show")).Parameters);
+        Manager.OnContinueButtonClicked();
+        OnPage<TextFieldAnswerPage>();
+        ((TextFieldAnswerPage)Manager.CurrentPage!)._InputField!.Text = "   ";
+        TapContinue();
+        OnPage<DatePickerPage>();
+        ((DatePickerPage)Manager.CurrentPage!)._datePickerInputField!.SetValue(new DateTime(2022, 9, 1), notify: true);
+        TapContinue();
+        OnPage<SingleAnswerPage>();
+        Tap(Answer(Manager.CurrentPage!, "music"));
+        TapContinue();
+        OnPage<MultipleChoicePage>();
+        Tap(Answer(Manager.CurrentPage!, "colours"));
+        TapContinue();
+        OnPage<SingleAnswerNoButtonPage>();
+        Tap(Answer(Manager.CurrentPage!, "long"));
+        OnPage<RegistrationPage>();
+
+        Assert.Empty(Stored);
+        Assert.Empty(Events("onboarding_done"));
+        Assert.Contains(_app.Log.Entries, e => e.Message == DetailedPersonalizationPopup.MissingAnswersError && e.Severity == LogSeverity.Error);
+
+        Tap(Popup.PopupData.CloseButton!);
+        Until(() => !_popups.IsPopupOpen<DetailedPersonalizationPopup>(), "the popup closes");
+        Assert.Equal([new KeyValuePair<string, string>("bid", "lobby")], Assert.Single(Events("onboarding_close")).Parameters);
+        Assert.Empty(closes);
+    }
 }
