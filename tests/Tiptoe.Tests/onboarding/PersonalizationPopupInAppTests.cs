@@ -77,6 +77,11 @@ public sealed class PersonalizationPopupInAppTests : IDisposable
     [Fact]
     public void The_V1_popup_walks_from_the_welcome_to_the_organizing_page_and_adds_the_child()
     {
+        var service = (DetailedPersonalizationPopupService)_app.Container.Resolve<IPersonalizationPopupService>();
+        var loaded = service.InitializeAsync();
+        Until(() => loaded.IsCompleted, "the V1 popup is loaded");
+        Assert.True(TaskAssert.Done(loaded));
+        Assert.Equal("V1", service.CurrentVersionId);
         Open();
         Assert.True(_app.Host.World.Screen.Height > _app.Host.World.Screen.Width, "the popup turned the screen to portrait");
         var show = Assert.Single(Events("onboarding_show"));
@@ -107,6 +112,15 @@ public sealed class PersonalizationPopupInAppTests : IDisposable
         OnPage<DatePickerPage>();
         Assert.Equal([ProgressBarState.Completed, ProgressBarState.Active], DotStates[..2]);
         ContinueIsDisabledAndDoesNothing();
+
+        // Back shows the name again, ready to go on; the date's dot is inactive again.
+        Tap(Manager._backButton!);
+        OnPage<TextFieldAnswerPage>();
+        Assert.Contains(Events("onboarding_back"), e => e.Parameters.Contains(new("page_id", "birthday")));
+        Assert.Equal([ProgressBarState.Active, ProgressBarState.Inactive], DotStates[..2]);
+        Assert.True(Manager._continueButton!.Enabled);
+        TapContinue();
+        OnPage<DatePickerPage>();
         ((DatePickerPage)Manager.CurrentPage!)._datePickerInputField!.SetValue(new DateTime(2021, 4, 1), notify: true);
         TapContinue();
 
@@ -160,8 +174,9 @@ public sealed class PersonalizationPopupInAppTests : IDisposable
         Until(() => !_popups.IsPopupOpen<DetailedPersonalizationPopup>(), "the popup closes");
 
         var pages = Events("onboarding_continue").Select(e => e.Parameters.First(p => p.Key == "page_id").Value).ToArray();
-        Assert.Equal(["welcome", "name", "birthday", "favorite", "skills", "playtime", "notifications", "registration", "organizing"], pages);
-        var name = Events("onboarding_continue").Single(e => e.Parameters.Contains(new("page_id", "name")));
+        Assert.Equal(["welcome", "name", "name", "birthday", "favorite", "skills", "playtime", "notifications", "registration", "organizing"], pages);
+        var name = Events("onboarding_continue").First(e => e.Parameters.Contains(new("page_id", "name")));
+        Assert.Contains(new KeyValuePair<string, string>("page_count", "2"), Events("onboarding_continue").Last(e => e.Parameters.Contains(new("page_id", "name"))).Parameters);
         Assert.Equal(["test_id", "test_variable_id", "unique_id", "bid", "type", "version_id", "page_id", "page_number", "page_count", "sec", "name"], name.Parameters.Select(p => p.Key));
         Assert.Contains(new KeyValuePair<string, string>("page_number", "2"), name.Parameters);
         Assert.Contains(new KeyValuePair<string, string>("name", "mia"), name.Parameters);
@@ -186,15 +201,7 @@ public sealed class PersonalizationPopupInAppTests : IDisposable
         OnPage<DatePickerPage>();
         ((DatePickerPage)Manager.CurrentPage!)._datePickerInputField!.SetValue(new DateTime(2022, 9, 1), notify: true);
         TapContinue();
-        OnPage<SingleAnswerPage>();
-        Tap(Answer(Manager.CurrentPage!, "music"));
-        TapContinue();
-        OnPage<MultipleChoicePage>();
-        Tap(Answer(Manager.CurrentPage!, "colours"));
-        TapContinue();
-        OnPage<SingleAnswerNoButtonPage>();
-        Tap(Answer(Manager.CurrentPage!, "long"));
-        OnPage<RegistrationPage>();
+        AnswerTheChoices();
 
         Assert.Empty(Stored);
         Assert.Empty(Events("onboarding_done"));
@@ -204,5 +211,41 @@ public sealed class PersonalizationPopupInAppTests : IDisposable
         Until(() => !_popups.IsPopupOpen<DetailedPersonalizationPopup>(), "the popup closes");
         Assert.Equal([new KeyValuePair<string, string>("bid", "lobby")], Assert.Single(Events("onboarding_close")).Parameters);
         Assert.Empty(closes);
+    }
+
+    [Fact]
+    public void An_age_too_large_for_a_birth_year_is_refused_with_one_error_and_no_child()
+    {
+        Open();
+        Manager.OnContinueButtonClicked();
+        OnPage<TextFieldAnswerPage>();
+        ((TextFieldAnswerPage)Manager.CurrentPage!)._InputField!.Text = "Max";
+        TapContinue();
+        OnPage<DatePickerPage>();
+        var age = Manager.CurrentPage!.PersonalizationData;
+        age.AnswerText = "5000";
+        Manager.PersonalizationDataContainer.AddPersonalizationData(age);
+        Manager.OnContinueButtonClicked();
+        var errors = _app.Log.Entries.Count(e => e.Severity == LogSeverity.Error);
+        AnswerTheChoices();
+
+        Assert.Empty(Stored);
+        Assert.Empty(Events("onboarding_done"));
+        Assert.Equal(errors + 1, _app.Log.Entries.Count(e => e.Severity == LogSeverity.Error));
+        Assert.Contains(_app.Log.Entries, e => e.Severity == LogSeverity.Error && e.Message.Contains("'5000'", StringComparison.Ordinal));
+    }
+
+    /// <summary>From the favourite page through the play-time page, which goes on to the account page by itself.</summary>
+    private void AnswerTheChoices()
+    {
+        OnPage<SingleAnswerPage>();
+        Tap(Answer(Manager.CurrentPage!, "music"));
+        TapContinue();
+        OnPage<MultipleChoicePage>();
+        Tap(Answer(Manager.CurrentPage!, "colours"));
+        TapContinue();
+        OnPage<SingleAnswerNoButtonPage>();
+        Tap(Answer(Manager.CurrentPage!, "long"));
+        OnPage<RegistrationPage>();
     }
 }
