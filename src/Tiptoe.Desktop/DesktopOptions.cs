@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-personalization] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-test-lobby [MODULE [GAME]]] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-carousel] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-personalization] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-test-lobby [MODULE [GAME]]] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -90,6 +90,9 @@ public sealed record DesktopOptions
 
     /// <summary>For developers: open the round bullets and the reward balloon shower in place of the game.</summary>
     public bool ShowBalloons { get; init; }
+
+    /// <summary>Development builds only: the sample onboarding carousel, dragged with the mouse, in place of the game.</summary>
+    public bool ShowCarousel { get; init; }
 
     /// <summary>For developers: open the shared scene scripts (egg, candy rain, pet dirt, drags, toggle, gallery, frog) in place of the lobby.</summary>
     public bool ShowSharedScripts { get; init; }
@@ -253,6 +256,14 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ShowBalloons = true };
+                    break;
+                case "--dev-carousel":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowCarousel = true };
                     break;
                 case "--dev-shared-scripts":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))

@@ -42,6 +42,11 @@ public static class Program
             return BalloonShowerDemo.Run;
         }
 
+        if (options.ShowCarousel)
+        {
+            return CarouselDemo.Run;
+        }
+
         if (options.ShowSharedScripts)
         {
             return SharedScriptsDemo.Run;

@@ -181,6 +181,60 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_space_canvas_covers_its_cameras_view_in_world_units_follows_it_and_falls_back_to_overlay_without_one()
+    {
+        var recorder = new RecordingRenderer();
+        _ui.World.Rendering.Renderer = recorder;
+        var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        camObject.Transform.Position = new Vector3(3f, 2f, -10f);
+        var camera = camObject.AddComponent<Camera>();
+        camera.OrthographicSize = 4f;
+
+        var canvas = _ui.MakeCanvas("camera space", 5);
+        canvas.SceneObject.AddComponent<ReferenceScaler>().ReferenceResolution = new Vector2(500f, 400f);
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        canvas.PlaneDistance = 50f;
+        var sign = _ui.Add<UIImage>("sign", 0, 0, 100, 100, canvas.Transform);
+        sign.Color = Color.Yellow;
+        _ui.Host.Step();
+
+        // 500 x 400 canvas units over the camera's 10 x 8 world units, standing 50 units in front of it.
+        var rect = canvas.RectTransform!;
+        Assert.Equal(new Vector2(500f, 400f), rect.Size);
+        var corners = rect.GetWorldCorners();
+        AssertClose(new Vector3(-2f, -2f, 40f), corners[0]);
+        AssertClose(new Vector3(8f, 6f, 40f), corners[2]);
+        AssertClose(new Vector3(0f, 0f, 40f), ((RectTransform)sign.Transform).GetWorldCorners()[2]);
+        Assert.False(canvas.IsOverlay);
+
+        // The sign is the canvas's lower-left 100 units: 200 screen pixels, drawn and hit through the camera.
+        Assert.Equal(new[] { "sign" }, HitNames(new Vector2(100f, 100f)));
+        Assert.Empty(HitNames(new Vector2(300f, 100f)));
+        Assert.Equal(Color.Yellow, recorder.ColorAt(new Vector2(100f, 100f)));
+        HitNames(new Vector2(100f, 100f));
+        Assert.Same(camera, _hits[0].Module!.EventCamera);
+        Assert.Equal(40f, _hits[0].Distance, 3);
+
+        // The canvas keeps to the camera: the sign stays put on the screen while the world under it moves.
+        camObject.Transform.Position = new Vector3(4f, 2f, -10f);
+        _ui.Host.Step();
+        AssertClose(new Vector3(1f, 0f, 40f), ((RectTransform)sign.Transform).GetWorldCorners()[2]);
+        Assert.Equal(new[] { "sign" }, HitNames(new Vector2(100f, 100f)));
+
+        camera.Enabled = false;
+        _ui.Host.Step();
+        Assert.True(canvas.IsOverlay);
+        Assert.Null(_ui.World.UI.Raycasters.OfType<CanvasRaycaster>().Single(r => r.SceneObject == canvas.SceneObject).EventCamera);
+        corners = rect.GetWorldCorners();
+        AssertClose(Vector3.Zero, corners[0]);
+        AssertClose(new Vector3(1000f, 800f, 0f), corners[2]);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
+
+    [Fact]
     public void The_collider_raycaster_reaches_world_objects_until_it_is_switched_off()
     {
         var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };

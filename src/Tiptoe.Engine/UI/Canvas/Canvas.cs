@@ -4,7 +4,8 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// The root of a tree of UI graphics. An overlay canvas covers the screen in pixels (divided by its scale factor) and
-/// draws after every camera; a world-space canvas is a flat object seen through its world camera. A canvas inside
+/// draws after every camera; a camera-space canvas covers its camera's view at the plane distance and draws with that
+/// camera; a world-space canvas is a flat object seen through its world camera. A canvas inside
 /// another one draws with it, unless it overrides the sorting and so draws in its own place in the order.
 /// </summary>
 public sealed class Canvas : CanvasBehaviour
@@ -50,8 +51,14 @@ public sealed class Canvas : CanvasBehaviour
     /// <summary>The sorting layer a world-space canvas sorts in among the sprites of its camera.</summary>
     public int SortingLayerId { get; set; }
 
-    /// <summary>The camera that shows a world-space canvas (and turns screen points into its plane for raycasts).</summary>
+    /// <summary>
+    /// The camera that shows a world-space or camera-space canvas (and turns screen points into its plane for
+    /// raycasts); the main camera when unset.
+    /// </summary>
     public Camera? WorldCamera { get; set; }
+
+    /// <summary>How far in front of its camera a camera-space canvas stands, in world units.</summary>
+    public float PlaneDistance { get; set; } = 100f;
 
     /// <summary>Canvas units per screen pixel for an overlay root canvas; set by its scaler, else 1.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -91,8 +98,18 @@ public sealed class Canvas : CanvasBehaviour
         }
     }
 
-    /// <summary>Whether the canvas draws over the screen (its root is an overlay canvas).</summary>
-    public bool IsOverlay => RootCanvas._renderMode == CanvasRenderMode.ScreenSpaceOverlay;
+    /// <summary>Whether the canvas draws over the screen (its root is an overlay canvas, or a camera-space one without a camera).</summary>
+    public bool IsOverlay => RootCanvas.RenderCamera is null && RootCanvas._renderMode != CanvasRenderMode.WorldSpace;
+
+    /// <summary>The camera a root canvas draws with: none for an overlay (or a camera-space canvas with no camera at all).</summary>
+    internal Camera? RenderCamera => _renderMode switch
+    {
+        CanvasRenderMode.ScreenSpaceOverlay => null,
+
+        // A camera that does not render cannot draw a canvas fitted to it.
+        CanvasRenderMode.ScreenSpaceCamera => WorldCamera is { IsActiveAndEnabled: true } given ? given : Camera.Main,
+        _ => WorldCamera ?? Camera.Main,
+    };
 
     /// <summary>Lays out and refreshes every canvas now (layout rebuilds that are due, screen fitting).</summary>
     public static void ForceUpdateCanvases()
@@ -107,13 +124,7 @@ public sealed class Canvas : CanvasBehaviour
     /// <summary>The mapping from world space to screen pixels for this canvas's tree.</summary>
     public Matrix3x2 WorldToScreen()
     {
-        var root = RootCanvas;
-        if (root._renderMode == CanvasRenderMode.ScreenSpaceOverlay)
-        {
-            return Matrix3x2.Identity;
-        }
-
-        var camera = root.WorldCamera ?? Camera.Main;
+        var camera = RootCanvas.RenderCamera;
         return camera is null ? Matrix3x2.Identity : camera.WorldToScreenMatrix();
     }
 
@@ -154,35 +165,22 @@ public sealed class Canvas : CanvasBehaviour
         }
 
         ScaleFactor = scale;
-        if (_renderMode != CanvasRenderMode.ScreenSpaceOverlay || !IsRootCanvas)
+        if (_renderMode == CanvasRenderMode.WorldSpace || !IsRootCanvas)
         {
             return;
         }
 
-        var size = new Vector2(screen.Width / scale, screen.Height / scale);
-        if (rect.AnchorMin != rect.AnchorMax)
+        if (_renderMode == CanvasRenderMode.ScreenSpaceCamera && RenderCamera is { } camera)
         {
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            // The camera's view in canvas units, placed and scaled so one screen pixel stays 1 / scale canvas units.
+            var pixels = camera.PixelRect;
+            var unitsPerPixel = pixels.Height > 0f ? 2f * camera.OrthographicSize / pixels.Height : 1f;
+            var eye = camera.Transform.Position;
+            Place(rect, new Vector2(pixels.Width / scale, pixels.Height / scale), new Vector3(eye.X, eye.Y, eye.Z + PlaneDistance), scale * unitsPerPixel, camera.Transform.WorldRotation);
+            return;
         }
 
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        var position = new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f);
-        if (rect.LocalPosition != position)
-        {
-            rect.LocalPosition = position;
-        }
-
-        var s = new Vector3(scale, scale, 1f);
-        if (rect.LocalScale != s)
-        {
-            rect.LocalScale = s;
-        }
-
-        if (rect.LocalRotation != Quaternion.Identity)
-        {
-            rect.LocalRotation = Quaternion.Identity;
-        }
+        Place(rect, new Vector2(screen.Width / scale, screen.Height / scale), new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f), scale, Quaternion.Identity);
     }
 
     protected internal override void OnEnable()
@@ -190,7 +188,7 @@ public sealed class Canvas : CanvasBehaviour
         base.OnEnable();
         UISystem.Of(World).AddCanvas(this);
         World.Rendering.AddLayer(_layer ??= new CanvasLayer(this));
-        if (RectTransform is not null && IsOverlay && IsRootCanvas)
+        if (RectTransform is not null && _renderMode != CanvasRenderMode.WorldSpace && IsRootCanvas)
         {
             FitToScreen(World.Screen);
         }
@@ -206,6 +204,33 @@ public sealed class Canvas : CanvasBehaviour
         }
     }
 
+    /// <summary>Writes only what changed, so a fitted canvas does not dirty its tree every frame.</summary>
+    private static void Place(RectTransform rect, Vector2 size, Vector3 position, float scale, Quaternion rotation)
+    {
+        if (rect.AnchorMin != rect.AnchorMax)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        }
+
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        if (rect.LocalPosition != position)
+        {
+            rect.LocalPosition = position;
+        }
+
+        var s = new Vector3(scale, scale, 1f);
+        if (rect.LocalScale != s)
+        {
+            rect.LocalScale = s;
+        }
+
+        if (rect.LocalRotation != rotation)
+        {
+            rect.LocalRotation = rotation;
+        }
+    }
+
     private void MarkOrderDirty()
     {
         if (Owner is not null)
@@ -214,7 +239,7 @@ public sealed class Canvas : CanvasBehaviour
         }
     }
 
-    /// <summary>The canvas's place in the render pipeline: the overlay pass, or its camera's pass for world space.</summary>
+    /// <summary>The canvas's place in the render pipeline: the overlay pass, or its camera's pass.</summary>
     private sealed class CanvasLayer : IRenderLayer
     {
         private readonly Canvas _canvas;
@@ -223,11 +248,7 @@ public sealed class Canvas : CanvasBehaviour
 
         public Camera? Camera
         {
-            get
-            {
-                var root = _canvas.RootCanvas;
-                return root._renderMode == CanvasRenderMode.ScreenSpaceOverlay ? null : root.WorldCamera ?? Camera.Main;
-            }
+            get => _canvas.RootCanvas.RenderCamera;
         }
 
         public int SortingLayerId => _canvas.RootCanvas.SortingLayerId;

@@ -330,7 +330,7 @@ public sealed class UISystem : IFrameSystem
         pass.Root = root;
         pass.Order = order;
         pass.Sequence = _sequence++;
-        pass.Overlay = root.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
+        pass.Overlay = root.IsOverlay;
         pass.WorldToScreen = root.WorldToScreen();
         _passes.Add(pass);
         return pass;

@@ -11,12 +11,7 @@ public sealed class CanvasRaycaster : PointerRaycaster
         get
         {
             var canvas = GetComponent<Canvas>();
-            if (canvas is null || canvas.RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
-            {
-                return null;
-            }
-
-            return canvas.RootCanvas.WorldCamera ?? Camera.Main;
+            return canvas?.RootCanvas.RenderCamera;
         }
     }
 

@@ -62,6 +62,7 @@ public static class StartupScenes
         LeavingUsPopupTemplate.Register(world);
         DiveDaveduvize.ParentalGate.ParentalControllerPopupTemplate.Register(world);
         DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPageTemplates.Register(world);
+        DiveDaveduvize.Personalization.PersonalizationPopupTemplate.Register(world);
         DiveDaveduvize.Popups.ScreenTime.CodeBase.ScreenTimeLimitPopupTemplate.Register(world);
         DiveDaveduvize.Popups.ParentalCenter.Codebase.Elements.GalleryPage.GalleryPageTemplate.RegisterTab(world);
         DiveDaveduvize.Popups.ParentalCenter.Codebase.ChildrenTabTemplate.RegisterTab(world);

@@ -144,7 +144,8 @@ public sealed class PopupRecordsTests : IDisposable
                 ("VunoEssentials.Backend.DeleteUserDialogPopup", "Tiptoe", "DeleteUserDialogPopup", false),
                 ("VunoEssentials.Backend.DeleteUserErrorPopup", "Tiptoe", "DeleteUserErrorPopup", false),
                 ("VunoEssentials.Backend.DeleteUserSuccessPopup", "Tiptoe", "DeleteUserSuccessPopup", false),
-                ("VunoEssentials.Backend.DeleteUserWarningPopup", "Tiptoe", "DeleteUserWarningPopup", false)],
+                ("VunoEssentials.Backend.DeleteUserWarningPopup", "Tiptoe", "DeleteUserWarningPopup", false),
+                ("DiveDaveduvize.Personalization.PersonalizationPopup", "Tiptoe", "PersonalizationPopup", false)],
             collection.PopupAssets.Select(a => (a.FullTypeName, a.AssemblyName, a.PopupTemplateReference!.AssetKey, a.AutoLoad)));
         Assert.True(collection.IgnoreInCount(typeof(VunoLibs.Components.LoaderPopup).FullName!));
         Assert.False(collection.IgnoreInCount(typeof(SharedListingAssets.Popups.GeneralErrorPopup).FullName!));
