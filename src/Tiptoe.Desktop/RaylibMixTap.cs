@@ -49,6 +49,9 @@ internal sealed unsafe class RaylibMixTap : IAudioMixTap
 
     public bool IsAttached => ReferenceEquals(_attached, this);
 
+    /// <summary>What Raylib calls with each mixed block: the samples and how many frames they hold.</summary>
+    public static delegate* unmanaged[Cdecl]<void*, uint, void> Callback => &OnMixed;
+
     /// <summary>Starts hearing the device's mix; the device must be open.</summary>
     public void Attach()
     {
@@ -57,8 +60,8 @@ internal sealed unsafe class RaylibMixTap : IAudioMixTap
             return;
         }
 
-        _attached = this;
-        Raylib.AttachAudioMixedProcessor(&OnMixed);
+        Route();
+        Raylib.AttachAudioMixedProcessor(Callback);
     }
 
     public void Detach()
@@ -68,8 +71,19 @@ internal sealed unsafe class RaylibMixTap : IAudioMixTap
             return;
         }
 
-        Raylib.DetachAudioMixedProcessor(&OnMixed);
-        _attached = null;
+        Raylib.DetachAudioMixedProcessor(Callback);
+        Unroute();
+    }
+
+    /// <summary>Makes this the tap the callback feeds (attaching does it too).</summary>
+    internal void Route() => _attached = this;
+
+    internal void Unroute()
+    {
+        if (IsAttached)
+        {
+            _attached = null;
+        }
     }
 
     /// <summary>Takes one mixed block of interleaved frames, as the device is about to play it.</summary>

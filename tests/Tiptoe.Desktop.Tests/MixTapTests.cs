@@ -48,6 +48,41 @@ public sealed class MixTapTests
     }
 
     [Fact]
+    public unsafe void The_devices_callback_feeds_the_routed_tap_and_a_tap_no_longer_routed_hears_nothing()
+    {
+        var tap = new RaylibMixTap(2, Rate);
+        var block = Stereo(480, f => f, f => 0.25f);
+        tap.Route();
+        try
+        {
+            fixed (float* samples = block)
+            {
+                RaylibMixTap.Callback(samples, 480);
+                RaylibMixTap.Callback(null, 480);
+            }
+
+            Assert.Equal(480, tap.FramesWritten);
+            var latest = new float[4];
+            tap.ReadLatest(latest, 0);
+            Assert.Equal([476f, 477f, 478f, 479f], latest);
+            tap.ReadLatest(latest, 1);
+            Assert.All(latest, v => Assert.Equal(0.25f, v));
+        }
+        finally
+        {
+            tap.Unroute();
+        }
+
+        fixed (float* samples = block)
+        {
+            RaylibMixTap.Callback(samples, 480);
+        }
+
+        Assert.Equal(480, tap.FramesWritten);
+        Assert.False(tap.IsAttached);
+    }
+
+    [Fact]
     public void Before_enough_mix_has_come_only_what_came_is_read_and_a_missing_channel_reads_nothing()
     {
         var tap = new RaylibMixTap(2, Rate);
