@@ -66,17 +66,19 @@ public sealed class PlaytestControlsTests : IDisposable
     {
         using var folder = new TemporaryFolder();
         var app = Launch(folder.Root, developmentBuild: true, debugMode: true, withLearningPath: true);
-        app.World.Preferences.SetInt(DebuggingUtils.Key, 3);
+        // A level beyond the slider's usual range (one step per game of the row).
+        app.World.Preferences.SetInt(DebuggingUtils.Key, 9);
         app.OpenModule();
         var panel = app.World.Scenes.FindComponent<DebuggingUtils>()!;
         var lobby = app.Lobby!;
         var path = lobby.LearningPath!;
 
-        // Shown, it reads the stored level without writing it back.
+        // Shown, it reads the stored level and leaves it as it is, not cut down to the slider's range.
         Assert.Same(lobby, panel._lobby);
-        Assert.Equal(3f, panel._slider!.Value);
-        Assert.Equal("3", panel._sliderText!.Text);
-        Assert.Equal(3, app.World.Preferences.GetInt(DebuggingUtils.Key));
+        Assert.Equal(5, lobby.GameButtons.Count);
+        Assert.Equal(9f, panel._slider!.Value);
+        Assert.Equal("9", panel._sliderText!.Text);
+        Assert.Equal(9, app.World.Preferences.GetInt(DebuggingUtils.Key));
 
         // The time button doubles the game's pace, and says so.
         app.Host.TapOn(Button(panel, "Time Scale Button"));
