@@ -17,7 +17,9 @@ public static class DesktopAudio
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
-                return new RaylibAudioBackend();
+                var tap = new RaylibMixTap(RaylibAudioBackend.DeviceChannels, 0);
+                tap.Attach();
+                return new RaylibAudioBackend(tap);
             }
 
             Raylib.CloseAudioDevice();

@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-carousel] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-personalization] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-test-lobby [MODULE [GAME]]] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-carousel] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-personalization] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-test-lobby [MODULE [GAME]]] [--dev-kit] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -54,6 +54,9 @@ public sealed record DesktopOptions
     /// texts for the first module's first game.
     /// </summary>
     public (string Module, string Game)? TestLobby { get; init; }
+
+    /// <summary>--dev-kit: the touch kit's demo meadow in the main lobby's place (development builds only).</summary>
+    public bool ShowKit { get; init; }
 
     /// <summary>For developers: show the loading cover over the lobby and leave it there.</summary>
     public bool ShowLoader { get; init; }
@@ -215,6 +218,10 @@ public sealed record DesktopOptions
                     var lobbyGame = lobbyModule.Length > 0 && i + 2 < args.Count && Named(args[i + 2]) ? args[i + 2] : string.Empty;
                     options = options with { TestLobby = (lobbyModule, lobbyGame) };
                     i += (lobbyModule.Length > 0 ? 1 : 0) + (lobbyGame.Length > 0 ? 1 : 0);
+                    break;
+                case "--dev-kit":
+                    // Refused when the game starts, with one warning, like the test lobby.
+                    options = options with { ShowKit = true };
                     break;
                 case "--dev-loader":
                     options = options with { ShowLoader = true };

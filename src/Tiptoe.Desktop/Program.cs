@@ -68,6 +68,11 @@ public static class Program
                 world, testLobby.Module.Length == 0 ? null : testLobby.Module, testLobby.Game.Length == 0 ? null : testLobby.Game, TiptoeGames.Register);
         }
 
+        if (options.ShowKit)
+        {
+            return KitDemo.Run;
+        }
+
         if (options.ModuleEmulator is { } module)
         {
             return world => VunoLibs.Modules.Emulator.ModuleEmulatorHarness.Run(world, module.Length == 0 ? null : module, registerGames: TiptoeGames.Register);

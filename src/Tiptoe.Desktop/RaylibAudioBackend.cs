@@ -5,14 +5,30 @@ namespace Tiptoe.Desktop;
 
 /// <summary>
 /// Makes voices heard through Raylib's audio device. Each clip is uploaded once (again when its data changes); a voice
-/// plays an alias of it, or, when it starts part-way in, its own sound cut from that point.
+/// plays an alias of it, or, when it starts part-way in, its own sound cut from that point. It hears its own mix
+/// through a tap on the device's output, for the listener's spectrum.
 /// </summary>
-internal sealed unsafe class RaylibAudioBackend : IAudioBackend
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IAudioMixTap
 {
+    /// <summary>The device Raylib opens plays two channels.</summary>
+    public const int DeviceChannels = 2;
+
     private readonly Dictionary<AudioClip, Upload> _uploads = new();
     private readonly List<AudioClip> _stale = new();
+    private readonly RaylibMixTap _tap;
+
+    /// <param name="tap">What hears the device's mix; attached by whoever opened the device.</param>
+    public RaylibAudioBackend(RaylibMixTap tap) => _tap = tap;
 
     public string Name => "raylib";
+
+    public RaylibMixTap Tap => _tap;
+
+    public int SampleRate => _tap.SampleRate;
+
+    public int Channels => _tap.Channels;
+
+    public int ReadLatest(Span<float> destination, int channel) => _tap.ReadLatest(destination, channel);
 
     public void Start(AudioVoice voice)
     {
@@ -102,6 +118,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
 
         _uploads.Clear();
+
+        // The mix must stop reaching the tap before the device goes.
+        _tap.Detach();
         Raylib.CloseAudioDevice();
     }
 

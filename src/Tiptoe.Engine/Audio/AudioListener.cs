@@ -22,6 +22,13 @@ public sealed class AudioListener : Behaviour
         set => AudioSystem.Current.Paused = value;
     }
 
+    /// <summary>
+    /// The spectrum of what the current world's listener hears on one channel; zeros where the backend has no mix
+    /// tap. See <see cref="AudioSystem.GetListenerSpectrum"/>.
+    /// </summary>
+    public static bool GetSpectrumData(Span<float> bands, int channel, SpectrumWindow window) =>
+        AudioSystem.Current.GetListenerSpectrum(bands, channel, window);
+
     protected internal override void OnEnable()
     {
         if (!_counted)

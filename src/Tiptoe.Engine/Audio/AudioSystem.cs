@@ -20,6 +20,8 @@ public sealed class AudioSystem : IFrameSystem
     private int _listeners;
     private bool _warnedNoListener;
     private bool _warnedManyListeners;
+    private readonly SpectrumAnalyzer _spectrum = new();
+    private float[] _mixBlock = [];
 
     internal AudioSystem(EngineWorld world)
     {
@@ -104,6 +106,31 @@ public sealed class AudioSystem : IFrameSystem
     public int ListenerCount => _listeners;
 
     private bool IsPausedGlobally => _paused || _appPaused;
+
+    /// <summary>
+    /// Fills <paramref name="bands"/> with the spectrum of what the listener hears on one channel: equal bands from
+    /// 0 Hz to half the mix's sample rate (<see cref="SpectrumAnalyzer"/>), from the latest twice-as-many samples.
+    /// All zero, and false, where the backend cannot hear its mix (headless), with no listener, or for a band count
+    /// that is not a power of two from 64 to 8192. Allocates only when the band count changes.
+    /// </summary>
+    public bool GetListenerSpectrum(Span<float> bands, int channel, SpectrumWindow window)
+    {
+        if (_backend is not IAudioMixTap tap || _listeners == 0 || !SpectrumAnalyzer.IsValidBandCount(bands.Length)
+            || channel < 0 || channel >= tap.Channels || tap.SampleRate <= 0)
+        {
+            bands.Clear();
+            return false;
+        }
+
+        if (_mixBlock.Length != bands.Length * 2)
+        {
+            _mixBlock = new float[bands.Length * 2];
+        }
+
+        var read = tap.ReadLatest(_mixBlock, channel);
+        _spectrum.Analyze(_mixBlock.AsSpan(0, read), bands, window);
+        return true;
+    }
 
     /// <summary>Whether some voice plays this clip.</summary>
     public bool IsPlaying(AudioClip clip)

@@ -10,7 +10,11 @@ public sealed class LocalPackTests : IDisposable
     private readonly HeadlessHost _host = new(0.1f);
     private readonly LogCapture _log = EngineLog.Capture();
 
-    public LocalPackTests() => KitContent.Register(_host.World);
+    public LocalPackTests()
+    {
+        VunoLibs.Audio.SoundContent.Register(_host.World);
+        KitContent.Register(_host.World);
+    }
 
     public void Dispose()
     {
@@ -37,6 +41,10 @@ public sealed class LocalPackTests : IDisposable
         Assert.Equal(loaded, collection.dataLocalPack?.packID);
         Assert.Equal(["apple", "star", "bee"], collection.dataLocalPack!.arrayItems.Select(i => i!.id));
         Assert.All(collection.dataLocalPack.arrayItems, i => Assert.NotNull(i!.sprite));
+
+        // Each language's pack holds its own recording of the word.
+        Assert.Equal(["apple", "star", "bee"], collection.dataLocalPack.arrayItems.Select(i => i!.sound!.Name.Replace("fx_tx_kit_", string.Empty, StringComparison.Ordinal).Replace("_de", string.Empty, StringComparison.Ordinal)));
+        Assert.All(collection.dataLocalPack.arrayItems, i => Assert.Equal(loaded == "German", i!.sound!.Name.EndsWith("_de", StringComparison.Ordinal)));
         Assert.Equal(warned, _log.Contains("DatLocal with local: \"French\" Is Null, returning default DatLocal: [English]"));
         Assert.Empty(_log.AtLeast(LogSeverity.Error));
     }

@@ -40,13 +40,76 @@ public sealed class PlaytestToolsTests : IDisposable
     }
 
     [Fact]
-    public void The_spectrum_shares_nothing_while_every_band_reads_zero()
+    public void On_the_headless_backend_the_spectrum_reads_zero_and_shares_nothing()
     {
         AudioSpectrum.spectrumValue = 3f;
         var spectrum = new SceneObject("Spectrum").AddComponent<AudioSpectrum>();
         _host.Step(3);
         Assert.Equal(AudioSpectrum.Bands, spectrum.m_audioSpectrum.Length);
         Assert.Equal(3f, AudioSpectrum.spectrumValue);
+    }
+
+    [Fact]
+    public void The_spectrum_shares_the_first_band_times_a_hundred_of_what_the_listener_hears()
+    {
+        AudioSpectrum.spectrumValue = 3f;
+        AudioSystem.Of(_host.World).Backend = new HumTap();
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        var spectrum = new SceneObject("Spectrum").AddComponent<AudioSpectrum>();
+        _host.Step(2);
+
+        // A 20 Hz hum at half strength sits in the first band (which, around 0 Hz, takes both halves of a tone).
+        Assert.Equal(AudioSpectrum.Bands, spectrum.m_audioSpectrum.Length);
+        Assert.InRange(spectrum.m_audioSpectrum[0], 0.4f, 1.01f);
+        Assert.Equal(spectrum.m_audioSpectrum[0] * 100f, AudioSpectrum.spectrumValue);
+    }
+
+    /// <summary>A backend that hears a steady low hum in its mix.</summary>
+    private sealed class HumTap : IAudioBackend, IAudioMixTap
+    {
+        public string Name => "hum";
+
+        public int SampleRate => 44100;
+
+        public int Channels => 1;
+
+        public int ReadLatest(Span<float> destination, int channel)
+        {
+            for (var i = 0; i < destination.Length; i++)
+            {
+                destination[i] = 0.5f * MathF.Cos(2f * MathF.PI * 20f * i / 44100f);
+            }
+
+            return destination.Length;
+        }
+
+        public void Start(AudioVoice voice)
+        {
+        }
+
+        public void Stop(AudioVoice voice)
+        {
+        }
+
+        public void Pause(AudioVoice voice)
+        {
+        }
+
+        public void Resume(AudioVoice voice)
+        {
+        }
+
+        public void Update(AudioVoice voice)
+        {
+        }
+
+        public void EndFrame()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed class CountingGame : EducationalGames_GameBase

@@ -3,8 +3,9 @@ using Tiptoe.Engine;
 namespace EducationalGames.Lobby;
 
 /// <summary>
-/// The loudness the listener hears, for beat detection: 128 bands, the first one × 100 shared as the value. The
-/// engine offers no mix tap yet, so the bands stay at zero and no beat is found; the rule is tested with set values.
+/// The loudness the listener hears, for beat detection: 128 bands of channel 0 under a Hamming window, the first
+/// one × 100 shared as the value. Where the audio backend cannot hear its own mix (headless, or no audio device)
+/// every band reads zero and no value is shared.
 /// </summary>
 public class AudioSpectrum : Behaviour
 {
@@ -25,8 +26,13 @@ public class AudioSpectrum : Behaviour
 
     protected override void Step()
     {
-        // Without a spectrum source every band reads zero; a value is shared only when a band holds one.
-        if (m_audioSpectrum.Length > 0 && HasAny(m_audioSpectrum))
+        if (m_audioSpectrum.Length == 0)
+        {
+            return;
+        }
+
+        AudioSystem.Of(World).GetListenerSpectrum(m_audioSpectrum, 0, SpectrumWindow.Hamming);
+        if (HasAny(m_audioSpectrum))
         {
             spectrumValue = m_audioSpectrum[0] * 100f;
         }

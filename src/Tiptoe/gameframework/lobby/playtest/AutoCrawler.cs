@@ -36,9 +36,9 @@ public class AutoCrawler : Behaviour
             _crawlButton!.SceneObject.SetActive(false);
         }
 
-        if (_debugConfigService is not null && _debugConfigService.TryGetDebugConfig<GeneralDebugConfig>(out var config) && config is not null)
+        if (DebugControlsRule.FromConfig(_debugConfigService) is { } debugMode)
         {
-            Initialize(config.IsDebugMode);
+            Initialize(debugMode);
         }
         else if (World.Application.IsEditor)
         {

@@ -58,8 +58,10 @@ public class DebuggingUtils : Behaviour
             return;
         }
 
+        // Showing the stored level must not store it again, clamped to the slider's range.
         var stored = World.Preferences.GetInt(Key, 0);
-        _slider!.Value = stored;
+        _slider!.MaxValue = Math.Max(_slider.MaxValue, stored);
+        _slider.SetValueWithoutNotify(stored);
         if (IsAlive(_sliderText))
         {
             _sliderText!.Text = stored.ToString(CultureInfo.InvariantCulture);

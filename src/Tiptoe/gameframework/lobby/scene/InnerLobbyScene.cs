@@ -103,6 +103,7 @@ public static class InnerLobbyScene
         lobby._helperHand = HintHand(world);
         lobby._gameplayWinParticles = WinParticles(world, scale);
         lobby._exitButtonInner = InnerExit(world, lobby);
+        PlaytestControls.Build(world, lobby);
         return lobby;
     }
 
