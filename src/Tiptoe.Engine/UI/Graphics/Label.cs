@@ -294,6 +294,52 @@ public class Label : CanvasGraphic, ILayoutSource
         }
     }
 
+    protected internal override bool TryGetDrawBounds(out Rect local)
+    {
+        local = default;
+        if (ShowCaret)
+        {
+            return false;
+        }
+
+        EnsureLayout();
+        var glyphs = _layout.Glyphs;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            // Effects move and turn glyphs after layout, so each is boxed where it stands now, with room for the
+            // tallest mark, its turn and the outline.
+            var g = glyphs[i];
+            var margin = (2f * MathF.Abs(g.Size)) + MathF.Abs(g.Advance);
+            min = Vector2.Min(min, g.Position - new Vector2(margin));
+            max = Vector2.Max(max, g.Position + new Vector2(margin));
+        }
+
+        var decorations = _layout.Decorations;
+        for (var i = 0; i < decorations.Count; i++)
+        {
+            var d = decorations[i];
+            min = Vector2.Min(min, new Vector2(d.XMin, d.Y - MathF.Abs(d.Thickness)));
+            max = Vector2.Max(max, new Vector2(d.XMax, d.Y + MathF.Abs(d.Thickness)));
+        }
+
+        if (min.X > max.X)
+        {
+            // Nothing to paint.
+            return true;
+        }
+
+        var outline = MathF.Abs(IsAlive(Look) ? Look!.OutlineWidth : OutlineWidth);
+        local = Rect.FromMinMax(min - new Vector2(outline), max + new Vector2(outline));
+        return true;
+    }
+
+    /// <summary>Out of view a label has nothing to prepare: it was laid out when its bounds were asked for.</summary>
+    internal override void DrawOutsideClip(CanvasDrawContext context)
+    {
+    }
+
     protected override void OnColorChanged()
     {
         // Colour changes recolour the glyphs in place; the text need not be laid out again.

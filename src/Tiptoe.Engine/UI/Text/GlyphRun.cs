@@ -3,11 +3,22 @@ namespace Tiptoe.Engine;
 /// <summary>Placed glyphs to draw in one call; a label keeps and reuses its runs.</summary>
 public sealed class GlyphRun
 {
-    private readonly List<PlacedGlyph> _glyphs = new();
+    private readonly List<PlacedGlyph> _glyphs;
+
+    public GlyphRun()
+        : this(0)
+    {
+    }
+
+    /// <summary>A run with room for that many glyphs, so filling it up to there allocates nothing.</summary>
+    public GlyphRun(int capacity) => _glyphs = new List<PlacedGlyph>(Math.Max(0, capacity));
 
     public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
 
     public int Count => _glyphs.Count;
+
+    /// <summary>How many glyphs it holds before it must grow.</summary>
+    public int Capacity => _glyphs.Capacity;
 
     public PlacedGlyph this[int index]
     {
