@@ -56,8 +56,6 @@ public sealed class ParentalCenterWindowTests : WindowTest
 
         var image = LoadShot(shot);
 
-        File.Copy(shot, "/tmp/settings-shot.png", true);
-
         // Music and effects are on: green pills; the screen-time switch is off: a lilac pill with its knob on the left.
         foreach (var (x, y) in new[] { (970f, 790f), (1650f, 790f) })
         {
@@ -67,6 +65,29 @@ public sealed class ParentalCenterWindowTests : WindowTest
 
         var limit = At(image, 1065f, 590f);
         Assert.True(limit.R is > 170 and < 230 && limit.B > 230 && limit.G < 160, $"The screen-time switch is {limit}, not a lilac pill.");
+    }
+
+    [Fact]
+    public void The_feedback_tab_shows_its_two_fields_and_a_pale_send_button_until_both_are_filled()
+    {
+        RequireDisplay();
+        var shot = PathOf("feedback.png");
+        Assert.True(DesktopOptions.TryParse(["--frames", "300", "--screenshot", shot, "--dev-parental-center"], developmentBuild: true, out var options, out var error), error);
+        options = options with { LogFile = LogFile, DataFolder = DataFolder, FixedFrameSeconds = 1.0 / 60.0 };
+
+        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(world =>
+        {
+            Program.StartupFor(options)(world);
+            PassTheGateWhenAsked(world, thenTab: "feedback");
+        })).Run());
+
+        var image = LoadShot(shot);
+
+        // The sixth tab button is the lit one, and the send button stays its pale peach while the form is empty.
+        var tab = At(image, 382f, 291f);
+        Assert.True(tab.R > 230 && tab.G is > 120 and < 175 && tab.B < 110, $"The feedback tab is {tab}, not the lit orange.");
+        var send = At(image, 1020f, 238f);
+        Assert.True(send.R > 240 && send.G is > 190 and < 225 && send.B is > 160 and < 200, $"The send button is {send}, not pale peach.");
     }
 
     [Fact]

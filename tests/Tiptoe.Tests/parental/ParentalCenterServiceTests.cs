@@ -99,7 +99,7 @@ public sealed class ParentalCenterServiceTests : IDisposable
         var bound = app.Container.Resolve<ParentalCenterConfig>();
         Assert.Equal(InitStatus.Success, app.Container.Resolve<IParentalCenterInitializer>().InitStatus);
         Assert.Same(app.Container.Resolve<IParentalCenterInitializer>(), app.Container.Resolve<IParentalCenterService>());
-        Assert.Equal(["home", "children", "gallery", "settings", "support", "profile"], bound.TabData.Select(t => t.TabButtonID));
+        Assert.Equal(["home", "children", "gallery", "settings", "support", "feedback", "profile"], bound.TabData.Select(t => t.TabButtonID));
         Assert.True(bound.TabData[^1].RequiresAuth);
         Assert.Equal("DiveDaveduvize.Popups.ParentalCenter.Codebase.PageCollections.HomePageCollection", ParentalCenterService.ChooseDefaultTab(bound.TabData)!.BasePageTemplate!.PageCollectionClass);
         Assert.Equal("avatar_star", bound.GetAvatarImage("avatar_star")!.ID);

@@ -29,7 +29,7 @@ public static class ParentalCenterPageTemplates
     public const float TabColumnWidth = 400f;
     public const float Margin = 40f;
 
-    public static readonly Vector2 TabButtonSize = new(340f, 130f);
+    public static readonly Vector2 TabButtonSize = new(340f, 112f);
     public static readonly Vector2 FieldSize = new(820f, 110f);
     public static readonly Vector2 WordButtonSize = new(460f, 140f);
 
@@ -56,7 +56,7 @@ public static class ParentalCenterPageTemplates
     /// <summary>The pictures the configuration record names, each drawn at the size it is shown at.</summary>
     public static readonly (string Name, float Size)[] RecordPictures =
     [
-        ("tab_home", 90f), ("tab_children", 90f), ("tab_settings", 90f), ("tab_support", 90f), ("tab_gallery", 90f), ("tab_profile", 90f),
+        ("tab_home", 90f), ("tab_children", 90f), ("tab_settings", 90f), ("tab_support", 90f), ("tab_gallery", 90f), ("tab_feedback", 90f), ("tab_profile", 90f),
         ("coming_soon_game", 320f), ("avatar_friend", 256f), ("avatar_star", 256f), ("avatar_heart", 256f),
     ];
 
@@ -75,6 +75,7 @@ public static class ParentalCenterPageTemplates
         RegisterTab<UserProfilePageCollection>(world, BuildProfileTab);
         SettingsTabTemplate.Register(world);
         SupportTabTemplate.Register(world);
+        ParentalFeedbackPageTemplate.Register(world);
     }
 
     /// <summary>Registers a tab's page-collection template under the name its class gives.</summary>
@@ -172,7 +173,7 @@ public static class ParentalCenterPageTemplates
         buttonsRect.OffsetMax = new Vector2(0f, -40f);
         buttonsRect.OffsetMin = new Vector2(0f, 100f);
         var layout = buttons.AddComponent<ColumnLayoutGroup>();
-        layout.Spacing = 22f;
+        layout.Spacing = 14f;
         layout.ChildAlignment = BoxAlignment.UpperCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;

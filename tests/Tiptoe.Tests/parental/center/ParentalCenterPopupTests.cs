@@ -67,7 +67,7 @@ public sealed class ParentalCenterPopupTests : IDisposable
 
         var popup = Popup;
         Assert.Equal("home", popup.CurrentTab!.TabButtonID);
-        Assert.Equal(["home", "children", "gallery", "settings", "support", "profile"], popup.TabButtons.Select(b => b.Data!.TabButtonID));
+        Assert.Equal(["home", "children", "gallery", "settings", "support", "feedback", "profile"], popup.TabButtons.Select(b => b.Data!.TabButtonID));
         var theme = _app.Container.Resolve<ParentalCenterConfig>().Theme;
         var (home, profile) = (popup.TabButtons[0], popup.TabButtons[^1]);
         Assert.True(home.IsActive);
@@ -257,6 +257,32 @@ public sealed class ParentalCenterPopupTests : IDisposable
     [InlineData(null, null, "Unknown", "Unknown")]
     public void The_profile_shows_the_name_or_the_address_before_its_at_sign_or_unknown(string? email, string? name, string shownEmail, string shownName) =>
         Assert.Equal((shownEmail, shownName), UserProfilePage.Labels(email, name));
+
+    [Fact]
+    public void The_feedback_tab_is_injected_and_comes_back_empty_each_time_it_is_shown()
+    {
+        OpenCenter();
+        Popup.ChooseTabWithID("feedback");
+        _app.Host.Step(3);
+        var page = Assert.IsType<ParentalFeedbackPage>(Collection<ParentalFeedbackPageCollection>().CurrentPage);
+        Assert.True(page.SceneObject.ActiveInHierarchy);
+        Assert.False(page.IsSendEnabled);
+
+        page.EmailInputField!.Text = "parent@example.com";
+        page.ThoughtsInputField!.Text = "Lovely game";
+        Assert.True(page.IsSendEnabled);
+        Assert.Equal("11/300", page.CharacterLimitText!.Text);
+
+        Popup.ChooseTabWithID("home");
+        _app.Host.Step(3);
+        Assert.False(page.SceneObject.ActiveInHierarchy);
+        Popup.ChooseTabWithID("feedback");
+        _app.Host.Step(3);
+        Assert.True(page.SceneObject.ActiveInHierarchy);
+        Assert.Equal(string.Empty, page.ThoughtsInputField.Text);
+        Assert.False(page.IsSendEnabled);
+        Assert.Empty(_app.Problems);
+    }
 
     private void OpenCenter()
     {

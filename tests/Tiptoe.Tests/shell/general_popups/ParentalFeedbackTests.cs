@@ -28,7 +28,7 @@ public sealed class ParentalFeedbackTests : IDisposable
         _app.Container.InjectSceneObject(canvas);
         _page.Construct(_requests, _app.Container.Resolve<UrlGeneratorConfig>(), _app.Container.Resolve<BackendConfigResponseData>(),
             _app.Container.Resolve<IJsonSerializerService>(), _network, _app.Container.Resolve<INoInternetErrorPopupService>(), _app.Container.Resolve<ISimpleErrorPopupHandler>());
-        _page.Initialize(null);
+        _page.Initialize(canvas.AddComponent<ParentalFeedbackPageCollection>());
         _page.OnShow();
         _app.Host.Step();
     }

@@ -1,4 +1,6 @@
 using System.Net.Mail;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.PageCollections;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.Pages;
 using Tiptoe.Engine;
 using VunoEssentials.Backend;
 using VunoLibs.Components;
@@ -12,7 +14,7 @@ namespace SharedListingAssets.Popups;
 /// The parental center's feedback page: an address and a message, sent to the backend once both are good. The form
 /// is cleared only when the backend took it; otherwise the words stay and the parent is told why.
 /// </summary>
-public sealed class ParentalFeedbackPage : Behaviour, IRequestHandler
+public sealed class ParentalFeedbackPage : BasePage, IRequestHandler
 {
     public const string ErrorServiceId = "120";
     public const string PopupSource = "parental_feedback";
@@ -83,9 +85,9 @@ public sealed class ParentalFeedbackPage : Behaviour, IRequestHandler
         }
     }
 
-    public void Initialize(ParentalFeedbackPageCollection? pageCollection)
+    public override void Initialize(BasePageCollection collection)
     {
-        _ = pageCollection;
+        base.Initialize(collection);
         if (SendButton is not null)
         {
             SendButton.RemoveAllListeners();
@@ -107,9 +109,9 @@ public sealed class ParentalFeedbackPage : Behaviour, IRequestHandler
         ShowCount(ThoughtsInputField?.Text ?? string.Empty);
     }
 
-    public void OnShow() => Reset();
+    public override void OnShow() => Reset();
 
-    public void OnHide()
+    public override void OnHide()
     {
     }
 

@@ -1,9 +1,8 @@
-using Tiptoe.Engine;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.PageCollections;
 
 namespace SharedListingAssets.Popups;
 
-/// <summary>The parental center's tab content that holds the feedback page.</summary>
-public sealed class ParentalFeedbackPageCollection : Behaviour
+/// <summary>The parental center's tab that holds the feedback page; its class names the tab.</summary>
+public sealed class ParentalFeedbackPageCollection : BasePageCollection
 {
-    public ParentalFeedbackPage? Page { get; set; }
 }

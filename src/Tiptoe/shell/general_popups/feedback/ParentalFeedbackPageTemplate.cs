@@ -1,18 +1,36 @@
 using System.Numerics;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase;
 using Tiptoe.Engine;
 using VunoLibs.Components;
 
 namespace SharedListingAssets.Popups;
 
-/// <summary>Builds the feedback page under a parent: an address field, a message field with its count, and a big send button.</summary>
+/// <summary>
+/// Builds the parental center's feedback tab: one page with an address field, a message field with its count, and a
+/// big send button.
+/// </summary>
 public static class ParentalFeedbackPageTemplate
 {
+    public const string AnalyticsId = "parental_feedback";
+
     public const int MessageLimit = 300;
 
     public static readonly Vector2 PageSize = new(1200f, 760f);
     public static readonly Vector2 EmailFieldSize = new(1000f, 110f);
     public static readonly Vector2 MessageFieldSize = new(1000f, 300f);
     public static readonly Vector2 SendSize = new(420f, 140f);
+
+    public static void Register(EngineWorld world) => ParentalCenterPageTemplates.RegisterTab<ParentalFeedbackPageCollection>(world, BuildTab);
+
+    /// <summary>The tab's content: its collection with the page as its only, root page.</summary>
+    public static void BuildTab(SceneObject root)
+    {
+        PopupLayout.Stretch((RectTransform)root.Transform);
+        var collection = root.AddComponent<ParentalFeedbackPageCollection>();
+        var page = Build(root.Transform);
+        page.SceneObject.SetActive(false);
+        collection.Pages.Add(page);
+    }
 
     public static ParentalFeedbackPage Build(Transform parent)
     {
@@ -38,6 +56,7 @@ public static class ParentalFeedbackPageTemplate
         TermLabel.On(sendLabel, "TEXT_FEEDBACK_SEND");
 
         var feedback = page.AddComponent<ParentalFeedbackPage>();
+        feedback.PageAnalyticsId = AnalyticsId;
         feedback.EmailInputField = email;
         feedback.ThoughtsInputField = thoughts;
         feedback.FeedbackEmailGraphic = emailGraphic;
