@@ -4,7 +4,7 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// Paints nothing, for graphics wholly outside their clip, but reports the pixel scale of the renderer it stands
-/// in for, so that pictures are prepared at the very size that renderer would show.
+/// in for and hands it texts to make ready, so that pictures and glyphs are prepared as that renderer would show them.
 /// </summary>
 internal sealed class ClippedAwayRenderer : IRenderer
 {
@@ -32,9 +32,10 @@ internal sealed class ClippedAwayRenderer : IRenderer
     {
     }
 
-    public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint)
-    {
-    }
+    // Text out of view is made ready, not drawn.
+    public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint) => Inner.PrepareText(glyphs, toScreen);
+
+    public void PrepareText(GlyphRun glyphs, in Matrix3x2 toScreen) => Inner.PrepareText(glyphs, toScreen);
 
     public void PushClip(Rect screenRect)
     {

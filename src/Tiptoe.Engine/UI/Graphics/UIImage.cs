@@ -167,15 +167,6 @@ public class UIImage : CanvasGraphic, ILayoutSource, ISpriteSwapTarget
         return RectTransform is not null;
     }
 
-    /// <summary>Out of view only a picture has something to prepare: its pixels at the size it is shown.</summary>
-    internal override void DrawOutsideClip(CanvasDrawContext context)
-    {
-        if (Sprite is { IsPicture: true })
-        {
-            Draw(context);
-        }
-    }
-
     /// <summary>
     /// Draws the <paramref name="uv"/> part (0-1 across) of the picture laid over a local rectangle; without a picture,
     /// that part in plain colour.

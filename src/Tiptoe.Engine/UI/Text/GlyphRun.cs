@@ -23,7 +23,11 @@ public sealed class GlyphRun
     public PlacedGlyph this[int index]
     {
         get => _glyphs[index];
-        set => _glyphs[index] = value;
+        set
+        {
+            _glyphs[index] = value;
+            Version++;
+        }
     }
 
     /// <summary>The characters of the run as text, for tests and draw lists.</summary>
@@ -41,7 +45,18 @@ public sealed class GlyphRun
         }
     }
 
-    public void Clear() => _glyphs.Clear();
+    /// <summary>Changes with every change of the glyphs, so what was worked out from them can be kept until then.</summary>
+    internal int Version { get; private set; }
 
-    public void Add(in PlacedGlyph glyph) => _glyphs.Add(glyph);
+    public void Clear()
+    {
+        _glyphs.Clear();
+        Version++;
+    }
+
+    public void Add(in PlacedGlyph glyph)
+    {
+        _glyphs.Add(glyph);
+        Version++;
+    }
 }
