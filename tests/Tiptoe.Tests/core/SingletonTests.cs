@@ -42,6 +42,28 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void Asked_for_twice_while_a_scene_is_built_one_instance_is_made_and_wakes_once_the_build_ends()
+    {
+        Counter? first = null, second = null;
+        _host.World.Scenes.Register("build", _ =>
+        {
+            first = Counter.Instance;
+            second = Counter.Instance;
+            Assert.Equal(0, first!.Awakened);
+        });
+        _host.World.Scenes.LoadAsync("build");
+        _host.Step(2);
+
+        Assert.Same(first, second);
+        Assert.Same(first, Counter.Instance);
+        Assert.Equal(1, first!.Awakened);
+        var all = new List<Counter>();
+        _host.World.Scenes.FindComponents(includeInactive: true, all);
+        Assert.Single(all);
+        Assert.DoesNotContain(_log.Entries, e => e.Message.StartsWith("Removing Duplicate", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_destroyed_instance_counts_as_absent_and_hears_its_destroy()
     {
         var first = new SceneObject("first").AddComponent<Counter>();

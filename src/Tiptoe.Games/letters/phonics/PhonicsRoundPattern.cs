@@ -153,18 +153,6 @@ public static class PhonicsRoundPattern
     /// <summary>The colour pairs a round can draw from; -1 when there are none, so the items keep their own colour.</summary>
     public static int ColourCount(ColorDataContainer? colours) => colours is { ColorsDatasList.Count: > 0 } ? colours.ColorsDatasList.Count : -1;
 
-    /// <summary>
-    /// Asks for the introduction's recording in the child's language once more as the game starts: the track was
-    /// read while the scene was being built, when its load may have gone to a manager that did not last.
-    /// </summary>
-    public static void PrepareIntro(EducationalGames_GameBase game)
-    {
-        if (game._gameIntroAudioTrack is LocalizedAudioTrackSO localized)
-        {
-            AudioLocalizationManager.StartCollectingAudioTracks(localized);
-        }
-    }
-
     public static void PlayLetter(string? letter)
     {
         if (!string.IsNullOrEmpty(letter))

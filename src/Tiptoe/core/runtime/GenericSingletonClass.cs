@@ -11,6 +11,8 @@ public abstract class GenericSingletonClass<T> : SingletonClass where T : Generi
     // One instance per world: a new world makes its own.
     private static readonly WorldLocal<Slot> Slots = new(static _ => new Slot());
 
+    private bool _instanceAwake;
+
     public static T? Instance => DefaultInstance;
 
     public static bool IsInstanceValid => IsAlive(Slots.Current.Instance);
@@ -22,7 +24,14 @@ public abstract class GenericSingletonClass<T> : SingletonClass where T : Generi
             var slot = Slots.Current;
             if (!IsAlive(slot.Instance) && EngineWorld.Current is { Application.IsPlaying: true })
             {
-                new SceneObject("~" + typeof(T).Name).AddComponent(typeof(T));
+                var created = (T)new SceneObject("~" + typeof(T).Name).AddComponent(typeof(T));
+
+                // While a scene is being built the new object wakes only once the build ends: it claims the slot now,
+                // so later asks in the same build get it rather than making duplicates that wake and remove themselves.
+                if (!IsAlive(slot.Instance))
+                {
+                    slot.Instance = created;
+                }
             }
 
             return IsAlive(slot.Instance) ? slot.Instance : null;
@@ -32,9 +41,10 @@ public abstract class GenericSingletonClass<T> : SingletonClass where T : Generi
     protected override void Awake()
     {
         var slot = Slots.Of(World);
-        if (!IsAlive(slot.Instance))
+        if (!IsAlive(slot.Instance) || (ReferenceEquals(slot.Instance, this) && !_instanceAwake))
         {
             slot.Instance = (T)this;
+            _instanceAwake = true;
             OnInstanceAwake();
             if (_dontDestroyOnLoad)
             {

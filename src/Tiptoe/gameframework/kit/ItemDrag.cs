@@ -17,7 +17,7 @@ public class ItemDrag : Behaviour
 
     private static readonly WorldLocal<Shared> SharedState = new(static _ => new Shared());
 
-    public LocalizedAudioClip? _try_again = new("fx_tx_try_again");
+    public LocalizedAudioClip? _try_again = SentenceContent.Clip("fx_tx_try_again");
 
     public SfxClip? _drag2 = SoundContent.Effect("fx_drag2");
 

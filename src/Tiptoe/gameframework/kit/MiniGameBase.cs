@@ -23,11 +23,12 @@ public class MiniGameBase : Behaviour, IMiniGameBase
 
     public Observable<bool> BlockGameplay = new(false);
 
-    public LocalizedAudioClip? _wellDone = new("fx_tx_well_done");
+    public LocalizedAudioClip? _wellDone = SentenceContent.Clip("fx_tx_well_done");
 
     public List<LocalizedAudioClip?>? arrayGoodJobSounds =
     [
-        new("fx_tx_good_job"), new("fx_tx_great"), new("fx_tx_nice"), new("fx_tx_smart"), new("fx_tx_well_done"), new("fx_tx_wow"),
+        SentenceContent.Clip("fx_tx_good_job"), SentenceContent.Clip("fx_tx_great"), SentenceContent.Clip("fx_tx_nice"),
+        SentenceContent.Clip("fx_tx_smart"), SentenceContent.Clip("fx_tx_well_done"), SentenceContent.Clip("fx_tx_wow"),
     ];
 
     public Camera? gameCamera;

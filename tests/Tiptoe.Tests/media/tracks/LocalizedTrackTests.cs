@@ -125,6 +125,23 @@ public sealed class LocalizedTrackTests : IDisposable
         Assert.False(handle.IsValid);
     }
 
+    [Fact]
+    public void A_track_made_in_German_while_a_scene_is_built_loads_once_the_build_ends_without_a_duplicate_manager()
+    {
+        LocalizationManager.SetActiveLanguage(_rig.Languages.German);
+        LocalizedAudioTrackSO? track = null;
+        _rig.World.Scenes.Register("intro", _ =>
+        {
+            track = Localized(("de", "hello_de"));
+            AudioLocalizationManager.StartCollectingAudioTracks(track);
+        });
+        _rig.World.Scenes.LoadAsync("intro", SceneLoadMode.Additive);
+
+        Assert.True(_rig.Host.Until(() => track?.LocalizedTrackDataList[0].LoadStatus == LoadStatus.Successful, 10));
+        Assert.Same(_german, track!.Play()!.AudioTrack);
+        Assert.False(_rig.Log.Contains("Removing Duplicate Instance Of AudioLocalizationManager"));
+    }
+
     private LocalizedAudioTrackSO Localized(params (string Language, string Key)[] entries)
     {
         var track = AssetRecord.Create<LocalizedAudioTrackSO>();

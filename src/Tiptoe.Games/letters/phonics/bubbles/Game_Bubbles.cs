@@ -59,7 +59,6 @@ public class Game_Bubbles : EducationalTapGameBase
         }
 
         CheckPool();
-        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
 
         // The letter sequence is one round; more rounds would ask past its end.

@@ -67,7 +67,6 @@ public class Game_MagicHat : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
-        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 

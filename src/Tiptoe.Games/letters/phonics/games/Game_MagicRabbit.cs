@@ -51,7 +51,6 @@ public class Game_MagicRabbit : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
-        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 

@@ -55,12 +55,13 @@ public static class PhonicsTapGameScenes
         game._pourPointTR = PhonicsSceneParts.Child(root.Transform, "Pour Point", new Vector3(9.0f, 2.0f, 0f)).Transform;
 
         var catObject = PhonicsSceneParts.Child(root.Transform, "Cat", new Vector3(12.1f, -0.2f, 0f));
-        var picture = PhonicsSceneParts.Picture(catObject.Transform, "Look", "cat.svg", new Vector2(2.4f, 2.8f), Vector3.Zero, Order);
+        PhonicsSceneParts.Picture(catObject.Transform, CatAnimatorGraph.PicturePath, "cat.svg", new Vector2(2.4f, 2.8f), Vector3.Zero, Order);
         catObject.AddComponent<BoxCollider2D>().Size = new Vector2(2.4f, 2.8f);
         var cat = catObject.AddComponent<Item_Animal>();
         cat._animalSound = PhonicsTemplates.CatSound;
         cat._happySound = PhonicsTemplates.CatHappySound;
-        _ = picture;
+        cat._animator = catObject.AddComponent<StateAnimator>();
+        cat._animator.Graph = CatAnimatorGraph.Build(cat._talkTrigger, Item_Animal.HappyTrigger);
         game._itemAnimal = cat;
         PhonicsSceneParts.KeepLettersEnglish(root);
     }

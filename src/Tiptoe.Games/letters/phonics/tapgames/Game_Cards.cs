@@ -54,7 +54,6 @@ public class Game_Cards : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
-        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 

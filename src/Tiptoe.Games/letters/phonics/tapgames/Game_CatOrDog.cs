@@ -97,7 +97,6 @@ public class Game_CatOrDog : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
-        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 

@@ -60,7 +60,6 @@ public class Game_PlantsAndLetters : EducationalTapGameBase
         }
 
         PhonicsRoundPattern.Trim(_tapItemsList, playable);
-        PhonicsRoundPattern.PrepareIntro(this);
         base.Activate(startData);
     }
 
