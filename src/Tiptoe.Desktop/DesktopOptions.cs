@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-test-lobby [MODULE [GAME]]] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-personalization] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-test-lobby [MODULE [GAME]]] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -72,6 +72,9 @@ public sealed record DesktopOptions
 
     /// <summary>Asks the gate over the lobby and opens the parental center on a pass.</summary>
     public bool ShowParentalCenter { get; init; }
+
+    /// <summary>--dev-personalization: the personalization popup over the lobby (development builds only).</summary>
+    public bool ShowPersonalization { get; init; }
 
     /// <summary>Development builds only: the seasonal theme switched on over the lobby.</summary>
     public VunoLibs.Modules.AppThemeEnum? DevTheme { get; init; }
@@ -290,6 +293,14 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ShowParentalCenter = true };
+                    break;
+                case "--dev-personalization":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowPersonalization = true };
                     break;
                 case "--dev-theme":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))

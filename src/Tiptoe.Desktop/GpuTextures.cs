@@ -38,6 +38,7 @@ internal sealed class GpuTextures : IDisposable
                 UpdatePixels(entry.Gpu, texture);
                 entry.Version = texture.Version;
                 SetFilter(entry, texture.Smooth);
+                texture.ReleasePixels();
                 return entry.Gpu;
             }
 
@@ -56,6 +57,9 @@ internal sealed class GpuTextures : IDisposable
         entry = new GpuEntry { Gpu = gpu, Version = texture.Version, LastUsedFrame = _frame, Smooth = !texture.Smooth };
         SetFilter(entry, texture.Smooth);
         _textures[texture] = entry;
+
+        // The card's copy is the one drawn from now on; pixels that can be made again need not stay in memory too.
+        texture.ReleasePixels();
         return gpu;
     }
 
@@ -65,7 +69,9 @@ internal sealed class GpuTextures : IDisposable
         _sweep.Clear();
         foreach (var (texture, entry) in _textures)
         {
-            if (texture.IsDestroyed || _frame - entry.LastUsedFrame > ForgetUnusedAfterFrames)
+            // A texture whose pixels were let go keeps its card copy until it is destroyed (its owner bounds how
+            // many there are): forgetting it would mean making all its pixels again on the frame it comes back.
+            if (texture.IsDestroyed || (texture.HasPixelsInMemory && _frame - entry.LastUsedFrame > ForgetUnusedAfterFrames))
             {
                 _sweep.Add(texture);
             }
@@ -103,7 +109,7 @@ internal sealed class GpuTextures : IDisposable
 
     private static unsafe GpuTexture LoadPixels(EngineTexture texture)
     {
-        fixed (Color32* pixels = texture.GetPixels32())
+        fixed (Color32* pixels = texture.ReadPixels())
         {
             var image = new Image
             {
@@ -119,7 +125,7 @@ internal sealed class GpuTextures : IDisposable
 
     private static unsafe void UpdatePixels(GpuTexture gpu, EngineTexture texture)
     {
-        fixed (Color32* pixels = texture.GetPixels32())
+        fixed (Color32* pixels = texture.ReadPixels())
         {
             Raylib.UpdateTexture(gpu, pixels);
         }

@@ -68,7 +68,7 @@ public static class Program
             return world => VunoLibs.Modules.Emulator.ModuleEmulatorHarness.Run(world, module.Length == 0 ? null : module, registerGames: TiptoeGames.Register);
         }
 
-        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && !options.ShowParentalCenter && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
+        if (!options.OpenTestPopup && !options.OpenErrorPopup && !options.OpenRatePopup && !options.OpenLobbyRatePopup && options.DevPopup is null && !options.ShowLoader && !options.ShowRetainedUiDemo && !options.ForceOffline && !options.ShowParentalGate && !options.ShowParentalCenter && !options.ShowPersonalization && options.DevTheme is null && !options.ShowHeadButtons && options.AutoStart is null)
         {
             return TiptoeGames.Run;
         }
@@ -131,6 +131,11 @@ public static class Program
             if (options.ShowParentalCenter)
             {
                 ParentalCenterLauncher.Attach(world);
+            }
+
+            if (options.ShowPersonalization)
+            {
+                PersonalizationPopupLauncher.Attach(world);
             }
 
             if (options.DevTheme is { } theme)

@@ -78,6 +78,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Clear(Rect screenRect, EngineColor color)
     {
         var c = ToBytes(color);
+        if (c.A == 255 && CoversTarget(screenRect))
+        {
+            // An opaque clear of the whole screen is the card's own clear, kept inside the clip: far cheaper than a
+            // quad shaded and blended at every sample.
+            Rlgl.DrawRenderBatchActive();
+            var (x, y, w, h) = _letterbox.ToScissor(_clips.Count > 0 ? Intersect(_clips[^1], screenRect) : screenRect);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            Rlgl.ClearScreenBuffers();
+            ApplyClip();
+            return;
+        }
+
         var a = _letterbox.ToWindow(screenRect.Min);
         var b = _letterbox.ToWindow(new Vector2(screenRect.XMax, screenRect.YMin));
         var d = _letterbox.ToWindow(screenRect.Max);
@@ -275,6 +289,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
 
     private static Color32 ToBytes(EngineColor c) => c.ToColor32();
+
+    /// <summary>Whether a screen rectangle covers all of the logical screen this frame draws.</summary>
+    private bool CoversTarget(Rect screenRect) =>
+        screenRect.XMin <= 0f && screenRect.YMin <= 0f && screenRect.XMax >= _letterbox.LogicalWidth && screenRect.YMax >= _letterbox.LogicalHeight;
 
     private static Rect Intersect(Rect a, Rect b)
     {

@@ -2,11 +2,13 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// A picture in memory: RGBA pixels, row 0 at the bottom. Changes reach the backend after <see cref="Apply"/>,
-/// which bumps <see cref="Version"/>.
+/// which bumps <see cref="Version"/>. A texture whose pixels can be made again (<see cref="RemakePixelsWith"/>)
+/// may let them go once the backend holds its own copy; reading them makes them again.
 /// </summary>
 public sealed class Texture2D : EngineObject
 {
-    private Color32[] _pixels;
+    private Color32[]? _pixels;
+    private Func<Color32[]?>? _remake;
 
     public Texture2D(int width, int height, string name = "Texture")
     {
@@ -19,6 +21,25 @@ public sealed class Texture2D : EngineObject
         Height = height;
         Name = name;
         _pixels = new Color32[width * height];
+    }
+
+    /// <summary>A texture that takes the given pixels as its own (width × height of them, row 0 at the bottom).</summary>
+    public Texture2D(int width, int height, Color32[] pixels, string name = "Texture")
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        }
+
+        if (pixels.Length != width * height)
+        {
+            throw new ArgumentException($"Expected {width * height} pixels, got {pixels.Length}.", nameof(pixels));
+        }
+
+        Width = width;
+        Height = height;
+        Name = name;
+        _pixels = pixels;
     }
 
     public int Width { get; private set; }
@@ -34,14 +55,38 @@ public sealed class Texture2D : EngineObject
     /// <summary>Smooth (bilinear) rather than blocky sampling.</summary>
     public bool Smooth { get; set; } = true;
 
-    public Color32 GetPixel(int x, int y) => _pixels[Index(x, y)];
+    /// <summary>Whether the pixels are in memory now (false only after <see cref="ReleasePixels"/>, until they are read).</summary>
+    public bool HasPixelsInMemory => _pixels is not null;
 
-    public void SetPixel(int x, int y, Color32 color) => _pixels[Index(x, y)] = color;
+    /// <summary>Whether <see cref="ReleasePixels"/> would let the pixels go: they can be made again and nobody wrote them since.</summary>
+    public bool CanReleasePixels => _remake is not null;
 
-    public void SetPixel(int x, int y, Color color) => _pixels[Index(x, y)] = color.ToColor32();
+    public Color32 GetPixel(int x, int y) => Pixels()[Index(x, y)];
 
-    /// <summary>The pixels, row by row from the bottom; the array is the texture's own.</summary>
-    public Color32[] GetPixels32() => _pixels;
+    public void SetPixel(int x, int y, Color32 color) => Writable()[Index(x, y)] = color;
+
+    public void SetPixel(int x, int y, Color color) => Writable()[Index(x, y)] = color.ToColor32();
+
+    /// <summary>The pixels, row by row from the bottom; the array is the texture's own, so it is kept from now on.</summary>
+    public Color32[] GetPixels32() => Writable();
+
+    /// <summary>The pixels for a backend to copy from, without taking them over: they may still be released.</summary>
+    public ReadOnlySpan<Color32> ReadPixels() => Pixels();
+
+    /// <summary>
+    /// Says how the current pixels can be made again (the same pixels, e.g. from the picture they were drawn
+    /// from), so a backend may <see cref="ReleasePixels"/> once it holds its own copy. Writing pixels ends it.
+    /// </summary>
+    public void RemakePixelsWith(Func<Color32[]?> remake) => _remake = remake;
+
+    /// <summary>Lets the pixels go when they can be made again; reading them later makes them again.</summary>
+    public void ReleasePixels()
+    {
+        if (_remake is not null)
+        {
+            _pixels = null;
+        }
+    }
 
     /// <summary>Replaces every pixel; the array must hold width × height entries.</summary>
     public void SetPixels32(Color32[] pixels)
@@ -51,6 +96,7 @@ public sealed class Texture2D : EngineObject
             throw new ArgumentException($"Expected {Width * Height} pixels, got {pixels.Length}.", nameof(pixels));
         }
 
+        _remake = null;
         _pixels = pixels;
     }
 
@@ -64,11 +110,51 @@ public sealed class Texture2D : EngineObject
 
         Width = width;
         Height = height;
+        _remake = null;
         _pixels = new Color32[width * height];
     }
 
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
+
+    private Color32[] Pixels()
+    {
+        if (_pixels is null)
+        {
+            _pixels = Remade();
+        }
+
+        return _pixels;
+    }
+
+    private Color32[] Writable()
+    {
+        var pixels = Pixels();
+        _remake = null;
+        return pixels;
+    }
+
+    private Color32[] Remade()
+    {
+        Color32[]? pixels = null;
+        try
+        {
+            pixels = _remake?.Invoke();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Warning($"The pixels of {Name} could not be made again: {e.Message}");
+        }
+
+        if (pixels is null || pixels.Length != Width * Height)
+        {
+            EngineLog.Warning($"The pixels of {Name} could not be made again; it shows empty.");
+            _remake = null;
+            return new Color32[Width * Height];
+        }
+
+        return pixels;
+    }
 
     private int Index(int x, int y)
     {

@@ -431,6 +431,33 @@ public sealed class PictureTests : IDisposable
         Assert.InRange(TextureDrawnOf(host).Width, 400, 440);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drawn_pictures_pixels_can_go_once_uploaded_and_come_back_the_same(bool diskCache)
+    {
+        var (host, _) = NewHost();
+        var pictures = host.World.Assets.Pictures;
+        pictures.RasterizeInBackground = false;
+        pictures.UseDiskCache = diskCache;
+        Place(host, "art/dot.svg", 2f);
+        host.Step();
+        var texture = TextureDrawnOf(host);
+        var before = texture.ReadPixels().ToArray();
+        var made = pictures.RasterizeCount;
+
+        // What a backend does once the card holds its copy.
+        Assert.True(texture.CanReleasePixels);
+        texture.ReleasePixels();
+        Assert.False(texture.HasPixelsInMemory);
+
+        Assert.Equal(Fill.ToColor32(), texture.GetPixel(texture.Width / 2, texture.Height / 2));
+        Assert.Equal(before, texture.ReadPixels().ToArray());
+        Assert.Equal(diskCache ? made : made + 1, pictures.RasterizeCount);
+        host.Step();
+        Assert.Same(texture, TextureDrawnOf(host));
+    }
+
     private Texture2D TextureDrawnOf(HeadlessHost host) => TextureDrawn((RecordingRenderer)host.World.Rendering.Renderer);
 
     private static Texture2D TextureDrawn(RecordingRenderer recorder) => Assert.Single(recorder.Calls, c => c.Kind == DrawCallKind.Texture).Texture!;

@@ -136,6 +136,21 @@ public sealed class PictureLibrary : IFrameSystem
         return sizes;
     }
 
+    /// <summary>The textures a picture is kept in now, one per size (for checks and tools).</summary>
+    public List<Texture2D> TexturesMade(string path)
+    {
+        var textures = new List<Texture2D>();
+        if (_pictures.TryGetValue(path, out var picture) && _byPicture.TryGetValue(picture, out var list))
+        {
+            foreach (var r in list)
+            {
+                textures.Add(r.Texture);
+            }
+        }
+
+        return textures;
+    }
+
     /// <summary>The picture at a content path, read on first use; one that cannot be read logs one error and keeps its status.</summary>
     public SvgPicture Load(string path)
     {
@@ -665,9 +680,12 @@ public sealed class PictureLibrary : IFrameSystem
             return existing;
         }
 
-        var texture = new Texture2D(key.Width, key.Height, $"{ResourcePath.LastSegment(key.Picture.Path)} {key.Width}×{key.Height}");
-        texture.SetPixels32(pixels);
+        var texture = new Texture2D(key.Width, key.Height, pixels, $"{ResourcePath.LastSegment(key.Picture.Path)} {key.Width}×{key.Height}");
         texture.Apply();
+
+        // The backend keeps its own copy once uploaded: these pixels can go then, and come back from the disk cache
+        // or the picture if something reads them.
+        texture.RemakePixelsWith(() => Make(key).Pixels);
         var raster = new Raster(key, texture) { LastUsedFrame = _world.Clock.FrameCount };
         _rasters[key] = raster;
         if (!_byPicture.TryGetValue(key.Picture, out var list))

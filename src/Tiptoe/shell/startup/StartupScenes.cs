@@ -69,6 +69,7 @@ public static class StartupScenes
         HeadButtonTemplates.Register(world);
         VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadPopupsTemplate.Register(world);
         VunoEssentials.Backend.AccountPopupsTemplate.Register(world);
+        DiveDaveduvize.Personalization.DetailedPersonalizationPopupTemplate.Register(world);
         world.Scenes.Register(Bootstrap, BuildBootstrap);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(Lobby, LobbyScene.Build);

@@ -122,6 +122,7 @@ public sealed class PopupRecordsTests : IDisposable
                 ("SharedListingAssets.Popups.AlertPopup", "Tiptoe", "AlertPopup", false),
                 ("SharedListingAssets.Popups.ParentalDangerConfirmationPopup", "Tiptoe", "ParentalDangerConfirmationPopup", false),
                 ("DiveDaveduvize.Popups.ParentalCenter.Codebase.ParentalCenterPopup", "Tiptoe", "ParentalCenterPopup", false),
+                ("DiveDaveduvize.Personalization.DetailedPersonalizationPopup", "Tiptoe", "DetailedPersonalizationPopup", false),
                 ("DiveDaveduvize.Popups.ScreenTime.CodeBase.ScreenTimeLimitPopup", "Tiptoe", "ScreenTimeLimitPopup", false),
                 ("DiveDaveduvize.ParentalGate.ParentalControllerPopup", "Tiptoe", "ParentalControllerPopup", false),
                 ("VunoEssentials.ModuleDownloader.Scripts.Popups.ModuleDownloadErrorPopup", "Tiptoe", "ModuleDownloadErrorPopup", false),
