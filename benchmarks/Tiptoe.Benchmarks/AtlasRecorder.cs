@@ -26,6 +26,8 @@ internal sealed class AtlasRecorder : IRenderer
 
     public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint) => _glyphs.Draw(this, glyphs, toScreen, tint);
 
+    public void PrepareText(GlyphRun glyphs, in Matrix3x2 toScreen) => _glyphs.Prepare(glyphs, toScreen);
+
     public void PushClip(Rect screenRect)
     {
     }

@@ -233,6 +233,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, EngineColor tint) =>
         _glyphs.Draw(this, glyphs, toScreen, tint, _letterbox.Scale);
 
+    /// <summary>Text out of view: its glyphs are packed into the atlases, nothing is drawn.</summary>
+    public void PrepareText(GlyphRun glyphs, in Matrix3x2 toScreen) => _glyphs.Prepare(glyphs, toScreen, _letterbox.Scale);
+
     public void PushClip(Rect screenRect)
     {
         var clip = _clips.Count > 0 ? Intersect(_clips[^1], screenRect) : screenRect;

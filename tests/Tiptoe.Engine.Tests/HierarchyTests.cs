@@ -132,6 +132,51 @@ public sealed class HierarchyTests : IDisposable
         Assert.Equal(50f, panel.Size.X, 3);
     }
 
+    [Theory]
+    [InlineData("move")]
+    [InlineData("size")]
+    [InlineData("pivot")]
+    [InlineData("anchors")]
+    public void Nested_rectangles_follow_every_change_of_an_ancestors_rectangle(string change)
+    {
+        var canvas = (RectTransform)new SceneObject("canvas", withRect: true).Transform;
+        canvas.SizeDelta = new Vector2(400f, 200f);
+        var row = (RectTransform)new SceneObject("row", withRect: true).Transform;
+        row.SetParent(canvas, keepWorld: false);
+        row.SizeDelta = new Vector2(200f, 100f);
+
+        // A page that fills the row, and a badge on the page's upper-right corner.
+        var page = (RectTransform)new SceneObject("page", withRect: true).Transform;
+        page.SetParent(row, keepWorld: false);
+        page.Stretch();
+        var badge = (RectTransform)new SceneObject("badge", withRect: true).Transform;
+        badge.SetParent(page, keepWorld: false);
+        badge.AnchorMin = Vector2.One;
+        badge.AnchorMax = Vector2.One;
+        badge.SizeDelta = new Vector2(10f, 10f);
+        var resized = 0;
+        badge.SizeChanged += _ => resized++;
+        AssertClose(new Vector3(100f, 50f, 0f), badge.Position);
+
+        var expected = change switch
+        {
+            "move" => Do(() => row.AnchoredPosition = new Vector2(30f, -20f), new Vector3(130f, 30f, 0f)),
+            "size" => Do(() => row.SizeDelta = new Vector2(300f, 60f), new Vector3(150f, 30f, 0f)),
+            "pivot" => Do(() => row.Pivot = Vector2.Zero, new Vector3(200f, 100f, 0f)),
+            _ => Do(() => (row.AnchorMin, row.AnchorMax) = (Vector2.Zero, Vector2.One), new Vector3(300f, 150f, 0f)),
+        };
+
+        AssertClose(expected, badge.Position);
+        Assert.Equal(page.Rect.Max, new Vector2(badge.LocalPosition.X, badge.LocalPosition.Y));
+        Assert.Equal(0, resized);
+
+        static Vector3 Do(Action act, Vector3 result)
+        {
+            act();
+            return result;
+        }
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 

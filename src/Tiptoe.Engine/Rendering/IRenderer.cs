@@ -42,6 +42,14 @@ public interface IRenderer
     /// </summary>
     void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint);
 
+    /// <summary>
+    /// Makes ready, drawing nothing, what drawing the glyphs this way would need (their pictures at the size they
+    /// cover), so that text scrolled into view later draws at once. Backends without glyph pictures do nothing.
+    /// </summary>
+    void PrepareText(GlyphRun glyphs, in Matrix3x2 toScreen)
+    {
+    }
+
     /// <summary>Limits drawing to a screen rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect screenRect);
 

@@ -97,6 +97,8 @@ internal sealed class SoftwareRasterizer : IRenderer
     /// <summary>Text is drawn from glyph atlases made at the size the letters cover in the picture.</summary>
     public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint) => _glyphs.Draw(this, glyphs, toScreen, tint);
 
+    public void PrepareText(GlyphRun glyphs, in Matrix3x2 toScreen) => _glyphs.Prepare(glyphs, toScreen);
+
     public void PushClip(Rect screenRect) => _clips.Add(Box(screenRect).Intersect(Clip));
 
     public void PopClip()

@@ -15,6 +15,7 @@ public sealed class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private float _z;
     private Vector2 _lastSize = new(float.NaN, float.NaN);
+    private Vector2 _childrenPivot = new(float.NaN, float.NaN);
 
     internal RectTransform()
     {
@@ -182,15 +183,22 @@ public sealed class RectTransform : Transform
     {
         var xy = AnchorReference() + _anchoredPosition;
         base.LocalPosition = new Vector3(xy.X, xy.Y, _z);
-        for (var i = 0; i < ChildCount; i++)
+        var size = Size;
+
+        // Children are placed in this rectangle (its size and pivot), not by where it stands: a rectangle that only
+        // moved (a scrolled row) leaves its children as they are.
+        if (size != _lastSize || _pivot != _childrenPivot)
         {
-            if (GetChild(i) is RectTransform child)
+            _childrenPivot = _pivot;
+            for (var i = 0; i < ChildCount; i++)
             {
-                child.Refresh();
+                if (GetChild(i) is RectTransform child)
+                {
+                    child.Refresh();
+                }
             }
         }
 
-        var size = Size;
         if (size != _lastSize)
         {
             _lastSize = size;

@@ -120,7 +120,8 @@ public sealed class CanvasTests : IDisposable
         label.Text = "Hi";
         var list = _ui.Add<UIImage>("list", 500, 0, 100, 100);
         list.SceneObject.AddComponent<RectMask>();
-        _ui.Add<UIImage>("item", 500, 0, 300, 50, list.Transform);
+        // The item reaches out of the list to the right (an item wholly outside would not be drawn at all).
+        _ui.Add<UIImage>("item", 0, 0, 300, 50, list.Transform);
         _ui.Host.Step();
 
         var calls = recorder.Calls;

@@ -90,11 +90,57 @@ public sealed class PanelPaintingTests : IDisposable
         Assert.Equal(2, pushes.Count);
         Assert.Equal(0, _recorder.ClipErrors);
 
-        // Lines scrolled out of the log's 40 units are drawn, but under its clip.
-        var lastLine = _recorder.Calls.Last(c => c.Kind == DrawCallKind.Text);
-        Assert.Equal("line 9", lastLine.Text);
-        Assert.Equal(pushes[1].ScreenBounds, lastLine.Clip);
-        Assert.True(lastLine.ScreenBounds.YMax < lastLine.Clip.YMin, "The last line should lie below the log's window.");
+        // The log's lines are drawn under its clip; those wholly below its 40 units are not drawn at all.
+        var logLines = _recorder.Calls.Where(c => c.Kind == DrawCallKind.Text && c.Text!.StartsWith("line", StringComparison.Ordinal)).ToList();
+        Assert.Equal("line 0", logLines[0].Text);
+        Assert.All(logLines, c => Assert.Equal(pushes[1].ScreenBounds, c.Clip));
+        Assert.InRange(logLines.Count, 3, 6);
+        Assert.DoesNotContain("line 9", _recorder.TextsDrawn());
+
+        // Scrolled to its end, the last line shows and the first does not.
+        inner.ScrollOffset = new Vector2(0f, 1000f);
+        _host.Step();
+        Assert.Contains("line 9", _recorder.TextsDrawn());
+        Assert.DoesNotContain("line 0", _recorder.TextsDrawn());
+        Assert.Equal(0, _recorder.ClipErrors);
+    }
+
+    [Fact]
+    public void A_long_text_in_a_small_window_draws_the_lines_that_show_and_others_as_it_scrolls_without_allocating()
+    {
+        var log = new PanelScrollView(name: "log");
+        log.Style.Width = 300f;
+        log.Style.Height = 60f;
+        var text = string.Join("\n", Enumerable.Range(0, 80).Select(i => $"row {i:00} of the record"));
+        var label = new PanelLabel(text);
+        log.Add(label);
+        _document.RootElement.Add(log);
+        _host.Step(2);
+
+        var call = Assert.Single(_recorder.Calls, c => c.Kind == DrawCallKind.Text);
+        Assert.StartsWith("row00", Squash(call.Text!), StringComparison.Ordinal);
+        Assert.InRange(call.Glyphs!.Count, 30, 300);
+        Assert.True(call.ScreenBounds.YMax >= call.Clip.YMin && call.ScreenBounds.YMin <= call.Clip.YMax, "What is drawn should reach into the window.");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            log.ScrollOffset = new Vector2(0f, (i + 1) * 10f);
+            _host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        call = Assert.Single(_recorder.Calls, c => c.Kind == DrawCallKind.Text);
+        Assert.DoesNotContain("row00", Squash(call.Text!), StringComparison.Ordinal);
+        Assert.InRange(call.Glyphs!.Count, 30, 300);
+        Assert.True(call.ScreenBounds.YMax >= call.Clip.YMin && call.ScreenBounds.YMin <= call.Clip.YMax, "What is drawn should reach into the window.");
+
+        // In a window tall enough for all of it, all of it is drawn.
+        label.Text = string.Join("\n", Enumerable.Range(0, 20).Select(i => $"row {i:00} of the record"));
+        log.Style.Height = 500f;
+        log.ScrollOffset = Vector2.Zero;
+        _host.Step();
+        Assert.Equal(Squash(label.Text), Squash(_recorder.TextsDrawn().Single()));
     }
 
     [Theory]
@@ -380,6 +426,8 @@ public sealed class PanelPaintingTests : IDisposable
         s.BorderLeftWidth = s.BorderRightWidth = s.BorderTopWidth = s.BorderBottomWidth = width;
         s.BorderLeftColor = s.BorderRightColor = s.BorderTopColor = s.BorderBottomColor = color;
     }
+
+    private static string Squash(string text) => string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
 
     /// <summary>A panel point (top-left origin) on the engine's screen (bottom-left origin).</summary>
     private static Vector2 Screen(float x, float y) => new(x, ScreenHeight - y);

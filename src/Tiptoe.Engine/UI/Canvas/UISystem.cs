@@ -9,6 +9,9 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class UISystem : IFrameSystem
 {
+    // Screen units a clip may grow by when the backend rounds it out to whole device pixels.
+    private const float ClipSlack = 1f;
+
     private readonly EngineWorld _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<PointerRaycaster> _raycasters = new();
@@ -17,6 +20,7 @@ public sealed class UISystem : IFrameSystem
     private readonly List<CanvasPass> _passPool = new();
     private readonly List<Rect> _clipStack = new();
     private readonly CanvasDrawContext _drawContext = new();
+    private readonly ClippedAwayRenderer _clippedAway = new();
     private int _builtFrame = -1;
     private bool _builtAtLateStep;
     private int _builtHierarchy;
@@ -99,7 +103,8 @@ public sealed class UISystem : IFrameSystem
                     p.WorldToScreen = context.WorldToScreen;
                 }
 
-                DrawPass(context.Renderer, p);
+                // A camera's pass draws under the camera's rectangle as a clip; the overlay pass under none.
+                DrawPass(context.Renderer, p, context.Camera is not null, context.ScreenRect);
             }
         }
     }
@@ -417,10 +422,11 @@ public sealed class UISystem : IFrameSystem
         }
     }
 
-    private void DrawPass(IRenderer renderer, CanvasPass pass)
+    private void DrawPass(IRenderer renderer, CanvasPass pass, bool clipped, Rect outerClip)
     {
         var ctx = _drawContext;
         ctx.Renderer = renderer;
+        _clippedAway.Inner = renderer;
         ctx.WorldToScreen = pass.WorldToScreen;
         var clips = 0;
         foreach (var item in pass.Items)
@@ -445,7 +451,17 @@ public sealed class UISystem : IFrameSystem
                     ctx.Alpha = item.Alpha;
                     try
                     {
-                        g.Draw(ctx);
+                        // Outside its clip a graphic paints nothing (the backend would cut it all away).
+                        var away = (item.HasClip || clipped) && IsClippedAway(g, item, clipped, outerClip, pass.WorldToScreen);
+                        ctx.Renderer = away ? _clippedAway : renderer;
+                        if (away)
+                        {
+                            g.DrawOutsideClip(ctx);
+                        }
+                        else
+                        {
+                            g.Draw(ctx);
+                        }
                     }
                     catch (Exception e)
                     {
@@ -461,6 +477,25 @@ public sealed class UISystem : IFrameSystem
             renderer.PopClip();
         }
     }
+
+    /// <summary>
+    /// Whether all a graphic paints lies outside the clip it is drawn under. Rounding of the clip to whole pixels is
+    /// allowed for; a box that is not a number is never thought outside.
+    /// </summary>
+    private static bool IsClippedAway(CanvasGraphic g, in DrawItem item, bool clipped, Rect outerClip, in Matrix3x2 worldToScreen)
+    {
+        if (!g.TryGetDrawBounds(out var local))
+        {
+            return false;
+        }
+
+        var box = ScreenBounds(g.Transform, local, worldToScreen);
+        return (item.HasClip && Outside(box, item.Clip)) || (clipped && Outside(box, outerClip));
+    }
+
+    private static bool Outside(Rect box, Rect clip) =>
+        box.XMax < clip.XMin - ClipSlack || box.XMin > clip.XMax + ClipSlack
+        || box.YMax < clip.YMin - ClipSlack || box.YMin > clip.YMax + ClipSlack;
 
     /// <summary>The screen box around a local rectangle of a transform.</summary>
     internal static Rect ScreenBounds(Transform t, Rect local, Matrix3x2 worldToScreen)

@@ -71,8 +71,28 @@ public abstract class CanvasGraphic : CanvasBehaviour, ITintable
         }
     }
 
-    /// <summary>Draws the graphic; called by its canvas between the renderer's frame calls.</summary>
+    /// <summary>
+    /// Draws the graphic; called by its canvas between the renderer's frame calls. A graphic that paints outside
+    /// the rectangle it reports in <see cref="TryGetDrawBounds"/> must report a larger one.
+    /// </summary>
     protected internal abstract void Draw(CanvasDrawContext context);
+
+    /// <summary>
+    /// A local rectangle that holds all that <see cref="Draw"/> paints this frame, so that a graphic wholly outside
+    /// its clip (a page scrolled out of view) is not drawn; false when not known, and the graphic is always drawn.
+    /// </summary>
+    protected internal virtual bool TryGetDrawBounds(out Rect local)
+    {
+        local = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Stands in for <see cref="Draw"/> in a frame the graphic lies wholly outside its clip; the context's renderer
+    /// paints nothing. Drawing runs by default, so what it prepares (a picture made at the size shown, which a
+    /// page scrolling into view then finds ready) is prepared as when it was painted.
+    /// </summary>
+    internal virtual void DrawOutsideClip(CanvasDrawContext context) => Draw(context);
 
     /// <summary>Called after the colour changed.</summary>
     protected virtual void OnColorChanged()

@@ -12,6 +12,8 @@ public class Label : CanvasGraphic, ILayoutSource
 {
     private readonly TextLayout _layout = new();
     private GlyphRun? _outlineRun;
+    private int _preparedVersion = -1;
+    private float _preparedScale = float.NaN;
     private string _text = string.Empty;
     private Font? _font;
     private float _fontSize = 36f;
@@ -294,6 +296,72 @@ public class Label : CanvasGraphic, ILayoutSource
         }
     }
 
+    protected internal override bool TryGetDrawBounds(out Rect local)
+    {
+        local = default;
+        if (ShowCaret)
+        {
+            return false;
+        }
+
+        EnsureLayout();
+        var glyphs = _layout.Glyphs;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            // Effects move and turn glyphs after layout, so each is boxed where it stands now, with room for the
+            // tallest mark, its turn and the outline.
+            var g = glyphs[i];
+            var margin = (2f * MathF.Abs(g.Size)) + MathF.Abs(g.Advance);
+            min = Vector2.Min(min, g.Position - new Vector2(margin));
+            max = Vector2.Max(max, g.Position + new Vector2(margin));
+        }
+
+        var decorations = _layout.Decorations;
+        for (var i = 0; i < decorations.Count; i++)
+        {
+            var d = decorations[i];
+            min = Vector2.Min(min, new Vector2(d.XMin, d.Y - MathF.Abs(d.Thickness)));
+            max = Vector2.Max(max, new Vector2(d.XMax, d.Y + MathF.Abs(d.Thickness)));
+        }
+
+        if (min.X > max.X)
+        {
+            // Nothing to paint.
+            return true;
+        }
+
+        var outline = MathF.Abs(IsAlive(Look) ? Look!.OutlineWidth : OutlineWidth);
+        local = Rect.FromMinMax(min - new Vector2(outline), max + new Vector2(outline));
+        return true;
+    }
+
+    /// <summary>
+    /// Out of view a label was laid out when its bounds were asked for; its glyphs are made ready once for each
+    /// change of the text or of its size on the screen (the outline draws the same glyphs).
+    /// </summary>
+    internal override void DrawOutsideClip(CanvasDrawContext context)
+    {
+        var glyphs = _layout.Glyphs;
+        var toScreen = context.LocalToScreen(Transform);
+        var scale = MathF.Abs((toScreen.M11 * toScreen.M22) - (toScreen.M12 * toScreen.M21));
+        if (glyphs.Count == 0 || (glyphs.Version == _preparedVersion && scale == _preparedScale))
+        {
+            return;
+        }
+
+        _preparedVersion = glyphs.Version;
+        _preparedScale = scale;
+        context.Renderer.DrawText(glyphs, toScreen, Color.White);
+        var look = IsAlive(Look) ? Look : null;
+        if ((look?.OutlineWidth ?? OutlineWidth) > 0f)
+        {
+            // The outline's run is made now, not in the frame the label scrolls into view.
+            OutlineRun(glyphs, look?.OutlineColor ?? OutlineColor);
+        }
+    }
+
     protected override void OnColorChanged()
     {
         // Colour changes recolour the glyphs in place; the text need not be laid out again.
@@ -321,15 +389,7 @@ public class Label : CanvasGraphic, ILayoutSource
 
     private void DrawOutline(IRenderer renderer, GlyphRun glyphs, Matrix3x2 toScreen, Color tint, Color outlineColor, float outlineWidth)
     {
-        var run = _outlineRun ??= new GlyphRun();
-        run.Clear();
-        var c = outlineColor.ToColor32();
-        for (var i = 0; i < glyphs.Count; i++)
-        {
-            var g = glyphs[i];
-            g.Color = c;
-            run.Add(g);
-        }
+        var run = OutlineRun(glyphs, outlineColor);
 
         var w = outlineWidth;
         var outlineTint = tint with { A = tint.A * outlineColor.A };
@@ -339,6 +399,22 @@ public class Label : CanvasGraphic, ILayoutSource
             var offset = Matrix3x2.CreateTranslation(MathF.Cos(angle) * w, MathF.Sin(angle) * w) * toScreen;
             renderer.DrawText(run, offset, outlineTint);
         }
+    }
+
+    /// <summary>The glyphs in the outline's colour, in a run the label keeps.</summary>
+    private GlyphRun OutlineRun(GlyphRun glyphs, Color outlineColor)
+    {
+        var run = _outlineRun ??= new GlyphRun(glyphs.Count);
+        run.Clear();
+        var c = outlineColor.ToColor32();
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            g.Color = c;
+            run.Add(g);
+        }
+
+        return run;
     }
 
     private Rect CaretRect()

@@ -21,6 +21,12 @@ public sealed class TextureImage : CanvasGraphic
         }
     }
 
+    protected internal override bool TryGetDrawBounds(out Rect local)
+    {
+        local = RectTransform is { } rect ? rect.Rect : default;
+        return RectTransform is not null;
+    }
+
     protected internal override void Draw(CanvasDrawContext context)
     {
         var texture = Texture;

@@ -160,6 +160,13 @@ public class UIImage : CanvasGraphic, ILayoutSource, ISpriteSwapTarget
         DrawPicture(context, r, new Rect(0f, 0f, 1f, 1f), color);
     }
 
+    /// <summary>Pictures, fills and plain colour all stay inside the rectangle.</summary>
+    protected internal override bool TryGetDrawBounds(out Rect local)
+    {
+        local = RectTransform is { } rect ? rect.Rect : default;
+        return RectTransform is not null;
+    }
+
     /// <summary>
     /// Draws the <paramref name="uv"/> part (0-1 across) of the picture laid over a local rectangle; without a picture,
     /// that part in plain colour.
@@ -209,8 +216,10 @@ public class UIImage : CanvasGraphic, ILayoutSource, ISpriteSwapTarget
                 context.Renderer.PushClip(ScreenBox(part, toScreen));
             }
 
-            var reference = Canvas?.ReferencePixelsPerUnit ?? 100f;
-            sprite.Library!.Draw(context.Renderer, sprite, full, toScreen, color, _type == ImageMode.Sliced, reference);
+            // Only slicing sizes the corners by the canvas's reference; the walk up to the canvas is spared otherwise.
+            var sliced = _type == ImageMode.Sliced;
+            var reference = sliced ? Canvas?.ReferencePixelsPerUnit ?? 100f : 100f;
+            sprite.Library!.Draw(context.Renderer, sprite, full, toScreen, color, sliced, reference);
             if (partial)
             {
                 context.Renderer.PopClip();
@@ -237,8 +246,13 @@ public class UIImage : CanvasGraphic, ILayoutSource, ISpriteSwapTarget
     /// <summary>The rectangle drawn, fitted to the picture's proportions when preserve-aspect is on.</summary>
     protected Rect DrawRectangle(Rect r)
     {
+        if (!_preserveAspect)
+        {
+            return r;
+        }
+
         var native = NativeSize;
-        if (!_preserveAspect || native.X <= 0f || native.Y <= 0f || r.Width <= 0f || r.Height <= 0f)
+        if (native.X <= 0f || native.Y <= 0f || r.Width <= 0f || r.Height <= 0f)
         {
             return r;
         }

@@ -59,4 +59,12 @@ internal sealed class PanelPaintEntry
     public bool Wrap;
     public Mesh2D? Mesh;
     public GlyphRun? Glyphs;
+
+    // The glyphs' box in the element's units (room left for marks), and the part of the run a clip lets show, with
+    // the placement and clip it was picked for.
+    public Rect GlyphBox;
+    public GlyphRun? Visible;
+    public bool VisibleValid;
+    public Matrix3x2 VisibleMatrix;
+    public Rect VisibleClip;
 }

@@ -13,7 +13,16 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class PanelRenderPainter : IPanelPainter
 {
+    // Screen units a clip may grow by when the backend rounds it out to whole device pixels.
+    private const float ClipSlack = 1f;
+
+    // Texts of this many glyphs and more that a clip cuts are drawn in part; shorter ones whole (or not at all).
+    private const int PartialTextGlyphs = 256;
+
     private readonly TextLayout _layout = new();
+
+    // The screen rectangles of the clips pushed by the panel, each within the one before.
+    private readonly List<Rect> _clips = new();
     private readonly Font? _font;
     private PanelPaintCache? _loose;
     private PanelPaintCache? _cache;
@@ -58,11 +67,13 @@ public sealed class PanelRenderPainter : IPanelPainter
         _screenHeight = screenHeight;
         _cache = _loose ??= new PanelPaintCache(this);
         _slot = 0;
+        _clips.Clear();
     }
 
     public void End()
     {
         _renderer = NullRenderer.Instance;
+        _clips.Clear();
         _cache = null;
     }
 
@@ -100,7 +111,10 @@ public sealed class PanelRenderPainter : IPanelPainter
             MeshBuilds++;
         }
 
-        _renderer.DrawMesh(e.Mesh!, BoxToScreen(rect), color);
+        if (!ClippedAway(ScreenBox(rect)))
+        {
+            _renderer.DrawMesh(e.Mesh!, BoxToScreen(rect), color);
+        }
     }
 
     public void DrawBorder(Rect rect, PanelEdges widths, PanelEdgeColors colors, PanelCorners radii)
@@ -133,7 +147,7 @@ public sealed class PanelRenderPainter : IPanelPainter
             MeshBuilds++;
         }
 
-        if (e.Mesh!.TriangleCount > 0)
+        if (e.Mesh!.TriangleCount > 0 && !ClippedAway(ScreenBox(rect)))
         {
             _renderer.DrawMesh(e.Mesh, BoxToScreen(rect), uniform ? colors.Left : Color.White);
         }
@@ -142,6 +156,11 @@ public sealed class PanelRenderPainter : IPanelPainter
     public void DrawImage(Texture2D texture, Rect rect, Color tint)
     {
         if (!EngineObject.IsAlive(texture) || !HasArea(rect) || tint.A <= 0f)
+        {
+            return;
+        }
+
+        if (ClippedAway(ScreenBox(rect)))
         {
             return;
         }
@@ -168,9 +187,22 @@ public sealed class PanelRenderPainter : IPanelPainter
             var run = e.Glyphs ??= new GlyphRun();
             run.Clear();
             var glyphs = _layout.Glyphs;
+            var min = new Vector2(float.PositiveInfinity);
+            var max = new Vector2(float.NegativeInfinity);
             for (var i = 0; i < glyphs.Count; i++)
             {
-                run.Add(glyphs[i]);
+                var g = glyphs[i];
+                run.Add(g);
+                min = Vector2.Min(min, GlyphMin(g));
+                max = Vector2.Max(max, GlyphMax(g));
+            }
+
+            e.GlyphBox = glyphs.Count > 0 ? Rect.FromMinMax(min, max) : default;
+            e.VisibleValid = false;
+            if (glyphs.Count >= PartialTextGlyphs && (e.Visible is null || e.Visible.Capacity < glyphs.Count))
+            {
+                // Made with the text, not while it scrolls.
+                e.Visible = new GlyphRun(glyphs.Count);
             }
 
             e.Size = rect.Size;
@@ -187,17 +219,117 @@ public sealed class PanelRenderPainter : IPanelPainter
         if (e.Glyphs!.Count > 0)
         {
             var s = _scale;
-            _renderer.DrawText(e.Glyphs, new Matrix3x2(s, 0f, 0f, s, rect.X * s, _screenHeight - (rect.YMax * s)), color);
+            var toScreen = new Matrix3x2(s, 0f, 0f, s, rect.X * s, _screenHeight - (rect.YMax * s));
+            var run = VisiblePart(e, toScreen);
+            if (run is not null && run.Count > 0)
+            {
+                _renderer.DrawText(run, toScreen, color);
+            }
         }
+    }
+
+    /// <summary>
+    /// The glyphs of a text that a clip lets show: all of them when the text lies inside it, else those that reach
+    /// into it (a long text scrolled in a small field), picked again only when the text or its placement changed.
+    /// </summary>
+    private GlyphRun? VisiblePart(PanelPaintEntry e, in Matrix3x2 toScreen)
+    {
+        var all = e.Glyphs!;
+        if (_clips.Count == 0)
+        {
+            return all;
+        }
+
+        var clip = _clips[^1];
+        var box = Map(e.GlyphBox, toScreen);
+        if (ClippedAway(box))
+        {
+            return null;
+        }
+
+        if ((box.XMin >= clip.XMin && box.XMax <= clip.XMax && box.YMin >= clip.YMin && box.YMax <= clip.YMax) || e.Visible is not { } visible || all.Count < PartialTextGlyphs)
+        {
+            return all;
+        }
+
+        if (e.VisibleValid && e.VisibleMatrix == toScreen && e.VisibleClip == clip)
+        {
+            return visible;
+        }
+
+        visible.Clear();
+        for (var i = 0; i < all.Count; i++)
+        {
+            var g = all[i];
+            if (!ClippedAway(Map(Rect.FromMinMax(GlyphMin(g), GlyphMax(g)), toScreen)))
+            {
+                visible.Add(g);
+            }
+        }
+
+        e.VisibleValid = true;
+        e.VisibleMatrix = toScreen;
+        e.VisibleClip = clip;
+        return visible;
+    }
+
+    // A glyph's box with room for its tallest marks, from its pen position on the baseline.
+    private static Vector2 GlyphMin(in PlacedGlyph g) => g.Position - new Vector2(2f * MathF.Abs(g.Size));
+
+    private static Vector2 GlyphMax(in PlacedGlyph g) => g.Position + new Vector2(MathF.Abs(g.Advance) + (2f * MathF.Abs(g.Size)), 2f * MathF.Abs(g.Size));
+
+    private static Rect Map(Rect local, in Matrix3x2 m)
+    {
+        var a = Vector2.Transform(local.Min, m);
+        var b = Vector2.Transform(local.Max, m);
+        var c = Vector2.Transform(new Vector2(local.XMin, local.YMax), m);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.YMin), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    /// <summary>Whether a screen box lies wholly outside the innermost clip the panel pushed (never when none, or not a number).</summary>
+    private bool ClippedAway(Rect box)
+    {
+        if (_clips.Count == 0)
+        {
+            return false;
+        }
+
+        var clip = _clips[^1];
+        return box.XMax < clip.XMin - ClipSlack || box.XMin > clip.XMax + ClipSlack
+            || box.YMax < clip.YMin - ClipSlack || box.YMin > clip.YMax + ClipSlack;
+    }
+
+    /// <summary>A panel box (top-left origin, y down) as a screen rectangle.</summary>
+    private Rect ScreenBox(Rect rect)
+    {
+        var s = _scale;
+        return new Rect(rect.X * s, _screenHeight - (rect.YMax * s), Math.Max(0f, rect.Width) * s, Math.Max(0f, rect.Height) * s);
     }
 
     public void PushClip(Rect rect)
     {
-        var s = _scale;
-        _renderer.PushClip(new Rect(rect.X * s, _screenHeight - (rect.YMax * s), Math.Max(0f, rect.Width) * s, Math.Max(0f, rect.Height) * s));
+        var screen = ScreenBox(rect);
+        _clips.Add(_clips.Count > 0 ? Intersect(_clips[^1], screen) : screen);
+        _renderer.PushClip(screen);
     }
 
-    public void PopClip() => _renderer.PopClip();
+    public void PopClip()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.RemoveAt(_clips.Count - 1);
+        }
+
+        _renderer.PopClip();
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Min(a.Max, b.Max);
+        return Rect.FromMinMax(min, Vector2.Max(min, max));
+    }
 
     private static bool HasArea(Rect r) => r.Width > 0f && r.Height > 0f && float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Width) && float.IsFinite(r.Height);
 

@@ -82,6 +82,20 @@ public sealed class GlyphAtlasCache
         }
     }
 
+    /// <summary>Makes the atlases and glyph pictures that drawing the run this way would use, drawing nothing.</summary>
+    public void Prepare(GlyphRun run, in Matrix3x2 toScreen, float pixelScale = 1f)
+    {
+        var scale = MathF.Sqrt(MathF.Abs((toScreen.M11 * toScreen.M22) - (toScreen.M12 * toScreen.M21))) * Math.Max(0.01f, pixelScale);
+        for (var i = 0; i < run.Count; i++)
+        {
+            var g = run[i];
+            if (g.Visible && g.Color.A != 0 && g.Font is not null && !g.Font.IsDestroyed)
+            {
+                Get(g.Font, (int)MathF.Round(g.Size * scale)).Get(g.Codepoint);
+            }
+        }
+    }
+
     /// <summary>Frees every atlas.</summary>
     public void Clear()
     {

@@ -3,16 +3,31 @@ namespace Tiptoe.Engine;
 /// <summary>Placed glyphs to draw in one call; a label keeps and reuses its runs.</summary>
 public sealed class GlyphRun
 {
-    private readonly List<PlacedGlyph> _glyphs = new();
+    private readonly List<PlacedGlyph> _glyphs;
+
+    public GlyphRun()
+        : this(0)
+    {
+    }
+
+    /// <summary>A run with room for that many glyphs, so filling it up to there allocates nothing.</summary>
+    public GlyphRun(int capacity) => _glyphs = new List<PlacedGlyph>(Math.Max(0, capacity));
 
     public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
 
     public int Count => _glyphs.Count;
 
+    /// <summary>How many glyphs it holds before it must grow.</summary>
+    public int Capacity => _glyphs.Capacity;
+
     public PlacedGlyph this[int index]
     {
         get => _glyphs[index];
-        set => _glyphs[index] = value;
+        set
+        {
+            _glyphs[index] = value;
+            Version++;
+        }
     }
 
     /// <summary>The characters of the run as text, for tests and draw lists.</summary>
@@ -30,7 +45,18 @@ public sealed class GlyphRun
         }
     }
 
-    public void Clear() => _glyphs.Clear();
+    /// <summary>Changes with every change of the glyphs, so what was worked out from them can be kept until then.</summary>
+    internal int Version { get; private set; }
 
-    public void Add(in PlacedGlyph glyph) => _glyphs.Add(glyph);
+    public void Clear()
+    {
+        _glyphs.Clear();
+        Version++;
+    }
+
+    public void Add(in PlacedGlyph glyph)
+    {
+        _glyphs.Add(glyph);
+        Version++;
+    }
 }
