@@ -112,11 +112,11 @@ public sealed class MixTapTests
         }
 
         var bands = new float[128];
-        Assert.True(AudioListener.GetSpectrumData(bands, 0, SpectrumWindow.Hamming));
-        Assert.Equal(SpectrumAnalyzer.BandOf(440f, 128, Rate), Array.IndexOf(bands, bands.Max()));
+        Assert.True(AudioListener.GetSpectrumData(bands, 0, SampleWindow.Hamming));
+        Assert.Equal(FrequencyBandAnalyzer.BandOf(440f, 128, Rate), Array.IndexOf(bands, bands.Max()));
         Assert.InRange(bands.Max(), 0.4f, 0.51f);
-        Assert.True(AudioListener.GetSpectrumData(bands, 1, SpectrumWindow.Hamming));
-        Assert.Equal(SpectrumAnalyzer.BandOf(3000f, 128, Rate), Array.IndexOf(bands, bands.Max()));
+        Assert.True(AudioListener.GetSpectrumData(bands, 1, SampleWindow.Hamming));
+        Assert.Equal(FrequencyBandAnalyzer.BandOf(3000f, 128, Rate), Array.IndexOf(bands, bands.Max()));
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public sealed class MixTapTests
         var bands = Enumerable.Repeat(1f, 128).ToArray();
 
         Assert.Equal(0, tap.SampleRate);
-        Assert.False(AudioListener.GetSpectrumData(bands, 0, SpectrumWindow.Hamming));
+        Assert.False(AudioListener.GetSpectrumData(bands, 0, SampleWindow.Hamming));
         Assert.All(bands, b => Assert.Equal(0f, b));
     }
 

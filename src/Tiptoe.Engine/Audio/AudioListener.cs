@@ -26,7 +26,7 @@ public sealed class AudioListener : Behaviour
     /// The spectrum of what the current world's listener hears on one channel; zeros where the backend has no mix
     /// tap. See <see cref="AudioSystem.GetListenerSpectrum"/>.
     /// </summary>
-    public static bool GetSpectrumData(Span<float> bands, int channel, SpectrumWindow window) =>
+    public static bool GetSpectrumData(Span<float> bands, int channel, SampleWindow window) =>
         AudioSystem.Current.GetListenerSpectrum(bands, channel, window);
 
     protected internal override void OnEnable()

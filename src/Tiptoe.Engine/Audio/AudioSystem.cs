@@ -20,7 +20,7 @@ public sealed class AudioSystem : IFrameSystem
     private int _listeners;
     private bool _warnedNoListener;
     private bool _warnedManyListeners;
-    private readonly SpectrumAnalyzer _spectrum = new();
+    private readonly FrequencyBandAnalyzer _spectrum = new();
     private float[] _mixBlock = [];
 
     internal AudioSystem(EngineWorld world)
@@ -109,13 +109,13 @@ public sealed class AudioSystem : IFrameSystem
 
     /// <summary>
     /// Fills <paramref name="bands"/> with the spectrum of what the listener hears on one channel: equal bands from
-    /// 0 Hz to half the mix's sample rate (<see cref="SpectrumAnalyzer"/>), from the latest twice-as-many samples.
+    /// 0 Hz to half the mix's sample rate (<see cref="FrequencyBandAnalyzer"/>), from the latest twice-as-many samples.
     /// All zero, and false, where the backend cannot hear its mix (headless), with no listener, or for a band count
     /// that is not a power of two from 64 to 8192. Allocates only when the band count changes.
     /// </summary>
-    public bool GetListenerSpectrum(Span<float> bands, int channel, SpectrumWindow window)
+    public bool GetListenerSpectrum(Span<float> bands, int channel, SampleWindow window)
     {
-        if (_backend is not IAudioMixTap tap || _listeners == 0 || !SpectrumAnalyzer.IsValidBandCount(bands.Length)
+        if (_backend is not IAudioMixTap tap || _listeners == 0 || !FrequencyBandAnalyzer.IsValidBandCount(bands.Length)
             || channel < 0 || channel >= tap.Channels || tap.SampleRate <= 0)
         {
             bands.Clear();

@@ -31,7 +31,7 @@ public class AudioSpectrum : Behaviour
             return;
         }
 
-        AudioSystem.Of(World).GetListenerSpectrum(m_audioSpectrum, 0, SpectrumWindow.Hamming);
+        AudioSystem.Of(World).GetListenerSpectrum(m_audioSpectrum, 0, SampleWindow.Hamming);
         if (HasAny(m_audioSpectrum))
         {
             spectrumValue = m_audioSpectrum[0] * 100f;

@@ -1,7 +1,7 @@
 namespace Tiptoe.Engine;
 
 /// <summary>The weighting laid over a block of samples before its spectrum is taken.</summary>
-public enum SpectrumWindow
+public enum SampleWindow
 {
     /// <summary>No weighting: sharpest peaks, most leakage between bands.</summary>
     Rectangular,

@@ -7,12 +7,12 @@ namespace Tiptoe.Engine;
 /// come from 2N samples, band k centred on k times rate / 2N. A full-scale tone gives about 1 in its band. Keeps its
 /// buffers, so analysing blocks of one size again allocates nothing.
 /// </summary>
-public sealed class SpectrumAnalyzer
+public sealed class FrequencyBandAnalyzer
 {
     private Complex[] _bins = [];
     private float[] _weights = [];
     private float _weightSum;
-    private SpectrumWindow _window;
+    private SampleWindow _window;
 
     /// <summary>Whether <paramref name="bands"/> is a band count this can make: a power of two from 64 to 8192.</summary>
     public static bool IsValidBandCount(int bands) => bands is >= 64 and <= 8192 && BitOperations.IsPow2(bands);
@@ -28,7 +28,7 @@ public sealed class SpectrumAnalyzer
     /// Fills <paramref name="bands"/> from <paramref name="samples"/>, which must hold twice as many values; a block
     /// shorter than that is taken as preceded by silence.
     /// </summary>
-    public void Analyze(ReadOnlySpan<float> samples, Span<float> bands, SpectrumWindow window)
+    public void Analyze(ReadOnlySpan<float> samples, Span<float> bands, SampleWindow window)
     {
         var n = bands.Length * 2;
         Prepare(n, window);
@@ -50,7 +50,7 @@ public sealed class SpectrumAnalyzer
         }
     }
 
-    private void Prepare(int n, SpectrumWindow window)
+    private void Prepare(int n, SampleWindow window)
     {
         if (_bins.Length == n && _window == window)
         {
@@ -63,7 +63,7 @@ public sealed class SpectrumAnalyzer
         _weightSum = 0f;
         for (var i = 0; i < n; i++)
         {
-            _weights[i] = window == SpectrumWindow.Hamming ? 0.54f - (0.46f * MathF.Cos(2f * MathF.PI * i / (n - 1))) : 1f;
+            _weights[i] = window == SampleWindow.Hamming ? 0.54f - (0.46f * MathF.Cos(2f * MathF.PI * i / (n - 1))) : 1f;
             _weightSum += _weights[i];
         }
     }

@@ -2,7 +2,7 @@ namespace Tiptoe.Engine.Tests;
 
 /// <summary>The listener's spectrum: equal bands of the mix a backend hears, zeros where it hears none.</summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class ListenerSpectrumTests : IDisposable
+public sealed class ListenerFrequencyBandTests : IDisposable
 {
     private readonly HeadlessHost _host = new(0.02f);
 
@@ -31,10 +31,10 @@ public sealed class ListenerSpectrumTests : IDisposable
     [InlineData(3000f, 16000, 1024, 384)]
     public void A_tone_peaks_in_the_band_of_its_frequency_at_about_its_amplitude(float frequency, int sampleRate, int bands, int expected)
     {
-        Assert.Equal(expected, SpectrumAnalyzer.BandOf(frequency, bands, sampleRate));
+        Assert.Equal(expected, FrequencyBandAnalyzer.BandOf(frequency, bands, sampleRate));
         var spectrum = new float[bands];
 
-        new SpectrumAnalyzer().Analyze(Sine(frequency, sampleRate, bands * 2, 0.5f), spectrum, SpectrumWindow.Hamming);
+        new FrequencyBandAnalyzer().Analyze(Sine(frequency, sampleRate, bands * 2, 0.5f), spectrum, SampleWindow.Hamming);
 
         Assert.Equal(expected, Array.IndexOf(spectrum, spectrum.Max()));
         // Between two bands' centres the window loses at most a fifth of the tone's amplitude.
@@ -54,12 +54,12 @@ public sealed class ListenerSpectrumTests : IDisposable
     public void Without_a_window_a_tone_on_a_band_centre_reads_its_amplitude_and_silence_reads_zero()
     {
         var spectrum = new float[128];
-        var analyzer = new SpectrumAnalyzer();
-        analyzer.Analyze(Sine(SpectrumAnalyzer.BandCentre(9, 128, 48000), 48000, 256, 0.8f), spectrum, SpectrumWindow.Rectangular);
+        var analyzer = new FrequencyBandAnalyzer();
+        analyzer.Analyze(Sine(FrequencyBandAnalyzer.BandCentre(9, 128, 48000), 48000, 256, 0.8f), spectrum, SampleWindow.Rectangular);
         Assert.Equal(0.8f, spectrum[9], 3);
         Assert.True(spectrum[8] < 1e-3f && spectrum[10] < 1e-3f);
 
-        analyzer.Analyze(new float[256], spectrum, SpectrumWindow.Hamming);
+        analyzer.Analyze(new float[256], spectrum, SampleWindow.Hamming);
         Assert.All(spectrum, b => Assert.Equal(0f, b));
     }
 
@@ -75,7 +75,7 @@ public sealed class ListenerSpectrumTests : IDisposable
         var bands = Enumerable.Repeat(7f, 128).ToArray();
 
         Assert.True(source.IsPlaying);
-        Assert.False(AudioListener.GetSpectrumData(bands, 0, SpectrumWindow.Hamming));
+        Assert.False(AudioListener.GetSpectrumData(bands, 0, SampleWindow.Hamming));
         Assert.All(bands, b => Assert.Equal(0f, b));
     }
 
@@ -97,12 +97,12 @@ public sealed class ListenerSpectrumTests : IDisposable
         _host.Step();
         var bands = Enumerable.Repeat(7f, count).ToArray();
 
-        Assert.Equal(heard, Audio.GetListenerSpectrum(bands, channel, SpectrumWindow.Hamming));
+        Assert.Equal(heard, Audio.GetListenerSpectrum(bands, channel, SampleWindow.Hamming));
 
         if (heard)
         {
             var frequency = channel == 0 ? 1000f : 5000f;
-            Assert.Equal(SpectrumAnalyzer.BandOf(frequency, count, 44100), Array.IndexOf(bands, bands.Max()));
+            Assert.Equal(FrequencyBandAnalyzer.BandOf(frequency, count, 44100), Array.IndexOf(bands, bands.Max()));
         }
         else
         {
@@ -119,7 +119,7 @@ public sealed class ListenerSpectrumTests : IDisposable
         _host.Step();
         var bands = new float[128];
 
-        Assert.True(Audio.GetListenerSpectrum(bands, 0, SpectrumWindow.Rectangular));
+        Assert.True(Audio.GetListenerSpectrum(bands, 0, SampleWindow.Rectangular));
         Assert.Equal(6, Array.IndexOf(bands, bands.Max()));
         Assert.InRange(bands[6], 0.2f, 0.5f);
     }
@@ -131,12 +131,12 @@ public sealed class ListenerSpectrumTests : IDisposable
         new SceneObject("ears").AddComponent<AudioListener>();
         _host.Step();
         var bands = new float[128];
-        Audio.GetListenerSpectrum(bands, 0, SpectrumWindow.Hamming);
+        Audio.GetListenerSpectrum(bands, 0, SampleWindow.Hamming);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)
         {
-            Audio.GetListenerSpectrum(bands, i % 2, SpectrumWindow.Hamming);
+            Audio.GetListenerSpectrum(bands, i % 2, SampleWindow.Hamming);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
