@@ -1,9 +1,7 @@
-using System.Collections;
 using DiveDaveduvize.ParentalGate;
 using DiveDaveduvize.Popups.ParentalCenter.Codebase;
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.PopupService;
 
 namespace Tiptoe.DevTools;
@@ -18,23 +16,7 @@ public static class ParentalCenterLauncher
     public const string LogPrefix = "ParentalCenterLauncher: ";
 
     /// <summary>Call before the start-up runs.</summary>
-    public static void Attach(EngineWorld world) =>
-        world.Scenes.Loaded += (scene, mode) =>
-        {
-            if (scene.Name != StartupScenes.Lobby)
-            {
-                return;
-            }
-
-            var container = world.Scenes.FindComponent<BootstrapContainer>()?.Container;
-            if (container is null || !container.TryResolve<IRoutineRunner>(out var routines))
-            {
-                EngineLog.Error(LogPrefix + "the app is not composed, so there is no parental center to open.");
-                return;
-            }
-
-            routines.StartRoutine(AskOnceSettled(world));
-        };
+    public static void Attach(EngineWorld world) => LobbyLaunch.AfterLobbyLoads(world, LogPrefix + "the app is not composed, so there is no parental center to open.", w => Ask(w));
 
     /// <summary>Asks the gate now; false (logged) when the app is not composed.</summary>
     public static bool Ask(EngineWorld world)
@@ -57,12 +39,5 @@ public static class ParentalCenterLauncher
             },
             reason => EngineLog.Info(LogPrefix + "failed " + reason)));
         return true;
-    }
-
-    private static IEnumerator AskOnceSettled(EngineWorld world)
-    {
-        yield return null;
-        yield return null;
-        Ask(world);
     }
 }

@@ -1,8 +1,6 @@
-using System.Collections;
 using DiveDaveduvize.Personalization;
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.PopupService;
 
 namespace Tiptoe.DevTools;
@@ -16,23 +14,7 @@ public static class PersonalizationPopupLauncher
     public const string LogPrefix = "PersonalizationPopupLauncher: ";
 
     /// <summary>Call before the start-up runs.</summary>
-    public static void Attach(EngineWorld world) =>
-        world.Scenes.Loaded += (scene, mode) =>
-        {
-            if (scene.Name != StartupScenes.Lobby)
-            {
-                return;
-            }
-
-            var container = world.Scenes.FindComponent<BootstrapContainer>()?.Container;
-            if (container is null || !container.TryResolve<IRoutineRunner>(out var routines))
-            {
-                EngineLog.Error(LogPrefix + "the app is not composed, so there is no personalization popup to open.");
-                return;
-            }
-
-            routines.StartRoutine(OpenOnceSettled(world));
-        };
+    public static void Attach(EngineWorld world) => LobbyLaunch.AfterLobbyLoads(world, LogPrefix + "the app is not composed, so there is no personalization popup to open.", w => Open(w));
 
     /// <summary>Opens the popup now; false (logged) when the app is not composed.</summary>
     public static bool Open(EngineWorld world)
@@ -50,12 +32,5 @@ public static class PersonalizationPopupLauncher
             false,
             () => EngineLog.Info(LogPrefix + "the personalization popup closed"));
         return true;
-    }
-
-    private static IEnumerator OpenOnceSettled(EngineWorld world)
-    {
-        yield return null;
-        yield return null;
-        Open(world);
     }
 }
