@@ -58,6 +58,18 @@ public sealed class KeyframeCurve
     public static KeyframeCurve Constant(float t0, float t1, float value) =>
         new(new CurveKey(t0, value), new CurveKey(t1, value));
 
+    /// <summary>A curve through the given points, each a key with flat tangents.</summary>
+    public static KeyframeCurve Through(params (float Time, float Value)[] points)
+    {
+        var curve = new KeyframeCurve();
+        foreach (var (time, value) in points)
+        {
+            curve.AddKey(time, value);
+        }
+
+        return curve;
+    }
+
     /// <summary>Adds a key with flat tangents; a key at the same time is replaced. Returns the key's index.</summary>
     public int AddKey(float time, float value) => AddKey(new CurveKey(time, value));
 

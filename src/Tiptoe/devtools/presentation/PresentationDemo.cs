@@ -421,16 +421,7 @@ public static class PresentationDemo
         return data;
     }
 
-    private static KeyframeCurve Curve(params (float Time, float Value)[] keys)
-    {
-        var curve = new KeyframeCurve();
-        foreach (var (time, value) in keys)
-        {
-            curve.AddKey(time, value);
-        }
-
-        return curve;
-    }
+    private static KeyframeCurve Curve(params (float Time, float Value)[] keys) => KeyframeCurve.Through(keys);
 
     private static void Labels()
     {

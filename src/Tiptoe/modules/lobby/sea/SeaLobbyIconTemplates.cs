@@ -109,14 +109,5 @@ public static class SeaLobbyIconTemplates
         return clip;
     }
 
-    private static KeyframeCurve Curve(params (float Time, float Value)[] keys)
-    {
-        var curve = new KeyframeCurve();
-        foreach (var (time, value) in keys)
-        {
-            curve.AddKey(time, value);
-        }
-
-        return curve;
-    }
+    private static KeyframeCurve Curve(params (float Time, float Value)[] keys) => KeyframeCurve.Through(keys);
 }
