@@ -3,6 +3,7 @@ using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoLibs.Components;
+using static EducationalGames.StageClips;
 
 namespace EducationalGames.Numbers;
 
@@ -190,12 +191,4 @@ public static class CountFruitsTemplate
     }
 
     private static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
-
-    private static SceneObject Child(Transform parent, string name, Vector3 local)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, false);
-        o.Transform.LocalPosition = local;
-        return o;
-    }
 }
