@@ -95,7 +95,7 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
         Assert.Equal("2", done["mistakes"]);
         var prefs = _app.Container.Resolve<IPlayerPrefService>();
         Assert.Contains("shapes_sizes_saves_data", prefs.GetJsonString("educational_module_saves_data"), StringComparison.Ordinal);
-        Assert.Equal("[0]", prefs.GetJsonString("completed_game_ids_shapes_sizes"));
+        Assert.Equal("[" + Lobby!._lobbyDataList.FindIndex(d => d.GameID == TilePuzzleTemplate.GameId) + "]", prefs.GetJsonString("completed_game_ids_shapes_sizes"));
         Host.UntilOrFail(() => Lobby!.CurrentGame is Game_TilePuzzle next && !ReferenceEquals(next, game), "the guide walks on to the next puzzle", _app.Log, 800);
         Assert.Empty(_app.Log.AtLeast(LogSeverity.Error));
     }
