@@ -28,9 +28,10 @@ public sealed class ModulePlay : IDisposable
     private int _heardFrom;
 
     /// <param name="launch">Starts the app with the registration it is handed (the sound trace); by default the app without the games.</param>
-    public ModulePlay(Func<Action<EngineWorld>, AppFixture>? launch = null)
+    /// <param name="traceSounds">Whether started sounds are traced (as warnings) for <see cref="Heard"/>.</param>
+    public ModulePlay(Func<Action<EngineWorld>, AppFixture>? launch = null, bool traceSounds = true)
     {
-        App = (launch ?? (more => new AppFixture(register: more)))(TraceSounds);
+        App = (launch ?? (more => new AppFixture(register: more)))(traceSounds ? TraceSounds : static _ => { });
         Host.UntilOrFail(() => App.LobbyLoaded, "the main lobby is loaded", App.Log, 60);
         Host.FrameSeconds = FrameSeconds;
         Host.Step(20);
