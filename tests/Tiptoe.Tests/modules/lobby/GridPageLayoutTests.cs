@@ -8,7 +8,8 @@ namespace Tiptoe.Tests.Modules.Lobby;
 
 /// <summary>
 /// A module's page on the whole app at the window shapes the desktop allows: with 10, 14 and 20 games every icon and
-/// its label lie on the screen, clear of the Settings button and the page dots. Run alone: each count starts the app.
+/// its label lie on the screen, clear of the Settings button and the page dots, and the other pages wait off the
+/// screen. Run alone: each count starts the app.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
 public sealed class GridPageLayoutTests : IDisposable
@@ -53,6 +54,12 @@ public sealed class GridPageLayoutTests : IDisposable
                         Assert.False(box.Overlaps(other), $"{where} lies under {name} ({other}).");
                     }
                 }
+            }
+
+            // The neighbouring pages wait off the screen, not under the side buttons.
+            foreach (var other in grid.GridItemList.Skip(1))
+            {
+                Assert.All(other.GridButtonItemList, icon => Assert.False(BoxOf(icon.ButtonImage!.RectTransform!).Overlaps(screen), $"{icon.ModuleGameId!.GameID} of another page shows at {width}x{Height}."));
             }
 
             // Still a size a child's finger finds.

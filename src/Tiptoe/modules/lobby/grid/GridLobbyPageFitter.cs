@@ -25,6 +25,9 @@ public sealed class GridLobbyPageFitter : Behaviour
 
     public RectTransform? Page { get; set; }
 
+    /// <summary>The card behind the icons, stretched over the page less the side buttons' room.</summary>
+    public RectTransform? Card { get; set; }
+
     public RectTransform? Grid { get; set; }
 
     public CellGridLayoutGroup? Layout { get; set; }
@@ -36,7 +39,7 @@ public sealed class GridLobbyPageFitter : Behaviour
 
     protected override void Awake() => Fit();
 
-    /// <summary>The page's size on a canvas <paramref name="canvasWidth"/> wide and 1080 high.</summary>
+    /// <summary>The card's size on a canvas <paramref name="canvasWidth"/> wide and 1080 high; the page itself is the canvas wide.</summary>
     public static Vector2 PageSizeFor(float canvasWidth)
     {
         var side = SideButtonsWidth * canvasWidth / GridLobbyCanvasFitter.ReferenceHeight / (16f / 9f);
@@ -75,7 +78,12 @@ public sealed class GridLobbyPageFitter : Behaviour
 
         var canvasWidth = GridLobbyCanvasFitter.ReferenceHeight * World.Screen.Width / World.Screen.Height;
         var size = PageSizeFor(canvasWidth);
-        Page.SizeDelta = size;
+        Page.SizeDelta = new Vector2(MathF.Max(canvasWidth, size.X), size.Y);
+        if (Card is not null)
+        {
+            Card.SizeDelta = new Vector2(size.X - Page.SizeDelta.X, 0f);
+        }
+
         var room = size - new Vector2(2f * Inset, 2f * Inset);
         var (columns, scale) = ColumnsFor(Count, room, Layout.CellSize, Layout.Spacing);
         IconScale = scale;

@@ -44,7 +44,13 @@ public static class GridLobbyPageTemplate
         var page = (RectTransform)root.Transform;
         page.AnchorMin = page.AnchorMax = page.Pivot = new Vector2(0.5f, 0.5f);
         page.SizeDelta = PageSize;
-        var card = root.AddComponent<UIImage>();
+        // The page is a screen wide, so its neighbours wait off the screen; the card is as wide as the room allows.
+        var cardObject = Child(root.Transform, "Card");
+        var cardRect = (RectTransform)cardObject.Transform;
+        cardRect.AnchorMin = Vector2.Zero;
+        cardRect.AnchorMax = Vector2.One;
+        cardRect.SizeDelta = Vector2.Zero;
+        var card = cardObject.AddComponent<UIImage>();
         card.Sprite = Sprite.Create(RoundedBox(PageSize - new Vector2(40f, 40f), 90f, new Color(1f, 1f, 1f, 0.35f)), "Page Card");
         card.Mode = ImageMode.Sliced;
         card.RaycastTarget = false;
@@ -54,7 +60,7 @@ public static class GridLobbyPageTemplate
         panel.DownloadSprite = pictures.UISprite("art/lobby/badge_download.svg", BadgeSize);
 
         // The module's scattered pattern, behind the games; inset so a turned sprite stays on the card.
-        var patternObject = Child(root.Transform, "Background Pattern");
+        var patternObject = Child(cardObject.Transform, "Background Pattern");
         var patternRect = (RectTransform)patternObject.Transform;
         patternRect.AnchorMin = Vector2.Zero;
         patternRect.AnchorMax = Vector2.One;
@@ -79,6 +85,7 @@ public static class GridLobbyPageTemplate
         layout.ChildAlignment = BoxAlignment.MiddleCenter;
         var fitter = root.AddComponent<GridLobbyPageFitter>();
         fitter.Page = page;
+        fitter.Card = cardRect;
         fitter.Grid = gridRect;
         fitter.Layout = layout;
         fitter.Count = count;
