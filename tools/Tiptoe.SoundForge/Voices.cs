@@ -5,11 +5,15 @@ namespace Tiptoe.SoundForge;
 /// <summary>
 /// Spoken prompts, from the prompt sheet beside them (name, voice, then one text column per language). The guide
 /// speaks every language with a text; the child's voice speaks English only, since those names are never swapped
-/// per language.
+/// per language. The `word` voice is the guide reading an English word (a sight word): every language's file of it
+/// speaks English, since the word on the screen stays English.
 /// </summary>
 internal static class Voices
 {
     public const string SheetName = "prompts.csv";
+
+    /// <summary>The guide reading an English word in every language's file.</summary>
+    public const string EnglishWordVoice = "word";
 
     private static readonly Dictionary<string, (string Espeak, string Suffix)> Languages = new(StringComparer.Ordinal)
     {
@@ -25,7 +29,8 @@ internal static class Voices
             foreach (var (language, text) in texts)
             {
                 var ogg = Path.Combine(voiceFolder, language, name + SuffixOf(language) + ".ogg");
-                Speak(text, language, voice, Path.Combine(temp, $"{name}_{language}"), ogg);
+                var spoken = voice == EnglishWordVoice ? "en" : language;
+                Speak(text, spoken, voice, Path.Combine(temp, $"{name}_{language}"), ogg);
                 written.Add(ogg);
             }
         }

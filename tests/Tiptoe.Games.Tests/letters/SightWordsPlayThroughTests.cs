@@ -1,5 +1,6 @@
 using System.Numerics;
 using Educational;
+using EducationalGames.Helpers;
 using EducationalGames.Phonics;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
@@ -16,7 +17,7 @@ public sealed class SightWordsPlayThroughTests : IDisposable
     public void Dispose() => _play.Dispose();
 
     [Fact]
-    public void The_magic_rabbit_asks_no_word_aloud_and_two_wrong_boxes_shake_count_and_ask_to_try_again()
+    public void The_magic_rabbit_reads_its_word_aloud_points_at_it_when_idle_and_two_wrong_boxes_shake_count_and_ask_to_try_again()
     {
         var game = _play.Open<Game_MagicRabbit>(LetterRounds.ModuleId, PhonicsTemplates.MagicRabbit);
         var round = 0;
@@ -31,7 +32,20 @@ public sealed class SightWordsPlayThroughTests : IDisposable
                 Assert.Equal(game._correctWord, right._mainText!.Text);
                 Assert.Equal(3, boxes.Select(b => b._mainText!.Text).Distinct().Count());
                 Assert.Equal(3, boxes.Select(b => b._objectImage!.Color).Distinct().Count());
-                Assert.DoesNotContain(_play.Heard, h => h == "fx_tx_" + game._correctWord);
+                var word = PhonicsRoundPattern.WordSound(game._correctWord);
+                Assert.Contains(word, _play.Heard);
+
+                if (round == 1)
+                {
+                    // The speaker button reads the word again; a child who does nothing is shown the right box.
+                    _play.Step(120);
+                    _play.Clear();
+                    game.PlayerTapEvent!();
+                    Assert.Contains(word, _play.Heard);
+                    var hand = EducationalGamesHelper.Current!.GO_Hand!;
+                    _play.Until(() => hand.ActiveSelf, "the idle hint", 900);
+                    Assert.True(Vector2.Distance(new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y), new Vector2(right.Transform.Position.X, right.Transform.Position.Y)) < 1f, "The hint hand is not on the right box.");
+                }
 
                 if (round == 2)
                 {

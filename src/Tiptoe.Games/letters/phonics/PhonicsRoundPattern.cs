@@ -15,6 +15,7 @@ namespace EducationalGames.Phonics;
 public static class PhonicsRoundPattern
 {
     public const string LetterSoundPrefix = "fx_tx_";
+    public const string WordSoundPrefix = "fx_tx_word_";
     public const string WellDoneSound = "fx_tx_vuno_well_done";
     public const string SuccessSoundFormat = "fx_tx_vuno_success_{0}";
     public const int SuccessVoices = 9;
@@ -152,6 +153,17 @@ public static class PhonicsRoundPattern
 
     /// <summary>The colour pairs a round can draw from; -1 when there are none, so the items keep their own colour.</summary>
     public static int ColourCount(ColorDataContainer? colours) => colours is { ColorsDatasList.Count: > 0 } ? colours.ColorsDatasList.Count : -1;
+
+    /// <summary>The recording of a sight word: read in English in every language, as the word on the screen is.</summary>
+    public static string WordSound(string word) => WordSoundPrefix + word.ToLowerInvariant();
+
+    public static void PlayWord(string? word)
+    {
+        if (!string.IsNullOrEmpty(word))
+        {
+            ManagerSounds.PlayEffect(WordSound(word));
+        }
+    }
 
     public static void PlayLetter(string? letter)
     {

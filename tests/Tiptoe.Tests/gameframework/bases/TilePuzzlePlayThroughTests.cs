@@ -49,6 +49,10 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
 
                 if (round == 1)
                 {
+                    // The guide says what to do as the first picture is dealt.
+                    Assert.Same(game._gameIntroAudioTrack, game._gameData.MainData!.MainTrack);
+                    Assert.True(game._gameIntroAudioTrack!.IsPlaying(), "The puzzle's introduction is not spoken.");
+
                     // A tile dropped on another's place is refused: it shakes and goes back to its start place.
                     var tile = Tile(game, "0");
                     var start = tile.InitialPosition;

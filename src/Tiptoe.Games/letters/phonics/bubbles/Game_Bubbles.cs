@@ -84,6 +84,7 @@ public class Game_Bubbles : EducationalTapGameBase
         // The base's opening, without its no-right-answer rule: here a round may begin with no right bubble yet.
         _correctClickedCount = 0;
         _initialized = true;
+        StartIdleHint();
         yield return null;
     }
 
@@ -147,6 +148,12 @@ public class Game_Bubbles : EducationalTapGameBase
     }
 
     public void PlayQuestion() => PhonicsRoundPattern.PlayLetter(_correctLetter);
+
+    protected override bool SayTarget()
+    {
+        PlayQuestion();
+        return _correctLetter.Length > 0;
+    }
 
     private void GiveLetter(EducationalTapItemBase bubble)
     {

@@ -97,6 +97,12 @@ public class Game_FindTheRabbit : EducationalTapGameBase
 
     public void PlayQuestion() => PhonicsRoundPattern.PlayLetter(_correctLetter);
 
+    protected override bool SayTarget()
+    {
+        PlayQuestion();
+        return _correctLetter.Length > 0;
+    }
+
     /// <summary>Nothing to ask: the child is not left before empty boxes, and the lobby goes on.</summary>
     private void FinishWithoutRounds()
     {

@@ -97,6 +97,7 @@ public class Game_MagicHat : EducationalTapGameBase
 
         PhonicsRoundPattern.ScaleInTurn(this, _tapItemsList, 1f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
         yield return new WaitSeconds(tweaker.SGAnimationDelay * _tapItemsList.Count);
+        PlayQuestion();
         yield return base.StartRoundSequence();
     }
 
@@ -111,9 +112,12 @@ public class Game_MagicHat : EducationalTapGameBase
         yield return base.FinishRoundSequence();
     }
 
-    /// <summary>The sight-word games speak no question.</summary>
-    public void PlayQuestion()
+    public void PlayQuestion() => PhonicsRoundPattern.PlayWord(_correctWord);
+
+    protected override bool SayTarget()
     {
+        PlayQuestion();
+        return _correctWord.Length > 0;
     }
 
     protected override void Start()

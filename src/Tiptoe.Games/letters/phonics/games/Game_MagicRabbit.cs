@@ -10,8 +10,8 @@ using VunoLibs.Utilities;
 namespace EducationalGames.Phonics;
 
 /// <summary>
-/// The magic rabbit: boxes show sight words and the child taps the box with the round's word, which no voice
-/// speaks; its rabbit pops out. Words too few for the boxes play with fewer boxes; no words finish the game.
+/// The magic rabbit: boxes show sight words and the child taps the box with the word the guide reads out; its
+/// rabbit pops out. Words too few for the boxes play with fewer boxes; no words finish the game.
 /// </summary>
 public class Game_MagicRabbit : EducationalTapGameBase
 {
@@ -81,6 +81,7 @@ public class Game_MagicRabbit : EducationalTapGameBase
 
         PhonicsRoundPattern.ScaleInTurn(this, _tapItemsList, 1f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
         yield return new WaitSeconds(tweaker.SGAnimationDelay * _tapItemsList.Count);
+        PlayQuestion();
         yield return base.StartRoundSequence();
     }
 
@@ -95,9 +96,12 @@ public class Game_MagicRabbit : EducationalTapGameBase
         yield return base.FinishRoundSequence();
     }
 
-    /// <summary>The sight-word games speak no question.</summary>
-    public void PlayQuestion()
+    public void PlayQuestion() => PhonicsRoundPattern.PlayWord(_correctWord);
+
+    protected override bool SayTarget()
     {
+        PlayQuestion();
+        return _correctWord.Length > 0;
     }
 
     private IEnumerator CompleteSoon()

@@ -158,6 +158,12 @@ public class Game_CatOrDog : EducationalTapGameBase
 
     public void PlayQuestion() => PhonicsRoundPattern.PlayLetter(_correctLetter);
 
+    protected override bool SayTarget()
+    {
+        PlayQuestion();
+        return _correctLetter.Length > 0;
+    }
+
     private IEnumerator CompleteSoon()
     {
         SafeLogger.LogWarning(Name + " ends without rounds");

@@ -113,6 +113,12 @@ public class Game_FlyingMachines : EducationalTapGameBase
 
     public void PlayQuestion() => PhonicsRoundPattern.PlayLetter(_correctLetter);
 
+    protected override bool SayTarget()
+    {
+        PlayQuestion();
+        return _correctLetter.Length > 0;
+    }
+
     private IEnumerator CompleteSoon()
     {
         SafeLogger.LogWarning(Name + " ends without rounds");

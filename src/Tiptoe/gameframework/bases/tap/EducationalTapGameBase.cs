@@ -39,6 +39,7 @@ public class EducationalTapGameBase : EducationalGames_GameBase
 
     private Action<Clickable?>? _checkClick;
     private Action? _playQuestion;
+    private Action? _showHint;
 
     public override void Activate(EducationalGamesStartData? startData)
     {
@@ -49,7 +50,7 @@ public class EducationalTapGameBase : EducationalGames_GameBase
             _clickDetector = detector.AddComponent<ClickDetector>();
         }
 
-        _playQuestion ??= PlayQuestionAudio;
+        _playQuestion ??= OnSpeakerTapped;
         PlayerTapEvent = _playQuestion;
         if (_contentSO is not null)
         {
@@ -73,6 +74,7 @@ public class EducationalTapGameBase : EducationalGames_GameBase
         _correctClickedCount = 0;
         _initialized = true;
         _clickDetector?.SetClickEnabled(true);
+        StartIdleHint();
         if (_roundsPlayed == 0 && _gameData is { PlayQuestion: false })
         {
             PlayQuestionAudio();
@@ -111,6 +113,11 @@ public class EducationalTapGameBase : EducationalGames_GameBase
 
         _initialized = false;
         _clickDetector?.SetClickEnabled(false);
+        if (IsAlive(_helper))
+        {
+            _helper!.DisableHelper();
+        }
+
         _roundsPlayed++;
     }
 
@@ -133,6 +140,11 @@ public class EducationalTapGameBase : EducationalGames_GameBase
         if (!_initialized || clickable is null || clickable.GetComponent<EducationalTapItemBase>() is not { } item)
         {
             return;
+        }
+
+        if (IsAlive(_helper))
+        {
+            _helper!.ResetHelper();
         }
 
         if (item.IsActive && item.IsCorrect)
@@ -217,6 +229,35 @@ public class EducationalTapGameBase : EducationalGames_GameBase
 
         chosen.AnimateHelper(HelperGlowSeconds);
         _helper.ShowTapHelper(chosen.Transform.Position, isForced, false);
+    }
+
+    /// <summary>
+    /// The hint hand watches the round from here: after the helper's idle time without a tap it points at a right
+    /// answer, and every tap starts the count again.
+    /// </summary>
+    protected void StartIdleHint()
+    {
+        if (!IsAlive(_helper))
+        {
+            return;
+        }
+
+        _helper!.onHelpRequested = _showHint ??= ShowHelper;
+        _helper.ActivateHelper();
+    }
+
+    /// <summary>Speaks the round's target (its letter or word); false where the game has none to say.</summary>
+    protected virtual bool SayTarget() => false;
+
+    /// <summary>The speaker button: the round's target again, else the game's question.</summary>
+    public void OnSpeakerTapped()
+    {
+        if (_initialized && SayTarget())
+        {
+            return;
+        }
+
+        PlayQuestionAudio();
     }
 
     public new virtual void PlayQuestionAudio()

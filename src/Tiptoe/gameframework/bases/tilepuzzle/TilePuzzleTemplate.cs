@@ -4,6 +4,7 @@ using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
+using VunoLibs.Audio;
 using static EducationalGames.StageClips;
 
 namespace EducationalGames;
@@ -22,6 +23,9 @@ public static class TilePuzzleTemplate
     public const float DropDistance = 1.1f;
     public const float CanvasUnitsPerUnit = 100f;
     public const int Rounds = 3;
+
+    /// <summary>The spoken introduction, said as each picture is dealt and on the speaker button.</summary>
+    public const string IntroTrack = "Tracks/TilePuzzle/tile_puzzle";
 
     public static readonly string[] Pictures = ["puzzle_fish.svg", "puzzle_house.svg", "puzzle_flower.svg"];
 
@@ -54,6 +58,7 @@ public static class TilePuzzleTemplate
     {
         var content = AssetRecord.Create<GameContent_TilePuzzle>();
         content.RoundsToPlay = Rounds;
+        content.GameIntroTrack = world.Assets.Records.Load<AudioTrackBaseSO>(IntroTrack);
         foreach (var picture in Pictures)
         {
             content._puzzleSpriteList.Add(world.Assets.Pictures.UISprite(ArtFolder + picture, new Vector2(2f * TileSize * CanvasUnitsPerUnit, 2f * TileSize * CanvasUnitsPerUnit)));

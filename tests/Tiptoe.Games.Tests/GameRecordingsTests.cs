@@ -1,0 +1,133 @@
+using EducationalGames;
+using EducationalGames.Lobby;
+using EducationalGames.Numbers;
+using EducationalGames.Phonics;
+using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
+using VunoLibs.Audio;
+
+namespace Tiptoe.Games.Tests;
+
+/// <summary>
+/// A game is winnable without reading only when every prompt it asks has a voice: each shipped game's records are
+/// walked for the introduction, the letters and the sight words it may ask, and each must have its English and its
+/// German recording.
+/// </summary>
+public sealed class GameRecordingsTests : IDisposable
+{
+    private const string German = "de";
+
+    private readonly AppFixture _app = GamesApp.Start();
+
+    public void Dispose() => _app.Dispose();
+
+    public static TheoryData<string> Games() => new()
+    {
+        PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
+        PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
+        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId,
+    };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void Every_prompt_a_shipped_game_asks_has_a_recording_in_English_and_German(string gameId)
+    {
+        var world = _app.Host.World;
+        var missing = new List<string>();
+        foreach (var name in SpokenNames(world, gameId))
+        {
+            if (!world.Assets.Resources.TryLoad<AudioClip>(name, out _))
+            {
+                missing.Add(name);
+            }
+
+            if (!world.Assets.Resources.TryLoad<AudioClip>(name + "_" + German, out _))
+            {
+                missing.Add(name + "_" + German);
+            }
+        }
+
+        foreach (var track in IntroTracks(gameId))
+        {
+            missing.AddRange(TrackProblems(world, track));
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void A_sight_word_without_a_recording_is_named()
+    {
+        var world = _app.Host.World;
+        Assert.True(world.Assets.Resources.TryLoad<AudioClip>(PhonicsRoundPattern.WordSound("The"), out _));
+        Assert.False(world.Assets.Resources.TryLoad<AudioClip>(PhonicsRoundPattern.WordSound("xylophone"), out _));
+    }
+
+    /// <summary>The clips a game may ask for by name: its letters or sight words, and its own prompt.</summary>
+    private static IEnumerable<string> SpokenNames(EngineWorld world, string gameId)
+    {
+        if (gameId == CountFruitsTemplate.GameId)
+        {
+            yield return CountFruitsTemplate.PromptName;
+            yield break;
+        }
+
+        if (gameId == TilePuzzleTemplate.GameId)
+        {
+            yield break;
+        }
+
+        var record = world.Assets.Records.Load(PhonicsTemplates.RecordOf(gameId), typeof(EducationalGamesStartData));
+        switch (record)
+        {
+            case SightWordsGameStartData words:
+                Assert.NotEmpty(words.CorrectWordsList);
+                foreach (var word in words.CorrectWordsList.Concat(words.AllWordsList))
+                {
+                    yield return PhonicsRoundPattern.WordSound(word);
+                }
+
+                break;
+            case PhonicsGameStartData letters:
+                Assert.NotEmpty(letters.CorrectLettersList.Concat(letters.AllLettersList));
+                foreach (var letter in letters.CorrectLettersList.Concat(letters.AllLettersList))
+                {
+                    yield return PhonicsRoundPattern.LetterSoundPrefix + letter;
+                }
+
+                break;
+            default:
+                Assert.Fail(gameId + " has no start record");
+                break;
+        }
+    }
+
+    private static IEnumerable<string> IntroTracks(string gameId) => gameId switch
+    {
+        TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
+        CountFruitsTemplate.GameId => [],
+        _ => [PhonicsTemplates.IntroFolder + gameId],
+    };
+
+    /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
+    private static IEnumerable<string> TrackProblems(EngineWorld world, string path)
+    {
+        if (world.Assets.Records.Load<AudioTrackBaseSO>(path) is not LocalizedAudioTrackSO track)
+        {
+            yield return path + " (no localized track)";
+            yield break;
+        }
+
+        if ((track.DefaultAudioTrack as AudioTrackSO)?.AudioClip is null)
+        {
+            yield return path + " (no English clip)";
+        }
+
+        var key = track.GetLocalizedAudioTrackData("German")?.AudioTrackReference?.AssetKey;
+        if (key is null || world.Assets.Records.Load<AudioTrackSO>(key)?.AudioClip is null)
+        {
+            yield return path + " (no German clip)";
+        }
+    }
+}
