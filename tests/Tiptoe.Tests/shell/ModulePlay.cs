@@ -67,6 +67,24 @@ public sealed class ModulePlay : IDisposable
         }
     }
 
+    /// <summary>The run's warnings and errors, less the sound trace: a game played through as a child plays it logs none.</summary>
+    public List<string> Problems
+    {
+        get
+        {
+            var problems = new List<string>();
+            foreach (var entry in App.Problems)
+            {
+                if (!entry.Message.StartsWith(TracePrefix, StringComparison.Ordinal))
+                {
+                    problems.Add(entry.Severity + ": " + entry.Message);
+                }
+            }
+
+            return problems;
+        }
+    }
+
     private bool LoaderShown => App.Container.Resolve<IPopupService>().IsPopupOpen<LoaderPopup>();
 
     public void Clear() => _heardFrom = App.Log.Entries.Count;
@@ -122,7 +140,8 @@ public sealed class ModulePlay : IDisposable
 
     /// <summary>
     /// The end of a game: its win ("game_done" with its mistakes), the module's save with the game completed under its
-    /// identifier, and the guide walking on to another game (or, after a segment's last game, the row back); no error.
+    /// identifier, and the guide walking on to another game (or, after a segment's last game, the row back); no warning
+    /// nor error on the way.
     /// </summary>
     public void AssertDoneAndSaved(EducationalGames_GameBase game, string gameId, int mistakes)
     {
@@ -134,7 +153,7 @@ public sealed class ModulePlay : IDisposable
         var id = Lobby!._lobbyDataList.FindIndex(d => d.GameID == gameId);
         Assert.Single(Completed(), id);
         Until(() => (Lobby!.CurrentGame is { } next && !ReferenceEquals(next, game)) || (Lobby.IsRowShown && Lobby.CurrentGame is null), "the lobby goes on after the game", 900);
-        Assert.Empty(App.Log.AtLeast(LogSeverity.Error));
+        Assert.Empty(Problems);
     }
 
     private static void TraceSounds(EngineWorld world)

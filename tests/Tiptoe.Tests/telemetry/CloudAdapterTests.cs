@@ -42,7 +42,7 @@ public sealed class CloudAdapterTests : IDisposable
     [Theory]
     [InlineData(CloudDependencyStatus.Available, InitStatus.Success, false)]
     [InlineData(CloudDependencyStatus.UnavailableMissing, InitStatus.Failed, true)]
-    public void The_resolver_publishes_the_checks_outcome_and_always_logs_it(CloudDependencyStatus answer, InitStatus expected, bool failureLine)
+    public void The_resolver_publishes_the_checks_outcome_and_always_logs_it_as_information(CloudDependencyStatus answer, InitStatus expected, bool failureLine)
     {
         _cloud.Dependencies.Answer = answer;
         var heard = new List<InitStatus>();
@@ -52,7 +52,7 @@ public sealed class CloudAdapterTests : IDisposable
         Step();
         Assert.Equal((expected, true), (resolver.InitStatus, resolver.IsInitialized));
         Assert.Equal(new[] { expected }, heard);
-        Assert.Contains(_f.Log.Entries, e => e is { Severity: LogSeverity.Warning, Message: var m } && m == "Cloudsvc Dependency Resolver class initialized with status: " + expected);
+        Assert.Contains(_f.Log.Entries, e => e is { Severity: LogSeverity.Info, Message: var m } && m == "Cloudsvc Dependency Resolver class initialized with status: " + expected);
         Assert.Equal(failureLine, _f.Log.Entries.Any(e => e.Message == "Failed to resolve Cloudsvc dependencies due to: " + answer));
     }
 

@@ -84,14 +84,10 @@ public class EducationalGames_GameBase : Behaviour
             // The play-through may hold fewer rounds than asked for; the bar counts the ones that are played.
             _roundsToPlayInGame = content.RoundsInPlay;
         }
-        else
-        {
-            EngineLog.Info("StartData ContentSO Is Null", this);
-        }
 
+        // Games without content records or drags (the tap games) have nothing more to wire.
         if (_dragController is null)
         {
-            EngineLog.Info("Action Not Working", this);
             return;
         }
 

@@ -19,6 +19,7 @@ public sealed class HUDStarVisual : Behaviour
     public FeedbackPlayer? _deactivatePlayer;
 
     private bool _isActive;
+    private bool _idleOnNextStep;
 
     public bool IsActive => _isActive;
 
@@ -105,9 +106,21 @@ public sealed class HUDStarVisual : Behaviour
 
     protected override void OnEnable()
     {
-        if (_isActive)
+        // The star is switched on before its players are: the idle loop starts once they are on too.
+        _idleOnNextStep = _isActive;
+    }
+
+    protected override void Step()
+    {
+        if (!_idleOnNextStep)
         {
-            Play(_idlePlayer);
+            return;
+        }
+
+        _idleOnNextStep = false;
+        if (_isActive && IsAlive(_idlePlayer) && _idlePlayer!.IsActiveAndEnabled)
+        {
+            _idlePlayer.PlayFeedbacks();
         }
     }
 

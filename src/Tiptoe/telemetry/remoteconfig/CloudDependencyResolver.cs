@@ -49,6 +49,6 @@ public sealed class CloudDependencyResolver : ICloudDependencyResolver
             SafeLogger.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Failed to resolve Cloudsvc dependencies due to: {0}", check.IsCompletedSuccessfully ? status.ToString() : CloudContinuations.ErrorText(check)));
         }
 
-        SafeLogger.LogWarning("Cloudsvc Dependency Resolver class initialized with status: " + InitStatus);
+        SafeLogger.Log("Cloudsvc Dependency Resolver class initialized with status: " + InitStatus);
     }
 }

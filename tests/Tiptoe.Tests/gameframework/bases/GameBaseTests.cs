@@ -73,14 +73,14 @@ public sealed class GameBaseTests : IDisposable
     }
 
     [Fact]
-    public void Warmup_without_a_generator_or_a_drag_controller_logs_both_and_leaves_the_rounds_at_zero()
+    public void Warmup_without_a_generator_or_a_drag_controller_is_quiet_and_leaves_the_rounds_at_zero()
     {
         var game = Game(out _);
+        var before = _log.Entries.Count;
 
         game.Warmup(new EducationalGamesStartData());
 
-        Assert.True(_log.Contains("StartData ContentSO Is Null"));
-        Assert.True(_log.Contains("Action Not Working"));
+        Assert.Equal(before, _log.Entries.Count);
         Assert.Equal(0, game._roundsToPlayInGame);
     }
 

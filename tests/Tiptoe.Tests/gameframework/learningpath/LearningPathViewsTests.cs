@@ -107,6 +107,27 @@ public sealed class LearningPathViewsTests
     }
 
     [Fact]
+    public void A_lit_star_switched_on_again_twinkles_once_its_players_are_on_and_warns_nothing()
+    {
+        using var host = new HeadlessHost();
+        using var log = EngineLog.Capture();
+        var hud = new SceneObject("HUD", true).AddComponent<LearningPathHUD>();
+        var star = LearningPathRig.Star(hud.Transform);
+        hud._starsImagesList.Add(star);
+        hud.SetProgress(1f, true);
+        host.Step();
+        var played = star._idlePlayer!.PlayCount;
+
+        // The lobby hides the path while a game runs and shows it again after.
+        hud.SceneObject.SetActive(false);
+        hud.SceneObject.SetActive(true);
+        host.Step(2);
+
+        Assert.Equal(played + 1, star._idlePlayer.PlayCount);
+        Assert.Empty(log.AtLeast(LogSeverity.Warning));
+    }
+
+    [Fact]
     public void Segment_stars_are_placed_per_segment_and_an_unknown_segment_logs_the_line()
     {
         using var host = new HeadlessHost();
