@@ -83,6 +83,6 @@ public sealed class FindTheRabbitPlayThroughTests : IDisposable
 
         Assert.Equal(3, result.Rounds);
         Assert.Equal([(1, 3), (2, 3), (3, 3)], progress);
-        _play.AssertDoneAndSaved(game, PhonicsTemplates.FindTheRabbit, mistakes: 0);
+        _play.AssertDoneAndSaved(game, PhonicsTemplates.FindTheRabbit, mistakes: 2);
     }
 }

@@ -71,7 +71,7 @@ public sealed class LetterBubblesPlayThroughTests : IDisposable
 
         // The game cut its own copy of the letters; the record keeps all four for the next play.
         Assert.Equal(["s", "a", "t", "p"], record.AllLettersList);
-        _play.AssertDoneAndSaved(game, PhonicsTemplates.LetterBubbles, mistakes: 0);
+        _play.AssertDoneAndSaved(game, PhonicsTemplates.LetterBubbles, mistakes: 2);
     }
 
     /// <summary>A rising bubble of the asked kind whose middle the child can see and tap.</summary>

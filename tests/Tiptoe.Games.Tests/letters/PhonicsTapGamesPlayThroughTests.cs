@@ -63,7 +63,7 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
             isComplete: () => LetterRounds.Done(_play)));
 
         Assert.Equal(3, result.Rounds);
-        _play.AssertDoneAndSaved(game, gameId, mistakes: 0);
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
 
     [Fact]
@@ -204,6 +204,6 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
         Assert.Equal(3, dealtFromDeck);
         Assert.Equal(2, game._totalMistakesCount);
         _play.Until(() => deck.LocalScale.X < 0.01f, "the deck shrinks away", 200);
-        _play.AssertDoneAndSaved(game, PhonicsTemplates.LetterCards, mistakes: 0);
+        _play.AssertDoneAndSaved(game, PhonicsTemplates.LetterCards, mistakes: 2);
     }
 }

@@ -74,7 +74,7 @@ public sealed class SightWordsPlayThroughTests : IDisposable
             isComplete: () => LetterRounds.Done(_play)));
 
         Assert.Equal(3, result.Rounds);
-        _play.AssertDoneAndSaved(game, PhonicsTemplates.MagicRabbit, mistakes: 0);
+        _play.AssertDoneAndSaved(game, PhonicsTemplates.MagicRabbit, mistakes: 2);
     }
 
     [Fact]

@@ -122,6 +122,7 @@ public sealed class TapGameBaseTests : IDisposable
         Assert.All(heard, sounds => Assert.Contains("fx_wrong7", sounds));
         Assert.Equal([false, true, false, true], heard.Select(s => s.Contains("fx_tx_try_again")));
         Assert.Equal(4, _game._totalMistakesCount);
+        Assert.Equal(4, _game.GetMistakeCount());
 
         // A wrong item stays tappable, and the round is still open.
         Assert.True(Item(2).IsActive);

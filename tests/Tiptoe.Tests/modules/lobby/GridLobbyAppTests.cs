@@ -78,7 +78,8 @@ public sealed class GridLobbyAppTests : IDisposable
 
         var exit = Assert.Single(_app!.Analytics.Events, e => e.Name == "grid_lobby_exit");
         Assert.Equal("game_start", exit["start_type"]);
-        Assert.Equal("0", exit["unique_scrolled_pages"]);
+        // The page the row opened on is the one page seen.
+        Assert.Equal("1", exit["unique_scrolled_pages"]);
         Assert.Equal("8", exit["total_pages"]);
         Assert.Equal("0", exit["sec"]);
         Assert.Equal("LettersAndPhonics_Find First Letter", lobby.ActionOrigin);
@@ -184,6 +185,32 @@ public sealed class GridLobbyAppTests : IDisposable
         Host.Step(5);
         Assert.InRange(pages[^1].ScrollElement!.Position.X, -0.05f, 0.05f);
         Assert.Same(dots.SelectedSprite, dots.PaginationCircleList[^1].Sprite);
+    }
+
+    [Fact]
+    public void The_exit_counts_every_page_the_child_scrolled_through_once()
+    {
+        Start();
+        var centre = new Vector2(World.Screen.Width / 2f, World.Screen.Height / 2f);
+
+        // Round the whole row and one page more: every page is seen, the first twice.
+        for (var i = 0; i <= Lobby.GridItemList.Count; i++)
+        {
+            Host.Drag(centre, centre - new Vector2(300f, 0f), frames: 4);
+            Assert.True(Host.Until(() => !SnapOf().IsMovingToTarget, maxFrames: 200));
+            Host.Step(5);
+        }
+
+        Host.Drag(centre, centre + new Vector2(300f, 0f), frames: 4);
+        Assert.True(Host.Until(() => !SnapOf().IsMovingToTarget, maxFrames: 200));
+        Host.Step(5);
+        Press(Playable);
+        Host.Step();
+        Release(Playable);
+        Host.Step();
+
+        var exit = Assert.Single(_app!.Analytics.Events, e => e.Name == "grid_lobby_exit");
+        Assert.Equal("8", exit["unique_scrolled_pages"]);
     }
 
     [Fact]

@@ -162,6 +162,7 @@ public class EducationalTapGameBase : EducationalGames_GameBase
 
         item.SetWrong();
         _totalMistakesCount++;
+        _mistakesCount++;
         if (_useNewAudioSystem)
         {
             return;

@@ -14,7 +14,7 @@ namespace VunoLibs.Modules;
 /// controller's start with "grid_lobby" as its source). One start at a time: taps are refused from the first
 /// accepted one on, and a refused game gives the lobby back.
 /// </summary>
-public sealed class GridLobby : Behaviour
+public sealed class GridLobby : Behaviour, IScrollChangeListener
 {
     public const string SourceId = "grid_lobby";
     public const string StartType = "game_start";
@@ -22,7 +22,7 @@ public sealed class GridLobby : Behaviour
     private const float GoodOneDelay = 0.2f;
 
     private readonly List<ModuleGridPanelBase> _gridItemList = new();
-    private readonly List<ModuleId> _history = new();
+    private readonly HashSet<int> _visitedPages = new();
     private readonly Action<ModuleContext, ModuleStartData, GameStartData?> _onStartModuleGame;
     private readonly Action<SfxTrack> _onSuccessSoundComplete;
     private SfxClip? _cartoonSuccess = SoundContent.Effect("fx_cartoonsuccess1");
@@ -31,7 +31,7 @@ public sealed class GridLobby : Behaviour
     private Transform? _scrollContentTR;
     private bool _isInteractable;
     private string _actionOrigin = string.Empty;
-    // The lobby keeps no page history or time yet, so a start reports 0 unique pages and 0 seconds.
+    // The lobby keeps no time yet, so a start reports 0 seconds.
     private readonly int _seconds = 0;
     private ModuleStartData? _moduleStartData;
 
@@ -252,6 +252,7 @@ public sealed class GridLobby : Behaviour
                 if (extension is CenterSnapBehaviour snap)
                 {
                     snap.AddScrollChangeListener(Paginator);
+                    snap.AddScrollChangeListener(this);
                 }
             }
         }
@@ -259,6 +260,15 @@ public sealed class GridLobby : Behaviour
         if (_gridItemList.Count > 0)
         {
             Carousel.Show();
+        }
+    }
+
+    /// <summary>A page the row came to rest on: the pages seen this visit, for the exit's "unique_scrolled_pages".</summary>
+    public void OnScrollChange(int index)
+    {
+        if (index >= 0 && index < _gridItemList.Count)
+        {
+            _visitedPages.Add(index);
         }
     }
 
@@ -285,7 +295,7 @@ public sealed class GridLobby : Behaviour
     {
         var gameStartData = new GameStartData
         {
-            UniquePages = _history.Count,
+            UniquePages = _visitedPages.Count,
             TotalPages = _moduleCollectionProvider?.GetModuleList().Count ?? 0,
             Seconds = _seconds,
             ModuleId = context?.ModuleGameId?.GameID ?? string.Empty,
