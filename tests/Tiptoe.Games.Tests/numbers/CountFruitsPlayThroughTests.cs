@@ -100,7 +100,13 @@ public sealed class CountFruitsPlayThroughTests : IDisposable
 
         Assert.Equal(game._roundsToPlay, result.Rounds);
         _play.AssertDoneAndSaved(game, CountFruitsTemplate.GameId, mistakes: 2);
-        Host.UntilOrFail(() => Lobby!.CurrentGame is Game_CountFruits next && !ReferenceEquals(next, game), "the guide walks on to the next game", App.Log, 800);
+
+        // The module's only game was its last: the lobby rests on its row instead of dealing the same fruits again.
+        Assert.True(Lobby!.IsRowShown);
+        Assert.Null(Lobby.CurrentGame);
+        Host.StepSeconds(5f);
+        Assert.True(Lobby.IsRowShown);
+        Assert.Null(Lobby.CurrentGame);
     }
 
     /// <summary>Two wrong baskets: each turns red and wobbles and takes taps again; the second plays try-again and shows the hint at the right basket.</summary>

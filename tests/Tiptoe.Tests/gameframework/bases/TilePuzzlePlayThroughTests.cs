@@ -27,7 +27,7 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
     private EducationalGamesLobby? Lobby => _play.Lobby;
 
     [Fact]
-    public void The_puzzle_is_played_from_the_main_lobby_to_its_end_with_wrong_drops_refused_and_the_guide_walks_on()
+    public void The_puzzle_is_played_from_the_main_lobby_to_its_end_with_wrong_drops_refused_and_the_lobby_rests_after_it()
     {
         var game = _play.Open<Game_TilePuzzle>(ModuleId, TilePuzzleTemplate.GameId);
         Assert.Single(Lobby!.GameButtons);
@@ -89,7 +89,12 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
         Assert.Equal(TilePuzzleTemplate.Rounds, result.Rounds);
         Assert.Equal(12, celebrations);
         _play.AssertDoneAndSaved(game, TilePuzzleTemplate.GameId, mistakes: 2);
-        Host.UntilOrFail(() => Lobby!.CurrentGame is Game_TilePuzzle next && !ReferenceEquals(next, game), "the guide walks on to the next puzzle", App.Log, 800);
+
+        // The module's one game was its last: the lobby rests on its row instead of dealing the same pictures again.
+        Assert.True(Lobby!.IsRowShown);
+        Host.StepSeconds(5f);
+        Assert.True(Lobby.IsRowShown);
+        Assert.Null(Lobby.CurrentGame);
     }
 
     private static bool Ready(Game_TilePuzzle game) =>

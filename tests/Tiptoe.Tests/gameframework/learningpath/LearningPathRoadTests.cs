@@ -66,7 +66,12 @@ public sealed class LearningPathRoadTests : IDisposable
         app.PlayCurrentGame();
         app.Host.UntilOrFail(() => lobby.CurrentGame is not null && lobby.ActiveGameButton == lobby.GameButtons[2], "the third game is made", app.Log, 600);
         app.PlayCurrentGame();
+
+        // The balloons of the segment's last game fly before the row comes back.
         app.Host.Step(5);
+        Assert.False(lobby.IsRowShown);
+        Assert.True(lobby._balloonSystem!.State != 0);
+        app.Host.StepSeconds(EducationalGamesLobby.LastGameCelebrationSeconds);
         Assert.True(lobby.IsRowShown);
         Assert.True(hud.SceneObject.ActiveSelf);
         Assert.True(path.Segments[0].IsSegmentCompleted);

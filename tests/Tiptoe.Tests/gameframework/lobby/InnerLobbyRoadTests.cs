@@ -85,13 +85,21 @@ public sealed class InnerLobbyRoadTests : IDisposable
         Assert.Equal(1, (int)app.CategorySave()!["MaxPlayedGameID"]!);
         Assert.Equal([0, 1], app.Completed());
 
-        // The third game starts; the child leaves it with the in-game exit and is back at the row.
-        app.Host.UntilOrFail(() => lobby.CurrentGame is TapTheStarGame { IsPlaying: true } g && !ReferenceEquals(g, second), "the third game is playing", app.Log, 600);
+        // After the module's last game the balloons fly, then the lobby rests on its row: no walk round to the first.
+        Assert.True(lobby._balloonSystem!.State != 0);
+        app.Host.UntilOrFail(() => lobby.IsRowShown && lobby.CurrentGame is null, "the lobby rests on its row", app.Log, 600);
+        app.Host.StepSeconds(3f);
+        Assert.Null(lobby.CurrentGame);
+        Assert.False(EngineObject.IsAlive(second));
+
+        // The child starts the first game again from the row and leaves it with the in-game exit.
+        app.TapGame(0);
+        app.Host.UntilOrFail(() => lobby.CurrentGame is TapTheStarGame { IsPlaying: true }, "the first game is playing again", app.Log, 900);
         lobby._exitButtonInner.ForceExecute();
         app.Host.Step(2);
         var exit = app.App.Analytics.Events.Single(e => e.Name == "game_exit");
         Assert.Equal("mid", exit["state"]);
-        Assert.Equal("2", exit["streak"]);
+        Assert.Equal("0", exit["streak"]);
         Assert.Equal("0", exit["completion"]);
         Assert.True(lobby.IsRowShown);
         Assert.Null(lobby.CurrentGame);

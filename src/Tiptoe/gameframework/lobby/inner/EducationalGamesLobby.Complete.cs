@@ -10,6 +10,9 @@ namespace EducationalGames.Lobby;
 /// <summary>A won game, the walk on to the next one, leaving a game, and the lobby's tear-down.</summary>
 public sealed partial class EducationalGamesLobby
 {
+    /// <summary>How long the balloons of a module's (or a segment's) last game fly before the lobby shows its row.</summary>
+    public const float LastGameCelebrationSeconds = 4f;
+
     /// <summary>The game's win: balloons, "game_done", the save, and the walk on to the next game.</summary>
     public void OnComplete()
     {
@@ -138,7 +141,8 @@ public sealed partial class EducationalGamesLobby
                 }
 
                 path.UpdateSegmentProgress(_currentGameStartData, true);
-                ExitFromInnerGame(scroll);
+                StopAllRoutines();
+                StartRoutine(RestAfterCelebration(scroll));
                 return;
             }
 
@@ -147,6 +151,15 @@ public sealed partial class EducationalGamesLobby
 
         if (next is null)
         {
+            return;
+        }
+
+        // After the module's last game the lobby rests on its row once the balloons have flown: the guide does not
+        // walk round into the first game (or the same one) again. The debug crawl alone chains on round the row.
+        if (next.gameID <= finishedId && !_isCrawling)
+        {
+            StopAllRoutines();
+            StartRoutine(RestAfterCelebration(true));
             return;
         }
 
@@ -327,6 +340,12 @@ public sealed partial class EducationalGamesLobby
         }
 
         CurrentPlayer?.HideQuestion(true);
+    }
+
+    private System.Collections.IEnumerator RestAfterCelebration(bool scrollToLast)
+    {
+        yield return new WaitSeconds(LastGameCelebrationSeconds);
+        ExitFromInnerGame(scrollToLast);
     }
 
     /// <summary>The shown game after <paramref name="id"/>; after the last one, the first.</summary>
