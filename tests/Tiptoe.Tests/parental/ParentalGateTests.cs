@@ -147,17 +147,31 @@ public sealed class ParentalGateTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_tap_the_gate_closes_after_8_seconds_with_the_fail_sound_and_after_one_right_digit_it_waits()
+    public void Without_a_tap_the_gate_says_it_timed_out_after_8_seconds_swallows_taps_while_it_closes_and_after_one_right_digit_it_waits()
     {
         Ask();
+        var question = Popup.Text_Question!.Text;
         _app.Host.Step(476);
         Assert.True(Open);
         Assert.False(VunoAudioPlayer.IsPlaying(Popup.PopupSounds.TimeoutSfx));
         _app.Host.Step(4);
-        Assert.False(Open);
-        Assert.Equal(["fail TimeOut"], _outcomes);
+
+        // The gate tells the grown-up, with the fail sound, and takes no answer any more.
+        Assert.True(Open);
         Assert.True(VunoAudioPlayer.IsPlaying(Popup.PopupSounds.TimeoutSfx));
         Assert.Equal("fx_parentalfail", Popup.PopupSounds.TimeoutSfx.OldClipName);
+        Assert.Equal("Time is up. Please try again.", Popup.Text_Question.Text);
+        Assert.NotEqual(question, Popup.Text_Question.Text);
+        Assert.All(Popup.arrayAnswers, a => Assert.False(a.buttonEnabled));
+
+        // A tap meant for the gate in its closing moment is the gate's: nothing beneath hears it.
+        _app.Host.Tap(new Vector2(200f, 900f));
+        TapDigit(Popup.arrayValues[0]);
+        Assert.True(Open);
+        Assert.Empty(_outcomes);
+        _app.Host.StepSeconds(ParentalControllerPopup.TimedOutMessageSeconds);
+        Assert.False(Open);
+        Assert.Equal(["fail TimeOut"], _outcomes);
 
         _app.Host.Step(30);
         Ask();
@@ -166,6 +180,37 @@ public sealed class ParentalGateTests : IDisposable
         Assert.True(Open);
         Assert.Single(_outcomes);
     }
+
+    [Theory]
+    [InlineData(1440, 1080)]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_gate_stays_whole_on_screen_from_four_by_three_to_twenty_one_by_nine_wherever_it_was_asked(int width, int height)
+    {
+        _app.Host.World.Screen.SetSize(width, height);
+        _app.Host.Step(2);
+        foreach (var at in new[] { new Vector2(5f, height / 2f), new Vector2(width - 5f, 20f), new Vector2(width / 2f, height - 5f), new Vector2(30f, 30f) })
+        {
+            Ask(null, at);
+            _app.Host.StepSeconds(0.5f);
+            var corners = ((RectTransform)Popup.PopupData.ContentPanel!).GetWorldCorners();
+            Assert.All(corners, c =>
+            {
+                Assert.InRange(c.X, 0f, width);
+                Assert.InRange(c.Y, 0f, height);
+            });
+            Popup.Trigger_TouchBack();
+            _app.Host.Step(30);
+        }
+    }
+
+    [Theory]
+    [InlineData(-100f, 300f, 1000f, 112f)]
+    [InlineData(800f, 1100f, 1000f, -112f)]
+    [InlineData(100f, 400f, 1000f, 0f)]
+    [InlineData(-200f, 1200f, 1000f, 0f)]
+    public void A_span_is_moved_just_enough_to_lie_within_the_screens_margin(float min, float max, float size, float shift) =>
+        Assert.Equal(shift, ParentalControllerPopup.ShiftInto(min, max, size), 3);
 
     [Fact]
     public void A_tap_beside_the_puzzle_reports_OutsideClick_but_keeps_an_answer_already_given()

@@ -30,9 +30,18 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     public const float PassCloseSeconds = 0.65f;
     public const float ShowScaleSeconds = 0.2f;
 
+    /// <summary>Said in the question's place when the gate closes unanswered.</summary>
+    public const string TimedOutTerm = "TEXT_PARENTAL_GATE_TIMED_OUT";
+
+    /// <summary>How long the timed-out message stays; taps meanwhile are the gate's, not the screen's beneath.</summary>
+    public const float TimedOutMessageSeconds = 2f;
+
     /// <summary>Screens at least this wide for their height show the popup at full size.</summary>
     public const float WideAspect = 1.61f;
     public const float NarrowScale = 0.56f;
+
+    /// <summary>The least room between the card and a screen edge, in pixels.</summary>
+    public const float ScreenMargin = 12f;
 
     private readonly ParentalPopupSounds _popupSounds = new();
     private readonly List<int> _digits = new(9);
@@ -44,6 +53,8 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     private PopUpAction _popUpAction;
     private float _popupScale = 1f;
     private bool _outcomeReported;
+    private bool _showingTimedOut;
+    private Vector2? _placeAgainAt;
     private RoutineHandle? _delayClose;
     private ILocalizationService? _localisationService;
     private UIImage? _backgroundImage;
@@ -214,6 +225,11 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     /// <summary>A tap on the popup's background closes it; without a pass or fail already recorded it is a close without an answer.</summary>
     public void Trigger_TouchBack()
     {
+        if (_showingTimedOut)
+        {
+            return;
+        }
+
         StopDelayClose();
         if (_popUpAction is not (PopUpAction.Passed or PopUpAction.Failed))
         {
@@ -285,6 +301,49 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         var tip = point.Position;
         var at = panel.Position;
         panel.Position = new Vector3(x - (tip.X - at.X), y - (tip.Y - at.Y), 0f);
+        KeepOnScreen(panel);
+    }
+
+    /// <summary>
+    /// Moves the card, at its shown size, fully onto the screen: a tap near an edge would otherwise push it partly
+    /// off. The arrow then points near the tap instead of at it.
+    /// </summary>
+    private void KeepOnScreen(RectTransform panel)
+    {
+        var kept = panel.LocalScale;
+        panel.LocalScale = new Vector3(_popupScale, _popupScale, _popupScale);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        panel.GetWorldCorners(corners);
+        panel.LocalScale = kept;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var c in corners)
+        {
+            minX = Math.Min(minX, c.X);
+            maxX = Math.Max(maxX, c.X);
+            minY = Math.Min(minY, c.Y);
+            maxY = Math.Max(maxY, c.Y);
+        }
+
+        var screen = World.Screen;
+        var shift = new Vector3(ShiftInto(minX, maxX, screen.Width), ShiftInto(minY, maxY, screen.Height), 0f);
+        panel.Position += shift;
+    }
+
+    /// <summary>How far a span must move to lie within [margin, size − margin]; centred when it is wider.</summary>
+    public static float ShiftInto(float min, float max, float size)
+    {
+        var margin = Math.Min(ScreenMargin, size / 20f);
+        if (max - min > size - (2f * margin))
+        {
+            return (size / 2f) - ((min + max) / 2f);
+        }
+
+        if (min < margin)
+        {
+            return margin - min;
+        }
+
+        return max > size - margin ? size - margin - max : 0f;
     }
 
     /// <summary>
@@ -311,6 +370,15 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         }
 
         return ArrowPrefix + row.ToString(CultureInfo.InvariantCulture) + "_" + column.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Step()
+    {
+        if (_placeAgainAt is { } point)
+        {
+            _placeAgainAt = null;
+            UpdateButtonViewAndSetCorrectArrow(point.X, point.Y);
+        }
     }
 
     protected override void OnDisable()
@@ -374,8 +442,12 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         }
 
         _index = 0;
+        _showingTimedOut = false;
         ShowQuestion();
         UpdateButtonViewAndSetCorrectArrow(position.X, position.Y);
+
+        // A canvas switched on with the popup takes the screen's scale only in its first frame: place it again then.
+        _placeAgainAt = position;
         EnableAnswers(true);
         Play(_popupSounds.OpenSfx);
 
@@ -418,6 +490,20 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         }
 
         Text_Question!.Text = StringUtils.SmartReplace(sentence, "{0}", DigitsColorTag + _shownDigits + AfterDigitsColorTag, rtl);
+    }
+
+    /// <summary>The gate tells that it timed out and takes no more answers.</summary>
+    private void ShowTimedOut()
+    {
+        _showingTimedOut = true;
+        EnableAnswers(false);
+        if (!IsAlive(Text_Question))
+        {
+            return;
+        }
+
+        var text = _localisationService is not null ? _localisationService.GetTranslation(TimedOutTerm) : LocalizationManager.GetTranslation(TimedOutTerm);
+        Text_Question!.Text = string.IsNullOrEmpty(text) ? TimedOutTerm : text;
     }
 
     private void PlaySuccessAction()
@@ -506,12 +592,14 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     private IEnumerator DelayCloseRoutine(float seconds, PopUpAction action)
     {
         yield return new WaitSeconds(seconds);
-        _delayClose = null;
         if (action == PopUpAction.TimeOut)
         {
             Play(_popupSounds.TimeoutSfx);
+            ShowTimedOut();
+            yield return new WaitSeconds(TimedOutMessageSeconds);
         }
 
+        _delayClose = null;
         RequestPopupClose(PopupCloseAction.AfterTimeout);
     }
 
