@@ -119,13 +119,19 @@ public sealed class GridLobbyAppTests : IDisposable
     }
 
     [Fact]
-    public void A_coming_soon_game_only_plays_the_refusal_and_the_lobby_takes_the_next_tap()
+    public void A_coming_soon_game_plays_the_refusal_rocks_its_hourglass_and_the_lobby_takes_the_next_tap()
     {
         Start();
         var curtain = World.Scenes.FindComponent<SharedListingAssets.Startup.SceneTransitionCurtain>()!;
+        var hourglass = Icon(ComingSoon).ComingSoonText!.Transform.Find("Hourglass")!;
         TapIcon(ComingSoon);
 
         Assert.Contains("fx_rubber1", PlayingClips());
+        Host.StepSeconds(0.1f);
+        Assert.True(Tweening.IsTweening(hourglass), "The hourglass does not answer the tap.");
+        Assert.NotEqual(Quaternion.Identity, hourglass.LocalRotation);
+        Host.StepSeconds(ModuleGameGridIcon.HourglassWiggleSeconds);
+        Assert.Equal(Quaternion.Identity, hourglass.LocalRotation);
         Assert.DoesNotContain(_app!.Analytics.Events, e => e.Name == "grid_lobby_exit");
         Assert.False(curtain.CameraObject!.ActiveSelf);
         Assert.False(Controller.IsBusy);

@@ -331,6 +331,7 @@ public sealed class GridLobby : Behaviour, IScrollChangeListener
             }
 
             PlayRefusal();
+            WiggleHourglassOf(context.ModuleGameId?.GameID);
             _isInteractable = true;
             return;
         }
@@ -352,6 +353,25 @@ public sealed class GridLobby : Behaviour, IScrollChangeListener
         _moduleStartData.SourceId = SourceId;
         _moduleGameAnalyticsService?.SetLoadOrigin(SourceId);
         _moduleGameController?.StartLoadingModuleGame(context, _moduleStartData);
+    }
+
+    private void WiggleHourglassOf(string? gameId)
+    {
+        foreach (var page in _gridItemList)
+        {
+            if (!IsAlive(page))
+            {
+                continue;
+            }
+
+            foreach (var icon in page.GridButtonItemList)
+            {
+                if (IsAlive(icon) && icon.ModuleGameId?.GameID == gameId && icon.ModuleGameInfo?.IsComingSoon == true)
+                {
+                    icon.WiggleHourglass();
+                }
+            }
+        }
     }
 
     private void PlayRefusal()

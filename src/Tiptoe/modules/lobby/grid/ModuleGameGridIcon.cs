@@ -78,6 +78,23 @@ public class ModuleGameGridIcon : CanvasBehaviour
         set => _comingSoonText = value;
     }
 
+    /// <summary>How far and how long the hourglass of a coming-soon game rocks when it is tapped.</summary>
+    public const float HourglassWiggleDegrees = 20f;
+    public const float HourglassWiggleSeconds = 0.6f;
+
+    /// <summary>A coming-soon game's visible answer to a tap: its hourglass rocks (from upright, however often tapped).</summary>
+    public void WiggleHourglass()
+    {
+        if (!IsAlive(_comingSoonText) || _comingSoonText!.Transform.Find("Hourglass") is not { } hourglass)
+        {
+            return;
+        }
+
+        Tweening.Kill(hourglass);
+        hourglass.LocalRotation = Quaternion.Identity;
+        hourglass.TweenPunchRotation(new Vector3(0f, 0f, HourglassWiggleDegrees), HourglassWiggleSeconds, 6);
+    }
+
     public Label? HeaderText
     {
         get => _headerText;
