@@ -70,8 +70,11 @@ internal sealed class FixtureSizesGame : Game_SizesBase
 internal static class SizesFixture
 {
     /// <summary>A picture of width × height world units (100 pixels to a unit), centred.</summary>
-    public static Sprite Picture(float width, float height) =>
-        Sprite.Create(new Texture2D((int)(width * 100f), (int)(height * 100f)), new Rect(0, 0, width * 100f, height * 100f));
+    public static Sprite Picture(float width, float height)
+    {
+        var (w, h) = ((int)MathF.Round(width * 100f), (int)MathF.Round(height * 100f));
+        return Sprite.Create(new Texture2D(w, h), new Rect(0, 0, w, h));
+    }
 
     public static T Item<T>(string name, float width = 2f, float height = 1f)
         where T : ItemSizesComparable, new()
