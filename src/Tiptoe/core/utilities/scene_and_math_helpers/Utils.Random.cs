@@ -86,44 +86,6 @@ public static partial class Utils
         return true;
     }
 
-    /// <summary>A uniformly drawn element of the pool that the exclude list does not hold; false, nothing drawn, when none is left.</summary>
-    public static bool TryGetRandomUniqueFromLists<T>(IReadOnlyList<T> pool, IReadOnlyList<T> exclude, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T value)
-    {
-        ArgumentNullException.ThrowIfNull(pool);
-        ArgumentNullException.ThrowIfNull(exclude);
-        var candidates = new List<T>(pool.Count);
-        for (var i = 0; i < pool.Count; i++)
-        {
-            if (!Holds(exclude, pool[i]))
-            {
-                candidates.Add(pool[i]);
-            }
-        }
-
-        if (candidates.Count == 0)
-        {
-            value = default;
-            return false;
-        }
-
-        value = candidates[EngineRandom.Range(0, candidates.Count)];
-        return true;
-    }
-
-    /// <summary>That many different elements in the order drawn; false, nothing drawn, when the list holds fewer.</summary>
-    public static bool TryGetElementsDistinctRandomly<T>(IReadOnlyList<T> list, int count, out List<T> picked)
-    {
-        ArgumentNullException.ThrowIfNull(list);
-        if (count < 0 || count > CountDistinct(list))
-        {
-            picked = new List<T>();
-            return false;
-        }
-
-        picked = GetElementsDistinctRandomly(list, count);
-        return true;
-    }
-
     /// <summary>
     /// <paramref name="count"/> different elements in the order they were first drawn. A count above the number of
     /// distinct elements could never be reached, so it is refused rather than drawn for ever.
