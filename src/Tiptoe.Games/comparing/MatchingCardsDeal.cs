@@ -1,5 +1,5 @@
-using Tiptoe.Engine;
 using VunoLibs.Logging;
+using VunoLibs.Utilities;
 
 namespace EducationalGames.Comparing;
 
@@ -22,25 +22,26 @@ public static class MatchingCardsDeal
         pool.Clear();
         pool.AddRange(required);
         var needed = (roundsToPlay * cardCount / 2) - pool.Count;
-        var candidates = new List<string>(required.Count);
+        var full = new List<string>();
         while (needed > 0)
         {
-            candidates.Clear();
-            for (var i = 0; i < required.Count; i++)
+            // A symbol twice in the pool takes no third place.
+            full.Clear();
+            for (var i = 0; i < pool.Count; i++)
             {
-                if (Occurrences(pool, required[i]) <= 1)
+                if (!full.Contains(pool[i]) && Occurrences(pool, pool[i]) > 1)
                 {
-                    candidates.Add(required[i]);
+                    full.Add(pool[i]);
                 }
             }
 
-            if (candidates.Count == 0)
+            if (!Utils.TryGetRandomUniqueFromLists(required, full, out var symbol))
             {
                 SafeLogger.LogError("The matching game of " + recordName + " needs " + needed + " more symbols for its pool, but every one of its " + required.Count + " symbols is in it twice already; it plays the boards the pool fills.");
                 return needed;
             }
 
-            pool.Add(candidates[EngineRandom.Range(0, candidates.Count)]);
+            pool.Add(symbol);
             needed--;
         }
 
@@ -110,32 +111,20 @@ public static class MatchingCardsDeal
             return true;
         }
 
-        var open = new List<int>(pool.Count);
         for (var n = 0; n < free / 2; n++)
         {
-            open.Clear();
-            for (var i = 0; i < pool.Count; i++)
-            {
-                if (!chosen.Contains(pool[i]))
-                {
-                    open.Add(i);
-                }
-            }
-
-            if (open.Count == 0)
+            if (!Utils.TryGetRandomUniqueFromLists(pool, chosen, out var symbol))
             {
                 SafeLogger.LogError("The matching game of " + recordName + " has no symbol left in its pool that this board does not hold already; the board gets " + (chosen.Count / 2) + " of its " + (cardCount / 2) + " pairs.");
                 return false;
             }
 
-            var index = open[EngineRandom.Range(0, open.Count)];
-            var symbol = pool[index];
             if (!Add(chosen, symbol, recordName, pictures))
             {
                 return false;
             }
 
-            pool.RemoveAt(index);
+            pool.Remove(symbol);
         }
 
         return true;

@@ -1,5 +1,6 @@
 using Tiptoe.Engine;
 using VunoLibs.Logging;
+using VunoLibs.Utilities;
 
 namespace EducationalGames.Comparing;
 
@@ -9,8 +10,6 @@ namespace EducationalGames.Comparing;
 /// </summary>
 public sealed class MatchingPictures
 {
-    private readonly List<Sprite?> _candidates = new();
-
     public MatchingPictures(IReadOnlyList<Sprite?> available, List<Sprite?> played, Dictionary<string, Sprite?> symbolToSprite)
     {
         Available = available ?? throw new ArgumentNullException(nameof(available));
@@ -42,22 +41,12 @@ public sealed class MatchingPictures
             return true;
         }
 
-        _candidates.Clear();
-        for (var i = 0; i < Available.Count; i++)
-        {
-            if (Played.Count == 0 || !Played.Contains(Available[i]))
-            {
-                _candidates.Add(Available[i]);
-            }
-        }
-
-        if (_candidates.Count == 0)
+        if (!Utils.TryGetRandomUniqueFromLists(Available, Played, out var sprite))
         {
             SafeLogger.LogError("The matching game of " + recordName + " has no picture left for " + symbol + ": all " + Available.Count + " of its pictures are on this board already.");
             return false;
         }
 
-        var sprite = _candidates[EngineRandom.Range(0, _candidates.Count)];
         SymbolToSprite[symbol] = sprite;
         Played.Add(sprite);
         return true;
