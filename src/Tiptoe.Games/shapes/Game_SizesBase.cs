@@ -81,7 +81,6 @@ public class Game_SizesBase : EducationalGames_GameBase
     /// </summary>
     public List<ItemSizesComparable> _roundItems = [];
 
-    private Action? _showHelper;
     private Action? _tryPlayQuestion;
 
     public override void Activate(EducationalGamesStartData? startData)
@@ -270,13 +269,10 @@ public class Game_SizesBase : EducationalGames_GameBase
 
     public void StartHelper()
     {
-        if (!_isFirstRound || !IsAlive(_helper))
+        if (_isFirstRound)
         {
-            return;
+            StartIdleHint();
         }
-
-        _helper!.onHelpRequested = _showHelper ??= ShowHelper;
-        _helper.ActivateHelper();
     }
 
     /// <summary>Points the hand at the round's right object; once past the first rounds, one showing switches it off.</summary>

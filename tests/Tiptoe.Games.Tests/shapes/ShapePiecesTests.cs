@@ -3,6 +3,7 @@ using EducationalGames.Content;
 using EducationalGames.Shapes;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
+using Tiptoe.Tests.GameFramework.Shapes;
 
 namespace Tiptoe.Games.Tests.Shapes;
 
@@ -263,16 +264,5 @@ public sealed class ShapePiecesTests : IDisposable
         return card;
     }
 
-    private static ShapeObject ShapeObjectOf()
-    {
-        var o = new SceneObject("Shape");
-        var shape = o.AddComponent<ShapeObject>();
-        var fill = new SceneObject("Fill");
-        fill.Transform.SetParent(o.Transform, false);
-        shape._shapeObjectRenderer = fill.AddComponent<SpriteRenderer>();
-        var outline = new SceneObject("Outline");
-        outline.Transform.SetParent(o.Transform, false);
-        shape._shapeObjectOutlineRenderer = outline.AddComponent<SpriteRenderer>();
-        return shape;
-    }
+    private static ShapeObject ShapeObjectOf() => ShapeObjects.Make();
 }
