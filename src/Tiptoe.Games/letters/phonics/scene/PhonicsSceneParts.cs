@@ -21,13 +21,7 @@ public static class PhonicsSceneParts
     /// <summary>The letters whose voices teach English sounds: they never take another language's recording.</summary>
     public const string Alphabet = "abcdefghijklmnopqrstuvwxyz";
 
-    public static SceneObject Child(Transform parent, string name, Vector3 local)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, false);
-        o.Transform.LocalPosition = local;
-        return o;
-    }
+    public static SceneObject Child(Transform parent, string name, Vector3 local) => StageClips.Child(parent, name, local);
 
     public static SpriteRenderer Picture(Transform parent, string name, string file, Vector2 size, Vector3 local, int order)
     {
