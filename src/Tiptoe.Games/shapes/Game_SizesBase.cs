@@ -76,6 +76,17 @@ public class Game_SizesBase : EducationalGames_GameBase
     public bool isCatGame;
 
     /// <summary>
+    /// Terms of the two question texts in the game's sheet (empty: the bubble shows the text as it stands). The
+    /// round's term is the drawn one, followed by "_ER" or "_EST" when the suffix is added to the text.
+    /// </summary>
+    public string _biggerQuestionTerm = string.Empty;
+
+    public string _smallerQuestionTerm = string.Empty;
+
+    /// <summary>The round's question term: the bubble shows its translation while <see cref="_questionText"/> keeps the words.</summary>
+    public string _questionTerm = string.Empty;
+
+    /// <summary>
     /// The round's compared objects, which the games fill as they set a round up: the question only asks for a size
     /// word one of them answers to, and the hint points at the one that is right.
     /// </summary>
@@ -192,6 +203,7 @@ public class Game_SizesBase : EducationalGames_GameBase
                 _correctAnswer = null;
                 _sfxToPlay = null;
                 _questionText = string.Empty;
+                _questionTerm = string.Empty;
                 return false;
             }
 
@@ -199,9 +211,11 @@ public class Game_SizesBase : EducationalGames_GameBase
         }
 
         string text;
+        string term;
         if (draw == 1)
         {
             text = _smallerQuestion ?? string.Empty;
+            term = _smallerQuestionTerm ?? string.Empty;
             _correctAnswer = Small;
             _sfxToPlay = pair ? _smallerQuestionSfx : _smallestQuestionSfx;
             if (isCatGame)
@@ -212,6 +226,7 @@ public class Game_SizesBase : EducationalGames_GameBase
         else
         {
             text = _BiggerQuestion ?? string.Empty;
+            term = _biggerQuestionTerm ?? string.Empty;
             _correctAnswer = bigAnswer;
             _sfxToPlay = pair ? _biggerQuestionSfx : _biggestQuestionSfx;
             if (isCatGame)
@@ -222,8 +237,15 @@ public class Game_SizesBase : EducationalGames_GameBase
 
         if (_useSuffix)
         {
-            text += comparableObjectCount == 3 ? "est" : "er";
+            var most = comparableObjectCount == 3;
+            text += most ? "est" : "er";
+            if (term.Length > 0)
+            {
+                term += most ? "_EST" : "_ER";
+            }
         }
+
+        _questionTerm = term;
 
         if (!text.EndsWith('?'))
         {
@@ -240,9 +262,17 @@ public class Game_SizesBase : EducationalGames_GameBase
         _smallerQuestion = smallerValue;
     }
 
+    /// <summary>The texts with their terms, for a game whose questions change by level.</summary>
+    public void SetQuestionValues(string biggerValue, string smallerValue, string biggerTerm, string smallerTerm)
+    {
+        SetQuestionValues(biggerValue, smallerValue);
+        _biggerQuestionTerm = biggerTerm ?? string.Empty;
+        _smallerQuestionTerm = smallerTerm ?? string.Empty;
+    }
+
     public void ShowQuestion()
     {
-        var question = new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = _questionText ?? string.Empty };
+        var question = new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = _questionText ?? string.Empty, textTerm = _questionTerm ?? string.Empty };
         if (Color.TryParseHtml(QuestionColor, out var color))
         {
             question.textColor = color;
@@ -320,6 +350,7 @@ public class Game_SizesBase : EducationalGames_GameBase
         onComplete?.Invoke();
         _sfxToPlay = null;
         _questionText = string.Empty;
+        _questionTerm = string.Empty;
     }
 
     private bool HasItem(string sizeWord)

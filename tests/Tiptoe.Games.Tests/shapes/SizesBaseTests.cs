@@ -239,22 +239,36 @@ public sealed class SizesBaseTests : IDisposable
         _rig.Host.StepSeconds(0.5f);
         Assert.Equal("celebrate", events[0]);
         Assert.StartsWith("complete Which one is", events[1], StringComparison.Ordinal);
-        Assert.Equal((null, string.Empty), (game._sfxToPlay, game._questionText));
+        Assert.Equal((null, string.Empty, string.Empty), (game._sfxToPlay, game._questionText, game._questionTerm));
         Assert.Equal(1, _rig.Started(Game_SizesBase.WellDoneSound));
     }
 
-    [Fact]
-    public void The_bubble_shows_the_question_text_in_its_colour()
+    [Theory]
+    [InlineData(2, false, "", "")]
+    [InlineData(2, true, "SIZES_SMALL_ER", "SIZES_BIG_ER")]
+    [InlineData(3, true, "SIZES_SMALL_EST", "SIZES_BIG_EST")]
+    public void The_bubble_gets_the_question_text_in_its_colour_with_the_term_of_the_drawn_text(int count, bool withTerms, string smallTerm, string bigTerm)
     {
-        var game = SizesFixture.Game(_rig.World);
+        var game = SizesFixture.Game(_rig.World, count);
+        game.RoundIds = [Game_SizesBase.Small, Game_SizesBase.Big, Game_SizesBase.Big];
+        game._useSuffix = withTerms;
+        if (withTerms)
+        {
+            game.SetQuestionValues("Which one is tall", "Which one is small", "SIZES_BIG", "SIZES_SMALL");
+        }
+
         VunoQuestion? shown = null;
         game.onQuestionUpdated = q => shown = q;
-        game.PrepareRound();
-        game.ShowQuestion();
+        for (var i = 0; i < 10; i++)
+        {
+            game.PrepareRound();
+            game.ShowQuestion();
+            Assert.Equal((VUNO_QUESTION_TYPE.Text, game._questionText), (shown!.type, shown.textValue));
+            Assert.Equal(game._correctAnswer == Game_SizesBase.Small ? smallTerm : bigTerm, shown.textTerm);
+        }
 
-        Assert.Equal((VUNO_QUESTION_TYPE.Text, game._questionText), (shown!.type, shown.textValue));
         Assert.True(Color.TryParseHtml("#ffd800", out var yellow));
-        Assert.Equal(yellow, shown.textColor);
+        Assert.Equal(yellow, shown!.textColor);
     }
 
     [Fact]
