@@ -92,10 +92,26 @@ public sealed class TracingGuideAndHelperTests : IDisposable
     {
         var l = _rig.Make("letter_l_lower");
         var guide = l.Segments![0].Segment!.Guide!;
-        guide._dots = guide._dots[..2];
+        var kept = guide._dots[..2];
+        guide._dots = kept;
+        foreach (var dot in kept)
+        {
+            dot.LocalScale = Vector3.Zero;
+        }
+
         l.Activate();
         _rig.Host.Step(3);
+
+        // The count still asks for more dots than there are: the two kept dots follow the wave, nothing reads past them.
         Assert.True(guide.SegmentDotsCount > 2);
+        var s = _rig.Settings;
+        var t = (float)_rig.World.Clock.RealtimeSinceStartup;
+        for (var i = 0; i < kept.Length; i++)
+        {
+            var w = MathF.Sin((t * s.DotsSpeed) - (i / s.DotsWaveLength));
+            var c = Math.Clamp(MathF.Pow((w * 0.5f) + 0.5f, s.DotsShapePower), 0f, 1f);
+            Assert.Equal((s.DotsWaveHeight * c) + s.DotsSize, kept[i].LocalScale.X, 4);
+        }
     }
 
     [Fact]
