@@ -255,15 +255,32 @@ public sealed class MathPiecesTests : HostTest
     public void A_count_past_its_voices_or_pictures_shows_nothing_and_says_so_once(int tracks, int pictures, int count)
     {
         var counter = Counter(tracks, pictures);
-        counter.Show(new ContentInstanceData());
+        counter.Show(new ContentInstanceData { MainSprite = Picture("apple_stroke") });
         counter._correctNumber = count;
 
-        counter.SetData(new ContentInstanceData { AdditionalSprite = Picture("apple") });
+        counter.SetData(new ContentInstanceData { MainSprite = Picture("apple_stroke"), AdditionalSprite = Picture("apple") });
 
         Assert.Single(Log.AtLeast(LogSeverity.Warning));
         Assert.Equal(("0", false), (counter._numberText!.Text, counter._numberText.SceneObject.ActiveSelf));
         Assert.DoesNotContain(counter._fruitExampleList, p => p.SceneObject.ActiveSelf);
         Assert.Equal(0, Plays(counter));
+    }
+
+    [Fact]
+    public void A_count_without_its_voice_or_pictures_is_shown_silent_with_one_line()
+    {
+        var counter = Counter();
+        counter._countAudioTracks[2] = null;
+        counter.Show(new ContentInstanceData { MainSprite = Picture("fig_stroke") });
+        counter.IncreaseFirstNumber();
+        counter.IncreaseFirstNumber();
+
+        counter.SetData(new ContentInstanceData());
+
+        Assert.Equal(("2", "fig_stroke"), (counter._numberText!.Text, Name(counter._exampleFruit!.SR_Sprite!.Sprite)));
+        Assert.Equal(2, counter._fruitExampleList.Count(p => p.SceneObject.ActiveSelf));
+        Assert.Equal(0, counter._countAudioTracks.Where(t => t is not null).Sum(t => ((FakeTrack)t!).Plays));
+        Assert.Single(Log.AtLeast(LogSeverity.Warning));
     }
 
     [Fact]
