@@ -97,6 +97,18 @@ public sealed class TracingObjectContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_level_given_no_pattern_says_so_once_and_leaves_its_objects_untraceable()
+    {
+        var container = Level(out var objects);
+
+        container.Init(null);
+
+        Assert.All(objects, o => Assert.False(o.IsInitialized));
+        Assert.Single(_log.AtLeast(LogSeverity.Warning));
+        Assert.Same(objects[0], container.GetActiveTracingObject());
+    }
+
+    [Fact]
     public void A_new_container_has_three_empty_slots_that_Init_reports_and_skips()
     {
         var container = new SceneObject("Empty level").AddComponent<TracingObjectContainer>();
