@@ -1,10 +1,10 @@
 using System.Numerics;
 using EducationalGames.Content;
-using EducationalGames.Phonics;
 using MathGames.PickSimilarNumbers;
 using Tiptoe.DevTools;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
+using VunoLibs.Components;
 using VunoLibs.Core;
 
 namespace MathGames;
@@ -35,8 +35,7 @@ public static class BalloonsShowcasePage
     private static (SceneObject, SceneObject) Build(Transform canvas, Transform world, Func<Transform, Transform, string, (SceneObject, SceneObject)> page)
     {
         var (ui, w) = page(canvas, world, PageName);
-        var note = PhonicsSceneParts.Text(w.Transform, new Vector2(17f, 0.7f), new Vector3(0f, 3.6f, 0f), 40f, BalloonParts.BodyOrder + 6);
-        note.Color = Ink;
+        var note = WorldText.Create(w.Transform, new Vector2(17f, 0.7f), new Vector3(0f, 3.6f, 0f), 40f, BalloonParts.BodyOrder + 6, Ink);
         note.Text = "Pop the balloons that show the question's number, letter or shape";
         if (ManagerSounds.Instance is null)
         {
@@ -48,7 +47,7 @@ public static class BalloonsShowcasePage
         question.Transform.SetParent(w.Transform, false);
         question.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
         round.QuestionPoint = question.Transform;
-        var text = PhonicsSceneParts.Text(question.Transform, new Vector2(3f, 1.6f), Vector3.Zero, BalloonsShowcaseRound.QuestionFontSize, BalloonParts.BodyOrder + 6);
+        var text = WorldText.Create(question.Transform, new Vector2(3f, 1.6f), Vector3.Zero, BalloonsShowcaseRound.QuestionFontSize, BalloonParts.BodyOrder + 6, Ink);
         round.QuestionText = text;
         var shapeObject = new SceneObject("Question Shape");
         shapeObject.Transform.SetParent(question.Transform, false);
