@@ -1,6 +1,5 @@
 using System.Numerics;
 using EducationalGames;
-using EducationalGames.Phonics;
 using EducationalGames.Shapes;
 using MathGames.CountTheObjects;
 using MathGames.PickSimilarNumbers;
@@ -114,13 +113,8 @@ public static class BalloonParts
 
     private static Label Symbol(Transform parent)
     {
-        var label = PhonicsSceneParts.Text(parent, new Vector2(BalloonWidth, BalloonWidth), new Vector3(0f, BalloonHeight * 0.12f, 0f), SymbolFontSize, BodyOrder + 4);
-
         // The symbol grows by font size on its way to the question: the size is the label's own, not fitted.
-        label.AutoSize = false;
-        label.Color = Color.White;
-        label.OutlineWidth = 4f;
-        return label;
+        return WorldText.Create(parent, new Vector2(BalloonWidth, BalloonWidth), new Vector3(0f, BalloonHeight * 0.12f, 0f), SymbolFontSize, BodyOrder + 4, Color.White, outlineWidth: 4f);
     }
 
     private static ParticleEmitter Burst(Transform parent)

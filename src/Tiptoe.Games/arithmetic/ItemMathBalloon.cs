@@ -230,7 +230,7 @@ public sealed class ItemMathBalloon : Behaviour
             var target = targetPosition is not null && !targetPosition.IsDestroyed ? targetPosition.Position : text.Position;
             text.TweenMove(target, successAnimationTime).OnComplete(SymbolLanded);
             text.TweenRotate(Vector3.Zero, successAnimationTime);
-            Tweening.To(() => Text_Number!.FontSize, size => Text_Number!.FontSize = size, fontSize, successAnimationTime).SetTarget(Text_Number);
+            Text_Number!.TweenFontSize(fontSize, successAnimationTime);
         }
 
         onPop?.Invoke(_symbol);

@@ -34,6 +34,11 @@ public sealed class CorrectNumberCounter : Behaviour
     {
         PlacePicture(0);
         PlaceNumber(0);
+        if (data?.MainSprite is null)
+        {
+            EngineLog.Warning($"{Name} was handed no example picture; it keeps the one it shows.", this);
+        }
+
         if (IsAlive(_exampleFruit))
         {
             _exampleFruit!.SetSprite(data?.MainSprite);
@@ -53,6 +58,13 @@ public sealed class CorrectNumberCounter : Behaviour
         {
             EngineLog.Warning($"{Name} cannot show a count of {count}: {missing}.", this);
             return;
+        }
+
+        var track = _countAudioTracks[count];
+        if (data?.MainSprite is null || (count > 0 && data.AdditionalSprite is null) || track is null)
+        {
+            // Shown all the same: a missing picture keeps the one shown before, a missing voice is silence.
+            EngineLog.Warning($"{Name} shows a count of {count} without {(track is null ? "its voice" : "a picture")}.", this);
         }
 
         var twoDigits = count == TwoDigitCount;
@@ -76,7 +88,7 @@ public sealed class CorrectNumberCounter : Behaviour
             picture.SceneObject.SetActive(true);
         }
 
-        _countAudioTracks[count]?.Play();
+        track?.Play();
     }
 
     public void Reset()

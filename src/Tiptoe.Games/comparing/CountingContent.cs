@@ -1,32 +1,14 @@
 using System.Globalization;
-using EducationalGames.Content;
-using Tiptoe.Engine;
-using VunoLibs.Utilities;
 
 namespace EducationalGames.Comparing;
 
-/// <summary>What the counting generators share: balloon looks, the selector's pool and what a pool can fill.</summary>
+/// <summary>What the counting generators share: the selector's pool, numbers as text and distinct counts.</summary>
 internal static class CountingContent
 {
     /// <summary>Selector values that send a round to the first number pool.</summary>
     public static bool IsSmallSelector(int selector) => selector is >= -1 and <= 1;
 
     public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>A balloon drawn without repeat in its round: its picture, white, outlined in its colour.</summary>
-    public static bool TryBalloon(List<BalloonColorCombo> looks, List<BalloonColorCombo> used, out ContentInstanceData balloon)
-    {
-        balloon = new ContentInstanceData();
-        if (!Utils.TryGetRandomUniqueFromLists(looks, used, out var look))
-        {
-            return false;
-        }
-
-        used.Add(look);
-        balloon.AdditionalSprite = look.balloonSprite;
-        balloon.ColorData = ColorsSharedData.Create(Color.White, look.balloonColor);
-        return true;
-    }
 
     public static int Distinct<T>(IReadOnlyList<T> list)
     {
@@ -75,12 +57,6 @@ internal static class CountingContent
 
         return (small, other);
     }
-
-    /// <summary>
-    /// Rounds a number pool can serve when as many as <paramref name="selectors"/> distinct selectors may send rounds
-    /// to it: all of them when it holds enough numbers, else as many as it holds.
-    /// </summary>
-    public static int PoolRounds(int selectors, int usable) => usable >= selectors ? int.MaxValue : usable;
 
     /// <summary>The distinct entries of a pool that the excluded list does not hold.</summary>
     public static int Usable<T>(List<T> pool, List<T> excluded)

@@ -32,6 +32,11 @@ public sealed class ExampleCard : Behaviour
     /// <summary>Shows a picture; the colour tints the second layer when the card has one, else the picture.</summary>
     public void SetData(Sprite? mainSprite, Color color, Sprite? additionalSprite)
     {
+        if (mainSprite is null)
+        {
+            EngineLog.Warning($"{Name} was handed no picture; it keeps the one it shows.", this);
+        }
+
         if (IsAlive(ItemSpriteSizer))
         {
             ItemSpriteSizer!.SetSprite(mainSprite);

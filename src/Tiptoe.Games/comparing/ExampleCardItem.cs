@@ -21,6 +21,12 @@ public sealed class ExampleCardItem : Behaviour
             return;
         }
 
+        if (data.MainSprite is null)
+        {
+            EngineLog.Warning($"{Name} was handed no fruit picture; it keeps the one it shows.", this);
+            return;
+        }
+
         _additionalSR!.Sprite = data.MainSprite;
         if (IsAlive(_outlineSR))
         {

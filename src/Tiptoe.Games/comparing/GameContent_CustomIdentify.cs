@@ -1,6 +1,4 @@
 using EducationalGames.Content;
-using Newtonsoft.Json;
-using VunoLibs.Utilities;
 
 namespace EducationalGames.Comparing;
 
@@ -8,33 +6,19 @@ namespace EducationalGames.Comparing;
 /// Custom identify: each authored round lists its number pieces. The first round shows its first number once and a
 /// number drawn at random for the rest, voiced; later rounds give their pieces in order, each in its own colour.
 /// </summary>
-public sealed class GameContent_CustomIdentify : GameContentBaseSO
+public sealed class GameContent_CustomIdentify : IdentifyContentBase
 {
-    public ColorDataContainer? _colorDataContainer;
-
-    public List<PuzzleData> _puzzleDataList = new();
-
     public List<DataRound> _roundDataList = new();
-
-    [JsonIgnore]
-    public readonly List<ColorsSharedData> _usedColorsList = new();
 
     /// <summary>The round's pieces: a copy of its record's list, so the first round's drawn piece stays in that round.</summary>
     private readonly List<PuzzleData> _pieces = new();
 
-    protected override int ContentRoundCapacity => Math.Min(base.ContentRoundCapacity, _roundDataList.Count);
+    protected override int RoundRecords => _roundDataList.Count;
 
     public override void Init()
     {
-        ResetRounds();
-        _usedColorsList.Clear();
-        LimitRounds(nameof(_roundDataList), RoundsToPlay, _roundDataList.Count, _roundDataList.Count);
-        if (_puzzleDataList.Count == 0)
-        {
-            LimitRounds(nameof(_puzzleDataList), 1, 0, 0);
-        }
-
-        var colours = CountingContent.Distinct(IdentifyContent.Colours(_colorDataContainer));
+        StartPlay();
+        var colours = DistinctColours;
         var rounds = Math.Min(RoundsToPlay, _roundDataList.Count);
         for (var r = 1; r <= rounds; r++)
         {
@@ -58,8 +42,7 @@ public sealed class GameContent_CustomIdentify : GameContentBaseSO
 
     public override GameData? GenerateContent()
     {
-        _usedColorsList.Clear();
-        var round = BeginRound();
+        var round = BeginIdentifyRound();
         if (round is null)
         {
             return null;
@@ -84,7 +67,7 @@ public sealed class GameContent_CustomIdentify : GameContentBaseSO
         round.MainData.MainTrack = record.RoundAudioTrack;
         if (round.RoundIndex == 1)
         {
-            if (!Utils.TryGetRandomUniqueFromLists(_puzzleDataList, Array.Empty<PuzzleData>(), out var drawn) || drawn is null)
+            if (DrawPuzzle() is not { } drawn)
             {
                 return RunDry(nameof(_puzzleDataList));
             }
@@ -98,10 +81,10 @@ public sealed class GameContent_CustomIdentify : GameContentBaseSO
                 _pieces.Add(drawn);
             }
 
-            IdentifyContent.AddPiece(round, _pieces[0], null, true);
+            AddPiece(round, _pieces[0], null, true);
             for (var i = 1; i < record.DraggablePuzzleCount; i++)
             {
-                IdentifyContent.AddPiece(round, _pieces[1], null, true);
+                AddPiece(round, _pieces[1], null, true);
             }
         }
         else
@@ -109,12 +92,12 @@ public sealed class GameContent_CustomIdentify : GameContentBaseSO
             var count = Math.Min(record.DraggablePuzzleCount, _pieces.Count);
             for (var i = 0; i < count; i++)
             {
-                if (!IdentifyContent.TryColour(_colorDataContainer, _usedColorsList))
+                if (!TryDrawColour())
                 {
                     return RunDry(nameof(_colorDataContainer));
                 }
 
-                IdentifyContent.AddPiece(round, _pieces[i], _usedColorsList[i], false);
+                AddPiece(round, _pieces[i], _usedColorsList[i], false);
             }
         }
 

@@ -1,7 +1,5 @@
 using EducationalGames.Content;
-using Newtonsoft.Json;
 using VunoLibs.Logging;
-using VunoLibs.Utilities;
 
 namespace EducationalGames.Comparing;
 
@@ -9,36 +7,22 @@ namespace EducationalGames.Comparing;
 /// Identify numbers: each authored round gives number pieces to drop on their slots. The first round pairs its
 /// number with a puzzle drawn at random; later rounds give their two numbers, or three with the fixed one, in colour.
 /// </summary>
-public sealed class GameContent_IdentifyNumbers : GameContentBaseSO
+public sealed class GameContent_IdentifyNumbers : IdentifyContentBase
 {
     public const int ColoursPerRound = 3;
 
     public bool _isMoreThanTwo;
 
-    public ColorDataContainer? _colorDataContainer;
-
-    public List<PuzzleData> _puzzleDataList = new();
-
     public List<RoundData> _roundDataList = new();
 
     public PuzzleData? _puzzleData;
 
-    [JsonIgnore]
-    public readonly List<ColorsSharedData> _usedColorsList = new();
-
-    protected override int ContentRoundCapacity => Math.Min(base.ContentRoundCapacity, _roundDataList.Count);
+    protected override int RoundRecords => _roundDataList.Count;
 
     public override void Init()
     {
-        ResetRounds();
-        _usedColorsList.Clear();
-        LimitRounds(nameof(_roundDataList), RoundsToPlay, _roundDataList.Count, _roundDataList.Count);
-        if (_puzzleDataList.Count == 0)
-        {
-            LimitRounds(nameof(_puzzleDataList), 1, 0, 0);
-        }
-
-        var colours = CountingContent.Distinct(IdentifyContent.Colours(_colorDataContainer));
+        StartPlay();
+        var colours = DistinctColours;
         if (colours < ColoursPerRound)
         {
             LimitRounds("the colours of " + nameof(_colorDataContainer), ColoursPerRound, colours, 0);
@@ -49,8 +33,7 @@ public sealed class GameContent_IdentifyNumbers : GameContentBaseSO
 
     public override GameData? GenerateContent()
     {
-        _usedColorsList.Clear();
-        var round = BeginRound();
+        var round = BeginIdentifyRound();
         if (round is null)
         {
             return null;
@@ -63,18 +46,15 @@ public sealed class GameContent_IdentifyNumbers : GameContentBaseSO
         }
 
         // The record stays as authored: the first round's drawn puzzle lives in this round only.
-        var other = record.RandPuzzleData;
-        if (round.RoundIndex == 1)
+        var other = round.RoundIndex == 1 ? DrawPuzzle() : record.RandPuzzleData;
+        if (round.RoundIndex == 1 && other is null)
         {
-            if (!Utils.TryGetRandomUniqueFromLists(_puzzleDataList, Array.Empty<PuzzleData>(), out other) || other is null)
-            {
-                return RunDry(nameof(_puzzleDataList));
-            }
+            return RunDry(nameof(_puzzleDataList));
         }
 
         for (var k = 0; k < ColoursPerRound; k++)
         {
-            if (!IdentifyContent.TryColour(_colorDataContainer, _usedColorsList))
+            if (!TryDrawColour())
             {
                 return RunDry(nameof(_colorDataContainer));
             }
@@ -85,15 +65,15 @@ public sealed class GameContent_IdentifyNumbers : GameContentBaseSO
         if (round.RoundIndex == 1)
         {
             round.MainData.MainSprite = other!.PuzzleNumber;
-            IdentifyContent.AddPiece(round, puzzle, null, true);
+            AddPiece(round, puzzle, null, true);
             for (var i = 1; i < record.DraggablePuzzleCount; i++)
             {
-                IdentifyContent.AddPiece(round, other, null, true);
+                AddPiece(round, other, null, true);
             }
         }
         else
         {
-            IdentifyContent.AddPiece(round, puzzle, _usedColorsList[0], true);
+            AddPiece(round, puzzle, _usedColorsList[0], true);
             AddOptional(round, other, nameof(RoundData.RandPuzzleData), 1);
             if (_isMoreThanTwo)
             {
@@ -113,6 +93,6 @@ public sealed class GameContent_IdentifyNumbers : GameContentBaseSO
             return;
         }
 
-        IdentifyContent.AddPiece(round, puzzle, _usedColorsList[colour], true);
+        AddPiece(round, puzzle, _usedColorsList[colour], true);
     }
 }

@@ -62,6 +62,51 @@ public static class MatchingCardsDeal
         return playInOrder ? ChooseInOrder(pool, chosen, roundsPlayed, cardCount, recordName, pictures) : ChooseAtRandom(pool, chosen, cardCount, recordName, pictures);
     }
 
+    /// <summary>
+    /// Shuffles the board's symbols and deals them: card i gets symbol i (with its picture when there are pictures),
+    /// turns face down and joins <paramref name="dealt"/>. A card left without a symbol on a short board is switched
+    /// off, so no blank card waits for a tap. Returns the pairs dealt.
+    /// </summary>
+    public static int DealBoard(IReadOnlyList<ItemMatchingCardBase?> cards, List<string> chosen, MatchingPictures? pictures, List<ItemMatchingCardBase> dealt)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        ArgumentNullException.ThrowIfNull(chosen);
+        ArgumentNullException.ThrowIfNull(dealt);
+        Utils.Shuffle(chosen);
+        dealt.Clear();
+        var symbols = 0;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            if (card is null || card.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (symbols >= chosen.Count)
+            {
+                card.SceneObject.SetActive(false);
+                continue;
+            }
+
+            var symbol = chosen[symbols++];
+            card.SceneObject.SetActive(true);
+            if (pictures is not null)
+            {
+                card.SetData(symbol, pictures.PictureOf(symbol));
+            }
+            else
+            {
+                card.SetData(symbol);
+            }
+
+            card.ResetCard();
+            dealt.Add(card);
+        }
+
+        return symbols / 2;
+    }
+
     private static bool ChooseInOrder(List<string> pool, List<string> chosen, int roundsPlayed, int cardCount, string recordName, MatchingPictures? pictures)
     {
         var pairs = cardCount / 2;

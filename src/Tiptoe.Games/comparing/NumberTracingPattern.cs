@@ -13,7 +13,7 @@ public sealed class NumberTracingPattern : Behaviour
     /// <summary>Picks an unused pattern, notes it in the caller's list and shows it; with every pattern used, logs and keeps the current one.</summary>
     public void SetRandomPattern(List<Material> usedMaterialsList)
     {
-        if (!Utils.TryGetRandomUniqueFromLists(PatternMaterialsList, usedMaterialsList, out var material))
+        if (!Utils.TryGetRandomUniqueFromLists(PatternMaterialsList, usedMaterialsList, out var material) || material is null)
         {
             EngineLog.Warning($"{Name} has no pattern left that is not used yet ({PatternMaterialsList.Count} patterns, {usedMaterialsList.Count} used).", this);
             return;

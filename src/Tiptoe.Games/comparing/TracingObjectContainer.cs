@@ -25,6 +25,11 @@ public sealed class TracingObjectContainer : Behaviour
     /// </summary>
     public void Init(TracingObjectPatternSO? pattern)
     {
+        if (pattern is null)
+        {
+            EngineLog.Warning($"{Name} was given no pattern; its objects cannot be traced.", this);
+        }
+
         for (var i = 0; i < _tracingObjectList.Length; i++)
         {
             var tracing = _tracingObjectList[i];

@@ -174,7 +174,7 @@ public sealed class AnswerBalloonTests : IDisposable
         var countable = o.AddComponent<CountableObject>();
         countable.SR_Visuals = o.AddComponent<SpriteRenderer>();
         countable.GO_Number = tag;
-        countable.Text_Number = EducationalGames.Phonics.PhonicsSceneParts.Text(tag.Transform, Vector2.One, Vector3.Zero, 40f, 1);
+        countable.Text_Number = VunoLibs.Components.WorldText.Create(tag.Transform, Vector2.One, Vector3.Zero, 40f, 1, Color.Black);
         var picture = BalloonParts.Body(_rig.World, "leaf");
 
         countable.SetVisual(picture, 1.4f);

@@ -157,4 +157,25 @@ public sealed class CountTheObjectsContentTests : HostTest
         Assert.Contains("other than 3", errors[1]);
         Assert.Contains("_numberDataList holds 1 but needs 2", errors[2]);
     }
+
+    [Fact]
+    public void A_draw_that_still_finds_its_pool_empty_ends_the_play_with_one_error_until_the_next_play()
+    {
+        // One number shared by both pools passes the start's check, yet only one round can take it.
+        var generator = Make(rounds: 2);
+        var shared = Number(2);
+        generator._correctNumberList.Clear();
+        generator._correctNumberList.AddRange([0, 5]);
+        generator._numberDataList.Clear();
+        generator._numberDataList.Add(shared);
+        generator._randomNumberDataList.Clear();
+        generator._randomNumberDataList.Add(shared);
+
+        var rounds = Play(generator);
+
+        Assert.Equal((1, false), (rounds.Count, rounds[0].IsLast));
+        Assert.Contains("has nothing left to draw in round 2", Assert.Single(Log.AtLeast(LogSeverity.Error)).Message);
+        Assert.Null(generator.GenerateContent());
+        Assert.Single(Play(generator));
+    }
 }

@@ -158,5 +158,63 @@ public sealed class MatchingCardsDealTests : IDisposable
         Assert.Null(deal.PictureOf("1"));
     }
 
+    [Theory]
+    [InlineData("a a b b c c", false, 3)]
+    [InlineData("1 1 2 2 3 3", true, 3)]
+    [InlineData("a a b b", false, 2)]
+    public void A_board_is_dealt_shuffled_one_symbol_per_card_and_a_short_one_switches_its_spare_cards_off(string board, bool numbers, int pairs)
+    {
+        var cards = Enumerable.Range(0, 6).Select(i => MatchingCardTests.Card<RecordingCard>("Card " + i)).ToList();
+        var chosen = Symbols(board);
+        var pictures = new MatchingPictures(Enumerable.Range(0, 3).Select(i => (Sprite?)Sprite.Create(new Texture2D(2, 2, "Picture " + i))).ToList(), new List<Sprite?>(), new Dictionary<string, Sprite?>());
+        foreach (var symbol in chosen.Distinct())
+        {
+            pictures.Give(symbol, "Start");
+        }
+
+        var dealt = new List<ItemMatchingCardBase>();
+        Assert.Equal(pairs, MatchingCardsDeal.DealBoard(cards, chosen, numbers ? pictures : null, dealt));
+
+        Assert.Equal(chosen, dealt.Select(c => c.CardID));
+        Assert.Equal(Symbols(board).Order(), chosen.Order());
+        Assert.All(dealt, c => Assert.Equal(numbers ? pictures.PictureOf(c.CardID) : null, ((RecordingCard)c).Picture));
+        Assert.All(dealt, c => Assert.Equal(numbers, ((RecordingCard)c).WithPicture));
+        Assert.All(dealt, c => Assert.False(c.IsShown));
+        Assert.Equal(6 - (pairs * 2), cards.Count(c => !c.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Two_hosts_with_one_seed_deal_one_order()
+    {
+        static string Deal(int seed)
+        {
+            using var host = new HeadlessHost(seed: seed);
+            var cards = Enumerable.Range(0, 6).Select(i => MatchingCardTests.Card<RecordingCard>("Card " + i)).ToList();
+            var chosen = Symbols("a a b b c c");
+            MatchingCardsDeal.DealBoard(cards, chosen, null, new List<ItemMatchingCardBase>());
+            return string.Join(' ', cards.Select(c => c.CardID));
+        }
+
+        Assert.Equal(Deal(3), Deal(3));
+        Assert.NotEqual(Deal(3), string.Join(' ', Symbols("a a b b c c")), StringComparer.Ordinal);
+    }
+
     private static List<string> Symbols(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList();
+
+    /// <summary>A card that notes what it was dealt.</summary>
+    private sealed class RecordingCard : ItemMatchingCardBase
+    {
+        public Sprite? Picture { get; private set; }
+
+        public bool WithPicture { get; private set; }
+
+        public override void SetData(string cardID) => CardID = cardID;
+
+        public override void SetData(string cardID, Sprite? sprite)
+        {
+            CardID = cardID;
+            Picture = sprite;
+            WithPicture = true;
+        }
+    }
 }

@@ -27,7 +27,7 @@ public sealed class AlphabetSoundAppTests
         Assert.InRange(helper._cheerArray.Length, 3, 20);
         Assert.InRange(helper._localizedCheerArray.Length, 3, 20);
         Assert.All(helper._cheerArray, c => Assert.NotNull(c!.AudioClip));
-        Assert.All(helper._localizedCheerArray, c => Assert.NotNull(c!.Value!.GetPlayableSentence(voice.Language)));
+        Assert.All(helper._localizedCheerArray, c => Assert.EndsWith("_" + language, c!.Value!.GetPlayableSentence(voice.Language)!.name, StringComparison.Ordinal));
 
         string[] Spoken() => voice.Tracks.Where(t => t.IsPlaying).Select(t => t.Sentence.name).ToArray();
         string[] Played() => sfx.Tracks.Where(t => t.IsPlaying && t.Settings?.Tag != SfxClipTag.Music).Select(t => t.Clip!.Name).ToArray();

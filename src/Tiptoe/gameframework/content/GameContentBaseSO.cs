@@ -24,9 +24,9 @@ namespace EducationalGames.Content;
 /// <item>A loaded record is one instance shared by the whole run and never written back. A generator keeps its
 /// authored values, works on a copy of whatever a play changes, and resets the rest in <see cref="Init"/>, which the
 /// game's warm-up calls at every play: a second play in one run starts as the first did.</item>
-/// <item>Content too short for its picks is found in <see cref="Init"/> and reported once
-/// (<see cref="LimitRounds"/>, <see cref="ReportShortContent"/>: the asset, the pool, what it needs, what it holds); the play is cut to the rounds
-/// the content can fill through <see cref="ContentRoundCapacity"/>, so the last round made still carries
+/// <item>Content too short for its picks is found in <see cref="Init"/> (<see cref="LimitRounds"/>) and reported
+/// once (<see cref="ReportShortContent"/>: the asset, the pool, what it needs, what it holds); the play is cut to the
+/// rounds the content can fill through <see cref="ContentRoundCapacity"/>, so the last round made still carries
 /// <see cref="GameData.IsLast"/>.</item>
 /// <item>Answer items carry "True" when right and "False" otherwise unless a generator says other ids; a
 /// <see cref="GameData.CorrectCount"/> above a round's right answers is lowered to them (<see cref="LimitCorrectCount"/>).</item>
