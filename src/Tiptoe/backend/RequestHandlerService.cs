@@ -240,7 +240,7 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
         var response = GenerateResponse(request);
         if (_logLevelService.HasFlag(LogLevel.Debug))
         {
-            SafeLogger.Log("Response from " + loggedUrl + ": \n" + JsonLogText.Redact(response.RawResponse));
+            SafeLogger.Log("Response from " + loggedUrl + ": \n" + JsonLogText.ForLog(response.RawResponse));
         }
 
         _fakeResponseTool.SetRealResponse(url, response);
@@ -248,7 +248,7 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
         _networkRequestHistoryService.AddHistory(request);
         if (response.Status == ResponseStatus.Failed)
         {
-            SafeLogger.LogWarning("Error Loading Data From URL " + loggedUrl + ", " + "Error Code " + response.ResponseCode + ", " + JsonLogText.Redact(response.RawResponse)
+            SafeLogger.LogWarning("Error Loading Data From URL " + loggedUrl + ", " + "Error Code " + response.ResponseCode + ", " + JsonLogText.ForLog(response.RawResponse)
                 + " Make sure that url is right and connected to internet, Error " + response.Error);
         }
 
