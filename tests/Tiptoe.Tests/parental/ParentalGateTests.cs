@@ -41,7 +41,9 @@ public sealed class ParentalGateTests : IDisposable
     [InlineData(900f, 300f, "Back_Arrow_1_4")]
     [InlineData(1900f, 800f, "Back_Arrow_3_4")]
     [InlineData(-10f, 540f, "Back_Arrow_2_-1")]
-    [InlineData(2000f, 540f, "Back_Arrow_2_5")]
+    [InlineData(2000f, 540f, "Back_Arrow_2_4")]
+    [InlineData(2000f, 300f, "Back_Arrow_1_4")]
+    [InlineData(2000f, 100f, "Back_Arrow_0_5")]
     [InlineData(500f, -5f, "Back_Arrow_-1_1")]
     public void The_arrow_is_chosen_from_the_cell_of_a_five_by_five_grid(float x, float y, string arrow)
     {
@@ -231,18 +233,24 @@ public sealed class ParentalGateTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_beside_the_puzzle_reports_OutsideClick_but_keeps_an_answer_already_given()
+    public void A_tap_beside_the_puzzle_reports_the_outcome_it_last_recorded()
     {
         Ask();
         _app.Host.Tap(new Vector2(200f, 900f));
         Assert.False(Open);
-        Assert.Equal(["fail OutsideClick"], _outcomes);
+        Assert.Equal(["fail TimeOut"], _outcomes);
+
+        _app.Host.Step(30);
+        Ask();
+        TapDigit(Popup.arrayValues[0]);
+        _app.Host.Tap(new Vector2(200f, 900f));
+        Assert.Equal(["fail TimeOut", "fail TimeOut"], _outcomes);
 
         _app.Host.Step(30);
         Ask();
         TapDigit(Popup.arrayAnswers.First(b => b.answerValue != Popup.arrayValues[0]).answerValue);
         _app.Host.Tap(new Vector2(200f, 900f));
-        Assert.Equal(["fail OutsideClick", "fail WrongCombination"], _outcomes);
+        Assert.Equal(["fail TimeOut", "fail TimeOut", "fail WrongCombination"], _outcomes);
     }
 
     [Fact]

@@ -245,15 +245,10 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         }
     }
 
-    /// <summary>A tap on the popup's background closes it; without a pass or fail already recorded it is a close without an answer.</summary>
+    /// <summary>A tap on the popup's background closes it with the outcome the running puzzle last recorded.</summary>
     public void Trigger_TouchBack()
     {
         StopDelayClose();
-        if (_popUpAction is not (PopUpAction.Passed or PopUpAction.Failed))
-        {
-            _popUpAction = PopUpAction.None;
-        }
-
         RequestPopupClose(PopupCloseAction.BackgroundClick);
     }
 
@@ -340,9 +335,8 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         {
             row = 4;
         }
-        else if (row is >= 1 and <= 3 && column is >= 0 and <= 4)
+        else if (row is >= 1 and <= 3 && column >= 0)
         {
-            // Only columns on the screen move to a side: a point beyond the edge stays off the grid.
             column = column <= 1 ? 0 : 4;
         }
 
