@@ -39,7 +39,6 @@ public class EducationalTapGameBase : EducationalGames_GameBase
 
     private Action<Clickable?>? _checkClick;
     private Action? _playQuestion;
-    private Action? _showHint;
 
     public override void Activate(EducationalGamesStartData? startData)
     {
@@ -230,21 +229,6 @@ public class EducationalTapGameBase : EducationalGames_GameBase
 
         chosen.AnimateHelper(HelperGlowSeconds);
         _helper.ShowTapHelper(chosen.Transform.Position, isForced, false);
-    }
-
-    /// <summary>
-    /// The hint hand watches the round from here: after the helper's idle time without a tap it points at a right
-    /// answer, and every tap starts the count again.
-    /// </summary>
-    protected void StartIdleHint()
-    {
-        if (!IsAlive(_helper))
-        {
-            return;
-        }
-
-        _helper!.onHelpRequested = _showHint ??= ShowHelper;
-        _helper.ActivateHelper();
     }
 
     /// <summary>Speaks the round's target (its letter or word); false where the game has none to say.</summary>
