@@ -1,4 +1,3 @@
-using System.Numerics;
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoLibs.Components;
@@ -36,29 +35,13 @@ public sealed class LettersPageWindowTests : WindowTest
 
             foreach (var icon in lobby.GridItemList[0].GridButtonItemList)
             {
-                Icons.Add((icon.ModuleGameId!.GameID, ScreenBox(icon.ButtonImage!.RectTransform!), ScreenBox(icon.FooterText!.RectTransform!)));
+                Icons.Add((icon.ModuleGameId!.GameID, HostDriving.ScreenRectOf(icon.ButtonImage!.RectTransform!), HostDriving.ScreenRectOf(icon.FooterText!.RectTransform!)));
             }
 
             var buttons = new List<ButtonScale>();
             World.Scenes.FindComponents(false, buttons);
-            Settings = ScreenBox((RectTransform)buttons.Single(b => b.SceneObject.Name == "SettingsButton").Transform);
-            Dots = ScreenBox((RectTransform)lobby.Paginator!.Transform);
-        }
-
-        private static Rect ScreenBox(RectTransform rect)
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var corner in corners)
-            {
-                var p = ScreenRects.WorldToScreenPoint(rect, corner);
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-
-            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            Settings = HostDriving.ScreenRectOf((RectTransform)buttons.Single(b => b.SceneObject.Name == "SettingsButton").Transform);
+            Dots = HostDriving.ScreenRectOf((RectTransform)lobby.Paginator!.Transform);
         }
     }
 

@@ -22,45 +22,39 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
     /// <summary>Three rounds: the first with two wrong taps on one item; <paramref name="afterRight"/> watches each round's show.</summary>
     private void PlayThree(EducationalTapGameBase game, string gameId, Action<int, EducationalTapItemBase>? onOpen = null, Action<int, EducationalTapItemBase>? afterRight = null)
     {
-        var round = 0;
-        _play.Clear();
-        var result = new PlayThroughDriver(_play.Host, _play.Log).Play(new PlayThroughGame(
-            isWaitingForInput: () => LetterRounds.Open(game),
-            answerCurrentRound: _ =>
+        var result = LetterRounds.Play(_play, game, round =>
+        {
+            var items = game._tapItemsList;
+            Assert.Equal(3, items.Count);
+            var right = items.Single(i => i.IsCorrect);
+            Assert.Equal(3, items.Select(i => i._mainText!.Text).Distinct().Count());
+            Assert.Equal(3, items.Select(i => i._objectImage!.Color).Distinct().Count());
+            Assert.All(items, i => Assert.NotNull(i._objectImage!.Sprite));
+            Assert.Contains("fx_tx_" + right._mainText!.Text, _play.Heard);
+            onOpen?.Invoke(round, right);
+            if (round == 1)
             {
-                round++;
-                var items = game._tapItemsList;
-                Assert.Equal(3, items.Count);
-                var right = items.Single(i => i.IsCorrect);
-                Assert.Equal(3, items.Select(i => i._mainText!.Text).Distinct().Count());
-                Assert.Equal(3, items.Select(i => i._objectImage!.Color).Distinct().Count());
-                Assert.All(items, i => Assert.NotNull(i._objectImage!.Sprite));
-                Assert.Contains("fx_tx_" + right._mainText!.Text, _play.Heard);
-                onOpen?.Invoke(round, right);
-                if (round == 1)
-                {
-                    var wrong = items.First(i => !i.IsCorrect);
-                    var home = wrong.Transform.Position;
-                    _play.Clear();
-                    _play.Tap(wrong);
-                    Assert.Contains("fx_wrong7", _play.Heard);
-                    _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the wrong item stops shaking");
-                    Assert.True(Vector3.Distance(home, wrong.Transform.Position) < 0.001f, "The shaken item did not come back.");
-                    _play.Step(30);
-                    _play.Clear();
-                    _play.Tap(wrong);
-                    Assert.Contains("fx_tx_try_again", _play.Heard);
-                    Assert.Equal(2, game._totalMistakesCount);
-                    _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the wrong item stops shaking again");
-                }
-
-                _play.Tap(right);
-                Assert.False(right.IsActive);
-                afterRight?.Invoke(round, right);
-                _play.Until(() => game._roundsPlayed == round && !game._initialized, $"round {round} finishes");
+                var wrong = items.First(i => !i.IsCorrect);
+                var home = wrong.Transform.Position;
                 _play.Clear();
-            },
-            isComplete: () => LetterRounds.Done(_play)));
+                _play.Tap(wrong);
+                Assert.Contains("fx_wrong7", _play.Heard);
+                _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the wrong item stops shaking");
+                Assert.True(Vector3.Distance(home, wrong.Transform.Position) < 0.001f, "The shaken item did not come back.");
+                _play.Step(30);
+                _play.Clear();
+                _play.Tap(wrong);
+                Assert.Contains("fx_tx_try_again", _play.Heard);
+                Assert.Equal(2, game._totalMistakesCount);
+                _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the wrong item stops shaking again");
+            }
+
+            _play.Tap(right);
+            Assert.False(right.IsActive);
+            afterRight?.Invoke(round, right);
+            _play.Until(() => game._roundsPlayed == round && !game._initialized, $"round {round} finishes");
+            _play.Clear();
+        });
 
         Assert.Equal(3, result.Rounds);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);

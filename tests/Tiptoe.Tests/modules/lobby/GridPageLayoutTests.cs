@@ -39,16 +39,16 @@ public sealed class GridPageLayoutTests : IDisposable
         {
             host.World.Screen.SetSize(width, Height);
             host.Step(10);
-            var screen = new Box(0f, 0f, width, Height);
-            var clearOf = new[] { ("the Settings button", BoxOf(settings.RectTransform!).Union(BoxOf(settings.GetComponentInChildren<Label>()!.RectTransform!))), ("the page dots", BoxOf((RectTransform)dots.Transform)) };
+            var screen = new Rect(0f, 0f, width, Height);
+            var clearOf = new[] { ("the Settings button", Union(HostDriving.ScreenRectOf(settings.RectTransform!), HostDriving.ScreenRectOf(settings.GetComponentInChildren<Label>()!.RectTransform!))), ("the page dots", HostDriving.ScreenRectOf((RectTransform)dots.Transform)) };
             foreach (var icon in page.GridButtonItemList)
             {
                 var label = icon.FooterText!;
                 Assert.True(label.SceneObject.ActiveInHierarchy, $"{icon.ModuleGameId!.GameID} shows no label.");
-                foreach (var (what, box) in new[] { ("picture", BoxOf(icon.ButtonImage!.RectTransform!)), ("label", BoxOf(label.RectTransform!)) })
+                foreach (var (what, box) in new[] { ("picture", HostDriving.ScreenRectOf(icon.ButtonImage!.RectTransform!)), ("label", HostDriving.ScreenRectOf(label.RectTransform!)) })
                 {
                     var where = $"{icon.ModuleGameId!.GameID}'s {what} at {width}x{Height} ({box})";
-                    Assert.True(screen.Holds(box), where + " leaves the screen.");
+                    Assert.True(Holds(screen, box), where + " leaves the screen.");
                     foreach (var (name, other) in clearOf)
                     {
                         Assert.False(box.Overlaps(other), $"{where} lies under {name} ({other}).");
@@ -59,11 +59,11 @@ public sealed class GridPageLayoutTests : IDisposable
             // The neighbouring pages wait off the screen, not under the side buttons.
             foreach (var other in grid.GridItemList.Skip(1))
             {
-                Assert.All(other.GridButtonItemList, icon => Assert.False(BoxOf(icon.ButtonImage!.RectTransform!).Overlaps(screen), $"{icon.ModuleGameId!.GameID} of another page shows at {width}x{Height}."));
+                Assert.All(other.GridButtonItemList, icon => Assert.False(HostDriving.ScreenRectOf(icon.ButtonImage!.RectTransform!).Overlaps(screen), $"{icon.ModuleGameId!.GameID} of another page shows at {width}x{Height}."));
             }
 
             // Still a size a child's finger finds.
-            Assert.True(BoxOf(page.GridButtonItemList[0].ButtonImage!.RectTransform!).Width > 120f, $"The icons are too small at {width}x{Height}.");
+            Assert.True(HostDriving.ScreenRectOf(page.GridButtonItemList[0].ButtonImage!.RectTransform!).Width > 120f, $"The icons are too small at {width}x{Height}.");
         }
     }
 
@@ -92,32 +92,13 @@ public sealed class GridPageLayoutTests : IDisposable
         return found.Single(c => c.SceneObject.Name == name && c.SceneObject.ActiveInHierarchy);
     }
 
-    private static Box BoxOf(RectTransform rect)
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
+
+    private static Rect Union(Rect a, Rect b)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            var p = ScreenRects.WorldToScreenPoint(rect, corner);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return new Box(min.X, min.Y, max.X, max.Y);
-    }
-
-    private readonly record struct Box(float Left, float Bottom, float Right, float Top)
-    {
-        public float Width => Right - Left;
-
-        public bool Holds(Box other) => other.Left >= Left - 0.5f && other.Right <= Right + 0.5f && other.Bottom >= Bottom - 0.5f && other.Top <= Top + 0.5f;
-
-        public bool Overlaps(Box other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
-
-        public Box Union(Box other) => new(MathF.Min(Left, other.Left), MathF.Min(Bottom, other.Bottom), MathF.Max(Right, other.Right), MathF.Max(Top, other.Top));
-
-        public override string ToString() => $"{Left:0}..{Right:0} x {Bottom:0}..{Top:0}";
+        var min = Vector2.Min(new Vector2(a.XMin, a.YMin), new Vector2(b.XMin, b.YMin));
+        var max = Vector2.Max(new Vector2(a.XMax, a.YMax), new Vector2(b.XMax, b.YMax));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }
