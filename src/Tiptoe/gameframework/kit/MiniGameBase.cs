@@ -210,8 +210,8 @@ public class MiniGameBase : Behaviour, IMiniGameBase
 
         _itemDragForHelp = null;
 
-        // Every tween of the app, not only the game's: the kit's games leave none behind.
-        Tweening.KillAll(complete: false);
+        // The game's own tweens only: the lobby and the app around it keep theirs.
+        Tweening.KillWithChildren(Transform, complete: false, includeInactive: true);
         ManagerTime.StopRoutines();
         StopAllRoutines();
         SceneObject.SetActive(false);
