@@ -172,7 +172,8 @@ public sealed class AutoCrawlPlayThroughTests : IDisposable
         }
         else
         {
-            Host.StepSeconds(3f);
+            // The segment's last balloons fly, then the row comes back.
+            Host.StepSeconds(EducationalGamesLobby.LastGameCelebrationSeconds + 1f);
             Assert.True(lobby.IsRowShown);
         }
 
