@@ -255,9 +255,13 @@ public sealed class AudioRemoteAssetHandler : IAudioRemoteAssetHandler, IDisposa
             handles.Add(catalogue!.LoadAsync<AudioClip>(location.Key));
         }
 
+        // A handle already done costs no frame: a language's few hundred recordings load together, not one a frame.
         foreach (var handle in handles)
         {
-            yield return handle;
+            if (!handle.IsDone)
+            {
+                yield return handle;
+            }
         }
 
         foreach (var handle in handles)
