@@ -11,8 +11,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// Count the fruits in the real window, played with the window's mouse from the main lobby's icon to the game's
-/// end: every fruit clicked to count it, one wrong basket, then the right one; the guide then walks on to the game
-/// again, whose first round is photographed.
+/// end: every fruit clicked to count it, one wrong basket, then the right one; the module's only game was its last,
+/// so the lobby rests on its row, and the game's card clicked again brings a first round that is photographed.
 /// </summary>
 public sealed class CountFruitsWindowTests : WindowTest
 {
@@ -86,6 +86,8 @@ public sealed class CountFruitsWindowTests : WindowTest
 
         public bool IconClicked { get; private set; }
 
+        public bool Rested { get; private set; }
+
         public bool WalkedOn { get; private set; }
 
         public Vector3 BasketOnScreen { get; private set; }
@@ -123,11 +125,7 @@ public sealed class CountFruitsWindowTests : WindowTest
                     Next();
                     break;
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == CountFruitsTemplate.GameId);
-                    var rect = (RectTransform)button.Transform;
-                    Span<Vector3> corners = stackalloc Vector3[4];
-                    rect.GetWorldCorners(corners);
-                    ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
+                    ClickCard(lobby);
                     Next();
                     break;
                 case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
@@ -156,7 +154,12 @@ public sealed class CountFruitsWindowTests : WindowTest
                     Rounds++;
                     Phase = 2;
                     break;
-                case 4 when game is not null && !ReferenceEquals(game, _played) && game.IsRoundReady:
+                case 4 when lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                    Rested = true;
+                    ClickCard(lobby);
+                    Phase = 6;
+                    break;
+                case 6 when game is not null && !ReferenceEquals(game, _played) && game.IsRoundReady:
                     WalkedOn = true;
                     // The wicker left of the number tag, between two weave lines.
                     BasketOnScreen = Camera.Main!.WorldToScreenPoint(game._basketList[0].GetPivotTransform().TransformPoint(new Vector3(-0.7f, -0.42f, 0f)));
@@ -191,6 +194,15 @@ public sealed class CountFruitsWindowTests : WindowTest
             Mouse.Click(box.ToWindow(logical));
         }
 
+        private void ClickCard(EducationalGamesLobby lobby)
+        {
+            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == CountFruitsTemplate.GameId);
+            var rect = (RectTransform)button.Transform;
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rect.GetWorldCorners(corners);
+            ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
+        }
+
         private void Next()
         {
             Phase++;
@@ -199,7 +211,7 @@ public sealed class CountFruitsWindowTests : WindowTest
     }
 
     [Fact]
-    public void Count_the_fruits_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on()
+    public void Count_the_fruits_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_lobby_rests_after_it()
     {
         RequireDisplay();
         var shot = PathOf("count-fruits.png");
@@ -232,7 +244,8 @@ public sealed class CountFruitsWindowTests : WindowTest
         Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
         Assert.Equal(5, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
-        Assert.True(driver.WalkedOn, $"The guide did not walk on after the game (phase {driver.Phase}).");
+        Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
+        Assert.True(driver.WalkedOn, $"The game's card did not bring the game again (phase {driver.Phase}).");
 
         // The first basket's wicker and the first fruit show where the game put them.
         var image = LoadShot(shot);
