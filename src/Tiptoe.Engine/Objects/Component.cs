@@ -7,6 +7,7 @@ public abstract class Component : EngineObject
 
     // Kept beside the object: behaviours reach their transform every frame, and one hop fewer counts over thousands.
     private Transform? _transform;
+    private EngineWorld? _world;
 
     /// <summary>The object this component belongs to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
@@ -15,7 +16,7 @@ public abstract class Component : EngineObject
     public Transform Transform => _transform ?? SceneObject.Transform;
 
     /// <summary>The world the object lives in.</summary>
-    public EngineWorld World => SceneObject.World;
+    public EngineWorld World => _world ?? SceneObject.World;
 
     /// <summary>Components share their object's name.</summary>
     public override string Name
@@ -46,6 +47,7 @@ public abstract class Component : EngineObject
     {
         _sceneObject = owner;
         _transform = owner.Transform;
+        _world = owner.World;
     }
 
     internal SceneObject? Owner => _sceneObject;

@@ -416,7 +416,7 @@ public class Transform : Component, ISiblingSlot
 
         if (RendererCount > 0)
         {
-            SceneObject.World.Rendering.Moved(this);
+            World.Rendering.Moved(this);
         }
 
         if (_children.Count == 0)
@@ -445,7 +445,7 @@ public class Transform : Component, ISiblingSlot
 
                     if (c.RendererCount > 0)
                     {
-                        c.SceneObject.World.Rendering.Moved(c);
+                        c.World.Rendering.Moved(c);
                     }
 
                     if (c._children.Count > 0)
