@@ -89,6 +89,8 @@ printf 'load average: %s at the start\n' "$(cut -d' ' -f1-3 /proc/loadavg)"
 for pass in first second; do
     run "bare-$pass" "$work/bare-$pass.out" first_frame dotnet "$work/bare/out/bare.dll" "$frames"
     bare_s=$seconds; bare_cpu=$cpu; bare_mb=$peak_mb; bare_total=$total_cpu
+    # The last run's log would answer at once; the pictures' disk cache stays where it is.
+    rm -rf "$data/Logs"
     run "game-$pass" "$data/Logs/engine.log" game_initialized dotnet "$game" --data-dir "$data" --frames "$frames"
     printf 'bare_window (%s): first frame %.2f s, %s s CPU by then, %d MB peak over %s frames (%.1f s CPU in all)\n' "$pass" "$bare_s" "$bare_cpu" "$bare_mb" "$frames" "$bare_total"
     printf 'game (%s start): game_initialized %.2f s (%.1fx the bare window), %s s CPU by then, %d MB peak over %s frames (%+d MB beside the bare window, %.1f s CPU in all)\n' \

@@ -11,7 +11,14 @@ internal static class ModulePlayThrough
 {
     public const string Name = "module_play_through_count_fruits";
 
+    /// <summary>Plays it twice, each on a fresh app: the first play also compiles the game's code, the second does not.</summary>
     public static void Run()
+    {
+        Play("cold");
+        Play("warm");
+    }
+
+    private static void Play(string kind)
     {
         using var app = new GameApp();
         var game = app.Open<Game_CountFruits>(CountFruitsTemplate.GameId);
@@ -21,6 +28,6 @@ internal static class ModulePlayThrough
             () => game.IsRoundReady,
             host => CountFruitsCase.PlayRound(host, game),
             () => app.App.Analytics.Events.Any(e => e.Name == "game_done")));
-        Console.WriteLine($"{Name}: {result.SpeedUp:0}x real time ({result.Rounds} rounds, {result.GameSeconds:0.0} s played in {result.RealTime.TotalSeconds:0.00} s)");
+        Console.WriteLine($"{Name} ({kind}): {result.SpeedUp:0}x real time ({result.Rounds} rounds, {result.GameSeconds:0.0} s played in {result.RealTime.TotalSeconds:0.00} s)");
     }
 }

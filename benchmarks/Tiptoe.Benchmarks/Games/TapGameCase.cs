@@ -21,6 +21,9 @@ internal sealed class TapGameCase<T>(string gameId, bool settles = true) : IBenc
 
     public int FramesPerSample => 60;
 
+    // Every bubble that comes back down writes its line to the log, and a log line is an object.
+    public bool IsSteadyState => settles;
+
     public void Setup()
     {
         _app = new GameApp();
