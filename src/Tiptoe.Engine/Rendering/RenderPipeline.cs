@@ -44,6 +44,9 @@ public sealed class RenderPipeline
     // What a renderer's stale mark says: its transform alone moved, or something else changed.
     private const byte MovedOnly = 1;
     private const byte Changed = 2;
+
+    // Its matrix, box and depth were taken after a move; its entry takes them at the next refresh.
+    private const byte Followed = 4;
     private bool _anyMoved;
     private int _groupVersion;
     private int _passDepth;
@@ -547,10 +550,17 @@ public sealed class RenderPipeline
         for (var read = 0; read < _orderCount; read++)
         {
             ref var e = ref _order[read];
-            if (e.Flat && !all && _stale[e.Slot] == 0 && !SharedChanged(_flat[e.Slot]))
+            if (e.Flat && !all && (_stale[e.Slot] & (MovedOnly | Changed)) == 0 && !SharedChanged(_flat[e.Slot]))
             {
-                ref readonly var f = ref _flat[e.Slot];
-                e = e with { Depth = f.Depth, Box = f.Box };
+                if (_stale[e.Slot] == Followed)
+                {
+                    // Only the moved part of the key is written: the rest, references among it, stands.
+                    ref readonly var f = ref _flat[e.Slot];
+                    e.Depth = f.Depth;
+                    e.Box = f.Box;
+                    _stale[e.Slot] = 0;
+                }
+
                 if (write != read)
                 {
                     _order[write] = e;
@@ -640,7 +650,7 @@ public sealed class RenderPipeline
                 continue;
             }
 
-            _stale[slot] = 0;
+            _stale[slot] = Followed;
             ref var f = ref _flat[slot];
             var world = transform.LocalToWorldMatrix;
             var m = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
@@ -650,7 +660,9 @@ public sealed class RenderPipeline
             var p2 = Vector2.Transform(b.Max, m);
             var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
             var box = Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
-            f = f with { LocalToWorld = m, Depth = world.M43, Box = box };
+            f.LocalToWorld = m;
+            f.Depth = world.M43;
+            f.Box = box;
         }
     }
 
@@ -831,7 +843,7 @@ public sealed class RenderPipeline
     /// A renderer's entry also carries what culling reads (its object's layer bit, 0 when it has nothing to draw, and
     /// its world box), taken when the kept order is refreshed, so the pass reads its entries in order alone.
     /// </remarks>
-    private readonly record struct DrawEntry(int LayerValue, int Order, float Depth, long Sequence, WorldRenderer? Renderer, IRenderLayer? Layer, SortingGroup? Group, int LayerBit = 0, Rect Box = default, int Slot = -1, bool Flat = false)
+    private record struct DrawEntry(int LayerValue, int Order, float Depth, long Sequence, WorldRenderer? Renderer, IRenderLayer? Layer, SortingGroup? Group, int LayerBit = 0, Rect Box = default, int Slot = -1, bool Flat = false)
     {
         public DrawEntry(SortingGroup group)
             : this(group.LayerValue, group.SortingOrder, group.Depth, group.InstanceId, null, null, group.ParentGroup)
@@ -840,7 +852,7 @@ public sealed class RenderPipeline
     }
 
     /// <summary>What a plain vector sprite draws: its local-to-world matrix, tint, mirroring and drawing.</summary>
-    private readonly record struct FlatSprite(Matrix3x2 LocalToWorld, Color Tint, Sprite Sprite, VectorDrawing Drawing, int DrawingVersion, bool FlipX, bool FlipY, Transform Transform, Rect LocalBox, float Depth, Rect Box);
+    private record struct FlatSprite(Matrix3x2 LocalToWorld, Color Tint, Sprite Sprite, VectorDrawing Drawing, int DrawingVersion, bool FlipX, bool FlipY, Transform Transform, Rect LocalBox, float Depth, Rect Box);
 
     private readonly struct DrawEntryComparer : IComparer<DrawEntry>
     {
