@@ -223,6 +223,9 @@ public sealed class RenderPipeline
                 DropLeftFromAdded();
             }
         }
+
+        var transform = renderer.Transform;
+        transform.SoleDrawSlot = transform.SoleRenderer is { } sole ? sole.DrawSlot : -1;
     }
 
     private void DropLeftFromAdded()
@@ -254,6 +257,7 @@ public sealed class RenderPipeline
 
             // With two or more left, a move looks them up on the object.
             t.SoleRenderer = null;
+            t.SoleDrawSlot = -1;
         }
 
         MarkStale(renderer);
@@ -273,9 +277,9 @@ public sealed class RenderPipeline
     /// <summary>A transform with renderers moved (or one above it did): their boxes and matrices follow it.</summary>
     internal void Moved(Transform transform)
     {
-        if (transform.SoleRenderer is { DrawSlot: >= 0 } sole)
+        if (transform.SoleDrawSlot >= 0)
         {
-            _stale[sole.DrawSlot] |= MovedOnly;
+            _stale[transform.SoleDrawSlot] |= MovedOnly;
             _anyMoved = true;
         }
         else if (!transform.InRenderMovedList)

@@ -189,6 +189,9 @@ public class Transform : Component, ISiblingSlot
     /// <summary>The one renderer on this object the pipeline keeps, when there is exactly one.</summary>
     internal WorldRenderer? SoleRenderer { get; set; }
 
+    /// <summary>That renderer's draw slot, or -1: a move marks it without reaching for the renderer.</summary>
+    internal int SoleDrawSlot { get; set; } = -1;
+
     /// <summary>Whether the pipeline has this transform among the ones that moved since its last pass.</summary>
     internal bool InRenderMovedList { get; set; }
 
