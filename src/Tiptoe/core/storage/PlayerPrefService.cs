@@ -221,7 +221,13 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
 
     public Dictionary<string, Preference> GetAllPlayerPrefs()
     {
-        LoadIndex();
+        // The live map: once loaded it is kept up to date by every write, and reading the store again would drop
+        // what a caller (the preference console) has edited in place and not yet saved.
+        if (!_isInitialized)
+        {
+            LoadIndex();
+        }
+
         return _preferences;
     }
 

@@ -26,7 +26,7 @@ public sealed class DragItemTree : Behaviour
     {
         _draggableToLocationMap.Clear();
         _dragItemObjectsList = items ?? new List<DragItemBase>();
-        Shuffle(_dragItemObjectsList);
+        World.Random.Shuffle(_dragItemObjectsList);
         for (var i = 0; i < _dragItemObjectsList.Count; i++)
         {
             var item = _dragItemObjectsList[i];
@@ -82,15 +82,6 @@ public sealed class DragItemTree : Behaviour
         foreach (var item in _dragItemObjectsList)
         {
             item?.GetBackToDefaultPosition();
-        }
-    }
-
-    private void Shuffle(List<DragItemBase> items)
-    {
-        for (var i = items.Count - 1; i > 0; i--)
-        {
-            var j = World.Random.Range(0, i + 1);
-            (items[i], items[j]) = (items[j], items[i]);
         }
     }
 }
