@@ -1,6 +1,5 @@
 using System.Globalization;
 using EducationalGames.Numbers;
-using Tiptoe.Testing;
 
 namespace Tiptoe.Benchmarks.Games;
 

@@ -1,5 +1,4 @@
 using EducationalGames.Numbers;
-using Tiptoe.Testing;
 
 namespace Tiptoe.Benchmarks.Games;
 

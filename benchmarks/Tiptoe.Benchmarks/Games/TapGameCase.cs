@@ -1,5 +1,4 @@
 using Tiptoe.Engine;
-using Tiptoe.Testing;
 
 namespace Tiptoe.Benchmarks.Games;
 

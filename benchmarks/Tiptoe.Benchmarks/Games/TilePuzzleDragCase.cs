@@ -1,7 +1,6 @@
 using System.Numerics;
 using EducationalGames;
 using Tiptoe.Engine;
-using Tiptoe.Testing;
 
 namespace Tiptoe.Benchmarks.Games;
 
