@@ -205,6 +205,21 @@ public sealed class DrawOrderTests : RenderFixture
         }
     }
 
+    [Fact]
+    public void A_copy_of_a_sprite_already_drawn_is_drawn_too_and_moves_on_its_own()
+    {
+        MakeCamera(size: 5f);
+        var original = Add("original", new Vector3(-2f, 0f, 0f), 0);
+        Assert.Equal([original], Drawn());
+
+        var copy = World.Assets.Factory.Clone(original.SceneObject)!.GetComponent<SpriteRenderer>()!;
+        copy.Transform.Position = new Vector3(2f, 0f, 0f);
+        Host.Step();
+        var screens = Recorder.Calls.Where(c => c.Kind == DrawCallKind.Mesh).Select(c => c.ToScreenPoint(Vector2.Zero).X).ToList();
+        Assert.Equal(2, screens.Count);
+        Assert.True(screens[0] < screens[1], "The copy was not drawn where it was moved to.");
+    }
+
     /// <summary>Turns another renderer off while it draws, before that one's turn comes.</summary>
     private sealed class SwitchOff : WorldRenderer
     {
