@@ -61,33 +61,11 @@ public static class CountFruitsTemplate
             world.Assets.Templates.Register(TemplateName, Build);
         }
 
-        RegisterFruitPictures(world);
+        RecordPictures.Register(world, StartDataPath, FruitSize);
         var key = InnerLobbyScene.StartDataKey(GameId);
         if (!world.Assets.Catalogue.Contains(key))
         {
             world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<CountingGamesDataMultiple>(StartDataPath));
-        }
-    }
-
-    /// <summary>
-    /// Every picture of the fruit folder as a built-in sprite under its content path, so the start record names its
-    /// pictures by path and a new fruit needs only its file.
-    /// </summary>
-    public static void RegisterFruitPictures(EngineWorld world)
-    {
-        var folder = Path.Combine(world.Assets.ContentRoot, FruitFolder);
-        if (!Directory.Exists(folder))
-        {
-            EngineLog.Warning("No fruit pictures under " + folder + "; the fruits keep the scene's own.");
-            return;
-        }
-
-        var files = Directory.GetFiles(folder, "*.svg");
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (var file in files)
-        {
-            var path = FruitFolder + Path.GetFileName(file);
-            world.Assets.Resources.Register(path, () => world.Assets.Pictures.Sprite(path, FruitSize));
         }
     }
 

@@ -1,4 +1,5 @@
 using EducationalGames.Content;
+using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoLibs.Logging;
 
@@ -23,24 +24,10 @@ public sealed class ShapeCatalogue : AssetRecord
 
     public List<ShapePropertiesData> Shapes = [];
 
-    public static string FillPath(string shapeId) => ArtFolder + shapeId + "_fill.svg";
-
-    public static string OutlinePath(string shapeId) => ArtFolder + shapeId + "_outline.svg";
-
-    /// <summary>Makes every shape picture readable by path from a record, at its own size.</summary>
-    public static void RegisterPictures(EngineWorld world)
-    {
-        foreach (var id in ShapeIds)
-        {
-            Register(world, FillPath(id));
-            Register(world, OutlinePath(id));
-        }
-    }
-
     /// <summary>The catalogue's shapes; none, with one error, when the record cannot be read.</summary>
     public static List<ShapePropertiesData> Load(EngineWorld world)
     {
-        RegisterPictures(world);
+        RecordPictures.Register(world, RecordPath);
         var record = world.Assets.Records.Load<ShapeCatalogue>(RecordPath);
         if (record is null)
         {
@@ -49,10 +36,5 @@ public sealed class ShapeCatalogue : AssetRecord
         }
 
         return record.Shapes;
-    }
-
-    private static void Register(EngineWorld world, string path)
-    {
-        world.Assets.Resources.Register(path, () => world.Assets.Pictures.Sprite(path));
     }
 }

@@ -46,9 +46,12 @@ public sealed class ShapeObjectHelper : Behaviour
         return shapeName + digit;
     }
 
-    public ShapePropertiesData? GetShape(string? shapeID)
+    public ShapePropertiesData? GetShape(string? shapeID) => Find(_availableShapeList, shapeID);
+
+    /// <summary>The first entry of a shape list with the card id (exact, case-sensitive), or none.</summary>
+    public static ShapePropertiesData? Find(List<ShapePropertiesData> shapes, string? shapeID)
     {
-        foreach (var entry in _availableShapeList)
+        foreach (var entry in shapes)
         {
             if (entry is not null && string.Equals(entry.CardID, shapeID, StringComparison.Ordinal))
             {

@@ -3,6 +3,7 @@ using EducationalGames.Content;
 using EducationalGames.Shapes;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
+using Tiptoe.Tests.GameFramework.Shapes;
 
 namespace Tiptoe.Games.Tests.Shapes;
 
@@ -197,16 +198,71 @@ public sealed class ShapePiecesTests : IDisposable
             typeof(ShapesGamesTweaker).GetFields().Where(f => f.DeclaringType == typeof(ShapesGamesTweaker)).Select(f => f.Name));
     }
 
-    private static ShapeObject ShapeObjectOf()
+    [Fact]
+    public void A_matching_card_shows_its_shape_moved_by_the_fill_offset_and_a_missing_id_leaves_it_blank()
     {
-        var o = new SceneObject("Shape");
-        var shape = o.AddComponent<ShapeObject>();
-        var fill = new SceneObject("Fill");
-        fill.Transform.SetParent(o.Transform, false);
-        shape._shapeObjectRenderer = fill.AddComponent<SpriteRenderer>();
-        var outline = new SceneObject("Outline");
-        outline.Transform.SetParent(o.Transform, false);
-        shape._shapeObjectOutlineRenderer = outline.AddComponent<SpriteRenderer>();
-        return shape;
+        var shapes = ShapeCatalogue.Load(_rig.World);
+        var moved = new ShapePropertiesData
+        {
+            CardID = "Square",
+            ShapeData = new ShapeProperties { ShapeSprite = shapes[0].ShapeData.ShapeSprite, ShapeColor = Color.Blue, ShapeSize = new Vector2(0.5f, 0.5f), ShapeOffset = new Vector2(0.3f, -0.2f) },
+            ShapeOutlineData = shapes[0].ShapeOutlineData,
+        };
+        var card = Card([.. shapes, moved]);
+        card.IsMatched = true;
+        var inner = card._cardShapeObject!.GetObjectRenderer()!.Transform;
+        inner.LocalPosition = new Vector3(0.1f, 0.1f, 0f);
+
+        card.SetData("Square");
+
+        Assert.False(card.IsMatched);
+        Assert.Equal("Square", card.CardID);
+        Assert.False(card._content!.ActiveSelf);
+        Assert.Equal("Square", card._cardShapeObject.ShapeID);
+        Assert.Equal((Color.Blue, new Vector3(0.5f, 0.5f, 0f)), (card._cardShapeObject.GetObjectRenderer()!.Color, inner.LocalScale));
+        Assert.Equal(new Vector3(0.1f, 0.1f, 0f), inner.LocalPosition);
+        Assert.Equal(new Vector3(0.3f, -0.2f, 0f), card._cardShapeObject.Transform.LocalPosition);
+        Assert.Same(shapes[0].ShapeOutlineData.ShapeSprite, card._cardShapeObject._shapeObjectOutlineRenderer!.Sprite);
+
+        card.SetData("star");
+        Assert.Equal("star", card.CardID);
+        Assert.Null(card._cardShapeObject.GetObjectRenderer()!.Sprite);
+        Assert.True(_rig.Log.Contains("no shape \"star\""));
     }
+
+    [Fact]
+    public void A_matching_card_says_its_shape_by_the_lower_case_id_and_takes_its_own_collider()
+    {
+        var upper = Card([]);
+        var lower = Card([]);
+        upper.SetData("Square");
+        lower.SetData("square");
+        Assert.Same(upper.SceneObject.GetComponent<Collider2D>(), upper._collider);
+
+        upper.PlayCardSound();
+        _rig.Host.Step();
+        Assert.True(VunoLibs.Audio.ManagerSounds.IsPlaying("fx_square"));
+        Assert.True(_rig.Host.Until(() => !VunoLibs.Audio.ManagerSounds.IsPlaying("fx_square")));
+        lower.PlayCardSound();
+        _rig.Host.Step();
+        Assert.Equal(2, _rig.Started("fx_square"));
+    }
+
+    private static ShapesMatchingCard Card(List<ShapePropertiesData> shapes)
+    {
+        var o = new SceneObject("Card");
+        o.SetActive(false);
+        o.AddComponent<BoxCollider2D>();
+        var card = o.AddComponent<ShapesMatchingCard>();
+        card._arrayAvailableShapesList = shapes;
+        card._content = new SceneObject("Content");
+        card._content.Transform.SetParent(o.Transform, false);
+        var shape = ShapeObjectOf();
+        shape.Transform.SetParent(o.Transform, false);
+        card._cardShapeObject = shape;
+        o.SetActive(true);
+        return card;
+    }
+
+    private static ShapeObject ShapeObjectOf() => ShapeObjects.Make();
 }

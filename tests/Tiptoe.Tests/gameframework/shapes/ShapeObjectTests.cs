@@ -112,16 +112,5 @@ public sealed class ShapeObjectTests : IDisposable
 
     private static float Normalised(float degrees) => ((degrees % 360f) + 360f) % 360f;
 
-    private static ShapeObject Shape()
-    {
-        var o = new SceneObject("Shape");
-        var shape = o.AddComponent<ShapeObject>();
-        var fill = new SceneObject("Fill");
-        fill.Transform.SetParent(o.Transform, false);
-        shape._shapeObjectRenderer = fill.AddComponent<SpriteRenderer>();
-        var outline = new SceneObject("Outline");
-        outline.Transform.SetParent(o.Transform, false);
-        shape._shapeObjectOutlineRenderer = outline.AddComponent<SpriteRenderer>();
-        return shape;
-    }
+    private static ShapeObject Shape() => ShapeObjects.Make();
 }
