@@ -61,6 +61,23 @@ public static class HostDriving
         return new Vector2(screen.X, screen.Y);
     }
 
+    /// <summary>The screen rectangle a canvas rectangle covers, in screen points with the origin at the bottom left.</summary>
+    public static Rect ScreenRectOf(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var p = ScreenRects.WorldToScreenPoint(rect, corner);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     /// <summary>Taps the component where the player sees it; fails if the player could not see it.</summary>
     public static void TapOn(this HeadlessHost host, Component component)
     {

@@ -3,6 +3,7 @@ using EducationalGames;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
+using VunoLibs.Modules;
 
 namespace Tiptoe.Benchmarks.Games;
 
@@ -11,19 +12,28 @@ internal sealed class GameApp : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
+    private readonly ModulePlay _play;
+
     public GameApp()
     {
         EngineLog.WriteToConsole = false;
-        App = LobbyGames.StartAtLobby();
+
+        // No sound trace: it logs every sound started, which a frame of its own would count.
+        _play = new ModulePlay(more => GamesApp.Start(more), traceSounds: false);
     }
 
-    public AppFixture App { get; }
+    public AppFixture App => _play.App;
 
     public HeadlessHost Host => App.Host;
 
-    /// <summary>Opens a game from the main lobby as a child would (see <see cref="LobbyGames"/>).</summary>
+    /// <summary>Opens a game from the main lobby the one shared way (see <see cref="ModulePlay"/>), from its module's page.</summary>
     public T Open<T>(string gameId)
-        where T : EducationalGames_GameBase => LobbyGames.Open<T>(App, gameId);
+        where T : EducationalGames_GameBase
+    {
+        var grid = Host.World.Scenes.FindComponent<GridLobby>()!;
+        var page = grid.GridItemList.First(p => p.GridButtonItemList.Any(i => i.ModuleGameId?.GameID == gameId));
+        return _play.Open<T>(page.ModuleId!.ModuleID, gameId);
+    }
 
     public Vector2 Screen(Vector3 world)
     {
@@ -31,5 +41,5 @@ internal sealed class GameApp : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    public void Dispose() => App.Dispose();
+    public void Dispose() => _play.Dispose();
 }

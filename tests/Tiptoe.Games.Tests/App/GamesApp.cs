@@ -13,4 +13,7 @@ public static class GamesApp
             EducationalGames.TiptoeGames.Register(world);
             more?.Invoke(world);
         });
+
+    /// <summary>The app with the games, driven from the main lobby.</summary>
+    public static ModulePlay Play() => new(more => Start(more));
 }

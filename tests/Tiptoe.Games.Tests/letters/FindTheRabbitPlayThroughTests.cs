@@ -2,6 +2,8 @@ using System.Numerics;
 using Educational;
 using Tiptoe.Engine;
 using EducationalGames.Phonics;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -9,14 +11,14 @@ namespace Tiptoe.Games.Tests.Letters;
 [Collection(SteadyStateCollection.Name)]
 public sealed class FindTheRabbitPlayThroughTests : IDisposable
 {
-    private readonly LettersModulePlay _play = new();
+    private readonly ModulePlay _play = GamesApp.Play();
 
     public void Dispose() => _play.Dispose();
 
     [Fact]
     public void Three_rounds_are_played_to_the_end_with_two_wrong_boxes_shaking_and_the_second_asking_to_try_again()
     {
-        var game = _play.Open<Game_FindTheRabbit>(PhonicsTemplates.FindTheRabbit);
+        var game = _play.Open<Game_FindTheRabbit>(LetterRounds.ModuleId, PhonicsTemplates.FindTheRabbit);
         var progress = new List<(int, int)>();
         _play.Until(() => game.onProgressUpdate is not null, "the lobby wires the game");
         var report = game.onProgressUpdate;
@@ -26,10 +28,8 @@ public sealed class FindTheRabbitPlayThroughTests : IDisposable
             report?.Invoke(c, t);
         };
 
-        for (var round = 1; round <= 3; round++)
+        var result = LetterRounds.Play(_play, game, round =>
         {
-            _play.Clear();
-            _play.Until(() => LettersModulePlay.Open(game), $"round {round} waits for taps");
             var boxes = game._tapItemsList.Cast<TapBoxItem>().ToList();
             Assert.Equal(3, boxes.Count);
             var right = boxes.Single(b => b.IsCorrect);
@@ -72,8 +72,10 @@ public sealed class FindTheRabbitPlayThroughTests : IDisposable
             _play.Step(10);
             Assert.True(right._rabbit!.Transform.LocalScale.X > 0.1f, "The rabbit did not pop out of the right box.");
             _play.Until(() => round == 3 ? _play.Heard.Contains("fx_tx_vuno_well_done") : _play.Heard.Any(h => h.StartsWith("fx_tx_vuno_success_", StringComparison.Ordinal)), "the praise after round " + round, 300);
-        }
+            _play.Clear();
+        });
 
+        Assert.Equal(3, result.Rounds);
         Assert.Equal([(1, 3), (2, 3), (3, 3)], progress);
         _play.AssertDoneAndSaved(game, PhonicsTemplates.FindTheRabbit, mistakes: 0);
     }

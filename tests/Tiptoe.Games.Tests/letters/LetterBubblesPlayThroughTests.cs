@@ -1,5 +1,7 @@
 using Educational;
 using EducationalGames.Phonics;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -7,14 +9,14 @@ namespace Tiptoe.Games.Tests.Letters;
 [Collection(SteadyStateCollection.Name)]
 public sealed class LetterBubblesPlayThroughTests : IDisposable
 {
-    private readonly LettersModulePlay _play = new();
+    private readonly ModulePlay _play = GamesApp.Play();
 
     public void Dispose() => _play.Dispose();
 
     [Fact]
     public void Every_letter_is_asked_in_turn_wrong_bubbles_only_count_and_the_start_record_keeps_its_letters()
     {
-        var game = _play.Open<Game_Bubbles>(PhonicsTemplates.LetterBubbles);
+        var game = _play.Open<Game_Bubbles>(LetterRounds.ModuleId, PhonicsTemplates.LetterBubbles);
         _play.Until(() => game._initialized && game._clickDetector is { IsClickEnabled: true }, "the first letter is asked", 200);
         var record = game._phonicsGameStartData!;
         Assert.Equal(["s", "a", "t", "p"], record.AllLettersList);
@@ -22,14 +24,21 @@ public sealed class LetterBubblesPlayThroughTests : IDisposable
         var asked = new List<string> { game._correctLetter };
         var wrongTaps = 0;
         var pops = 0;
-        for (var frame = 0; frame < 4000 && game._roundsPlayed == 0; frame++)
-        {
-            if (!asked.Contains(game._correctLetter))
-            {
-                asked.Add(game._correctLetter);
-            }
+        var answeredAt = -1L;
 
-            if (game._clickDetector is { IsClickEnabled: true })
+        // One answer is one popped bubble; the first two answers begin with a wrong bubble when one is in view.
+        var result = new PlayThroughDriver(_play.Host, _play.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () =>
+            {
+                if (!asked.Contains(game._correctLetter))
+                {
+                    asked.Add(game._correctLetter);
+                }
+
+                // Another bubble may be in view at once: the answer is taken up once its frame has passed.
+                return _play.Host.Clock.FrameCount > answeredAt && game._clickDetector is { IsClickEnabled: true } && Visible(game, right: true) is not null;
+            },
+            answerCurrentRound: _ =>
             {
                 if (wrongTaps < 2 && Visible(game, right: false) is { } wrong)
                 {
@@ -41,7 +50,6 @@ public sealed class LetterBubblesPlayThroughTests : IDisposable
                     Assert.True(wrong._collider!.Enabled && wrong.SceneObject.ActiveSelf);
                     Assert.Contains("fx_wrong7", _play.Heard);
                     Assert.Equal(wrongTaps == 2, _play.Heard.Contains("fx_tx_try_again"));
-                    continue;
                 }
 
                 if (Visible(game, right: true) is { } right)
@@ -49,13 +57,13 @@ public sealed class LetterBubblesPlayThroughTests : IDisposable
                     _play.Tap(right);
                     Assert.False(right._collider!.Enabled);
                     pops++;
-                    continue;
                 }
-            }
 
-            _play.Step();
-        }
+                answeredAt = _play.Host.Clock.FrameCount;
+            },
+            isComplete: () => game._roundsPlayed > 0));
 
+        Assert.Equal(pops, result.Rounds);
         Assert.Equal(1, game._roundsPlayed);
         Assert.Equal(["s", "a", "t", "p"], asked);
         Assert.True(pops >= 12, $"Only {pops} bubbles were popped for four letters.");

@@ -1,6 +1,8 @@
 using EducationalGames.Phonics;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -8,7 +10,7 @@ namespace Tiptoe.Games.Tests.Letters;
 [Collection(SteadyStateCollection.Name)]
 public sealed class PhonicsLanguageTests : IDisposable
 {
-    private readonly LettersModulePlay _play = new();
+    private readonly ModulePlay _play = GamesApp.Play();
 
     public void Dispose() => _play.Dispose();
 
@@ -32,7 +34,7 @@ public sealed class PhonicsLanguageTests : IDisposable
     {
         _play.App.Container.Resolve<ILocalizationService>().SetAppLanguage("de");
         _play.Step(60);
-        var game = _play.Open<Game_FindTheRabbit>(PhonicsTemplates.FindTheRabbit);
+        var game = _play.Open<Game_FindTheRabbit>(LetterRounds.ModuleId, PhonicsTemplates.FindTheRabbit);
 
         // The letter of the round, heard the moment taps open.
         string? letterClip = null;
@@ -56,7 +58,7 @@ public sealed class PhonicsLanguageTests : IDisposable
         Assert.EndsWith("_de", intro.LoadedAudioTrackData!.RuntimeTrack!.Name, StringComparison.Ordinal);
 
         // The praise after the round is German.
-        _play.Until(() => LettersModulePlay.Open(game), "taps open");
+        _play.Until(() => LetterRounds.Open(game), "taps open");
         _play.Tap(game._tapItemsList.Single(b => b.IsCorrect));
         string? praise = null;
         _play.Until(

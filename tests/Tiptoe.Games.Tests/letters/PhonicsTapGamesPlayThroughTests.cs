@@ -3,6 +3,8 @@ using Educational;
 using Educational.Sizes;
 using EducationalGames.Phonics;
 using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -13,17 +15,15 @@ namespace Tiptoe.Games.Tests.Letters;
 [Collection(SteadyStateCollection.Name)]
 public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
 {
-    private readonly LettersModulePlay _play = new();
+    private readonly ModulePlay _play = GamesApp.Play();
 
     public void Dispose() => _play.Dispose();
 
     /// <summary>Three rounds: the first with two wrong taps on one item; <paramref name="afterRight"/> watches each round's show.</summary>
     private void PlayThree(EducationalTapGameBase game, string gameId, Action<int, EducationalTapItemBase>? onOpen = null, Action<int, EducationalTapItemBase>? afterRight = null)
     {
-        for (var round = 1; round <= 3; round++)
+        var result = LetterRounds.Play(_play, game, round =>
         {
-            _play.Clear();
-            _play.Until(() => LettersModulePlay.Open(game), $"round {round} of {gameId} waits for taps", 600);
             var items = game._tapItemsList;
             Assert.Equal(3, items.Count);
             var right = items.Single(i => i.IsCorrect);
@@ -53,15 +53,17 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
             Assert.False(right.IsActive);
             afterRight?.Invoke(round, right);
             _play.Until(() => game._roundsPlayed == round && !game._initialized, $"round {round} finishes");
-        }
+            _play.Clear();
+        });
 
+        Assert.Equal(3, result.Rounds);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 0);
     }
 
     [Fact]
     public void Cat_or_dog_makes_its_cans_speaks_pours_the_right_can_into_the_bowl_and_empties_it_before_the_next_round()
     {
-        var game = _play.Open<Game_CatOrDog>(PhonicsTemplates.CatOrDog);
+        var game = _play.Open<Game_CatOrDog>(LetterRounds.ModuleId, PhonicsTemplates.CatOrDog);
         var bowl = game._waterBowl!;
         var water = bowl._waterContent!.Transform;
         var low = water.LocalPosition.Y;
@@ -90,7 +92,7 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
     [Fact]
     public void Plants_and_letters_grows_the_plant_once_waters_it_with_the_right_card_and_shrinks_it_after_the_last_round()
     {
-        var game = _play.Open<Game_PlantsAndLetters>(PhonicsTemplates.PlantsAndLetters);
+        var game = _play.Open<Game_PlantsAndLetters>(LetterRounds.ModuleId, PhonicsTemplates.PlantsAndLetters);
         var plant = game._targetSR!;
         var grows = 0;
         PlayThree(
@@ -120,7 +122,7 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
     [Fact]
     public void Flying_machines_send_the_wrong_machines_up_shrink_the_right_one_and_bring_all_back_to_their_places()
     {
-        var game = _play.Open<Game_FlyingMachines>(PhonicsTemplates.FlyingMachines);
+        var game = _play.Open<Game_FlyingMachines>(LetterRounds.ModuleId, PhonicsTemplates.FlyingMachines);
         _play.Until(() => game._phonicsGameStartData is not null, "the lobby activates the game");
         var pictures = game._phonicsGameStartData!.FlyingMachineSpritesList;
         var places = game._tapItemsList.Select(i => i.Transform.Position).ToList();
@@ -147,38 +149,52 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
     [Fact]
     public void Cards_are_dealt_from_the_deck_to_their_own_places_every_round_and_the_deck_shrinks_after_the_last()
     {
-        var game = _play.Open<Game_Cards>(PhonicsTemplates.LetterCards);
+        var game = _play.Open<Game_Cards>(LetterRounds.ModuleId, PhonicsTemplates.LetterCards);
         var deck = game._cardDeckTR!;
         var dealtFromDeck = 0;
-        for (var round = 1; round <= 3; round++)
-        {
-            // Each build-up puts every card on the deck and deals card i to point i.
-            _play.Until(() => game._tapItemsList.Any(c => Vector3.Distance(c.Transform.Position, deck.Position) < 0.3f), $"round {round}'s cards lie on the deck", 600);
-            dealtFromDeck++;
-            _play.Until(() => LettersModulePlay.Open(game), $"round {round} is dealt", 600);
-            for (var i = 0; i < 3; i++)
+        var onDeck = false;
+        var round = 0;
+        var result = new PlayThroughDriver(_play.Host, _play.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () =>
             {
-                Assert.True(Vector3.Distance(game._cardPointsList[i].Position, game._tapItemsList[i].Transform.Position) < 0.001f, $"Card {i} is not at its point.");
-            }
+                // Each build-up puts every card on the deck and deals card i to point i.
+                if (!onDeck && game._tapItemsList.Any(c => Vector3.Distance(c.Transform.Position, deck.Position) < 0.3f))
+                {
+                    onDeck = true;
+                    dealtFromDeck++;
+                }
 
-            if (round == 1)
+                return onDeck && LetterRounds.Open(game);
+            },
+            answerCurrentRound: _ =>
             {
-                var wrong = game._tapItemsList.First(c => !c.IsCorrect);
-                _play.Clear();
-                _play.Tap(wrong);
-                _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the card stops shaking");
-                _play.Step(30);
-                _play.Tap(wrong);
-                Assert.Contains("fx_tx_try_again", _play.Heard);
-                _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the card stops shaking again");
-                Assert.True(Vector3.Distance(game._cardPointsList[game._tapItemsList.IndexOf(wrong)].Position, wrong.Transform.Position) < 0.001f, "The shaken card is not back at its point.");
-            }
+                round++;
+                onDeck = false;
+                for (var i = 0; i < 3; i++)
+                {
+                    Assert.True(Vector3.Distance(game._cardPointsList[i].Position, game._tapItemsList[i].Transform.Position) < 0.001f, $"Card {i} is not at its point.");
+                }
 
-            _play.Tap(game._tapItemsList.Single(c => c.IsCorrect));
-            _play.Until(() => game._roundsPlayed == round && !game._initialized, $"round {round} finishes");
-            Assert.Equal(1f, deck.LocalScale.X, 3);
-        }
+                if (round == 1)
+                {
+                    var wrong = game._tapItemsList.First(c => !c.IsCorrect);
+                    _play.Clear();
+                    _play.Tap(wrong);
+                    _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the card stops shaking");
+                    _play.Step(30);
+                    _play.Tap(wrong);
+                    Assert.Contains("fx_tx_try_again", _play.Heard);
+                    _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the card stops shaking again");
+                    Assert.True(Vector3.Distance(game._cardPointsList[game._tapItemsList.IndexOf(wrong)].Position, wrong.Transform.Position) < 0.001f, "The shaken card is not back at its point.");
+                }
 
+                _play.Tap(game._tapItemsList.Single(c => c.IsCorrect));
+                _play.Until(() => game._roundsPlayed == round && !game._initialized, $"round {round} finishes");
+                Assert.Equal(1f, deck.LocalScale.X, 3);
+            },
+            isComplete: () => LetterRounds.Done(_play)));
+
+        Assert.Equal(3, result.Rounds);
         Assert.Equal(3, dealtFromDeck);
         Assert.Equal(2, game._totalMistakesCount);
         _play.Until(() => deck.LocalScale.X < 0.01f, "the deck shrinks away", 200);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Educational;
 using EducationalGames.Phonics;
 using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -9,18 +11,16 @@ namespace Tiptoe.Games.Tests.Letters;
 [Collection(SteadyStateCollection.Name)]
 public sealed class SightWordsPlayThroughTests : IDisposable
 {
-    private readonly LettersModulePlay _play = new();
+    private readonly ModulePlay _play = GamesApp.Play();
 
     public void Dispose() => _play.Dispose();
 
     [Fact]
     public void The_magic_rabbit_asks_no_word_aloud_and_two_wrong_boxes_shake_count_and_ask_to_try_again()
     {
-        var game = _play.Open<Game_MagicRabbit>(PhonicsTemplates.MagicRabbit);
-        for (var round = 1; round <= 3; round++)
+        var game = _play.Open<Game_MagicRabbit>(LetterRounds.ModuleId, PhonicsTemplates.MagicRabbit);
+        var result = LetterRounds.Play(_play, game, round =>
         {
-            _play.Clear();
-            _play.Until(() => LettersModulePlay.Open(game), $"round {round} waits for taps");
             var boxes = game._tapItemsList.Cast<TapBoxItem>().ToList();
             var right = boxes.Single(b => b.IsCorrect);
             Assert.Equal(game._correctWord, right._mainText!.Text);
@@ -50,18 +50,19 @@ public sealed class SightWordsPlayThroughTests : IDisposable
             _play.Step(10);
             Assert.True(right._rabbit!.Transform.LocalScale.X > 0.1f, "The rabbit did not pop out of the right box.");
             _play.Until(() => !game._initialized && game._roundsPlayed == round, $"round {round} finishes");
-        }
+            _play.Clear();
+        });
 
+        Assert.Equal(3, result.Rounds);
         _play.AssertDoneAndSaved(game, PhonicsTemplates.MagicRabbit, mistakes: 0);
     }
 
     [Fact]
     public void Every_magic_hat_is_right_a_tapped_hat_counts_nothing_and_the_round_ends_with_the_last_hat()
     {
-        var game = _play.Open<Game_MagicHat>(PhonicsTemplates.MagicHat);
-        for (var round = 1; round <= 3; round++)
+        var game = _play.Open<Game_MagicHat>(LetterRounds.ModuleId, PhonicsTemplates.MagicHat);
+        var result = LetterRounds.Play(_play, game, round =>
         {
-            _play.Until(() => LettersModulePlay.Open(game), $"round {round} waits for taps");
             var hats = game._tapItemsList.Cast<TapBoxItem>().ToList();
             Assert.All(hats, h => Assert.True(h.IsCorrect));
             Assert.Single(hats.Select(h => h._objectImage!.Color).Distinct());
@@ -89,8 +90,9 @@ public sealed class SightWordsPlayThroughTests : IDisposable
             _play.Tap(hats[1]);
             Assert.False(game._initialized);
             _play.Until(() => game._roundsPlayed == round, $"round {round} finishes");
-        }
+        });
 
+        Assert.Equal(3, result.Rounds);
         _play.AssertDoneAndSaved(game, PhonicsTemplates.MagicHat, mistakes: 0);
         Assert.Equal(0, game._totalMistakesCount);
     }

@@ -5,10 +5,6 @@ using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
-using VunoLibs.Components;
-using VunoLibs.Modules;
-using VunoLibs.PlayerPreferences;
-using VunoLibs.PopupService;
 
 namespace Tiptoe.Games.Tests.Numbers;
 
@@ -19,102 +15,92 @@ namespace Tiptoe.Games.Tests.Numbers;
 [Collection(SteadyStateCollection.Name)]
 public sealed class CountFruitsPlayThroughTests : IDisposable
 {
-    private readonly AppFixture _app = GamesApp.Start();
+    public const string ModuleId = "numbers_counting";
 
-    public CountFruitsPlayThroughTests()
-    {
-        _app.Host.UntilOrFail(() => _app.LobbyLoaded, "the main lobby is loaded", _app.Log, 60);
-        _app.Host.FrameSeconds = 0.05f;
-        _app.Host.Step(20);
-    }
+    private readonly ModulePlay _play = GamesApp.Play();
 
-    public void Dispose() => _app.Dispose();
+    public void Dispose() => _play.Dispose();
 
-    private HeadlessHost Host => _app.Host;
+    private AppFixture App => _play.App;
 
-    private EducationalGamesLobby? Lobby => Host.World.Scenes.FindComponent<EducationalGamesLobby>(true);
+    private HeadlessHost Host => _play.Host;
 
-    private Game_CountFruits? Game => Lobby?.CurrentGame as Game_CountFruits;
-
-    private bool LoaderShown => _app.Container.Resolve<IPopupService>().IsPopupOpen<LoaderPopup>();
+    private EducationalGamesLobby? Lobby => _play.Lobby;
 
     [Fact]
     public void The_fruits_are_counted_and_the_right_basket_tapped_in_every_round_from_the_main_lobby_to_the_end()
     {
-        OpenGame();
-        var game = Game!;
+        var game = _play.Open<Game_CountFruits>(ModuleId, CountFruitsTemplate.GameId);
         var start = Host.World.Assets.Records.Load<CountingGamesDataMultiple>(CountFruitsTemplate.StartDataPath)!;
         var wrongRoads = 0;
         var pictures = new List<Sprite?>();
-
-        for (var round = 1; round <= game._roundsToPlay; round++)
-        {
-            Host.UntilOrFail(() => game.IsRoundReady, $"round {round} is ready", _app.Log, 400);
-            if (round == 1)
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () => game.IsRoundReady,
+            answerCurrentRound: _ =>
             {
-                // The lobby wires its callbacks before it activates the game; this one listens beside the lobby's.
-                game.onWrongAction += () => wrongRoads++;
-            }
-
-            var range = start.CountingGamesDataList[round - 1];
-            var count = int.Parse(game._correctAnswer, CultureInfo.InvariantCulture);
-            Assert.InRange(count, range.MinimumNumber, range.MaximumNumber);
-            Assert.Equal(count, game._fruitActiveList.Count);
-            Assert.All(game._fruitActiveList, f => Assert.True(f.SceneObject.ActiveInHierarchy));
-
-            // Three different numbers of the round's range, one of them the count.
-            var shown = game._basketList.Select(b => b.GetID()).ToList();
-            Assert.Equal(3, shown.Distinct().Count());
-            Assert.All(shown, s => Assert.InRange(int.Parse(s, CultureInfo.InvariantCulture), range.MinimumNumber, range.MaximumNumber));
-            Assert.Single(game._basketList, b => b.GetID() == game._correctAnswer);
-            Assert.All(game._basketList, b => Assert.Equal(b.GetID(), b._answerText!.Text));
-
-            // Every fruit of the scene shows the round's picture, a new one each round.
-            var picture = game._fruitList[0]._spriteSizer!.SR_Sprite!.Sprite;
-            Assert.All(game._fruitList, f => Assert.Same(picture, f._spriteSizer!.SR_Sprite!.Sprite));
-            Assert.DoesNotContain(picture, pictures);
-            pictures.Add(picture);
-
-            for (var k = 0; k < count; k++)
-            {
-                var fruit = game._fruitActiveList[k];
-                Host.TapOn(fruit);
-                Host.Step(2);
-                Assert.True(fruit.IsNumberShown, $"Fruit {k + 1} of round {round} was not counted.");
-                Assert.Equal((k + 1).ToString(CultureInfo.InvariantCulture), fruit._numberText!.Text);
-                if (round == 1 && k == 0)
+                round++;
+                if (round == 1)
                 {
-                    // A counted fruit tapped again only wobbles: the count stays.
-                    Host.UntilOrFail(() => fruit._collider2D!.Enabled, "the fruit takes taps again", _app.Log, 20);
+                    // The lobby wires its callbacks before it activates the game; this one listens beside the lobby's.
+                    game.onWrongAction += () => wrongRoads++;
+                }
+
+                var range = start.CountingGamesDataList[round - 1];
+                var count = int.Parse(game._correctAnswer, CultureInfo.InvariantCulture);
+                Assert.InRange(count, range.MinimumNumber, range.MaximumNumber);
+                Assert.Equal(count, game._fruitActiveList.Count);
+                Assert.All(game._fruitActiveList, f => Assert.True(f.SceneObject.ActiveInHierarchy));
+
+                // Three different numbers of the round's range, one of them the count.
+                var shown = game._basketList.Select(b => b.GetID()).ToList();
+                Assert.Equal(3, shown.Distinct().Count());
+                Assert.All(shown, s => Assert.InRange(int.Parse(s, CultureInfo.InvariantCulture), range.MinimumNumber, range.MaximumNumber));
+                Assert.Single(game._basketList, b => b.GetID() == game._correctAnswer);
+                Assert.All(game._basketList, b => Assert.Equal(b.GetID(), b._answerText!.Text));
+
+                // Every fruit of the scene shows the round's picture, a new one each round.
+                var picture = game._fruitList[0]._spriteSizer!.SR_Sprite!.Sprite;
+                Assert.All(game._fruitList, f => Assert.Same(picture, f._spriteSizer!.SR_Sprite!.Sprite));
+                Assert.DoesNotContain(picture, pictures);
+                pictures.Add(picture);
+
+                for (var k = 0; k < count; k++)
+                {
+                    var fruit = game._fruitActiveList[k];
                     Host.TapOn(fruit);
                     Host.Step(2);
-                    Assert.Equal(1, game._countableNumber);
+                    Assert.True(fruit.IsNumberShown, $"Fruit {k + 1} of round {round} was not counted.");
+                    Assert.Equal((k + 1).ToString(CultureInfo.InvariantCulture), fruit._numberText!.Text);
+                    if (round == 1 && k == 0)
+                    {
+                        // A counted fruit tapped again only wobbles: the count stays.
+                        Host.UntilOrFail(() => fruit._collider2D!.Enabled, "the fruit takes taps again", App.Log, 20);
+                        Host.TapOn(fruit);
+                        Host.Step(2);
+                        Assert.Equal(1, game._countableNumber);
+                    }
                 }
-            }
 
-            Assert.Equal(count, game._countableNumber);
-            if (round == 1)
-            {
-                WrongBaskets(game, ref wrongRoads);
-            }
+                Assert.Equal(count, game._countableNumber);
+                if (round == 1)
+                {
+                    WrongBaskets(game, ref wrongRoads);
+                }
 
-            var right = game._basketList.Single(b => b.GetID() == game._correctAnswer);
-            Host.TapOn(right.GetPivotTransform());
-            Host.Step();
-            Assert.False(game.IsRoundReady);
+                var right = game._basketList.Single(b => b.GetID() == game._correctAnswer);
+                Host.TapOn(right.GetPivotTransform());
+                Host.Step();
+                Assert.False(game.IsRoundReady);
 
-            // The round's fruits land in the right basket and go with it.
-            Host.UntilOrFail(() => game._fruitActiveList.All(f => f.Transform.Parent == right.GetPivotTransform()), "the fruits are in the basket", _app.Log, 200);
-        }
+                // The round's fruits land in the right basket and go with it.
+                Host.UntilOrFail(() => game._fruitActiveList.All(f => f.Transform.Parent == right.GetPivotTransform()), "the fruits are in the basket", App.Log, 200);
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
-        Host.UntilOrFail(() => _app.Analytics.Events.Any(e => e.Name == "game_done"), "the game is done", _app.Log, 400);
-        var done = _app.Analytics.Events.Single(e => e.Name == "game_done");
-        Assert.Equal("2", done["mistakes"]);
-        var prefs = _app.Container.Resolve<IPlayerPrefService>();
-        Assert.Contains("numbers_counting_saves_data", prefs.GetJsonString("educational_module_saves_data"), StringComparison.Ordinal);
-        Assert.Equal("[0]", prefs.GetJsonString("completed_game_ids_numbers_counting"));
-        Host.UntilOrFail(() => Lobby!.CurrentGame is Game_CountFruits next && !ReferenceEquals(next, game), "the guide walks on to the next game", _app.Log, 800);
-        Assert.Empty(_app.Log.AtLeast(LogSeverity.Error));
+        Assert.Equal(game._roundsToPlay, result.Rounds);
+        _play.AssertDoneAndSaved(game, CountFruitsTemplate.GameId, mistakes: 2);
+        Host.UntilOrFail(() => Lobby!.CurrentGame is Game_CountFruits next && !ReferenceEquals(next, game), "the guide walks on to the next game", App.Log, 800);
     }
 
     /// <summary>Two wrong baskets: each turns red and wobbles and takes taps again; the second plays try-again and shows the hint at the right basket.</summary>
@@ -134,25 +120,14 @@ public sealed class CountFruitsPlayThroughTests : IDisposable
             if (i == 1)
             {
                 var hand = game._helper!.GO_Hand!;
-                Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", _app.Log, 20);
+                Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 20);
                 var right = game._basketList.Single(b => b.GetID() == game._correctAnswer);
                 Assert.True(System.Numerics.Vector3.Distance(hand.Transform.Position, right.GetPivotTransform().Position) < 2f);
             }
 
-            Host.UntilOrFail(() => basket._answerCollider!.Enabled, "the wrong basket takes taps again", _app.Log, 40);
+            Host.UntilOrFail(() => basket._answerCollider!.Enabled, "the wrong basket takes taps again", App.Log, 40);
             Assert.Equal(Color.White, basket._contentRenderersList[0].Color);
             Assert.True(game.IsRoundReady);
         }
-    }
-
-    private void OpenGame()
-    {
-        var grid = Host.World.Scenes.FindComponent<GridLobby>()!;
-        grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == CountFruitsTemplate.GameId).Trigger_ButtonClick_LoadGame();
-        Host.UntilOrFail(() => Lobby is { IsRowShown: true } && !((ModulesGameController)_app.Container.Resolve<IModuleGameController>()).IsBusy && !LoaderShown, "the module's row is shown", _app.Log, 200);
-        var lobby = Lobby!;
-        Host.UntilOrFail(() => !Tweening.IsTweening(lobby._gamesContentTR!), "the row has scrolled", _app.Log, 100);
-        Host.TapOn(lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == CountFruitsTemplate.GameId));
-        Host.UntilOrFail(() => Game is not null, "the game is made", _app.Log, 600);
     }
 }

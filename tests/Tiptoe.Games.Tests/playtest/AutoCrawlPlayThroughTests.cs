@@ -1,12 +1,10 @@
 using System.Text;
 using EducationalGames.Lobby;
+using Newtonsoft.Json.Linq;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
-using VunoLibs.Components;
 using VunoLibs.Core;
-using VunoLibs.Modules;
-using VunoLibs.PopupService;
 
 namespace Tiptoe.Games.Tests.Playtest;
 
@@ -19,23 +17,24 @@ public sealed class AutoCrawlPlayThroughTests : IDisposable
 {
     public const string GeneralDebugMode = "[{\"$type\":\"GeneralDebugConfig, VunoLibs\",\"IsDebugMode\":true}]";
 
-    private AppFixture? _app;
+    private ModulePlay? _play;
 
-    public void Dispose() => _app?.Dispose();
+    public void Dispose() => _play?.Dispose();
 
-    private HeadlessHost Host => _app!.Host;
+    private AppFixture? App => _play?.App;
 
-    private EducationalGamesLobby? Lobby => Host.World.Scenes.FindComponent<EducationalGamesLobby>(true);
+    private HeadlessHost Host => _play!.Host;
+
+    private EducationalGamesLobby? Lobby => _play!.Lobby;
 
     public static string DebugLink(string json) =>
         "com.example.tiptoe://open?debugConfig=" + Uri.EscapeDataString(Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
 
     /// <summary>The app launched with a debug link, as a development build unless asked otherwise.</summary>
-    public static AppFixture Launch(string dataFolder, bool developmentBuild, string? link)
-    {
-        var app = GamesApp.Start(
+    public static ModulePlay Launch(string dataFolder, bool developmentBuild, string? link) => new(more => GamesApp.Start(
             world =>
             {
+                more(world);
                 if (developmentBuild)
                 {
                     world.Assets.Records.Register(
@@ -48,23 +47,65 @@ public sealed class AutoCrawlPlayThroughTests : IDisposable
                     world.Application.LaunchUrl = link;
                 }
             },
-            dataFolder);
-        app.Host.UntilOrFail(() => app.LobbyLoaded, "the main lobby is loaded", app.Log, 60);
-        app.Host.FrameSeconds = 0.05f;
-        app.Host.Step(20);
-        return app;
+            dataFolder), traceSounds: false);
+
+    /// <summary>
+    /// One row per module with a playable game, from the module collection and the learning-path records: the
+    /// module, its first playable game, how many it shows, how often a segment's end brings the crawl back to the
+    /// row before the last game, and whether the last game ends a segment.
+    /// </summary>
+    public static TheoryData<string, string, int, int, bool> Modules()
+    {
+        var records = Path.Combine(AppContext.BaseDirectory, "content", "records");
+        JObject Read(string path) => JObject.Parse(File.ReadAllText(Path.Combine(records, path + ".json")));
+        static string Last(JToken path) => ((string)path!).Split('/')[^1];
+        var playable = new HashSet<string>();
+        foreach (var pair in Read("Modules/ModuleGameData")["_moduleGameDataPairList"]!)
+        {
+            if (!(bool)pair["ModuleGameInfo"]!["IsComingSoon"]!)
+            {
+                playable.Add(Last(pair["_moduleGameId"]!));
+            }
+        }
+
+        var rows = new TheoryData<string, string, int, int, bool>();
+        var collection = Read("Modules/ModuleCollection");
+        foreach (var modulePath in collection["_moduleCollectionDataList"]!.Concat(collection["_developmentModuleList"]!))
+        {
+            var module = Read((string)modulePath!);
+            var games = module["_moduleGameDataList"]!.Select(Last).Where(playable.Contains).ToList();
+            if (games.Count == 0)
+            {
+                continue;
+            }
+
+            var segmentLast = new HashSet<string>();
+            var pathFile = Path.Combine(records, "LearningPath", (string)module["_moduleName"]! + ".json");
+            if (File.Exists(pathFile))
+            {
+                foreach (var game in JObject.Parse(File.ReadAllText(pathFile))["Segments"]!.SelectMany(segment => segment["Games"]!))
+                {
+                    if ((bool?)game["IsSegmentLastGame"] == true)
+                    {
+                        segmentLast.Add((string)game["GameID"]!);
+                    }
+                }
+            }
+
+            var lastEnds = segmentLast.Contains(games[^1]);
+            rows.Add((string)module["_moduleID"]!, games[0], games.Count, games.Count(segmentLast.Contains) - (lastEnds ? 1 : 0), lastEnds);
+        }
+
+        return rows;
     }
 
     [Theory]
-    [InlineData("find_the_rabbit", 8, 1, false)]
-    [InlineData("count_fruits", 1, 0, false)]
-    [InlineData("tile_puzzle", 1, 0, false)]
-    [InlineData("dev_tile_puzzle_1", 6, 2, true)]
-    public void The_crawl_button_plays_every_game_of_the_module_each_won_five_seconds_after_its_start(string firstGame, int games, int segmentEnds, bool lastEndsASegment)
+    [MemberData(nameof(Modules))]
+    public void The_crawl_button_plays_every_game_of_the_module_each_won_five_seconds_after_its_start(string module, string firstGame, int games, int segmentEnds, bool lastEndsASegment)
     {
         using var folder = new TemporaryFolder();
-        _app = Launch(folder.Root, developmentBuild: true, DebugLink(GeneralDebugMode));
-        OpenModuleOf(firstGame);
+        _play = Launch(folder.Root, developmentBuild: true, DebugLink(GeneralDebugMode));
+        _play.OpenModule(module, firstGame);
         var lobby = Lobby!;
         var crawler = Host.World.Scenes.FindComponent<AutoCrawler>()!;
         var button = crawler._crawlButton!;
@@ -80,7 +121,7 @@ public sealed class AutoCrawlPlayThroughTests : IDisposable
         var returns = 0;
         var starts = new List<(string Game, double At)>();
         var wins = new List<(string Game, double At)>();
-        var events = _app!.Analytics.Events;
+        var events = App!.Analytics.Events;
         var seen = 0;
         for (var frame = 0; frame < 400 * games && wins.Count < games; frame++)
         {
@@ -122,12 +163,12 @@ public sealed class AutoCrawlPlayThroughTests : IDisposable
             Assert.InRange(wins[i].At - starts[i].At, EducationalGamesLobby.CrawlGameSeconds - 0.01f, EducationalGamesLobby.CrawlGameSeconds + 0.2f);
         }
 
-        Assert.Equal(Enumerable.Range(0, games), lobby.SaveData!.CompletedGameIDs);
+        Assert.Equal(lobby.GameButtons.Select(b => b.gameID), lobby.SaveData!.CompletedGameIDs);
 
         // After the last game the crawl wraps on to the first, unless that game ended a segment of the learning path.
         if (!lastEndsASegment)
         {
-            Host.UntilOrFail(() => lobby.CurrentGame is not null && lobby.ActiveGameButton == lobby.GameButtons[0], "the crawl wraps to the first game", _app.Log, 400);
+            Host.UntilOrFail(() => lobby.CurrentGame is not null && lobby.ActiveGameButton == lobby.GameButtons[0], "the crawl wraps to the first game", App!.Log, 400);
         }
         else
         {
@@ -135,8 +176,8 @@ public sealed class AutoCrawlPlayThroughTests : IDisposable
             Assert.True(lobby.IsRowShown);
         }
 
-        Assert.Empty(_app.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
-        Assert.Empty(_app.Problems.Select(e => e.Message).Distinct());
+        Assert.Empty(App!.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
+        Assert.Empty(App!.Problems.Select(e => e.Message).Distinct());
     }
 
     [Theory]
@@ -148,18 +189,9 @@ public sealed class AutoCrawlPlayThroughTests : IDisposable
     {
         using var folder = new TemporaryFolder();
         var link = debugMode is { } on ? DebugLink(GeneralDebugMode.Replace("true", on ? "true" : "false", StringComparison.Ordinal)) : null;
-        _app = Launch(folder.Root, developmentBuild, link);
-        OpenModuleOf("find_the_rabbit");
+        _play = Launch(folder.Root, developmentBuild, link);
+        _play.OpenModule("letters_phonics", "find_the_rabbit");
         var button = Host.World.Scenes.FindComponent<AutoCrawler>(true)!._crawlButton!;
         Assert.Equal(shown, button.SceneObject.ActiveInHierarchy);
-    }
-
-    private void OpenModuleOf(string gameId)
-    {
-        var grid = Host.World.Scenes.FindComponent<GridLobby>()!;
-        grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == gameId).Trigger_ButtonClick_LoadGame();
-        var controller = (ModulesGameController)_app!.Container.Resolve<IModuleGameController>();
-        Host.UntilOrFail(() => Lobby is { IsRowShown: true } && !controller.IsBusy && !_app.Container.Resolve<IPopupService>().IsPopupOpen<LoaderPopup>(), "the module's row is shown", _app.Log, 200);
-        Host.UntilOrFail(() => !Tweening.IsTweening(Lobby!._gamesContentTR!), "the row has scrolled", _app.Log, 100);
     }
 }

@@ -409,6 +409,25 @@ public sealed class LearningPathManager : Behaviour
 
     public void OnSegmentCompleted() => _activeSegment?.CompleteSegment();
 
+    /// <summary>Moves the stored completed games through <paramref name="renumber"/>; damaged or empty text is left for the load to handle.</summary>
+    public static void RenumberStoredGames(IPlayerPrefService playerPrefService, Func<int, int> renumber)
+    {
+        var stored = playerPrefService.GetJsonString(LEARNING_PATH_KEY, string.Empty);
+        if (string.IsNullOrWhiteSpace(stored) || stored.Trim() == "null" || !IsIdList(stored))
+        {
+            return;
+        }
+
+        var ids = playerPrefService.GetJson(LEARNING_PATH_KEY, new List<int>()) ?? new List<int>();
+        for (var i = 0; i < ids.Count; i++)
+        {
+            ids[i] = renumber(ids[i]);
+        }
+
+        playerPrefService.SetJson(LEARNING_PATH_KEY, ids, true, Section);
+        playerPrefService.SaveDataToMemory();
+    }
+
     public void SaveProgressionData()
     {
         if (_playerPrefService is null)

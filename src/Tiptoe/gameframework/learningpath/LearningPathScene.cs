@@ -82,7 +82,7 @@ public static class LearningPathScene
             {
                 foreach (var entry in entries)
                 {
-                    if (entry.GameID != game.GameID)
+                    if (entry.IsComingSoon || entry.GameID != game.GameID)
                     {
                         continue;
                     }

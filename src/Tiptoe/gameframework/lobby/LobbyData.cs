@@ -35,6 +35,12 @@ public sealed class LobbyData
 
     public bool PreloadAssets;
 
+    /// <summary>
+    /// A game of the module's list that cannot be played yet. It keeps its place, so every game's identifier stays
+    /// the same when it is switched on, but it shows no button and the lobby never leads to it.
+    /// </summary>
+    public bool IsComingSoon;
+
     public NavigationSegmentData NavigationSegmentData = new();
 
     public ProgressBarDotData ProgressBarData = new();

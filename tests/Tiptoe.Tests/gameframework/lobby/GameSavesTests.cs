@@ -49,7 +49,7 @@ public sealed class GameSavesTests : IDisposable
         // The app ends inside the module: nothing more is written, and the next run starts on the same file.
         _prefs.Restart();
 
-        Assert.True(JToken.DeepEquals(JObject.Parse("""{"math_saves_data":{"CurrentLevelID":4,"MaxPlayedGameID":0}}"""), Stored(EducationalGameSavesData.SAVES_DATA_KEY)));
+        Assert.True(JToken.DeepEquals(JObject.Parse("""{"math_saves_data":{"CurrentLevelID":4,"MaxPlayedGameID":0,"GameIdVersion":1}}"""), Stored(EducationalGameSavesData.SAVES_DATA_KEY)));
         Assert.True(JToken.DeepEquals(JArray.Parse("[3,1]"), Stored("completed_game_ids_shapes")));
 
         var next = Saves("Math", "_shapes");

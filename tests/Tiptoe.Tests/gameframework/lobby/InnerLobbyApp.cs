@@ -90,10 +90,10 @@ internal sealed class InnerLobbyApp : IDisposable
     public void Dispose() => App.Dispose();
 
     /// <summary>Taps the game's icon on the main lobby's first page and waits for the module's row.</summary>
-    public void OpenModule()
+    public void OpenModule(string viaGame = FirstGame)
     {
         var grid = World.Scenes.FindComponent<GridLobby>()!;
-        var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == FirstGame);
+        var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == viaGame);
         var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
         var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
         Host.Tap(new Vector2(screen.X, screen.Y));

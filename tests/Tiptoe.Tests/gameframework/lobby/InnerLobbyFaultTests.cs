@@ -123,7 +123,7 @@ public sealed class InnerLobbyFaultTests : IDisposable
 
         Assert.Equal(EdLockState.CURRENT, lobby.GameButtons[current].CurrentButtonLockState);
         Assert.Equal(current, lobby.SaveData!.CurrentLevelID);
-        Assert.InRange(lobby.SaveData.MaxPlayedGameID, -1, lobby.GameButtons.Count);
+        Assert.InRange(lobby.SaveData.MaxPlayedGameID, -1, lobby._lobbyDataList.Count);
         Assert.Empty(Errors);
         Assert.Equal(stored == current ? 0 : 1, _app.Log.AtLeast(LogSeverity.Warning).Count(e => e.Message.StartsWith("The stored current game", StringComparison.Ordinal)));
     }

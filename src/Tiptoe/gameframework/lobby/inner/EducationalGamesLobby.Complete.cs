@@ -82,11 +82,11 @@ public sealed partial class EducationalGamesLobby
         _saveData.CurrentLevelID = id;
         if (finishedId >= _saveData.CurrentLevelID)
         {
-            _saveData.MaxPlayedGameID = Math.Clamp(_saveData.MaxPlayedGameID + 1, -1, _gameButtonsList.Count);
+            _saveData.MaxPlayedGameID = Math.Clamp(_saveData.MaxPlayedGameID + 1, -1, _lobbyDataList.Count);
             _saveData.CurrentLevelID = id;
         }
 
-        if (_saveData.CurrentLevelID >= _gameButtonsList.Count)
+        if (_saveData.CurrentLevelID >= _lobbyDataList.Count)
         {
             _saveData.CurrentLevelID = 0;
         }
@@ -334,7 +334,19 @@ public sealed partial class EducationalGamesLobby
         CurrentPlayer?.HideQuestion(true);
     }
 
-    private int NextOf(int id) => id >= _lobbyDataList.Count - 1 ? 0 : id + 1;
+    /// <summary>The shown game after <paramref name="id"/>; after the last one, the first.</summary>
+    private int NextOf(int id)
+    {
+        foreach (var button in _gameButtonsList)
+        {
+            if (button.gameID > id)
+            {
+                return button.gameID;
+            }
+        }
+
+        return _gameButtonsList.Count > 0 ? _gameButtonsList[0].gameID : 0;
+    }
 
     private void ShowInnerExitButton()
     {

@@ -26,15 +26,16 @@ public sealed partial class EducationalGamesLobby
             return 0;
         }
 
+        CollectShownGames();
         var count = 0;
-        for (var i = 0; i < _lobbyDataList.Count; i++)
+        for (var i = 0; i < _shownGameIDs.Count; i++)
         {
-            var data = _lobbyDataList[i].NavigationSegmentData;
+            var data = _lobbyDataList[_shownGameIDs[i]].NavigationSegmentData;
             if (i > 0 && data.IsSegmentsFirstGame)
             {
                 count += 2;
             }
-            else if (data.IsSegmentLastGame && i != _lobbyDataList.Count - 1)
+            else if (data.IsSegmentLastGame && i != _shownGameIDs.Count - 1)
             {
                 count++;
             }
@@ -43,18 +44,24 @@ public sealed partial class EducationalGamesLobby
         return count;
     }
 
+    /// <summary>
+    /// The row's slots: the shown games in play order, each slot's <c>ID</c> the game's identifier, with the
+    /// navigation slots between segments. Games still coming soon take no slot.
+    /// </summary>
     public List<LobbySegmentData> CreateLobbySegmentData()
     {
         _lobbySegmentDataList.Clear();
-        for (var i = 0; i < _lobbyDataList.Count; i++)
+        CollectShownGames();
+        for (var i = 0; i < _shownGameIDs.Count; i++)
         {
-            var entry = _lobbyDataList[i];
+            var id = _shownGameIDs[i];
+            var entry = _lobbyDataList[id];
             var data = entry.NavigationSegmentData;
             CheckForNavigationButton(i, data.IsSegmentsFirstGame, data.IsSegmentsFirstGame);
             var copy = new NavigationSegmentData();
             copy.Construct(data);
-            _lobbySegmentDataList.Add(new LobbySegmentData(entry, copy, i));
-            if (i != _lobbyDataList.Count - 1)
+            _lobbySegmentDataList.Add(new LobbySegmentData(entry, copy, id));
+            if (i != _shownGameIDs.Count - 1)
             {
                 CheckForNavigationButton(i, data.IsSegmentLastGame, data.IsSegmentsFirstGame);
             }
@@ -63,22 +70,24 @@ public sealed partial class EducationalGamesLobby
         return _lobbySegmentDataList;
     }
 
+    /// <summary>Adds the navigation slots at the <paramref name="i"/>-th shown game; the first shown game gets none.</summary>
     public void CheckForNavigationButton(int i, bool hasButton, bool first)
     {
-        if (i < 1 || i >= _lobbyDataList.Count || !hasButton)
+        if (i < 1 || i >= _shownGameIDs.Count || !hasButton)
         {
             return;
         }
 
+        var id = _shownGameIDs[i];
         if (first)
         {
-            _lobbySegmentDataList.Add(new LobbySegmentData(null, new NavigationSegmentData(), i));
+            _lobbySegmentDataList.Add(new LobbySegmentData(null, new NavigationSegmentData(), id));
         }
 
         var navigation = new NavigationSegmentData();
-        navigation.Construct(_lobbyDataList[i].NavigationSegmentData);
+        navigation.Construct(_lobbyDataList[id].NavigationSegmentData);
         navigation.IsNavigationButton = true;
-        _lobbySegmentDataList.Add(new LobbySegmentData(null, navigation, i));
+        _lobbySegmentDataList.Add(new LobbySegmentData(null, navigation, id));
     }
 
     private void PopulateSegmentedStacks()

@@ -1,6 +1,7 @@
 using EducationalBalloons;
 using EducationalGames.Content;
 using EducationalGames.Helpers;
+using EducationalGames.RIR.LearningPath;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
 using VunoLibs.Components;
@@ -96,6 +97,8 @@ public sealed partial class EducationalGamesLobby : Behaviour
     public List<LobbyData> LoadFinishedDataList = new();
 
     private readonly List<EducationalGamesLobbyButton> _gameButtonsList = new();
+    private readonly List<int> _shownGameIDs = new();
+    private IPlayerPrefService? _playerPrefService;
     private readonly Collider2D[] _interactionResults = new Collider2D[InteractionResultsSize];
     private readonly EducationalGamesAnalytics _analytics = new();
     private IModuleGameAnalyticsService? _moduleGameAnalyticsService;
@@ -159,6 +162,7 @@ public sealed partial class EducationalGamesLobby : Behaviour
         _moduleGameAnalyticsService = moduleGameAnalyticsService;
         _moduleGameInfoProvider = moduleGameInfoProvider;
         _loaderPopupService = loaderPopupService;
+        _playerPrefService = playerPrefService;
         _saveData = new EducationalGameSavesData(_categoryID, playerPrefService, _uniqueID);
         _analytics.Init(moduleGameAnalyticsService, moduleGameInfoProvider);
     }
@@ -175,6 +179,8 @@ public sealed partial class EducationalGamesLobby : Behaviour
         }
 
         _saveData.LoadDataFromMemory();
+        CollectShownGames();
+        RenumberOldSaves();
         if (IsAlive(_mainCamera) && World.Screen.Width > 0)
         {
             _mainCamera!.OrthographicSize = CameraWidthUnits / World.Screen.Width * 0.5f * World.Screen.Height;
@@ -185,7 +191,7 @@ public sealed partial class EducationalGamesLobby : Behaviour
             SC_MathLobbyLockedPopup!.Init();
         }
 
-        if (_lobbyDataList.Count == 0)
+        if (_shownGameIDs.Count == 0)
         {
             SafeLogger.LogError("The in-module lobby " + Name + " has no games to show");
         }
@@ -248,22 +254,75 @@ public sealed partial class EducationalGamesLobby : Behaviour
         }
 
         var current = _saveData.CurrentLevelID;
-        if (current < 0 || current >= _gameButtonsList.Count)
+        if (current < 0 || current >= _lobbyDataList.Count)
         {
             // A stored level from another build of the module (or damaged) must not close the module: start over.
-            SafeLogger.LogWarning("The stored current game " + current + " of " + _categoryID + " is not one of its " + _gameButtonsList.Count + " games; the first game is next");
+            SafeLogger.LogWarning("The stored current game " + current + " of " + _categoryID + " is not one of its " + _lobbyDataList.Count + " games; the first game is next");
             _saveData.CurrentLevelID = 0;
             current = 0;
         }
 
         var maxPlayed = _saveData.MaxPlayedGameID;
-        if (maxPlayed < -1 || maxPlayed > _gameButtonsList.Count)
+        if (maxPlayed < -1 || maxPlayed > _lobbyDataList.Count)
         {
-            _saveData.MaxPlayedGameID = Math.Clamp(maxPlayed, -1, _gameButtonsList.Count);
+            _saveData.MaxPlayedGameID = Math.Clamp(maxPlayed, -1, _lobbyDataList.Count);
         }
 
-        _currentGameStartData = _gameButtonsList[current];
+        // A saved game that is still coming soon stays saved: the next shown game glows until it is switched on.
+        _currentGameStartData = ButtonAtOrAfter(current);
         _currentGameStartData.SetLockState(EdLockState.CURRENT);
+    }
+
+    /// <summary>The button of game <paramref name="gameID"/>, or of the first shown game after it, or the first button.</summary>
+    private EducationalGamesLobbyButton ButtonAtOrAfter(int gameID)
+    {
+        foreach (var button in _gameButtonsList)
+        {
+            if (button.gameID >= gameID)
+            {
+                return button;
+            }
+        }
+
+        return _gameButtonsList[0];
+    }
+
+    /// <summary>The identifiers of the games that show a button, in play order.</summary>
+    public IReadOnlyList<int> ShownGameIDs => _shownGameIDs;
+
+    private void CollectShownGames()
+    {
+        _shownGameIDs.Clear();
+        for (var i = 0; i < _lobbyDataList.Count; i++)
+        {
+            if (!_lobbyDataList[i].IsComingSoon)
+            {
+                _shownGameIDs.Add(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Saves written while identifiers counted the shown games only are moved onto the same games' places in the
+    /// module's list, once: the module's progress, its completed games and, in a module with a path, the path's.
+    /// </summary>
+    private void RenumberOldSaves()
+    {
+        if (_saveData is null || !_saveData.NeedsRenumbering)
+        {
+            return;
+        }
+
+        var shown = _shownGameIDs.Count;
+        var all = _lobbyDataList.Count;
+        int Renumber(int old) => old < 0 ? old : old < shown ? _shownGameIDs[old] : old - shown + all;
+        _saveData.RenumberGames(Renumber);
+        if (_playerPrefService is not null && _learningPathManager is not null)
+        {
+            LearningPathManager.RenumberStoredGames(_playerPrefService, Renumber);
+        }
+
+        SafeLogger.Log("The saved games of " + _categoryID + " now follow the module's list");
     }
 
     /// <summary>The game-tap handler of every stack.</summary>
@@ -389,10 +448,11 @@ public sealed partial class EducationalGamesLobby : Behaviour
         }
 
         _onGameClicked ??= Trigger_ButtonClick_OnGameClicked;
-        var n = _lobbyDataList.Count;
+        var n = _shownGameIDs.Count;
         var perStack = -1;
         var index = 0;
         var slice = new List<LobbyData>();
+        var ids = new List<int>();
         while (index < n)
         {
             var stack = World.Assets.Factory.Instantiate<LobbyGamesStack>(stackTemplate, _gamesContentTR);
@@ -415,13 +475,15 @@ public sealed partial class EducationalGamesLobby : Behaviour
 
             stack.OnGameClickedEvent = _onGameClicked;
             slice.Clear();
+            ids.Clear();
             for (var k = index; k < Math.Min(index + perStack, n); k++)
             {
-                slice.Add(_lobbyDataList[k]);
+                slice.Add(_lobbyDataList[_shownGameIDs[k]]);
+                ids.Add(_shownGameIDs[k]);
             }
 
             stack.Initialize();
-            stack.SetGameStackData(slice, index);
+            stack.SetGameStackData(slice, index, ids);
             stack.SetData(index, _lobbyVisualsSequenceList.Count == 0 ? string.Empty : _lobbyVisualsSequenceList[_currentLobbyVisualIndex]);
             foreach (var button in stack.ActiveGamesList)
             {
@@ -446,7 +508,7 @@ public sealed partial class EducationalGamesLobby : Behaviour
         _onPreloaded ??= AddLoadedLobbyData;
         foreach (var entry in _lobbyDataList)
         {
-            if (!entry.PreloadAssets)
+            if (!entry.PreloadAssets || entry.IsComingSoon)
             {
                 continue;
             }

@@ -46,7 +46,13 @@ public sealed class LobbyGamesStack : Behaviour
         }
     }
 
-    public void SetGameStackData(IReadOnlyList<LobbyData> entries, int start)
+    public void SetGameStackData(IReadOnlyList<LobbyData> entries, int start) => SetGameStackData(entries, start, null);
+
+    /// <summary>
+    /// As <see cref="SetGameStackData(IReadOnlyList{LobbyData}, int)"/>, with each entry's identifier given: games
+    /// still coming soon keep their identifiers but take no slot, so the shown ones need not be numbered in a run.
+    /// </summary>
+    public void SetGameStackData(IReadOnlyList<LobbyData> entries, int start, IReadOnlyList<int>? gameIDs)
     {
         ActiveGamesList.Clear();
         for (var k = 0; k < _gameButtonsList.Count; k++)
@@ -54,7 +60,7 @@ public sealed class LobbyGamesStack : Behaviour
             var slot = _gameButtonsList[k];
             if (k < entries.Count)
             {
-                slot.gameID = start + k;
+                slot.gameID = gameIDs is not null && k < gameIDs.Count ? gameIDs[k] : start + k;
                 slot.SetData(entries[k]);
                 ActiveGamesList.Add(slot);
             }

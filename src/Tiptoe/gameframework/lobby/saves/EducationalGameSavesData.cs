@@ -21,6 +21,9 @@ public sealed class EducationalGameSavesData
     /// <summary>Appended to a key to name the copy of its damaged text.</summary>
     public const string DAMAGED_SUFFIX = "_damaged";
 
+    /// <summary>Identifiers are places in the module's whole list, coming-soon games included.</summary>
+    public const int ModuleListIds = 1;
+
     private const string Section = "General";
 
     private readonly List<int> _completedGameIDList;
@@ -57,6 +60,29 @@ public sealed class EducationalGameSavesData
     {
         get => SavesData.TryGetValue(GetGamePrefID(), out var data) && data is not null ? data.MaxPlayedGameID : 0;
         set => Record().MaxPlayedGameID = value;
+    }
+
+    /// <summary>
+    /// Whether the stored progress predates identifiers that count every game of the module: a record without
+    /// the version, or completed games stored with no record.
+    /// </summary>
+    public bool NeedsRenumbering =>
+        SavesData.TryGetValue(GetGamePrefID(), out var data) && data is not null ? data.GameIdVersion < ModuleListIds : _completedGameIDList.Count > 0;
+
+    /// <summary>Moves every stored identifier through <paramref name="renumber"/>, marks the record current and writes both keys.</summary>
+    public void RenumberGames(Func<int, int> renumber)
+    {
+        var record = Record();
+        record.CurrentLevelID = renumber(record.CurrentLevelID);
+        record.MaxPlayedGameID = renumber(record.MaxPlayedGameID);
+        record.GameIdVersion = ModuleListIds;
+        for (var i = 0; i < _completedGameIDList.Count; i++)
+        {
+            _completedGameIDList[i] = renumber(_completedGameIDList[i]);
+        }
+
+        SaveDataToMemory();
+        SaveProgression();
     }
 
     public string GetGamePrefID() => _categoryID.ToLower(CultureInfo.CurrentCulture) + "_saves_data";
@@ -105,7 +131,7 @@ public sealed class EducationalGameSavesData
         var key = GetGamePrefID();
         if (!SavesData.TryGetValue(key, out var data) || data is null)
         {
-            data = new SaveData();
+            data = new SaveData { GameIdVersion = ModuleListIds };
             SavesData[key] = data;
         }
 
@@ -153,7 +179,7 @@ public sealed class EducationalGameSavesData
 
             foreach (var field in record.Properties())
             {
-                var known = field.Name is nameof(SaveData.CurrentLevelID) or nameof(SaveData.MaxPlayedGameID);
+                var known = field.Name is nameof(SaveData.CurrentLevelID) or nameof(SaveData.MaxPlayedGameID) or nameof(SaveData.GameIdVersion);
                 if (known && !IsInt(field.Value))
                 {
                     return false;

@@ -7,4 +7,7 @@ public sealed class SaveData
     public int CurrentLevelID;
 
     public int MaxPlayedGameID;
+
+    /// <summary>How the identifiers above count the module's games; a record without it counted the shown ones only.</summary>
+    public int GameIdVersion;
 }

@@ -14,8 +14,9 @@ namespace EducationalGames.Lobby;
 /// <summary>
 /// Builds a module's game scene: the lobby's camera over a meadow, the row of game cards in a world canvas that
 /// scrolls sideways, the in-module lobby with its guide and landscape templates, the round bullets and voice
-/// button, the reward balloons, the hint hand and the in-game exit control. The module's games are those the
-/// game-info dictionary does not mark as coming soon, in the module's order.
+/// button, the reward balloons, the hint hand and the in-game exit control. The lobby lists every game of the
+/// module in the module's order, so a game's identifier (its place there, under which its progress is saved) does
+/// not move when a game before it is switched on; games still coming soon show no button.
 /// </summary>
 public static class InnerLobbyScene
 {
@@ -38,16 +39,25 @@ public static class InnerLobbyScene
         Color.FromBytes(0x5C, 0xC2, 0x5A),
     ];
 
-    /// <summary>The lobby entries of a module's playable games.</summary>
+    /// <summary>The lobby entries of all the module's games in its order; those not playable yet are marked coming soon.</summary>
     public static List<LobbyData> EntriesOf(EngineWorld world, ModuleId module)
     {
         var infos = world.Assets.Records.Load<ModuleGameDataDictionary>(GridLobbyContent.GameDataPath);
         var entries = new List<LobbyData>();
         foreach (var game in module.ModuleGameDataList)
         {
+            if (game is null)
+            {
+                // A broken reference still holds its place, or every later game would change its identifier.
+                entries.Add(new LobbyData { IsComingSoon = true });
+                continue;
+            }
+
             var info = infos?.GetModuleGameInfo(game);
             if (info is null || info.IsComingSoon)
             {
+                // No picture is drawn for a game nobody can see.
+                entries.Add(new LobbyData { GameID = game.GameID, GameName = info?.DisplayName ?? game.GameID, IsComingSoon = true });
                 continue;
             }
 

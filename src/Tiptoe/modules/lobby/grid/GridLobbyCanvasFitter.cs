@@ -4,8 +4,8 @@ using Tiptoe.Engine;
 namespace VunoLibs.Modules;
 
 /// <summary>
-/// Keeps the lobby's camera-seen canvas as wide as the window's shape at 1080 units high, and lays the row out
-/// again when the window changes shape, so a page is always centred on the screen.
+/// Keeps the lobby's camera-seen canvas as wide as the window's shape at 1080 units high, and fits the pages and
+/// lays the row out again when the window changes shape, so a page is always centred on the screen.
 /// </summary>
 public sealed class GridLobbyCanvasFitter : Behaviour
 {
@@ -23,6 +23,13 @@ public sealed class GridLobbyCanvasFitter : Behaviour
         if (World.Screen.Width != _width || World.Screen.Height != _height)
         {
             Fit();
+
+            // The pages take their new size before the row is laid out again around them.
+            foreach (var page in GetComponentsInChildren<GridLobbyPageFitter>(true))
+            {
+                page.Fit();
+            }
+
             if (IsAlive(Carousel) && Carousel!.IsInitialized && Carousel.SceneObject.ActiveInHierarchy)
             {
                 Carousel.ForceRecalculateLayout();

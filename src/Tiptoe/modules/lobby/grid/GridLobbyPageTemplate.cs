@@ -7,8 +7,9 @@ using VunoLibs.Core;
 namespace VunoLibs.Modules;
 
 /// <summary>
-/// The page template of a module: a wide rounded card with one icon slot per game in rows of up to five, each slot
-/// a picture with its label beneath, a cover and an hourglass for a coming-soon game, and the download badges.
+/// The page template of a module: a rounded card as wide as the screen allows with one icon slot per game, each slot
+/// a picture with its label beneath, a cover and an hourglass for a coming-soon game, and the download badges. The
+/// page's fitter sizes the card and the grid to the screen's shape.
 /// </summary>
 public static class GridLobbyPageTemplate
 {
@@ -18,8 +19,6 @@ public static class GridLobbyPageTemplate
     public static readonly Vector2 CellSize = new(320f, 370f);
     public static readonly Vector2 BadgeSize = new(90f, 90f);
     public static readonly Vector2 SoonSize = new(110f, 110f);
-    private const int Columns = 5;
-
     // How far the downloading arrow bobs above and below the badge's middle, in canvas units.
     private const float ArrowBob = 10f;
 
@@ -45,8 +44,15 @@ public static class GridLobbyPageTemplate
         var page = (RectTransform)root.Transform;
         page.AnchorMin = page.AnchorMax = page.Pivot = new Vector2(0.5f, 0.5f);
         page.SizeDelta = PageSize;
-        var card = root.AddComponent<UIImage>();
+        // The page is a screen wide, so its neighbours wait off the screen; the card is as wide as the room allows.
+        var cardObject = Child(root.Transform, "Card");
+        var cardRect = (RectTransform)cardObject.Transform;
+        cardRect.AnchorMin = Vector2.Zero;
+        cardRect.AnchorMax = Vector2.One;
+        cardRect.SizeDelta = Vector2.Zero;
+        var card = cardObject.AddComponent<UIImage>();
         card.Sprite = Sprite.Create(RoundedBox(PageSize - new Vector2(40f, 40f), 90f, new Color(1f, 1f, 1f, 0.35f)), "Page Card");
+        card.Mode = ImageMode.Sliced;
         card.RaycastTarget = false;
         var panel = root.AddComponent<ModuleGridPanel>();
         var element = root.AddComponent<ScrollElement>();
@@ -54,7 +60,7 @@ public static class GridLobbyPageTemplate
         panel.DownloadSprite = pictures.UISprite("art/lobby/badge_download.svg", BadgeSize);
 
         // The module's scattered pattern, behind the games; inset so a turned sprite stays on the card.
-        var patternObject = Child(root.Transform, "Background Pattern");
+        var patternObject = Child(cardObject.Transform, "Background Pattern");
         var patternRect = (RectTransform)patternObject.Transform;
         patternRect.AnchorMin = Vector2.Zero;
         patternRect.AnchorMax = Vector2.One;
@@ -75,9 +81,14 @@ public static class GridLobbyPageTemplate
         layout.CellSize = CellSize;
         layout.Spacing = new Vector2(20f, 30f);
         layout.Constraint = GridConstraint.FixedColumnCount;
-        // Rows as even as can be: eight games stand four and four, not five and three.
-        layout.ConstraintCount = count <= Columns ? Math.Max(1, count) : Math.Min(Columns, (count + 1) / 2);
+        layout.ConstraintCount = Math.Max(1, count);
         layout.ChildAlignment = BoxAlignment.MiddleCenter;
+        var fitter = root.AddComponent<GridLobbyPageFitter>();
+        fitter.Page = page;
+        fitter.Card = cardRect;
+        fitter.Grid = gridRect;
+        fitter.Layout = layout;
+        fitter.Count = count;
         var standIn = StandIn(tint);
         var soon = pictures.UISprite("art/lobby/badge_coming_soon.svg", SoonSize);
         var downloading = pictures.UISprite("art/lobby/badge_downloading_disc.svg", BadgeSize);

@@ -62,7 +62,7 @@ public static class GridLobbyScene
         contentRect.AnchorMax = new Vector2(0f, 0.5f);
         contentRect.Pivot = new Vector2(0f, 0.5f);
         contentRect.SizeDelta = new Vector2(0f, GridLobbyPageTemplate.PageSize.Y);
-        contentRect.AnchoredPosition = new Vector2(0f, 40f);
+        contentRect.AnchoredPosition = new Vector2(0f, GridLobbyPageFitter.RowMiddle);
         var row = contentObject.AddComponent<RowLayoutGroup>();
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;
