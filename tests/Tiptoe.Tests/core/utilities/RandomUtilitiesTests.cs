@@ -198,9 +198,7 @@ public sealed class RandomUtilitiesTests
     {
         var poolList = Split(pool);
         var usedList = Split(used);
-        EngineRandom.InitState(7);
-        var before = EngineRandom.Source.Range(0, int.MaxValue);
-        EngineRandom.InitState(7);
+        var next = NextDraw(7);
         Assert.Equal(found, Utils.TryGetRandomUniqueFromLists(poolList, usedList, out var value));
         if (found)
         {
@@ -210,7 +208,7 @@ public sealed class RandomUtilitiesTests
         else
         {
             Assert.Null(value);
-            Assert.Equal(before, EngineRandom.Source.Range(0, int.MaxValue));
+            Assert.Equal(next, EngineRandom.Source.Range(0, int.MaxValue));
             Assert.Throws<ArgumentOutOfRangeException>(() => Utils.GetRandomUniqueFromLists(poolList, usedList));
         }
     }
@@ -225,9 +223,7 @@ public sealed class RandomUtilitiesTests
     public void TryGetElementsDistinctRandomly_reports_a_count_the_list_cannot_give_where_the_throwing_form_throws(string list, int count, bool found)
     {
         var items = Split(list);
-        EngineRandom.InitState(7);
-        var before = EngineRandom.Source.Range(0, int.MaxValue);
-        EngineRandom.InitState(7);
+        var next = NextDraw(7);
         Assert.Equal(found, Utils.TryGetElementsDistinctRandomly(items, count, out var picked));
         if (found)
         {
@@ -237,12 +233,21 @@ public sealed class RandomUtilitiesTests
         else
         {
             Assert.Empty(picked);
-            Assert.Equal(before, EngineRandom.Source.Range(0, int.MaxValue));
+            Assert.Equal(next, EngineRandom.Source.Range(0, int.MaxValue));
             Assert.Throws<ArgumentOutOfRangeException>(() => Utils.GetElementsDistinctRandomly(items, count));
         }
     }
 
     private static List<string> Split(string csv) => csv.Length == 0 ? new List<string>() : csv.Split(',').ToList();
+
+    /// <summary>The draw that comes next after seeding, with the source seeded again so the test's own draws start there.</summary>
+    private static int NextDraw(int seed)
+    {
+        EngineRandom.InitState(seed);
+        var next = EngineRandom.Source.Range(0, int.MaxValue);
+        EngineRandom.InitState(seed);
+        return next;
+    }
 
     private static T Drawn<T>(int seed, Func<T> draw)
     {
