@@ -83,6 +83,13 @@ public sealed class DesktopHost
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// Whether windows draw with 4× multisampling, as the game always does. A window test's process turns it off: on a
+    /// software display it more than doubles the cost of a frame, and the tests check colours inside shapes, not their
+    /// edges.
+    /// </summary>
+    internal static bool Multisample { get; set; } = true;
+
     /// <summary>Whether the options' condition held when the run ended (see <see cref="DesktopOptions.Until"/>).</summary>
     internal bool ConditionHeld { get; private set; }
 
@@ -200,7 +207,7 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(Multisample ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
 
         if (!Raylib.IsWindowReady())

@@ -23,7 +23,7 @@ internal static class WindowChildren
     private static readonly Dictionary<string, TaskCompletionSource<WindowOutcome>> Outcomes = new(StringComparer.Ordinal);
     private static int _running;
 
-    /// <summary>The children run at once: a third of the cores, from 2 to 6, unless the variable says otherwise.</summary>
+    /// <summary>The children run at once: half the cores, from 2 to 8, unless the variable says otherwise.</summary>
     public static int AtOnce
     {
         get
@@ -34,7 +34,7 @@ internal static class WindowChildren
                 return n;
             }
 
-            return Math.Clamp(Environment.ProcessorCount / 3, 2, 6);
+            return Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
         }
     }
 

@@ -22,6 +22,8 @@ internal static class WindowTestChild
             return 2;
         }
 
+        // Several windows draw at once on a software display: edges without multisampling cost less than half.
+        DesktopHost.Multisample = false;
         try
         {
             var testCase = SerializationHelper.Deserialize<WindowTestCase>(serialized);
