@@ -24,7 +24,12 @@ public static class Program
     {
         if (options.ShowComponents)
         {
-            return ComponentsShowcase.Run;
+            // The games add the pages of their own pieces (in a development build, which this option is).
+            return world =>
+            {
+                TiptoeGames.Register(world);
+                ComponentsShowcase.Run(world);
+            };
         }
 
         if (options.ShowGuideWalk)

@@ -56,6 +56,13 @@ public sealed class FakeBackendServer : IDisposable
         return this;
     }
 
+    /// <summary>Scripts a redirect of a path: the code (302, 307 …) and the address it names.</summary>
+    public FakeBackendServer Redirect(string path, int code, string location)
+    {
+        _replies[path] = new Reply(code, string.Empty, TimeSpan.Zero, "text/plain", Location: location);
+        return this;
+    }
+
     /// <summary>Scripts a JSON answer with code 200.</summary>
     public FakeBackendServer AnswerJson(string path, string json) => Answer(path, 200, json);
 
@@ -141,6 +148,11 @@ public sealed class FakeBackendServer : IDisposable
 
             var bytes = Encoding.UTF8.GetBytes(reply.MakeBody is null ? reply.Body : reply.MakeBody());
             context.Response.StatusCode = reply.Code;
+            if (reply.Location is not null)
+            {
+                context.Response.AddHeader("Location", reply.Location);
+            }
+
             context.Response.ContentType = reply.ContentType;
             context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);
@@ -173,5 +185,5 @@ public sealed class FakeBackendServer : IDisposable
         public IEnumerable<string> HeaderNames => Headers.Select(h => h.Key);
     }
 
-    private sealed record Reply(int Code, string Body, TimeSpan Delay, string ContentType, Func<string>? MakeBody = null);
+    private sealed record Reply(int Code, string Body, TimeSpan Delay, string ContentType, Func<string>? MakeBody = null, string? Location = null);
 }

@@ -16,16 +16,20 @@ public sealed class LoopbackServer : IDisposable
     private readonly Func<HttpListenerContext, ReceivedRequest, CancellationToken, Task> _handler;
     private readonly Task _loop;
 
-    public LoopbackServer(Func<HttpListenerContext, ReceivedRequest, CancellationToken, Task> handler)
+    /// <param name="host">The loopback address to listen on: another one (127.0.0.2) plays a foreign host.</param>
+    public LoopbackServer(Func<HttpListenerContext, ReceivedRequest, CancellationToken, Task> handler, string host = "127.0.0.1")
     {
         _handler = handler;
+        Host = host;
         Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        _listener.Prefixes.Add($"http://{host}:{Port}/");
         _listener.Start();
         _loop = Task.Run(ServeAsync);
     }
 
     public int Port { get; }
+
+    public string Host { get; }
 
     /// <summary>What arrived, in the order the requests were read.</summary>
     public ConcurrentQueue<ReceivedRequest> Requests { get; } = new();
@@ -33,7 +37,7 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>The paths asked for, in the order they were read.</summary>
     public IReadOnlyList<string> Paths => Requests.Select(r => r.Path).ToArray();
 
-    public string Url(string pathAndQuery) => $"http://127.0.0.1:{Port}{pathAndQuery}";
+    public string Url(string pathAndQuery) => $"http://{Host}:{Port}{pathAndQuery}";
 
     /// <summary>A port that nothing listens on (just closed), for refused connections.</summary>
     public static int FreePort()

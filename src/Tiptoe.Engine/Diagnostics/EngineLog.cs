@@ -16,6 +16,9 @@ public static class EngineLog
     private static readonly AsyncLocal<LogCapture[]?> FlowCaptures = new();
     private static StreamWriter? _file;
 
+    /// <summary>The longest message a line keeps; the rest is told by its count, so one huge value cannot flood the log.</summary>
+    public const int MaxMessageLength = 16 * 1024;
+
     /// <summary>Lines below this severity are dropped everywhere.</summary>
     public static LogSeverity MinimumSeverity { get; set; } = LogSeverity.Debug;
 
@@ -52,16 +55,23 @@ public static class EngineLog
             stackTrace = new StackTrace(2, false).ToString();
         }
 
-        var entry = new LogEntry(severity, message, ContextName(context), stackTrace);
+        var entry = new LogEntry(severity, Capped(message ?? string.Empty), ContextName(context), stackTrace);
         lock (Gate)
         {
             if (WriteToConsole)
             {
-                // The console shows rich-text tags as colours, or not at all; the file and captures keep the text as written.
-                Console.Error.WriteLine(ConsoleMarkup.ForConsole(entry.ToString(), ConsoleHasColours()));
+                try
+                {
+                    // The console shows rich-text tags as colours, or not at all; the file and captures keep the text as written.
+                    Console.Error.WriteLine(ConsoleMarkup.ForConsole(entry.ToString(), ConsoleHasColours()));
+                }
+                catch (IOException)
+                {
+                    // A closed or broken console: the game goes on without it.
+                }
             }
 
-            _file?.WriteLine(entry.ToString());
+            WriteToFile(entry);
         }
 
         var captures = FlowCaptures.Value;
@@ -76,6 +86,63 @@ public static class EngineLog
         Written?.Invoke(entry);
     }
 
+    /// <summary>The message cut to <see cref="MaxMessageLength"/> characters, with how many more there were.</summary>
+    public static string Capped(string message)
+    {
+        if (message.Length <= MaxMessageLength)
+        {
+            return message;
+        }
+
+        var keep = MaxMessageLength;
+        if (char.IsHighSurrogate(message[keep - 1]))
+        {
+            keep--;
+        }
+
+        return string.Concat(message.AsSpan(0, keep), "… ", (message.Length - keep).ToString(System.Globalization.CultureInfo.InvariantCulture), " more characters");
+    }
+
+    private static void WriteToFile(LogEntry entry)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.WriteLine(entry.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk must not stop the game: the file log ends here, with one line where it can still be read.
+            CloseFile();
+            try
+            {
+                Console.Error.WriteLine($"[Warning] The log file cannot be written ({e.Message}); file logging stops, the game goes on.");
+            }
+            catch (IOException)
+            {
+                // Nowhere left to say it.
+            }
+        }
+    }
+
+    private static void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // What the writer still held cannot reach the disk either.
+        }
+    }
+
     private static bool ConsoleHasColours() =>
         !Console.IsErrorRedirected && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("NO_COLOR"));
 
@@ -84,8 +151,7 @@ public static class EngineLog
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
             if (path is null)
             {
                 return;

@@ -31,6 +31,9 @@ public static class EngineRandom
     /// </summary>
     public static float Range(float min, float max) => Source.Range(min, max);
 
+    /// <summary>Shuffles in place from the current world's source, every order equally likely.</summary>
+    public static void Shuffle<T>(IList<T> list) => Source.Shuffle(list);
+
     /// <summary>Maps 24 random bits onto [0, 1] with both ends reachable.</summary>
     internal static float FromTop24Bits(uint bits) => RandomSource.FromTop24Bits(bits);
 

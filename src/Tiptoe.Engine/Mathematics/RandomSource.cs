@@ -66,6 +66,22 @@ public sealed class RandomSource
     /// </summary>
     public float Range(float min, float max) => Lerp(min, max, Value);
 
+    /// <summary>
+    /// Shuffles in place, every order equally likely (Fisher–Yates from the end, one draw per place). The only
+    /// shuffle of the code base: every other one calls it, so a seeded source deals the same order every time.
+    /// </summary>
+    public void Shuffle<T>(IList<T> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var n = list.Count;
+        while (n > 1)
+        {
+            var k = Range(0, n);
+            n--;
+            (list[k], list[n]) = (list[n], list[k]);
+        }
+    }
+
     /// <summary>Maps 24 random bits onto [0, 1] with both ends reachable.</summary>
     internal static float FromTop24Bits(uint bits) => bits / TopOf24Bits;
 

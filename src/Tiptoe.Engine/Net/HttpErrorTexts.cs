@@ -21,5 +21,8 @@ internal static class HttpErrorTexts
     public const string InvalidHeaderName = "Header name contains invalid characters";
     public const string InvalidHeaderValue = "Header value contains invalid characters";
     public const string SystemHeader = "Cannot override system-specified headers";
+    public const string AnswerTooLarge = "Answer too large";
+    public const string RedirectRefused = "Redirect to another host refused";
+    public const string TooManyRedirects = "Too many redirects";
     public const string DataProcessing = "Data Processing Error, see Download Handler error";
 }

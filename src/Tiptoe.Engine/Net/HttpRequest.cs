@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 
 namespace Tiptoe.Engine;
@@ -24,6 +23,7 @@ public sealed class HttpRequest : IDisposable
     private readonly Dictionary<string, string> _responseHeaders = new(StringComparer.OrdinalIgnoreCase);
     private string? _headerError;
     private int _timeoutSeconds;
+    private long _maxResponseLength = MaxResponseBytes;
     private HttpRequestOperation? _operation;
     private CancellationTokenSource? _abort;
     private MainThreadContext? _mainThread;
@@ -48,6 +48,16 @@ public sealed class HttpRequest : IDisposable
     {
         get => _timeoutSeconds;
         set => _timeoutSeconds = Math.Clamp(value, 0, MaxTimeoutSeconds);
+    }
+
+    /// <summary>
+    /// The largest body this request takes, in bytes (at most <see cref="MaxResponseBytes"/>); a larger one fails it
+    /// with "Answer too large" and is not kept. Callers set what their answers can carry.
+    /// </summary>
+    public long MaxResponseLength
+    {
+        get => _maxResponseLength;
+        set => _maxResponseLength = Math.Clamp(value, 0, MaxResponseBytes);
     }
 
     /// <summary>What to keep of the answer's body; set before sending.</summary>
@@ -196,7 +206,7 @@ public sealed class HttpRequest : IDisposable
         }
 
         _abort = new CancellationTokenSource();
-        var job = new Job(uri!, Method, Body, ContentType, new List<KeyValuePair<string, string>>(_headers), Download, _timeoutSeconds == 0 ? MaxTimeoutSeconds : _timeoutSeconds, _abort.Token);
+        var job = new Job(uri!, Method, Body, ContentType, new List<KeyValuePair<string, string>>(_headers), Download, _timeoutSeconds == 0 ? MaxTimeoutSeconds : _timeoutSeconds, _maxResponseLength, _abort.Token);
         _ = Task.Run(async () => Deliver(await RunAsync(job).ConfigureAwait(false), false));
         return _operation;
     }
@@ -242,17 +252,8 @@ public sealed class HttpRequest : IDisposable
         return request;
     }
 
-    private static HttpClient CreateClient()
-    {
-        var handler = new SocketsHttpHandler
-        {
-            AutomaticDecompression = DecompressionMethods.All,
-            MaxAutomaticRedirections = 10,
-            PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-            UseCookies = false,
-        };
-        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-    }
+    private static HttpClient CreateClient() =>
+        new(new SameHostRedirectHandler(SameHostRedirectHandler.CreateSocketHandler())) { Timeout = Timeout.InfiniteTimeSpan };
 
     private string? Check(out Uri? uri)
     {
@@ -337,6 +338,11 @@ public sealed class HttpRequest : IDisposable
         {
             return Outcome.Failed(HttpErrorTexts.Timeout);
         }
+        catch (HttpRequestException e) when (SameHostRedirectHandler.IsRefusal(e, out var why))
+        {
+            EngineLog.Warning($"{e.Message} Nothing more was sent and the answer is dropped.");
+            return Outcome.Failed(why);
+        }
         catch (HttpRequestException e)
         {
             return Outcome.Failed(e.HttpRequestError switch
@@ -399,11 +405,16 @@ public sealed class HttpRequest : IDisposable
 
         if (job.Download != HttpDownloadKind.None || outcome.Code >= 400)
         {
+            if (response.Content.Headers.ContentLength > job.MaxLength)
+            {
+                return TooLarge(job, outcome.Code);
+            }
+
             await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-            var body = await ReadAllAsync(stream, token).ConfigureAwait(false);
+            var body = await ReadAllAsync(stream, job.MaxLength, token).ConfigureAwait(false);
             if (body is null)
             {
-                return Outcome.Failed(HttpErrorTexts.ReadFailed, outcome.Code);
+                return TooLarge(job, outcome.Code);
             }
 
             outcome.Bytes = body;
@@ -436,7 +447,7 @@ public sealed class HttpRequest : IDisposable
         try
         {
             await using var stream = new FileStream(job.Uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, 16384, true);
-            body = await ReadAllAsync(stream, token).ConfigureAwait(false);
+            body = await ReadAllAsync(stream, job.MaxLength, token).ConfigureAwait(false);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
         {
@@ -445,7 +456,7 @@ public sealed class HttpRequest : IDisposable
 
         if (body is null)
         {
-            return Outcome.Failed(HttpErrorTexts.ReadFailed);
+            return TooLarge(job, 0);
         }
 
         return Finish(new Outcome { Code = 200, Bytes = job.Download == HttpDownloadKind.None ? Array.Empty<byte>() : body }, job);
@@ -472,14 +483,21 @@ public sealed class HttpRequest : IDisposable
         return outcome;
     }
 
-    private static async Task<byte[]?> ReadAllAsync(Stream stream, CancellationToken token)
+    private static Outcome TooLarge(Job job, long code)
+    {
+        var outcome = Outcome.Failed(job.MaxLength == MaxResponseBytes ? HttpErrorTexts.ReadFailed : HttpErrorTexts.AnswerTooLarge, code);
+        outcome.DownloadError = $"the answer is larger than the {job.MaxLength} bytes this request takes";
+        return outcome;
+    }
+
+    private static async Task<byte[]?> ReadAllAsync(Stream stream, long maxLength, CancellationToken token)
     {
         using var buffer = new MemoryStream();
         var chunk = new byte[16384];
         int n;
         while ((n = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
         {
-            if (buffer.Length + n > MaxResponseBytes)
+            if (buffer.Length + n > maxLength)
             {
                 return null;
             }
@@ -545,7 +563,7 @@ public sealed class HttpRequest : IDisposable
         public void Apply() => Request.Apply(Outcome);
     }
 
-    private sealed record Job(Uri Uri, string Method, byte[]? Body, string? ContentType, List<KeyValuePair<string, string>> Headers, HttpDownloadKind Download, int TimeoutSeconds, CancellationToken Abort);
+    private sealed record Job(Uri Uri, string Method, byte[]? Body, string? ContentType, List<KeyValuePair<string, string>> Headers, HttpDownloadKind Download, int TimeoutSeconds, long MaxLength, CancellationToken Abort);
 
     private sealed class Outcome
     {

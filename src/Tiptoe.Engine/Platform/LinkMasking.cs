@@ -4,7 +4,7 @@ namespace Tiptoe.Engine;
 
 /// <summary>
 /// A link as it may be written to a log or kept in a history: the values of parameters whose names speak of tokens,
-/// passwords or secrets, and the password of the address's user part, are replaced by "***". Sign-in links carry
+/// passwords, secrets, JWTs, sessions or one-time codes, and the password of the address's user part, are replaced by "***". Sign-in links carry
 /// the parent's account tokens, so a link is never logged in any other form.
 /// </summary>
 public static class LinkMasking
@@ -12,9 +12,12 @@ public static class LinkMasking
     /// <summary>What a masked value reads.</summary>
     public const string Mask = "***";
 
-    private static readonly string[] SecretWords = ["token", "password", "secret"];
+    private static readonly string[] SecretWords = ["token", "password", "secret", "jwt"];
 
-    /// <summary>Whether a parameter of this name carries a secret (case-insensitive: "token", "webToken", "client_secret", "Password" …).</summary>
+    // Too short and common to match inside other names ("sessionCount", "countryCode"), so only whole names count.
+    private static readonly string[] SecretNames = ["session", "code"];
+
+    /// <summary>Whether a parameter of this name carries a secret (case-insensitive: "token", "webToken", "client_secret", "Password", "jwt", "session", "code" …).</summary>
     public static bool IsSecretName(string? name)
     {
         if (string.IsNullOrEmpty(name))
@@ -25,6 +28,14 @@ public static class LinkMasking
         foreach (var word in SecretWords)
         {
             if (name.Contains(word, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        foreach (var whole in SecretNames)
+        {
+            if (name.Equals(whole, StringComparison.OrdinalIgnoreCase))
             {
                 return true;
             }

@@ -45,8 +45,11 @@ public sealed class PlatformServices
 
     public DeviceInfo Device { get; }
 
-    /// <summary>The network reachability the system reports (forced off by the developer's offline switch and by tests).</summary>
-    public NetworkState Network { get; } = new();
+    /// <summary>
+    /// The network reachability the system reports (forced off by the developer's offline switch and by tests; a test
+    /// may put a state over a probe of its own).
+    /// </summary>
+    public NetworkState Network { get; set; } = new();
 
     /// <summary>The hosted cloud services' local stand-in.</summary>
     public CloudPlatform Cloud { get; }

@@ -28,7 +28,7 @@ public static class SafeFileName
                 break;
             }
 
-            if (Array.IndexOf(Invalid, c) >= 0 || char.IsControl(c))
+            if (Array.IndexOf(Invalid, c) >= 0 || char.IsControl(c) || IsBidiControl(c))
             {
                 continue;
             }
@@ -44,6 +44,9 @@ public static class SafeFileName
 
         return cleaned.Length == 0 || cleaned is "." or ".." ? fallback : cleaned;
     }
+
+    /// <summary>Direction marks, embeddings, overrides and isolates: they make a shown name read other than it is ("gpj.exe" as "exe.jpg").</summary>
+    private static bool IsBidiControl(char c) => c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     private static char[] BuildInvalid()
     {

@@ -33,12 +33,21 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
     /// <summary>At its own size, or stretched or tiled over <see cref="Size"/>.</summary>
     public SpriteDrawMode DrawMode { get; set; }
 
-    /// <summary>The drawn size in the object's units when the draw mode is sliced or tiled; negative parts count as 0.</summary>
+    /// <summary>
+    /// The drawn size in the object's units when the draw mode is sliced or tiled. A negative part mirrors the
+    /// drawing about the pivot along its axis (a line that grows past its start turns over); a part that is not a
+    /// number counts as 0.
+    /// </summary>
     public Vector2 Size
     {
         get => _size;
-        set => _size = new Vector2(float.IsFinite(value.X) ? MathF.Max(0f, value.X) : 0f, float.IsFinite(value.Y) ? MathF.Max(0f, value.Y) : 0f);
+        set => _size = new Vector2(float.IsFinite(value.X) ? value.X : 0f, float.IsFinite(value.Y) ? value.Y : 0f);
     }
+
+    // A negative size mirrors as a flip does.
+    private bool MirrorX => FlipX ^ (DrawMode != SpriteDrawMode.Simple && _size.X < 0f);
+
+    private bool MirrorY => FlipY ^ (DrawMode != SpriteDrawMode.Simple && _size.Y < 0f);
 
     /// <summary>The material the sprite is drawn through (its colour multiplies the tint), or null for the plain sprite.</summary>
     public Material? Material { get; set; }
@@ -55,8 +64,8 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
             }
 
             var b = Box(sprite);
-            var x = FlipX ? -b.XMax : b.XMin;
-            var y = FlipY ? -b.YMax : b.YMin;
+            var x = MirrorX ? -b.XMax : b.XMin;
+            var y = MirrorY ? -b.YMax : b.YMin;
             return new Rect(x, y, b.Width, b.Height);
         }
     }
@@ -69,7 +78,7 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
             var transform = Transform;
             var sprite = Sprite;
             var spriteBox = sprite is not null && sprite.IsDrawable ? sprite.Bounds : default;
-            var flags = (FlipX ? 1 : 0) | (FlipY ? 2 : 0) | ((int)DrawMode << 2) | (sprite is not null && sprite.IsDrawable ? 1 << 8 : 0);
+            var flags = (MirrorX ? 1 : 0) | (MirrorY ? 2 : 0) | ((int)DrawMode << 2) | (sprite is not null && sprite.IsDrawable ? 1 << 8 : 0);
             if (transform.WorldVersion == _boundsVersion && ReferenceEquals(sprite, _boundsSprite) && flags == _boundsFlags && spriteBox == _boundsSpriteBox && _size == _boundsSize)
             {
                 return _bounds;
@@ -109,9 +118,11 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
     {
         var sprite = Sprite!;
         var localToScreen = LocalToWorld2D(Transform) * context.WorldToScreen;
-        if (FlipX || FlipY)
+        var mirrorX = MirrorX;
+        var mirrorY = MirrorY;
+        if (mirrorX || mirrorY)
         {
-            localToScreen = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * localToScreen;
+            localToScreen = Matrix3x2.CreateScale(mirrorX ? -1f : 1f, mirrorY ? -1f : 1f) * localToScreen;
         }
 
         var own = sprite.Bounds;
@@ -129,10 +140,24 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
             return;
         }
 
-        // Whole tiles only, squeezed to fill the box, so the edges never show a cut picture.
-        var columns = DrawMode == SpriteDrawMode.Tiled ? Math.Max(1, (int)MathF.Round(box.Width / own.Width)) : 1;
-        var rows = DrawMode == SpriteDrawMode.Tiled ? Math.Max(1, (int)MathF.Round(box.Height / own.Height)) : 1;
-        var tile = new Vector2(box.Width / columns, box.Height / rows);
+        // Tiles keep the sprite's own size, laid from the box's start: a growing box adds whole tiles (at least one
+        // along each axis), and the edges never show a cut or squeezed picture.
+        Vector2 tile;
+        int columns;
+        int rows;
+        if (DrawMode == SpriteDrawMode.Tiled)
+        {
+            tile = own.Size;
+            columns = WholeTiles(box.Width, own.Width);
+            rows = WholeTiles(box.Height, own.Height);
+        }
+        else
+        {
+            tile = box.Size;
+            columns = 1;
+            rows = 1;
+        }
+
         var scale = Matrix3x2.CreateScale(tile.X / own.Width, tile.Y / own.Height);
         for (var row = 0; row < rows; row++)
         {
@@ -147,7 +172,10 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
         }
     }
 
-    // The drawn box around the pivot: the sprite's own, or the set size placed as the sprite's pivot places it.
+    private static int WholeTiles(float length, float tile) => Math.Max(1, (int)MathF.Floor((length / tile) + 1e-4f));
+
+    // The drawn box around the pivot: the sprite's own, or the set size (its length on each axis) placed as the
+    // sprite's pivot places it.
     private Rect Box(Sprite sprite)
     {
         var b = sprite.Bounds;
@@ -158,6 +186,8 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 
         var px = b.Width > 0f ? -b.X / b.Width : 0.5f;
         var py = b.Height > 0f ? -b.Y / b.Height : 0.5f;
-        return new Rect(-px * _size.X, -py * _size.Y, _size.X, _size.Y);
+        var w = MathF.Abs(_size.X);
+        var h = MathF.Abs(_size.Y);
+        return new Rect(-px * w, -py * h, w, h);
     }
 }

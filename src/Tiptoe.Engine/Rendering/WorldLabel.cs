@@ -7,7 +7,7 @@ namespace Tiptoe.Engine;
 /// hold it: a name written under a shared picture. The text is laid out in a box of layout units placed on the
 /// object, and <see cref="UnitsPerWorldUnit"/> of them make one world unit.
 /// </summary>
-public sealed class WorldLabel : WorldRenderer
+public sealed class WorldLabel : WorldRenderer, IFontSized
 {
     private readonly TextLayout _layout = new();
     private string _text = string.Empty;

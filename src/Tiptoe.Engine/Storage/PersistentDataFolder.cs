@@ -68,7 +68,7 @@ public sealed class PersistentDataFolder
     /// </summary>
     public int RemoveStaleTemporaries()
     {
-        var removed = AtomicFile.RemoveStaleTemporariesBelow(_root);
+        var removed = AtomicFile.RemoveStaleTemporariesBelow(_root) + AssetPackStore.RemoveStalePartFiles(Path.Combine(_root, AssetPackStore.DeviceFolderName));
         if (removed > 0)
         {
             EngineLog.Info($"PersistentData: {removed} temporary file(s) of interrupted writes were removed.");

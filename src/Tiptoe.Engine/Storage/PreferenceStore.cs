@@ -27,6 +27,9 @@ public sealed class PreferenceStore
     // The file could not be opened: it is kept as it is and this run saves to the backup's place.
     private bool _saveToBackup;
 
+    // The file parses but lacks what its reader needs: it is damage, so it must not push out the backup.
+    private bool _keepBackup;
+
     /// <summary>A store whose file lies in <paramref name="folder"/>; nothing is read until the first use.</summary>
     public PreferenceStore(string folder)
     {
@@ -115,6 +118,40 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
+    /// For a file that reads but lacks what its reader needs (the key that indexes the rest): takes the backup's
+    /// entries instead when the backup has that key, and in any case keeps the backup as it is at the next save, so
+    /// the damaged content never becomes the backup. True when the backup was taken.
+    /// </summary>
+    public bool ReplaceWithBackupHaving(string key)
+    {
+        _ = Entries;
+        _keepBackup = true;
+        var backup = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
+        try
+        {
+            var path = FilePath + AtomicFile.BackupSuffix;
+            if (!File.Exists(path) || !PreferenceFile.TryParse(File.ReadAllBytes(path), backup, out _) || !backup.ContainsKey(key))
+            {
+                return false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Preferences backup cannot be read: {e.Message}");
+            return false;
+        }
+
+        _entries.Clear();
+        foreach (var (name, entry) in backup)
+        {
+            _entries[name] = entry;
+        }
+
+        _dirty = true;
+        return true;
+    }
+
+    /// <summary>
     /// Writes the store to the disk when it has changed. False when the write failed (logged); the changes are kept
     /// in memory and the next flush tries again.
     /// </summary>
@@ -129,7 +166,7 @@ public sealed class PreferenceStore
         try
         {
             var bytes = PreferenceFile.Serialize(_entries);
-            if (_saveToBackup)
+            if (_saveToBackup || _keepBackup)
             {
                 AtomicFile.Write(path, bytes);
             }
@@ -140,6 +177,7 @@ public sealed class PreferenceStore
             }
 
             _dirty = false;
+            _keepBackup = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

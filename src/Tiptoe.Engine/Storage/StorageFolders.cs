@@ -52,11 +52,12 @@ public static class StorageFolders
 
     /// <summary>
     /// Removes what writes cut short (the process stopped midway) left anywhere under a data root: temporary files of
-    /// the game's own pattern only. Call once at start, before anything is written. Returns how many went.
+    /// the game's own pattern and half-copied pack files only. Call once at start, before anything is written. Returns how many went.
     /// </summary>
     public static int RemoveStaleTemporaries(string dataRoot)
     {
-        var removed = AtomicFile.RemoveStaleTemporariesBelow(dataRoot);
+        var removed = AtomicFile.RemoveStaleTemporariesBelow(dataRoot)
+            + AssetPackStore.RemoveStalePartFiles(Path.Combine(PersistentDataFolder(dataRoot), AssetPackStore.DeviceFolderName));
         if (removed > 0)
         {
             EngineLog.Info($"{removed} temporary file(s) of interrupted writes were removed from {dataRoot}.");

@@ -3,6 +3,7 @@ using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoLibs.Components;
+using static EducationalGames.StageClips;
 
 namespace EducationalGames.Numbers;
 
@@ -19,7 +20,6 @@ public static class CountFruitsTemplate
     public const string PromptName = "fx_tx_count_fruits";
     public const string ArtFolder = "art/games/numbers/";
     public const string FruitFolder = ArtFolder + "fruits/";
-    public const float CanvasUnitsPerUnit = 100f;
     public const float FruitSize = 1.35f;
 
     /// <summary>A fruit takes taps over a finger-sized circle, a little larger than its picture.</summary>
@@ -61,33 +61,11 @@ public static class CountFruitsTemplate
             world.Assets.Templates.Register(TemplateName, Build);
         }
 
-        RegisterFruitPictures(world);
+        RecordPictures.Register(world, StartDataPath, FruitSize);
         var key = InnerLobbyScene.StartDataKey(GameId);
         if (!world.Assets.Catalogue.Contains(key))
         {
             world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<CountingGamesDataMultiple>(StartDataPath));
-        }
-    }
-
-    /// <summary>
-    /// Every picture of the fruit folder as a built-in sprite under its content path, so the start record names its
-    /// pictures by path and a new fruit needs only its file.
-    /// </summary>
-    public static void RegisterFruitPictures(EngineWorld world)
-    {
-        var folder = Path.Combine(world.Assets.ContentRoot, FruitFolder);
-        if (!Directory.Exists(folder))
-        {
-            EngineLog.Warning("No fruit pictures under " + folder + "; the fruits keep the scene's own.");
-            return;
-        }
-
-        var files = Directory.GetFiles(folder, "*.svg");
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (var file in files)
-        {
-            var path = FruitFolder + Path.GetFileName(file);
-            world.Assets.Resources.Register(path, () => world.Assets.Pictures.Sprite(path, FruitSize));
         }
     }
 
@@ -145,7 +123,7 @@ public static class CountFruitsTemplate
         var badgeLook = badge.AddComponent<SpriteRenderer>();
         badgeLook.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "count_badge.svg", new Vector2(0.62f, 0.62f));
         badgeLook.SortingOrder = BadgeOrder;
-        fruit._numberText = WorldLabel(badge.Transform, new Vector2(62f, 62f), 44f, BadgeOrder + 1, Ink);
+        fruit._numberText = WorldText.Create(badge.Transform, new Vector2(0.62f, 0.62f), Vector3.Zero, 44f, BadgeOrder + 1, Ink);
         fruit._numberTextGO = badge;
         badge.SetActive(false);
         o.SetActive(false);
@@ -174,7 +152,7 @@ public static class CountFruitsTemplate
 
         // The number sits on the front's tag, a little over a quarter up the basket.
         var tag = Child(pivot.Transform, "Tag", new Vector3(0f, (BasketHeight * 0.27f) - middle, 0f));
-        basket._answerText = WorldLabel(tag.Transform, new Vector2(80f, 70f), 62f, LabelOrder, Ink);
+        basket._answerText = WorldText.Create(tag.Transform, new Vector2(0.8f, 0.7f), Vector3.Zero, 62f, LabelOrder, Ink);
 
         for (var i = 0; i < LandingSpots.Length; i++)
         {
@@ -191,40 +169,4 @@ public static class CountFruitsTemplate
     }
 
     private static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
-
-    private static Label WorldLabel(Transform parent, Vector2 size, float fontSize, int order, Color color)
-    {
-        var canvasObject = new SceneObject("Label Canvas", true);
-        canvasObject.Transform.SetParent(parent, false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortingOrder = order;
-        var rect = (RectTransform)canvasObject.Transform;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.LocalPosition = Vector3.Zero;
-        rect.LocalScale = new Vector3(1f / CanvasUnitsPerUnit, 1f / CanvasUnitsPerUnit, 1f);
-        var labelObject = new SceneObject("Label", true);
-        labelObject.Transform.SetParent(canvasObject.Transform, false);
-        var labelRect = (RectTransform)labelObject.Transform;
-        labelRect.AnchorMin = Vector2.Zero;
-        labelRect.AnchorMax = Vector2.One;
-        labelRect.SizeDelta = Vector2.Zero;
-        labelRect.AnchoredPosition = Vector2.Zero;
-        var label = labelObject.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Bold = true;
-        label.Color = color;
-        label.Alignment = BoxAlignment.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    private static SceneObject Child(Transform parent, string name, Vector3 local)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, false);
-        o.Transform.LocalPosition = local;
-        return o;
-    }
 }

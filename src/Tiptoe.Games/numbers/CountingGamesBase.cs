@@ -35,7 +35,6 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
 
     public bool _isInitialized;
 
-    private Action? _showHelper;
     private bool _silentPromptReported;
 
     public override void PrepareRound()
@@ -82,13 +81,10 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
 
     public void StartHelper()
     {
-        if (!_isFirstRound || !IsAlive(_helper))
+        if (_isFirstRound)
         {
-            return;
+            StartIdleHint();
         }
-
-        _helper!.onHelpRequested = _showHelper ??= ShowHelper;
-        _helper.ActivateHelper();
     }
 
     public override void CallHelper(bool isForced)

@@ -122,7 +122,9 @@ public sealed class BackendConfigsLoaderService : IBackendConfigLoaderService
 
     private void FallbackToDefaultConfig(EnvironmentConfig environment)
     {
-        _analyticsService.LogEvent("backend_config_failed", "error_code", _configResponseData.ResponseCode);
+        // A refused or unreachable server answers nothing: the request layer reports that as code 0, the event as -1.
+        var code = _configResponseData.ResponseCode > 0 ? _configResponseData.ResponseCode : -1;
+        _analyticsService.LogEvent("backend_config_failed", "error_code", code);
         _configResponseData.OnReceiveResponse(new ResponseData(environment.FallbackConfigJson, ResponseStatus.Succeeded, 200, string.Empty));
         SafeLogger.LogError("Failed to fetch config data. Using default config data.");
         if (!_configResponseData.IsSuccessful)

@@ -26,9 +26,16 @@ public sealed class BackendInitResponseData : BaseRequestHandler, IDeviceIdProvi
     [JsonIgnore]
     private double _startTime;
 
+    [JsonIgnore]
+    private readonly IPlayerPrefService _playerPrefService;
+
+    [JsonIgnore]
+    private List<RemoteVariable>? _liveVariables;
+
     public BackendInitResponseData(IPlayerPrefService playerPrefService, IJsonSerializerService jsonSerializerService, IDeviceInfoService deviceInfoService, EngineWorld world)
         : base(Key, playerPrefService, jsonSerializerService)
     {
+        _playerPrefService = playerPrefService;
         _deviceInfoService = deviceInfoService;
         _world = world;
     }
@@ -129,6 +136,22 @@ public sealed class BackendInitResponseData : BaseRequestHandler, IDeviceIdProvi
         if (Response?.ResponseCode == 200)
         {
             TestingVariables = new List<RemoteVariable>();
+        }
+    }
+
+    /// <summary>The saved answer holds no service key: the variables are written sealed, then the live ones come back.</summary>
+    public override void OnBeforeSaveToMemory()
+    {
+        _liveVariables = TestingVariables;
+        TestingVariables = RemoteVariableSecrets.SealedForSaving(_liveVariables, _playerPrefService);
+    }
+
+    public override void OnAfterSaveToMemory()
+    {
+        if (_liveVariables is not null)
+        {
+            TestingVariables = _liveVariables;
+            _liveVariables = null;
         }
     }
 

@@ -135,6 +135,11 @@ public abstract class BaseRequestHandler : IRequestHandler
     {
     }
 
+    /// <summary>Runs after every save attempt, also a failed one.</summary>
+    public virtual void OnAfterSaveToMemory()
+    {
+    }
+
     public virtual void OnBeforeResponseProcess()
     {
     }
@@ -191,6 +196,10 @@ public abstract class BaseRequestHandler : IRequestHandler
         catch (Exception e)
         {
             SafeLogger.LogError($"The answer under {_serializationKey} cannot be saved: {e.Message}");
+        }
+        finally
+        {
+            OnAfterSaveToMemory();
         }
     }
 

@@ -13,12 +13,10 @@ public sealed class NetworkStatusService : Behaviour, INetworkStatusService
     public const float FirstCheckSeconds = 1f;
     public const float CheckIntervalSeconds = 5f;
 
-    // A worker that has not answered in this many frames is not waited for: the last answer is told instead.
-    private const int MaxRefreshFrames = 30;
+    // The interfaces are read afresh this long before each tell, on a worker thread; a read still on its way at the
+    // tell is not waited for, so the listeners hear on the clock's schedule and never drift.
+    private const float RefreshLeadSeconds = 0.5f;
 
-    // Real time, so a paused game still follows the connection.
-    private readonly WaitRealtimeSeconds _firstCheck = new(FirstCheckSeconds);
-    private readonly WaitRealtimeSeconds _interval = new(CheckIntervalSeconds);
     private NetworkReachability _testNetworkReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
 
     public Action<bool>? OnIsConnectedToInternetUpdated { get; set; }
@@ -38,21 +36,25 @@ public sealed class NetworkStatusService : Behaviour, INetworkStatusService
 
     protected override void Start() => StartRoutine(CheckPeriodically());
 
+    // Real time, so a paused game still follows the connection.
     private IEnumerator CheckPeriodically()
     {
-        yield return _firstCheck;
+        var next = World.Clock.RealtimeSinceStartup + FirstCheckSeconds;
         while (true)
         {
-            // The interfaces are read afresh on a worker thread, which takes a few milliseconds; no frame waits on it.
-            var network = PlatformServices.Of(World).Network;
-            network.Refresh();
-            for (var frames = 0; network.IsRefreshing && frames < MaxRefreshFrames; frames++)
+            while (World.Clock.RealtimeSinceStartup < next - RefreshLeadSeconds)
+            {
+                yield return null;
+            }
+
+            PlatformServices.Of(World).Network.Refresh();
+            while (World.Clock.RealtimeSinceStartup < next)
             {
                 yield return null;
             }
 
             CheckStatus();
-            yield return _interval;
+            next += CheckIntervalSeconds;
         }
     }
 

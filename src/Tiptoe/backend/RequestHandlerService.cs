@@ -19,6 +19,12 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
     public const int MinTimeoutSeconds = 1;
     public const int MaxTimeoutSeconds = 60;
 
+    /// <summary>
+    /// The largest answer taken, in bytes: records, module lists and sheets are small, and an answer is kept whole in
+    /// the store, so a larger one is refused and the last good answer stays.
+    /// </summary>
+    public const long MaxAnswerBytes = 8L * 1024 * 1024;
+
     private readonly List<CancellationTokenSource> _cancellationTokenSources = new();
     private readonly IDeviceInfoService _deviceInfoService;
     private readonly FakeResponseTool _fakeResponseTool;
@@ -240,7 +246,7 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
         var response = GenerateResponse(request);
         if (_logLevelService.HasFlag(LogLevel.Debug))
         {
-            SafeLogger.Log("Response from " + loggedUrl + ": \n" + JsonLogText.Redact(response.RawResponse));
+            SafeLogger.Log("Response from " + loggedUrl + ": \n" + JsonLogText.ForLog(response.RawResponse));
         }
 
         _fakeResponseTool.SetRealResponse(url, response);
@@ -248,7 +254,7 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
         _networkRequestHistoryService.AddHistory(request);
         if (response.Status == ResponseStatus.Failed)
         {
-            SafeLogger.LogWarning("Error Loading Data From URL " + loggedUrl + ", " + "Error Code " + response.ResponseCode + ", " + JsonLogText.Redact(response.RawResponse)
+            SafeLogger.LogWarning("Error Loading Data From URL " + loggedUrl + ", " + "Error Code " + response.ResponseCode + ", " + JsonLogText.ForLog(response.RawResponse)
                 + " Make sure that url is right and connected to internet, Error " + response.Error);
         }
 
@@ -258,6 +264,7 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
     private void UpdateRequestHeaders(HttpRequest request, IRequestHandler? handler, bool isBackend)
     {
         request.TimeoutSeconds = Math.Clamp(Timeout, MinTimeoutSeconds, MaxTimeoutSeconds);
+        request.MaxResponseLength = MaxAnswerBytes;
         if (isBackend)
         {
             request.SetApplicationLanguage(_localizationService.GetAppLanguageID());

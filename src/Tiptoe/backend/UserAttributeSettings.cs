@@ -45,9 +45,23 @@ public sealed class UserAttributeSettings : ISetting
         SelectedProfileIndex = index;
     }
 
-    /// <summary>A stored "ChildProfiles": null is read as no profiles, so nothing later meets a missing list.</summary>
+    /// <summary>A stored "ChildProfiles": null is read as no profiles and null entries are left out, so nothing later meets a missing one.</summary>
     [OnDeserialized]
-    internal void OnDeserialized(StreamingContext context) => ChildProfiles ??= new List<ChildProfile>();
+    internal void OnDeserialized(StreamingContext context)
+    {
+        ChildProfiles ??= new List<ChildProfile>();
+        RemoveMissing(ChildProfiles, "the stored child profiles");
+    }
+
+    /// <summary>Takes the null entries out of a list of profiles, with one warning naming where they were.</summary>
+    internal static void RemoveMissing(List<ChildProfile>? profiles, string source)
+    {
+        var removed = profiles?.RemoveAll(static p => p is null) ?? 0;
+        if (removed > 0)
+        {
+            SafeLogger.LogWarning($"{removed} empty entr{(removed == 1 ? "y" : "ies")} in {source} left out.");
+        }
+    }
 
     /// <summary>The same profiles in the same order and the same selected index.</summary>
     public bool CompareToSerializedVersion(JObject serialized)

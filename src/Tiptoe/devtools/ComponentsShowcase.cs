@@ -10,7 +10,8 @@ namespace Tiptoe.DevTools;
 /// For developers only (the desktop's --dev-components flag, and tests): a scene with a page per family of shared
 /// components, switched by the tabs along the top: buttons, safe area, sprites and clouds, particles, rich text and
 /// the one-finger scroll view, hints, exits, balloons, languages, sound reactions, the authored sound tracks and
-/// small UI parts. Later component families add their pages here.
+/// small UI parts. Later component families add their pages here; the game pieces, which live in the games' layer,
+/// add theirs through <see cref="AddPage"/> before the scene is built.
 /// </summary>
 public static class ComponentsShowcase
 {
@@ -32,11 +33,50 @@ public static class ComponentsShowcase
 
     private const float TabGap = 8f;
 
-    /// <summary>Where a page's tab sits, in canvas units from the centre.</summary>
-    public static Vector2 TabPosition(int page)
+    /// <summary>The width the tabs share: as many tabs as there are pages, narrower when there are more.</summary>
+    private const float TabRowWidth = 1900f;
+
+    // Pages added from outside this layer, per world, in the order they were added.
+    private static readonly WorldLocal<List<AddedPage>> AddedPages = new(static _ => new List<AddedPage>());
+
+    /// <summary>Where a page's tab sits among the built-in pages, in canvas units from the centre.</summary>
+    public static Vector2 TabPosition(int page) => TabPosition(page, PageNames.Length);
+
+    /// <summary>Where a page's tab sits in a row of <paramref name="count"/> tabs, in canvas units from the centre.</summary>
+    public static Vector2 TabPosition(int page, int count)
     {
-        var start = -((PageNames.Length - 1) * (TabWidth + TabGap)) / 2f;
-        return new Vector2(start + (page * (TabWidth + TabGap)), 470f);
+        var width = TabWidthFor(count);
+        var start = -((count - 1) * (width + TabGap)) / 2f;
+        return new Vector2(start + (page * (width + TabGap)), 470f);
+    }
+
+    /// <summary>
+    /// Adds a page to the showcase of this world, with its tab after the page named <paramref name="after"/> (at the
+    /// end when there is none of that name). <paramref name="build"/> gets the canvas, the world root and the maker
+    /// of a page's two roots, as the built-in pages do. A name added again replaces its page.
+    /// </summary>
+    public static void AddPage(EngineWorld world, string name, Func<Transform, Transform, Func<Transform, Transform, string, (SceneObject, SceneObject)>, (SceneObject, SceneObject)> build, string? after = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(build);
+        var pages = AddedPages.Of(world);
+        pages.RemoveAll(p => p.Name == name);
+        pages.Add(new AddedPage(name, after, build));
+    }
+
+    /// <summary>The names of the pages in tab order: the built-in ones and those added to this world.</summary>
+    public static IReadOnlyList<string> PageNamesOf(EngineWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var names = new List<string>(PageNames);
+        foreach (var added in AddedPages.Of(world))
+        {
+            var at = added.After is null ? -1 : names.IndexOf(added.After);
+            names.Insert(at < 0 ? names.Count : at + 1, added.Name);
+        }
+
+        return names;
     }
 
     /// <summary>Registers the scene and the catalogue's smaller balloon, and loads the scene.</summary>
@@ -50,7 +90,7 @@ public static class ComponentsShowcase
     public static bool ShowPage(EngineWorld world, string name)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var index = Array.IndexOf(PageNames, name);
+        var index = IndexOf(PageNamesOf(world), name);
         var pages = new List<ShowcasePages>();
         world.Scenes.FindComponents(true, pages);
         if (index < 0 || pages.Count == 0)
@@ -101,30 +141,60 @@ public static class ComponentsShowcase
         var pages = canvasObject.AddComponent<ShowcasePages>();
 
         var world = new SceneObject("Showcase World");
-        pages.Add(ButtonsPage(canvasObject.Transform, world.Transform));
-        pages.Add(SafeAreaPage(canvasObject.Transform, world.Transform));
-        pages.Add(SpritesPage(canvasObject.Transform, world.Transform));
-        pages.Add(ParticlesPage(canvasObject.Transform, world.Transform));
-        pages.Add(TextPage(canvasObject.Transform, world.Transform));
-        pages.Add(ScrollPage(canvasObject.Transform, world.Transform));
-        pages.Add(ShowcasePlumbingPages.HintsPage(canvasObject.Transform, world.Transform, Page));
-        pages.Add(ShowcasePlumbingPages.ExitsPage(canvasObject.Transform, world.Transform, Page));
-        pages.Add(ShowcasePlumbingPages.BalloonsPage(canvasObject.Transform, world.Transform, Page));
-        pages.Add(LanguagesPage(canvasObject.Transform, world.Transform));
-        pages.Add(ShowcaseSoundsPage.Build(canvasObject.Transform, world.Transform, Page));
-        pages.Add(TracksPage(canvasObject.Transform, world.Transform));
-        pages.Add(ShowcaseUiPartsPage.Build(canvasObject.Transform, world.Transform, Page));
-        Tabs(canvasObject.Transform, pages);
+        var built = new Dictionary<string, (SceneObject, SceneObject)>
+        {
+            ["Buttons"] = ButtonsPage(canvasObject.Transform, world.Transform),
+            ["Safe area"] = SafeAreaPage(canvasObject.Transform, world.Transform),
+            ["Sprites"] = SpritesPage(canvasObject.Transform, world.Transform),
+            ["Particles"] = ParticlesPage(canvasObject.Transform, world.Transform),
+            ["Text"] = TextPage(canvasObject.Transform, world.Transform),
+            ["Scroll"] = ScrollPage(canvasObject.Transform, world.Transform),
+            ["Hints"] = ShowcasePlumbingPages.HintsPage(canvasObject.Transform, world.Transform, Page),
+            ["Exits"] = ShowcasePlumbingPages.ExitsPage(canvasObject.Transform, world.Transform, Page),
+            ["Balloons"] = ShowcasePlumbingPages.BalloonsPage(canvasObject.Transform, world.Transform, Page),
+            ["Languages"] = LanguagesPage(canvasObject.Transform, world.Transform),
+            ["Sounds"] = ShowcaseSoundsPage.Build(canvasObject.Transform, world.Transform, Page),
+            ["Tracks"] = TracksPage(canvasObject.Transform, world.Transform),
+            ["UI parts"] = ShowcaseUiPartsPage.Build(canvasObject.Transform, world.Transform, Page),
+        };
+        foreach (var added in AddedPages.Of(canvasObject.World))
+        {
+            built[added.Name] = added.Build(canvasObject.Transform, world.Transform, Page);
+        }
+
+        var names = PageNamesOf(canvasObject.World);
+        foreach (var name in names)
+        {
+            pages.Add(built[name]);
+        }
+
+        Tabs(canvasObject.Transform, pages, names);
         pages.Show(0);
         _ = scene;
     }
 
-    private static void Tabs(Transform canvas, ShowcasePages pages)
+    private static float TabWidthFor(int count) => Math.Min(TabWidth, (TabRowWidth - ((count - 1) * TabGap)) / Math.Max(1, count));
+
+    private static int IndexOf(IReadOnlyList<string> names, string name)
     {
-        for (var i = 0; i < PageNames.Length; i++)
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (names[i] == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static void Tabs(Transform canvas, ShowcasePages pages, IReadOnlyList<string> names)
+    {
+        var width = TabWidthFor(names.Count);
+        for (var i = 0; i < names.Count; i++)
         {
             var index = i;
-            var tab = PillButton(canvas, "Tab " + PageNames[i], TabPosition(i), new Vector2(TabWidth, 100f), PageNames[i], 24f, ButtonBlue, BlueRim);
+            var tab = PillButton(canvas, "Tab " + names[i], TabPosition(i, names.Count), new Vector2(width, 100f), names[i], 24f, ButtonBlue, BlueRim);
             tab.AddListener(_ => pages.Show(index));
             pages.Tabs.Add(tab);
         }
@@ -413,4 +483,6 @@ public static class ComponentsShowcase
         label.Text = text;
         return image.SceneObject.AddComponent<ButtonScale>();
     }
+
+    private sealed record AddedPage(string Name, string? After, Func<Transform, Transform, Func<Transform, Transform, string, (SceneObject, SceneObject)>, (SceneObject, SceneObject)> Build);
 }

@@ -23,4 +23,7 @@ public sealed class PersonalizationResponseData : BaseRequestHandler
     public bool Error { get; set; }
 
     public override bool IsValid() => !Error;
+
+    [System.Runtime.Serialization.OnDeserialized]
+    internal void OnDeserialized(System.Runtime.Serialization.StreamingContext context) => UserAttributeSettings.RemoveMissing(ProfilesList, "the backend's child profiles");
 }

@@ -60,4 +60,38 @@ public sealed class SteadyStateTests : IDisposable
         Assert.True(fx.ParticleCount > 0);
         Assert.True(_host.World.Rendering.LastDrawnCount >= 3);
     }
+
+    /// <summary>Grows and shrinks a tiled line's length every frame, as a line drawn out by a finger does.</summary>
+    private sealed class Grower : Behaviour
+    {
+        public SpriteRenderer? Line;
+
+        protected internal override void Step()
+        {
+            var frame = World.Clock.FrameCount % 120;
+            var length = frame < 60 ? frame / 10f : (120 - frame) / -10f;
+            Line!.Size = new Vector2(length, 0.2f);
+        }
+    }
+
+    [Fact]
+    public void A_tiled_sprite_whose_size_is_set_every_frame_allocates_nothing()
+    {
+        _host.World.Rendering.Renderer = new RecordingRenderer();
+        var camera = new SceneObject("camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
+        var drawing = new VectorDrawing();
+        drawing.AddRect(new Rect(0f, -0.1f, 0.2f, 0.2f), Color.White);
+        var line = new SceneObject("line").AddComponent<SpriteRenderer>();
+        line.Sprite = Sprite.Create(drawing, "dot");
+        line.DrawMode = SpriteDrawMode.Tiled;
+        line.SceneObject.AddComponent<Grower>().Line = line;
+
+        _host.Step(240);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_host.World.Rendering.LastDrawnCount >= 1);
+    }
 }

@@ -455,6 +455,33 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_label_and_a_world_label_grow_with_a_font_size_tween_frame_by_frame()
+    {
+        var canvas = new SceneObject("canvas", true).AddComponent<Canvas>();
+        var labelObject = new SceneObject("label", true);
+        labelObject.Transform.SetParent(canvas.Transform, false);
+        var label = labelObject.AddComponent<Label>();
+        label.Text = "7";
+        label.FontSize = 20f;
+        var world = new SceneObject("world label").AddComponent<WorldLabel>();
+        world.Text = "7";
+        world.FontSize = 20f;
+        label.TweenFontSize(60f, 1f).SetEase(Ease.Linear);
+        world.TweenFontSize(60f, 1f).SetEase(Ease.Linear);
+        var seen = new List<(float, float, float)>();
+        for (var i = 0; i < 4; i++)
+        {
+            _host.Step();
+            seen.Add((label.FontSize, label.ResolvedFontSize, world.FontSize));
+        }
+
+        Assert.Equal([(30f, 30f, 30f), (40f, 40f, 40f), (50f, 50f, 50f), (60f, 60f, 60f)], seen);
+        _host.Step();
+        Assert.Equal(60f, label.FontSize);
+        Assert.False(Tweening.IsTweening(label));
+    }
+
+    [Fact]
     public void A_curve_ease_shapes_the_progress()
     {
         var t = NewTransform();

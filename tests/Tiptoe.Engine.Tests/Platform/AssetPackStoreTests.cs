@@ -22,6 +22,7 @@ public sealed class AssetPackStoreTests : IDisposable
 
     public void Dispose()
     {
+        AssetPackStore.PartWritten = null;
         _log.Dispose();
         _host.Dispose();
         _server.Dispose();
@@ -70,6 +71,71 @@ public sealed class AssetPackStoreTests : IDisposable
         Assert.True(_store.IsDownloaded("alpha"));
         Assert.Equal("{ \"whole\": true }", File.ReadAllText(Path.Combine(left, "a.json")));
         Assert.False(File.Exists(Path.Combine(left, "stray.bin")));
+    }
+
+    [Fact]
+    public void A_copy_that_fills_the_disk_fails_as_full_and_leaves_no_part_file()
+    {
+        Pack("alpha", ("big.bin", new string('x', 256 * 1024)));
+        using var disk = FullDisk.TryCreate();
+        if (disk is null)
+        {
+            // No full disk to be had here: the copy fails as a full disk fails it.
+            AssetPackStore.PartWritten = _ => throw new IOException("No space left on device", 28);
+        }
+        else
+        {
+            _store.DeviceFolder = Path.Combine(disk.Root, AssetPackStore.DeviceFolderName);
+        }
+
+        var batch = _store.RetrieveBatch(["alpha"], true);
+        Assert.True(_host.Until(() => batch.IsDone, 100));
+
+        Assert.Equal((AssetPackStatus.Failed, AssetPackErrorCode.InsufficientStorage), (batch.Requests["alpha"].Status, batch.Requests["alpha"].Error));
+        Assert.Empty(Directory.GetFiles(_store.DeviceFolder, "*.part", SearchOption.AllDirectories));
+        Assert.False(_store.IsDownloaded("alpha"));
+    }
+
+    [Fact]
+    public void The_start_up_clean_up_removes_part_files_a_killed_copy_left()
+    {
+        using var data = new TemporaryFolder();
+        var packs = Path.Combine(StorageFolders.PersistentDataFolder(data.Root), AssetPackStore.DeviceFolderName);
+        var left = Path.Combine(packs, "alpha", "art", "b.svg.part");
+        Directory.CreateDirectory(Path.GetDirectoryName(left)!);
+        File.WriteAllText(left, "<sv");
+        File.WriteAllText(Path.Combine(packs, "alpha", "a.json"), "{}");
+
+        Assert.Equal(1, StorageFolders.RemoveStaleTemporaries(data.Root));
+
+        Assert.False(File.Exists(left));
+        Assert.True(File.Exists(Path.Combine(packs, "alpha", "a.json")));
+    }
+
+    [Fact]
+    public void Pack_folders_and_files_are_the_owners_alone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Pack("alpha", ("a.json", "{}"), ("art/b.svg", "<svg/>"));
+        File.SetUnixFileMode(Path.Combine(_server.Root, "alpha", "a.json"), (UnixFileMode)0b110_100_100);
+        var batch = _store.RetrieveBatch(["alpha"], true);
+        Assert.True(_host.Until(() => batch.IsDone, 100));
+        Assert.True(_store.IsDownloaded("alpha"));
+
+        var pack = Path.Combine(_store.DeviceFolder, "alpha");
+        foreach (var folder in new[] { _store.DeviceFolder, pack, Path.Combine(pack, "art") })
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        }
+
+        foreach (var file in Directory.GetFiles(pack, "*", SearchOption.AllDirectories))
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        }
     }
 
     [Theory]

@@ -11,6 +11,7 @@ public sealed class LinkMaskingTests
     [InlineData("https://site.example/cb#access_token=abc&state=1", "https://site.example/cb#access_token=***&state=1")]
     [InlineData("https://site.example/cb?token=a#secret=b", "https://site.example/cb?token=***#secret=***")]
     [InlineData("https://parent:hunter2@site.example/p?x=1", "https://parent:***@site.example/p?x=1")]
+    [InlineData("app://loginDone?jwt=a&session=b&code=c&sessionCount=2&countryCode=de", "app://loginDone?jwt=***&session=***&code=***&sessionCount=2&countryCode=de")]
     [InlineData("app://open?from=lobby&debugConfig=W3si%3D", "app://open?from=lobby&debugConfig=W3si%3D")]
     [InlineData("not a link token=abc", "not a link token=abc")]
     [InlineData("garbage ?token=abc", "garbage ?token=***")]

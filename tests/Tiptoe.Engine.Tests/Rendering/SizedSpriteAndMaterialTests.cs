@@ -33,9 +33,81 @@ public sealed class SizedSpriteAndMaterialTests : RenderFixture
         var r = MakeSprite("Box", Vector3.Zero, Color.Red);
         r.DrawMode = SpriteDrawMode.Tiled;
         r.Size = new Vector2(float.NaN, -2f);
-        Assert.Equal(Vector2.Zero, r.Size);
+        Assert.Equal(new Vector2(0f, -2f), r.Size);
         Host.Step();
         Assert.Equal(0, Recorder.CountOf(DrawCallKind.Mesh));
+    }
+
+    [Theory]
+    [InlineData(0.4f, 1f, 1)]
+    [InlineData(1f, 1f, 1)]
+    [InlineData(2.5f, 1f, 2)]
+    [InlineData(3f, 1f, 3)]
+    [InlineData(3f, 2f, 6)]
+    [InlineData(-3f, 1f, 3)]
+    public void Tiles_keep_their_own_size_and_a_longer_size_adds_whole_tiles(float w, float h, int tiles)
+    {
+        MakeCamera();
+        // A line's pivot at its start: the tiles run from the object along the size.
+        var drawing = new VectorDrawing();
+        drawing.AddRect(new Rect(0f, -0.5f, 1f, 1f), Color.Red);
+        var r = new SceneObject("Dots").AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.Create(drawing, "dot");
+        r.DrawMode = SpriteDrawMode.Tiled;
+        r.Size = new Vector2(w, h);
+        Host.Step();
+
+        var placed = Recorder.Calls.Where(c => c.Kind == DrawCallKind.Mesh).Select(c => c.ScreenBounds).ToList();
+        Assert.Equal(tiles, placed.Count);
+        Assert.All(placed, b => Assert.Equal((100f, 100f), (b.Width, b.Height), new SizeNear()));
+
+        // 100 pixels per unit from the screen's centre: rightwards for a positive size, mirrored leftwards else.
+        var columns = placed.Select(b => MathF.Round(b.X)).Distinct().Order().ToList();
+        var start = w > 0f ? 960f : 960f - (100f * columns.Count);
+        Assert.Equal(Enumerable.Range(0, columns.Count).Select(i => start + (100f * i)), columns);
+        Assert.Equal(w > 0f ? new Rect(0f, -h / 2f, w, h) : new Rect(w, -h / 2f, -w, h), r.LocalBounds);
+    }
+
+    [Fact]
+    public void A_negative_size_draws_the_picture_mirrored_about_its_pivot_as_a_flip_does()
+    {
+        MakeCamera();
+        var drawing = new VectorDrawing();
+        drawing.AddRect(new Rect(-1f, -0.5f, 1f, 1f), Color.Red);
+        drawing.AddRect(new Rect(0f, -0.5f, 1f, 1f), Color.Blue);
+        var r = new SceneObject("Half and half").AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.Create(drawing, "halves");
+        r.DrawMode = SpriteDrawMode.Sliced;
+        Texture2D Shot() => TextureCapture.Capture(World, new CaptureRequest(new Rect(-2f, -1f, 4f, 2f), 40, 20, ~0, default))!;
+
+        r.Size = new Vector2(4f, 1f);
+        var plain = Shot();
+        Assert.Equal(Color.Red.ToColor32(), plain.GetPixel(5, 10));
+        Assert.Equal(Color.Blue.ToColor32(), plain.GetPixel(35, 10));
+
+        r.Size = new Vector2(-4f, 1f);
+        var mirrored = Shot();
+        Assert.Equal(Color.Blue.ToColor32(), mirrored.GetPixel(5, 10));
+        Assert.Equal(Color.Red.ToColor32(), mirrored.GetPixel(35, 10));
+
+        r.Size = new Vector2(4f, 1f);
+        r.FlipX = true;
+        var flipped = Shot();
+        for (var x = 0; x < 40; x++)
+        {
+            Assert.Equal(mirrored.GetPixel(x, 10), flipped.GetPixel(x, 10));
+        }
+
+        // Both together turn it back.
+        r.Size = new Vector2(-4f, 1f);
+        Assert.Equal(Color.Red.ToColor32(), Shot().GetPixel(5, 10));
+    }
+
+    private sealed class SizeNear : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 0.5f && MathF.Abs(a.Item2 - b.Item2) < 0.5f;
+
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     [Fact]

@@ -314,4 +314,26 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal(Color.Green, recorder.ColorAt(new Vector2(325, 350)));
         Assert.Equal(Color.Clear, recorder.ColorAt(new Vector2(375, 350)));
     }
+    [Fact]
+    public void A_tiled_image_repeats_its_picture_at_its_own_size_and_cuts_the_last_row_and_column()
+    {
+        var recorder = new RecordingRenderer();
+        _ui.World.Rendering.Renderer = recorder;
+        var image = _ui.Add<UIImage>("pattern", 100, 100, 50, 30);
+        image.Sprite = Sprite.Create(new Texture2D(20, 20), new Rect(0, 0, 20, 20));
+        image.Mode = ImageMode.Tiled;
+        _ui.Host.Step();
+
+        var tiles = recorder.Calls.Where(c => c.Kind == DrawCallKind.Texture).Select(c => c.ScreenBounds).ToList();
+        Assert.Equal(6, tiles.Count);
+        Assert.All(tiles, t => Assert.Equal(new Vector2(20, 20), t.Size));
+        Assert.Contains(new Rect(100, 100, 20, 20), tiles);
+        Assert.Contains(new Rect(140, 120, 20, 20), tiles);
+        Assert.Single(recorder.Calls, c => c.Kind == DrawCallKind.PushClip);
+
+        // Growing the rectangle adds tiles; the tiles keep their size.
+        image.RectTransform!.SizeDelta = new Vector2(80, 30);
+        _ui.Host.Step();
+        Assert.Equal(8, recorder.Calls.Count(c => c.Kind == DrawCallKind.Texture));
+    }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Educational;
+using Educational.Sizes;
 using EducationalGames.Phonics;
-using EducationalGames.Shapes;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Games.Tests.Letters;
@@ -73,13 +73,13 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
                 Assert.All(game._tapItemsList, i => Assert.IsType<TapPourItem>(i));
                 Assert.Equal(low, water.LocalPosition.Y, 3);
                 _play.Until(() => _play.Heard.Contains(PhonicsTemplates.CatSound), "the cat speaks", 40);
-                Assert.Equal(game._itemAnimal!._talkTrigger, game._itemAnimal._animator!.CurrentStateName());
+                Assert.Equal(game._itemAnimal!._talkAnimation, game._itemAnimal._petAnimator!.CurrentStateName());
             },
             afterRight: (_, right) =>
             {
                 var home = right.Transform.Position;
                 var pour = game._pourPointTR!.Position;
-                _play.Until(() => game._itemAnimal!._animator!.CurrentStateName() == Item_Animal.HappyTrigger, "the cat hops for joy", 200);
+                _play.Until(() => game._itemAnimal!._petAnimator!.CurrentStateName() == Item_Animal.HappyTrigger, "the cat hops for joy", 200);
                 _play.Until(() => Vector3.Distance(right.Transform.Position, pour) < 0.05f, "the right can reaches the bowl", 200);
                 _play.Until(() => Math.Abs(water.LocalPosition.Y - WaterBowl.FullWaterY) < 0.01f, "the water rises", 200);
                 Assert.Contains(PhonicsTemplates.CatHappySound, _play.Heard);

@@ -18,8 +18,13 @@ internal sealed class CountFruitsRig : IDisposable
     private readonly SynchronizationContext? _context = SynchronizationContext.Current;
 
     public CountFruitsRig(params (int Min, int Max)[] ranges)
+        : this(HeadlessHost.DefaultSeed, ranges)
     {
-        Host = new HeadlessHost(frameSeconds: 0.05f);
+    }
+
+    public CountFruitsRig(int seed, params (int Min, int Max)[] ranges)
+    {
+        Host = new HeadlessHost(frameSeconds: 0.05f, seed: seed);
         Log = EngineLog.Capture();
         SynchronizationContext.SetSynchronizationContext(World.MainThread);
         VunoLibs.Core.LanguageFlags.Register(World);

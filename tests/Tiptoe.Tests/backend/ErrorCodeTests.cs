@@ -31,6 +31,27 @@ public sealed class ErrorCodeTests : IDisposable
         Assert.Equal("023-040-0450--1", (string)offline.GetDownloadErrorCode("040", "0450", -1));
     }
 
+    public static TheoryData<string, string> ReportingServices => new()
+    {
+        { RegistrationActionHandler.RegistrationActionService, "031" },
+        { NewRegistrationActionHandler.RegistrationActionService, "031" },
+        { VunoLibs.Modules.RegistarionButton.RegistrationUIService, "032" },
+        { SignInPopupHandler.SignInService, "034" },
+        { DeleteUserHandler.DeleteUserHandlerID, "035" },
+        { SignUpPopupHandler.SignUpService, "036" },
+        { VunoEssentials.ModuleDownloader.Scripts.RemoteAssetsDownloadService.ServiceID, "040" },
+    };
+
+    // Each reporting class names its own service id: a code made with it carries the id the support table expects.
+    [Theory]
+    [MemberData(nameof(ReportingServices))]
+    public void Each_reporting_class_holds_its_service_id(string serviceId, string expected)
+    {
+        var generator = new ErrorCodeGeneratorService(_network, new ExchangeRig.Launch(_rig).TimeValidator, new ExchangeRig.Launch(_rig).Loader);
+
+        Assert.Equal("120-" + expected + "-0000-0", generator.GetErrorCode(serviceId, "0000", 0).ToString());
+    }
+
     [Fact]
     public void A_fresh_generator_reports_a_start_up_that_has_not_run()
     {

@@ -30,6 +30,33 @@ public sealed class NetworkStatusServiceTests : IDisposable
         Assert.Equal([(1.1, false), (6.1, false), (11.1, true), (16.1, true), (21.1, true)], _heard);
     }
 
+    [Fact]
+    public void A_slow_read_of_the_interfaces_does_not_push_the_listeners_off_the_clock()
+    {
+        // After its first answer the system takes longer to answer than the frames between two tells.
+        using var slow = new ManualResetEventSlim(false);
+        var reads = 0;
+        PlatformServices.Of(_host.World).Network = new NetworkState(() =>
+        {
+            if (Interlocked.Increment(ref reads) > 1)
+            {
+                slow.Wait(TimeSpan.FromSeconds(5));
+            }
+
+            return NetworkReachability.ReachableViaLocalAreaNetwork;
+        });
+        _ = _service.IsConnectedToInternet;
+
+        _host.StepSeconds(11.5f);
+        slow.Set();
+
+        Assert.Equal(3, _heard.Count);
+        for (var i = 0; i < _heard.Count; i++)
+        {
+            Assert.InRange(_heard[i].At, 1.0 + (5.0 * i), 1.1 + (5.0 * i));
+        }
+    }
+
     [Theory]
     [InlineData(NetworkReachability.NotReachable, false)]
     [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, true)]

@@ -184,6 +184,46 @@ public sealed class RequestHandlerServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void A_backend_answer_redirected_to_another_host_sends_it_nothing_and_saves_nothing(int code)
+    {
+        using var elsewhere = new LoopbackServer(static (c, _, _) => LoopbackServer.Reply(c, 200, "{\"name\":\"elsewhere\",\"endpoint\":\"http://evil.example\"}", "application/json"), "127.0.0.2");
+        _rig.Server.AnswerJson("/config", "{\"name\":\"saved\"}");
+        var answer = _rig.NewAnswer();
+        _rig.Finish(_rig.Service.PostDataAsync(_rig.Server.Url("/config"), "{\"password\":\"hunter2\"}", answer));
+        var saved = _rig.Prefs.GetJsonString(BackendRig.Answer.Key);
+        _rig.Server.Redirect("/config", code, elsewhere.Url("/config"));
+
+        var status = _rig.Finish(_rig.Service.PostDataAsync(_rig.Server.Url("/config"), "{\"password\":\"hunter2\"}", answer));
+
+        Assert.Equal(ResponseStatus.Failed, status);
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal(saved, _rig.Prefs.GetJsonString(BackendRig.Answer.Key));
+        Assert.Equal("saved", answer.Name);
+        Assert.Contains(_rig.Lines, l => l.Contains("Redirect to another host refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_answer_larger_than_an_answer_may_be_is_refused_and_the_last_good_one_kept()
+    {
+        _rig.Server.AnswerJson("/config", "{\"name\":\"saved\"}");
+        var answer = _rig.NewAnswer();
+        _rig.Finish(_rig.Service.GetDataAsync(_rig.Server.Url("/config"), answer));
+        var saved = _rig.Prefs.GetJsonString(BackendRig.Answer.Key);
+        _rig.Server.AnswerJson("/config", "{\"name\":\"" + new string('x', 50 * 1024 * 1024) + "\"}");
+
+        var status = _rig.Finish(_rig.Service.GetDataAsync(_rig.Server.Url("/config"), answer));
+
+        Assert.Equal(ResponseStatus.Failed, status);
+        Assert.Equal(saved, _rig.Prefs.GetJsonString(BackendRig.Answer.Key));
+        Assert.Equal("saved", answer.Name);
+        Assert.Contains(_rig.Lines, l => l.Contains("Answer too large", StringComparison.Ordinal));
+        Assert.All(_rig.Lines, l => Assert.True(l.Length < 20_000));
+    }
+
+    [Theory]
     [InlineData(201, "{\"name\":\"new\"}", ResponseStatus.Succeeded)]
     [InlineData(204, "", ResponseStatus.Succeeded)]
     [InlineData(200, "{\"name\":\"new\",\"error\":true}", ResponseStatus.Succeeded)]

@@ -125,7 +125,7 @@ public sealed class StartupExchangeTests : IDisposable
 
         var first = _rig.Start();
 
-        Assert.Equal("0", first.Analytics.Of("backend_config_failed")["error_code"]);
+        Assert.Equal("-1", first.Analytics.Of("backend_config_failed")["error_code"]);
         Assert.Contains("Failed to fetch config data. Using default config data.", _rig.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
         Assert.Contains("Failed to report session time to server", _rig.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
         Assert.True(first.Config.IsSuccessful);

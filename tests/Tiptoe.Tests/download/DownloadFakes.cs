@@ -131,6 +131,8 @@ internal sealed class RecordingPopupService : IPopupService
 
     public bool IsPopupLoaded<T>() where T : IGeneralPopup => false;
 
+    public bool IsPopupLoaded(Type popupType) => false;
+
     public Task LoadPopupWithType(Type popupType) => Task.CompletedTask;
 }
 

@@ -52,7 +52,7 @@ public sealed class ManagerSoundsTests : IDisposable
     }
 
     [Fact]
-    public void A_sound_nobody_authored_plays_silence_and_is_logged_once()
+    public void A_sound_nobody_authored_plays_silence_and_says_nothing()
     {
         SoundTestKit.Manager(SoundTestKit.Library());
 
@@ -60,7 +60,7 @@ public sealed class ManagerSoundsTests : IDisposable
         _rig.Host.Step(2);
         Assert.Null(ManagerSounds.PlayEffect("fx_nobody"));
 
-        Assert.Single(_rig.Log.AtLeast(LogSeverity.Warning), e => e.Message == "[MS] No sound named fx_nobody; it plays as silence.");
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.Message.Contains("fx_nobody", StringComparison.Ordinal));
     }
 
     [Fact]

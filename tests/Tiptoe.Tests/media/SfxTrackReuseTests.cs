@@ -11,10 +11,28 @@ public sealed class SfxTrackReuseTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void A_finished_track_serves_the_next_sound_as_new()
+    public void A_kept_handle_stays_ended_and_its_cancel_never_stops_a_later_sound()
     {
         var chime = PlayerRig.Record("fx_chime", 0.2f);
         var first = VunoAudioPlayer.Play(chime)!;
+        _rig.Host.Step(4);
+        Assert.Empty(_rig.Sfx.Tracks);
+
+        var second = VunoAudioPlayer.Play(PlayerRig.Record("fx_pop", 0.5f))!;
+        first.Cancel();
+        _rig.Host.Step();
+
+        Assert.NotSame(first, second);
+        Assert.Equal(("fx_chime", false), (first.Clip!.Name, first.IsPlaying));
+        Assert.True(second.IsPlaying);
+        Assert.False(second.IsStopping);
+    }
+
+    [Fact]
+    public void A_one_shot_s_finished_track_serves_the_next_sound_as_new()
+    {
+        VunoAudioPlayer.PlayOneShot(PlayerRig.Record("fx_chime", 0.2f));
+        var first = _rig.Sfx.Tracks[0];
         _rig.Host.Step(4);
         Assert.Empty(_rig.Sfx.Tracks);
 
@@ -28,6 +46,9 @@ public sealed class SfxTrackReuseTests : IDisposable
         _rig.Host.Step(8);
         Assert.Equal(1, done);
         Assert.Equal(["fx_chime", "fx_pop"], _rig.Audio.Starts.Select(n => n.Clip));
+
+        // Handed to a caller, it never comes back: the next sound gets a track of its own.
+        Assert.NotSame(second, VunoAudioPlayer.Play(pop));
     }
 
     [Fact]
@@ -48,7 +69,7 @@ public sealed class SfxTrackReuseTests : IDisposable
     }
 
     [Fact]
-    public void Sounds_played_frame_after_frame_allocate_nothing_once_warm()
+    public void One_shot_sounds_played_frame_after_frame_allocate_nothing_once_warm()
     {
         var pops = new[] { PlayerRig.Record("fx_pop1", 0.3f), PlayerRig.Record("fx_pop2", 0.25f), PlayerRig.Record("fx_pop3", 0.35f) };
         var fading = PlayerRig.Record("fx_whoosh", 0.4f, new SfxSettings { FadeInTime = 0.1f, FadeOutTime = 0.1f });
@@ -59,10 +80,10 @@ public sealed class SfxTrackReuseTests : IDisposable
         {
             for (var i = 0; i < count; i++)
             {
-                VunoAudioPlayer.Play(pops[i % 3]);
+                VunoAudioPlayer.PlayOneShot(pops[i % 3]);
                 if (i % 4 == 0)
                 {
-                    VunoAudioPlayer.Play(fading)?.Cancel();
+                    VunoAudioPlayer.PlayOneShot(fading);
                 }
 
                 _rig.Host.Step();

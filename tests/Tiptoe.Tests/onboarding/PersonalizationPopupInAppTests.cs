@@ -75,6 +75,14 @@ public sealed class PersonalizationPopupInAppTests : IDisposable
     }
 
     [Fact]
+    public void Opened_without_its_initialisation_the_popup_is_loaded_from_the_registry_without_a_false_error()
+    {
+        Open();
+
+        Assert.DoesNotContain(_app.Log.AtLeast(LogSeverity.Error), e => e.Message.Contains("has not been loaded", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_V1_popup_walks_from_the_welcome_to_the_organizing_page_and_adds_the_child()
     {
         var service = (DetailedPersonalizationPopupService)_app.Container.Resolve<IPersonalizationPopupService>();

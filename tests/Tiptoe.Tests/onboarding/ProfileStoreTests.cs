@@ -125,6 +125,31 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
+    public void Null_entries_in_the_stored_list_or_in_a_reply_are_skipped_and_edit_and_delete_work()
+    {
+        _rig.Prefs.SetJsonFromString("user_attribute_settings", "{\"SelectedProfileIndex\": 0, \"ChildProfiles\": [null, {\"id\": \"local-a\", \"name\": \"Mia\"}, null]}", true);
+        Build();
+        using (var log = Tiptoe.Engine.EngineLog.Capture())
+        {
+            Assert.Equal(["local-a"], Stored.Select(p => p.ID));
+            Assert.Single(log.Entries, e => e.Message.Contains("empty entries in the stored child profiles", StringComparison.Ordinal));
+        }
+
+        _rig.Finish(_store.EditToddlerProfile(Child("local-a", "Mila")));
+        Assert.Equal("Mila", Assert.Single(Stored).Nickname);
+
+        _rig.Server.AnswerJson(SetPath, "{}").AnswerJson(GetPath, "{\"profiles\": [null, {\"id\": \"s1\", \"name\": \"Ada\"}, null, {\"id\": \"s2\", \"name\": \"Leo\"}], \"error\": false}");
+        SignIn();
+        Assert.Equal(["s1", "s2"], Stored.Select(p => p.ID));
+        Assert.Contains(_rig.Lines, l => l.Contains("empty entries in the backend's child profiles", StringComparison.Ordinal));
+
+        _store.RemoveToddlerProfileAsync("s2");
+        _rig.Finish(_store.EditToddlerProfile(Child("s1", "Adele")));
+        Build();
+        Assert.Equal([("s1", "Adele")], Stored.Select(p => (p.ID!, p.Nickname!)));
+    }
+
+    [Fact]
     public void A_stale_list_from_an_earlier_fetch_is_not_taken_for_a_reply_without_profiles()
     {
         _rig.Server.AnswerJson(SetPath, "{}").AnswerJson(GetPath, Profiles(("s1", "Mia")));

@@ -41,7 +41,9 @@ public sealed class ParentalGateTests : IDisposable
     [InlineData(900f, 300f, "Back_Arrow_1_4")]
     [InlineData(1900f, 800f, "Back_Arrow_3_4")]
     [InlineData(-10f, 540f, "Back_Arrow_2_-1")]
-    [InlineData(2000f, 540f, "Back_Arrow_2_5")]
+    [InlineData(2000f, 540f, "Back_Arrow_2_4")]
+    [InlineData(2000f, 300f, "Back_Arrow_1_4")]
+    [InlineData(2000f, 100f, "Back_Arrow_0_5")]
     [InlineData(500f, -5f, "Back_Arrow_-1_1")]
     public void The_arrow_is_chosen_from_the_cell_of_a_five_by_five_grid(float x, float y, string arrow)
     {
@@ -168,18 +170,87 @@ public sealed class ParentalGateTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_beside_the_puzzle_reports_OutsideClick_but_keeps_an_answer_already_given()
+    public void After_three_failed_puzzles_the_gate_counts_a_growing_wait_down_before_it_offers_the_next()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.False(Popup.IsWaiting);
+            FailOnce();
+        }
+
+        Ask();
+        Assert.True(Popup.IsWaiting);
+        Assert.All(Popup.arrayAnswers, b => Assert.False(b.buttonEnabled));
+        Assert.Equal("Too many wrong answers. The next one comes in 10 seconds.", Popup.Text_Question!.Text);
+
+        // The wait outlasts the eight-second time-out: the grown-up sees it through.
+        _app.Host.StepSeconds(9f);
+        Assert.True(Open);
+        Assert.Equal("Too many wrong answers. The next one comes in 1 seconds.", Popup.Text_Question.Text);
+        _app.Host.StepSeconds(1.1f);
+        Assert.False(Popup.IsWaiting);
+        Assert.All(Popup.arrayAnswers, b => Assert.True(b.buttonEnabled));
+        Assert.StartsWith("For grown-ups: tap", Popup.Text_Question.Text, StringComparison.Ordinal);
+
+        // A fourth failure doubles the wait; a pass ends the run of failures.
+        TapWrong();
+        _app.Host.StepSeconds(1f);
+        Assert.Equal(20f, Popup.WaitSecondsLeft, 0.5f);
+        Assert.Equal([40f, 60f, 60f], new[] { 5, 6, 9 }.Select(ParentalControllerPopup.WaitAfter));
+        _app.Host.StepSeconds(20f);
+        Ask();
+        foreach (var digit in Popup.arrayValues.ToArray())
+        {
+            TapDigit(digit);
+        }
+
+        _app.Host.StepSeconds(1f);
+        Assert.Equal(0, Popup.FailuresInRow);
+        Assert.Equal("pass", _outcomes[^1]);
+    }
+
+    [Fact]
+    public void A_child_tapping_at_random_for_a_minute_is_offered_only_a_handful_of_puzzles()
+    {
+        var offered = 0;
+        var end = _app.Host.World.Clock.UnscaledTime + 60d;
+        while (_app.Host.World.Clock.UnscaledTime < end)
+        {
+            Ask();
+            if (Popup.IsWaiting)
+            {
+                _app.Host.Tap(new Vector2(200f, 900f));
+                _app.Host.StepSeconds(1f);
+                continue;
+            }
+
+            offered++;
+            TapWrong();
+            _app.Host.StepSeconds(1f);
+        }
+
+        Assert.InRange(offered, 3, 5);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_puzzle_reports_the_outcome_it_last_recorded()
     {
         Ask();
         _app.Host.Tap(new Vector2(200f, 900f));
         Assert.False(Open);
-        Assert.Equal(["fail OutsideClick"], _outcomes);
+        Assert.Equal(["fail TimeOut"], _outcomes);
+
+        _app.Host.Step(30);
+        Ask();
+        TapDigit(Popup.arrayValues[0]);
+        _app.Host.Tap(new Vector2(200f, 900f));
+        Assert.Equal(["fail TimeOut", "fail TimeOut"], _outcomes);
 
         _app.Host.Step(30);
         Ask();
         TapDigit(Popup.arrayAnswers.First(b => b.answerValue != Popup.arrayValues[0]).answerValue);
         _app.Host.Tap(new Vector2(200f, 900f));
-        Assert.Equal(["fail OutsideClick", "fail WrongCombination"], _outcomes);
+        Assert.Equal(["fail TimeOut", "fail TimeOut", "fail WrongCombination"], _outcomes);
     }
 
     [Fact]
@@ -277,6 +348,16 @@ public sealed class ParentalGateTests : IDisposable
         _gate.RequestPopup(ParentalRequest.GetScreenPopupRequest(point.X, point.Y, () => _outcomes.Add(prefix + "pass"), reason => _outcomes.Add(prefix + "fail " + reason)));
         _app.Host.Step(2);
         Assert.True(Open);
+    }
+
+    private void TapWrong() => _app.Host.TapOn(Popup.arrayAnswers.First(b => b.answerValue != Popup.arrayValues[Popup.Index]));
+
+    private void FailOnce()
+    {
+        Ask();
+        TapWrong();
+        _app.Host.StepSeconds(1f);
+        Assert.False(Open);
     }
 
     private void TapDigit(int digit) => _app.Host.TapOn(Popup.arrayAnswers.First(b => b.answerValue == digit));

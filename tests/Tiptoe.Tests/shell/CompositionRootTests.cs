@@ -108,6 +108,19 @@ public sealed class CompositionRootTests
         Assert.Contains(app.Log.Entries, e => e.Severity == LogSeverity.Error && e.Message.Contains("PopupInstaller", StringComparison.Ordinal) && e.Message.Contains("exactly one installer", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_composition_names_the_analytics_editor_installer_which_binds_nothing_in_a_player_build()
+    {
+        var composed = StartupScenes.ComposedInstallers.ToList();
+        Assert.Equal(composed.IndexOf(typeof(AnalyticsInstaller)) + 1, composed.IndexOf(typeof(AnalyticsEditorInstaller)));
+        using var app = new AppFixture(register: world => world.Assets.Templates.Register(TemplateInstaller<AnalyticsEditorInstaller>.TemplatePath, _ => { }));
+        Assert.Contains(app.Log.Entries, e => e.Severity == LogSeverity.Error && e.Message.Contains("AnalyticsEditorInstaller", StringComparison.Ordinal));
+
+        var container = new DependencyContainer(app.Host.World);
+        new SceneObject("editor analytics").AddComponent<AnalyticsEditorInstaller>().InstallBindings(container);
+        Assert.Empty(container.Bindings);
+    }
+
     private static List<Type> SingleBoundTypes(DependencyContainer container)
     {
         var counts = new Dictionary<Type, int>();

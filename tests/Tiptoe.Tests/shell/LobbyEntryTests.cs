@@ -1,4 +1,5 @@
 using System.Collections;
+using SharedListingAssets.Popups;
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoLibs.Components;
@@ -130,14 +131,25 @@ public sealed class LobbyEntryTests : IDisposable
         Assert.Equal(["ISceneTransitionCurtain.ActivateCameraAndEventSystem", "ISceneTransitionCurtain.DeactivateCameraAndEventSystem"], journal.Calls);
     }
 
-    [Fact]
-    public void A_lobby_that_fails_to_load_leaves_the_curtain_on_and_the_loader_showing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lobby_that_fails_to_load_hides_the_loader_and_shows_the_general_error_popup(bool atStartUp)
     {
         var (handler, journal) = MakeHandler(lobby: "Missing Lobby");
-        _f.Runner.StartRoutine(handler.LoadGameLobbyScene(null));
+        if (atStartUp)
+        {
+            new RIRGamePlayState(_loader!, _shared!, journal.Fake<ILoaderPopupService>(), journal.Fake<ISceneTransitionCurtain>(),
+                journal.Fake<DiveDaveduvize.Popups.ScreenTime.Codebase.TimeLimit.IScreenTimeLimitService>(), null, journal.Fake<IServicesFailedPopupService>()).Enter();
+        }
+        else
+        {
+            _f.Runner.StartRoutine(handler.LoadGameLobbyScene(null));
+        }
+
         _f.Host.Step(5);
 
-        Assert.Empty(journal.Calls);
+        Assert.Equal(["ILoaderPopupService.HideLoader", "IServicesFailedPopupService.RequestServicesNotInitializedError"], journal.Calls.Where(c => !c.StartsWith("IScreenTimeLimitService", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -240,6 +252,9 @@ public sealed class LobbyEntryTests : IDisposable
         return curtain;
     }
 
+    private SceneLoader? _loader;
+    private SharedInitialStateData? _shared;
+
     private (RIRTransitionHendler Handler, Journal Journal) MakeHandler(string lobby = "Lobby")
     {
         _f.Host.World.Scenes.Register("Lobby", _ => new SceneObject("Lobby Root"));
@@ -247,7 +262,8 @@ public sealed class LobbyEntryTests : IDisposable
         var loader = new SceneLoader(new RoutineRunner(_f.Runner), new AsyncTaskRunner());
         var shared = AssetRecord.Create<SharedInitialStateData>();
         shared.LobbyScene = lobby;
-        return (new RIRTransitionHendler(journal.Fake<ISceneTransitionCurtain>(), shared, loader, journal.Fake<ILoaderPopupService>()), journal);
+        (_loader, _shared) = (loader, shared);
+        return (new RIRTransitionHendler(journal.Fake<ISceneTransitionCurtain>(), shared, loader, journal.Fake<ILoaderPopupService>(), journal.Fake<IServicesFailedPopupService>()), journal);
     }
 
     private sealed class Probe : Behaviour

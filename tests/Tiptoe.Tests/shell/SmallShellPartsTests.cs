@@ -35,7 +35,7 @@ public sealed class SmallShellPartsTests : IDisposable
         handler.OnGoHomeEvent -= OnRaised;
 
         Assert.Null(handler.ChooseNotLockedRandomFromSuggestions());
-        Assert.Throws<NotImplementedException>(() => handler.CurrentSuggestions);
+        Assert.Empty(handler.CurrentSuggestions);
         Assert.Equal(0, raised);
     }
 

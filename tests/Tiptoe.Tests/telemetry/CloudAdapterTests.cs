@@ -158,17 +158,22 @@ public sealed class CloudAdapterTests : IDisposable
     }
 
     [Fact]
-    public void The_loader_hands_the_defaults_to_the_client_fetches_activates_and_converts_every_value()
+    public void The_loader_hands_the_defaults_to_the_client_fetches_activates_converts_every_value_and_keeps_a_bad_one_s_default()
     {
         _cloud.RemoteConfig.ServerJson = "{\"count\":\"9\",\"extra\":\"yes\",\"bad\":\"1.5\"}";
-        var (loader, heard) = Loader(Default("count", ValueType.Long), Default("bad", ValueType.Long), Default("name", ValueType.String));
+
+        // The default entry of "bad" holds last run's cached 7 over its asset default.
+        var bad = Default("bad", ValueType.Long);
+        bad.SetLongValue(7);
+        var (loader, heard) = Loader(Default("count", ValueType.Long), bad, Default("name", ValueType.String));
         Assert.Equal(new[] { InitStatus.Success }, heard);
         Assert.Equal(new[] { "SetConfigSettings 15000 0", "SetDefaults", "Fetch 0", "Activate" }, _cloud.RemoteConfig.Log.Calls);
         var served = loader.GetRemoteData().ToDictionary(d => d.Key);
         Assert.Equal(9L, served["count"].LongValue);
         Assert.True(served["extra"].BoolValue);
         Assert.Equal("shipped", served["name"].StringValue);
-        Assert.False(served.ContainsKey("bad"));
+        Assert.Same(bad, served["bad"]);
+        Assert.Equal(7L, served["bad"].LongValue);
         Assert.Contains(_f.Log.Entries, e => e.Message == "Failed to parse remote data with key bad and value 1.5");
     }
 

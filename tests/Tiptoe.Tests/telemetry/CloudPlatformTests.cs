@@ -61,6 +61,42 @@ public sealed class CloudPlatformTests : IDisposable
         await Assert.ThrowsAsync<InvalidDataException>(() => client.FetchAsync(TimeSpan.Zero));
     }
 
+    [Theory]
+    [InlineData("1e400", null)]
+    [InlineData("-1e400", null)]
+    [InlineData("[1, 1e400]", null)]
+    [InlineData("1e308", "1e308")]
+    [InlineData("1.0e308", "1.0e308")]
+    public async Task A_number_beyond_the_range_of_a_double_refuses_that_value_alone(string number, string? kept)
+    {
+        var client = new CloudPlatform(null).RemoteConfig;
+        client.ServerJson = "{\"name\":\"remote\",\"far\":" + number + ",\"rate\":1.50}";
+        using var log = EngineLog.Capture();
+
+        await client.FetchAndActivateAsync();
+
+        var all = client.AllValues;
+        Assert.Equal(("remote", "1.50"), (all["name"].Text, all["rate"].Text));
+        Assert.Equal(kept, all.TryGetValue("far", out var far) ? far.Text : null);
+        Assert.Equal(kept is null ? 1 : 0, log.Entries.Count(e => e.Message.Contains("\"far\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public async Task An_oversized_value_is_refused_alone_and_an_oversized_document_keeps_the_last_values()
+    {
+        var client = new CloudPlatform(null).RemoteConfig;
+        client.ServerJson = "{\"name\":\"remote\",\"huge\":\"" + new string('x', 10 * 1024 * 1024) + "\"}";
+        await client.FetchAndActivateAsync();
+        Assert.Equal("remote", client.AllValues["name"].Text);
+        Assert.False(client.AllValues.ContainsKey("huge"));
+
+        client.ServerJson = "{\"name\":\"" + new string('y', 40 * 1024 * 1024) + "\"}";
+        var refused = await Assert.ThrowsAsync<InvalidDataException>(() => client.FetchAsync(TimeSpan.Zero));
+        Assert.Contains("more than", refused.Message, StringComparison.Ordinal);
+        await client.ActivateAsync();
+        Assert.Equal("remote", client.AllValues["name"].Text);
+    }
+
     [Fact]
     public async Task No_document_means_no_remote_values_and_a_call_can_be_made_to_fail_or_throw()
     {

@@ -45,6 +45,37 @@ public sealed class PushMessagingTests : IDisposable
         new() { MessageId = id, NotificationOpened = opened, Data = data.ToDictionary(d => d.Key, d => d.Value) };
 
     [Fact]
+    public void A_notification_is_copied_field_by_field_and_a_missing_or_broken_one_gives_an_empty_record_with_its_line()
+    {
+        var args = new List<string> { "Mia" };
+        var copied = new CloudNotification
+        {
+            Title = "t", Body = "b", Icon = "i", Sound = "s", Badge = "1", Tag = "g", Color = "#fff", ClickAction = "open", BodyLocalizationKey = "bk",
+            BodyLocalizationArgs = args, TitleLocalizationKey = "tk", TitleLocalizationArgs = ["x", "y"],
+        }.ToNotification();
+        Assert.Equal(
+            ["t", "b", "i", "s", "1", "g", "#fff", "open", "bk", "tk"],
+            [copied.Title, copied.Body, copied.Icon, copied.Sound, copied.Badge, copied.Tag, copied.Color, copied.ClickAction, copied.BodyLocalizationKey, copied.TitleLocalizationKey]);
+        Assert.Equal(["x", "y"], copied.TitleLocalizationArgs);
+        args.Add("later");
+        Assert.Equal(["Mia"], copied.BodyLocalizationArgs);
+
+        var missing = ((CloudNotification?)null).ToNotification();
+        var broken = new CloudNotification { Title = "t", BodyLocalizationArgs = Broken() }.ToNotification();
+
+        Assert.Equal(string.Empty, missing.Title + broken.Title);
+        Assert.Empty(broken.BodyLocalizationArgs);
+        Assert.Contains("[CPM] CloudsvcNotification is null", _f.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
+        Assert.Contains("[CPM] Error when converting CloudsvcNotification to NotificationData: unreadable", _f.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
+
+        static IEnumerable<string> Broken()
+        {
+            yield return "a";
+            throw new InvalidOperationException("unreadable");
+        }
+    }
+
+    [Fact]
     public void A_message_raised_on_a_worker_reaches_the_main_thread_in_the_next_frame_and_is_reported()
     {
         var (_, receiver) = Started();

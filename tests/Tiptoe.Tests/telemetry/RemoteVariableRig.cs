@@ -38,21 +38,29 @@ internal sealed class RemoteVariableRig : IDisposable
             Id = id, Key = key, Value = value, IsActive = isActive, TestKey = testKey, ValueKey = valueKey, ValueId = valueId,
         });
 
-    /// <summary>Starts the app with these variables ("" for an answer without "variables") and activates them.</summary>
-    public (RemoteVariableActivationService Service, ExchangeRig.Launch Launch) Launch(string? variables, params IRemoteVariableHandler[] handlers)
+    /// <summary>Starts the app with these variables ("" for an answer without "variables", null for the init answer as scripted) and activates them.</summary>
+    public (RemoteVariableActivationService Service, ExchangeRig.Launch Launch) Launch(string? variables, params IRemoteVariableHandler[] handlers) =>
+        Launch(variables, _ => handlers);
+
+    /// <summary>As above, with handlers made on the launch's own preferences.</summary>
+    public (RemoteVariableActivationService Service, ExchangeRig.Launch Launch) Launch(string? variables, Func<VunoLibs.PlayerPreferences.IPlayerPrefService, IRemoteVariableHandler[]> makeHandlers)
     {
-        var init = Exchange.InitBody();
-        if (!string.IsNullOrEmpty(variables))
+        if (variables is not null)
         {
-            init = init[..^1] + ", \"variables\": [" + variables + "]}";
+            var init = Exchange.InitBody();
+            if (variables.Length > 0)
+            {
+                init = init[..^1] + ", \"variables\": [" + variables + "]}";
+            }
+
+            Server.AnswerJson(ExchangeRig.InitPath, init);
         }
 
-        Server.AnswerJson(ExchangeRig.InitPath, init);
         var launch = Exchange.Start();
         _seen = Server.Requests.Count;
         Analytics = new RecordingAnalyticsLogger();
         var service = new RemoteVariableActivationService(
-            handlers, launch.RequestData, launch.Init, Exchange.Prefs, launch.Environments, launch.Requests, launch.Config, Exchange.Json,
+            makeHandlers(Exchange.Prefs), launch.RequestData, launch.Init, Exchange.Prefs, launch.Environments, launch.Requests, launch.Config, Exchange.Json,
             new AnalyticsService([Analytics]));
         service.LoadDataFromMemory();
         Finish(service.ActivateVariablesAsync());

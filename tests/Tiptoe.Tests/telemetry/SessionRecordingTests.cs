@@ -1,7 +1,10 @@
 using DiveDaveduvize.SessionRecordingAnalytics;
 using DiveDaveduvize.SessionRecordingAnalytics.RemoteConfig;
 using Tiptoe.Engine;
+using Tiptoe.Tests.Backend;
+using VunoEssentials.Backend;
 using VunoLibs.Analytics;
+using VunoLibs.RemoteVariableService;
 
 namespace Tiptoe.Tests.Telemetry;
 
@@ -92,6 +95,58 @@ public sealed class SessionRecordingTests : IDisposable
         Assert.Contains("group a", _rig.Exchange.Prefs.GetString(SessionRecordingActivationService.ActivationDataKey), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_cache_that_reads_as_no_record_leaves_the_run_unrecorded_without_asking_the_server()
+    {
+        _rig.Server.AnswerJson(RemoteVariableRig.SessrecPath, Groups);
+        var service = Start(On, cache: "null");
+
+        Assert.Empty(_rig.NewRequests(RemoteVariableRig.SessrecPath));
+        Assert.False(service.IsInitialized);
+        Assert.Equal("null", _rig.Exchange.Prefs.GetString(SessionRecordingActivationService.ActivationDataKey));
+        Assert.False(Logged("Failed to deserialize local data: "));
+    }
+
+    [Fact]
+    public void The_service_key_is_saved_once_and_a_launch_on_the_saved_answer_still_records()
+    {
+        _rig.Server.AnswerJson(RemoteVariableRig.SessrecPath, Groups);
+        Start(On);
+        Assert.Equal(1, SavedCopiesOfTheKey());
+        Assert.Equal(Secret, _rig.Exchange.Prefs.GetString(VunoLibs.RemoteVariableService.RemoteVariables.RemoteVariableSecrets.KeptKeyPreference));
+
+        var events = _rig.Events().Count;
+        _rig.Server.Answer(ExchangeRig.InitPath, 500, "{}");
+        var offline = Start(null);
+        Assert.True(Client.IsSetUp);
+        Assert.True(offline.IsInitialized);
+        Assert.Equal(1, SavedCopiesOfTheKey());
+
+        // The sealed copy reads as the same variable: nothing is announced again.
+        Start(On);
+        Assert.Empty(_rig.NewRequests(RemoteVariableRig.VariablesPath));
+        Assert.DoesNotContain(_rig.Events(), e => e.StartsWith("sessrec(", StringComparison.Ordinal));
+        Assert.Equal(1, SavedCopiesOfTheKey());
+    }
+
+    [Fact]
+    public void A_start_up_answer_saved_with_the_key_in_the_clear_still_loads_and_is_resealed()
+    {
+        var old = _rig.Exchange.InitBody()[..^1] + ", \"variables\": [" + On + "]}";
+        var saved = Newtonsoft.Json.Linq.JObject.Parse(old);
+        saved["SerializationKey"] = BackendInitResponseData.Key;
+        _rig.Exchange.Prefs.SetJsonFromString(BackendInitResponseData.Key, saved.ToString(), true, BaseRequestHandler.PreferenceTag);
+        _rig.Exchange.Prefs.SetJsonFromString(RemoteVariableActivationService.SaveKey, "{\"MetadataList\": [{\"VariableKey\": \"sessrec\", \"VariableState\": 1, \"IsEventSent\": true, \"ActiveRemoteVariable\": " + On + "}]}", true);
+        _rig.Server.AnswerJson(RemoteVariableRig.SessrecPath, Groups);
+        _rig.Server.Answer(ExchangeRig.InitPath, 500, "{}");
+
+        var service = Start(null);
+
+        Assert.True(Client.IsSetUp);
+        Assert.True(service.IsInitialized);
+        Assert.Equal(1, SavedCopiesOfTheKey());
+    }
+
     [Theory]
     [InlineData(3, true, 4)]
     [InlineData(4, true, 5)]
@@ -154,12 +209,21 @@ public sealed class SessionRecordingTests : IDisposable
         Assert.Equal(["AddEvent after {\"value\":\"x\"}", "SetGlobalProperty theme blue"], platform.SessionRecording.Log.Calls);
     }
 
+    /// <summary>How often the key stands in the preference file on the disk.</summary>
+    private int SavedCopiesOfTheKey()
+    {
+        _rig.Exchange.Prefs.SaveDataToMemory();
+        var file = Path.Combine(_rig.Exchange.Host.World.Preferences.Folder, PreferenceStore.FileName);
+        return System.Text.RegularExpressions.Regex.Count(File.ReadAllText(file), Secret);
+    }
+
     private bool Logged(string message) => _rig.Exchange.Log.Contains("Sessrec: " + message);
 
-    private SessionRecordingActivationService Start(string variables, string? cache = null)
+    private SessionRecordingActivationService Start(string? variables, string? cache = null)
     {
-        var handler = new SessionRecordingRemoteConfigHandler();
-        var (activation, launch) = _rig.Launch(variables, handler, new TestVariableHandler("k"));
+        SessionRecordingRemoteConfigHandler? made = null;
+        var (activation, launch) = _rig.Launch(variables, prefs => [made = new SessionRecordingRemoteConfigHandler(prefs), new TestVariableHandler("k")]);
+        var handler = made!;
         if (cache is not null)
         {
             _rig.Exchange.Prefs.SetString(SessionRecordingActivationService.ActivationDataKey, cache);

@@ -109,10 +109,11 @@ public sealed class TweenEngine : IFrameSystem
     }
 
     /// <summary>
-    /// Kills the tweens of a transform and of every active descendant: tweens whose target is one of those transforms
-    /// or a component on one of their objects. Returns how many.
+    /// Kills the tweens of a transform and of every active descendant (every descendant with
+    /// <paramref name="includeInactive"/>): tweens whose target is one of those transforms or a component on one of
+    /// their objects. Returns how many.
     /// </summary>
-    public int KillWithChildren(Transform? root, bool complete = false)
+    public int KillWithChildren(Transform? root, bool complete = false, bool includeInactive = false)
     {
         if (root is null || root.IsDestroyed)
         {
@@ -128,7 +129,7 @@ public sealed class TweenEngine : IFrameSystem
         {
             var t = _walk.Pop();
             var o = t.SceneObject;
-            if (!ReferenceEquals(t, root) && (t.IsDestroyed || !o.ActiveInHierarchy))
+            if (!ReferenceEquals(t, root) && (t.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)))
             {
                 continue;
             }

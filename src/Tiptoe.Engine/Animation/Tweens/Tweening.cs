@@ -63,8 +63,9 @@ public static class Tweening
     /// <summary>Kills the tweens with an id, on any target.</summary>
     public static int KillById(object? id, bool complete = false) => Engine.KillById(id, complete);
 
-    /// <summary>Kills the tweens of a transform, of its active descendants and of their components.</summary>
-    public static int KillWithChildren(Transform? root, bool complete = false) => Engine.KillWithChildren(root, complete);
+    /// <summary>Kills the tweens of a transform, of its active descendants (all with <paramref name="includeInactive"/>) and of their components.</summary>
+    public static int KillWithChildren(Transform? root, bool complete = false, bool includeInactive = false) =>
+        Engine.KillWithChildren(root, complete, includeInactive);
 
     /// <summary>Kills every tween of the world.</summary>
     public static int KillAll(bool complete = false) => Engine.KillAll(complete);

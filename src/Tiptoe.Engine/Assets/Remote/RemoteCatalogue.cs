@@ -34,6 +34,7 @@ public sealed class RemoteCatalogue : IFrameSystem
     private readonly List<Pending> _pending = new();
     private readonly Dictionary<string, RemoteRequestResult> _failures = new(StringComparer.Ordinal);
     private readonly List<string> _history = new();
+    private readonly Dictionary<string, IResourceProvider> _providers = new(StringComparer.Ordinal);
     private string? _serverFolder;
     private string? _cacheFolder;
 
@@ -252,6 +253,72 @@ public sealed class RemoteCatalogue : IFrameSystem
         var handle = new AssetHandle<AssetBundle>(path ?? string.Empty, Frame);
         _pending.Add(new Pending(handle, Frame, () => LoadBundle(path), null));
         return handle;
+    }
+
+    /// <summary>Plugs a provider in; a later one with the same id replaces it.</summary>
+    public void AddResourceProvider(IResourceProvider provider)
+    {
+        ArgumentNullException.ThrowIfNull(provider);
+        _providers[provider.ProviderId] = provider;
+    }
+
+    /// <summary>The provider that serves a bundle: the one its catalogue line names, or null for the catalogue's own loading.</summary>
+    public IResourceProvider? ProviderOf(RemoteLocation location, out string? missing)
+    {
+        missing = null;
+        if (Read(out _) is not { } catalogue || !catalogue.Bundles.TryGetValue(location.PrimaryKey, out var bundle) || bundle.Provider is null)
+        {
+            return null;
+        }
+
+        if (_providers.TryGetValue(bundle.Provider, out var provider))
+        {
+            return provider;
+        }
+
+        missing = bundle.Provider;
+        return null;
+    }
+
+    /// <summary>
+    /// Provides a bundle location: through the provider its catalogue line names, else loaded by the catalogue
+    /// itself. The handle completes with an <see cref="IAssetBundleResource"/> or fails with the reason.
+    /// </summary>
+    public ProvideHandle ProvideBundle(RemoteLocation location)
+    {
+        var handle = new ProvideHandle(location);
+        var provider = ProviderOf(location, out var missing);
+        if (provider is not null)
+        {
+            provider.Provide(handle);
+        }
+        else if (missing is not null)
+        {
+            handle.Complete<IAssetBundleResource>(null, false, new AssetOperationException($"No provider named '{missing}' serves the bundle '{location.PrimaryKey}'.", null));
+        }
+        else
+        {
+            LoadBundleAsync("res://" + location.PrimaryKey).Completed += loaded =>
+            {
+                var bundle = loaded.Result as AssetBundle;
+                handle.Complete<IAssetBundleResource>(bundle is null ? null : new LoadedBundle(bundle), bundle is not null, loaded.OperationException);
+            };
+        }
+
+        return handle;
+    }
+
+    /// <summary>Releases what <see cref="ProvideBundle"/> gave, through the provider that gave it.</summary>
+    public void ReleaseBundle(RemoteLocation location, object? asset)
+    {
+        if (ProviderOf(location, out _) is { } provider)
+        {
+            provider.Release(location, asset);
+        }
+        else if (asset is IAssetBundleResource resource)
+        {
+            resource.GetAssetBundle()?.Unload(true);
+        }
     }
 
     /// <summary>Whether a bundle is in the cache and intact.</summary>
@@ -552,7 +619,8 @@ public sealed class RemoteCatalogue : IFrameSystem
                     throw new FormatException($"the bundle line \"{name}\" is not a plain name with a size and a SHA-256");
                 }
 
-                bundles[name] = new Bundle(name, (long)b["size"]!, (string)b["sha256"]!);
+                var provider = (string?)b["provider"];
+                bundles[name] = new Bundle(name, (long)b["size"]!, (string)b["sha256"]!, string.IsNullOrEmpty(provider) ? null : provider);
             }
 
             var entries = new List<Entry>();
@@ -581,7 +649,12 @@ public sealed class RemoteCatalogue : IFrameSystem
     private static bool IsPlainName(string name) =>
         name.Length is > 0 and <= 100 && name[0] != '.' && name.AsSpan().IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !name.Contains('/') && !name.Contains('\\');
 
-    private sealed record Bundle(string Name, long Size, string Sha256);
+    private sealed record Bundle(string Name, long Size, string Sha256, string? Provider = null);
+
+    private sealed class LoadedBundle(AssetBundle bundle) : IAssetBundleResource
+    {
+        public AssetBundle? GetAssetBundle() => bundle;
+    }
 
     private sealed record Entry(string Key, List<string> Labels, List<string> Bundles);
 

@@ -26,7 +26,12 @@ public sealed partial class AssetPackStore : IFrameSystem
     /// <summary>Where packs live on the device, under the persistent-data folder.</summary>
     public const string DeviceFolderName = "AssetPacks";
 
+    /// <summary>The end of a file's name while it is being copied; only a whole copy takes the real name.</summary>
+    public const string PartSuffix = ".part";
+
     private static readonly WorldLocal<AssetPackStore> ByWorld = new(static world => new AssetPackStore(world));
+
+    private static readonly AsyncLocal<Action<string>?> PartWrittenHook = new();
 
     private readonly EngineWorld? _world;
     private readonly List<AssetPackRequest> _queue = new();
@@ -41,6 +46,16 @@ public sealed partial class AssetPackStore : IFrameSystem
     {
         _world = world;
         world?.AddSystem(FrameStage.MainThreadWork, this);
+    }
+
+    /// <summary>
+    /// Runs on a copied file's part before it takes its name; tests throw from it to fail a copy where the machine
+    /// has no full disk to give. It holds for the flow of execution that set it.
+    /// </summary>
+    internal static Action<string>? PartWritten
+    {
+        get => PartWrittenHook.Value;
+        set => PartWrittenHook.Value = value;
     }
 
     /// <summary>The folder the packs come from.</summary>
@@ -334,7 +349,7 @@ public sealed partial class AssetPackStore : IFrameSystem
                 Directory.Delete(target, recursive: true);
             }
 
-            Directory.CreateDirectory(target);
+            AtomicFile.CreateFolder(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -379,6 +394,7 @@ public sealed partial class AssetPackStore : IFrameSystem
 
     private bool CopyFile(AssetPackRequest request, AssetPackFile line)
     {
+        string? part = null;
         var source = Path.GetFullPath(Path.Combine(SourceFolder, request.Name, line.Path));
         var targetFolder = Path.GetFullPath(Path.Combine(DeviceFolder, request.Name));
         var target = Path.GetFullPath(Path.Combine(targetFolder, line.Path));
@@ -396,10 +412,12 @@ public sealed partial class AssetPackStore : IFrameSystem
                 return false;
             }
 
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            var part = target + ".part";
-            File.Copy(source, part, overwrite: true);
+            AtomicFile.CreateFolder(Path.GetDirectoryName(target)!);
+            part = target + PartSuffix;
+            CopyOwnerOnly(source, part);
+            PartWritten?.Invoke(part);
             File.Move(part, target, overwrite: true);
+            part = null;
             if (!AssetPackManifest.Matches(target, line))
             {
                 Fail(request, AssetPackErrorCode.AssetBundleLoadingError, $"the copy of \"{line.Path}\" does not match its manifest line");
@@ -410,21 +428,87 @@ public sealed partial class AssetPackStore : IFrameSystem
         }
         catch (IOException e) when (IsDiskFull(e))
         {
+            RemovePart(part);
             Fail(request, AssetPackErrorCode.InsufficientStorage, "the device is full: " + e.Message);
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            RemovePart(part);
             Fail(request, AssetPackErrorCode.InternalError, $"\"{line.Path}\" cannot be copied: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Removes the half-copied files that copies cut short (the process stopped midway) left in a packs folder; the
+    /// start-up clean-up calls it before anything is copied. Returns how many went.
+    /// </summary>
+    public static int RemoveStalePartFiles(string deviceFolder)
+    {
+        if (!Directory.Exists(deviceFolder))
+        {
+            return 0;
+        }
+
+        var removed = 0;
+        try
+        {
+            var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 };
+            foreach (var file in Directory.EnumerateFiles(deviceFolder, "*" + PartSuffix, options))
+            {
+                if (RemovePart(file))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Half-copied pack files in {deviceFolder} could not be listed: {e.Message}");
+        }
+
+        return removed;
+    }
+
+    private static bool RemovePart(string? part)
+    {
+        if (part is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            File.Delete(part);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The half-copied file {part} could not be removed: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>A copy that is the owner's alone, like the rest of the data folder (a plain copy takes the source's mode).</summary>
+    private static void CopyOwnerOnly(string source, string target)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = AtomicFile.OwnerOnlyFile;
+        }
+
+        using var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var output = new FileStream(target, options);
+        input.CopyTo(output);
     }
 
     private void Finish(AssetPackRequest request)
     {
         try
         {
-            File.WriteAllText(Path.Combine(DeviceFolder, request.Name, CompleteMark), request.Size.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            AtomicFile.Write(Path.Combine(DeviceFolder, request.Name, CompleteMark), System.Text.Encoding.ASCII.GetBytes(request.Size.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             Complete(request);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Tiptoe.Engine;
 
@@ -12,6 +10,12 @@ namespace Tiptoe.Engine;
 public sealed class CloudRemoteConfig
 {
     public const string FileName = "remote_config.json";
+
+    /// <summary>The longest remote value kept, in characters: remote values are flags, numbers and small settings documents.</summary>
+    public const int MaxValueLength = 256 * 1024;
+
+    /// <summary>The longest document fetched, in characters; a longer one fails the fetch and the last values stay.</summary>
+    public const int MaxDocumentLength = 16 * 1024 * 1024;
 
     private readonly string? _file;
     private readonly object _gate = new();
@@ -161,33 +165,140 @@ public sealed class CloudRemoteConfig
             return values;
         }
 
-        JObject document;
-        try
+        var source = _file ?? "the served document";
+        if (text.Length > MaxDocumentLength)
         {
-            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Decimal };
-            document = JObject.Load(reader, new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
-            if (reader.Read())
-            {
-                throw new JsonReaderException("Text follows the object.");
-            }
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{_file ?? "the served document"} is not one JSON object: {e.Message}", e);
+            throw new InvalidDataException($"{source} has {text.Length} characters, more than the {MaxDocumentLength} a remote configuration may have; the values fetched before are kept.");
         }
 
-        foreach (var property in document.Properties())
+        // Numbers stay as written: a value beyond every number type (1e400) is then one bad value, not a bad document.
+        System.Text.Json.JsonDocument document;
+        try
         {
-            values[property.Name] = property.Value.Type switch
+            document = System.Text.Json.JsonDocument.Parse(text, new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new InvalidDataException($"{source} is not one JSON object: {e.Message}", e);
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != System.Text.Json.JsonValueKind.Object)
             {
-                JTokenType.String => (string)property.Value!,
-                JTokenType.Null => string.Empty,
-                JTokenType.Boolean => (bool)property.Value ? "true" : "false",
-                JTokenType.Integer or JTokenType.Float => property.Value.ToString(Formatting.None),
-                _ => property.Value.ToString(Formatting.None),
-            };
+                throw new InvalidDataException($"{source} is not one JSON object: it is {root.ValueKind}.");
+            }
+
+            if (FindDuplicate(root) is { } duplicate)
+            {
+                throw new InvalidDataException($"{source} is not one JSON object: the member \"{duplicate}\" appears twice.");
+            }
+
+            foreach (var property in root.EnumerateObject())
+            {
+                if (!HasOnlyFiniteNumbers(property.Value))
+                {
+                    EngineLog.Warning($"Remote value \"{property.Name}\" holds a number beyond the range of a double and is refused.");
+                    continue;
+                }
+
+                var value = property.Value.ValueKind switch
+                {
+                    System.Text.Json.JsonValueKind.String => property.Value.GetString() ?? string.Empty,
+                    System.Text.Json.JsonValueKind.Null => string.Empty,
+                    System.Text.Json.JsonValueKind.True => "true",
+                    System.Text.Json.JsonValueKind.False => "false",
+                    System.Text.Json.JsonValueKind.Number => property.Value.GetRawText(),
+                    _ => Compact(property.Value),
+                };
+                if (value.Length > MaxValueLength)
+                {
+                    EngineLog.Warning($"Remote value \"{property.Name}\" has {value.Length} characters, more than the {MaxValueLength} a remote value may have, and is refused.");
+                    continue;
+                }
+
+                values[property.Name] = value;
+            }
         }
 
         return values;
+    }
+
+    private static string Compact(System.Text.Json.JsonElement element)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            element.WriteTo(writer);
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private static string? FindDuplicate(System.Text.Json.JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case System.Text.Json.JsonValueKind.Object:
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var property in element.EnumerateObject())
+                {
+                    if (!names.Add(property.Name))
+                    {
+                        return property.Name;
+                    }
+
+                    if (FindDuplicate(property.Value) is { } inner)
+                    {
+                        return inner;
+                    }
+                }
+
+                return null;
+            case System.Text.Json.JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (FindDuplicate(item) is { } inner)
+                    {
+                        return inner;
+                    }
+                }
+
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static bool HasOnlyFiniteNumbers(System.Text.Json.JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case System.Text.Json.JsonValueKind.Number:
+                return double.TryParse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number);
+            case System.Text.Json.JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    if (!HasOnlyFiniteNumbers(property.Value))
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            case System.Text.Json.JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (!HasOnlyFiniteNumbers(item))
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            default:
+                return true;
+        }
     }
 }

@@ -9,6 +9,9 @@ public enum ImageMode
     /// <summary>A picture with nine-slice borders keeps its corners and edges at their own size and stretches the middle.</summary>
     Sliced = 1,
 
+    /// <summary>The picture repeated at its own size across the rectangle from the bottom left, cut at the far edges.</summary>
+    Tiled = 2,
+
     /// <summary>Only a part, from a fill origin, in proportion to the fill amount (progress bars, timers).</summary>
     Filled = 3,
 }

@@ -8,7 +8,7 @@ namespace Tiptoe.Engine;
 /// sizes to fit, shows right-to-left text by reversing each line, and reports its preferred size to layout.
 /// Every change of a label's text is announced through its world's <see cref="UISystem.LabelTextChanged"/>.
 /// </summary>
-public class Label : CanvasGraphic, ILayoutSource
+public class Label : CanvasGraphic, ILayoutSource, IFontSized
 {
     private readonly TextLayout _layout = new();
     private GlyphRun? _outlineRun;

@@ -9,6 +9,8 @@ namespace Tiptoe.Engine;
 /// </summary>
 public class UIImage : CanvasGraphic, ILayoutSource, ISpriteSwapTarget
 {
+    private const int MaxTiles = 4096;
+
     private readonly Mesh2D _fillMesh = new();
     private ImageMode _type;
     private FillShape _fillMethod = FillShape.Radial360;
@@ -157,7 +159,43 @@ public class UIImage : CanvasGraphic, ILayoutSource, ISpriteSwapTarget
             return;
         }
 
+        if (_type == ImageMode.Tiled && Sprite is not null)
+        {
+            DrawTiles(context, r, color);
+            return;
+        }
+
         DrawPicture(context, r, new Rect(0f, 0f, 1f, 1f), color);
+    }
+
+    /// <summary>Tiles keep the picture's own size; a size too small to tile sensibly draws the picture once.</summary>
+    private void DrawTiles(CanvasDrawContext context, Rect r, Color color)
+    {
+        var tile = NativeSize;
+        if (tile.X <= 0f || tile.Y <= 0f || r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+
+        var columns = (int)MathF.Ceiling(r.Width / tile.X);
+        var rows = (int)MathF.Ceiling(r.Height / tile.Y);
+        if ((long)columns * rows > MaxTiles)
+        {
+            DrawPicture(context, r, new Rect(0f, 0f, 1f, 1f), color);
+            return;
+        }
+
+        context.Renderer.PushClip(ScreenBox(r, context.LocalToScreen(Transform)));
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var cell = new Rect(r.X + (column * tile.X), r.Y + (row * tile.Y), tile.X, tile.Y);
+                DrawPicture(context, cell, new Rect(0f, 0f, 1f, 1f), color);
+            }
+        }
+
+        context.Renderer.PopClip();
     }
 
     /// <summary>Pictures, fills and plain colour all stay inside the rectangle.</summary>

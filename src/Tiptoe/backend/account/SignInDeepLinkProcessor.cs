@@ -7,8 +7,8 @@ namespace VunoEssentials.Backend;
 
 /// <summary>
 /// Turns the sign-in links of the deep-link hub into events. Links carry credentials, so they are checked before
-/// anything is raised: a token or web-token link must come on the app's own scheme or hosts, and a token link only
-/// while a provider sign-in of this app waits for it (with its state, when the link brings one back). A refused
+/// anything is raised: a token or web-token link must come on the app's own scheme or hosts, and only while a
+/// sign-in of this app waits for it (with its state, when the link brings one back). A refused
 /// link is logged once, masked. Links are never logged in the clear.
 /// </summary>
 public sealed class SignInDeepLinkProcessor : IDisposable
@@ -63,8 +63,11 @@ public sealed class SignInDeepLinkProcessor : IDisposable
     {
         var url = link.Url;
         var done = url.Contains(LOGIN_DONE_PATH, StringComparison.Ordinal);
-        if (done && link.HasParameter(TOKEN_PARAMETER))
+        var carriesToken = done && link.HasParameter(TOKEN_PARAMETER);
+        var carriesWebToken = done && link.HasParameter(WEB_TOKEN_PARAMETER);
+        if (carriesToken || carriesWebToken)
         {
+            // Either kind changes the account, so either needs a sign-in this device started; one link uses it up once.
             if (!IsOwnLink(url))
             {
                 Refuse(link, "it is not on the app's own scheme or hosts");
@@ -75,19 +78,15 @@ public sealed class SignInDeepLinkProcessor : IDisposable
             }
             else
             {
-                SignInTokenReceiveEvent?.Invoke(link.Parameter(TOKEN_PARAMETER), ReadProvider(link));
-            }
-        }
+                if (carriesToken)
+                {
+                    SignInTokenReceiveEvent?.Invoke(link.Parameter(TOKEN_PARAMETER), ReadProvider(link));
+                }
 
-        if (done && link.HasParameter(WEB_TOKEN_PARAMETER))
-        {
-            if (IsOwnLink(url))
-            {
-                DynamicSingInTokenReceiveEvent?.Invoke(link.Parameter(WEB_TOKEN_PARAMETER), LoginProvider.WebSite);
-            }
-            else
-            {
-                Refuse(link, "it is not on the app's own scheme or hosts");
+                if (carriesWebToken)
+                {
+                    DynamicSingInTokenReceiveEvent?.Invoke(link.Parameter(WEB_TOKEN_PARAMETER), LoginProvider.WebSite);
+                }
             }
         }
 

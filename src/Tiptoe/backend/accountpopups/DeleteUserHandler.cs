@@ -13,6 +13,8 @@ namespace VunoEssentials.Backend;
 /// </summary>
 public sealed class DeleteUserHandler : IDeleteUserHandlerService
 {
+    public const string DeleteUserHandlerID = "035";
+
     public const string DialogSource = "delete_user_dialog_popup";
     public const string WarningSource = "delete_user_warning_popup";
     public const string ErrorSource = "delete_user_error_popup";
@@ -122,7 +124,7 @@ public sealed class DeleteUserHandler : IDeleteUserHandlerService
             return;
         }
 
-        _noInternetErrorPopupService.RequestNoInternetErrorPopup(context, AuthErrorCodes.DeleteUserServiceId, confirmed =>
+        _noInternetErrorPopupService.RequestNoInternetErrorPopup(context, DeleteUserHandlerID, confirmed =>
         {
             _popupService.ClosePopup<GeneralErrorPopup>();
             _ = _popupService.OpenPopup<DeleteUserDialogPopup>(context);

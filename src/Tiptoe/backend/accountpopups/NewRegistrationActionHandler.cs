@@ -13,6 +13,8 @@ namespace VunoEssentials.Backend;
 /// </summary>
 public sealed class NewRegistrationActionHandler : IRegistrationActionHandler
 {
+    public const string RegistrationActionService = "031";
+
     private readonly UserRegistrationData _userRegistrationData;
     private readonly IRegistrationService _registrationService;
     private readonly ISignInService _signInService;

@@ -11,6 +11,8 @@ namespace VunoEssentials.Backend;
 /// </summary>
 public sealed class RegistrationActionHandler : IRegistrationActionHandler
 {
+    public const string RegistrationActionService = "031";
+
     private readonly UserRegistrationData _userRegistrationData;
     private readonly IRegistrationService _registrationService;
     private readonly ISignInService _signInService;
@@ -89,7 +91,7 @@ public sealed class RegistrationActionHandler : IRegistrationActionHandler
     {
         SafeLogger.LogWarning("OnDeepLinkSignFailed: " + error);
         var context = new PopupContext(_signType == SignType.SignUp ? "sign_up" : "sign_in", triggerType);
-        _errorPopupActionHandler.OpenGeneralErrorPopup(AuthErrorCodes.RegistrationActionServiceId, AuthErrorCodes.DeepLinkSingFailed, 400, context);
+        _errorPopupActionHandler.OpenGeneralErrorPopup(RegistrationActionService, AuthErrorCodes.DeepLinkSingFailed, 400, context);
     }
 
     private static string SourceOf(SignType signType) => "sign_" + (signType == SignType.SignUp ? "up" : "in");

@@ -13,6 +13,8 @@ namespace VunoEssentials.Backend;
 /// </summary>
 public sealed class SignInPopupHandler : ISignInHandler
 {
+    public const string SignInService = "034";
+
     public const string PopupSource = "sign_in_popup";
 
     private readonly IAnalyticsService _analyticsService;
@@ -127,7 +129,7 @@ public sealed class SignInPopupHandler : ISignInHandler
                 break;
             default:
                 _registrationPopupService.CloseSignInPopups();
-                _errorPopupActionHandler.OpenGeneralErrorPopup(AuthErrorCodes.SignInPopupServiceId, AuthErrorCodes.ManualSignInFailed, response.ResponseCode, context);
+                _errorPopupActionHandler.OpenGeneralErrorPopup(SignInService, AuthErrorCodes.ManualSignInFailed, response.ResponseCode, context);
                 SafeLogger.LogError("Open Error Panel, User Token Not Valid");
                 break;
         }
@@ -141,7 +143,7 @@ public sealed class SignInPopupHandler : ISignInHandler
         }
 
         _registrationPopupService.CloseSignInPopups();
-        _servicesFailedPopupService.RequestServicesNotInitializedError(_popupContext ?? new PopupContext(PopupSource, TriggerType.UserInteraction), AuthErrorCodes.SignInPopupServiceId);
+        _servicesFailedPopupService.RequestServicesNotInitializedError(_popupContext ?? new PopupContext(PopupSource, TriggerType.UserInteraction), SignInService);
         return false;
     }
 }

@@ -11,6 +11,8 @@ namespace VunoEssentials.Backend;
 /// </summary>
 public sealed class SignUpPopupHandler : ISignUpHandler
 {
+    public const string SignUpService = "036";
+
     public const string PopupSource = "sign_up_popup";
 
     private readonly ISignInService _signInService;
@@ -85,7 +87,7 @@ public sealed class SignUpPopupHandler : ISignUpHandler
         }
 
         _registrationPopupService.CloseSignInPopups();
-        _servicesFailedPopupService.RequestServicesNotInitializedError(_popupContext ?? new PopupContext(PopupSource, TriggerType.UserInteraction), AuthErrorCodes.SignUpPopupServiceId);
+        _servicesFailedPopupService.RequestServicesNotInitializedError(_popupContext ?? new PopupContext(PopupSource, TriggerType.UserInteraction), SignUpService);
         return false;
     }
 }

@@ -139,7 +139,7 @@ public sealed class ItemBalloon : Behaviour
 
         if (playPopSound)
         {
-            VunoAudioPlayer.Play(audioClip, 0f);
+            VunoAudioPlayer.PlayOneShot(audioClip);
         }
     }
 

@@ -84,10 +84,8 @@ public class ItemSpriteSizer : Behaviour
             return;
         }
 
-        var bounds = shown.Bounds;
-        var size = bounds.Size;
-        // A sprite whose pivot is off its centre is shifted so that its box, not its pivot, is what gets aligned.
-        var centre = bounds.Center * c;
+        // The sprite's pivot is taken to be its centre. The z scale stays 1: a zero would make the matrix singular.
+        var size = shown.Bounds.Size;
         SR_Sprite.Transform.LocalScale = new Vector3(c, c, 1f);
         var d = pivotInnerY switch
         {
@@ -103,7 +101,7 @@ public class ItemSpriteSizer : Behaviour
             _ => 0f,
         };
         var x = a + (w * e) - (c * size.X * e);
-        SR_Sprite.Transform.LocalPosition = new Vector3(x - centre.X, b - centre.Y, 0f);
+        SR_Sprite.Transform.LocalPosition = new Vector3(x, b, 0f);
     }
 
     public void SetColor(Color color)

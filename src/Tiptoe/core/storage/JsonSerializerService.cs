@@ -41,14 +41,14 @@ public sealed class JsonSerializerService : IJsonSerializerService
             var json = JsonConvert.SerializeObject(obj, formatting, settings ?? _serializerSettings);
             if (IsDebug)
             {
-                EngineLog.Info($"Serialized {obj} to Json: {JsonLogText.Redact(json)}");
+                EngineLog.Info($"Serialized {obj} to Json: {JsonLogText.ForLog(json)}");
             }
 
             return json;
         }
         catch (Exception e)
         {
-            EngineLog.Warning($"Unable To Serialize {obj} to Json, Error: {e.Message}");
+            EngineLog.Warning($"Unable To Serialize {obj} to Json, Error: {JsonLogText.Redact(e.Message)}");
             return string.Empty;
         }
     }
@@ -62,14 +62,14 @@ public sealed class JsonSerializerService : IJsonSerializerService
             var result = Read(json, readAs, settings);
             if (IsDebug)
             {
-                EngineLog.Info($"Deserialized {JsonLogText.Redact(json)} to {result}");
+                EngineLog.Info($"Deserialized {JsonLogText.ForLog(json)} to {result}");
             }
 
             return result is null ? defaultValue : (T)result;
         }
         catch (Exception e)
         {
-            EngineLog.Warning($"Unable To Deserialize {JsonLogText.Redact(json)} to {typeof(T).Name}, Error: {e.Message}");
+            EngineLog.Warning($"Unable To Deserialize {JsonLogText.Excerpt(json)} to {typeof(T).Name}, Error: {JsonLogText.Redact(e.Message)}");
             return defaultValue;
         }
     }
@@ -81,14 +81,14 @@ public sealed class JsonSerializerService : IJsonSerializerService
             var result = Read(json, type, settings);
             if (IsDebug)
             {
-                EngineLog.Info($"Deserialized {JsonLogText.Redact(json)} to {result}");
+                EngineLog.Info($"Deserialized {JsonLogText.ForLog(json)} to {result}");
             }
 
             return result;
         }
         catch (Exception e)
         {
-            EngineLog.Warning($"Unable To Deserialize {JsonLogText.Redact(json)} to {type?.Name}, Error: {e.Message}");
+            EngineLog.Warning($"Unable To Deserialize {JsonLogText.Excerpt(json)} to {type?.Name}, Error: {JsonLogText.Redact(e.Message)}");
             return null;
         }
     }
@@ -114,14 +114,14 @@ public sealed class JsonSerializerService : IJsonSerializerService
 
             if (IsDebug)
             {
-                EngineLog.Info($"Populated {target} from {JsonLogText.Redact(json)}");
+                EngineLog.Info($"Populated {target} from {JsonLogText.ForLog(json)}");
             }
 
             return true;
         }
         catch (Exception e)
         {
-            EngineLog.Warning($"Unable To Populate {target} from {JsonLogText.Redact(json)}, Error: {e.Message}");
+            EngineLog.Warning($"Unable To Populate {target} from {JsonLogText.Excerpt(json)}, Error: {JsonLogText.Redact(e.Message)}");
             return false;
         }
     }
@@ -140,7 +140,7 @@ public sealed class JsonSerializerService : IJsonSerializerService
         }
         catch (Exception e)
         {
-            EngineLog.Warning($"Unable To Parse {JsonLogText.Redact(json)}, Error: {e.Message}");
+            EngineLog.Warning($"Unable To Parse {JsonLogText.Excerpt(json)}, Error: {JsonLogText.Redact(e.Message)}");
             return false;
         }
     }

@@ -221,7 +221,13 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
 
     public Dictionary<string, Preference> GetAllPlayerPrefs()
     {
-        LoadIndex();
+        // The live map: once loaded it is kept up to date by every write, and reading the store again would drop
+        // what a caller (the preference console) has edited in place and not yet saved.
+        if (!_isInitialized)
+        {
+            LoadIndex();
+        }
+
         return _preferences;
     }
 
@@ -295,8 +301,24 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
     {
         if (!_engineStore.HasKey(PREFERENCES_KEY))
         {
-            SaveDataToMemory();
-            return;
+            if (_engineStore.Keys.Count == 0)
+            {
+                // A first start: nothing is stored yet.
+                SaveDataToMemory();
+                return;
+            }
+
+            // Values without their index are damage, not an empty store: the backup holds the index, or the values rebuild it.
+            if (_engineStore.ReplaceWithBackupHaving(PREFERENCES_KEY))
+            {
+                SafeLogger.LogError($"PlayerPrefService: the stored preferences have no index ({PREFERENCES_KEY}); the backup was read instead.");
+                _engineStore.Flush();
+            }
+            else
+            {
+                RebuildIndex(string.Empty);
+                return;
+            }
         }
 
         var text = _engineStore.GetString(PREFERENCES_KEY, string.Empty);
@@ -368,7 +390,7 @@ public sealed class PlayerPrefService : IPlayerPrefService, IPreferenceServiceHa
 
         // The rebuilt index replaces the damaged one in memory, so a later look finds it and logs nothing again.
         _engineStore.SetString(PREFERENCES_KEY, _jsonSerializerService.Serialize(IndexRecords()));
-        var why = damagedText.Length == 0 ? "are empty" : "cannot be read";
+        var why = damagedText.Length == 0 ? "are missing or empty" : "cannot be read";
         var kept = damagedText.Length == 0 ? string.Empty : $"; the damaged index is kept under {DAMAGED_PREFERENCES_KEY}";
         SafeLogger.LogError($"PlayerPrefService: the stored preferences ({PREFERENCES_KEY}) {why}; {_preferences.Count} preferences were found again from their stored values{kept}.");
     }

@@ -307,7 +307,8 @@ public sealed class DebugWindowPanel : Behaviour
             new("CIN", _cloudInstallationService?.GetCloudInstallationId() ?? string.Empty),
             new("CPMT", _cloudNotificationReceiver?.DeviceTestToken ?? string.Empty),
             new("CIT", _cloudInstallationService?.GetCloudInstallationToken() ?? string.Empty),
-            new("LURL", _toolsBaseAddress + LogViewerPath + Uri.EscapeDataString(deviceId)),
+            // The device service hands the id out escaped already.
+            new("LURL", _toolsBaseAddress + LogViewerPath + deviceId),
         };
     }
 

@@ -4,8 +4,13 @@ using VunoLibs.Logging;
 namespace VunoEssentials.ModuleDownloader.Plugins.iOS;
 
 /// <summary>The catalogue's bundle provider for locations served through on-demand resources.</summary>
-public sealed class OdrBundleProvider
+public sealed class OdrBundleProvider : IResourceProvider
 {
+    /// <summary>The name a catalogue bundle line gives under "provider" to be served through on-demand resources.</summary>
+    public const string Id = nameof(OdrBundleProvider);
+
+    public string ProviderId => Id;
+
     public void Release(RemoteLocation? location, object? asset)
     {
         if (location is null)

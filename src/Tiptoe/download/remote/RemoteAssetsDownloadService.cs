@@ -16,6 +16,8 @@ namespace VunoEssentials.ModuleDownloader.Scripts;
 /// </summary>
 public sealed class RemoteAssetsDownloadService : IRemoteAssetsDownloadService
 {
+    public const string ServiceID = "040";
+
     public const string REMOTE_LABEL = "remote";
 
     private readonly IModuleCollectionProvider _moduleCollectionProvider;

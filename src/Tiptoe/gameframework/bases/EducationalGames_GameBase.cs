@@ -64,6 +64,8 @@ public class EducationalGames_GameBase : Behaviour
     public int _roundIndex;
 
     private EducationalGamesHelper? _helperValue;
+
+    private Action? _showHelperAction;
     private Action<DragItemBase>? _correctDropHandler;
     private bool _completedWithoutRounds;
 
@@ -180,6 +182,18 @@ public class EducationalGames_GameBase : Behaviour
     }
 
     public int GetMistakeCount() => _mistakesCount;
+
+    /// <summary>Lets the hint helper's idle countdown point the hand by itself (through <see cref="ShowHelper"/>).</summary>
+    public void StartIdleHint()
+    {
+        if (!IsAlive(_helperValue))
+        {
+            return;
+        }
+
+        _helperValue!.onHelpRequested = _showHelperAction ??= ShowHelper;
+        _helperValue.ActivateHelper();
+    }
 
     public GameData? GetGameData() => _gameData;
 

@@ -111,7 +111,7 @@ public class ItemDrag : Behaviour
     {
     }
 
-    public virtual void TouchDown() => VunoAudioPlayer.Play(_drag2);
+    public virtual void TouchDown() => VunoAudioPlayer.PlayOneShot(_drag2);
 
     public virtual void SetState(int state) => this.state = state;
 

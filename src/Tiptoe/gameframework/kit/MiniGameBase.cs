@@ -168,20 +168,12 @@ public class MiniGameBase : Behaviour, IMiniGameBase
         }
     }
 
-    /// <summary>Fisher-Yates on the engine's seedable random, in place.</summary>
+    /// <summary>Shuffles in place on the engine's seedable random; a missing list is left alone.</summary>
     public static void Shuffle<T>(IList<T>? list)
     {
-        if (list is null)
+        if (list is not null)
         {
-            return;
-        }
-
-        var n = list.Count;
-        while (n > 1)
-        {
-            var k = EngineRandom.Range(0, n);
-            n--;
-            (list[k], list[n]) = (list[n], list[k]);
+            EngineRandom.Shuffle(list);
         }
     }
 
@@ -218,8 +210,8 @@ public class MiniGameBase : Behaviour, IMiniGameBase
 
         _itemDragForHelp = null;
 
-        // Every tween of the app, not only the game's: the kit's games leave none behind.
-        Tweening.KillAll(complete: false);
+        // The game's own tweens only: the lobby and the app around it keep theirs.
+        Tweening.KillWithChildren(Transform, complete: false, includeInactive: true);
         ManagerTime.StopRoutines();
         StopAllRoutines();
         SceneObject.SetActive(false);

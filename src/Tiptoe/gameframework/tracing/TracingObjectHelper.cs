@@ -74,18 +74,28 @@ public sealed class TracingObjectHelper : Behaviour
             yield return null;
             hand.SetTrigger(TriggerStart);
             yield return press;
-            for (var i = 0; i < points.Count - 1; i++)
+            // The distance covered follows the time since the slide began, so a frame's leftover time carries on
+            // into the next pair of points and the hand keeps its speed at any frame rate.
+            var speed = MathF.Max(1e-4f, settings.HeplerHandSpeed);
+            var slideStart = World.Clock.Time;
+            var i = 0;
+            var passed = 0f;
+            while (i < points.Count - 1)
             {
+                var covered = (float)(World.Clock.Time - slideStart) * speed;
                 var from = Local(points[i].Position);
                 var to = Local(points[i + 1].Position);
-                var duration = Vector3.Distance(from, to) / MathF.Max(1e-4f, settings.HeplerHandSpeed);
-                var start = World.Clock.Time;
-                while (World.Clock.Time < start + duration)
+                var length = Vector3.Distance(from, to);
+                if (covered >= passed + length)
                 {
-                    var k = Math.Clamp((float)((World.Clock.Time - start) / duration), 0f, 1f);
-                    hand.Transform.LocalPosition = from + ((to - from) * k);
-                    yield return null;
+                    passed += length;
+                    i++;
+                    continue;
                 }
+
+                var k = length > 0f ? Math.Clamp((covered - passed) / length, 0f, 1f) : 1f;
+                hand.Transform.LocalPosition = from + ((to - from) * k);
+                yield return null;
             }
 
             hand.Transform.LocalPosition = Local(points[^1].Position);

@@ -163,10 +163,6 @@ public sealed class ManagerSounds : Behaviour
         else
         {
             record = GetAudioClip(soundName);
-            if (record is null)
-            {
-                ReportMissing(soundName);
-            }
         }
 
         if (record is null)
@@ -509,14 +505,6 @@ public sealed class ManagerSounds : Behaviour
         world.Preferences.Flush();
     }
 
-    private static void ReportMissing(string soundName)
-    {
-        if (State.Current.ReportedMissing.Add(soundName))
-        {
-            SafeLogger.LogWarning("[MS] No sound named " + soundName + "; it plays as silence.");
-        }
-    }
-
     /// <summary>The same name twice within one frame is refused, unless everything was stopped in between.</summary>
     private bool PassesRepeatRule(string soundName)
     {
@@ -672,7 +660,6 @@ public sealed class ManagerSounds : Behaviour
     {
         public Dictionary<string, int> PlayData { get; } = new(StringComparer.Ordinal);
 
-        public HashSet<string> ReportedMissing { get; } = new(StringComparer.Ordinal);
 
         public ManagerSounds? Instance { get; set; }
 

@@ -57,11 +57,21 @@ public sealed class VunoAudioPlayer
     /// <summary>The pool, in creation order.</summary>
     public IReadOnlyList<AudioSource> AudioSources => _audioSourceList;
 
-    public static SfxTrack? PlaySafe(SfxClip? sfxClip, Action<SfxTrack>? onComplete = null, SfxSettings? overrideSettings = null, float delay = 0f)
+    public static SfxTrack? PlaySafe(SfxClip? sfxClip, Action<SfxTrack>? onComplete = null, SfxSettings? overrideSettings = null, float delay = 0f) =>
+        PlayGuarded(sfxClip, onComplete, overrideSettings, delay, handedOut: true);
+
+    /// <summary>
+    /// Plays a sound whose track nobody keeps: once over, the track goes back to the player for the next one-shot,
+    /// so a frequent sound (a pop, a pick-up) allocates nothing. A track handed to a caller is never reused, so a
+    /// handle kept after its sound ended stays ended and its cancel never stops another sound.
+    /// </summary>
+    public static void PlayOneShot(SfxClip? sfxClip, float delay = 0f) => PlayGuarded(sfxClip, null, null, delay, handedOut: false);
+
+    private static SfxTrack? PlayGuarded(SfxClip? sfxClip, Action<SfxTrack>? onComplete, SfxSettings? overrideSettings, float delay, bool handedOut)
     {
         try
         {
-            return Live.PlayTrack(sfxClip, onComplete, overrideSettings, delay);
+            return Live.PlayTrack(sfxClip, onComplete, overrideSettings, delay, handedOut);
         }
         catch (Exception e)
         {
@@ -201,7 +211,7 @@ public sealed class VunoAudioPlayer
         _tracksList.Remove(track);
     }
 
-    private SfxTrack? PlayTrack(SfxClip? sfxClip, Action<SfxTrack>? onComplete, SfxSettings? overrideSettings, float delay)
+    private SfxTrack? PlayTrack(SfxClip? sfxClip, Action<SfxTrack>? onComplete, SfxSettings? overrideSettings, float delay, bool handedOut)
     {
         if (sfxClip is null)
         {
@@ -254,7 +264,7 @@ public sealed class VunoAudioPlayer
             }
         }
 
-        var track = RentTrack(record, delay);
+        var track = RentTrack(record, delay, handedOut);
         track.OnComplete.Add(_onComplete);
         if (onComplete is not null)
         {
@@ -342,15 +352,18 @@ public sealed class VunoAudioPlayer
         }
     }
 
-    private SfxTrack RentTrack(SfxClip record, float delay)
+    // Idle tracks come only from one-shots, which nobody holds, so any play may take one; only a one-shot's track
+    // comes back.
+    private SfxTrack RentTrack(SfxClip record, float delay, bool handedOut)
     {
         if (_idleTracks.TryPop(out var track))
         {
             track.Reuse(record, delay);
+            track.Pooled = !handedOut;
             return track;
         }
 
-        return new SfxTrack(record, this, delay) { Pooled = true };
+        return new SfxTrack(record, this, delay) { Pooled = !handedOut };
     }
 
     private void ApplyMute(SfxClipTag tag, bool mute)

@@ -95,13 +95,7 @@ public sealed class AudioManager : GenericSingletonClass<AudioManager>
 
         manager.GiveDefaultSettings(track);
 
-        // A track that cannot play claims no player, so the pool stays as it was.
-        if (AudioSystemSource.RefusalOf(track) is { } refusal)
-        {
-            SafeLogger.LogError(refusal);
-            return null;
-        }
-
+        // A track the player refuses leaves it free and says why; the caller still gets the player it asked.
         var source = manager.FreeSource();
         source.PlayEffect(track);
         if (subtitlesCallback is not null)

@@ -5,8 +5,9 @@ using VunoLibs.PopupService;
 namespace VunoLibs.Modules.Emulator;
 
 /// <summary>
-/// The harness has no next-game suggestions. Only ending a streak is harmless (every module exit asks for it); the
-/// rest fail loudly so a module path that leans on suggestions is noticed in the harness.
+/// The harness has no next-game suggestions: it answers as the app's own service does, with none, so a module path
+/// that asks for one goes on instead of failing in the harness alone. Ending a streak is logged (every module exit
+/// asks for it).
 /// </summary>
 public sealed class SuggestedGamesPopupServiceEmulator : ISuggestedGamesPopupService
 {
@@ -28,21 +29,27 @@ public sealed class SuggestedGamesPopupServiceEmulator : ISuggestedGamesPopupSer
         remove { }
     }
 
-    public List<ModuleContext> CurrentSuggestions => null!;
+    public List<ModuleContext> CurrentSuggestions { get; } = new();
 
-    public Task GenerateSuggestedGames(ModuleContext moduleContext) => Task.FromException(NotInHarness(nameof(GenerateSuggestedGames)));
+    public Task GenerateSuggestedGames(ModuleContext moduleContext) => Task.CompletedTask;
 
-    public void OpenSuggestedGamesPopup(ModuleContext moduleContext) => throw NotInHarness(nameof(OpenSuggestedGamesPopup));
+    public void OpenSuggestedGamesPopup(ModuleContext moduleContext)
+    {
+    }
 
-    public void OnPopupClose(PopupCloseAction closeAction) => throw NotInHarness(nameof(OnPopupClose));
+    public void OnPopupClose(PopupCloseAction closeAction)
+    {
+    }
 
-    public void ButtonOnChooseNextGame(ModuleContext moduleContext, bool isAutomatic, int index) => throw NotInHarness(nameof(ButtonOnChooseNextGame));
+    public void ButtonOnChooseNextGame(ModuleContext moduleContext, bool isAutomatic, int index)
+    {
+    }
 
-    public void ButtonOnGoHome() => throw NotInHarness(nameof(ButtonOnGoHome));
+    public void ButtonOnGoHome()
+    {
+    }
 
-    public ModuleContext? ChooseNotLockedRandomFromSuggestions() => throw NotInHarness(nameof(ChooseNotLockedRandomFromSuggestions));
+    public ModuleContext? ChooseNotLockedRandomFromSuggestions() => null;
 
     public void StopStreak() => SafeLogger.Log("StopStreak");
-
-    private static NotImplementedException NotInHarness(string operation) => new(operation + " is not available in the module emulator");
 }

@@ -18,7 +18,7 @@ namespace VunoLibs.Modules;
 /// </summary>
 public sealed class RegistarionButton : BaseHeadButton
 {
-    public const string ServiceId = "032";
+    public const string RegistrationUIService = "032";
     public const string NoInternetMessage = "TEXT_NO_INTERNET_CONNECTION_DETECTED";
     public const string ServicesFailedMessage = "TEXT_SERVICES_INITIALIZATION_FAILED";
 
@@ -192,7 +192,7 @@ public sealed class RegistarionButton : BaseHeadButton
 
         if (_errorCodeGeneratorService is not null && _popupService is not null)
         {
-            var code = _errorCodeGeneratorService.GetErrorCode(ServiceId, errorId, 0);
+            var code = _errorCodeGeneratorService.GetErrorCode(RegistrationUIService, errorId, 0);
             _ = _popupService.OpenPopup<GeneralErrorPopup, GeneralErrorPopupData>(context, new GeneralErrorPopupData(code, message, OnErrorConfirmed, context));
         }
 

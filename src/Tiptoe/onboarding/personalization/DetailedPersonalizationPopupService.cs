@@ -177,7 +177,7 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
                 return;
             }
 
-            if (!IsLoaded(popupType))
+            if (!_popupService.IsPopupLoaded(popupType))
             {
                 await _popupService.LoadPopupWithType(popupType);
             }
@@ -301,12 +301,6 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
         }
 
         return true;
-    }
-
-    private bool IsLoaded(Type popupType)
-    {
-        var loaded = _popupService.GetPopup(popupType);
-        return loaded.IsCompleted && loaded.Result is not null;
     }
 
     private string GetVersion()

@@ -16,7 +16,8 @@ namespace DiveDaveduvize.ParentalGate;
 /// The puzzle in front of adult functions: a sentence with three coloured digits and four number buttons, standing
 /// beside the control that asked, with an arrow pointing at it. The digits tapped in order pass; a wrong digit fails;
 /// nothing tapped for a while times out. It is opened and re-shown only by the gate service, and reports through the
-/// callbacks the service gives it.
+/// callbacks the service gives it. Random taps pass at chance, so after three failed puzzles in a row the next one is
+/// offered only after a wait that grows with each further failure, counted down to the grown-up.
 /// </summary>
 public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGateData>
 {
@@ -29,6 +30,15 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     public const float WrongCloseSeconds = 0.5f;
     public const float PassCloseSeconds = 0.65f;
     public const float ShowScaleSeconds = 0.2f;
+
+    /// <summary>The text shown while the gate waits; "{0}" is the seconds left.</summary>
+    public const string WaitTerm = "TEXT_PARENTAL_GATE_WAIT";
+
+    /// <summary>Failed puzzles in a row that make the gate wait before it offers the next.</summary>
+    public const int FailuresBeforeWait = 3;
+
+    public const float FirstWaitSeconds = 10f;
+    public const float LongestWaitSeconds = 60f;
 
     /// <summary>Screens at least this wide for their height show the popup at full size.</summary>
     public const float WideAspect = 1.61f;
@@ -45,6 +55,10 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     private float _popupScale = 1f;
     private bool _outcomeReported;
     private RoutineHandle? _delayClose;
+    private RoutineHandle? _wait;
+    private int _failuresInRow;
+    private double _waitUntil;
+    private int _shownWaitSeconds;
     private ILocalizationService? _localisationService;
     private UIImage? _backgroundImage;
 
@@ -107,6 +121,19 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     /// <summary>Whether a delayed close is running.</summary>
     public bool IsClosing => _delayClose is not null;
 
+    /// <summary>Failed puzzles since the last pass.</summary>
+    public int FailuresInRow => _failuresInRow;
+
+    /// <summary>Whether the popup shows the wait instead of a puzzle.</summary>
+    public bool IsWaiting => _wait is not null;
+
+    /// <summary>Real seconds before the next puzzle can be offered.</summary>
+    public float WaitSecondsLeft => World is { } world ? (float)Math.Max(0d, _waitUntil - world.Clock.UnscaledTime) : 0f;
+
+    /// <summary>The wait after this many failed puzzles in a row: none before the third, then doubling up to the longest.</summary>
+    public static float WaitAfter(int failuresInRow) =>
+        failuresInRow < FailuresBeforeWait ? 0f : Math.Min(FirstWaitSeconds * MathF.Pow(2f, failuresInRow - FailuresBeforeWait), LongestWaitSeconds);
+
     public void Construct(ILocalizationService localisationService) => _localisationService = localisationService;
 
     public void SetEnabled(bool enabled) => IsParentalEnabled = enabled;
@@ -167,6 +194,13 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         }
 
         _outcomeReported = false;
+        StopWait();
+        if (WaitSecondsLeft > 0f)
+        {
+            ShowWait(payload.ArrowPosition);
+            return;
+        }
+
         SetUpPuzzle(payload.ArrowPosition);
     }
 
@@ -211,21 +245,17 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         }
     }
 
-    /// <summary>A tap on the popup's background closes it; without a pass or fail already recorded it is a close without an answer.</summary>
+    /// <summary>A tap on the popup's background closes it with the outcome the running puzzle last recorded.</summary>
     public void Trigger_TouchBack()
     {
         StopDelayClose();
-        if (_popUpAction is not (PopUpAction.Passed or PopUpAction.Failed))
-        {
-            _popUpAction = PopUpAction.None;
-        }
-
         RequestPopupClose(PopupCloseAction.BackgroundClick);
     }
 
     public override void OnBeforeClose(PopupCloseAction action)
     {
         StopDelayClose();
+        StopWait();
         KillFlash();
         if (_outcomeReported)
         {
@@ -233,6 +263,7 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         }
 
         _outcomeReported = true;
+        CountOutcome();
         switch (_popUpAction)
         {
             case PopUpAction.None:
@@ -304,9 +335,8 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         {
             row = 4;
         }
-        else if (row is >= 1 and <= 3 && column is >= 0 and <= 4)
+        else if (row is >= 1 and <= 3 && column >= 0)
         {
-            // Only columns on the screen move to a side: a point beyond the edge stays off the grid.
             column = column <= 1 ? 0 : 4;
         }
 
@@ -331,7 +361,7 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
         }
     }
 
-    private void SetUpPuzzle(Vector2 position)
+    private void GrowPanel()
     {
         if (PopupData.ContentPanel is { IsDestroyed: false } content)
         {
@@ -339,6 +369,101 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
             Tweening.Kill(content);
             content.TweenScale(_popupScale, ShowScaleSeconds);
         }
+    }
+
+    private void CountOutcome()
+    {
+        if (_popUpAction == PopUpAction.Passed)
+        {
+            _failuresInRow = 0;
+        }
+        else if (_popUpAction == PopUpAction.Failed && World is { } world)
+        {
+            _failuresInRow++;
+            var wait = WaitAfter(_failuresInRow);
+            if (wait > 0f)
+            {
+                _waitUntil = world.Clock.UnscaledTime + wait;
+            }
+        }
+    }
+
+    /// <summary>The popup stands at the control as for a puzzle, with no digits to tap, and counts the wait down.</summary>
+    private void ShowWait(Vector2 position)
+    {
+        GrowPanel();
+        StopDelayClose();
+        _popUpAction = PopUpAction.None;
+        _index = 0;
+        foreach (var answer in arrayAnswers)
+        {
+            if (IsAlive(answer))
+            {
+                SetBack(answer, SP_Idle);
+                if (IsAlive(answer.Text_Answer))
+                {
+                    answer.Text_Answer!.Text = string.Empty;
+                }
+            }
+        }
+
+        EnableAnswers(false);
+        if (IsAlive(PS))
+        {
+            PS!.Hide();
+        }
+
+        UpdateButtonViewAndSetCorrectArrow(position.X, position.Y);
+        _shownWaitSeconds = -1;
+        ShowWaitText();
+        _wait = StartRoutine(WaitRoutine(position));
+    }
+
+    private IEnumerator WaitRoutine(Vector2 position)
+    {
+        while (WaitSecondsLeft > 0f)
+        {
+            ShowWaitText();
+            yield return null;
+        }
+
+        _wait = null;
+        SetUpPuzzle(position);
+    }
+
+    private void ShowWaitText()
+    {
+        var seconds = (int)MathF.Ceiling(WaitSecondsLeft);
+        if (seconds == _shownWaitSeconds || !IsAlive(Text_Question))
+        {
+            return;
+        }
+
+        _shownWaitSeconds = seconds;
+        var rtl = _localisationService?.IsRTL() ?? LocalizationManager.IsRTL;
+        var sentence = _localisationService is not null
+            ? _localisationService.GetTranslation(WaitTerm, fixForRtl: true, maxLineLengthForRtl: 0, ignoreRtlNumbers: true)
+            : LocalizationManager.GetTranslation(WaitTerm);
+        if (string.IsNullOrEmpty(sentence))
+        {
+            sentence = "{0}";
+        }
+
+        Text_Question!.Text = StringUtils.SmartReplace(sentence, "{0}", seconds.ToString(CultureInfo.InvariantCulture), rtl);
+    }
+
+    private void StopWait()
+    {
+        if (_wait is not null)
+        {
+            StopRoutine(_wait);
+            _wait = null;
+        }
+    }
+
+    private void SetUpPuzzle(Vector2 position)
+    {
+        GrowPanel();
 
         _digits.Clear();
         for (var d = 1; d <= 9; d++)

@@ -59,7 +59,13 @@ public abstract class ScreenTimeConfigPanelBase : Behaviour
     /// <summary>Replaces the earlier listener, as the popup sets it anew at each opening.</summary>
     public void SetExitHandler(Action<ScreenTimePanelType> handler) => ExitButtonClickedEvent = handler;
 
-    public void PlusButtonClicked() => Step(_stepValue);
+    public void PlusButtonClicked()
+    {
+        Step(_stepValue);
+
+        // A pressed plus would otherwise stay highlighted as the selected control.
+        PointerEventSystem.Current?.SetSelected(null);
+    }
 
     public void MinusButtonClicked() => Step(-_stepValue);
 

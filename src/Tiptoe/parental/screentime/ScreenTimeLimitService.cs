@@ -10,7 +10,7 @@ namespace DiveDaveduvize.Popups.ScreenTime.Codebase.TimeLimit;
 
 /// <summary>
 /// Counts the frames' time while the daily limit is on, opens the time-up popup when the granted minutes are used
-/// up, grants extra minutes and starts a new count on a new calendar day. The day a count belongs to, and the extra
+/// up, grants extra minutes and starts a new count on a later calendar day. The day a count belongs to, and the extra
 /// minutes granted that day, are stored beside the record, so relaunching the app does not start a new day.
 /// </summary>
 public sealed class ScreenTimeLimitService : Behaviour, IScreenTimeLimitService
@@ -77,6 +77,11 @@ public sealed class ScreenTimeLimitService : Behaviour, IScreenTimeLimitService
         {
             ResetCount();
         }
+        else
+        {
+            // Stored at once: the parent's switch must hold even when the app is closed before the next check.
+            Save();
+        }
 
         ScreenTimeStatusChangedEvent?.Invoke(isOn);
     }
@@ -105,7 +110,8 @@ public sealed class ScreenTimeLimitService : Behaviour, IScreenTimeLimitService
         var copy = data.Copy();
         var granted = Math.Max(Math.Min(copy.GrantedTimeInMinutes, copy.MaximumGrantedTimeInMinutes), copy.MinimumGrantedTimeInMinutes);
         copy.SetGrantedTimeInMinutes(granted);
-        copy.SetUsedUpTimeInMinutes(Math.Clamp(copy.UsedUpTimeInMinutes, 0f, Math.Max(granted, 0f)));
+        // The used minutes include the day's extra: clamped to the base alone, each relaunch would hand the extra out again.
+        copy.SetUsedUpTimeInMinutes(Math.Clamp(copy.UsedUpTimeInMinutes, 0f, Math.Max(granted, 0f) + Math.Max(data.ExtraGrantedTimeInMinutes, 0f)));
         copy.SetRemainingTimeInMinutes(Math.Clamp(copy.RemainingTimeInMinutes, 0f, Math.Max(copy.MaximumGrantedTimeInMinutes, 0f)));
         return copy;
     }
@@ -229,7 +235,9 @@ public sealed class ScreenTimeLimitService : Behaviour, IScreenTimeLimitService
         _data = read;
         _elapsedTime = read.UsedUpTimeInMinutes * 60f;
         var day = LoadDay();
-        if (day is { } stored && stored.Day == Today)
+
+        // A clock set back to an earlier date is still the stored day: only a later date starts a new count.
+        if (day is { } stored && stored.Day >= Today)
         {
             read.SetDate(stored.Day);
             read.AddExtraGrantedTimeInMinutes(Math.Max(stored.ExtraMinutes, 0f));

@@ -25,7 +25,7 @@ public sealed class RIRSuggeshenHendler : ISuggestedGamesPopupService
         remove { }
     }
 
-    public List<ModuleContext> CurrentSuggestions => throw new NotImplementedException();
+    public List<ModuleContext> CurrentSuggestions { get; } = new();
 
     public Task GenerateSuggestedGames(ModuleContext moduleContext) => Task.CompletedTask;
 

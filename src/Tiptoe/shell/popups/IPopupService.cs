@@ -75,5 +75,8 @@ public interface IPopupService
     bool IsPopupLoaded<T>()
         where T : IGeneralPopup;
 
+    /// <summary>Whether a popup of the type is loaded; asks quietly, where a get of an unloaded one logs an error.</summary>
+    bool IsPopupLoaded(Type popupType);
+
     Task LoadPopupWithType(Type popupType);
 }

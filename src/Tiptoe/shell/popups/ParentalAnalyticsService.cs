@@ -4,63 +4,25 @@ using VunoLibs.Analytics.Parameters;
 namespace VunoLibs.PopupService;
 
 /// <summary>
-/// Follows one gate request at a time: logs its click at once and its first pass or fail. A newer request takes
-/// over, so a late outcome of an older one is reported under the newer one's data.
+/// Follows each gate request with its own data: logs its click at once and its first pass or fail. Overlapping
+/// requests each report under their own data, and the caller's parameter list is never changed.
 /// </summary>
 public sealed class ParentalAnalyticsService : IParentalAnalyticsService
 {
     private readonly IAnalyticsService _analyticsService;
-    private IParentalRequest? _request;
-    private ParentalAnalyticsData? _data;
 
     public ParentalAnalyticsService(IAnalyticsService analyticsService) => _analyticsService = analyticsService;
 
     public void StartForParentalAnalytics(IParentalRequest request, ParentalAnalyticsData data)
     {
-        _request = request;
-        _data = data;
-        Send("click");
-        request.ParentalFailEvent += OnFail;
-        request.ParentalPassEvent += OnPass;
+        Send(data, "click", null);
+        _ = new Follower(this, request, data);
     }
 
-    private void OnPass()
+    private void Send(ParentalAnalyticsData data, string suffix, ParentalFailReason? reason)
     {
-        Unsubscribe();
-        Send("pass");
-    }
-
-    private void OnFail(ParentalFailReason reason)
-    {
-        Unsubscribe();
-        if (_data is not null)
-        {
-            // The caller's own list grows: it is the one sent with every later event of this data.
-            _data.AnalyticsParameters ??= [];
-            _data.AnalyticsParameters.Add(new StringParameter("fail_reason", reason.ToString()));
-        }
-
-        Send("fail");
-    }
-
-    private void Unsubscribe()
-    {
-        if (_request is not null)
-        {
-            _request.ParentalFailEvent -= OnFail;
-            _request.ParentalPassEvent -= OnPass;
-        }
-    }
-
-    private void Send(string suffix)
-    {
-        if (_data is null)
-        {
-            return;
-        }
-
         var parameters = new ParameterBuilder();
-        if (_data.AnalyticsParameters is { } given)
+        if (data.AnalyticsParameters is { } given)
         {
             foreach (var parameter in given)
             {
@@ -68,9 +30,49 @@ public sealed class ParentalAnalyticsService : IParentalAnalyticsService
             }
         }
 
-        var name = string.IsNullOrWhiteSpace(_data.InternalPrefix)
-            ? _data.Prefix + "_parental_" + suffix
-            : _data.Prefix + "_" + _data.InternalPrefix + "_parental_" + suffix;
+        if (reason is { } r)
+        {
+            parameters.Add(new StringParameter("fail_reason", r.ToString()));
+        }
+
+        var name = string.IsNullOrWhiteSpace(data.InternalPrefix)
+            ? data.Prefix + "_parental_" + suffix
+            : data.Prefix + "_" + data.InternalPrefix + "_parental_" + suffix;
         _analyticsService.LogEvent(name, parameters);
+    }
+
+    // One request's subscription: it reports the first outcome under its own data, then lets go.
+    private sealed class Follower
+    {
+        private readonly ParentalAnalyticsService _owner;
+        private readonly IParentalRequest _request;
+        private readonly ParentalAnalyticsData _data;
+
+        public Follower(ParentalAnalyticsService owner, IParentalRequest request, ParentalAnalyticsData data)
+        {
+            _owner = owner;
+            _request = request;
+            _data = data;
+            request.ParentalFailEvent += OnFail;
+            request.ParentalPassEvent += OnPass;
+        }
+
+        private void OnPass()
+        {
+            Unsubscribe();
+            _owner.Send(_data, "pass", null);
+        }
+
+        private void OnFail(ParentalFailReason reason)
+        {
+            Unsubscribe();
+            _owner.Send(_data, "fail", reason);
+        }
+
+        private void Unsubscribe()
+        {
+            _request.ParentalFailEvent -= OnFail;
+            _request.ParentalPassEvent -= OnPass;
+        }
     }
 }

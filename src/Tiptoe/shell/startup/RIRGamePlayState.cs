@@ -1,4 +1,5 @@
 using DiveDaveduvize.Popups.ScreenTime.Codebase.TimeLimit;
+using SharedListingAssets.Popups;
 using Tiptoe.Engine;
 using VunoLibs.Components;
 using VunoLibs.Core;
@@ -14,10 +15,12 @@ public sealed class RIRGamePlayState : IGamePlayState
     private readonly ISceneTransitionCurtain _curtain;
     private readonly IScreenTimeLimitService _screenTimeLimitService;
     private readonly IServiceProvider? _services;
+    private readonly IServicesFailedPopupService? _errorPopup;
 
     public RIRGamePlayState(ISceneLoader sceneLoader, SharedInitialStateData sharedInitialStateData, ILoaderPopupService loaderPopupService, ISceneTransitionCurtain curtain,
-        IScreenTimeLimitService screenTimeLimitService, IServiceProvider? services = null)
+        IScreenTimeLimitService screenTimeLimitService, IServiceProvider? services = null, IServicesFailedPopupService? errorPopup = null)
     {
+        _errorPopup = errorPopup;
         _sceneLoader = sceneLoader;
         _sharedInitialStateData = sharedInitialStateData;
         _loaderPopupService = loaderPopupService;
@@ -30,7 +33,7 @@ public sealed class RIRGamePlayState : IGamePlayState
     {
         // The day's play time counts from the lobby on.
         _screenTimeLimitService.Activate();
-        _sceneLoader.LoadScene(_sharedInitialStateData.LobbyScene, SceneLoadMode.Additive, OnLobbyLoaded, null);
+        LobbySceneLoad.Load(_sceneLoader, _sharedInitialStateData, _loaderPopupService, _errorPopup, OnLobbyLoaded);
     }
 
     public void Exit() => EngineLog.Info("Exit");

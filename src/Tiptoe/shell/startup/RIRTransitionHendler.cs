@@ -1,5 +1,5 @@
 using System.Collections;
-using Tiptoe.Engine;
+using SharedListingAssets.Popups;
 using VunoLibs.Components;
 using VunoLibs.Core;
 
@@ -7,7 +7,8 @@ namespace SharedListingAssets.Startup;
 
 /// <summary>
 /// Swaps the lobby scene in and out beside the bootstrap scene. The routines only ask the scene loader and end in
-/// the same frame; the curtain lifts and the loader hides once the lobby has loaded.
+/// the same frame; the curtain lifts and the loader hides once the lobby has loaded, and a lobby that cannot load
+/// shows the general error popup.
 /// </summary>
 public sealed class RIRTransitionHendler : IGameTransitionHandler
 {
@@ -15,9 +16,12 @@ public sealed class RIRTransitionHendler : IGameTransitionHandler
     private readonly SharedInitialStateData _sharedInitialStateData;
     private readonly ISceneLoader _sceneLoader;
     private readonly ILoaderPopupService _loaderPopupService;
+    private readonly IServicesFailedPopupService? _errorPopup;
 
-    public RIRTransitionHendler(ISceneTransitionCurtain curtain, SharedInitialStateData sharedInitialStateData, ISceneLoader sceneLoader, ILoaderPopupService loaderPopupService)
+    public RIRTransitionHendler(ISceneTransitionCurtain curtain, SharedInitialStateData sharedInitialStateData, ISceneLoader sceneLoader, ILoaderPopupService loaderPopupService,
+        IServicesFailedPopupService? errorPopup = null)
     {
+        _errorPopup = errorPopup;
         _curtain = curtain;
         _sharedInitialStateData = sharedInitialStateData;
         _sceneLoader = sceneLoader;
@@ -37,7 +41,7 @@ public sealed class RIRTransitionHendler : IGameTransitionHandler
 
     public IEnumerator LoadGameLobbyScene(ModuleId? activeModuleId)
     {
-        _sceneLoader.LoadScene(_sharedInitialStateData.LobbyScene, SceneLoadMode.Additive, OnLobbyLoaded, null);
+        LobbySceneLoad.Load(_sceneLoader, _sharedInitialStateData, _loaderPopupService, _errorPopup, OnLobbyLoaded);
         yield break;
     }
 

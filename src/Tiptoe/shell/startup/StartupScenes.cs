@@ -25,6 +25,7 @@ public static class StartupScenes
     [
         typeof(PluginServicesInstaller),
         typeof(AnalyticsInstaller),
+        typeof(AnalyticsEditorInstaller),
         typeof(AuthorizationServiceInstaller),
         typeof(NetworkRequestHistoryServiceInstaller),
         typeof(GeneralServicesInstaller),
@@ -77,6 +78,7 @@ public static class StartupScenes
         EducationalGames.Lobby.EducationalModuleScenes.Register(world);
         RegisterInstallerTemplate<PluginServicesInstaller>(world);
         RegisterInstallerTemplate<AnalyticsInstaller>(world);
+        RegisterInstallerTemplate<AnalyticsEditorInstaller>(world);
         RegisterInstallerTemplate<AuthorizationServiceInstaller>(world);
         RegisterInstallerTemplate<NetworkRequestHistoryServiceInstaller>(world);
         RegisterInstallerTemplate<GeneralServicesInstaller>(world);

@@ -122,7 +122,7 @@ public sealed class CrashServerLogger : CrashLoggerBase
     {
         try
         {
-            using var client = new HttpClient { Timeout = TimeSpan.FromMilliseconds(5000) };
+            using var client = SameHostRedirectHandler.CreateClient(TimeSpan.FromMilliseconds(5000));
             using var content = new StringContent(text, Encoding.UTF8, "application/xml");
             using var response = await client.PostAsync(url, content).ConfigureAwait(false);
             _ = await response.Content.ReadAsStringAsync().ConfigureAwait(false);

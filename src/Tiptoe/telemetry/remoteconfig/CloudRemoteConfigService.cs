@@ -174,6 +174,13 @@ public sealed class CloudRemoteConfigService : IRemoteConfigDataLoader, ICloudDa
             else
             {
                 SafeLogger.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Failed to parse remote data with key {0} and value {1}", key, value.Text));
+
+                // The key keeps its default entry, as it stood (the asset default with last run's cache), so a bad
+                // remote value never leaves look-ups to the caller's fallback.
+                if (defaultData is not null)
+                {
+                    _fetchedDataList.Add(defaultData);
+                }
             }
         }
     }

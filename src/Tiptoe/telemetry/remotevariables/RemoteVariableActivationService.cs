@@ -123,7 +123,7 @@ public sealed class RemoteVariableActivationService : IRemoteVariableActivationS
 
         try
         {
-            _playerPrefService.SetJson(SaveKey, _data, true, IPlayerPrefService.DEFAULT_TAG);
+            _playerPrefService.SetJson(SaveKey, _data.SealedCopy(_playerPrefService), true, IPlayerPrefService.DEFAULT_TAG);
         }
         catch (Exception e)
         {

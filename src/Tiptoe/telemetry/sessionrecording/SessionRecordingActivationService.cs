@@ -233,38 +233,36 @@ public sealed class SessionRecordingActivationService : ISessionRecordingActivat
         {
             Log("No local data found");
         }
-        else if (TryReadCache(cached, out var data))
+        else
         {
-            _activationData = data;
-            Log("activation data loaded from cache");
-            AdmitSession();
-            return;
+            SessionRecordingActivationData? read = null;
+            var unreadable = false;
+            try
+            {
+                read = JsonConvert.DeserializeObject<SessionRecordingActivationData>(cached);
+            }
+            catch (JsonException e)
+            {
+                // One bad write must not switch recording off for good: the server is asked again.
+                Log("Failed to deserialize local data: " + e.Message);
+                unreadable = true;
+            }
+
+            if (!unreadable)
+            {
+                // A cache that reads as no record (a stored "null") leaves this run unrecorded, without asking the server.
+                if (read is not null)
+                {
+                    _activationData = Normalized(read);
+                    Log("activation data loaded from cache");
+                    AdmitSession();
+                }
+
+                return;
+            }
         }
 
         await FetchFromServerAsync();
-    }
-
-    /// <summary>An unreadable cache is logged and refetched, so one bad write cannot switch recording off for good.</summary>
-    private static bool TryReadCache(string text, out SessionRecordingActivationData data)
-    {
-        try
-        {
-            var read = JsonConvert.DeserializeObject<SessionRecordingActivationData>(text);
-            if (read is not null)
-            {
-                data = Normalized(read);
-                return true;
-            }
-
-            Log("Failed to deserialize local data: no record");
-        }
-        catch (JsonException e)
-        {
-            Log("Failed to deserialize local data: " + e.Message);
-        }
-
-        data = new SessionRecordingActivationData();
-        return false;
     }
 
     private static SessionRecordingActivationData Normalized(SessionRecordingActivationData data)

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using VunoLibs.Analytics.Interfaces;
 using VunoLibs.Logging;
+using VunoLibs.PlayerPreferences;
 using VunoLibs.RemoteVariableService;
 using VunoLibs.RemoteVariableService.RemoteVariables;
 
@@ -11,9 +12,12 @@ public sealed class SessionRecordingRemoteConfigHandler : IRemoteVariableHandler
 {
     public const string Key = "sessrec";
 
+    private readonly IPlayerPrefService _playerPrefService;
     private readonly SessionRecordingRemoteConfigData _defaultData = new();
     private SessionRecordingRemoteConfigData? _parsed;
     private SessionRecordingRemoteConfigData? _current;
+
+    public SessionRecordingRemoteConfigHandler(IPlayerPrefService playerPrefService) => _playerPrefService = playerPrefService;
 
     public string AnalyticsKey => Key;
 
@@ -34,7 +38,7 @@ public sealed class SessionRecordingRemoteConfigHandler : IRemoteVariableHandler
 
         if (_parsed is not null)
         {
-            _parsed.ApiKey ??= string.Empty;
+            _parsed.ApiKey = RemoteVariableSecrets.Resolve(_parsed.ApiKey ?? string.Empty, _playerPrefService);
         }
 
         return _parsed is not null;

@@ -181,6 +181,7 @@ public sealed class SignInLinkTests : IDisposable
     {
         var token = Jwt.For(_rig.Now, TimeSpan.FromDays(30));
         _rig.Server.AnswerJson(AccountRig.LandingPath, accepted ? "{\"error\": false, \"token\": \"" + token + "\"}" : "{\"error\": true}");
+        _rig.Service.OpenSignUrl(LoginProvider.WebSite, SignType.SignIn);
 
         Receive(link);
         _rig.Host.StepSeconds(5);
@@ -201,10 +202,38 @@ public sealed class SignInLinkTests : IDisposable
         Assert.DoesNotContain(_rig.Lines, l => l.Contains("w-1", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(Own + "?webToken=w-forged")]
+    [InlineData("com.example.tiptoe://loginDone?webToken=w-forged")]
+    [InlineData(Own + "?webToken=w-forged&token=t-forged")]
+    public void A_forged_web_token_link_leaves_a_signed_in_parent_in_their_account_with_one_line(string link)
+    {
+        var signedIn = _rig.SignedIn(TimeSpan.FromDays(30), LoginProvider.Apple);
+        var other = Jwt.For(_rig.Now, TimeSpan.FromDays(30), email: "someone-else@example.com");
+        _rig.Server.AnswerJson(AccountRig.LandingPath, "{\"error\": false, \"token\": \"" + other + "\"}");
+        _rig.Finish(_registration.InitializeAsync().ContinueWith(_ => 0, TaskScheduler.Default));
+        _analytics.Events.Clear();
+        _failures.Clear();
+        var linesBefore = _rig.Lines.Count;
+
+        Receive(link);
+        _rig.Host.StepSeconds(41);
+
+        Assert.Empty(_rig.Calls(AccountRig.LandingPath));
+        Assert.Empty(_rig.Calls(AccountRig.RefreshPath));
+        Assert.Equal((signedIn, LoginProvider.Apple), (_rig.Record.JwtToken, _rig.Record.LoginProvider));
+        Assert.Empty(_analytics.Events);
+        Assert.Empty(_failures);
+        var refusal = Assert.Single(_rig.Lines.Skip(linesBefore), l => l.Contains("DeepLinkProcessor", StringComparison.Ordinal));
+        Assert.Contains("no sign-in of this app is waiting for it", refusal, StringComparison.Ordinal);
+        Assert.DoesNotContain(_rig.Lines, l => l.Contains("w-forged", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_start_up_a_web_token_waits_forty_seconds_on_the_engine_clock_and_then_goes_on()
     {
         _rig.Server.Answer(AccountRig.LandingPath, 500, "{}");
+        _rig.Service.OpenSignUrl(LoginProvider.WebSite, SignType.SignIn);
 
         Receive("com.example.tiptoe://loginDone?webToken=w-2");
         _rig.Host.StepSeconds(39);

@@ -72,6 +72,7 @@ public sealed class StartupAnalyticsTests : IDisposable
     [Theory]
     [InlineData("https://tiptoe.example.com/open?from=mail&token=T0K3N&webToken=W3B&client_secret=S3C&landId=1", "from=mail")]
     [InlineData("https://open.tiptoe.example.com/x?campaign=" + "aaaaaaaaaabbbbbbbbbbccccccccccddddddddddeeeeeeeeee", "campaign=aaaaaaaaaabbbbbbbbbbccccccccccdddddddddd")]
+    [InlineData("https://tiptoe.example.com/open?from=mail&jwt=T0K3N&session=W3B&code=S3C", "from=mail")]
     [InlineData("https://tiptoe.example.com/shop?from=mail", null)]
     [InlineData("com.example.tiptoe://open", "")]
     public void Opening_links_are_logged_masked_and_sent_without_secrets(string link, string? sent)

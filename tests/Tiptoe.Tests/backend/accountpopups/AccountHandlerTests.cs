@@ -84,7 +84,7 @@ public sealed class AccountHandlerTests : IDisposable
         var errors = new NewErrorPopupActionHandler(_popups, new Codes(), _account);
         var context = new PopupContext("sign_in_popup", TriggerType.UserInteraction);
 
-        errors.OpenGeneralErrorPopup(AuthErrorCodes.SignInPopupServiceId, AuthErrorCodes.ManualSignInFailed, 500, context);
+        errors.OpenGeneralErrorPopup(SignInPopupHandler.SignInService, AuthErrorCodes.ManualSignInFailed, 500, context);
 
         var (type, opened, payload) = Assert.Single(_popups.Opened);
         var data = Assert.IsType<GeneralErrorPopupData>(payload);

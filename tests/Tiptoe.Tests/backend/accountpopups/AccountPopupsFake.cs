@@ -107,5 +107,7 @@ internal sealed class AccountPopupsFake : IPopupService
 
     public bool IsPopupLoaded<T>() where T : IGeneralPopup => Loaded.ContainsKey(typeof(T));
 
+    public bool IsPopupLoaded(Type popupType) => Loaded.ContainsKey(popupType);
+
     public Task LoadPopupWithType(Type popupType) => Task.CompletedTask;
 }

@@ -65,6 +65,19 @@ public sealed class SpriteSizerAndCloudTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_with_an_off_centre_pivot_is_placed_as_if_its_pivot_were_its_centre_and_keeps_a_z_scale_of_one()
+    {
+        var d = new VectorDrawing();
+        d.AddRect(new Rect(0f, 0f, 2f, 1f), Color.White);
+        var corner = Sprite.Create(d, "corner");
+        Assert.NotEqual(Vector2.Zero, corner.Bounds.Center);
+        var sizer = Sizer(new Vector2(4f, 4f));
+        sizer.SetSprite(corner);
+        Assert.Equal(new Vector3(2f, 2f, 1f), sizer.SR_Sprite!.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, sizer.SR_Sprite.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_missing_sprite_keeps_the_shown_one_and_a_zero_size_one_lays_out_as_none()
     {
         var sizer = Sizer(new Vector2(4f, 4f));

@@ -99,7 +99,7 @@ public sealed class CurvedTextAndLinkTests : IDisposable
     public static TheoryData<float[], float[], bool> CurvePairs => new()
     {
         { [0f, 0f, 1f, 2f], [0f, 0f, 1f, 2f], true },
-        { [0f, 0f, 1f, 2f], [0f, 0f, 1f, 2.0000001f], true },
+        { [0f, 0f, 1f, 2f], [0f, 0f, 1f, 2.0000010f], true },
         { [0f, 0f, 1f, 2f], [0f, 0f, 1f, 2.001f], false },
         { [0f, 0f, 1f, 2f], [0f, 0f, 1.01f, 2f], false },
         { [0f, 0f, 1f, 2f], [0f, 0f], false },

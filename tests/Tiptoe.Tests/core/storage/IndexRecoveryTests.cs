@@ -48,6 +48,37 @@ public sealed class IndexRecoveryTests : IDisposable
         Assert.Contains("0.25", backup.GetString("user_audio_settings"), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_store_without_its_index_reads_the_backup_or_rebuilds_and_never_overwrites_the_backup(bool backupHasIndex)
+    {
+        var first = _prefs.Initialized();
+        first.SetInt("session_count", 3);
+        first.SetString("name", "Ana");
+        first.SetFloat("speed", 1.5f);
+        if (!backupHasIndex)
+        {
+            // The backup is the same store without its index (made by hand, or by an older build).
+            _prefs.Store.DeleteKey(PlayerPrefService.PREFERENCES_KEY);
+            Assert.True(_prefs.Store.Flush());
+        }
+
+        _prefs.Store.DeleteKey(PlayerPrefService.PREFERENCES_KEY);
+        _prefs.Store.SetInt("touched", 1);
+        Assert.True(_prefs.Store.Flush());
+        var backupBefore = File.ReadAllText(_prefs.Store.FilePath + ".bak");
+
+        var next = _prefs.Restart();
+
+        Assert.Equal((3, "Ana", 1.5f), (next.GetInt("session_count"), next.GetString("name"), next.GetFloat("speed")));
+        Assert.Single(_prefs.Errors(), e => e.Contains("custom_preferences", StringComparison.Ordinal));
+        next.SetInt("session_count", 4);
+        Assert.Equal(backupBefore, File.ReadAllText(_prefs.Store.FilePath + ".bak"));
+        Assert.Equal(4, _prefs.Restart().GetInt("session_count"));
+        Assert.Equal(3, BackupStore().GetInt("session_count"));
+    }
+
     [Fact]
     public void The_damaged_index_text_is_kept_under_its_own_key()
     {

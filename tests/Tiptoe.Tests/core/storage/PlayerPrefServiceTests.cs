@@ -100,6 +100,7 @@ public sealed class PlayerPrefServiceTests : IDisposable
     [Fact]
     public void A_key_only_in_the_engine_store_is_adopted_by_the_first_read_and_indexed_at_the_next_save()
     {
+        _prefs.Initialized();
         _prefs.Store.SetString("legacy", "kept");
         _prefs.Store.Flush();
         var next = _prefs.Restart();

@@ -34,11 +34,20 @@ public sealed class PreferenceConsoleCallsTests : IDisposable
     }
 
     [Fact]
-    public void Listing_again_replaces_edits_that_were_not_saved()
+    public void Listing_again_keeps_edits_made_in_place_until_they_are_saved()
     {
-        _prefs.Service.GetAllPlayerPrefs()["lives"].IntValue = 9;
+        var lives = _prefs.Service.GetAllPlayerPrefs()["lives"];
+        lives.IntValue = 9;
+        lives.IsModified = true;
 
-        Assert.Equal(3, _prefs.Service.GetAllPlayerPrefs()["lives"].IntValue);
+        // The console lists again on every created preference, between an edit and its save.
+        _prefs.Service.SetString("name", "Ana");
+        var listed = _prefs.Service.GetAllPlayerPrefs()["lives"];
+        _prefs.Service.SaveDataToMemory();
+
+        Assert.Same(lives, listed);
+        Assert.Equal(9, listed.IntValue);
+        Assert.Equal(9, _prefs.Restart().GetInt("lives"));
     }
 
     [Fact]

@@ -162,13 +162,92 @@ public sealed class RandomUtilitiesTests
     }
 
     [Fact]
-    public void Shuffle_does_not_draw_from_the_engine_random()
+    public void Shuffle_follows_the_engine_seed_and_every_shuffle_deals_alike()
     {
+        static List<int> Dealt(Action<List<int>> shuffle)
+        {
+            EngineRandom.InitState(5);
+            var list = Enumerable.Range(0, 20).ToList();
+            shuffle(list);
+            return list;
+        }
+
+        var first = Dealt(Utils.Shuffle);
+        Assert.Equal(first, Dealt(Utils.Shuffle));
+        Assert.NotEqual(Enumerable.Range(0, 20), first);
+        Assert.Equal(first, Dealt(l => EngineRandom.Shuffle(l)));
+        Assert.Equal(first, Dealt(l => SkyVoyage.MiniGameBase.Shuffle(l)));
+        Assert.Equal(first, Dealt(l => SharedListingAssets.Popups.ListExtensions.Shuffle(l)));
+
+        // It draws from the engine's sequence: what follows it moves on.
         EngineRandom.InitState(5);
-        var expected = Enumerable.Range(0, 5).Select(_ => EngineRandom.Range(0, 1000)).ToList();
+        var untouched = EngineRandom.Range(0, 1000);
         EngineRandom.InitState(5);
         Utils.Shuffle(Enumerable.Range(0, 20).ToList());
-        Assert.Equal(expected, Enumerable.Range(0, 5).Select(_ => EngineRandom.Range(0, 1000)));
+        Assert.NotEqual(untouched, EngineRandom.Range(0, 1000));
+    }
+
+    [Theory]
+    [InlineData("a,b,c", "", true, "a,b,c")]
+    [InlineData("a,b,c", "a,c", true, "b")]
+    [InlineData("a,b,b", "a", true, "b")]
+    [InlineData("a,b", "b,a,z", false, "")]
+    [InlineData("", "", false, "")]
+    [InlineData("", "a", false, "")]
+    public void TryGetRandomUniqueFromLists_reports_an_exhausted_pool_where_the_throwing_form_throws(string pool, string used, bool found, string allowed)
+    {
+        var poolList = Split(pool);
+        var usedList = Split(used);
+        EngineRandom.InitState(7);
+        var before = EngineRandom.Source.Range(0, int.MaxValue);
+        EngineRandom.InitState(7);
+        Assert.Equal(found, Utils.TryGetRandomUniqueFromLists(poolList, usedList, out var value));
+        if (found)
+        {
+            Assert.Contains(value, Split(allowed));
+            Assert.Equal(value, Drawn(7, () => Utils.GetRandomUniqueFromLists(poolList, usedList)));
+        }
+        else
+        {
+            Assert.Null(value);
+            Assert.Equal(before, EngineRandom.Source.Range(0, int.MaxValue));
+            Assert.Throws<ArgumentOutOfRangeException>(() => Utils.GetRandomUniqueFromLists(poolList, usedList));
+        }
+    }
+
+    [Theory]
+    [InlineData("a,b,a,c", 0, true)]
+    [InlineData("a,b,a,c", 2, true)]
+    [InlineData("a,b,a,c", 3, true)]
+    [InlineData("a,b,a,c", 4, false)]
+    [InlineData("a,b,a,c", -1, false)]
+    [InlineData("", 1, false)]
+    public void TryGetElementsDistinctRandomly_reports_a_count_the_list_cannot_give_where_the_throwing_form_throws(string list, int count, bool found)
+    {
+        var items = Split(list);
+        EngineRandom.InitState(7);
+        var before = EngineRandom.Source.Range(0, int.MaxValue);
+        EngineRandom.InitState(7);
+        Assert.Equal(found, Utils.TryGetElementsDistinctRandomly(items, count, out var picked));
+        if (found)
+        {
+            Assert.Equal(count, picked.Distinct().Count());
+            Assert.Equal(picked, Drawn(7, () => Utils.GetElementsDistinctRandomly(items, count)));
+        }
+        else
+        {
+            Assert.Empty(picked);
+            Assert.Equal(before, EngineRandom.Source.Range(0, int.MaxValue));
+            Assert.Throws<ArgumentOutOfRangeException>(() => Utils.GetElementsDistinctRandomly(items, count));
+        }
+    }
+
+    private static List<string> Split(string csv) => csv.Length == 0 ? new List<string>() : csv.Split(',').ToList();
+
+    private static T Drawn<T>(int seed, Func<T> draw)
+    {
+        EngineRandom.InitState(seed);
+        return draw();
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public sealed class DebugWindowPanelTests
     }
 
     [Fact]
-    public void The_debug_data_goes_to_the_share_sheet_with_its_link_and_is_never_logged()
+    public void The_debug_data_goes_to_the_share_sheet_with_its_link_escaped_once_and_is_never_logged()
     {
         using var rig = new DebugWindowRig();
         rig.Panel.ToolsBaseAddress = "https://tools.example.com/";
@@ -126,7 +126,7 @@ public sealed class DebugWindowPanelTests
         var share = Assert.Single(PlatformServices.Of(rig.Host.World).Share.Requests);
         Assert.Equal(
             "VRS : 1.2.3:42\n" +
-            "DID : dev ice/7\n" +
+            "DID : dev%20ice%2F7\n" +
             "CIN : install-1\n" +
             "CPMT : push-token-secret\n" +
             "CIT : install-token-secret\n" +

@@ -116,7 +116,8 @@ internal sealed class DebugWindowRig : IDisposable
 
         public DeviceKind GetDeviceKind() => default;
 
-        public string GetUniqueDeviceID() => Id;
+        // As the app's own service: the id comes escaped, ready for a header or an address.
+        public string GetUniqueDeviceID() => DeviceInfoService.EncodeString(Id);
 
         public string GetDeviceAgent() => string.Empty;
 

@@ -44,6 +44,9 @@ internal sealed class CatalogueRig : IDisposable
         return this;
     }
 
+    /// <summary>Bundle name → the provider its catalogue line names.</summary>
+    public Dictionary<string, string> Providers { get; } = new(StringComparer.Ordinal);
+
     public CatalogueRig Write(string version = "1")
     {
         Directory.CreateDirectory(Path.Combine(Server.Root, RemoteCatalogue.BundleFolder));
@@ -52,7 +55,10 @@ internal sealed class CatalogueRig : IDisposable
         {
             var bytes = Encoding.UTF8.GetBytes(text);
             File.WriteAllBytes(Path.Combine(Server.Root, RemoteCatalogue.BundleFolder, name), bytes);
-            lines.Add(new { name, size = bytes.Length, sha256 = Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant() });
+            var sha256 = Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant();
+            lines.Add(Providers.TryGetValue(name, out var provider)
+                ? new { name, size = bytes.Length, sha256, provider }
+                : (object)new { name, size = bytes.Length, sha256 });
         }
 
         File.WriteAllText(Path.Combine(Server.Root, RemoteCatalogue.FileName), JsonConvert.SerializeObject(new { version, bundles = lines, entries = _entries }));

@@ -118,6 +118,35 @@ public sealed class OnDemandResourcesTests : IDisposable
     }
 
     [Fact]
+    public void The_catalogue_serves_the_bundles_its_lines_give_the_odr_provider_through_it_and_loads_the_others_itself()
+    {
+        _rig.Providers["second.bundle"] = OdrBundleProvider.Id;
+        _rig.Write();
+        var unplugged = _rig.Catalogue.ProvideBundle(Handle("second.bundle").Location);
+        Assert.Equal((true, false), (unplugged.IsDone, unplugged.Succeeded));
+        Assert.Contains("OdrBundleProvider", unplugged.Exception!.Message, StringComparison.Ordinal);
+
+        _rig.Catalogue.AddResourceProvider(new OdrBundleProvider());
+        var own = _rig.Catalogue.ProvideBundle(Handle("first.bundle").Location);
+        var odr = _rig.Catalogue.ProvideBundle(Handle("second.bundle").Location);
+        Assert.True(_rig.Host.Until(() => own.IsDone, 20));
+        Assert.True(own.Succeeded);
+        var loaded = Assert.IsAssignableFrom<IAssetBundleResource>(own.Result);
+        Assert.IsNotType<OdrAssetBundleResource>(loaded);
+        Assert.Equal("first.bundle", loaded.GetAssetBundle()!.Name);
+        Assert.False(odr.IsDone);
+        Assert.Equal(LoadStatus.Started, _bridge.CheckStatus("second.bundle"));
+
+        _bridge.OnDownloadCompleteInternalCallback("second.bundle");
+        Assert.True(_rig.Host.Until(() => odr.IsDone, 20));
+        var resource = Assert.IsType<OdrAssetBundleResource>(odr.Result);
+        _rig.Catalogue.ReleaseBundle(odr.Location, resource);
+        Assert.Null(resource.GetAssetBundle());
+        _rig.Catalogue.ReleaseBundle(own.Location, loaded);
+        Assert.False(loaded.GetAssetBundle()!.IsLoaded);
+    }
+
+    [Fact]
     public void Without_a_bridge_a_request_fails_at_once_with_the_parts_error()
     {
         EngineObject.DestroyImmediate(_bridge.SceneObject);

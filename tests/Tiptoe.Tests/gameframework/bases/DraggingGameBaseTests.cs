@@ -187,6 +187,42 @@ public sealed class DraggingGameBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_second_deal_replaces_the_queue_so_no_placed_item_is_handed_out_again()
+    {
+        var panel = new SceneObject("Panel").AddComponent<DragItemsPanel>();
+        var tree = new SceneObject("Tree").AddComponent<DragItemTree>();
+        var panelPlace = new SceneObject("Panel Place");
+        var treePlace = new SceneObject("Tree Place");
+        panel._availableLocationsList.Add(panelPlace.Transform);
+        tree._availableLocationsList.Add(treePlace.Transform);
+
+        var panelItems = Enumerable.Range(0, 3).Select(i => Item("P" + i, Vector3.Zero)).ToList();
+        var treeItems = Enumerable.Range(0, 3).Select(i => new SceneObject("T" + i).AddComponent<DragItemBase>()).ToList();
+        panel.SetData(panelItems);
+        tree.SetData(treeItems);
+        panel.SetData(panelItems);
+        tree.SetData(treeItems);
+
+        Assert.Equal(2, panel._dragItemsQueueList.Count);
+        Assert.Equal(2, tree._dragItemsQueueList.Count);
+        Assert.Equal(2, panel._dragItemsQueueList.Distinct().Count());
+        Assert.Equal(2, tree._dragItemsQueueList.Distinct().Count());
+        var panelDealt = panelItems.Single(i => panel._draggableToLocationMap.ContainsKey(i));
+        var treeDealt = treeItems.Single(i => tree._draggableToLocationMap.ContainsKey(i));
+        Assert.DoesNotContain(panelDealt, panel._dragItemsQueueList);
+        Assert.DoesNotContain(treeDealt, tree._dragItemsQueueList);
+
+        var handed = new List<DraggableItemBase>();
+        for (var current = panelDealt; panel.ReplaceObject(current) is { } next; current = next)
+        {
+            handed.Add(next);
+        }
+
+        Assert.Equal(2, handed.Distinct().Count());
+        Assert.DoesNotContain(panelDealt, handed);
+    }
+
+    [Fact]
     public void A_stage_item_s_look_takes_its_content_and_passes_the_ids_to_its_item()
     {
         var o = new SceneObject("Stage Item");

@@ -99,4 +99,199 @@ public sealed class GameSimpleTests : IDisposable
         Assert.InRange(completedAt - lastTap, 0.9, 1.2);
         Assert.Empty(_log.AtLeast(LogSeverity.Error));
     }
+
+    /// <summary>Rounds made by a test: each round's data comes from <see cref="Round"/>, none once it gives none.</summary>
+    private sealed class ScriptedRounds : GameContentBaseSO
+    {
+        public Func<int, GameData?> Round = _ => null;
+
+        public override void Init() => ResetRounds();
+
+        public override GameData? GenerateContent()
+        {
+            var data = Round(_roundIndex + 1);
+            if (data is not null)
+            {
+                _roundIndex++;
+                data.RoundIndex = _roundIndex;
+            }
+
+            return data;
+        }
+    }
+
+    /// <summary>Marks an object handed for a round, so the test can find every copy still alive.</summary>
+    private sealed class HandedCopy : Behaviour
+    {
+        public int Round;
+    }
+
+    private (Game_Simple Game, List<(int, int)> Progress, Func<int> Completions) SimpleGame(GameStageBase stage, GameContentBaseSO content, int rounds)
+    {
+        HelperHandTemplate.Register(_host.World);
+        var game = new SceneObject("Simple Game").AddComponent<Game_Simple>();
+        stage.Transform.SetParent(game.Transform, false);
+        game._stageList.Add(stage);
+        content.RoundsToPlay = rounds;
+        var progress = new List<(int, int)>();
+        var completions = 0;
+        game.onProgressUpdate = (c, t) => progress.Add((c, t));
+        game.onComplete = () => completions++;
+        game.Warmup(new EducationalGames.Lobby.EducationalGamesStartData { ContentSO = content });
+        return (game, progress, () => completions);
+    }
+
+    private static (TapGameStage Stage, List<InteractableItemBase> Items) TapStage(int items)
+    {
+        var stageObject = new SceneObject("Tap Stage");
+        var stage = stageObject.AddComponent<TapGameStage>();
+        var controller = stageObject.AddComponent<TapController>();
+        stage._interactionController = controller;
+        var list = new List<InteractableItemBase>();
+        for (var i = 0; i < items; i++)
+        {
+            var o = new SceneObject("Item " + i);
+            o.Transform.SetParent(stageObject.Transform, false);
+            list.Add(o.AddComponent<InteractableItemBase>());
+            var container = new SceneObject("Container");
+            container.Transform.SetParent(o.Transform, false);
+            o.AddComponent<VisualObject>()._containerTR = container.Transform;
+            controller.TapItemsList.Add(list[i]);
+        }
+
+        return (stage, list);
+    }
+
+    private static DragGameStage DragStage(int targets)
+    {
+        var stageObject = new SceneObject("Drag Stage");
+        var stage = stageObject.AddComponent<DragGameStage>();
+        var controller = stageObject.AddComponent<DragController>();
+        stage._interactionController = controller;
+        var item = new SceneObject("Item");
+        item.Transform.SetParent(stageObject.Transform, false);
+        controller.DragItemList.Add(item.AddComponent<DragItemBase>());
+        for (var i = 0; i < targets; i++)
+        {
+            var target = new SceneObject("Target " + i);
+            target.Transform.SetParent(stageObject.Transform, false);
+            controller.DragTargetItemList.Add(target.AddComponent<DragTargetItemBase>());
+        }
+
+        return stage;
+    }
+
+    private int Logged(string text) => _log.Entries.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    [Fact]
+    public void A_generator_that_runs_dry_before_a_last_round_completes_the_game_once_with_the_bar_filled()
+    {
+        var (stage, items) = TapStage(2);
+        var content = AssetRecord.Create<ScriptedRounds>();
+        content.Round = n => n > 2 ? null : new GameData
+        {
+            CorrectCount = 1,
+            ResultsList = [new ContentInstanceData { ContentID = ContentInstanceData.TrueId }, new ContentInstanceData { ContentID = ContentInstanceData.FalseId }],
+        };
+        var (game, progress, completions) = SimpleGame(stage, content, rounds: 3);
+        game.Activate(null);
+        for (var round = 1; round <= 2; round++)
+        {
+            _host.StepSeconds(0.6f);
+            Assert.Equal(round, game._gameData!.RoundIndex);
+            ((TapController)stage._interactionController!).OnTap(items[0]);
+            _host.Step(2);
+        }
+
+        _host.StepSeconds(3f);
+        Assert.Equal(1, completions());
+        Assert.Equal((4, 3), progress[^1]);
+        Assert.Equal(1, Logged("gave no round after 2"));
+    }
+
+    [Fact]
+    public void A_drag_round_with_no_targets_completes_at_once_alone_and_under_the_simple_game()
+    {
+        // Alone: targets on the stage, but the round hands none.
+        var alone = DragStage(targets: 2);
+        alone.Init();
+        var completed = 0;
+        alone.OnCompleteEvent += () => completed++;
+        alone.SetData(new GameData { RoundIndex = 1, CorrectCount = 1, ResultsList = [new ContentInstanceData { ContentID = "a" }] });
+        alone.Show(null);
+        Assert.Equal(1, completed);
+        Assert.Equal(1, Logged("has no targets"));
+
+        // A round that hands targets is played as before.
+        alone.SetData(new GameData { RoundIndex = 2, CorrectCount = 1, ResultsList = [new ContentInstanceData { ContentID = "a" }], TargetsList = [new ContentInstanceData { ContentID = "a" }] });
+        alone.Show(null);
+        Assert.Equal(1, completed);
+
+        // Under the simple game: a stage with no target objects at all, two rounds, and the game goes on to its end.
+        var content = AssetRecord.Create<ScriptedRounds>();
+        content.Round = n => n > 2 ? null : new GameData
+        {
+            StageName = GameContentBaseSO.DefaultStageName,
+            CorrectCount = 1,
+            IsLast = n == 2,
+            ResultsList = [new ContentInstanceData { ContentID = "a" }],
+            TargetsList = [new ContentInstanceData { ContentID = "a" }],
+        };
+        var (game, progress, completions) = SimpleGame(DragStage(targets: 0), content, rounds: 2);
+        game.Activate(null);
+        _host.StepSeconds(4f);
+        Assert.Equal(1, completions());
+        Assert.Equal([(1, 2), (2, 2)], progress);
+        Assert.Equal(3, Logged("has no targets"));
+        Assert.Equal(0, Logged("gave no round"));
+    }
+
+    [Fact]
+    public void Objects_handed_as_templates_are_made_per_round_and_none_of_a_finished_round_stays_alive()
+    {
+        var (stage, items) = TapStage(2);
+        var content = AssetRecord.Create<ScriptedRounds>();
+        content.Round = n => n > 3 ? null : new GameData
+        {
+            CorrectCount = 1,
+            IsLast = n == 3,
+            ResultsList =
+            [
+                new ContentInstanceData { ContentID = ContentInstanceData.TrueId, Obj = new Template("Round/Right", o => o.AddComponent<HandedCopy>().Round = n) },
+                new ContentInstanceData { ContentID = ContentInstanceData.FalseId, Obj = new Template("Round/Wrong", o => o.AddComponent<HandedCopy>().Round = n) },
+            ],
+        };
+        var (game, _, completions) = SimpleGame(stage, content, rounds: 3);
+        game.Activate(null);
+        var alive = new List<HandedCopy>();
+        for (var round = 1; round <= 3; round++)
+        {
+            _host.StepSeconds(0.6f);
+            alive.Clear();
+            _host.World.Scenes.FindComponents(true, alive);
+            Assert.Equal([round, round], alive.Select(c => c.Round));
+            for (var i = 0; i < 2; i++)
+            {
+                var shown = items[i].GetComponent<VisualObject>()!._object!;
+                Assert.Same(items[i].GetComponent<VisualObject>()!._containerTR, shown.Transform.Parent);
+            }
+
+            ((TapController)stage._interactionController!).OnTap(items[0]);
+            _host.Step(2);
+        }
+
+        _host.StepSeconds(1.5f);
+        Assert.Equal(1, completions());
+
+        // Handed nothing, an item lets the last copy go too.
+        foreach (var item in items)
+        {
+            item.GetComponent<VisualObject>()!.SetData(null);
+        }
+
+        _host.Step();
+        alive.Clear();
+        _host.World.Scenes.FindComponents(true, alive);
+        Assert.Empty(alive);
+    }
 }

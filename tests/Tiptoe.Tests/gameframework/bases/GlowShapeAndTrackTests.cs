@@ -3,6 +3,7 @@ using EducationalGames;
 using EducationalGames.Content;
 using EducationalGames.Shapes;
 using Tiptoe.Engine;
+using Tiptoe.Tests.GameFramework.Shapes;
 using Tiptoe.Tests.Media;
 using VunoLibs.Audio;
 
@@ -189,16 +190,9 @@ public sealed class GlowShapeAndTrackTests : IDisposable
 
     private static ShapeObject Shape()
     {
-        var o = new SceneObject("Shape Slot");
-        var shape = o.AddComponent<ShapeObject>();
-        var fill = new SceneObject("Fill");
-        fill.Transform.SetParent(o.Transform, false);
-        shape._shapeObjectRenderer = fill.AddComponent<SpriteRenderer>();
-        var outline = new SceneObject("Outline");
-        outline.Transform.SetParent(o.Transform, false);
-        shape._shapeObjectOutlineRenderer = outline.AddComponent<SpriteRenderer>();
-        o.Transform.LocalScale = Vector3.Zero;
-        o.SetActive(false);
+        var shape = ShapeObjects.Make("Shape Slot");
+        shape.Transform.LocalScale = Vector3.Zero;
+        shape.SceneObject.SetActive(false);
         return shape;
     }
 }

@@ -233,6 +233,26 @@ public sealed class TouchKitTests : IDisposable
     }
 
     [Fact]
+    public void Unloading_the_game_ends_its_own_tweens_hidden_ones_too_and_keeps_every_other()
+    {
+        var piece = Piece("Piece", Vector2.Zero);
+        piece.Transform.SetParent(_game.Transform, true);
+        var hidden = new SceneObject("Hidden Piece");
+        hidden.Transform.SetParent(_game.Transform, false);
+        hidden.SetActive(false);
+        var outside = new SceneObject("Lobby Glow");
+
+        var own = piece.Transform.TweenMoveX(3f, 10f);
+        var ownHidden = hidden.Transform.TweenMoveX(3f, 10f);
+        var other = outside.Transform.TweenMoveX(3f, 10f);
+        _game.UnloadMiniGameData();
+
+        Assert.False(own.IsActive);
+        Assert.False(ownHidden.IsActive);
+        Assert.True(other.IsActive);
+    }
+
+    [Fact]
     public void Without_an_active_game_the_touch_operations_answer_minus_one_and_the_back_button_ends_with_Back()
     {
         var ends = new List<string>();

@@ -77,6 +77,26 @@ public sealed class CandyRainTests : IDisposable
         Assert.Equal(times, rain.SpawnPoints.Select(p => MathF.Round(p.time, 3)).ToArray());
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_candy_falls_as_far_in_a_second_at_any_frame_rate(int framesPerSecond)
+    {
+        using var host = new HeadlessHost(1f / framesPerSecond, 1600, 800);
+        var candy = new SceneObject("Candy").AddComponent<ItemCandy>();
+        candy.gravityY = -0.01f;
+        candy.Activate(null, Vector3.Zero);
+        for (var i = 0; i < framesPerSecond; i++)
+        {
+            host.Step();
+            candy.EnterFrame();
+        }
+
+        // At the 60 frames a second the fall was tuned at: 60 steps of a growing 1/6000 unit, about 0.3 units.
+        Assert.InRange(-candy.Transform.Position.Y, 0.3f * 0.95f, 0.3f * 1.07f);
+    }
+
     [Fact]
     public void Candies_enter_above_the_screen_at_drop_places_and_a_full_pool_skips_drops_until_one_falls_out()
     {

@@ -92,10 +92,26 @@ public sealed class TracingGuideAndHelperTests : IDisposable
     {
         var l = _rig.Make("letter_l_lower");
         var guide = l.Segments![0].Segment!.Guide!;
-        guide._dots = guide._dots[..2];
+        var kept = guide._dots[..2];
+        guide._dots = kept;
+        foreach (var dot in kept)
+        {
+            dot.LocalScale = Vector3.Zero;
+        }
+
         l.Activate();
         _rig.Host.Step(3);
+
+        // The count still asks for more dots than there are: the two kept dots follow the wave, nothing reads past them.
         Assert.True(guide.SegmentDotsCount > 2);
+        var s = _rig.Settings;
+        var t = (float)_rig.World.Clock.RealtimeSinceStartup;
+        for (var i = 0; i < kept.Length; i++)
+        {
+            var w = MathF.Sin((t * s.DotsSpeed) - (i / s.DotsWaveLength));
+            var c = Math.Clamp(MathF.Pow((w * 0.5f) + 0.5f, s.DotsShapePower), 0f, 1f);
+            Assert.Equal((s.DotsWaveHeight * c) + s.DotsSize, kept[i].LocalScale.X, 4);
+        }
     }
 
     [Fact]
@@ -125,20 +141,21 @@ public sealed class TracingGuideAndHelperTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(2f)]
-    public void The_hand_moves_on_game_time_and_shows_up_on_real_time(float timeScale)
+    [InlineData(1f, 1f / 600f)]
+    [InlineData(2f, 1f / 600f)]
+    [InlineData(1f, 1f / 60f)]
+    [InlineData(1f, 1f / 30f)]
+    public void The_hand_moves_on_game_time_and_shows_up_on_real_time(float timeScale, float frame)
     {
-        // Short frames: each pair of points gives up its last frame, which at 60 frames a second is a third of a pair.
-        using var rig = new TracingRig(1f / 600f);
+        using var rig = new TracingRig(frame);
         var l = rig.Make("letter_l_lower");
         rig.World.Clock.TimeScale = timeScale;
         l.Activate();
         var helper = l.GetComponentInChildren<TracingObjectHelper>(true)!;
         var hand = helper._helperHand!.Transform;
-        rig.Host.StepSeconds(1.49f);
+        rig.Host.StepSeconds(1.5f - frame);
         Assert.False(helper.IsHelperHandActive);
-        rig.Host.StepSeconds(0.02f);
+        rig.Host.StepSeconds(2f * frame);
         Assert.True(helper.IsHelperHandActive);
 
         // After the press (0.75 s of game time) the hand slides at 3.5 units a second of game time.
@@ -146,6 +163,6 @@ public sealed class TracingGuideAndHelperTests : IDisposable
         var start = hand.Position.Y;
         rig.Host.StepSeconds(0.2f);
         var travelled = start - hand.Position.Y;
-        Assert.InRange(travelled, 3.5f * 0.2f * timeScale * 0.8f, 3.5f * 0.2f * timeScale * 1.01f);
+        Assert.InRange(travelled, 3.5f * 0.2f * timeScale * 0.95f, 3.5f * 0.2f * timeScale * 1.05f);
     }
 }

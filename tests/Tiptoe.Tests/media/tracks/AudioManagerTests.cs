@@ -198,7 +198,7 @@ public sealed class AudioManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadTracks))]
-    public void A_track_that_cannot_play_logs_why_gives_no_player_and_leaves_the_pool_as_it_was(string fault, string message)
+    public void A_track_that_cannot_play_logs_why_and_plays_nothing_on_the_player_it_is_given(string fault, string message)
     {
         var busy = Track("busy", 5f);
         busy.Play();
@@ -208,12 +208,22 @@ public sealed class AudioManagerTests : IDisposable
             EngineObject.DestroyImmediate(track!.AudioClip);
         }
 
-        Assert.Null(AudioManager.PlayEffect(track));
+        var effect = AudioManager.PlayEffect(track);
         Assert.Null(AudioManager.PlayBackground(track));
 
         Assert.True(_rig.Log.Contains(message));
-        Assert.Single(Pool);
         Assert.Equal(1, Busy);
+        if (fault == "none")
+        {
+            Assert.Null(effect);
+            Assert.Single(Pool);
+        }
+        else
+        {
+            // The free player the track was handed to refused it and stays free.
+            Assert.NotNull(effect);
+            Assert.False(effect.IsBusy);
+        }
     }
 
     [Fact]

@@ -142,6 +142,49 @@ public sealed class LocalizedTrackTests : IDisposable
         Assert.False(_rig.Log.Contains("Removing Duplicate Instance Of AudioLocalizationManager"));
     }
 
+    /// <summary>A game whose introduction plays a few steps after its scene is built, as a round's start plays it.</summary>
+    private sealed class IntroGame : Behaviour
+    {
+        public LocalizedAudioTrackSO? Intro;
+
+        public int PlayOnStep = 1;
+
+        public AudioTrackBaseSO? Played;
+
+        private int _steps;
+
+        protected override void Step()
+        {
+            if (++_steps == PlayOnStep)
+            {
+                Played = Intro!.Play()?.AudioTrack;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void A_game_built_in_German_plays_its_German_introduction_in_its_first_frames(int step)
+    {
+        LocalizationManager.SetActiveLanguage(_rig.Languages.German);
+        IntroGame? game = null;
+        _rig.World.Scenes.Register("game", _ =>
+        {
+            game = new SceneObject("Game").AddComponent<IntroGame>();
+            game.PlayOnStep = step;
+            game.Intro = Localized(("de", "hello_de"));
+            AudioLocalizationManager.StartCollectingAudioTracks(game.Intro);
+        });
+        _rig.World.Scenes.LoadAsync("game", SceneLoadMode.Additive);
+
+        Assert.True(_rig.Host.Until(() => game?.Played is not null, 20));
+        Assert.Same(_german, game!.Played);
+        var managers = new List<AudioLocalizationManager>();
+        _rig.World.Scenes.FindComponents(true, managers);
+        Assert.Single(managers);
+    }
+
     private LocalizedAudioTrackSO Localized(params (string Language, string Key)[] entries)
     {
         var track = AssetRecord.Create<LocalizedAudioTrackSO>();

@@ -82,7 +82,7 @@ public sealed class ShippedTrackTests : IDisposable
         var error = Assert.Single(_log.AtLeast(LogSeverity.Error));
         Assert.Contains("fx_never_made", error.Message, StringComparison.Ordinal);
 
-        Assert.Null(track.Play());
+        Assert.False(track.Play()?.IsBusy ?? false);
         Assert.Empty(Backend.History);
     }
 

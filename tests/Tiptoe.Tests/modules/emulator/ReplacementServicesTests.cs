@@ -102,21 +102,22 @@ public sealed class ReplacementServicesTests : IDisposable
     }
 
     [Fact]
-    public void Suggestions_only_end_a_streak_and_every_other_operation_fails_to_its_caller()
+    public void Suggestions_answer_none_as_the_app_s_own_do_and_ending_a_streak_is_logged()
     {
         var suggestions = new SuggestedGamesPopupServiceEmulator();
         var context = new ModuleContext(_letters, _find);
 
         suggestions.StopStreak();
+        Assert.True(suggestions.GenerateSuggestedGames(context).IsCompletedSuccessfully);
+        suggestions.OpenSuggestedGamesPopup(context);
+        suggestions.OnPopupClose(PopupCloseAction.SystemActivated);
+        suggestions.ButtonOnChooseNextGame(context, false, 0);
+        suggestions.ButtonOnGoHome();
 
         Assert.True(_rig.Log.Contains("StopStreak"));
-        Assert.Null(suggestions.CurrentSuggestions);
-        Assert.IsType<NotImplementedException>(suggestions.GenerateSuggestedGames(context).Exception!.InnerException);
-        Assert.Throws<NotImplementedException>(() => suggestions.OpenSuggestedGamesPopup(context));
-        Assert.Throws<NotImplementedException>(() => suggestions.OnPopupClose(PopupCloseAction.SystemActivated));
-        Assert.Throws<NotImplementedException>(() => suggestions.ButtonOnChooseNextGame(context, false, 0));
-        Assert.Throws<NotImplementedException>(suggestions.ButtonOnGoHome);
-        Assert.Throws<NotImplementedException>(() => suggestions.ChooseNotLockedRandomFromSuggestions());
+        Assert.Empty(suggestions.CurrentSuggestions);
+        Assert.Null(suggestions.ChooseNotLockedRandomFromSuggestions());
+        Assert.Empty(_rig.Log.AtLeast(LogSeverity.Warning));
     }
 
     public static TheoryData<string?, string, string, bool> LoaderRequests => new()

@@ -62,6 +62,8 @@ public sealed class GalleryRendererTests : HostTest
     [InlineData("tree", "tree.png")]
     [InlineData("../../evil/name", "evilname.png")]
     [InlineData("a\\b:c*?", "abc.png")]
+    [InlineData("tree\u202Egnp.exe", "treegnp.exe.png")]
+    [InlineData("\u2067a\u2069\u200Fb\u202Ac\u202C\u061C", "abc.png")]
     [InlineData("  ", "drawing.png")]
     [InlineData("..", "drawing.png")]
     [InlineData(null, "drawing.png")]

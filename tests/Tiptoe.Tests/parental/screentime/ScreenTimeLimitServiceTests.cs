@@ -130,6 +130,66 @@ public sealed class ScreenTimeLimitServiceTests : IDisposable
         Assert.True(third.ScreenTimeLimitData().IsScreenTimeEnabled);
     }
 
+    [Fact]
+    public void Extra_minutes_granted_once_do_not_come_back_with_each_relaunch()
+    {
+        var service = CountedUp();
+        service.AddExtraTime(10f);
+        _host.Until(() => service.ScreenTimeLimitData().UsedUpTimeInMinutes >= 25f, maxFrames: 400);
+        var used = service.ScreenTimeLimitData().UsedUpTimeInMinutes;
+        EngineObject.DestroyImmediate(service.SceneObject);
+
+        for (var restart = 0; restart < 5; restart++)
+        {
+            service = Launch();
+            Assert.Equal(used, service.ScreenTimeLimitData().UsedUpTimeInMinutes, 3);
+            Assert.Equal(30f, service.ScreenTimeLimitData().RuntimeGrantedTimeInMinutes);
+            EngineObject.DestroyImmediate(service.SceneObject);
+        }
+
+        service = Launch();
+        service.Activate();
+        var opensBefore = TimeUpOpens;
+        _host.Until(() => TimeUpOpens > opensBefore, maxFrames: 400);
+        Assert.InRange(service.ElapsedSeconds, 30f * 60f, 30f * 60f + 30f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void A_clock_set_back_keeps_the_days_count_and_only_a_later_date_starts_a_new_one(int daysBack)
+    {
+        var first = Launch();
+        first.ToggleTimeLimit(true);
+        first.Activate();
+        _host.Step(41);
+        var used = first.ScreenTimeLimitData().UsedUpTimeInMinutes;
+        EngineObject.DestroyImmediate(first.SceneObject);
+
+        var today = _now;
+        _now = today.AddDays(-daysBack);
+        var back = Launch();
+        Assert.Equal(used, back.ScreenTimeLimitData().UsedUpTimeInMinutes, 3);
+        back.Activate();
+        _host.Step(12);
+        Assert.DoesNotContain("reset", _events);
+        Assert.True(back.ScreenTimeLimitData().UsedUpTimeInMinutes > used);
+        EngineObject.DestroyImmediate(back.SceneObject);
+
+        _now = today.AddDays(1);
+        Assert.Equal(0f, Launch().ScreenTimeLimitData().UsedUpTimeInMinutes);
+    }
+
+    [Fact]
+    public void Switching_the_limit_on_is_stored_at_once_and_survives_a_kill()
+    {
+        var service = Launch();
+        service.ToggleTimeLimit(true);
+
+        // Killed: no destroy, no save on the way out; the next launch reads the file as it stands.
+        Assert.True(Launch().ScreenTimeLimitData().IsScreenTimeEnabled);
+    }
+
     [Theory]
     [InlineData(150f, 30f, 20f, 120f, 120f, 30f)]
     [InlineData(10f, 30f, 20f, 120f, 20f, 20f)]

@@ -45,6 +45,27 @@ public sealed class ScreenTimePanelsTests : IDisposable
         Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.TimeText!.Text);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Plus_clears_the_selected_control_and_minus_leaves_it(bool plus, bool stillSelected)
+    {
+        var events = new SceneObject("Events", true).AddComponent<PointerEventSystem>();
+        var panel = Panel<UpdateScreenTimeConfigPanel>();
+        var pressed = new SceneObject("Pressed", true);
+        events.SetSelected(pressed);
+        if (plus)
+        {
+            panel.PlusButtonClicked();
+        }
+        else
+        {
+            panel.MinusButtonClicked();
+        }
+
+        Assert.Equal(stillSelected ? pressed : null, events.CurrentSelected);
+    }
+
     [Fact]
     public void The_update_panel_changes_or_stops_the_limit_and_each_leaves_through_the_exit_step()
     {

@@ -75,22 +75,23 @@ public sealed class ParentalRequestTests : IDisposable
     }
 
     [Fact]
-    public void A_fail_appends_its_reason_to_the_callers_list_and_a_newer_request_takes_over_the_older_ones_outcome()
+    public void Overlapping_requests_each_report_their_own_outcome_and_the_callers_list_is_left_as_given()
     {
         var service = new ParentalAnalyticsService(_analytics);
         var parameters = new List<IAnalyticsParameter> { new StringParameter("bid", "lobby") };
         var first = ParentalRequest.GetScreenPopupRequest(0f, 0f, null, null);
         var second = ParentalRequest.GetScreenPopupRequest(0f, 0f, null, null);
-        service.StartForParentalAnalytics(first, new ParentalAnalyticsData("first"));
+        service.StartForParentalAnalytics(first, new ParentalAnalyticsData("first", analyticsParameters: parameters));
         service.StartForParentalAnalytics(second, new ParentalAnalyticsData("second", analyticsParameters: parameters));
 
         first.InvokeParentalFailEvent(ParentalFailReason.TimeOut);
-        second.InvokeParentalPassEvent();
+        second.InvokeParentalFailEvent(ParentalFailReason.WrongCombination);
+        first.InvokeParentalPassEvent();
 
-        // The first request's fail removed the second request's handlers, so the second's pass is no longer heard.
-        Assert.Equal(["first_parental_click", "second_parental_click", "second_parental_fail"], _analytics.Events.Select(e => e.Name));
+        Assert.Equal(["first_parental_click", "second_parental_click", "first_parental_fail", "second_parental_fail"], _analytics.Events.Select(e => e.Name));
         Assert.Equal([new("bid", "lobby"), new("fail_reason", "TimeOut")], _analytics.Events[2].Parameters);
-        Assert.Equal(2, parameters.Count);
+        Assert.Equal([new("bid", "lobby"), new("fail_reason", "WrongCombination")], _analytics.Events[3].Parameters);
+        Assert.Single(parameters);
     }
 
     /// <summary>A gate that only keeps what it was asked.</summary>

@@ -19,6 +19,17 @@ public sealed class ServerLoggerTests : IDisposable
         new(new OneValue(remoteValue), _rig.Json, _rig.Tasks, _rig.F.Host.World);
 
     [Fact]
+    public void The_authored_logger_config_lists_the_addresses_it_was_given_and_none_when_new()
+    {
+        Assert.Empty(Tiptoe.Engine.AssetRecord.Create<ServerLoggerConfig>().Urls);
+        var config = Tiptoe.Engine.AssetRecord.Create<ServerLoggerConfig>();
+        Newtonsoft.Json.JsonConvert.PopulateObject("{\"_urls\": [\"https://a.test/log\", \"https://b.test/log\"]}", config);
+        Assert.Equal(["https://a.test/log", "https://b.test/log"], config.Urls);
+        Newtonsoft.Json.JsonConvert.PopulateObject("{\"_urls\": null}", config);
+        Assert.Empty(config.Urls);
+    }
+
+    [Fact]
     public void Each_event_goes_as_text_to_every_address_and_a_bad_address_fails_only_its_own_post()
     {
         using var second = new LoopbackServer((c, _, _) => LoopbackServer.Reply(c, 200, "ok"));

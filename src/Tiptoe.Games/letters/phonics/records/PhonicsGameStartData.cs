@@ -1,6 +1,6 @@
+using Educational.Sizes;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
-using EducationalGames.Shapes;
 using Tiptoe.Engine;
 
 namespace EducationalGames.Phonics;

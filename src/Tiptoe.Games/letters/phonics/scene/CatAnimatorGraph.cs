@@ -1,34 +1,54 @@
+using Educational.Sizes;
 using Tiptoe.Engine;
 
 namespace EducationalGames.Phonics;
 
 /// <summary>
-/// The cat's moves, on its picture: a gentle breath at rest, a nod with a stretch when it speaks, and a hop with a
-/// wiggle when it cheers; both come back to rest.
+/// The cat's moves, on its picture: a gentle breath at rest, a nod with a stretch when it speaks, a hop with a
+/// wiggle when it cheers, a chew while it eats or drinks. A second layer always plays a
+/// clip, a slow sway at rest and the droop when sad (over the first layer), so the animal times its sad move by it.
 /// </summary>
 public static class CatAnimatorGraph
 {
     public const string PicturePath = "Look";
     public const string Idle = "Idle";
 
+    public const string Calm = "Calm";
+    public const string MoodLayer = "Mood";
+
     public const float TalkLength = 0.6f;
     public const float HappyLength = 1.0f;
+    public const float ChewLength = 0.8f;
+    public const float SadLength = 1.2f;
 
-    public static AnimationGraph Build(string talkTrigger, string happyTrigger)
+    public static AnimationGraph Build(string talkTrigger)
     {
         var graph = new AnimationGraph("Cat");
-        graph.AddParameter(talkTrigger, ParameterKind.Trigger);
-        graph.AddParameter(happyTrigger, ParameterKind.Trigger);
+        foreach (var trigger in new[] { talkTrigger, Item_Animal.HappyTrigger, Item_Animal.EatingTrigger, Item_Animal.DrinkingTrigger, Item_Animal.SadTrigger })
+        {
+            graph.AddParameter(trigger, ParameterKind.Trigger);
+        }
+
         var layer = graph.BaseLayer;
         var idle = layer.AddState(Idle, Rest());
-        var talk = layer.AddState(talkTrigger, Talk());
-        var happy = layer.AddState(happyTrigger, Happy());
         layer.DefaultState = idle;
-        layer.AddAnyStateTransition(talk).WhenTrigger(talkTrigger);
-        layer.AddAnyStateTransition(happy).WhenTrigger(happyTrigger);
-        talk.AddTransition(idle).AfterExitTime(1f);
-        happy.AddTransition(idle).AfterExitTime(1f);
+        Once(layer, idle, talkTrigger, Talk());
+        Once(layer, idle, Item_Animal.HappyTrigger, Happy());
+        layer.AddAnyStateTransition(layer.AddState(Item_Animal.EatingTrigger, Chew(Item_Animal.EatingTrigger))).WhenTrigger(Item_Animal.EatingTrigger);
+        layer.AddAnyStateTransition(layer.AddState(Item_Animal.DrinkingTrigger, Chew(Item_Animal.DrinkingTrigger))).WhenTrigger(Item_Animal.DrinkingTrigger);
+
+        var mood = graph.AddLayer(MoodLayer);
+        var calm = mood.AddState(Calm, Sway());
+        mood.DefaultState = calm;
+        Once(mood, calm, Item_Animal.SadTrigger, Droop());
         return graph;
+    }
+
+    private static void Once(GraphLayer layer, GraphState back, string trigger, MotionClip clip)
+    {
+        var state = layer.AddState(trigger, clip);
+        layer.AddAnyStateTransition(state).WhenTrigger(trigger);
+        state.AddTransition(back).AfterExitTime(1f);
     }
 
     private static MotionClip Rest()
@@ -62,6 +82,38 @@ public static class CatAnimatorGraph
         clip.AddCurve(PicturePath, ClipProperty.RotationZ, Curve((0f, 0f), (0.3f, 8f), (0.5f, -8f), (0.7f, 4f), (HappyLength, 0f)));
         clip.AddCurve(PicturePath, ClipProperty.ScaleX, Curve((0f, 1f), (0.15f, 1.12f), (0.45f, 0.94f), (0.75f, 1.1f), (HappyLength, 1f)));
         clip.AddCurve(PicturePath, ClipProperty.ScaleY, Curve((0f, 1f), (0.15f, 0.86f), (0.45f, 1.08f), (0.75f, 0.9f), (HappyLength, 1f)));
+        return clip;
+    }
+
+    private static MotionClip Chew(string name)
+    {
+        var clip = new MotionClip(name, loop: true, length: ChewLength);
+
+        // Head down to the bowl, bobbing while it chews or laps.
+        clip.AddCurve(PicturePath, ClipProperty.PositionY, Curve((0f, -0.1f), (0.4f, -0.16f), (ChewLength, -0.1f)));
+        clip.AddCurve(PicturePath, ClipProperty.RotationZ, Curve((0f, 6f), (0.4f, 8f), (ChewLength, 6f)));
+        clip.AddCurve(PicturePath, ClipProperty.ScaleX, Curve((0f, 1f), (ChewLength, 1f)));
+        clip.AddCurve(PicturePath, ClipProperty.ScaleY, Curve((0f, 0.97f), (0.4f, 1f), (ChewLength, 0.97f)));
+        return clip;
+    }
+
+    private static MotionClip Droop()
+    {
+        var clip = new MotionClip("Droop", loop: false, length: SadLength);
+
+        // Shrinking down with a small head shake, then slowly standing up again.
+        clip.AddCurve(PicturePath, ClipProperty.PositionX, Curve((0f, 0f), (0.3f, -0.06f), (0.6f, 0.06f), (0.9f, -0.04f), (SadLength, 0f)));
+        clip.AddCurve(PicturePath, ClipProperty.PositionY, Curve((0f, 0f), (0.3f, -0.06f), (0.9f, -0.06f), (SadLength, 0f)));
+        clip.AddCurve(PicturePath, ClipProperty.RotationZ, Curve((0f, 0f), (0.3f, -3f), (SadLength, 0f)));
+        clip.AddCurve(PicturePath, ClipProperty.ScaleX, Curve((0f, 1f), (0.3f, 1.04f), (0.9f, 1.04f), (SadLength, 1f)));
+        clip.AddCurve(PicturePath, ClipProperty.ScaleY, Curve((0f, 1f), (0.3f, 0.9f), (0.9f, 0.9f), (SadLength, 1f)));
+        return clip;
+    }
+
+    private static MotionClip Sway()
+    {
+        var clip = new MotionClip(Calm, loop: true, length: 3f);
+        clip.AddCurve(PicturePath, ClipProperty.PositionX, Curve((0f, 0f), (1.5f, 0.02f), (3f, 0f)));
         return clip;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Educational;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
+using VunoLibs.Components;
 
 namespace EducationalGames.Phonics;
 
@@ -13,7 +14,6 @@ namespace EducationalGames.Phonics;
 public static class PhonicsSceneParts
 {
     public const string ArtFolder = "art/games/letters/";
-    public const float CanvasUnitsPerUnit = 100f;
     public const int ItemOrder = 40;
 
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
@@ -21,13 +21,7 @@ public static class PhonicsSceneParts
     /// <summary>The letters whose voices teach English sounds: they never take another language's recording.</summary>
     public const string Alphabet = "abcdefghijklmnopqrstuvwxyz";
 
-    public static SceneObject Child(Transform parent, string name, Vector3 local)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, false);
-        o.Transform.LocalPosition = local;
-        return o;
-    }
+    public static SceneObject Child(Transform parent, string name, Vector3 local) => StageClips.Child(parent, name, local);
 
     public static SpriteRenderer Picture(Transform parent, string name, string file, Vector2 size, Vector3 local, int order)
     {
@@ -38,36 +32,9 @@ public static class PhonicsSceneParts
         return renderer;
     }
 
-    /// <summary>A label on a small world canvas of its own, centred on <paramref name="local"/>.</summary>
-    public static Label Text(Transform parent, Vector2 size, Vector3 local, float fontSize, int order)
-    {
-        var canvasObject = new SceneObject("Text Canvas", true);
-        canvasObject.Transform.SetParent(parent, false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortingOrder = order;
-        var rect = (RectTransform)canvasObject.Transform;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size * CanvasUnitsPerUnit;
-        rect.LocalPosition = local;
-        rect.LocalScale = new Vector3(1f / CanvasUnitsPerUnit, 1f / CanvasUnitsPerUnit, 1f);
-        var textObject = new SceneObject("Text", true);
-        textObject.Transform.SetParent(canvasObject.Transform, false);
-        var area = (RectTransform)textObject.Transform;
-        area.AnchorMin = Vector2.Zero;
-        area.AnchorMax = Vector2.One;
-        area.SizeDelta = Vector2.Zero;
-        var label = textObject.AddComponent<Label>();
-        label.Font = Font.DefaultBold;
-        label.FontSize = fontSize;
-        label.AutoSize = true;
-        label.MinFontSize = fontSize * 0.4f;
-        label.MaxFontSize = fontSize;
-        label.Color = Ink;
-        label.Alignment = BoxAlignment.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
+    /// <summary>A label on a small world canvas of its own, centred on <paramref name="local"/>, shrinking to fit its box.</summary>
+    public static Label Text(Transform parent, Vector2 size, Vector3 local, float fontSize, int order) =>
+        WorldText.Create(parent, size, local, fontSize, order, Ink, shrinkToFit: true);
 
     /// <summary>
     /// A box (or hat) answer: the tinted picture, a cream plate with the text, and a rabbit hidden behind it that
@@ -98,9 +65,7 @@ public static class PhonicsSceneParts
         var item = o.AddComponent<TapBubbleItem>();
         item._collider = touch;
         item._objectImage = Picture(o.Transform, "Body", "bubble.svg", new Vector2(diameter, diameter), Vector3.Zero, ItemOrder);
-        var label = Text(o.Transform, new Vector2(diameter * 0.7f, diameter * 0.7f), Vector3.Zero, diameter * 55f, ItemOrder + 1);
-        label.OutlineWidth = 4f;
-        item._mainText = label;
+        item._mainText = WorldText.Create(o.Transform, new Vector2(diameter * 0.7f, diameter * 0.7f), Vector3.Zero, diameter * 55f, ItemOrder + 1, Ink, shrinkToFit: true, outlineWidth: 4f);
         return item;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Educational;
+using Educational.Sizes;
 using EducationalGames.Phonics.PlantsAndLetters;
-using EducationalGames.Shapes;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 
@@ -20,6 +20,8 @@ public static class PhonicsTapGameScenes
     public static readonly Vector3[] MachinePlaces = [new(5.0f, 2.6f, 0f), new(8.4f, 3.4f, 0f), new(11.8f, 2.6f, 0f)];
 
     public static readonly Vector3[] CardPlaces = [new(4.8f, 2.0f, 0f), new(7.6f, 2.0f, 0f), new(10.4f, 2.0f, 0f)];
+
+    private static readonly Vector3 CatMouth = new(-0.35f, 1.7f, 0f);
 
     private static int Order => PhonicsSceneParts.ItemOrder;
 
@@ -60,8 +62,10 @@ public static class PhonicsTapGameScenes
         var cat = catObject.AddComponent<Item_Animal>();
         cat._animalSound = PhonicsTemplates.CatSound;
         cat._happySound = PhonicsTemplates.CatHappySound;
-        cat._animator = catObject.AddComponent<StateAnimator>();
-        cat._animator.Graph = CatAnimatorGraph.Build(cat._talkTrigger, Item_Animal.HappyTrigger);
+        cat._animalPivotGO = catObject;
+        cat._animalMouthTR = PhonicsSceneParts.Child(catObject.Transform, "Mouth", CatMouth).Transform;
+        cat._petAnimator = catObject.AddComponent<StateAnimator>();
+        cat._petAnimator.Graph = CatAnimatorGraph.Build(cat._talkAnimation);
         game._itemAnimal = cat;
         PhonicsSceneParts.KeepLettersEnglish(root);
     }

@@ -47,17 +47,8 @@ public static class PhonicsTemplates
     /// <summary>The record path of a game's start record ("Letters/find_the_rabbit").</summary>
     public static string RecordOf(string gameId) => RecordFolder + gameId;
 
-    /// <summary>Pictures the start records name: readable from a record as built-in sprites, at their own size.</summary>
-    public static readonly string[] RecordPictures = ["can.svg", "card_back.svg", "plant.svg", "plane.svg", "helicopter.svg", "rocket.svg"];
-
     public static void Register(EngineWorld world)
     {
-        foreach (var file in RecordPictures)
-        {
-            var path = PhonicsSceneParts.ArtFolder + file;
-            world.Assets.Resources.Register(path, () => world.Assets.Pictures.Sprite(path));
-        }
-
         Add(world, FindTheRabbit, typeof(PhonicsGameStartData), BuildFindTheRabbit);
         Add(world, MagicRabbit, typeof(SightWordsGameStartData), BuildMagicRabbit);
         Add(world, MagicHat, typeof(SightWordsGameStartData), BuildMagicHat);
@@ -81,6 +72,8 @@ public static class PhonicsTemplates
             world.Assets.Templates.Register(template, build);
         }
 
+        // The pictures the record names, at their own size.
+        RecordPictures.Register(world, RecordOf(gameId));
         var key = InnerLobbyScene.StartDataKey(gameId);
         if (!world.Assets.Catalogue.Contains(key))
         {

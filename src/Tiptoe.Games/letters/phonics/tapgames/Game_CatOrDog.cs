@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Educational;
+using Educational.Sizes;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
-using EducationalGames.Shapes;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoLibs.Audio;

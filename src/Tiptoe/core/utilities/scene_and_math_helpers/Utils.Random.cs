@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tiptoe.Engine;
 
@@ -36,13 +37,35 @@ public static partial class Utils
     }
 
     /// <summary>A uniformly drawn element of the pool that the exclude list does not hold; the pool is left as it is.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Every element of the pool is excluded.</exception>
     public static T GetRandomUniqueFromLists<T>(IReadOnlyList<T> pool, IReadOnlyList<T> exclude)
+    {
+        if (!TryGetRandomUniqueFromLists(pool, exclude, out var value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(pool), "Every element of the pool is excluded.");
+        }
+
+        return value;
+    }
+
+    /// <summary>
+    /// Draws as <see cref="GetRandomUniqueFromLists{T}"/> does, but an exhausted pool (empty, or every element
+    /// excluded) gives false and draws nothing, so the caller can stop and log instead of catching.
+    /// </summary>
+    public static bool TryGetRandomUniqueFromLists<T>(IReadOnlyList<T> pool, IReadOnlyList<T> exclude, [MaybeNullWhen(false)] out T value)
     {
         ArgumentNullException.ThrowIfNull(pool);
         ArgumentNullException.ThrowIfNull(exclude);
+        value = default;
         if (exclude.Count == 0)
         {
-            return GetRandomElement(pool);
+            if (pool.Count == 0)
+            {
+                return false;
+            }
+
+            value = GetRandomElement(pool);
+            return true;
         }
 
         var candidates = new List<T>(pool.Count);
@@ -54,55 +77,58 @@ public static partial class Utils
             }
         }
 
-        return GetRandomElement(candidates);
+        if (candidates.Count == 0)
+        {
+            return false;
+        }
+
+        value = GetRandomElement(candidates);
+        return true;
     }
 
     /// <summary>
     /// <paramref name="count"/> different elements in the order they were first drawn. A count above the number of
     /// distinct elements could never be reached, so it is refused rather than drawn for ever.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The count is negative or above the number of distinct elements.</exception>
     public static List<T> GetElementsDistinctRandomly<T>(IReadOnlyList<T> list, int count)
     {
-        ArgumentNullException.ThrowIfNull(list);
-        var result = new List<T>(Math.Max(count, 0));
-        if (count == 0)
-        {
-            return result;
-        }
-
-        if (count < 0 || count > CountDistinct(list))
+        if (!TryGetElementsDistinctRandomly(list, count, out var picked))
         {
             throw new ArgumentOutOfRangeException(nameof(count), count, "The list does not hold that many different elements.");
         }
 
-        while (result.Count < count)
-        {
-            var item = GetRandomElement(list);
-            if (!Holds(result, item))
-            {
-                result.Add(item);
-            }
-        }
-
-        return result;
+        return picked;
     }
 
     /// <summary>
-    /// Shuffles in place, every order equally likely. It draws from the base library's shared generator, not the
-    /// engine's: a shuffle neither depends on nor disturbs the seeded sequence of the engine's draws.
+    /// Draws as <see cref="GetElementsDistinctRandomly{T}"/> does, but a count the list cannot give (negative, or
+    /// above its distinct elements) gives false and an empty list, with nothing drawn.
     /// </summary>
-    public static void Shuffle<T>(IList<T> list)
+    public static bool TryGetElementsDistinctRandomly<T>(IReadOnlyList<T> list, int count, out List<T> picked)
     {
         ArgumentNullException.ThrowIfNull(list);
-        var generator = Random.Shared;
-        var n = list.Count;
-        while (n > 1)
+        if (count < 0 || count > CountDistinct(list))
         {
-            var k = generator.Next(n);
-            n--;
-            (list[k], list[n]) = (list[n], list[k]);
+            picked = new List<T>();
+            return false;
         }
+
+        picked = new List<T>(count);
+        while (picked.Count < count)
+        {
+            var item = GetRandomElement(list);
+            if (!Holds(picked, item))
+            {
+                picked.Add(item);
+            }
+        }
+
+        return true;
     }
+
+    /// <summary>Shuffles in place from the engine's random, every order equally likely: a seeded world deals the same order.</summary>
+    public static void Shuffle<T>(IList<T> list) => EngineRandom.Shuffle(list);
 
     /// <summary>True half the time.</summary>
     public static bool GetRandomBoolean() => EngineRandom.Range(0, 2) == 0;

@@ -24,9 +24,11 @@ public sealed class DragItemTree : Behaviour
     /// <summary>Takes the caller's list (the same list, shuffled in place) and deals it.</summary>
     public void SetData(List<DragItemBase> items)
     {
+        // A new deal replaces the last one whole: a queue kept from it would hand out items already placed.
         _draggableToLocationMap.Clear();
+        _dragItemsQueueList.Clear();
         _dragItemObjectsList = items ?? new List<DragItemBase>();
-        Shuffle(_dragItemObjectsList);
+        World.Random.Shuffle(_dragItemObjectsList);
         for (var i = 0; i < _dragItemObjectsList.Count; i++)
         {
             var item = _dragItemObjectsList[i];
@@ -82,15 +84,6 @@ public sealed class DragItemTree : Behaviour
         foreach (var item in _dragItemObjectsList)
         {
             item?.GetBackToDefaultPosition();
-        }
-    }
-
-    private void Shuffle(List<DragItemBase> items)
-    {
-        for (var i = items.Count - 1; i > 0; i--)
-        {
-            var j = World.Random.Range(0, i + 1);
-            (items[i], items[j]) = (items[j], items[i]);
         }
     }
 }

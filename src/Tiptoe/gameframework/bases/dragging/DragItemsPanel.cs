@@ -19,7 +19,9 @@ public sealed class DragItemsPanel : Behaviour
 
     public void SetData(List<DraggableItemBase> items)
     {
+        // A new deal replaces the last one whole: a queue kept from it would hand out items already placed.
         _draggableToLocationMap.Clear();
+        _dragItemsQueueList.Clear();
         _dragItemObjectsList = items ?? new List<DraggableItemBase>();
         for (var i = _dragItemObjectsList.Count - 1; i > 0; i--)
         {

@@ -4,6 +4,8 @@ using EducationalGames.Shapes;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
 using VunoLibs.Components;
+using VunoLibs.Core;
+using VunoLibs.Localization;
 
 namespace EducationalGames;
 
@@ -69,6 +71,8 @@ public sealed class Player : Behaviour
     public ANIMATION_STATE _currentState;
 
     public VunoQuestion? _currentQuestion;
+
+    private Action<LanguageIdentifier>? _onLanguageChange;
 
     public Vector3 _targetPosition;
 
@@ -204,7 +208,7 @@ public sealed class Player : Behaviour
             {
                 case VUNO_QUESTION_TYPE.Text:
                     ShowAudioIcon(false);
-                    SetText(question.textValue);
+                    SetText(TextOf(question));
                     break;
                 case VUNO_QUESTION_TYPE.Sprite:
                     ShowAudioIcon(false);
@@ -516,6 +520,34 @@ public sealed class Player : Behaviour
             _defQuestionPositionsList.Add(IsAlive(part) ? part!.Transform.LocalPosition : Vector3.Zero);
         }
     }
+
+    protected override void OnEnable()
+    {
+        _onLanguageChange ??= OnLanguageChange;
+        LocalizationManager.OnLanguageChangeEvent += _onLanguageChange;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onLanguageChange is not null)
+        {
+            LocalizationManager.OnLanguageChangeEvent -= _onLanguageChange;
+        }
+    }
+
+    // A text question with a term follows the language while it shows.
+    private void OnLanguageChange(LanguageIdentifier language)
+    {
+        if (_currentQuestion is { type: VUNO_QUESTION_TYPE.Text } question && !string.IsNullOrEmpty(question.textTerm))
+        {
+            SetText(TextOf(question));
+        }
+    }
+
+    private static string TextOf(VunoQuestion question) =>
+        !string.IsNullOrEmpty(question.textTerm) && LocalizationManager.TryGetTranslation(question.textTerm, out var translated) && !string.IsNullOrEmpty(translated)
+            ? translated
+            : question.textValue;
 
     private void SetText(string? text)
     {

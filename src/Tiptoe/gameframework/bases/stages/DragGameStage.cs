@@ -60,6 +60,21 @@ public class DragGameStage : GameStageBase
         }
     }
 
+    /// <summary>A round with nothing to drop onto cannot be played: it completes at once instead of leaving the child stuck.</summary>
+    public override void Show(Action? done)
+    {
+        if (_gameData is null || HasTargets())
+        {
+            base.Show(done);
+            return;
+        }
+
+        VunoLibs.Logging.SafeLogger.LogError("Drag stage " + StageName + ": round " + _gameData.RoundIndex + " has no targets; it completes at once");
+        ForceStopHelper();
+        done?.Invoke();
+        RaiseComplete();
+    }
+
     public List<DragItemBase> GetDragArray() => _dragController?.DragItemList ?? new List<DragItemBase>();
 
     public void RemoveDragArrayElements(int count)
@@ -124,6 +139,24 @@ public class DragGameStage : GameStageBase
         }
 
         _helper!.ShowDragHelper(item.Content.Position, target.TargetPoint, isForced, Ease.Linear, null, HelpHandSeconds);
+    }
+
+    private bool HasTargets()
+    {
+        if (_gameData is not { TargetsList.Count: > 0 } || !IsAlive(_dragController))
+        {
+            return false;
+        }
+
+        foreach (var target in _dragController!.DragTargetItemList)
+        {
+            if (IsAlive(target))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected static VisualObject? VisualOf(InteractableItemBase? item) => item is null ? null : item.GetComponent<VisualObject>();

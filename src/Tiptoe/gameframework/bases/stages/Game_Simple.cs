@@ -24,6 +24,7 @@ public class Game_Simple : EducationalGames_GameBase
     private Action? _onStageMistake;
     private Action? _resetController;
     private Action? _playQuestion;
+    private bool _ranDry;
 
     public override void Activate(EducationalGamesStartData? startData)
     {
@@ -34,6 +35,7 @@ public class Game_Simple : EducationalGames_GameBase
             _mistakesCount++;
             onWrongAction?.Invoke();
         };
+        _ranDry = false;
         if (_stageList.Count == 0)
         {
             SafeLogger.LogError("Game " + Name + " has no stage to show; it ends at once");
@@ -61,6 +63,11 @@ public class Game_Simple : EducationalGames_GameBase
         if (_needsRoungProgressBar)
         {
             yield return base.StartRound();
+            if (_roundsToPlayInGame <= 0)
+            {
+                // The base has completed the game already.
+                yield break;
+            }
         }
 
         _gameData = _contentSO?.GenerateContent();
@@ -68,6 +75,7 @@ public class Game_Simple : EducationalGames_GameBase
         PlayerTapEvent = _playQuestion;
         if (_gameData is null)
         {
+            yield return CompleteDry();
             yield break;
         }
 
@@ -102,6 +110,28 @@ public class Game_Simple : EducationalGames_GameBase
         }
 
         _currentStage.LastFinish(null);
+        yield return new WaitSeconds(LastFinishSeconds);
+        onComplete?.Invoke();
+    }
+
+    /// <summary>
+    /// The generator gave no round although none so far was its last: the child is not left before an empty
+    /// stage; the game ends as after its last round.
+    /// </summary>
+    private IEnumerator CompleteDry()
+    {
+        if (_ranDry)
+        {
+            yield break;
+        }
+
+        _ranDry = true;
+        SafeLogger.LogError("Game " + Name + ": its content " + (_contentSO?.Name ?? "(none)") + " gave no round after " + (_contentSO?.RoundIndex ?? 0) + " though none was marked last; the game completes");
+        if (_needsRoungProgressBar)
+        {
+            FillLastRoundProgressBar();
+        }
+
         yield return new WaitSeconds(LastFinishSeconds);
         onComplete?.Invoke();
     }

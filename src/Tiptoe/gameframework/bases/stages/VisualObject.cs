@@ -71,6 +71,13 @@ public class VisualObject : Behaviour
             _interactableItem = GetComponent<InteractableItemBase>();
         }
 
+        // The object handed for an earlier round goes, whatever this round hands.
+        if (_object is not null && !_object.IsDestroyed)
+        {
+            Destroy(_object);
+        }
+
+        _object = null;
         if (content is null)
         {
             return;
@@ -84,12 +91,6 @@ public class VisualObject : Behaviour
 
         _mainText?.SceneObject.SetActive(false);
         _itemSpriteSizer?.Hide();
-        if (_object is not null && !_object.IsDestroyed)
-        {
-            Destroy(_object);
-        }
-
-        _object = null;
         if (content.Obj is not null)
         {
             _object = World.Assets.Factory.Instantiate(content.Obj, IsAlive(_containerTR) ? _containerTR : Transform);

@@ -4,6 +4,7 @@ using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
+using static EducationalGames.StageClips;
 
 namespace EducationalGames;
 
@@ -220,47 +221,5 @@ public static class TilePuzzleTemplate
         Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0.1f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 1f)));
         return item;
-    }
-
-    private static Func<VunoAnimation, AnimationAction> Scale(Transform target, float to) => clip =>
-    {
-        var step = clip.SceneObject.AddComponent<Anim_Scale>();
-        step.ObjectTR = target;
-        step.ToScaleValue = new Vector3(to, to, 1f);
-        return step;
-    };
-
-    private static VunoAnimation Clip(VunoAnimator animator, string id, params (float Start, float Duration, Func<VunoAnimation, AnimationAction> Make)[] steps)
-    {
-        var owner = new SceneObject(id);
-        owner.Transform.SetParent(animator.Transform, false);
-        var clip = owner.AddComponent<VunoAnimation>();
-        foreach (var (start, duration, make) in steps)
-        {
-            var step = make(clip);
-            step.AnimLocalStartTime = start;
-            step.AnimDuration = duration;
-            clip.ActionList.Add(step);
-        }
-
-        animator.ActionClipList.Add(clip);
-        return clip;
-    }
-
-    private static SceneObject Child(Transform parent, string name, Vector3 local)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, false);
-        o.Transform.LocalPosition = local;
-        return o;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
     }
 }

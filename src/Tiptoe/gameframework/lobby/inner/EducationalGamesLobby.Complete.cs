@@ -302,7 +302,12 @@ public sealed partial class EducationalGamesLobby
 
         UnloadLobbyData(LoadFinishedDataList, true);
         UnloadLobbyData(LoadStartedDataList, true);
-        Tweening.KillAll();
+        // Only the lobby scene's own tweens: the app around it (curtain, loader, popups) keeps animating.
+        var roots = SceneObject.Scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Tweening.KillWithChildren(roots[i].Transform, includeInactive: true);
+        }
 
         // When the app closes, the sound player may have gone before the lobby.
         if (VunoAudioPlayer.Instance is not null)

@@ -48,7 +48,10 @@ public sealed class ItemCandy : Behaviour
         active = false;
     }
 
-    // The fall step is added once a frame, so the fall is quicker at higher frame rates; the warm-up pins the rate.
+    // The frame rate the fall's values were tuned at: the fall step is scaled by the frame's share of it, so a
+    // candy falls as fast at 30 or 144 frames a second as at 60.
+    private const float TunedFrameRate = 60f;
+
     public void EnterFrame()
     {
         if (!active)
@@ -61,7 +64,7 @@ public sealed class ItemCandy : Behaviour
         _rotation.Z = powerRotation * MathF.Sin(_timeValue);
         Tilt();
         _accelerationY += gravityY * dt;
-        _position.Y += _accelerationY;
+        _position.Y += _accelerationY * dt * TunedFrameRate;
         Transform.Position = _position;
     }
 

@@ -32,7 +32,7 @@ public sealed class BackendServerLogger : IAnalyticsLogger, IDisposable
     private readonly Queue<IAnalyticsEvent> _gameEvents = new();
     private readonly Dictionary<string, string> _stringBuilder = new(StringComparer.Ordinal);
     private readonly LatestParameters _latest = new();
-    private readonly HttpClient _client = new() { Timeout = TimeSpan.FromMilliseconds(5000) };
+    private readonly HttpClient _client = SameHostRedirectHandler.CreateClient(TimeSpan.FromMilliseconds(5000));
     private readonly CancellationTokenSource _drainStop = new();
     private readonly Uri? _backendURL;
     private readonly bool _isEditor;

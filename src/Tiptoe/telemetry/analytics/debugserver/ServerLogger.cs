@@ -27,7 +27,7 @@ public sealed class ServerLogger : IAnalyticsLogger, IDisposable
     private readonly Queue<IAnalyticsEvent> _gameEvents = new();
     private readonly StringBuilder _stringBuilder = new();
     private readonly LatestParameters _latest = new();
-    private readonly HttpClient _client = new() { Timeout = TimeSpan.FromMilliseconds(5000) };
+    private readonly HttpClient _client = SameHostRedirectHandler.CreateClient(TimeSpan.FromMilliseconds(5000));
     private readonly CancellationTokenSource _drainStop = new();
     private readonly bool _isEditor;
     private List<string> _urls;

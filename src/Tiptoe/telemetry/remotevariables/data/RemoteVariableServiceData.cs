@@ -1,3 +1,4 @@
+using VunoLibs.PlayerPreferences;
 using VunoLibs.RemoteVariableService.RemoteVariables;
 
 namespace VunoLibs.RemoteVariableService.Data;
@@ -28,7 +29,25 @@ public sealed class RemoteVariableServiceData
     public void CheckModifiedStatus(string key, RemoteVariable variable)
     {
         var metadata = GetMetadata(key);
-        metadata.IsModified = !variable.IsEqual(metadata.ActiveRemoteVariable);
+        // Saved copies hold the service key's stand-in, so both sides are compared sealed.
+        metadata.IsModified = !RemoteVariableSecrets.Sealed(variable).IsEqual(RemoteVariableSecrets.Sealed(metadata.ActiveRemoteVariable ?? new RemoteVariable()));
+    }
+
+    /// <summary>A copy to save: every variable sealed, so no service key is written.</summary>
+    public RemoteVariableServiceData SealedCopy(IPlayerPrefService playerPrefService)
+    {
+        var copy = new RemoteVariableServiceData();
+        foreach (var metadata in MetadataList)
+        {
+            copy.MetadataList.Add(new RemoteVariableMetadata(metadata.VariableKey, metadata.VariableState)
+            {
+                IsEventSent = metadata.IsEventSent,
+                IsModified = metadata.IsModified,
+                ActiveRemoteVariable = RemoteVariableSecrets.SealedForSaving([metadata.ActiveRemoteVariable ?? new RemoteVariable()], playerPrefService)[0],
+            });
+        }
+
+        return copy;
     }
 
     public void SetRemoteValue(RemoteVariable variable)

@@ -119,7 +119,7 @@ public sealed class DebugConfigServiceTests : IDisposable
         Assert.Equal([typeof(BackendDebugConfig)], third.DebugConfigData.DebugConfigs.Select(e => e.GetType()));
     }
 
-    [DevelopmentBuildTheory]
+    [Theory]
     [InlineData("[]", "DebugConfigService: Debug config from deep link is empty")]
     [InlineData("[null]", "DebugConfigService: Debug config from deep link is empty")]
     [InlineData("   ", "DebugConfigService: DebugConfig parameter is empty")]

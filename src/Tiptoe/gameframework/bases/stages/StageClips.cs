@@ -1,0 +1,62 @@
+using System.Numerics;
+using AnimationSystem.Libs.Core;
+using AnimationSystem.Libs.Tweeners;
+using Tiptoe.Engine;
+
+namespace EducationalGames;
+
+/// <summary>
+/// Builds a stage's or an item's timeline clips in code: each clip a child of its animator named by its action
+/// (one of the <see cref="GameStageBase"/> ANIM_ names), its steps placed on the clip's timeline. With it the small
+/// scene helpers that such templates share.
+/// </summary>
+public static class StageClips
+{
+    /// <summary>A step that scales <paramref name="target"/> evenly to <paramref name="to"/> (z stays 1).</summary>
+    public static Func<VunoAnimation, AnimationAction> Scale(Transform target, float to) => clip =>
+    {
+        var step = clip.SceneObject.AddComponent<Anim_Scale>();
+        step.ObjectTR = target;
+        step.ToScaleValue = new Vector3(to, to, 1f);
+        return step;
+    };
+
+    /// <summary>Adds the clip <paramref name="id"/> to the animator, each step made, then placed at its start and length.</summary>
+    public static VunoAnimation Clip(VunoAnimator animator, string id, params (float Start, float Duration, Func<VunoAnimation, AnimationAction> Make)[] steps)
+    {
+        ArgumentNullException.ThrowIfNull(animator);
+        var owner = new SceneObject(id);
+        owner.Transform.SetParent(animator.Transform, false);
+        var clip = owner.AddComponent<VunoAnimation>();
+        foreach (var (start, duration, make) in steps)
+        {
+            var step = make(clip);
+            step.AnimLocalStartTime = start;
+            step.AnimDuration = duration;
+            clip.ActionList.Add(step);
+        }
+
+        animator.ActionClipList.Add(clip);
+        return clip;
+    }
+
+    /// <summary>A new object under <paramref name="parent"/> at a local position.</summary>
+    public static SceneObject Child(Transform parent, string name, Vector3 local)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = local;
+        return o;
+    }
+
+    /// <summary>Makes a rectangle fill its parent exactly.</summary>
+    public static void Stretch(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+}
