@@ -6,11 +6,8 @@ using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
-using VunoLibs.Components;
 using SharedListingAssets.Startup;
-using VunoLibs.Modules;
 using VunoLibs.PlayerPreferences;
-using VunoLibs.PopupService;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -25,22 +22,19 @@ internal sealed class LettersModulePlay : IDisposable
     public LettersModulePlay()
     {
         // The named-sound manager's trace says every sound it starts, even one that ends within its frame.
-        App = GamesApp.Start(world =>
+        App = LobbyGames.StartAtLobby(world =>
         {
             var settings = AssetRecord.Create<ManagerSoundSettings>();
             settings.LogSoundEvents = true;
             world.Assets.Resources.Register(ManagerSoundInstaller.SettingsPath, settings);
         });
-        Host.UntilOrFail(() => App.LobbyLoaded, "the main lobby is loaded", App.Log, 60);
-        Host.FrameSeconds = 0.05f;
-        Host.Step(20);
     }
 
     public AppFixture App { get; }
 
     public HeadlessHost Host => App.Host;
 
-    public EducationalGamesLobby? Lobby => Host.World.Scenes.FindComponent<EducationalGamesLobby>(true);
+    public EducationalGamesLobby? Lobby => LobbyGames.Lobby(App);
 
     public const string TracePrefix = "[MS] PlayEffect ";
 
@@ -65,24 +59,11 @@ internal sealed class LettersModulePlay : IDisposable
         }
     }
 
-    private bool LoaderShown => App.Container.Resolve<IPopupService>().IsPopupOpen<LoaderPopup>();
-
     public void Dispose() => App.Dispose();
 
     /// <summary>Opens the module from the game's icon on the main lobby and taps the game's card in the row.</summary>
     public T Open<T>(string gameId)
-        where T : EducationalGames_GameBase
-    {
-        var grid = Host.World.Scenes.FindComponent<GridLobby>()!;
-        grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == gameId).Trigger_ButtonClick_LoadGame();
-        Host.UntilOrFail(() => Lobby is { IsRowShown: true } && !((ModulesGameController)App.Container.Resolve<IModuleGameController>()).IsBusy && !LoaderShown, "the module's row is shown", App.Log, 200);
-        var lobby = Lobby!;
-        Host.UntilOrFail(() => !Tweening.IsTweening(lobby._gamesContentTR!), "the row has scrolled", App.Log, 100);
-        var card = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == gameId);
-        Host.TapOn(card);
-        Host.UntilOrFail(() => lobby.CurrentGame is T, "the game is made", App.Log, 600);
-        return (T)lobby.CurrentGame!;
-    }
+        where T : EducationalGames_GameBase => LobbyGames.Open<T>(App, gameId);
 
     /// <summary>Steps one frame, noting the sounds that started in it.</summary>
     public void Step(int frames = 1)
