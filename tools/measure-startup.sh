@@ -1,9 +1,12 @@
 #!/usr/bin/env bash
-# Measures the Release game as a player meets it: seconds from process start to "game_initialized" and the peak
-# memory of a run of N frames (default 1200), beside a hello-world .NET program started the same way. It also prints
-# the CPU seconds each used (the game's up to "game_initialized", all its threads, the software renderer's too) and
-# the machine's load average, since on a shared machine the wall-clock times follow the load. Run it under a
-# display, e.g.: xvfb-run -a -s "-screen 0 1280x720x24" tools/measure-startup.sh
+# Measures the Release game as a player meets it, beside a bare Raylib window opened with the game's own flags
+# (4x MSAA, resizable, 1280x720, 60 frames a second) that draws a circle and a text: what any window of this kind
+# costs on this machine. In one run, alternating, it starts the bare window, the game on an empty data folder (first
+# start), the bare window again and the game on the same folder (second start, its picture cache filled), and prints
+# for each the seconds from process start to the first frame (the game: to "game_initialized"), the CPU seconds used
+# by then, the peak resident memory over N frames (1200 unless told) and the load average, since on a shared machine
+# the wall-clock times follow the load. Run it under a display, e.g.:
+#   xvfb-run -a -s "-screen 0 1280x720x24" tools/measure-startup.sh [FRAMES]
 # GAME=path/to/Tiptoe.Desktop.dll measures that build instead of building this one.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -16,44 +19,81 @@ if [ -z "$game" ]; then
     dotnet build -c Release "$root/src/Tiptoe.Desktop" -nologo -v q >/dev/null
     game="$root/src/Tiptoe.Desktop/bin/Release/net10.0/Tiptoe.Desktop.dll"
 fi
-mkdir -p "$work/hello"
-cat >"$work/hello/hello.csproj" <<'PROJ'
+
+# The bare window uses the game's Raylib binding at the version the game pins.
+raylib=$(sed -n 's/.*Include="Raylib-cs" Version="\([^"]*\)".*/\1/p' "$root/Directory.Packages.props")
+mkdir -p "$work/bare"
+cat >"$work/bare/bare.csproj" <<PROJ
 <Project Sdk="Microsoft.NET.Sdk">
-  <PropertyGroup><OutputType>Exe</OutputType><TargetFramework>net10.0</TargetFramework><ManagePackageVersionsCentrally>false</ManagePackageVersionsCentrally></PropertyGroup>
+  <PropertyGroup><OutputType>Exe</OutputType><TargetFramework>net10.0</TargetFramework><ImplicitUsings>enable</ImplicitUsings><ManagePackageVersionsCentrally>false</ManagePackageVersionsCentrally><TieredPGO>true</TieredPGO><PublishReadyToRun>false</PublishReadyToRun></PropertyGroup>
+  <ItemGroup><PackageReference Include="Raylib-cs" Version="$raylib" /></ItemGroup>
 </Project>
 PROJ
-echo 'System.Console.WriteLine("Hello, World!");' >"$work/hello/Program.cs"
-dotnet build -c Release "$work/hello" -nologo -v q -o "$work/hello/out" >/dev/null
+cat >"$work/bare/Program.cs" <<'CODE'
+using Raylib_cs;
+var frames = args.Length > 0 ? int.Parse(args[0]) : 1200;
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+Raylib.InitWindow(1280, 720, "bare window");
+Raylib.SetTargetFPS(60);
+for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
+{
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(Color.RayWhite);
+    Raylib.DrawCircle(640, 360, 120f, Color.Orange);
+    Raylib.DrawText("Hello, window!", 540, 600, 32, Color.DarkGray);
+    Raylib.EndDrawing();
+    if (f == 0)
+    {
+        Console.WriteLine("first_frame");
+    }
+}
+
+Raylib.CloseWindow();
+CODE
+dotnet build -c Release "$work/bare" -nologo -v q -o "$work/bare/out" >/dev/null
 
 now() { date +%s.%N; }
 ticks=$(getconf CLK_TCK)
 # CPU seconds (user and system, every thread) a running process has used so far.
 cpu_of() { [ -n "$1" ] && awk -v t="$ticks" '{ printf "%.2f", ($14 + $15) / t }' "/proc/$1/stat" 2>/dev/null; }
-load=$(cut -d' ' -f1-3 /proc/loadavg)
 
-start=$(now)
-/usr/bin/time -f "%M %U %S" -o "$work/hello.kb" dotnet "$work/hello/out/hello.dll" >/dev/null
-hello=$(echo "$(now) - $start" | bc)
-read -r hello_kb hello_user hello_sys <"$work/hello.kb"
+# run NAME MARKER-FILE PATTERN COMMAND...: starts the command under /usr/bin/time, waits for PATTERN in the file,
+# and sets $seconds, $cpu (by then), $peak_mb and $total_cpu (whole run).
+run() {
+    local name=$1 marker=$2 pattern=$3
+    shift 3
+    local start runner seen="" seen_cpu=""
+    start=$(now)
+    /usr/bin/time -f "%M %U %S" -o "$work/$name.time" "$@" >"$work/$name.out" 2>&1 &
+    runner=$!
+    while kill -0 "$runner" 2>/dev/null; do
+        if [ -z "$seen" ] && grep -q "$pattern" "$marker" 2>/dev/null; then
+            seen=$(echo "$(now) - $start" | bc)
+            seen_cpu=$(cpu_of "$(pgrep -P "$runner" | head -1 || true)" || true)
+        fi
+        sleep 0.01
+    done
+    wait "$runner" || { echo "$name failed:"; tail -5 "$work/$name.out"; exit 1; }
+    local kb user sys
+    read -r kb user sys <"$work/$name.time"
+    seconds=${seen:-0}
+    cpu=${seen_cpu:-?}
+    peak_mb=$((kb / 1024))
+    total_cpu=$(echo "$user + $sys" | bc)
+}
 
 data="$work/data"
 mkdir -p "$data"
-start=$(now)
-/usr/bin/time -f "%M %U %S" -o "$work/game.kb" dotnet "$game" --data-dir "$data" --frames "$frames" >/dev/null 2>&1 &
-runner=$!
-initialized=""
-initialized_cpu=""
-while kill -0 "$runner" 2>/dev/null; do
-    if [ -z "$initialized" ] && grep -q "game_initialized" "$data/Logs/engine.log" 2>/dev/null; then
-        initialized=$(echo "$(now) - $start" | bc)
-        initialized_cpu=$(cpu_of "$(pgrep -P "$runner" | head -1 || true)" || true)
-    fi
-    sleep 0.01
+printf 'load average: %s at the start\n' "$(cut -d' ' -f1-3 /proc/loadavg)"
+for pass in first second; do
+    run "bare-$pass" "$work/bare-$pass.out" first_frame dotnet "$work/bare/out/bare.dll" "$frames"
+    bare_s=$seconds; bare_cpu=$cpu; bare_mb=$peak_mb; bare_total=$total_cpu
+    # The last run's log would answer at once; the pictures' disk cache stays where it is.
+    rm -rf "$data/Logs"
+    run "game-$pass" "$data/Logs/engine.log" game_initialized dotnet "$game" --data-dir "$data" --frames "$frames"
+    printf 'bare_window (%s): first frame %.2f s, %s s CPU by then, %d MB peak over %s frames (%.1f s CPU in all)\n' "$pass" "$bare_s" "$bare_cpu" "$bare_mb" "$frames" "$bare_total"
+    printf 'game (%s start): game_initialized %.2f s (%.1fx the bare window), %s s CPU by then, %d MB peak over %s frames (%+d MB beside the bare window, %.1f s CPU in all)\n' \
+        "$pass" "$seconds" "$(echo "$seconds / $bare_s" | bc -l)" "$cpu" "$peak_mb" "$frames" $((peak_mb - bare_mb)) "$total_cpu"
 done
-wait "$runner"
-read -r game_kb game_user game_sys <"$work/game.kb"
-
-hello_cpu=$(echo "$hello_user + $hello_sys" | bc)
-printf 'load average: %s at the start, %s at the end\n' "$load" "$(cut -d' ' -f1-3 /proc/loadavg)"
-printf 'hello_world: %.2f s, %.2f s CPU, %d MB peak\n' "$hello" "$hello_cpu" $(( hello_kb / 1024 ))
-printf 'game_initialized: %.2f s (%.1fx hello world), %s s CPU by then, %d MB peak over %s frames (%.1f s CPU in all)\n' "${initialized:-0}" "$(echo "${initialized:-0} / $hello" | bc -l)" "${initialized_cpu:-?}" $(( game_kb / 1024 )) "$frames" "$(echo "$game_user + $game_sys" | bc)"
+printf 'load average: %s at the end\n' "$(cut -d' ' -f1-3 /proc/loadavg)"

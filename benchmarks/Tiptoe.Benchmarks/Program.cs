@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using EducationalGames.Phonics;
 using SharedListingAssets.Startup;
+using Tiptoe.Benchmarks.Games;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Benchmarks;
@@ -49,6 +51,16 @@ public static class Program
             new TweenKillCase(2000),
             new TweenKillCase(32000),
             new PointerHitsCase(),
+            new TapGameCase<Game_FindTheRabbit>(PhonicsTemplates.FindTheRabbit),
+            new TapGameCase<Game_MagicHat>(PhonicsTemplates.MagicHat),
+            new TapGameCase<Game_MagicRabbit>(PhonicsTemplates.MagicRabbit),
+            new TapGameCase<Game_Bubbles>(PhonicsTemplates.LetterBubbles, settles: false),
+            new TapGameCase<Game_CatOrDog>(PhonicsTemplates.CatOrDog),
+            new TapGameCase<Game_PlantsAndLetters>(PhonicsTemplates.PlantsAndLetters),
+            new TapGameCase<Game_FlyingMachines>(PhonicsTemplates.FlyingMachines),
+            new TapGameCase<Game_Cards>(PhonicsTemplates.LetterCards),
+            new CountFruitsCase(),
+            new TilePuzzleDragCase(),
         };
 
         foreach (var c in cases)
@@ -66,6 +78,12 @@ public static class Program
                     allocating.Add(c.Name);
                 }
             }
+        }
+
+        // A whole module played through, in the full run or by name: it takes seconds, not frames.
+        if (!quick && (names.Length == 0 || names.Contains(ModulePlayThrough.Name, StringComparer.OrdinalIgnoreCase)))
+        {
+            ModulePlayThrough.Run();
         }
 
         if (quick && allocating.Count > 0)

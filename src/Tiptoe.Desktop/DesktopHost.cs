@@ -38,7 +38,7 @@ public sealed class DesktopHost
     private RaylibRenderer? _renderer;
     private bool _focused;
     private bool _minimised;
-    private int _appliedFrameRate;
+    private int _appliedFrameRate = -1;
 
     /// <param name="options">Window size, frame limit, screenshot.</param>
     /// <param name="loadFirst">Registers and loads what the game shows first, once the window is open.</param>
@@ -82,6 +82,16 @@ public sealed class DesktopHost
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Whether windows draw with 4× multisampling, as the game always does. A window test's process turns it off: on a
+    /// software display it more than doubles the cost of a frame, and the tests check colours inside shapes, not their
+    /// edges.
+    /// </summary>
+    internal static bool Multisample { get; set; } = true;
+
+    /// <summary>Whether the options' condition held when the run ended (see <see cref="DesktopOptions.Until"/>).</summary>
+    internal bool ConditionHeld { get; private set; }
 
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
@@ -197,7 +207,7 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(Multisample ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
 
         if (!Raylib.IsWindowReady())
@@ -285,6 +295,17 @@ public sealed class DesktopHost
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             World.RunFrame(delta);
             FramesRun++;
+            if (_options.Until is { } until && !closing)
+            {
+                ConditionHeld = until(World);
+                if (!ConditionHeld && lastFrame)
+                {
+                    EngineLog.Error($"The run's condition did not hold within {_options.Frames} frames.");
+                }
+
+                lastFrame |= ConditionHeld;
+            }
+
             if (lastFrame && _options.ScreenshotPath is { } path)
             {
                 saved = ScreenCapture.SavePng(path);
@@ -293,7 +314,7 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             if (lastFrame)
             {
-                return saved;
+                return saved && (_options.Until is null || ConditionHeld);
             }
 
             ApplyFrameRate();
@@ -400,7 +421,8 @@ public sealed class DesktopHost
 
     private void ApplyFrameRate()
     {
-        var wanted = World.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : DefaultFrameRate;
+        // A clock that does not follow real time need not wait for it: a test's frames run as fast as they draw.
+        var wanted = _options.FixedFrameSeconds is not null ? 0 : World.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : DefaultFrameRate;
         if (wanted != _appliedFrameRate)
         {
             _appliedFrameRate = wanted;

@@ -18,6 +18,13 @@ public sealed record DesktopOptions
     /// </summary>
     public double? FixedFrameSeconds { get; init; }
 
+    /// <summary>
+    /// For tests: the run ends with the first frame after which this holds, and the screenshot shows that frame, so a
+    /// test waits for the picture it checks however slowly the machine draws. <see cref="Frames"/> is then the most
+    /// frames the run may take: reaching it first fails the run. Null runs all the frames.
+    /// </summary>
+    internal Func<EngineWorld, bool>? Until { get; init; }
+
     /// <summary>Where to save the last frame as a PNG, or null.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -24,17 +24,19 @@ public sealed class AccountPopupsWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void From_the_lobby_sign_in_button_a_parent_signs_in_by_e_mail_sees_the_profile_and_signs_out()
     {
         RequireDisplay();
         using var server = DevelopmentBackend.Script(new FakeBackendServer());
         var json = "[{\"$type\":\"EnvironmentDebugConfig, VunoLibs\",\"UserDevelopmentEnvironment\":true}]";
         var link = TiptoeGame.LinkScheme + "://open?debugConfig=" + Uri.EscapeDataString(Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
-        Assert.True(DesktopOptions.TryParse(["--frames", "1500", "--link", link], developmentBuild: true, out var options, out var error), error);
-        options = options with { LogFile = LogFile, DataFolder = DataFolder, FixedFrameSeconds = 1.0 / 60.0 };
+        Assert.True(DesktopOptions.TryParse(["--frames", "20000", "--link", link], developmentBuild: true, out var options, out var error), error);
         var shot = PathOf("profile.png");
         AccountWalk? walk = null;
+
+        // The frames run as fast as they draw while the backend answers in real time: the limit only stops a walk that hangs.
+        options = options with { LogFile = LogFile, DataFolder = DataFolder, FixedFrameSeconds = 1.0 / 60.0, Until = _ => walk is { Ended: true } };
 
         var code = new DesktopHost(options, DeveloperBuild.Around(world =>
         {
@@ -43,9 +45,9 @@ public sealed class AccountPopupsWindowTests : WindowTest
             walk.ShotPath = shot;
         })).Run();
 
-        Assert.Equal(DesktopHost.ExitOk, code);
         Assert.NotNull(walk);
-        Assert.True(walk!.Failure is null, walk.Failure + "\n" + string.Join("\n", File.ReadAllLines(LogFile).TakeLast(30)));
+        Assert.True(walk!.Ended, $"The walk still waited for {walk.Waiting} when the frames ran out.\n" + string.Join("\n", File.ReadAllLines(LogFile).TakeLast(30)));
+        Assert.Equal(DesktopHost.ExitOk, code);
         Assert.Equal(["lobby", "gate", "sign in Google,WebSite", "profile parent@example.com", "signed out"], walk.Steps);
         Assert.Contains(server.Requests, r => r.Method == "POST" && r.PathAndQuery == DevelopmentBackend.LoginPath);
 
@@ -82,7 +84,11 @@ public sealed class AccountPopupsWindowTests : WindowTest
 
         public List<string> Steps { get; } = new();
 
-        public string? Failure { get; private set; }
+        /// <summary>What the walk waits for now.</summary>
+        public string Waiting { get; private set; } = string.Empty;
+
+        /// <summary>The walk has signed out again.</summary>
+        public bool Ended { get; private set; }
 
         public string ShotPath { get; set; } = string.Empty;
 
@@ -105,11 +111,6 @@ public sealed class AccountPopupsWindowTests : WindowTest
             DependencyContainer? container = null;
             yield return Until(() => (container = Find<BootstrapContainer>()?.Container) is not null && Find<LobbyHUD>()?.SignInButton is { } b && b.SceneObject.ActiveInHierarchy
                 && container.Resolve<ISignInService>().IsSignUrlValid(LoginProvider.Google), "the lobby with its sign-in button and the backend's answer");
-            if (Failure is not null)
-            {
-                yield break;
-            }
-
             var popups = container!.Resolve<IPopupService>();
 
             // The curtain lifts and the loader goes a moment after the lobby stands.
@@ -125,7 +126,7 @@ public sealed class AccountPopupsWindowTests : WindowTest
             yield return Until(() => popups.IsPopupOpen<ParentalControllerPopup>(), "the gate");
             yield return Seconds(0.6f);
             var gate = Find<ParentalControllerPopup>();
-            if (Failure is not null || gate is null)
+            if (gate is null)
             {
                 yield break;
             }
@@ -139,7 +140,7 @@ public sealed class AccountPopupsWindowTests : WindowTest
             yield return Until(() => popups.IsPopupOpen<SignInPopup>(), "the sign-in popup");
             yield return Seconds(0.6f);
             var signIn = Find<SignInPopup>();
-            if (Failure is not null || signIn is null)
+            if (signIn is null)
             {
                 yield break;
             }
@@ -152,7 +153,7 @@ public sealed class AccountPopupsWindowTests : WindowTest
             yield return Until(() => popups.IsPopupOpen<NewProfilePopup>() && !popups.IsPopupOpen<SignInPopup>(), "the profile popup in place of the sign-in popup");
             yield return Seconds(1.2f);
             var profile = Find<NewProfilePopup>();
-            if (Failure is not null || profile is null)
+            if (profile is null)
             {
                 yield break;
             }
@@ -162,10 +163,8 @@ public sealed class AccountPopupsWindowTests : WindowTest
             ScreenCapture.SavePng(ShotPath);
             yield return Tap((Component)profile.SignOutButton!);
             yield return Until(() => !popups.IsPopupOpen<NewProfilePopup>() && !container.Resolve<IUserData>().IsSignedIn, "the sign-out");
-            if (Failure is null)
-            {
-                Note("signed out");
-            }
+            Note("signed out");
+            Ended = true;
         }
 
         private IEnumerator Tap(Component target)
@@ -181,18 +180,13 @@ public sealed class AccountPopupsWindowTests : WindowTest
             yield return null;
         }
 
+        /// <summary>Frame by frame until it holds: the run's frame limit ends a walk that waits in vain.</summary>
         private IEnumerator Until(Func<bool> done, string what)
         {
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+            Waiting = what;
+            EngineLog.Info("Account walk: waiting for " + what);
             while (!done())
             {
-                if (DateTime.UtcNow > deadline)
-                {
-                    Failure ??= "The walk waited in vain for " + what + ".";
-                    EngineLog.Info("Account walk: " + Failure);
-                    yield break;
-                }
-
                 yield return null;
             }
         }

@@ -1,4 +1,5 @@
-// These tests open a real window, and the native window library keeps one window, one GL context and one audio
-// device per process: two tests cannot share it, so they run one at a time. (Worlds, log captures and test hooks
-// would allow otherwise.)
+// The native window library keeps one window, one GL context and one audio device per process, so every window test
+// runs in a child process of its own (WindowFactAttribute); this process runs the tests that need no window, one at a
+// time, while the children run a few at once.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: TestFramework("Tiptoe.Desktop.Tests.WindowTestFramework", "Tiptoe.Desktop.Tests")]

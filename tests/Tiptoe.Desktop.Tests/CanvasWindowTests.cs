@@ -17,7 +17,7 @@ public sealed class CanvasWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void A_demo_canvas_draws_buttons_text_in_two_languages_and_a_clipped_scroll_view()
     {
         RequireDisplay();

@@ -23,68 +23,6 @@ public sealed class CarouselWindowTests : WindowTest
         Assert.Contains("development build", error, StringComparison.Ordinal);
     }
 
-    /// <summary>A mouse that plays one sample a frame, read when the window asks for the position.</summary>
-    private sealed class DragMouse : IMouseDevice
-    {
-        private readonly Queue<(Vector2 At, bool Down)> _samples = new();
-        private bool _down;
-        private bool _wasDown;
-
-        public Vector2 Position { get; private set; } = new(5f, 5f);
-
-        public bool IsDown => _down;
-
-        public bool WasPressed => _down && !_wasDown;
-
-        public bool WasReleased => !_down && _wasDown;
-
-        public bool Idle => _samples.Count == 0 && !_down;
-
-        /// <summary>Called first each frame by the window.</summary>
-        public void Next()
-        {
-            _wasDown = _down;
-            if (_samples.Count > 0)
-            {
-                (Position, _down) = _samples.Dequeue();
-            }
-            else
-            {
-                _down = false;
-            }
-        }
-
-        public void Drag(Vector2 from, Vector2 to, int frames)
-        {
-            for (var i = 0; i <= frames; i++)
-            {
-                _samples.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
-            }
-
-            _samples.Enqueue((to, false));
-        }
-    }
-
-    /// <summary>Reads the driver's mouse, made once the carousel's scene has loaded; the window reads the position first.</summary>
-    private sealed class DeferredMouse(Func<DragMouse?> mouse) : IMouseDevice
-    {
-        public Vector2 Position
-        {
-            get
-            {
-                var m = mouse();
-                m?.Next();
-                return m?.Position ?? Vector2.Zero;
-            }
-        }
-
-        public bool IsDown => mouse()?.IsDown ?? false;
-
-        public bool WasPressed => mouse()?.WasPressed ?? false;
-
-        public bool WasReleased => mouse()?.WasReleased ?? false;
-    }
-
     /// <summary>Swipes the slides to the left, one a swipe, once the carousel has settled each time.</summary>
     private sealed class SwipeDriver : Behaviour
     {
@@ -92,7 +30,7 @@ public sealed class CarouselWindowTests : WindowTest
 
         private int _wait;
 
-        public DragMouse Mouse { get; } = new();
+        public ScriptedMouse Mouse { get; } = new();
 
         public List<int> LitAfterSwipe { get; } = new();
 
@@ -140,7 +78,7 @@ public sealed class CarouselWindowTests : WindowTest
             }
 
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(new Vector2(1500f, 600f)), box.ToWindow(new Vector2(700f, 600f)), 12);
+            Mouse.Drag(box.ToWindow(new Vector2(1500f, 600f)), box.ToWindow(new Vector2(700f, 600f)), 12, rest: 0);
             Swiped++;
         }
 
@@ -155,13 +93,13 @@ public sealed class CarouselWindowTests : WindowTest
             carousel.ScrollElementList.OrderBy(p => MathF.Abs(p.Position.X)).First().Index;
     }
 
-    [Fact]
+    [WindowFact]
     public void In_the_window_the_mouse_swipes_the_slides_round_and_the_screenshot_shows_the_dots()
     {
         RequireDisplay();
         var shot = PathOf("carousel.png");
         SwipeDriver? driver = null;
-        var options = new DesktopOptions { Frames = 420, FixedFrameSeconds = 1.0 / 30.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder, ShowCarousel = true };
+        var options = new DesktopOptions { Frames = 1260, FixedFrameSeconds = 1.0 / 30.0, Until = FramesAfter(10, _ => driver is { Done: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder, ShowCarousel = true };
         var startup = Program.StartupFor(options);
         var host = new DesktopHost(
             options,

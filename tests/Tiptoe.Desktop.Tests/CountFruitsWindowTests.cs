@@ -21,54 +21,6 @@ public sealed class CountFruitsWindowTests : WindowTest
     {
     }
 
-    /// <summary>A mouse that plays what it is told, one sample a frame: clicks, and drags that rest at their end before they lift.</summary>
-    private sealed class ScriptedMouse : IMouseDevice
-    {
-        private readonly Queue<(Vector2 At, bool Down)> _samples = new();
-        private bool _wasDown;
-
-        public Vector2 Position { get; private set; } = new(5f, 5f);
-
-        public bool IsDown { get; private set; }
-
-        public bool WasPressed => IsDown && !_wasDown;
-
-        public bool WasReleased => !IsDown && _wasDown;
-
-        public bool Idle => _samples.Count == 0 && !IsDown && !_wasDown;
-
-        public void Click(Vector2 window)
-        {
-            _samples.Enqueue((window, true));
-            _samples.Enqueue((window, false));
-        }
-
-        public void Drag(Vector2 from, Vector2 to, int frames)
-        {
-            for (var i = 0; i <= frames; i++)
-            {
-                _samples.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
-            }
-
-            _samples.Enqueue((to, true));
-            _samples.Enqueue((to, false));
-        }
-
-        /// <summary>Called by the driver once a frame, before the next sample.</summary>
-        public void Advance()
-        {
-            _wasDown = IsDown;
-            if (_samples.Count > 0)
-            {
-                (Position, IsDown) = _samples.Dequeue();
-            }
-            else
-            {
-                IsDown = false;
-            }
-        }
-    }
-
     private sealed class FruitsDriver : Behaviour
     {
         private Game_CountFruits? _played;
@@ -96,7 +48,6 @@ public sealed class CountFruitsWindowTests : WindowTest
 
         protected override void Step()
         {
-            Mouse.Advance();
             if (++_wait < 10 || !Mouse.Idle)
             {
                 return;
@@ -191,7 +142,7 @@ public sealed class CountFruitsWindowTests : WindowTest
         private void ClickLogical(Vector2 logical)
         {
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Click(box.ToWindow(logical));
+            Mouse.ClickAt(box.ToWindow(logical));
         }
 
         private void ClickCard(EducationalGamesLobby lobby)
@@ -210,14 +161,14 @@ public sealed class CountFruitsWindowTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void Count_the_fruits_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_lobby_rests_after_it()
     {
         RequireDisplay();
         var shot = PathOf("count-fruits.png");
         FruitsDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 1400, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();
@@ -253,17 +204,5 @@ public sealed class CountFruitsWindowTests : WindowTest
         Assert.True(wicker.R > 200 && wicker.G is > 110 and < 190 && wicker.B < 80, $"The basket is not where the game put it: {wicker}.");
         var fruit = At(image, driver.FruitOnScreen.X, driver.FruitOnScreen.Y);
         Assert.False(fruit.G > 150 && fruit.R < 130, $"A leafy crown shows where the first fruit should be: {fruit}.");
-    }
-
-    /// <summary>The driver is made with the bootstrap scene, after the window opens; until then the mouse rests.</summary>
-    private sealed class DeferredMouse(Func<IMouseDevice?> device) : IMouseDevice
-    {
-        public Vector2 Position => device()?.Position ?? Vector2.Zero;
-
-        public bool IsDown => device()?.IsDown ?? false;
-
-        public bool WasPressed => device()?.WasPressed ?? false;
-
-        public bool WasReleased => device()?.WasReleased ?? false;
     }
 }

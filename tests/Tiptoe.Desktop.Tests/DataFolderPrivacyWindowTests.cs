@@ -13,7 +13,7 @@ public sealed class DataFolderPrivacyWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void A_fresh_start_makes_the_data_folder_its_logs_and_the_log_owner_only_and_clears_stale_temporaries()
     {
         if (OperatingSystem.IsWindows())

@@ -12,7 +12,7 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
+    [WindowFact]
     public void A_game_on_default_options_in_a_test_run_keeps_to_the_run_s_folder_and_never_writes_the_player_s()
     {
         var missing = DesktopHost.MissingDisplayReason();
@@ -45,7 +45,7 @@ public sealed class DataFolderTests : IDisposable
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void A_second_game_on_the_same_folder_hands_its_link_to_the_running_one_and_exits_with_a_clear_line()
     {
         using var running = DataFolderLock.TryTake(_folder.Root, out var held, out var error);

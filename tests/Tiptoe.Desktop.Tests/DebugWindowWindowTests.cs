@@ -16,7 +16,7 @@ public sealed class DebugWindowWindowTests : WindowTest
     {
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("")]
     [InlineData("panel")]
     [InlineData("log")]

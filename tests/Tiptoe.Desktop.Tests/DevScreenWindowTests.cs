@@ -21,7 +21,7 @@ public sealed class DevScreenWindowTests : IDisposable
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void A_wide_phone_window_gives_the_screen_its_shape_and_the_showcase_camera_follows_the_fitted_line()
     {
         var missing = DesktopHost.MissingDisplayReason();

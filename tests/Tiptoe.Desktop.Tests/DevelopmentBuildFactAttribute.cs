@@ -3,7 +3,7 @@ using VunoLibs.Core;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>A window test of a developer option: a Release build refuses those options, so there it is skipped.</summary>
-public sealed class DevelopmentBuildFactAttribute : FactAttribute
+public sealed class DevelopmentBuildFactAttribute : WindowFactAttribute
 {
     public DevelopmentBuildFactAttribute()
     {

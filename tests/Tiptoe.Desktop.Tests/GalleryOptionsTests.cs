@@ -30,7 +30,7 @@ public sealed class GalleryOptionsTests : IDisposable
         Assert.Contains("development build", error, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [WindowFact]
     public void The_window_shows_the_generated_thumbnails_newest_first()
     {
         var missing = DesktopHost.MissingDisplayReason();

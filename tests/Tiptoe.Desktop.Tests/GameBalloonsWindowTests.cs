@@ -15,7 +15,7 @@ public sealed class GameBalloonsWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void Both_kinds_of_balloon_float_in_their_colours_under_the_question()
     {
         RequireDisplay();

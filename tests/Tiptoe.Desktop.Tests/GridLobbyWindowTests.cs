@@ -23,6 +23,8 @@ public sealed class GridLobbyWindowTests : WindowTest
 
         public float SnappedX { get; private set; } = float.NaN;
 
+        public bool Done => _phase == 3;
+
         protected override void Step()
         {
             var lobby = World.Scenes.FindComponent<GridLobby>();
@@ -52,14 +54,14 @@ public sealed class GridLobbyWindowTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void A_drag_in_the_window_turns_to_the_next_module_page_and_the_second_dot_lights()
     {
         RequireDisplay();
         var shot = PathOf("grid-lobby.png");
         PageTurner? turner = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 420, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1d / 60d, Until = FramesAfter(30, _ => turner is { Done: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();

@@ -33,7 +33,7 @@ public sealed class GuideWalkOptionsTests : IDisposable
         Assert.False(options.ShowGuideWalk);
     }
 
-    [Fact]
+    [WindowFact]
     public void The_guide_stands_on_the_ground_under_the_sky_in_the_window()
     {
         var missing = DesktopHost.MissingDisplayReason();

@@ -110,12 +110,12 @@ public sealed class InnerLobbyWindowTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void A_module_icon_opens_the_row_a_card_starts_the_walk_and_after_a_win_the_guide_walks_on_to_the_next_game()
     {
         RequireDisplay();
         var shot = PathOf("inner-lobby.png");
-        var driver = Run(shot, 1150, stopAtRow: false);
+        var driver = Run(shot, 3000, stopAtRow: false, d => d.SecondGame is not null);
         Assert.Equal(2, driver.RowButtons);
         Assert.True(driver.RowGlowed);
         Assert.Contains("\"letters_phonics_saves_data\":{\"CurrentLevelID\":1", driver.SavedAfterWin, StringComparison.Ordinal);
@@ -130,12 +130,12 @@ public sealed class InnerLobbyWindowTests : WindowTest
         Assert.True(CountNear(image, (0xFF, 0xD2, 0x3F), 40) > 200, "Few star-yellow pixels: the second game is not on screen.");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_module_row_shows_its_game_cards_with_the_next_game_glowing_in_the_middle()
     {
         RequireDisplay();
         var shot = PathOf("inner-lobby-row.png");
-        var driver = Run(shot, 600, stopAtRow: true);
+        var driver = Run(shot, 2000, stopAtRow: true, d => d.FirstCardOnScreen != default);
         Assert.Equal(1, driver.Phase);
         Assert.True(driver.RowGlowed);
 
@@ -152,11 +152,12 @@ public sealed class InnerLobbyWindowTests : WindowTest
         Assert.True(track.G > 150 && track.B > 140 && track.R < 120, $"The module's exit control is not shown: {track}.");
     }
 
-    private RoadDriver Run(string shot, int frames, bool stopAtRow)
+    /// <summary>Plays the road until the driver has seen what <paramref name="seen"/> asks, and photographs it a second later.</summary>
+    private RoadDriver Run(string shot, int frames, bool stopAtRow, Func<RoadDriver, bool> seen)
     {
         RoadDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 30.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 30.0, Until = FramesAfter(30, _ => driver is { } d && seen(d)), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();

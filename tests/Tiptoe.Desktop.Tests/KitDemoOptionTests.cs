@@ -51,54 +51,6 @@ public sealed class KitDemoOptionTests : WindowTest
         }
     }
 
-    /// <summary>A mouse that plays what it is told, one sample a frame: clicks, and drags that rest at their end before they lift.</summary>
-    private sealed class ScriptedMouse : IMouseDevice
-    {
-        private readonly Queue<(Vector2 At, bool Down)> _samples = new();
-        private bool _wasDown;
-
-        public Vector2 Position { get; private set; } = new(5f, 5f);
-
-        public bool IsDown { get; private set; }
-
-        public bool WasPressed => IsDown && !_wasDown;
-
-        public bool WasReleased => !IsDown && _wasDown;
-
-        public bool Idle => _samples.Count == 0 && !IsDown && !_wasDown;
-
-        public void Click(Vector2 window)
-        {
-            _samples.Enqueue((window, true));
-            _samples.Enqueue((window, false));
-        }
-
-        public void Drag(Vector2 from, Vector2 to, int frames)
-        {
-            for (var i = 0; i <= frames; i++)
-            {
-                _samples.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
-            }
-
-            _samples.Enqueue((to, true));
-            _samples.Enqueue((to, false));
-        }
-
-        /// <summary>Called by the driver once a frame, before the next sample.</summary>
-        public void Advance()
-        {
-            _wasDown = IsDown;
-            if (_samples.Count > 0)
-            {
-                (Position, IsDown) = _samples.Dequeue();
-            }
-            else
-            {
-                IsDown = false;
-            }
-        }
-    }
-
     /// <summary>Plays the meadow as a child would: one bee to the grass, every bee to a free flower, the fire, each picture.</summary>
     private sealed class KitDriver : Behaviour
     {
@@ -114,7 +66,6 @@ public sealed class KitDemoOptionTests : WindowTest
 
         protected override void Step()
         {
-            Mouse.Advance();
             var game = World.Scenes.FindComponent<KitDemoGame>();
             if (game is null || ++_wait < 6 || !Mouse.Idle)
             {
@@ -143,10 +94,10 @@ public sealed class KitDemoOptionTests : WindowTest
                     Mouse.Drag(Window(bee.Transform.Position), Window(target), 20);
                     break;
                 case KitDemoGame.PhaseFire:
-                    Mouse.Click(Window(game._fire!.Transform.Position + new Vector3(0f, 1.2f, 0f)));
+                    Mouse.ClickAt(Window(game._fire!.Transform.Position + new Vector3(0f, 1.2f, 0f)));
                     break;
                 case KitDemoGame.PhaseItems:
-                    Mouse.Click(Window(game._items.First(i => i.SceneObject.ActiveSelf && !game.Named.Contains(i)).Transform.Position));
+                    Mouse.ClickAt(Window(game._items.First(i => i.SceneObject.ActiveSelf && !game.Named.Contains(i)).Transform.Position));
                     break;
             }
         }
@@ -158,25 +109,13 @@ public sealed class KitDemoOptionTests : WindowTest
         }
     }
 
-    /// <summary>The driver is made with the demo's scene, after the window opens; until then the mouse rests.</summary>
-    private sealed class DeferredMouse(Func<IMouseDevice?> device) : IMouseDevice
-    {
-        public Vector2 Position => device()?.Position ?? Vector2.Zero;
-
-        public bool IsDown => device()?.IsDown ?? false;
-
-        public bool WasPressed => device()?.WasPressed ?? false;
-
-        public bool WasReleased => device()?.WasReleased ?? false;
-    }
-
-    [Fact]
+    [WindowFact]
     public void In_the_window_the_mouse_plays_the_meadow_to_its_finish_screen()
     {
         RequireDisplay();
         var shot = PathOf("kit-demo.png");
         KitDriver? driver = null;
-        var options = new DesktopOptions { Frames = 640, FixedFrameSeconds = 1.0 / 30.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder, ShowKit = true };
+        var options = new DesktopOptions { Frames = 1920, FixedFrameSeconds = 1.0 / 30.0, Until = FramesAfter(140, _ => driver is { Finished: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder, ShowKit = true };
         var startup = Program.StartupFor(options);
         var host = new DesktopHost(options, DeveloperBuild.Around(world =>
         {

@@ -80,14 +80,14 @@ public sealed class LearningPathWindowTests : WindowTest
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(false, "Letters", false, true)]
     [InlineData(true, "Big and small", true, false)]
     public void The_row_shows_arrows_between_segments_and_the_head_up_display_names_the_segment(bool pageOn, string name, bool previous, bool next)
     {
         RequireDisplay();
         var shot = PathOf("learning-path.png");
-        var driver = Run(shot, 700, pageOn);
+        var driver = Run(shot, 2100, pageOn);
         Assert.Equal(name, driver.SegmentText);
         Assert.Equal(previous, driver.PreviousShown);
         Assert.Equal(next, driver.NextShown);
@@ -105,7 +105,7 @@ public sealed class LearningPathWindowTests : WindowTest
     {
         PathDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 30.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 30.0, Until = FramesAfter(30, _ => driver is { SegmentText.Length: > 0 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();

@@ -45,14 +45,14 @@ public sealed class LettersPageWindowTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void The_letters_page_shows_all_its_games_on_the_screen_clear_of_the_settings_button_and_the_page_dots()
     {
         RequireDisplay();
         var shot = PathOf("letters-page.png");
         PageWatcher? watcher = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 300, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 3000, Until = _ => watcher is { Icons.Count: > 0 }, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();

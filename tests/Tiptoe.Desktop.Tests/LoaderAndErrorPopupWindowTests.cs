@@ -1,4 +1,7 @@
+using SharedListingAssets.Startup;
 using StbImageSharp;
+using Tiptoe.Engine;
+using VunoLibs.Components;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -10,10 +13,10 @@ public sealed class LoaderAndErrorPopupWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_loader_covers_the_lobby_in_its_colour_with_white_loading_text()
     {
-        var (image, log) = Run("--dev-loader");
+        var (image, log) = Run("--dev-loader", FramesAfter(90, w => w.Scenes.IsLoaded(StartupScenes.Lobby) && w.Scenes.FindComponent<LoaderPopup>() is not null));
 
         Assert.Contains("LoaderPopupService Initialized: Success", log, StringComparison.Ordinal);
         Assert.Equal((35, 194, 255), At(image, 100, 1000));
@@ -30,10 +33,10 @@ public sealed class LoaderAndErrorPopupWindowTests : WindowTest
         Assert.True(white > 5, $"Only {white} white samples across the loading text.");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_no_internet_error_popup_shows_its_card_and_green_OK_over_the_dimmed_lobby()
     {
-        var (image, log) = Run("--dev-error-popup");
+        var (image, log) = Run("--dev-error-popup", FramesAfter(60, PopupOpen));
 
         Assert.Contains("Analytics event: error_show", log, StringComparison.Ordinal);
         Assert.Matches("[01][0-2][0-3]-114-0001-0", log);
@@ -44,13 +47,14 @@ public sealed class LoaderAndErrorPopupWindowTests : WindowTest
         Assert.True(dimmed.R + dimmed.G + dimmed.B < 400, $"The lobby behind the popup is {dimmed}, not dimmed.");
     }
 
-    private (ImageResult Image, string Log) Run(string flag)
+    /// <summary>The start-up with a developer flag, photographed once <paramref name="shown"/> holds.</summary>
+    private (ImageResult Image, string Log) Run(string flag, Func<EngineWorld, bool> shown)
     {
         RequireDisplay();
         var shot = PathOf("shot.png");
         var log = LogFile;
-        Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, flag], out var options, out _));
-        options = options with { LogFile = log, DataFolder = DataFolder };
+        Assert.True(DesktopOptions.TryParse(["--frames", "3000", "--screenshot", shot, flag], out var options, out _));
+        options = options with { LogFile = log, DataFolder = DataFolder, FixedFrameSeconds = 1d / 60d, Until = shown };
 
         Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options))).Run());
         return (LoadShot(shot), File.ReadAllText(log));

@@ -8,7 +8,7 @@ public sealed class LobbyChromeWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void With_the_developer_flags_the_head_buttons_stand_along_the_top_in_their_christmas_look()
     {
         RequireDisplay();

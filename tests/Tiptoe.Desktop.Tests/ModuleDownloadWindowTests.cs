@@ -42,13 +42,21 @@ public sealed class ModuleDownloadWindowTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void A_first_launch_shows_the_downloading_badge_turning_on_the_lobby()
     {
         RequireDisplay();
         BadgeWatcher? watcher = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 420, ScreenshotPath = PathOf("download.png"), LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions
+            {
+                Frames = 6000,
+                FixedFrameSeconds = 1d / 60d,
+                Until = _ => watcher is { SeenTurning: true } && Directory.Exists(Path.Combine(DataFolder, "PersistentData", AssetPackStore.DeviceFolderName)),
+                ScreenshotPath = PathOf("download.png"),
+                LogFile = LogFile,
+                DataFolder = DataFolder,
+            },
             world =>
             {
                 TiptoeGame.UseFonts();

@@ -120,7 +120,7 @@ public sealed class ModuleEmulatorOptionTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void In_the_window_the_sea_icon_hops_opens_the_grid_page_whose_game_plays_and_exits_back_to_the_same_page()
     {
         RequireDisplay();

@@ -36,8 +36,8 @@ public sealed class OfflineWindowTests : IDisposable
         Assert.True(missing is null, missing);
         var shot = Path.Combine(_folder, "shot.png");
         var log = Path.Combine(_folder, "engine.log");
-        Assert.True(DesktopOptions.TryParse(["--frames", "300", "--screenshot", shot, "--dev-offline"], out var options, out _));
-        options = options with { LogFile = log, DataFolder = Path.Combine(_folder, "data") };
+        Assert.True(DesktopOptions.TryParse(["--frames", "3000", "--screenshot", shot, "--dev-offline"], out var options, out _));
+        options = options with { LogFile = log, DataFolder = Path.Combine(_folder, "data"), FixedFrameSeconds = 1d / 60d, Until = WindowTest.FramesAfter(60, WindowTest.LobbyShown) };
 
         Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options))).Run());
 

@@ -22,7 +22,7 @@ public sealed class PanelWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void A_developer_window_draws_over_the_splash_with_its_frame_text_buttons_and_a_clipped_log()
     {
         RequireDisplay();

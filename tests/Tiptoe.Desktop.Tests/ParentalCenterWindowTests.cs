@@ -14,7 +14,7 @@ public sealed class ParentalCenterWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void With_the_developer_flag_the_gate_is_asked_and_once_passed_the_center_shows_its_tab_column()
     {
         RequireDisplay();
@@ -40,7 +40,7 @@ public sealed class ParentalCenterWindowTests : WindowTest
         Assert.True(card.R > 240 && card.G > 235 && card.B > 210, $"The card is {card}, not cream.");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_settings_tab_shows_the_music_and_effects_switches_and_the_screen_time_switch()
     {
         RequireDisplay();
@@ -67,7 +67,7 @@ public sealed class ParentalCenterWindowTests : WindowTest
         Assert.True(limit.R is > 170 and < 230 && limit.B > 230 && limit.G < 160, $"The screen-time switch is {limit}, not a lilac pill.");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_feedback_tab_shows_its_two_fields_and_a_pale_send_button_until_both_are_filled()
     {
         RequireDisplay();

@@ -8,7 +8,7 @@ public sealed class ParentalGateWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void With_the_developer_flag_the_gate_stands_beside_its_button_with_its_arrow_digits_and_tiles()
     {
         RequireDisplay();

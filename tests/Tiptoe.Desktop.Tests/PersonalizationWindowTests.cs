@@ -15,7 +15,7 @@ public sealed class PersonalizationWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void With_the_developer_flag_the_popup_turns_the_window_to_portrait_and_a_click_on_start_shows_the_name_page()
     {
         RequireDisplay();

@@ -133,14 +133,14 @@ public sealed class PhonicsWindowTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void Find_the_rabbit_is_played_to_its_end_with_the_mouse_and_the_guide_walks_on_to_the_magic_hat()
     {
         RequireDisplay();
         var shot = PathOf("phonics.png");
         RabbitDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 1300, FixedFrameSeconds = 1.0 / 15.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 3900, FixedFrameSeconds = 1.0 / 15.0, Until = FramesAfter(15, _ => driver is { Phase: 4 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();
@@ -252,7 +252,7 @@ public sealed class PhonicsWindowTests : WindowTest
         private void Click(Vector2 logical) => Mouse.ClickAt(new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height).ToWindow(logical));
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(PhonicsTemplates.MagicRabbit, 900)]
     [InlineData(PhonicsTemplates.MagicHat, 900)]
     [InlineData(PhonicsTemplates.LetterBubbles, 1500)]
@@ -266,7 +266,7 @@ public sealed class PhonicsWindowTests : WindowTest
         var shot = PathOf(gameId + ".png");
         FirstRoundDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 15.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = frames * 3, FixedFrameSeconds = 1.0 / 15.0, Until = FramesAfter(15, _ => driver is { Phase: 3 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();
@@ -287,19 +287,5 @@ public sealed class PhonicsWindowTests : WindowTest
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver!.Phase == 3, $"{gameId}: stopped at phase {driver.Phase} ({driver.Seen}).");
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "phonics-" + gameId + ".png"), true);
-    }
-
-    /// <summary>The driver is made with the bootstrap scene, after the window opens: its mouse is read through this.</summary>
-    private sealed class DeferredMouse(Func<ScriptedMouse?> mouse) : IMouseDevice
-    {
-        private ScriptedMouse? Current => mouse();
-
-        public Vector2 Position => Current?.Position ?? Vector2.Zero;
-
-        public bool IsDown => Current?.IsDown ?? false;
-
-        public bool WasPressed => Current?.WasPressed ?? false;
-
-        public bool WasReleased => Current?.WasReleased ?? false;
     }
 }

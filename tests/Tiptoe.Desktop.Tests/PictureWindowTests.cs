@@ -21,7 +21,7 @@ public sealed class PictureWindowTests : IDisposable
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1440)]
     public void The_splash_pictures_are_made_at_the_windows_own_resolution(int width, int height)
@@ -51,7 +51,7 @@ public sealed class PictureWindowTests : IDisposable
         Assert.True(mixed <= 4, $"{mixed} blurred pixels across the sun's rim: its picture was made smaller than it is drawn.");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1440)]
     public void The_test_popup_star_is_made_at_the_windows_own_resolution(int width, int height)
@@ -59,8 +59,15 @@ public sealed class PictureWindowTests : IDisposable
         var missing = DesktopHost.MissingDisplayReason();
         Assert.True(missing is null, missing);
         var shot = Path.Combine(_folder, $"popup-{width}.png");
-        Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, "--dev-test-popup", "--data-folder", Path.Combine(_folder, "data")], out var options, out _));
-        options = options with { LogFile = Path.Combine(_folder, "engine.log"), WindowWidth = width, WindowHeight = height };
+        Assert.True(DesktopOptions.TryParse(["--frames", "3000", "--screenshot", shot, "--dev-test-popup", "--data-folder", Path.Combine(_folder, "data")], out var options, out _));
+        options = options with
+        {
+            LogFile = Path.Combine(_folder, "engine.log"),
+            WindowWidth = width,
+            WindowHeight = height,
+            FixedFrameSeconds = 1d / 60d,
+            Until = WindowTest.FramesAfter(60, WindowTest.PopupOpen),
+        };
         var host = new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options)));
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());

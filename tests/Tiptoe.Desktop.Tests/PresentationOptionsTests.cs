@@ -72,7 +72,7 @@ public sealed class PresentationOptionsTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void In_the_window_the_showcase_plays_one_round_and_stays_finished_while_the_page_plays()
     {
         RequireDisplay();

@@ -30,7 +30,7 @@ public sealed class ScreenShapeWindowTests : IDisposable
         Assert.Equal((width, height), LogicalScreen.SizeFor(windowWidth, windowHeight));
     }
 
-    [Fact]
+    [WindowFact]
     public void A_wide_window_is_filled_without_bars_and_one_wider_than_21_9_gets_bars_at_its_sides()
     {
         RequireDisplay();
@@ -48,14 +48,14 @@ public sealed class ScreenShapeWindowTests : IDisposable
         Assert.NotEqual((0, 0, 0), Pixel(wider, 600, 200));
     }
 
-    [Fact]
+    [WindowFact]
     public void Resizing_the_window_reshapes_the_screen_as_a_rotation_would_and_the_popup_over_the_lobby_follows()
     {
         RequireDisplay();
         var sizes = new List<(int, int)>();
         var probe = new ResizeProbe();
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 400, DataFolder = _folder.Root, ScreenshotPath = Path.Combine(_folder.Root, "resized.png") },
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1d / 60d, Until = WindowTest.FramesAfter(60, WindowTest.PopupOpen), DataFolder = _folder.Root, ScreenshotPath = Path.Combine(_folder.Root, "resized.png") },
             world =>
             {
                 world.Screen.Resized += (_, _) => sizes.Add((world.Screen.Width, world.Screen.Height));

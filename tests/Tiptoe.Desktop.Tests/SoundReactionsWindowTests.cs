@@ -13,7 +13,7 @@ public sealed class SoundReactionsWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_pop_button_the_timeline_and_the_dancing_bear_play_their_sounds_in_the_window()
     {
         RequireDisplay();

@@ -12,7 +12,7 @@ public sealed class SoundWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_window_plays_the_lobby_music_and_says_the_welcome_word_by_word()
     {
         RequireDisplay();

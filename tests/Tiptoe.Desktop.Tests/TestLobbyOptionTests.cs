@@ -106,7 +106,7 @@ public sealed class TestLobbyOptionTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void In_the_window_a_tap_opens_the_game_scene_the_exit_closes_it_and_the_next_tap_reuses_the_exit_button()
     {
         RequireDisplay();

@@ -9,14 +9,14 @@ public sealed class TestPopupWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void With_the_developer_flag_the_test_popup_shows_its_card_and_close_button_over_the_lobby()
     {
         RequireDisplay();
         var shot = PathOf("popup.png");
         var log = LogFile;
-        Assert.True(DesktopOptions.TryParse(["--frames", "400", "--screenshot", shot, "--dev-test-popup"], out var options, out _));
-        options = options with { LogFile = log, DataFolder = DataFolder };
+        Assert.True(DesktopOptions.TryParse(["--frames", "3000", "--screenshot", shot, "--dev-test-popup"], out var options, out _));
+        options = options with { LogFile = log, DataFolder = DataFolder, FixedFrameSeconds = 1d / 60d, Until = FramesAfter(60, PopupOpen) };
 
         Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, DeveloperBuild.Around(Program.StartupFor(options))).Run());
 

@@ -14,7 +14,7 @@ public sealed class TexturePixelWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void A_picture_drawn_in_the_window_lets_its_pixels_go_and_still_draws_and_reads()
     {
         RequireDisplay();

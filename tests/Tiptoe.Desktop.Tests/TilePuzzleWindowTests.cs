@@ -10,7 +10,7 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The tile puzzle in the real window, reached from the main lobby: its board and tiles are photographed after the
-/// first two tiles were dropped on their places and one on a wrong place.
+/// first two tiles were dragged with the mouse onto their places and one onto a wrong place.
 /// </summary>
 public sealed class TilePuzzleWindowTests : WindowTest
 {
@@ -19,10 +19,12 @@ public sealed class TilePuzzleWindowTests : WindowTest
     {
     }
 
-    /// <summary>Opens the puzzle as a child's taps do and drops tiles the way the drag controller receives a finger's drops.</summary>
+    /// <summary>Opens the puzzle as a child's taps do and drags its tiles with the window's mouse, from where each is drawn to a place.</summary>
     private sealed class PuzzleDriver : Behaviour
     {
         private int _wait;
+
+        public ScriptedMouse Mouse { get; } = new();
 
         public int Phase { get; private set; }
 
@@ -34,7 +36,7 @@ public sealed class TilePuzzleWindowTests : WindowTest
 
         protected override void Step()
         {
-            if (++_wait < 30)
+            if (++_wait < 30 || !Mouse.Idle)
             {
                 return;
             }
@@ -73,14 +75,17 @@ public sealed class TilePuzzleWindowTests : WindowTest
         private static DragTargetItemBase Place(Game_TilePuzzle game, int k) =>
             ((DragGameStage)game._stageList[0])._dragController!.DragTargetItemList.Single(t => t.ItemID == k.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        private static void Drop(Game_TilePuzzle game, string tileId, int place)
+        /// <summary>Pressed on the tile, moved to the place over a third of a second, rested there and let go.</summary>
+        private void Drop(Game_TilePuzzle game, string tileId, int place)
         {
-            var controller = ((DragGameStage)game._stageList[0])._dragController!;
-            var tile = Tile(game, tileId);
-            controller.OnDragBegin(tile);
-            tile.Content.Position = Place(game, place).TargetPoint;
-            controller.OnDrag(tile);
-            controller.OnDragEnd(tile);
+            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+            Mouse.Drag(box.ToWindow(OnScreen(Tile(game, tileId).Content.Position)), box.ToWindow(OnScreen(Place(game, place).TargetPoint)), 10, rest: 2);
+        }
+
+        private static System.Numerics.Vector2 OnScreen(System.Numerics.Vector3 world)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            return new System.Numerics.Vector2(p.X, p.Y);
         }
 
         private void Next()
@@ -90,14 +95,14 @@ public sealed class TilePuzzleWindowTests : WindowTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void The_puzzle_opens_from_the_main_lobby_deals_four_tiles_refuses_a_wrong_place_and_shows_placed_tiles_on_the_board()
     {
         RequireDisplay();
         var shot = PathOf("tile-puzzle.png");
         PuzzleDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 900, FixedFrameSeconds = 1.0 / 30.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 2700, FixedFrameSeconds = 1.0 / 30.0, Until = FramesAfter(30, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();
@@ -110,6 +115,7 @@ public sealed class TilePuzzleWindowTests : WindowTest
                 });
                 world.Scenes.Load(StartupScenes.Bootstrap);
             });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));

@@ -13,7 +13,7 @@ public sealed class TiledSpriteWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void A_tiled_line_grown_backwards_and_a_mirrored_picture_match_the_software_pictures()
     {
         RequireDisplay();

@@ -16,7 +16,7 @@ public sealed class TimelineWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_Show_clip_plays_in_the_window_and_reports_completion_on_the_frame_its_last_tween_ends()
     {
         RequireDisplay();

@@ -15,14 +15,14 @@ public sealed class TracingWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void A_traced_stroke_shows_the_pattern_inside_its_lane_alike_in_the_window_and_the_software_raster()
     {
         RequireDisplay();
         Shooter? shooter = null;
         var shot = PathOf("tracing.png");
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 80, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 2000, FixedFrameSeconds = 1d / 60d, Until = _ => shooter is { Soft: not null }, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world => Build(world, s => shooter = s));
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
@@ -82,7 +82,7 @@ public sealed class TracingWindowTests : WindowTest
         Assert.Contains("development build", error, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [WindowFact]
     public void The_letters_example_shows_the_upper_case_letter_bright_and_its_partner_dimmed()
     {
         RequireDisplay();
@@ -139,18 +139,27 @@ public sealed class TracingWindowTests : WindowTest
 
         public Texture2D? Soft { get; private set; }
 
+        private int _tracedAt = -1;
+
         protected override void Step()
         {
-            if (World.Clock.FrameCount == 30)
+            var frame = World.Clock.FrameCount;
+            if (Before is null)
             {
-                // Pictures are made off the main thread in the window: by now they are in. Hide the guide so both pictures differ only by the stroke.
+                // Pictures are made off the main thread in the window: the first shot waits until they are all in.
+                if (frame < 30 || World.Assets.Pictures.PendingCount > 0)
+                {
+                    return;
+                }
+
+                // The guide is hidden so that both pictures differ only by the stroke.
                 Letter!.Segments![0].Segment!.Guide!.SetGuideVisibility(false);
                 Letter.Segments[0].Segment!.Guide!.UpdateStatus(false, true);
                 Before = new SoftwareTextureCapture(World).Capture(Request);
                 Letter.CompleteSegment();
+                _tracedAt = frame;
             }
-
-            if (World.Clock.FrameCount >= 75)
+            else if (Soft is null && frame >= _tracedAt + 45 && World.Assets.Pictures.PendingCount == 0)
             {
                 Card = TextureCapture.Capture(World, Request);
                 Soft = new SoftwareTextureCapture(World).Capture(Request);

@@ -13,7 +13,7 @@ public sealed class TrackWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_pops_the_sequence_and_the_German_welcome_reach_the_windows_audio_backend()
     {
         RequireDisplay();

@@ -12,7 +12,7 @@ public sealed class UiPartsWindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_switch_slides_the_countdown_runs_the_title_scatters_away_and_the_video_reports_its_error()
     {
         RequireDisplay();

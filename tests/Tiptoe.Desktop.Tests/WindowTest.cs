@@ -1,5 +1,8 @@
+using SharedListingAssets.Startup;
 using StbImageSharp;
 using Tiptoe.Engine;
+using VunoLibs.Modules;
+using VunoLibs.PopupService;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -30,6 +33,46 @@ public abstract class WindowTest : IDisposable
             Assert.Fail(missing);
         }
     }
+
+    /// <summary>
+    /// A frame condition (<see cref="DesktopOptions.Until"/>) that holds once <paramref name="ready"/> has held for
+    /// some frames in a row and every picture is made at the size it is drawn, so the screenshot shows the picture
+    /// settled, however many frames it took to get there.
+    /// </summary>
+    internal static Func<EngineWorld, bool> HeldFor(int frames, Func<EngineWorld, bool> ready)
+    {
+        var run = 0;
+        return world =>
+        {
+            run = ready(world) ? run + 1 : 0;
+            return run >= frames && PicturesMade(world);
+        };
+    }
+
+    /// <summary>
+    /// A frame condition that holds from some frames after <paramref name="first"/> first held (an opening that plays
+    /// on the game clock has ended), once every picture is made at the size it is drawn.
+    /// </summary>
+    internal static Func<EngineWorld, bool> FramesAfter(int frames, Func<EngineWorld, bool> first)
+    {
+        var since = -1;
+        return world =>
+        {
+            since = since >= 0 || first(world) ? since + 1 : -1;
+            return since >= frames && PicturesMade(world);
+        };
+    }
+
+    /// <summary>No picture waits to be made off the main thread at a new size.</summary>
+    internal static bool PicturesMade(EngineWorld world) => world.Assets.Pictures.PendingCount == 0;
+
+    /// <summary>The main lobby is on screen and takes taps.</summary>
+    internal static bool LobbyShown(EngineWorld world) => world.Scenes.FindComponent<GridLobby>() is { IsInteractable: true };
+
+    /// <summary>A popup of the app's popup service is open.</summary>
+    internal static bool PopupOpen(EngineWorld world) =>
+        world.Scenes.FindComponent<BootstrapContainer>()?.Container is { } container &&
+        container.TryResolve<IPopupService>(out var popups) && popups.IsAnyPopupOpen();
 
     protected static ImageResult LoadShot(string path)
     {

@@ -15,7 +15,7 @@ public sealed class WindowTests : WindowTest
     {
     }
 
-    [Fact]
+    [WindowFact]
     public void The_window_shows_the_splash_and_a_screenshot_of_it_is_saved()
     {
         RequireDisplay();
@@ -40,13 +40,13 @@ public sealed class WindowTests : WindowTest
         Assert.True(bottom.G > bottom.R && bottom.G > bottom.B, $"The bottom of the picture is {bottom}, not hill green.");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_window_runs_the_start_up_from_the_splash_to_the_lobby()
     {
         RequireDisplay();
         var shot = PathOf("lobby.png");
         var log = LogFile;
-        var host = new DesktopHost(new DesktopOptions { Frames = 320, ScreenshotPath = shot, LogFile = log, DataFolder = DataFolder }, TiptoeStartup.Run);
+        var host = new DesktopHost(new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1d / 60d, Until = FramesAfter(60, LobbyShown), ScreenshotPath = shot, LogFile = log, DataFolder = DataFolder }, TiptoeStartup.Run);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         var text = File.ReadAllText(log);
@@ -67,7 +67,7 @@ public sealed class WindowTests : WindowTest
         Assert.True(top.B > top.R, $"The top of the lobby is {top}, not sky.");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_window_of_another_shape_shows_the_picture_between_bars()
     {
         RequireDisplay();
@@ -88,7 +88,7 @@ public sealed class WindowTests : WindowTest
         Assert.Equal((0, 0, 0), Pixel(image, 400, 5));
     }
 
-    [Fact]
+    [WindowFact]
     public void Textures_and_shapes_land_where_the_camera_puts_them_the_right_way_up()
     {
         RequireDisplay();
@@ -114,7 +114,7 @@ public sealed class WindowTests : WindowTest
         Assert.Equal((0, 0, 0), Pixel(image, 1146, 300));
     }
 
-    [Fact]
+    [WindowFact]
     public void A_card_picture_matches_the_software_one_and_the_window_frame_around_it_is_unharmed()
     {
         RequireDisplay();
@@ -160,7 +160,7 @@ public sealed class WindowTests : WindowTest
         Assert.Equal((0, 0, 0), Pixel(image, 20, 20));
     }
 
-    [Fact]
+    [WindowFact]
     public void Without_a_display_the_host_stops_at_once_with_a_clear_reason()
     {
         var saved = Environment.GetEnvironmentVariable("DISPLAY");
@@ -188,7 +188,7 @@ public sealed class WindowTests : WindowTest
         Assert.Contains("xvfb-run", reason, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [WindowFact]
     public void A_display_that_answered_once_keeps_answering_however_often_it_is_checked()
     {
         // Xvfb resets when its last client leaves and refuses connections while it does: a check that left it

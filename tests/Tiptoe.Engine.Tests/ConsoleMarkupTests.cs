@@ -1,5 +1,6 @@
 namespace Tiptoe.Engine.Tests;
 
+[Collection(LogFileCollection.Name)]
 public sealed class ConsoleMarkupTests
 {
     [Theory]

@@ -5,14 +5,18 @@ public abstract class Component : EngineObject
 {
     private SceneObject? _sceneObject;
 
+    // Kept beside the object: behaviours reach their transform every frame, and one hop fewer counts over thousands.
+    private Transform? _transform;
+    private EngineWorld? _world;
+
     /// <summary>The object this component belongs to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     /// <summary>The transform of the object.</summary>
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => _transform ?? SceneObject.Transform;
 
     /// <summary>The world the object lives in.</summary>
-    public EngineWorld World => SceneObject.World;
+    public EngineWorld World => _world ?? SceneObject.World;
 
     /// <summary>Components share their object's name.</summary>
     public override string Name
@@ -39,7 +43,12 @@ public abstract class Component : EngineObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
 
-    internal void Attach(SceneObject owner) => _sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        _sceneObject = owner;
+        _transform = owner.Transform;
+        _world = owner.World;
+    }
 
     internal SceneObject? Owner => _sceneObject;
 

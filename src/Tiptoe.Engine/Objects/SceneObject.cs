@@ -8,6 +8,7 @@ public sealed class SceneObject : EngineObject, ISiblingSlot
 {
     private readonly List<Component> _components = new(4);
     private bool _activeSelf = true;
+    private int _layer;
 
     /// <summary>A new object with a plain transform.</summary>
     public SceneObject(string name = "Object")
@@ -53,7 +54,26 @@ public sealed class SceneObject : EngineObject, ISiblingSlot
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The layer, 0 to 31, matched against layer masks.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+            {
+                return;
+            }
+
+            _layer = value;
+            for (var i = 0; i < _components.Count; i++)
+            {
+                if (_components[i] is WorldRenderer r)
+                {
+                    r.MarkDrawStale();
+                }
+            }
+        }
+    }
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;

@@ -24,6 +24,30 @@ public sealed class RenderPipeline
     private DrawEntry[] _order = new DrawEntry[64];
     private int _orderCount;
     private readonly List<WorldRenderer> _added = new();
+
+    // What a plain vector sprite draws, by its renderer's draw slot, kept between passes: such an entry is taken
+    // again only when it was marked stale (a setter, a move of its transform, leaving), when what it shares changed
+    // (its drawing, the sorting layers, the groups), or when it is not plain. Everything else is drawn from here.
+    private FlatSprite[] _flat = new FlatSprite[64];
+    private byte[] _stale = new byte[64];
+    private int[] _freeSlots = new int[16];
+    private int _freeCount;
+    private int _slotCount;
+    private readonly List<Transform> _moved = new();
+    private long _keptStamp = long.MinValue;
+    private int _keptLayersVersion = -1;
+
+    // Set when a renderer changes while a pass draws: what is kept may be behind, so the rest of the pass asks the
+    // renderers themselves, as every entry did before.
+    private bool _changedInPass;
+
+    // What a renderer's stale mark says: its transform alone moved, or something else changed.
+    private const byte MovedOnly = 1;
+    private const byte Changed = 2;
+
+    // Its matrix, box and depth were taken after a move; its entry takes them at the next refresh.
+    private const byte Followed = 4;
+    private bool _anyMoved;
     private int _groupVersion;
     private int _passDepth;
     private DrawEntry[] _captureEntries = Array.Empty<DrawEntry>();
@@ -176,10 +200,22 @@ public sealed class RenderPipeline
     // The registry's own order does not matter: the draw order is kept apart and sorted before every pass.
     internal void AddRenderer(WorldRenderer renderer)
     {
-        _renderers.Add(renderer);
-        if (!renderer.InDrawOrder)
+        if (!renderer.InRegistry)
         {
-            renderer.InDrawOrder = true;
+            _renderers.Add(renderer);
+            var t = renderer.Transform;
+            t.RendererCount++;
+            t.SoleRenderer = t.RendererCount == 1 ? renderer : null;
+        }
+
+        if (renderer.InDrawOrder)
+        {
+            MarkStale(renderer);
+        }
+        else
+        {
+            renderer.DrawSlot = TakeSlot();
+            NoteChange();
             _added.Add(renderer);
             if (_added.Count > 64 && _added.Count > 2 * _renderers.Count)
             {
@@ -187,6 +223,9 @@ public sealed class RenderPipeline
                 DropLeftFromAdded();
             }
         }
+
+        var transform = renderer.Transform;
+        transform.SoleDrawSlot = transform.SoleRenderer is { } sole ? sole.DrawSlot : -1;
     }
 
     private void DropLeftFromAdded()
@@ -201,14 +240,94 @@ public sealed class RenderPipeline
             }
             else
             {
-                r.InDrawOrder = false;
+                FreeSlot(r);
             }
         }
 
         _added.RemoveRange(write, _added.Count - write);
     }
 
-    internal void RemoveRenderer(WorldRenderer renderer) => _renderers.Remove(renderer);
+    internal void RemoveRenderer(WorldRenderer renderer)
+    {
+        if (renderer.InRegistry)
+        {
+            _renderers.Remove(renderer);
+            var t = renderer.Transform;
+            t.RendererCount--;
+
+            // With two or more left, a move looks them up on the object.
+            t.SoleRenderer = null;
+            t.SoleDrawSlot = -1;
+        }
+
+        MarkStale(renderer);
+    }
+
+    /// <summary>What the pipeline keeps of a renderer is taken again before the next pass.</summary>
+    internal void MarkStale(WorldRenderer renderer)
+    {
+        if (renderer.DrawSlot >= 0)
+        {
+            _stale[renderer.DrawSlot] |= Changed;
+        }
+
+        NoteChange();
+    }
+
+    /// <summary>A transform with renderers moved (or one above it did): their boxes and matrices follow it.</summary>
+    internal void Moved(Transform transform)
+    {
+        if (transform.SoleDrawSlot >= 0)
+        {
+            _stale[transform.SoleDrawSlot] |= MovedOnly;
+            _anyMoved = true;
+        }
+        else if (!transform.InRenderMovedList)
+        {
+            transform.InRenderMovedList = true;
+            _moved.Add(transform);
+        }
+
+        NoteChange();
+    }
+
+    private void NoteChange()
+    {
+        if (_passDepth > 0)
+        {
+            _changedInPass = true;
+        }
+    }
+
+    private int TakeSlot()
+    {
+        if (_freeCount > 0)
+        {
+            return _freeSlots[--_freeCount];
+        }
+
+        if (_slotCount == _flat.Length)
+        {
+            Array.Resize(ref _flat, _flat.Length * 2);
+            Array.Resize(ref _stale, _stale.Length * 2);
+        }
+
+        return _slotCount++;
+    }
+
+    private void FreeSlot(WorldRenderer r)
+    {
+        var slot = r.DrawSlot;
+        r.DrawSlot = -1;
+        _flat[slot] = default;
+        _stale[slot] = 0;
+        if (_freeCount == _freeSlots.Length)
+        {
+            Array.Resize(ref _freeSlots, _freeSlots.Length * 2);
+        }
+
+        _freeSlots[_freeCount++] = slot;
+    }
 
     internal void AddGroup(SortingGroup group)
     {
@@ -339,6 +458,7 @@ public sealed class RenderPipeline
         var context = new RenderContext(renderer, camera, worldToScreen, screenRect);
         var drawn = 0;
         var nextLayer = 0;
+        _changedInPass = false;
         _passDepth++;
         try
         {
@@ -356,7 +476,15 @@ public sealed class RenderPipeline
                     drawn++;
                 }
 
-                Draw(e, context);
+                if (e.Flat && !_changedInPass)
+                {
+                    DrawFlat(e, context);
+                }
+                else
+                {
+                    Draw(e, context);
+                }
+
                 drawn++;
             }
 
@@ -413,12 +541,44 @@ public sealed class RenderPipeline
     {
         var write = 0;
         var stamp = grouped ? ((long)_groupVersion << 32) | (uint)_world.HierarchyVersion : 0L;
+        var all = stamp != _keptStamp || SortingLayers.Version != _keptLayersVersion;
+        _keptStamp = stamp;
+        _keptLayersVersion = SortingLayers.Version;
+        TakeMoved();
+        if (!all && _anyMoved)
+        {
+            FollowMoves();
+        }
+
+        _anyMoved = false;
         for (var read = 0; read < _orderCount; read++)
         {
-            var r = _order[read].Renderer!;
+            ref var e = ref _order[read];
+            if (e.Flat && !all && (_stale[e.Slot] & (MovedOnly | Changed)) == 0 && !SharedChanged(_flat[e.Slot]))
+            {
+                if (_stale[e.Slot] == Followed)
+                {
+                    // Only the moved part of the key is written: the rest, references among it, stands.
+                    ref readonly var f = ref _flat[e.Slot];
+                    e.Depth = f.Depth;
+                    e.Box = f.Box;
+                    _stale[e.Slot] = 0;
+                }
+
+                if (write != read)
+                {
+                    _order[write] = e;
+                }
+
+                write++;
+                continue;
+            }
+
+            var r = e.Renderer!;
+            _stale[e.Slot] = 0;
             if (!r.InRegistry)
             {
-                r.InDrawOrder = false;
+                FreeSlot(r);
                 continue;
             }
 
@@ -430,9 +590,10 @@ public sealed class RenderPipeline
         for (var i = 0; i < _added.Count; i++)
         {
             var r = _added[i];
+            _stale[r.DrawSlot] = 0;
             if (!r.InRegistry)
             {
-                r.InDrawOrder = false;
+                FreeSlot(r);
                 continue;
             }
 
@@ -460,7 +621,100 @@ public sealed class RenderPipeline
 
         var drawable = r.HasContent;
         var layerBit = drawable ? 1 << (r.SceneObject.Layer & 31) : 0;
-        return new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null, group, layerBit, drawable ? r.Bounds : default);
+        var box = drawable ? r.Bounds : default;
+        var flat = drawable && KeepFlat(r, ref _flat[r.DrawSlot]);
+        return new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null, group, layerBit, box, r.DrawSlot, flat);
+    }
+
+    /// <summary>Keeps what a plain vector sprite draws; false (and nothing kept) for every other renderer.</summary>
+    private static bool KeepFlat(WorldRenderer r, ref FlatSprite f)
+    {
+        if (r is not SpriteRenderer { Material: null, DrawMode: SpriteDrawMode.Simple, Sprite: { IsDestroyed: false, Drawing: { } drawing } sprite } s)
+        {
+            f = default;
+            return false;
+        }
+
+        // Taking the matrix also brings the transform up to date, so its next move is reported again.
+        f = new FlatSprite(WorldRenderer.LocalToWorld2D(s.Transform), s.Color, sprite, drawing, drawing.Version, s.FlipX, s.FlipY, s.Transform, s.LocalBounds, s.Transform.Position.Z, s.Bounds);
+        return true;
+    }
+
+    /// <summary>
+    /// Plain sprites whose transform alone moved: their matrix, box and depth follow, worked out as their renderers
+    /// work out their own. Taken in slot order, which is the order the renderers came in and mostly the order they
+    /// lie in memory.
+    /// </summary>
+    private void FollowMoves()
+    {
+        for (var slot = 0; slot < _slotCount; slot++)
+        {
+            if (_stale[slot] != MovedOnly || _flat[slot].Transform is not { } transform)
+            {
+                continue;
+            }
+
+            _stale[slot] = Followed;
+            ref var f = ref _flat[slot];
+            var world = transform.LocalToWorldMatrix;
+            var m = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
+            var b = f.LocalBox;
+            var p0 = Vector2.Transform(b.Min, m);
+            var p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m);
+            var p2 = Vector2.Transform(b.Max, m);
+            var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
+            var box = Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+            f.LocalToWorld = m;
+            f.Depth = world.M43;
+            f.Box = box;
+        }
+    }
+
+    private static bool SharedChanged(in FlatSprite f) => f.Sprite.IsDestroyed || f.Drawing.Version != f.DrawingVersion;
+
+    /// <summary>Marks stale the renderers on the transforms that moved since the last pass.</summary>
+    private void TakeMoved()
+    {
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var t = _moved[i];
+            t.InRenderMovedList = false;
+            if (t.Owner is not { } owner)
+            {
+                continue;
+            }
+
+            var components = owner.ComponentList;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is WorldRenderer { DrawSlot: >= 0 } r)
+                {
+                    _stale[r.DrawSlot] |= Changed;
+                }
+            }
+        }
+
+        _moved.Clear();
+    }
+
+    /// <summary>Draws a plain vector sprite from what was kept of it, as its renderer would draw it.</summary>
+    private void DrawFlat(in DrawEntry e, in RenderContext context)
+    {
+        ref readonly var f = ref _flat[e.Slot];
+        try
+        {
+            var localToScreen = f.LocalToWorld * context.WorldToScreen;
+            if (f.FlipX || f.FlipY)
+            {
+                localToScreen = Matrix3x2.CreateScale(f.FlipX ? -1f : 1f, f.FlipY ? -1f : 1f) * localToScreen;
+            }
+
+            context.Renderer.DrawMesh(f.Drawing.Mesh, localToScreen, f.Tint);
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex, e.Renderer!);
+        }
     }
 
     /// <summary>
@@ -593,13 +847,16 @@ public sealed class RenderPipeline
     /// A renderer's entry also carries what culling reads (its object's layer bit, 0 when it has nothing to draw, and
     /// its world box), taken when the kept order is refreshed, so the pass reads its entries in order alone.
     /// </remarks>
-    private readonly record struct DrawEntry(int LayerValue, int Order, float Depth, long Sequence, WorldRenderer? Renderer, IRenderLayer? Layer, SortingGroup? Group, int LayerBit = 0, Rect Box = default)
+    private record struct DrawEntry(int LayerValue, int Order, float Depth, long Sequence, WorldRenderer? Renderer, IRenderLayer? Layer, SortingGroup? Group, int LayerBit = 0, Rect Box = default, int Slot = -1, bool Flat = false)
     {
         public DrawEntry(SortingGroup group)
             : this(group.LayerValue, group.SortingOrder, group.Depth, group.InstanceId, null, null, group.ParentGroup)
         {
         }
     }
+
+    /// <summary>What a plain vector sprite draws: its local-to-world matrix, tint, mirroring and drawing.</summary>
+    private record struct FlatSprite(Matrix3x2 LocalToWorld, Color Tint, Sprite Sprite, VectorDrawing Drawing, int DrawingVersion, bool FlipX, bool FlipY, Transform Transform, Rect LocalBox, float Depth, Rect Box);
 
     private readonly struct DrawEntryComparer : IComparer<DrawEntry>
     {

@@ -7,6 +7,7 @@ namespace Tiptoe.Engine;
 public abstract class SortedBehaviour : Behaviour, ISlotItem
 {
     private int _sortingLayerId;
+    private int _sortingOrder;
 
     [NonSerialized]
     private int _pipelineSlot = -1;
@@ -36,6 +37,7 @@ public abstract class SortedBehaviour : Behaviour, ISlotItem
             }
 
             _sortingLayerId = id;
+            Changed();
         }
     }
 
@@ -53,11 +55,25 @@ public abstract class SortedBehaviour : Behaviour, ISlotItem
             }
 
             _sortingLayerId = value;
+            Changed();
         }
     }
 
     /// <summary>Order within the sorting layer; higher draws later, on top.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Something the pipeline keeps of this behaviour changed.</summary>
+    private protected virtual void Changed()
+    {
+    }
 
     private SortingLayers? Layers() => (Owner?.World ?? EngineWorld.Current)?.Rendering.SortingLayers;
 }

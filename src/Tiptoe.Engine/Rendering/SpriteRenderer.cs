@@ -9,6 +9,12 @@ namespace Tiptoe.Engine;
 public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 {
     private Vector2 _size = Vector2.One;
+    private Material? _material;
+    private SpriteDrawMode _drawMode;
+    private bool _flipY;
+    private bool _flipX;
+    private Color _color = Color.White;
+    private Sprite? _sprite;
 
     // The world box as last worked out, with what it was worked out from: taken again only when one of them changed.
     private Rect _bounds;
@@ -19,19 +25,59 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
     private int _boundsFlags = -1;
 
     /// <summary>The picture; nothing is drawn without one.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            MarkDrawStale();
+        }
+    }
 
     /// <summary>The tint multiplied into every pixel; its alpha fades the sprite.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            _color = value;
+            MarkDrawStale();
+        }
+    }
 
     /// <summary>Mirrors the sprite left to right about its pivot.</summary>
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set
+        {
+            _flipX = value;
+            MarkDrawStale();
+        }
+    }
 
     /// <summary>Mirrors the sprite top to bottom about its pivot.</summary>
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set
+        {
+            _flipY = value;
+            MarkDrawStale();
+        }
+    }
 
     /// <summary>At its own size, or stretched or tiled over <see cref="Size"/>.</summary>
-    public SpriteDrawMode DrawMode { get; set; }
+    public SpriteDrawMode DrawMode
+    {
+        get => _drawMode;
+        set
+        {
+            _drawMode = value;
+            MarkDrawStale();
+        }
+    }
 
     /// <summary>
     /// The drawn size in the object's units when the draw mode is sliced or tiled. A negative part mirrors the
@@ -41,7 +87,11 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
     public Vector2 Size
     {
         get => _size;
-        set => _size = new Vector2(float.IsFinite(value.X) ? value.X : 0f, float.IsFinite(value.Y) ? value.Y : 0f);
+        set
+        {
+            _size = new Vector2(float.IsFinite(value.X) ? value.X : 0f, float.IsFinite(value.Y) ? value.Y : 0f);
+            MarkDrawStale();
+        }
     }
 
     // A negative size mirrors as a flip does.
@@ -50,7 +100,15 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
     private bool MirrorY => FlipY ^ (DrawMode != SpriteDrawMode.Simple && _size.Y < 0f);
 
     /// <summary>The material the sprite is drawn through (its colour multiplies the tint), or null for the plain sprite.</summary>
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            MarkDrawStale();
+        }
+    }
 
     /// <summary>The box of the drawn sprite in the object's own units (flips applied); empty without a sprite.</summary>
     public Rect LocalBounds

@@ -9,16 +9,25 @@ namespace Tiptoe.Engine;
 /// </summary>
 public abstract class WorldRenderer : SortedBehaviour
 {
-    /// <summary>Whether the pipeline's draw order holds this renderer (it leaves at the next pass after disabling).</summary>
-    internal bool InDrawOrder { get; set; }
+    /// <summary>
+    /// The renderer's place in the pipeline's flat draw data while its draw order holds it (it leaves at the next
+    /// pass after disabling), or -1. Never copied with the renderer: a copy has a place of its own.
+    /// </summary>
+    [NonSerialized]
+    internal int DrawSlot = -1;
+
+    /// <summary>Whether the pipeline's draw order holds this renderer.</summary>
+    internal bool InDrawOrder => DrawSlot >= 0;
 
     /// <summary>Whether the renderer is registered to be drawn (enabled on an active object).</summary>
     internal bool InRegistry => ((ISlotItem)this).Slot >= 0;
 
     // The nearest sorting group, found again when the hierarchy or the groups changed since the stamp.
-    internal SortingGroup? CachedGroup { get; set; }
+    [NonSerialized]
+    internal SortingGroup? CachedGroup;
 
-    internal long GroupStamp { get; set; } = -1;
+    [NonSerialized]
+    internal long GroupStamp = -1;
 
     /// <summary>The box around what the renderer draws, in world units.</summary>
     public abstract Rect Bounds { get; }
@@ -35,6 +44,20 @@ public abstract class WorldRenderer : SortedBehaviour
         var m = transform.LocalToWorldMatrix;
         return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
+
+    /// <summary>
+    /// Tells the pipeline that what it keeps of this renderer (sort key, box, what it draws) must be taken again
+    /// before the next pass. Every setter that changes one of them calls it.
+    /// </summary>
+    internal void MarkDrawStale()
+    {
+        if (DrawSlot >= 0 && Owner is { } owner)
+        {
+            owner.World.Rendering.MarkStale(this);
+        }
+    }
+
+    private protected override void Changed() => MarkDrawStale();
 
     protected internal override void OnEnable() => World.Rendering.AddRenderer(this);
 

@@ -183,6 +183,18 @@ public class Transform : Component, ISiblingSlot
     /// <summary>Whether the broad phase holds this transform among those to place again.</summary>
     internal bool InMovedList { get; set; }
 
+    /// <summary>How many world renderers on this object the pipeline keeps; their boxes follow the transform.</summary>
+    internal int RendererCount { get; set; }
+
+    /// <summary>The one renderer on this object the pipeline keeps, when there is exactly one.</summary>
+    internal WorldRenderer? SoleRenderer { get; set; }
+
+    /// <summary>That renderer's draw slot, or -1: a move marks it without reaching for the renderer.</summary>
+    internal int SoleDrawSlot { get; set; } = -1;
+
+    /// <summary>Whether the pipeline has this transform among the ones that moved since its last pass.</summary>
+    internal bool InRenderMovedList { get; set; }
+
     private static Matrix4x4 Invert(Matrix4x4 m)
     {
         if (Matrix4x4.Invert(m, out var inverse))
@@ -405,6 +417,11 @@ public class Transform : Component, ISiblingSlot
             SceneObject.World.Physics.Moved(this);
         }
 
+        if (RendererCount > 0)
+        {
+            World.Rendering.Moved(this);
+        }
+
         if (_children.Count == 0)
         {
             return;
@@ -427,6 +444,11 @@ public class Transform : Component, ISiblingSlot
                     if (c.ColliderCount > 0)
                     {
                         c.SceneObject.World.Physics.Moved(c);
+                    }
+
+                    if (c.RendererCount > 0)
+                    {
+                        c.World.Rendering.Moved(c);
                     }
 
                     if (c._children.Count > 0)

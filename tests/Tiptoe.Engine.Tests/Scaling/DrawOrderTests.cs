@@ -104,6 +104,140 @@ public sealed class DrawOrderTests : RenderFixture
         Assert.Equal([low, a, b], Drawn());
     }
 
+    public static TheoryData<string> Changes => new()
+    {
+        "colour", "flip x", "flip y", "sprite", "drawing", "order", "parent moved", "scale", "layer", "material", "sliced", "sprite gone", "disabled by an earlier one",
+    };
+
+    /// <summary>
+    /// What a pass draws of plain sprites is kept between frames; after any change, each sprite draws exactly as its
+    /// own renderer draws it then, and the ones hidden by the change are left out.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void After_a_change_every_sprite_draws_as_its_renderer_draws_it_now(string change)
+    {
+        var camera = MakeCamera(size: 5f);
+        camera.CullingMask = ~(1 << 3);
+        var parent = new SceneObject("parent").Transform;
+        var sprites = new List<SpriteRenderer>();
+        for (var i = 0; i < 6; i++)
+        {
+            var r = Add("s" + i, new Vector3(i - 3f, 0f, 0f), i % 2);
+            sprites.Add(r);
+        }
+
+        var target = sprites[2];
+        target.Transform.SetParent(parent, true);
+        Host.Step();
+        Host.Step();
+
+        switch (change)
+        {
+            case "colour":
+                target.Color = new Color(0.2f, 0.4f, 0.6f, 0.5f);
+                break;
+            case "flip x":
+                target.FlipX = true;
+                break;
+            case "flip y":
+                target.FlipY = true;
+                break;
+            case "sprite":
+                target.Sprite = Sprite.Create(RightOfPivot(), "offset");
+                _byMesh[MeshOf(target)] = target;
+                break;
+            case "drawing":
+                // Grows the drawing in place: its box, and so its culling, must follow.
+                target.Sprite!.Drawing!.AddRect(new Rect(0f, 0f, 1.5f, 1.5f), Color.White);
+                break;
+            case "order":
+                target.SortingOrder = -4;
+                break;
+            case "parent moved":
+                parent.Position = new Vector3(0.5f, 1f, 0f);
+                break;
+            case "scale":
+                target.Transform.LocalScale = new Vector3(2f, 0.5f, 1f);
+                break;
+            case "layer":
+                target.SceneObject.Layer = 3;
+                break;
+            case "material":
+                target.Material = new Material("tint") { Color = new Color(1f, 0f, 0f) };
+                break;
+            case "sliced":
+                target.DrawMode = SpriteDrawMode.Sliced;
+                target.Size = new Vector2(3f, 1f);
+                break;
+            case "sprite gone":
+                EngineObject.Destroy(target.Sprite);
+                Host.Step();
+                break;
+            default:
+                var off = sprites[0].SceneObject.AddComponent<SwitchOff>();
+                off.Target = target;
+                off.SortingOrder = -10;
+                break;
+        }
+
+        Host.Step();
+        var expected = new RecordingRenderer();
+        expected.BeginFrame(Recorder.FrameWidth, Recorder.FrameHeight);
+        var context = new RenderContext(expected, camera, camera.WorldToScreenMatrix(), camera.PixelRect);
+        var view = camera.WorldViewBounds;
+        foreach (var r in sprites.OrderBy(r => r.SortingOrder).ThenBy(r => r.InstanceId))
+        {
+            if (r.IsActiveAndEnabled && r.HasContent && (camera.CullingMask & (1 << r.SceneObject.Layer)) != 0 && r.Bounds.Overlaps(view))
+            {
+                r.Render(context);
+            }
+        }
+
+        var drawn = Recorder.Calls.Where(c => c.Kind is DrawCallKind.Mesh or DrawCallKind.Texture or DrawCallKind.TexturedMesh).ToList();
+        Assert.Equal(expected.Calls.Count, drawn.Count);
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            Assert.Equal(expected.Calls[i].Kind, drawn[i].Kind);
+            Assert.Same(expected.Calls[i].Mesh, drawn[i].Mesh);
+            Assert.Equal(expected.Calls[i].ToScreen, drawn[i].ToScreen);
+            Assert.Equal(expected.Calls[i].Color, drawn[i].Color);
+        }
+    }
+
+    [Fact]
+    public void A_copy_of_a_sprite_already_drawn_is_drawn_too_and_moves_on_its_own()
+    {
+        MakeCamera(size: 5f);
+        var original = Add("original", new Vector3(-2f, 0f, 0f), 0);
+        Assert.Equal([original], Drawn());
+
+        var copy = World.Assets.Factory.Clone(original.SceneObject)!.GetComponent<SpriteRenderer>()!;
+        copy.Transform.Position = new Vector3(2f, 0f, 0f);
+        Host.Step();
+        var screens = Recorder.Calls.Where(c => c.Kind == DrawCallKind.Mesh).Select(c => c.ToScreenPoint(Vector2.Zero).X).ToList();
+        Assert.Equal(2, screens.Count);
+        Assert.True(screens[0] < screens[1], "The copy was not drawn where it was moved to.");
+    }
+
+    /// <summary>Turns another renderer off while it draws, before that one's turn comes.</summary>
+    private sealed class SwitchOff : WorldRenderer
+    {
+        public SpriteRenderer? Target { get; set; }
+
+        public override Rect Bounds => new(-100f, -100f, 200f, 200f);
+
+        protected internal override bool HasContent => true;
+
+        protected internal override void Render(in RenderContext context)
+        {
+            if (Target is not null)
+            {
+                Target.Enabled = false;
+            }
+        }
+    }
+
     private static VectorDrawing RightOfPivot()
     {
         var d = new VectorDrawing();

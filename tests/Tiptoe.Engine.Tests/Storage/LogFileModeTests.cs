@@ -1,5 +1,6 @@
 namespace Tiptoe.Engine.Tests;
 
+[Collection(LogFileCollection.Name)]
 public sealed class LogFileModeTests : IDisposable
 {
     private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;

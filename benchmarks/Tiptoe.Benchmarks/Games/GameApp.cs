@@ -1,0 +1,45 @@
+using System.Numerics;
+using EducationalGames;
+using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Benchmarks.Games;
+
+/// <summary>The whole app started headless with every mini-game, as the desktop starts it, at its main lobby.</summary>
+internal sealed class GameApp : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly ModulePlay _play;
+
+    public GameApp()
+    {
+        EngineLog.WriteToConsole = false;
+
+        // No sound trace: it logs every sound started, which a frame of its own would count.
+        _play = new ModulePlay(more => GamesApp.Start(more), traceSounds: false);
+    }
+
+    public AppFixture App => _play.App;
+
+    public HeadlessHost Host => App.Host;
+
+    /// <summary>Opens a game from the main lobby the one shared way (see <see cref="ModulePlay"/>), from its module's page.</summary>
+    public T Open<T>(string gameId)
+        where T : EducationalGames_GameBase
+    {
+        var grid = Host.World.Scenes.FindComponent<GridLobby>()!;
+        var page = grid.GridItemList.First(p => p.GridButtonItemList.Any(i => i.ModuleGameId?.GameID == gameId));
+        return _play.Open<T>(page.ModuleId!.ModuleID, gameId);
+    }
+
+    public Vector2 Screen(Vector3 world)
+    {
+        var p = Host.World.Rendering.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Dispose() => _play.Dispose();
+}
