@@ -172,6 +172,16 @@ public class Label : CanvasGraphic, ILayoutSource, IFontSized
         }
     }
 
+    /// <summary>Whether the text fits its rectangle at the size it is laid out at (nothing drawn past it, no word broken).</summary>
+    public bool TextFits
+    {
+        get
+        {
+            var rect = RectTransform?.Rect ?? default;
+            return string.IsNullOrEmpty(_text) || Fits(ResolvedFontSize, rect);
+        }
+    }
+
     /// <summary>The text without markup.</summary>
     public string PlainText => Layout.PlainText;
 

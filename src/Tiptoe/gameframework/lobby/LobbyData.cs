@@ -27,6 +27,9 @@ public sealed class LobbyData
     /// <summary>The button's label; a backslash followed by "n" stands for a line break.</summary>
     public string GameName = string.Empty;
 
+    /// <summary>The term the button shows in the child's language instead of <see cref="GameName"/>, the main lobby's own name of the game.</summary>
+    public string NameTerm = string.Empty;
+
     public Sprite? ThumbnailSprite;
 
     public bool HasCustomBackgroundMusic;

@@ -3,7 +3,6 @@ using VunoLibs.Analytics.Interfaces;
 using VunoLibs.Analytics.Parameters;
 using VunoLibs.Components;
 using VunoLibs.Core;
-using VunoLibs.Localization;
 using VunoLibs.PopupService;
 
 namespace SharedListingAssets.Popups;
@@ -17,7 +16,6 @@ public sealed class AppSuggestionPopup : SimplePopup
     private IVunoPluginService? _vunoPluginService;
     private IAnalyticsService? _analyticsService;
     private IApplicationConfigService? _applicationConfigService;
-    private ILocalizationService? _localizationService;
     private PopupContext? _popupContext;
 
     public ButtonScale? DownloadButton { get; set; }
@@ -26,28 +24,17 @@ public sealed class AppSuggestionPopup : SimplePopup
 
     public ApplicationConfig? TargetApplicationConfig { get; set; }
 
-    /// <summary>The labels written as terms in the template, translated on the first opening.</summary>
-    public List<Label> Terms { get; } = [];
-
-    public void Construct(IVunoPluginService vunoPluginService, IAnalyticsService analyticsService, IApplicationConfigService applicationConfigService, ILocalizationService localizationService)
+    public void Construct(IVunoPluginService vunoPluginService, IAnalyticsService analyticsService, IApplicationConfigService applicationConfigService)
     {
         _vunoPluginService = vunoPluginService;
         _analyticsService = analyticsService;
         _applicationConfigService = applicationConfigService;
-        _localizationService = localizationService;
     }
 
     public override void InitializePopup()
     {
         DownloadButton?.AddListener(OnDownload);
         OpenButton?.AddListener(OnOpen);
-        foreach (var label in Terms)
-        {
-            if (IsAlive(label))
-            {
-                label.Text = GeneralPopupText.Translate(_localizationService, label.Text);
-            }
-        }
     }
 
     public override void OpenPopup(PopupContext? context)

@@ -33,14 +33,16 @@ public static class AppSuggestionPopupTemplate
 
         PopupLayout.Picture(card, "Icon", new Vector2(-520f, 0f), new Vector2(190f, 190f), "art/shell/popups/suggested_app_icon.svg");
         var name = PopupLayout.Text(card, "Name", new Vector2(-130f, 0f), new Vector2(560f, 200f), 54f, RatePopupLayout.Ink, bold: true);
-        name.Text = "TEXT_SUGGESTED_APP";
+        TermLabel.On(name, "TEXT_SUGGESTED_APP");
         var (download, downloadLabel) = RatePopupLayout.WordButton(card, "DownloadButton", new Vector2(390f, 0f), ButtonSize, RatePopupLayout.Go, RatePopupLayout.GoRim, "TEXT_DOWNLOAD");
         var (open, openLabel) = RatePopupLayout.WordButton(card, "OpenButton", new Vector2(390f, 0f), ButtonSize, RatePopupLayout.Sea, RatePopupLayout.SeaRim, "TEXT_OPEN");
 
         var popup = root.AddComponent<AppSuggestionPopup>();
         popup.DownloadButton = download;
         popup.OpenButton = open;
-        popup.Terms.AddRange([name, downloadLabel, openLabel]);
+        // The card stays on screen under the settings, where the language is changed.
+        TermLabel.On(downloadLabel, "TEXT_DOWNLOAD");
+        TermLabel.On(openLabel, "TEXT_OPEN");
         popup.TargetApplicationConfig = root.World.Assets.Records.Load<ApplicationConfig>(SuggestedAppRecord);
         popup.PopupData = new PopupData("AppSuggestionPopup", card, null)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tiptoe.Engine;
+using VunoLibs.Core;
+using VunoLibs.Localization;
 using VunoLibs.Logging;
 
 namespace EducationalGames.Lobby;
@@ -37,6 +39,56 @@ public sealed class EducationalGamesLobbyButton : Behaviour
     public EdLockState CurrentButtonLockState { get; set; } = EdLockState.OPENED;
 
     public LobbyData? EducationalGamesStartData { get; set; }
+
+    private ILocalizationService? _localizationService;
+
+    public void Construct([Inject(Optional = true)] ILocalizationService? localizationService)
+    {
+        _localizationService = localizationService;
+        if (IsActiveAndEnabled && _localizationService is not null)
+        {
+            _localizationService.OnLanguageChanged += OnLanguageChanged;
+        }
+
+        ShowName();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_localizationService is not null)
+        {
+            _localizationService.OnLanguageChanged += OnLanguageChanged;
+            ShowName();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_localizationService is not null)
+        {
+            _localizationService.OnLanguageChanged -= OnLanguageChanged;
+        }
+    }
+
+    private void OnLanguageChanged(LanguageIdentifier language) => ShowName();
+
+    /// <summary>The game's name in the child's language when it has a term, the same name the main lobby shows.</summary>
+    private void ShowName()
+    {
+        if (!IsAlive(_gameNameText) || EducationalGamesStartData is not { } entry)
+        {
+            return;
+        }
+
+        var name = entry.GameName ?? string.Empty;
+        if (!string.IsNullOrEmpty(entry.NameTerm) && _localizationService is not null
+            && _localizationService.TryGetTranslation(entry.NameTerm, out var translation, fixForRtl: true) && !string.IsNullOrEmpty(translation))
+        {
+            name = translation.Replace("{0}", string.Empty, StringComparison.Ordinal).Replace("{1}", string.Empty, StringComparison.Ordinal);
+        }
+
+        _gameNameText!.Text = name.Replace("\\n", "\n", StringComparison.Ordinal);
+    }
 
     /// <summary>Whether the played stroke and tick are shown.</summary>
     public bool IsPlayedShown => IsAlive(_checkMark) && _checkMark!.SceneObject.ActiveSelf;
@@ -92,12 +144,8 @@ public sealed class EducationalGamesLobbyButton : Behaviour
             return;
         }
 
-        if (IsAlive(_gameNameText))
-        {
-            _gameNameText!.Text = (entry.GameName ?? string.Empty).Replace("\\n", "\n", StringComparison.Ordinal);
-        }
-
         EducationalGamesStartData = entry;
+        ShowName();
         HasCustomBackgroundMusic = entry.HasCustomBackgroundMusic;
         if (IsAlive(_thumbnailImage))
         {

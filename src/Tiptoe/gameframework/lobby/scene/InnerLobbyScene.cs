@@ -43,6 +43,7 @@ public static class InnerLobbyScene
     public static List<LobbyData> EntriesOf(EngineWorld world, ModuleId module)
     {
         var infos = world.Assets.Records.Load<ModuleGameDataDictionary>(GridLobbyContent.GameDataPath);
+        var icons = world.Assets.Records.Load<LobbyGridIconDictionary>(GridLobbyContent.IconsPath);
         var entries = new List<LobbyData>();
         foreach (var game in module.ModuleGameDataList)
         {
@@ -65,6 +66,7 @@ public static class InnerLobbyScene
             {
                 GameID = game.GameID,
                 GameName = info.DisplayName,
+                NameTerm = icons?.GetGridElementPair(game)?.ModuleGameGridData?.LobbyHeaderText ?? string.Empty,
                 ThumbnailSprite = world.Assets.Pictures.UISprite(GridLobbyContent.IconPath(game), new Vector2(InnerLobbyTemplates.CardSize, InnerLobbyTemplates.CardSize) * 0.72f),
                 AssetReference = new RemoteAssetReference<EducationalGamesStartData>(StartDataKey(game.GameID)),
             });
