@@ -18,7 +18,7 @@ public sealed partial class GermanScreenTextTests : IDisposable
 {
     private readonly ModulePlay _play = GamesApp.Play();
 
-    public GermanScreenTextTests()
+    private void German()
     {
         _play.App.Container.Resolve<ILocalizationService>().SetAppLanguage("de");
         _play.Step(60);
@@ -29,14 +29,15 @@ public sealed partial class GermanScreenTextTests : IDisposable
     [Fact]
     public void The_main_lobby_and_the_settings_with_their_language_panel_speak_german_and_fit()
     {
-        var problems = new List<string>();
-        Walk("main lobby", problems);
-
+        // The settings opened in English and German chosen there, as a parent does.
         var popups = _play.App.Container.Resolve<IPopupService>();
+        _play.Step(60);
         Assert.True(GeneralPopupLauncher.Open(_play.Host.World, "settings"));
         _play.Until(() => popups.IsPopupOpen<SettingsPopup>(), "the settings are open");
         _play.Host.StepSeconds(1f);
-        Walk("settings", problems);
+        German();
+        var problems = new List<string>();
+        Walk("settings over the main lobby", problems);
 
         var settings = _play.Host.World.Scenes.FindComponent<SettingsPopup>()!;
         _play.Host.TapOn(settings.LanguageButton!);
@@ -50,6 +51,7 @@ public sealed partial class GermanScreenTextTests : IDisposable
     [Fact]
     public void A_module_lobby_names_its_games_in_german_as_the_main_lobby_does_and_every_name_fits()
     {
+        German();
         var lobby = _play.OpenModule("letters_phonics", "find_the_rabbit");
         var problems = new List<string>();
         Walk("module lobby", problems);
