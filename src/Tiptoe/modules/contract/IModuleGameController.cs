@@ -12,6 +12,9 @@ public interface IModuleGameController
 
     event Action? SceneUnloadedEvent;
 
+    /// <summary>The module started last; it stays set after the child leaves it.</summary>
+    ModuleId? ActiveModuleId { get; }
+
     /// <summary>Returns at once; the loading goes on in a frame routine.</summary>
     void StartLoadingModuleGame(ModuleContext moduleContext, ModuleStartData moduleStartData);
 
