@@ -30,7 +30,8 @@ public sealed class InnerLobbyRoadTests : IDisposable
         Assert.True(first._glowImage!.SceneObject.ActiveSelf);
         Assert.Equal(EdLockState.OPENED, lobby.GameButtons[1].CurrentButtonLockState);
         Assert.InRange(first.Transform.Position.X, -0.05f, 0.05f);
-        Assert.Equal("Find First Letter", first._gameNameText!.Text);
+        // The main lobby's own name of the game.
+        Assert.Equal("Find the first letter", first._gameNameText!.Text);
         Assert.Contains("inner_lobby_open", app.EventNames);
         Assert.True(lobby._exitButtonOutter!.SceneObject.ActiveSelf);
         Assert.Same(lobby.Transform, lobby._exitButtonOutter.Canvas!.Transform.Parent);
