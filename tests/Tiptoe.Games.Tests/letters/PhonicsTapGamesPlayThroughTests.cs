@@ -20,7 +20,8 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
     public void Dispose() => _play.Dispose();
 
     /// <summary>Three rounds: the first with two wrong taps on one item; <paramref name="afterRight"/> watches each round's show.</summary>
-    private void PlayThree(EducationalTapGameBase game, string gameId, Action<int, EducationalTapItemBase>? onOpen = null, Action<int, EducationalTapItemBase>? afterRight = null)
+    /// <param name="onShaken">Given how long the first wrong tap's shake lasted and how far it went.</param>
+    private void PlayThree(EducationalTapGameBase game, string gameId, Action<int, EducationalTapItemBase>? onOpen = null, Action<int, EducationalTapItemBase>? afterRight = null, Action<float, float>? onShaken = null)
     {
         var result = LetterRounds.Play(_play, game, round =>
         {
@@ -39,6 +40,17 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
                 _play.Clear();
                 _play.Tap(wrong);
                 Assert.Contains("fx_wrong7", _play.Heard);
+                // From the press: the tap itself takes two frames.
+                var frames = 2;
+                var reach = 0f;
+                while (Tweening.IsTweening(wrong.Transform) && frames < 100)
+                {
+                    _play.Step();
+                    frames++;
+                    reach = Math.Max(reach, Vector3.Distance(home, wrong.Transform.Position));
+                }
+
+                onShaken?.Invoke(frames * ModulePlay.FrameSeconds, reach);
                 _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the wrong item stops shaking");
                 Assert.True(Vector3.Distance(home, wrong.Transform.Position) < 0.001f, "The shaken item did not come back.");
                 _play.Step(30);
@@ -135,6 +147,12 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
                 {
                     Assert.Same(pictures[i], game._tapItemsList[i]._objectImage!.Sprite);
                 }
+            },
+            onShaken: (seconds, reach) =>
+            {
+                // A gentle rock of about half a second that a child can see.
+                Assert.InRange(seconds, 0.45f, 0.7f);
+                Assert.InRange(reach, 0.18f, 0.45f);
             },
             afterRight: (_, right) =>
             {
