@@ -37,6 +37,7 @@ public class Game_Bubbles : EducationalTapGameBase
     // The bullets count letters: the list itself is cut as the shown letters slide on.
     private int _letterCount;
     private int _lettersAsked;
+    private readonly TapItemBaseParameters _bubbleData = new();
 
     private PhonicsBubblesTD _tweaker => (_tweakerBase as PhonicsGamesTweaker)?.BubblesTweaker ?? Missing;
 
@@ -176,7 +177,13 @@ public class Game_Bubbles : EducationalTapGameBase
         var letter = right ? _correctLetter : _allLettersList[i];
         var colours = _phonicsGameStartData?.ColorsDatasList;
         var colour = colours is { Count: > 0 } ? colours[World.Random.Range(0, colours.Count)] : null;
-        PhonicsRoundPattern.SetItem(bubble, right, letter, colour);
+
+        // Bubbles come back twice a second for as long as the game lasts: one record serves them all.
+        _bubbleData.MainSprite = IsAlive(bubble._objectImage) ? bubble._objectImage!.Sprite : null;
+        _bubbleData.IsCorrect = right;
+        _bubbleData.MainText = letter;
+        _bubbleData.ColorSharedData = colour;
+        bubble.SetData(_bubbleData);
     }
 
     // More bubbles than launches during one rise keep one free at every launch.
