@@ -102,10 +102,15 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Plants_and_letters_grows_the_plant_once_waters_it_with_the_right_card_and_shrinks_it_after_the_last_round()
+    public void Plants_and_letters_starts_with_a_sprout_grows_a_stage_with_each_right_card_blooms_at_the_end_and_shrinks_away()
     {
         var game = _play.Open<Game_PlantsAndLetters>(LetterRounds.ModuleId, PhonicsTemplates.PlantsAndLetters);
         var plant = game._targetSR!;
+        _play.Until(() => game._phonicsGameStartData is not null, "the lobby activates the game");
+        var stages = game._phonicsGameStartData!.PlantStagesList;
+        Assert.Equal(4, stages.Count);
+        Assert.All(stages, Assert.NotNull);
+        Assert.Equal("plant.svg", Path.GetFileName(stages[^1]!.Name));
         var grows = 0;
         PlayThree(
             game,
@@ -113,7 +118,9 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
             onOpen: (round, _) =>
             {
                 Assert.Equal(1f, plant.Transform.LocalScale.X, 3);
-                Assert.Same(game._phonicsGameStartData!.PlantsBackground, plant.Sprite);
+
+                // Not yet in bloom: as many stages grown as cards watered it.
+                Assert.Same(stages[round - 1], plant.Sprite);
                 Assert.All(game._tapItemsList, i => Assert.Same(game._spritesData!.MainSprite, i._objectImage!.Sprite));
                 grows += round == 1 ? 1 : 0;
             },
@@ -121,10 +128,17 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
             {
                 var pour = game._pourPointTR!.Position;
                 _play.Until(() => Vector3.Distance(right.Transform.Position, pour) < 0.05f, "the right card reaches the plant", 200);
+                _play.Until(() => plant.Sprite == stages[round], $"the plant grows after watering {round}", 300);
                 if (round < 3)
                 {
                     _play.Until(() => game._roundsPlayed == round && !game._initialized && game._tapItemsList.All(i => i.Transform.LocalScale.X < 0.01f), "the cards are gone", 300);
                     Assert.Equal(1f, plant.Transform.LocalScale.X, 3);
+                }
+                else
+                {
+                    // The bloom stays long enough to be seen before the plant goes.
+                    _play.Step(10);
+                    Assert.Equal(1f, plant.Transform.LocalScale.X, 2);
                 }
             });
         Assert.True(plant.Transform.LocalScale.X < 0.01f, "The plant did not shrink away after the last round.");
