@@ -73,30 +73,43 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Cat_or_dog_makes_its_cans_speaks_pours_the_right_can_into_the_bowl_and_empties_it_before_the_next_round()
+    public void Cat_or_dog_makes_its_cans_the_cat_and_the_dog_take_turns_speaking_the_right_can_pours_into_the_bowl_and_it_empties_before_the_next_round()
     {
         var game = _play.Open<Game_CatOrDog>(LetterRounds.ModuleId, PhonicsTemplates.CatOrDog);
+        (string Name, string Sound, string Happy)[] turns =
+        [
+            ("Cat", PhonicsTemplates.CatSound, PhonicsTemplates.CatHappySound),
+            ("Dog", PhonicsTemplates.DogSound, PhonicsTemplates.DogHappySound),
+            ("Cat", PhonicsTemplates.CatSound, PhonicsTemplates.CatHappySound),
+        ];
         var bowl = game._waterBowl!;
         var water = bowl._waterContent!.Transform;
         var low = water.LocalPosition.Y;
         PlayThree(
             game,
             PhonicsTemplates.CatOrDog,
-            onOpen: (_, _) =>
+            onOpen: (round, _) =>
             {
+                var turn = turns[round - 1];
                 Assert.All(game._tapItemsList, i => Assert.IsType<TapPourItem>(i));
                 Assert.Equal(low, water.LocalPosition.Y, 3);
-                _play.Until(() => _play.Heard.Contains(PhonicsTemplates.CatSound), "the cat speaks", 40);
-                Assert.Equal(game._itemAnimal!._talkAnimation, game._itemAnimal._petAnimator!.CurrentStateName());
+
+                // This round's animal alone stands by the bowl, in its own picture.
+                Assert.Equal(turn.Name, game._itemAnimal!.SceneObject.Name);
+                Assert.Single(game._animalsList, a => a.SceneObject.ActiveInHierarchy);
+                var look = game._itemAnimal.GetComponentInChildren<SpriteRenderer>()!;
+                Assert.Equal(turn.Name.ToLowerInvariant() + ".svg", Path.GetFileName(look.Sprite!.Name));
+                _play.Until(() => _play.Heard.Contains(turn.Sound), $"the {turn.Name} speaks", 40);
+                Assert.Equal(game._itemAnimal._talkAnimation, game._itemAnimal._petAnimator!.CurrentStateName());
             },
-            afterRight: (_, right) =>
+            afterRight: (round, right) =>
             {
                 var home = right.Transform.Position;
                 var pour = game._pourPointTR!.Position;
-                _play.Until(() => game._itemAnimal!._petAnimator!.CurrentStateName() == Item_Animal.HappyTrigger, "the cat hops for joy", 200);
+                _play.Until(() => game._itemAnimal!._petAnimator!.CurrentStateName() == Item_Animal.HappyTrigger, "the animal hops for joy", 200);
                 _play.Until(() => Vector3.Distance(right.Transform.Position, pour) < 0.05f, "the right can reaches the bowl", 200);
                 _play.Until(() => Math.Abs(water.LocalPosition.Y - WaterBowl.FullWaterY) < 0.01f, "the water rises", 200);
-                Assert.Contains(PhonicsTemplates.CatHappySound, _play.Heard);
+                Assert.Contains(turns[round - 1].Happy, _play.Heard);
                 _play.Until(() => Vector3.Distance(right.Transform.Position, home) < 0.01f, "the can flies home", 200);
             });
     }
