@@ -20,7 +20,7 @@ internal sealed class TapGameCase<T>(string gameId, bool settles = true) : IBenc
 
     public int FramesPerSample => 60;
 
-    // Every bubble that comes back down writes its line to the log, and a log line is an object.
+    // The bubbles' launches still allocate a few bytes a frame on average (5 B/frame last measured), source not yet found.
     public bool IsSteadyState => settles;
 
     public void Setup()

@@ -20,6 +20,9 @@ public sealed class LetterBubblesPlayThroughTests : IDisposable
         _play.Until(() => game._initialized && game._clickDetector is { IsClickEnabled: true }, "the first letter is asked", 200);
         var record = game._phonicsGameStartData!;
         Assert.Equal(["s", "a", "t", "p"], record.AllLettersList);
+        var bullets = _play.Lobby!._gameplayProgressBar!;
+        Assert.Equal("----", Filled(bullets));
+        var filledSeen = new List<string> { Filled(bullets) };
 
         var asked = new List<string> { game._correctLetter };
         var wrongTaps = 0;
@@ -33,6 +36,11 @@ public sealed class LetterBubblesPlayThroughTests : IDisposable
                 if (!asked.Contains(game._correctLetter))
                 {
                     asked.Add(game._correctLetter);
+                }
+
+                if (!filledSeen.Contains(Filled(bullets)))
+                {
+                    filledSeen.Add(Filled(bullets));
                 }
 
                 // Another bubble may be in view at once: the answer is taken up once its frame has passed.
@@ -54,8 +62,12 @@ public sealed class LetterBubblesPlayThroughTests : IDisposable
 
                 if (Visible(game, right: true) is { } right)
                 {
+                    AssertReadable(right);
                     _play.Tap(right);
                     Assert.False(right._collider!.Enabled);
+
+                    // Popped, the bubble takes its letter with it.
+                    Assert.False(right._mainText!.SceneObject.ActiveInHierarchy);
                     pops++;
                 }
 
@@ -68,10 +80,45 @@ public sealed class LetterBubblesPlayThroughTests : IDisposable
         Assert.Equal(["s", "a", "t", "p"], asked);
         Assert.True(pops >= 12, $"Only {pops} bubbles were popped for four letters.");
         Assert.Equal(2, game._totalMistakesCount);
+        Assert.Equal(["----", "x---", "xx--", "xxx-", "xxxx"], filledSeen);
+
+        // What was still in the air when the last letter was done goes before the balloons come.
+        _play.Step((int)(TapBubbleItem.HideDelay / ModulePlay.FrameSeconds) + 2);
+        Assert.Empty(InView(game));
+        Assert.False(_play.Log.Contains("Reset"));
 
         // The game cut its own copy of the letters; the record keeps all four for the next play.
         Assert.Equal(["s", "a", "t", "p"], record.AllLettersList);
         _play.AssertDoneAndSaved(game, PhonicsTemplates.LetterBubbles, mistakes: 2);
+    }
+
+    private static string Filled(EducationalGames.Lobby.BulletProgressBar bar) =>
+        bar.SceneObject.ActiveInHierarchy ? string.Concat(bar.Bullets.Select(b => b.IsActive ? 'x' : '-')) : "hidden";
+
+    private static void AssertReadable(TapBubbleItem bubble)
+    {
+        var contrast = TapBubbleItem.Contrast(bubble._mainText!.Color, bubble._objectImage!.Color);
+        Assert.True(contrast >= TapBubbleItem.ReadableContrast, $"Letter {bubble._mainText.Color} on {bubble._objectImage.Color}: contrast {contrast:0.0}.");
+    }
+
+    /// <summary>The bubbles still drawn where the child can see them.</summary>
+    private List<TapBubbleItem> InView(Game_Bubbles game)
+    {
+        var camera = _play.Host.World.Rendering.MainCamera!;
+        var shown = new List<TapBubbleItem>();
+        foreach (var item in game._tapItemsList)
+        {
+            if (item is TapBubbleItem bubble && bubble.SceneObject.ActiveInHierarchy && (bubble._objectImage!.Sprite is not null || bubble._mainText!.SceneObject.ActiveInHierarchy))
+            {
+                var p = camera.WorldToScreenPoint(bubble.Transform.Position);
+                if (p.X > 0 && p.X < _play.Host.World.Screen.Width && p.Y > 0 && p.Y < _play.Host.World.Screen.Height)
+                {
+                    shown.Add(bubble);
+                }
+            }
+        }
+
+        return shown;
     }
 
     /// <summary>A rising bubble of the asked kind whose middle the child can see and tap.</summary>

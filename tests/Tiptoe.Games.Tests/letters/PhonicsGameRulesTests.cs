@@ -335,7 +335,8 @@ public sealed class PhonicsGameRulesTests : IDisposable
         Assert.True(generator._moveBubbles);
         Assert.Equal(1, Logged("every bubble is in flight"));
 
-        // Bubbles come back and go up again: the launcher keeps using the two it has.
-        Assert.True(Logged("Reset") >= 2);
+        // Bubbles come back and go up again: ten seconds after a rise of four, one in the air flies again.
+        Assert.Contains(generator._bubbleItemsList, b => b.IsMoving);
+        Assert.Equal(0, Logged("Reset"));
     }
 }

@@ -20,7 +20,8 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
     public void Dispose() => _play.Dispose();
 
     /// <summary>Three rounds: the first with two wrong taps on one item; <paramref name="afterRight"/> watches each round's show.</summary>
-    private void PlayThree(EducationalTapGameBase game, string gameId, Action<int, EducationalTapItemBase>? onOpen = null, Action<int, EducationalTapItemBase>? afterRight = null)
+    /// <param name="onShaken">Given how long the first wrong tap's shake lasted and how far it went.</param>
+    private void PlayThree(EducationalTapGameBase game, string gameId, Action<int, EducationalTapItemBase>? onOpen = null, Action<int, EducationalTapItemBase>? afterRight = null, Action<float, float>? onShaken = null)
     {
         var result = LetterRounds.Play(_play, game, round =>
         {
@@ -39,6 +40,17 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
                 _play.Clear();
                 _play.Tap(wrong);
                 Assert.Contains("fx_wrong7", _play.Heard);
+                // From the press: the tap itself takes two frames.
+                var frames = 2;
+                var reach = 0f;
+                while (Tweening.IsTweening(wrong.Transform) && frames < 100)
+                {
+                    _play.Step();
+                    frames++;
+                    reach = Math.Max(reach, Vector3.Distance(home, wrong.Transform.Position));
+                }
+
+                onShaken?.Invoke(frames * ModulePlay.FrameSeconds, reach);
                 _play.Until(() => !Tweening.IsTweening(wrong.Transform), "the wrong item stops shaking");
                 Assert.True(Vector3.Distance(home, wrong.Transform.Position) < 0.001f, "The shaken item did not come back.");
                 _play.Step(30);
@@ -61,39 +73,57 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void Cat_or_dog_makes_its_cans_speaks_pours_the_right_can_into_the_bowl_and_empties_it_before_the_next_round()
+    public void Cat_or_dog_makes_its_cans_the_cat_and_the_dog_take_turns_speaking_the_right_can_pours_into_the_bowl_and_it_empties_before_the_next_round()
     {
         var game = _play.Open<Game_CatOrDog>(LetterRounds.ModuleId, PhonicsTemplates.CatOrDog);
+        (string Name, string Sound, string Happy)[] turns =
+        [
+            ("Cat", PhonicsTemplates.CatSound, PhonicsTemplates.CatHappySound),
+            ("Dog", PhonicsTemplates.DogSound, PhonicsTemplates.DogHappySound),
+            ("Cat", PhonicsTemplates.CatSound, PhonicsTemplates.CatHappySound),
+        ];
         var bowl = game._waterBowl!;
         var water = bowl._waterContent!.Transform;
         var low = water.LocalPosition.Y;
         PlayThree(
             game,
             PhonicsTemplates.CatOrDog,
-            onOpen: (_, _) =>
+            onOpen: (round, _) =>
             {
+                var turn = turns[round - 1];
                 Assert.All(game._tapItemsList, i => Assert.IsType<TapPourItem>(i));
                 Assert.Equal(low, water.LocalPosition.Y, 3);
-                _play.Until(() => _play.Heard.Contains(PhonicsTemplates.CatSound), "the cat speaks", 40);
-                Assert.Equal(game._itemAnimal!._talkAnimation, game._itemAnimal._petAnimator!.CurrentStateName());
+
+                // This round's animal alone stands by the bowl, in its own picture.
+                Assert.Equal(turn.Name, game._itemAnimal!.SceneObject.Name);
+                Assert.Single(game._animalsList, a => a.SceneObject.ActiveInHierarchy);
+                var look = game._itemAnimal.GetComponentInChildren<SpriteRenderer>()!;
+                Assert.Equal(turn.Name.ToLowerInvariant() + ".svg", Path.GetFileName(look.Sprite!.Name));
+                _play.Until(() => _play.Heard.Contains(turn.Sound), $"the {turn.Name} speaks", 40);
+                Assert.Equal(game._itemAnimal._talkAnimation, game._itemAnimal._petAnimator!.CurrentStateName());
             },
-            afterRight: (_, right) =>
+            afterRight: (round, right) =>
             {
                 var home = right.Transform.Position;
                 var pour = game._pourPointTR!.Position;
-                _play.Until(() => game._itemAnimal!._petAnimator!.CurrentStateName() == Item_Animal.HappyTrigger, "the cat hops for joy", 200);
+                _play.Until(() => game._itemAnimal!._petAnimator!.CurrentStateName() == Item_Animal.HappyTrigger, "the animal hops for joy", 200);
                 _play.Until(() => Vector3.Distance(right.Transform.Position, pour) < 0.05f, "the right can reaches the bowl", 200);
                 _play.Until(() => Math.Abs(water.LocalPosition.Y - WaterBowl.FullWaterY) < 0.01f, "the water rises", 200);
-                Assert.Contains(PhonicsTemplates.CatHappySound, _play.Heard);
+                Assert.Contains(turns[round - 1].Happy, _play.Heard);
                 _play.Until(() => Vector3.Distance(right.Transform.Position, home) < 0.01f, "the can flies home", 200);
             });
     }
 
     [Fact]
-    public void Plants_and_letters_grows_the_plant_once_waters_it_with_the_right_card_and_shrinks_it_after_the_last_round()
+    public void Plants_and_letters_starts_with_a_sprout_grows_a_stage_with_each_right_card_blooms_at_the_end_and_shrinks_away()
     {
         var game = _play.Open<Game_PlantsAndLetters>(LetterRounds.ModuleId, PhonicsTemplates.PlantsAndLetters);
         var plant = game._targetSR!;
+        _play.Until(() => game._phonicsGameStartData is not null, "the lobby activates the game");
+        var stages = game._phonicsGameStartData!.PlantStagesList;
+        Assert.Equal(4, stages.Count);
+        Assert.All(stages, Assert.NotNull);
+        Assert.Equal("plant.svg", Path.GetFileName(stages[^1]!.Name));
         var grows = 0;
         PlayThree(
             game,
@@ -101,7 +131,9 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
             onOpen: (round, _) =>
             {
                 Assert.Equal(1f, plant.Transform.LocalScale.X, 3);
-                Assert.Same(game._phonicsGameStartData!.PlantsBackground, plant.Sprite);
+
+                // Not yet in bloom: as many stages grown as cards watered it.
+                Assert.Same(stages[round - 1], plant.Sprite);
                 Assert.All(game._tapItemsList, i => Assert.Same(game._spritesData!.MainSprite, i._objectImage!.Sprite));
                 grows += round == 1 ? 1 : 0;
             },
@@ -109,10 +141,17 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
             {
                 var pour = game._pourPointTR!.Position;
                 _play.Until(() => Vector3.Distance(right.Transform.Position, pour) < 0.05f, "the right card reaches the plant", 200);
+                _play.Until(() => plant.Sprite == stages[round], $"the plant grows after watering {round}", 300);
                 if (round < 3)
                 {
                     _play.Until(() => game._roundsPlayed == round && !game._initialized && game._tapItemsList.All(i => i.Transform.LocalScale.X < 0.01f), "the cards are gone", 300);
                     Assert.Equal(1f, plant.Transform.LocalScale.X, 3);
+                }
+                else
+                {
+                    // The bloom stays long enough to be seen before the plant goes.
+                    _play.Step(10);
+                    Assert.Equal(1f, plant.Transform.LocalScale.X, 2);
                 }
             });
         Assert.True(plant.Transform.LocalScale.X < 0.01f, "The plant did not shrink away after the last round.");
@@ -135,6 +174,12 @@ public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
                 {
                     Assert.Same(pictures[i], game._tapItemsList[i]._objectImage!.Sprite);
                 }
+            },
+            onShaken: (seconds, reach) =>
+            {
+                // A gentle rock of about half a second that a child can see.
+                Assert.InRange(seconds, 0.45f, 0.7f);
+                Assert.InRange(reach, 0.18f, 0.45f);
             },
             afterRight: (_, right) =>
             {

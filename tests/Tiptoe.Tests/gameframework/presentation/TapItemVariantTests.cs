@@ -90,23 +90,46 @@ public sealed class TapItemVariantTests : IDisposable
         return bubble;
     }
 
+    // Letter colour, bubble tint: purple on lilac and green on green were unreadable as they came.
+    [Theory]
+    [InlineData(0.66f, 0.48f, 0.95f, 0.78f, 0.49f, 1f)]
+    [InlineData(0.45f, 0.82f, 0.36f, 0.61f, 0.88f, 0.54f)]
+    [InlineData(1f, 0.87f, 0.25f, 1f, 0.72f, 0.58f)]
+    [InlineData(1f, 0f, 0f, 1f, 1f, 1f)]
+    public void A_bubble_letter_keeps_its_hue_in_a_shade_that_reads_on_the_tint(float r, float g, float b, float tr, float tg, float tb)
+    {
+        var bubble = Bubble();
+        var letter = new Color(r, g, b);
+        bubble._objectImage!.Color = new Color(tr, tg, tb);
+        bubble.SetBubbleColor(new List<ColorsSharedData> { ColorsSharedData.Create(letter, Color.Blue) });
+        var shade = bubble._mainText!.Color;
+        Assert.True(TapBubbleItem.Contrast(shade, bubble._objectImage.Color) >= TapBubbleItem.ReadableContrast, $"{shade} on {bubble._objectImage.Color}");
+        Assert.Equal(Color.White, bubble._mainText.OutlineColor);
+
+        // Darker, same hue: every channel scaled alike.
+        var k = shade.R / letter.R;
+        Assert.InRange(k, 0.05f, 1f);
+        Assert.Equal(letter.G * k, shade.G, 3);
+        Assert.Equal(letter.B * k, shade.B, 3);
+        Assert.Equal(letter, bubble._popParticles!.StartColor);
+    }
+
     [Fact]
-    public void A_right_bubble_pops_hides_a_second_later_keeps_counting_as_active_and_resets_whole()
+    public void A_right_bubble_pops_with_its_letter_hides_a_second_later_keeps_counting_as_active_and_resets_whole()
     {
         var bubble = Bubble();
         var colours = new List<ColorsSharedData> { ColorsSharedData.Create(Color.Red, Color.Blue) };
         bubble.SetBubbleColor(colours);
-        Assert.Equal(Color.Red, bubble._mainText!.Color);
-        Assert.Equal(Color.Blue, bubble._mainText.OutlineColor);
-        Assert.Equal(Color.Red, bubble._popParticles!.StartColor);
+        Assert.True(bubble._mainText!.SceneObject.ActiveSelf);
 
         bubble.Transform.Position = new Vector3(1f, 3f, 0f); // floated up
         bubble.IsMoving = true;
         bubble.SetCorrect();
         Assert.Contains(_sounds.ArrayItemAudioSources, s => s.State != SOURCE_STATE.PASSIVE && s.DataSound?.SoundName == "fx_successhigh1");
-        Assert.True(bubble._popParticles.IsPlaying);
+        Assert.True(bubble._popParticles!.IsPlaying);
         Assert.Null(bubble._objectImage!.Sprite);
         Assert.False(bubble._collider!.Enabled);
+        Assert.False(bubble._mainText.SceneObject.ActiveSelf);
         Assert.True(bubble.IsActive);
         _host.StepSeconds(0.9f);
         Assert.True(bubble.SceneObject.ActiveSelf);
@@ -117,6 +140,7 @@ public sealed class TapItemVariantTests : IDisposable
         Assert.True(bubble.SceneObject.ActiveSelf);
         Assert.Equal("bubble", bubble._objectImage.Sprite!.Name);
         Assert.Equal(new Vector3(1f, -2f, 0f), bubble.Transform.Position);
+        Assert.True(bubble._mainText.SceneObject.ActiveSelf);
         Assert.False(bubble.IsMoving);
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Educational;
 using EducationalGames.Content;
 using Tiptoe.Engine;
+using VunoLibs.Audio;
 using VunoLibs.Logging;
 using VunoLibs.Utilities;
 
@@ -42,9 +43,27 @@ public sealed class BubbleGenerator : Behaviour
 
     public void StopMoving() => _moveBubbles = false;
 
+    /// <summary>Pops every bubble still in the air, with one pop sound for them all, so none stays through the win.</summary>
+    public void PopLeftovers()
+    {
+        var popped = false;
+        foreach (var bubble in _bubbleItemsList)
+        {
+            if (IsAlive(bubble) && bubble.IsMoving && bubble.SceneObject.ActiveSelf)
+            {
+                bubble.PopAway();
+                popped = true;
+            }
+        }
+
+        if (popped)
+        {
+            ManagerSounds.PlayEffect(TapBubbleItem.PopSound);
+        }
+    }
+
     public void ResetBubble(TapBubbleItem bubble)
     {
-        SafeLogger.Log("Reset");
         if (IsAlive(_gameBubbles))
         {
             _gameBubbles!.SetBubbleData(bubble);

@@ -34,6 +34,11 @@ public class Game_Bubbles : EducationalTapGameBase
 
     private static readonly PhonicsBubblesTD Missing = new();
 
+    // The bullets count letters: the list itself is cut as the shown letters slide on.
+    private int _letterCount;
+    private int _lettersAsked;
+    private readonly TapItemBaseParameters _bubbleData = new();
+
     private PhonicsBubblesTD _tweaker => (_tweakerBase as PhonicsGamesTweaker)?.BubblesTweaker ?? Missing;
 
     public override void Activate(EducationalGamesStartData? startData)
@@ -58,6 +63,8 @@ public class Game_Bubbles : EducationalTapGameBase
             SafeLogger.LogWarning(Name + " has only " + _allLettersList.Count + " letters; its bubbles show only those");
         }
 
+        _letterCount = _allLettersList.Count;
+        _lettersAsked = 0;
         CheckPool();
         base.Activate(startData);
 
@@ -74,6 +81,7 @@ public class Game_Bubbles : EducationalTapGameBase
         StartRoundStartActions();
         _clickDetector?.SetClickEnabled(false);
         _correctLetter = _allLettersList[_correctLetterIndex];
+        ShowLetterBullets();
         SetDataForBubbles();
         yield return new WaitSeconds(_tweaker.SGDelay);
         PlayQuestion();
@@ -93,6 +101,7 @@ public class Game_Bubbles : EducationalTapGameBase
         FinishRoundStartActions();
         SafeLogger.Log("RoundFinished");
         _bubbleGenerator?.StopMoving();
+        _bubbleGenerator?.PopLeftovers();
         _clickDetector?.SetClickEnabled(false);
         PhonicsRoundPattern.Praise(_roundsPlayed, _roundsToPlayInGame, _tweaker.RFSuccessSound);
         yield return base.FinishRoundSequence();
@@ -110,6 +119,8 @@ public class Game_Bubbles : EducationalTapGameBase
 
         _clickDetector?.SetClickEnabled(false);
         _correctLetterIndex++;
+        _lettersAsked++;
+        ShowLetterBullets();
         if (_correctLetterIndex >= _allLettersList.Count)
         {
             StartRoutine(FinishRoundSequence());
@@ -147,6 +158,9 @@ public class Game_Bubbles : EducationalTapGameBase
         GiveLetter(bubble);
     }
 
+    /// <summary>One bullet per letter: those already asked are full, all of them once the last is done.</summary>
+    private void ShowLetterBullets() => onProgressUpdate?.Invoke(_lettersAsked + 1, _letterCount);
+
     public void PlayQuestion() => PhonicsRoundPattern.PlayLetter(_correctLetter);
 
     protected override bool SayTarget()
@@ -163,7 +177,13 @@ public class Game_Bubbles : EducationalTapGameBase
         var letter = right ? _correctLetter : _allLettersList[i];
         var colours = _phonicsGameStartData?.ColorsDatasList;
         var colour = colours is { Count: > 0 } ? colours[World.Random.Range(0, colours.Count)] : null;
-        PhonicsRoundPattern.SetItem(bubble, right, letter, colour);
+
+        // Bubbles come back twice a second for as long as the game lasts: one record serves them all.
+        _bubbleData.MainSprite = IsAlive(bubble._objectImage) ? bubble._objectImage!.Sprite : null;
+        _bubbleData.IsCorrect = right;
+        _bubbleData.MainText = letter;
+        _bubbleData.ColorSharedData = colour;
+        bubble.SetData(_bubbleData);
     }
 
     // More bubbles than launches during one rise keep one free at every launch.

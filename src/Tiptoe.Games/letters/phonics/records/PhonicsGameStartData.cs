@@ -22,6 +22,9 @@ public class PhonicsGameStartData : EducationalGamesStartData
 
     public Sprite? PlantsBackground;
 
+    /// <summary>The plant as it grows, from before any watering to full bloom; the last is its picture when done.</summary>
+    public List<Sprite?> PlantStagesList = new();
+
     public SpritesData? SpritesData;
 
     public Item_Animal? ItemAnimal;

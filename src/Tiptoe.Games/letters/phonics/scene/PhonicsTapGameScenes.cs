@@ -21,7 +21,7 @@ public static class PhonicsTapGameScenes
 
     public static readonly Vector3[] CardPlaces = [new(4.8f, 2.0f, 0f), new(7.6f, 2.0f, 0f), new(10.4f, 2.0f, 0f)];
 
-    private static readonly Vector3 CatMouth = new(-0.35f, 1.7f, 0f);
+    private static readonly Vector3 AnimalMouth = new(-0.35f, 1.7f, 0f);
 
     private static int Order => PhonicsSceneParts.ItemOrder;
 
@@ -56,18 +56,28 @@ public static class PhonicsTapGameScenes
         game._waterBowl = bowl;
         game._pourPointTR = PhonicsSceneParts.Child(root.Transform, "Pour Point", new Vector3(9.0f, 2.0f, 0f)).Transform;
 
-        var catObject = PhonicsSceneParts.Child(root.Transform, "Cat", new Vector3(12.1f, -0.2f, 0f));
-        PhonicsSceneParts.Picture(catObject.Transform, CatAnimatorGraph.PicturePath, "cat.svg", new Vector2(2.4f, 2.8f), Vector3.Zero, Order);
-        catObject.AddComponent<BoxCollider2D>().Size = new Vector2(2.4f, 2.8f);
-        var cat = catObject.AddComponent<Item_Animal>();
-        cat._animalSound = PhonicsTemplates.CatSound;
-        cat._happySound = PhonicsTemplates.CatHappySound;
-        cat._animalPivotGO = catObject;
-        cat._animalMouthTR = PhonicsSceneParts.Child(catObject.Transform, "Mouth", CatMouth).Transform;
-        cat._petAnimator = catObject.AddComponent<StateAnimator>();
-        cat._petAnimator.Graph = CatAnimatorGraph.Build(cat._talkAnimation);
-        game._itemAnimal = cat;
+        game._itemAnimal = Animal(root, "Cat", "cat.svg", PhonicsTemplates.CatSound, PhonicsTemplates.CatHappySound);
+        game._animalsList.Add(game._itemAnimal);
+        var dog = Animal(root, "Dog", "dog.svg", PhonicsTemplates.DogSound, PhonicsTemplates.DogHappySound);
+        dog.SceneObject.SetActive(false);
+        game._animalsList.Add(dog);
         PhonicsSceneParts.KeepLettersEnglish(root);
+    }
+
+    /// <summary>An animal by the bowl, with its voice and moves; cat and dog stand in the same place.</summary>
+    private static Item_Animal Animal(SceneObject root, string name, string picture, string sound, string happySound)
+    {
+        var o = PhonicsSceneParts.Child(root.Transform, name, new Vector3(12.1f, -0.2f, 0f));
+        PhonicsSceneParts.Picture(o.Transform, CatAnimatorGraph.PicturePath, picture, new Vector2(2.4f, 2.8f), Vector3.Zero, Order);
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(2.4f, 2.8f);
+        var animal = o.AddComponent<Item_Animal>();
+        animal._animalSound = sound;
+        animal._happySound = happySound;
+        animal._animalPivotGO = o;
+        animal._animalMouthTR = PhonicsSceneParts.Child(o.Transform, "Mouth", AnimalMouth).Transform;
+        animal._petAnimator = o.AddComponent<StateAnimator>();
+        animal._petAnimator.Graph = CatAnimatorGraph.Build(animal._talkAnimation);
+        return animal;
     }
 
     public static void BuildPlantsAndLetters(SceneObject root)

@@ -27,6 +27,9 @@ public static class PhonicsTemplates
     public const string CatSound = "fx_tx_phonics_cat_meow";
     public const string CatHappySound = "fx_tx_phonics_cat_happy";
 
+    public const string DogSound = "fx_tx_phonics_dog_woof";
+    public const string DogHappySound = "fx_tx_phonics_dog_happy";
+
     public const string RecordFolder = "Letters/";
     public const string IntroFolder = "Tracks/Phonics/";
 

@@ -15,7 +15,8 @@ namespace EducationalGames.Phonics;
 /// <summary>
 /// Cat or dog: watering cans with letters stand before a bowl and an animal; the animal speaks, the child taps the
 /// can with the heard letter, it pours into the bowl and the animal cheers. The cans are made at activation, one
-/// per item point, from the start record's can template.
+/// per item point, from the start record's can template. The scene's animals take turns, a round each (the cat,
+/// then the dog); an animal the start record names plays every round.
 /// </summary>
 public class Game_CatOrDog : EducationalTapGameBase
 {
@@ -28,6 +29,8 @@ public class Game_CatOrDog : EducationalTapGameBase
     public WaterBowl? _waterBowl;
 
     public Item_Animal? _itemAnimal;
+
+    public List<Item_Animal> _animalsList = new();
 
     public List<string> _correctLettersList = new();
 
@@ -60,6 +63,7 @@ public class Game_CatOrDog : EducationalTapGameBase
         if (_phonicsGameStartData?.ItemAnimal is { } animal)
         {
             _itemAnimal = animal;
+            _animalsList.Clear();
         }
 
         Utils.Shuffle(_correctLettersList);
@@ -105,6 +109,7 @@ public class Game_CatOrDog : EducationalTapGameBase
         var tweaker = _tweaker;
         yield return new WaitSeconds(tweaker.SGDelay);
         StartRoundStartActions();
+        ChooseAnimal();
         _correctLetter = PhonicsRoundPattern.FillLetterRound(_tapItemsList, _roundsPlayed, _correctLettersList, _allLetersList, _usedLettersList, _usedColorsDatasList, tweaker.ColorsData, null, _spritesData?.AdditionalSprite, out var right);
         _correctCard = right as TapPourItem;
         if (IsAlive(_waterBowl))
@@ -154,6 +159,26 @@ public class Game_CatOrDog : EducationalTapGameBase
         _waterBowl?.ResetWaterLocalPosition();
         PhonicsRoundPattern.Praise(_roundsPlayed, _roundsToPlayInGame, tweaker.RFSuccessSound);
         yield return base.FinishRoundSequence();
+    }
+
+    /// <summary>This round's animal by the bowl, the others out of sight.</summary>
+    public void ChooseAnimal()
+    {
+        if (_animalsList.Count == 0)
+        {
+            return;
+        }
+
+        var chosen = _animalsList[_roundsPlayed % _animalsList.Count];
+        foreach (var animal in _animalsList)
+        {
+            if (IsAlive(animal))
+            {
+                animal.SceneObject.SetActive(animal == chosen);
+            }
+        }
+
+        _itemAnimal = chosen;
     }
 
     public void PlayQuestion() => PhonicsRoundPattern.PlayLetter(_correctLetter);

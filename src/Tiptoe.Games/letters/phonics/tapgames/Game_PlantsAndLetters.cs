@@ -12,11 +12,16 @@ using VunoLibs.Utilities;
 
 namespace EducationalGames.Phonics;
 
-/// <summary>Plants and letters: letter cards with watering cans stand before a plant; the right card waters it.</summary>
+/// <summary>
+/// Plants and letters: letter cards with watering cans stand before a plant; the right card waters it, and with
+/// each watering the plant grows a stage, from a sprout to full bloom after the last round.
+/// </summary>
 public class Game_PlantsAndLetters : EducationalTapGameBase
 {
     public const float PourPause = 0.3f;
     public const float LastShrinkPause = 0.1f;
+    public const float GrowSeconds = 0.4f;
+    public const float BloomPause = 1f;
 
     public SpriteRenderer? _targetSR;
 
@@ -78,9 +83,9 @@ public class Game_PlantsAndLetters : EducationalTapGameBase
         _correctCard = right as AnswerCard;
         if (IsAlive(_targetSR))
         {
-            _targetSR!.Sprite = _backgroundSprite ?? _targetSR.Sprite;
             if (_roundsPlayed == 0)
             {
+                _targetSR!.Sprite = StageOf(0) ?? _targetSR.Sprite;
                 _targetSR.Transform.TweenScale(Vector3.One, tweaker.SGAnimationDuration);
                 ManagerSounds.PlayEffect(tweaker.SGAnimationSound);
                 yield return new WaitSeconds(tweaker.SGAnimationDelay);
@@ -104,6 +109,7 @@ public class Game_PlantsAndLetters : EducationalTapGameBase
         }
 
         yield return new WaitSeconds((tweaker.MoveDuration * 2f) + (tweaker.PouringDuration * 2f) + PourPause);
+        Grow();
         PhonicsRoundPattern.ScaleInTurn(this, _tapItemsList, 0f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
         yield return new WaitSeconds(tweaker.SGAnimationDelay * _tapItemsList.Count);
         if (_roundsPlayed < _roundsToPlayInGame)
@@ -113,6 +119,7 @@ public class Game_PlantsAndLetters : EducationalTapGameBase
         else
         {
             ManagerSounds.PlayEffect(PhonicsRoundPattern.WellDoneSound);
+            yield return new WaitSeconds(BloomPause);
             if (IsAlive(_targetSR))
             {
                 _targetSR!.Transform.TweenScale(Vector3.Zero, tweaker.SGAnimationDuration);
@@ -122,6 +129,38 @@ public class Game_PlantsAndLetters : EducationalTapGameBase
         }
 
         yield return base.FinishRoundSequence();
+    }
+
+    /// <summary>
+    /// The plant's picture after <paramref name="waterings"/> of the game's rounds: the stages spread over the rounds,
+    /// the last one (full bloom) once all are played. Without stages, the one plant picture.
+    /// </summary>
+    public Sprite? StageOf(int waterings)
+    {
+        var stages = _phonicsGameStartData?.PlantStagesList;
+        if (stages is not { Count: > 0 })
+        {
+            return _backgroundSprite;
+        }
+
+        var rounds = Math.Max(_roundsToPlayInGame, 1);
+        var i = (int)MathF.Round(Math.Clamp(waterings, 0, rounds) * (stages.Count - 1) / (float)rounds);
+        return stages[i] ?? _backgroundSprite;
+    }
+
+    private void Grow()
+    {
+        if (!IsAlive(_targetSR) || StageOf(_roundsPlayed) is not { } next || ReferenceEquals(next, _targetSR!.Sprite))
+        {
+            return;
+        }
+
+        _targetSR.Sprite = next;
+        var t = _targetSR.Transform;
+        Tweening.Kill(t);
+        t.LocalScale = Vector3.One;
+        t.TweenPunchScale(new Vector3(0.15f, 0.15f, 0f), GrowSeconds, 4, 0.5f);
+        ManagerSounds.PlayEffect(_tweaker.SGAnimationSound);
     }
 
     public void PlayQuestion() => PhonicsRoundPattern.PlayLetter(_correctLetter);
