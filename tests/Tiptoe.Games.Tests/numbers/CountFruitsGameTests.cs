@@ -29,7 +29,7 @@ public sealed class CountFruitsGameTests
 
         // The round with 1 to 3 shows exactly those three.
         rig.Host.UntilOrFail(() => rig.Completed == 1, "the game completes", rig.Log, 200);
-        Assert.Equal([(1, 3), (2, 3), (3, 3)], rig.Progress);
+        Assert.Equal([(1, 3), (2, 3), (3, 3), (4, 3)], rig.Progress);
         Assert.All(rig.Game._fruitList, f => Assert.False(f.SceneObject.ActiveSelf));
         Assert.All(rig.Game._fruitList, f => Assert.Same(rig.Game._fruitContainerTransform, f.Transform.Parent));
         Assert.Empty(rig.Log.AtLeast(LogSeverity.Warning));
