@@ -31,25 +31,25 @@ public sealed class ErrorCodeTests : IDisposable
         Assert.Equal("023-040-0450--1", (string)offline.GetDownloadErrorCode("040", "0450", -1));
     }
 
-    public static TheoryData<string, string> ReportingServices => new()
+    public static TheoryData<string, string, string> ReportingServices => new()
     {
-        { RegistrationActionHandler.RegistrationActionService, "031" },
-        { NewRegistrationActionHandler.RegistrationActionService, "031" },
-        { VunoLibs.Modules.RegistarionButton.RegistrationUIService, "032" },
-        { SignInPopupHandler.SignInService, "034" },
-        { DeleteUserHandler.DeleteUserHandlerID, "035" },
-        { SignUpPopupHandler.SignUpService, "036" },
-        { VunoEssentials.ModuleDownloader.Scripts.RemoteAssetsDownloadService.ServiceID, "040" },
+        { nameof(RegistrationActionHandler), RegistrationActionHandler.RegistrationActionService, "031" },
+        { nameof(NewRegistrationActionHandler), NewRegistrationActionHandler.RegistrationActionService, "031" },
+        { nameof(VunoLibs.Modules.RegistarionButton), VunoLibs.Modules.RegistarionButton.RegistrationUIService, "032" },
+        { nameof(SignInPopupHandler), SignInPopupHandler.SignInService, "034" },
+        { nameof(DeleteUserHandler), DeleteUserHandler.DeleteUserHandlerID, "035" },
+        { nameof(SignUpPopupHandler), SignUpPopupHandler.SignUpService, "036" },
+        { nameof(VunoEssentials.ModuleDownloader.Scripts.RemoteAssetsDownloadService), VunoEssentials.ModuleDownloader.Scripts.RemoteAssetsDownloadService.ServiceID, "040" },
     };
 
     // Each reporting class names its own service id: a code made with it carries the id the support table expects.
     [Theory]
     [MemberData(nameof(ReportingServices))]
-    public void Each_reporting_class_holds_its_service_id(string serviceId, string expected)
+    public void Each_reporting_class_holds_its_service_id(string reporter, string serviceId, string expected)
     {
         var generator = new ErrorCodeGeneratorService(_network, new ExchangeRig.Launch(_rig).TimeValidator, new ExchangeRig.Launch(_rig).Loader);
 
-        Assert.Equal("120-" + expected + "-0000-0", generator.GetErrorCode(serviceId, "0000", 0).ToString());
+        Assert.True("120-" + expected + "-0000-0" == generator.GetErrorCode(serviceId, "0000", 0).ToString(), reporter + " reports with " + serviceId);
     }
 
     [Fact]
