@@ -33,6 +33,13 @@ public static class CountFruitsTemplate
     public const int BasketFrontOrder = 34;
     public const int LabelOrder = 36;
     public const int BadgeOrder = 38;
+    public const float BadgeSize = 0.62f;
+
+    /// <summary>The ring's inner radius, from the badge's middle: inside its blue stroke.</summary>
+    public const float BadgeInnerRadius = BadgeSize * 0.4f;
+
+    /// <summary>The count's box, square inside the ring, so a two-digit count shrinks to fit rather than run over.</summary>
+    public static readonly Vector2 BadgeTextBox = new(BadgeInnerRadius * 1.4f, BadgeInnerRadius * 1.4f);
 
     public static readonly Vector3 TreeFoot = new(8.3f, 0f, 0f);
 
@@ -121,9 +128,9 @@ public static class CountFruitsTemplate
 
         var badge = Child(o.Transform, "Count Badge", new Vector3(0.55f, 0.55f, 0f));
         var badgeLook = badge.AddComponent<SpriteRenderer>();
-        badgeLook.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "count_badge.svg", new Vector2(0.62f, 0.62f));
+        badgeLook.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "count_badge.svg", new Vector2(BadgeSize, BadgeSize));
         badgeLook.SortingOrder = BadgeOrder;
-        fruit._numberText = WorldText.Create(badge.Transform, new Vector2(0.62f, 0.62f), Vector3.Zero, 44f, BadgeOrder + 1, Ink);
+        fruit._numberText = WorldText.Create(badge.Transform, BadgeTextBox, Vector3.Zero, 40f, BadgeOrder + 1, Ink, shrinkToFit: true);
         fruit._numberTextGO = badge;
         badge.SetActive(false);
         o.SetActive(false);

@@ -68,6 +68,12 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
             return;
         }
 
+        // A counted fruit is the child at work: the idle hint waits again, and a hand left on that fruit goes.
+        if (IsAlive(_helper))
+        {
+            _helper!.ResetHelper();
+        }
+
         _countableNumber++;
         var number = _countableNumber.ToString(CultureInfo.InvariantCulture);
         var sound = _countingCharacter + number;

@@ -59,6 +59,26 @@ public class Game_CountFruits : CountingGamesBase
     /// <summary>The round is shown and its fruits and baskets take taps.</summary>
     public bool IsRoundReady => _isInitialized;
 
+    /// <summary>Every fruit of the round has its number: only then is a basket an answer.</summary>
+    public bool IsCountingDone => _countableNumber >= _fruitActiveList.Count;
+
+    /// <summary>The first fruit of the round still without its number, or null when all are counted.</summary>
+    public ItemCountable? NextToCount
+    {
+        get
+        {
+            foreach (var fruit in _fruitActiveList)
+            {
+                if (!fruit.IsNumberShown)
+                {
+                    return fruit;
+                }
+            }
+
+            return null;
+        }
+    }
+
     public override void Activate(EducationalGamesStartData? startData)
     {
         if (_activated)
@@ -295,6 +315,48 @@ public class Game_CountFruits : CountingGamesBase
         }
 
         CheckForGameCompletion();
+    }
+
+    /// <summary>
+    /// A basket tapped before every fruit is counted is no answer yet, right or wrong: the hand shows the next fruit
+    /// to count instead.
+    /// </summary>
+    public override void OnClickableClicked(ItemClickableBase clickable)
+    {
+        if (!IsAlive(clickable))
+        {
+            return;
+        }
+
+        if (!IsCountingDone)
+        {
+            PointAtNextFruit(true);
+            return;
+        }
+
+        base.OnClickableClicked(clickable);
+    }
+
+    /// <summary>While fruits are left to count the hint shows the next one; after that, the right basket.</summary>
+    public override void CallHelper(bool isForced)
+    {
+        if (!IsCountingDone)
+        {
+            PointAtNextFruit(isForced);
+            return;
+        }
+
+        base.CallHelper(isForced);
+    }
+
+    private void PointAtNextFruit(bool isForced)
+    {
+        if (_isHelperDisabled || !IsAlive(_helper) || NextToCount is not { } fruit)
+        {
+            return;
+        }
+
+        _helper!.ShowTapHelper(fruit.Transform.Position, isForced, false);
     }
 
     private Item_Basket? RightBasket()

@@ -76,7 +76,8 @@ public sealed class FindTheRabbitPlayThroughTests : IDisposable
         });
 
         Assert.Equal(3, result.Rounds);
-        Assert.Equal([(1, 3), (2, 3), (3, 3)], progress);
+        Assert.Equal([(1, 3), (2, 3), (3, 3), (4, 3)], progress);
+        Assert.Equal([true, true, true], _play.Bullets());
         _play.AssertDoneAndSaved(game, PhonicsTemplates.FindTheRabbit, mistakes: 2);
     }
 }

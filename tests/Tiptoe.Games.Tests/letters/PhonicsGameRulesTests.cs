@@ -126,7 +126,7 @@ public sealed class PhonicsGameRulesTests : IDisposable
             Assert.Equal(game._usedColorsDatasList.Count, game._usedColorsDatasList.Distinct().Count());
         });
         Assert.Equal(logged ? 1 : 0, Logged("can fill only"));
-        Assert.Equal([(1, 3), (2, 3), (3, 3)], _progress);
+        Assert.Equal([(1, 3), (2, 3), (3, 3), (4, 3)], _progress);
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public sealed class PhonicsGameRulesTests : IDisposable
         Assert.True(_host.Until(() => _completions == 1, 200));
         _host.StepSeconds(5f);
         Assert.Equal(6, taps);
-        Assert.Equal([(1, 2), (2, 2)], _progress);
+        Assert.Equal([(1, 2), (2, 2), (3, 2)], _progress);
         Assert.Equal(1, _completions);
         Assert.Equal(0, game._totalMistakesCount);
     }

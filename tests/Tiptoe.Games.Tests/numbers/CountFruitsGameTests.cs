@@ -3,6 +3,7 @@ using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
+using VunoLibs.Components;
 
 namespace Tiptoe.Games.Tests.Numbers;
 
@@ -28,7 +29,7 @@ public sealed class CountFruitsGameTests
 
         // The round with 1 to 3 shows exactly those three.
         rig.Host.UntilOrFail(() => rig.Completed == 1, "the game completes", rig.Log, 200);
-        Assert.Equal([(1, 3), (2, 3), (3, 3)], rig.Progress);
+        Assert.Equal([(1, 3), (2, 3), (3, 3), (4, 3)], rig.Progress);
         Assert.All(rig.Game._fruitList, f => Assert.False(f.SceneObject.ActiveSelf));
         Assert.All(rig.Game._fruitList, f => Assert.Same(rig.Game._fruitContainerTransform, f.Transform.Parent));
         Assert.Empty(rig.Log.AtLeast(LogSeverity.Warning));
@@ -58,6 +59,7 @@ public sealed class CountFruitsGameTests
         using var rig = new CountFruitsRig((1, 4), (2, 5));
         rig.Activate(rounds: 2);
         rig.UntilReady();
+        rig.Count();
         var hand = rig.Helper.GO_Hand!;
 
         // Round one: the first wrong basket only wobbles; the second also asks again and points at the right one.
@@ -76,6 +78,7 @@ public sealed class CountFruitsGameTests
 
         // Round two: no idle hint, and the hint that the fourth mistake brings shows once and switches the helper off.
         rig.UntilReady("round two is ready");
+        rig.Count();
         rig.Host.Step(240);
         Assert.False(hand.ActiveSelf);
         WrongTap(rig, 0);
@@ -87,21 +90,79 @@ public sealed class CountFruitsGameTests
         Assert.Equal(4, rig.Game._mistakesCount);
     }
 
-    [Fact]
-    public void In_the_first_round_the_hint_hand_comes_back_at_the_right_basket_after_each_idle_time()
+    [Theory]
+    [InlineData("nothing counted yet", 7)]
+    [InlineData("all but one counted", 1)]
+    [InlineData("all counted", 0)]
+    public void In_the_first_round_the_idle_hint_hand_shows_the_next_fruit_to_count_and_then_the_right_basket(string @case, int left)
     {
-        using var rig = new CountFruitsRig();
-        rig.Activate();
+        using var rig = new CountFruitsRig((7, 9));
+        rig.Activate(rounds: 1);
         rig.UntilReady();
+        rig.Count(Math.Min(left, rig.Game._fruitActiveList.Count));
         var hand = rig.Helper.GO_Hand!;
         for (var i = 0; i < 2; i++)
         {
-            rig.Host.UntilOrFail(() => hand.ActiveSelf, $"hint {i + 1} shows", rig.Log, (int)((rig.Helper.maxTimer + 1f) / 0.05f));
-            Assert.True(System.Numerics.Vector3.Distance(hand.Transform.Position, rig.Right.GetPivotTransform().Position) < 1.5f);
+            var target = rig.Game.NextToCount?.Transform.Position ?? rig.Right.GetPivotTransform().Position;
+            rig.Host.UntilOrFail(() => hand.ActiveSelf, $"hint {i + 1} shows with {@case}", rig.Log, (int)((rig.Helper.maxTimer + 1f) / 0.05f));
+            Assert.True(System.Numerics.Vector3.Distance(hand.Transform.Position, target) < 1.2f, $"The hand is not at the {(left == 0 ? "right basket" : "next fruit")} with {@case}.");
             rig.Host.UntilOrFail(() => !hand.ActiveSelf, $"hint {i + 1} goes", rig.Log, 200);
         }
 
         Assert.False(rig.Helper.IsHelperDisabled);
+    }
+
+    [Theory]
+    [InlineData("nothing counted yet", 7)]
+    [InlineData("two left", 2)]
+    [InlineData("one left", 1)]
+    [InlineData("all counted", 0)]
+    public void The_right_basket_is_the_answer_only_once_every_fruit_is_counted_and_before_that_the_hand_shows_the_next_fruit(string @case, int left)
+    {
+        using var rig = new CountFruitsRig((7, 9));
+        rig.Activate(rounds: 1);
+        rig.UntilReady();
+        rig.Count(Math.Min(left, rig.Game._fruitActiveList.Count));
+        var next = rig.Game.NextToCount;
+        rig.Tap(rig.Right.GetPivotTransform());
+        if (left == 0)
+        {
+            Assert.False(rig.Game.IsRoundReady);
+            rig.Host.UntilOrFail(() => rig.Completed == 1, "the game completes", rig.Log, 400);
+            return;
+        }
+
+        // Not an answer yet, and not a mistake: the round goes on and the hand shows where the counting goes on.
+        Assert.True(rig.Game.IsRoundReady, $"The basket was taken as the answer with {@case}.");
+        Assert.Equal(0, rig.Game._mistakesCount);
+        Assert.Equal(0, rig.WrongRoads);
+        var hand = rig.Helper.GO_Hand!;
+        rig.Host.UntilOrFail(() => hand.ActiveSelf, "the hand shows", rig.Log, 20);
+        Assert.True(System.Numerics.Vector3.Distance(hand.Transform.Position, next!.Transform.Position) < 1.2f);
+
+        // Counting the rest makes the same basket the answer.
+        rig.Count();
+        rig.Tap(rig.Right.GetPivotTransform());
+        Assert.False(rig.Game.IsRoundReady);
+        rig.Host.UntilOrFail(() => rig.Completed == 1, "the game completes", rig.Log, 400);
+        Assert.Empty(rig.Log.AtLeast(LogSeverity.Warning));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void A_fruits_count_stays_inside_the_ring_of_its_badge(int count)
+    {
+        using var rig = new CountFruitsRig();
+        var label = rig.Game._fruitList[0]._numberText!;
+        label.Text = count.ToString(CultureInfo.InvariantCulture);
+        var layout = label.Layout;
+        var halfWidth = layout.Width / WorldText.CanvasUnitsPerUnit / 2f;
+        var halfDigit = label.ResolvedFontSize * 0.72f / WorldText.CanvasUnitsPerUnit / 2f;
+        Assert.False(layout.IsTruncated);
+        Assert.True(MathF.Sqrt((halfWidth * halfWidth) + (halfDigit * halfDigit)) <= CountFruitsTemplate.BadgeInnerRadius, $"\"{count}\" is {halfWidth * 2f:0.00} wide at size {label.ResolvedFontSize}; the ring's inside is {CountFruitsTemplate.BadgeInnerRadius * 2f:0.00}.");
+        Assert.True(label.ResolvedFontSize >= 28f, $"\"{count}\" shrank to {label.ResolvedFontSize}.");
     }
 
     [Theory]

@@ -99,6 +99,7 @@ public sealed class CountFruitsPlayThroughTests : IDisposable
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         Assert.Equal(game._roundsToPlay, result.Rounds);
+        Assert.Equal(Enumerable.Repeat(true, result.Rounds), _play.Bullets());
         _play.AssertDoneAndSaved(game, CountFruitsTemplate.GameId, mistakes: 2);
 
         // The module's only game was its last: the lobby rests on its row instead of dealing the same fruits again.

@@ -97,15 +97,22 @@ internal sealed class CountFruitsRig : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>Taps the round's fruits in order until <paramref name="left"/> of them are left uncounted.</summary>
+    public void Count(int left = 0)
+    {
+        var fruits = Game._fruitActiveList;
+        for (var i = 0; i < fruits.Count - left; i++)
+        {
+            Tap(fruits[i]);
+        }
+    }
+
     /// <summary>Counts every fruit of the round and taps the right basket, then waits for the next round or the end.</summary>
     public void PlayRound()
     {
         UntilReady();
         var played = Game._roundsPlayed;
-        foreach (var fruit in Game._fruitActiveList)
-        {
-            Tap(fruit);
-        }
+        Count();
 
         Tap(Right.GetPivotTransform());
         Host.UntilOrFail(() => Game._roundsPlayed > played, "the round ends", Log, 400);

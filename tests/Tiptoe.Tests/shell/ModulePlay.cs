@@ -122,6 +122,9 @@ public sealed class ModulePlay : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>The round bullets above the game as they stand: true for each full one.</summary>
+    public bool[] Bullets() => Lobby?._gameplayProgressBar?.Bullets.Select(b => b.IsActive).ToArray() ?? [];
+
     public void Until(Func<bool> condition, string because, int maxFrames = 400) => Host.UntilOrFail(condition, because, App.Log, maxFrames);
 
     /// <summary>A finger's tap on a world item where the child sees it: pressed in one frame, lifted in the next.</summary>

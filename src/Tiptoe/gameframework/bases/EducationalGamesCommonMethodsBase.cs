@@ -34,6 +34,12 @@ public class EducationalGamesCommonMethodsBase : EducationalGames_CommonActionsB
         // At or past the count: a game set to fewer rounds than it has played still ends instead of running on.
         if (_roundsPlayed >= _roundsToPlay)
         {
+            // No next round fills the last bullet, so the win does.
+            if (!_finishing)
+            {
+                onProgressUpdate?.Invoke(_roundsToPlay + 1, _roundsToPlay);
+            }
+
             Finish();
         }
         else

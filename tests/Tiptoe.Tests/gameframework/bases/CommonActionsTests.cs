@@ -115,7 +115,7 @@ public sealed class CommonActionsTests : IDisposable
     }
 
     [Fact]
-    public void Five_rounds_report_two_to_five_and_the_fifth_finishes_with_praise_and_completes_half_a_second_later()
+    public void Five_rounds_report_two_to_six_and_the_fifth_finishes_with_praise_and_completes_half_a_second_later()
     {
         // The analytics count belongs to the game: the bases neither raise nor reset it.
         _game._mistakesCount = 4;
@@ -129,7 +129,7 @@ public sealed class CommonActionsTests : IDisposable
         }
 
         Assert.Equal(
-            ["correct", "progress 2/5", "correct", "progress 3/5", "correct", "progress 4/5", "correct", "progress 5/5", "correct", "celebrate"],
+            ["correct", "progress 2/5", "correct", "progress 3/5", "correct", "progress 4/5", "correct", "progress 5/5", "correct", "progress 6/5", "celebrate"],
             _events);
         var playing = _sounds.Playing();
         Assert.Contains("fx_tx_vuno_well_done", playing);

@@ -163,7 +163,7 @@ public sealed class TapGameBaseTests : IDisposable
         }
 
         _host.StepSeconds(1.5f);
-        Assert.Equal([(1, 3), (2, 3), (3, 3)], _progress);
+        Assert.Equal([(1, 3), (2, 3), (3, 3), (4, 3)], _progress);
         Assert.Equal(1, _celebrations);
         Assert.Equal(1, _completions);
         Assert.InRange(_completedAt - _celebratedAt, 0.95, 1.1);

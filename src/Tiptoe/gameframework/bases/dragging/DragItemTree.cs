@@ -21,14 +21,18 @@ public sealed class DragItemTree : Behaviour
 
     public IReadOnlyList<DragItemBase> Queue => _dragItemsQueueList;
 
-    /// <summary>Takes the caller's list (the same list, shuffled in place) and deals it.</summary>
-    public void SetData(List<DragItemBase> items)
+    /// <summary>Takes the caller's list (the same list, shuffled in place unless asked not to) and deals it.</summary>
+    public void SetData(List<DragItemBase> items, bool shuffle = true)
     {
         // A new deal replaces the last one whole: a queue kept from it would hand out items already placed.
         _draggableToLocationMap.Clear();
         _dragItemsQueueList.Clear();
         _dragItemObjectsList = items ?? new List<DragItemBase>();
-        World.Random.Shuffle(_dragItemObjectsList);
+        if (shuffle)
+        {
+            World.Random.Shuffle(_dragItemObjectsList);
+        }
+
         for (var i = 0; i < _dragItemObjectsList.Count; i++)
         {
             var item = _dragItemObjectsList[i];

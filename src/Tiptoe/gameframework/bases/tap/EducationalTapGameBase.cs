@@ -129,6 +129,8 @@ public class EducationalTapGameBase : EducationalGames_GameBase
             yield break;
         }
 
+        // No next round fills the last bullet, so the win does.
+        onProgressUpdate?.Invoke(_roundsToPlayInGame + 1, _roundsToPlayInGame);
         onCelebrate?.Invoke();
         yield return new WaitSeconds(CompleteSeconds);
         onComplete?.Invoke();

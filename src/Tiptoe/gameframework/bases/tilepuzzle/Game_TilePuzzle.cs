@@ -29,6 +29,8 @@ public sealed class Game_TilePuzzle : EducationalGames_GameBase
 
     public int _stateSparkle;
 
+    private const int MaxRedeals = 16;
+
     private Action? _onStageComplete;
     private Action? _onStageCorrect;
     private Action? _onStageMistake;
@@ -99,14 +101,46 @@ public sealed class Game_TilePuzzle : EducationalGames_GameBase
 
         if (IsAlive(_dragItemTree))
         {
-            _dragItemTree!.SetData(_dragItemBaseList);
-            _dragItemTree.ReturnAllItemsToInitialLocations();
+            Deal(_dragItemTree!);
         }
 
         if (_gameData is not null && IsAlive(_fullImageSR))
         {
             _fullImageSR!.Sprite = _gameData.MainData?.MainSprite;
         }
+    }
+
+    /// <summary>True while every tile waits on the start place that mirrors its own place: a picture already whole.</summary>
+    public bool IsDealtInOrder()
+    {
+        for (var i = 0; i < _dragItemBaseList.Count; i++)
+        {
+            if (_dragItemBaseList[i].GetComponent<TilePuzzleVisual>() is not { } tile || tile.Quarter != i)
+            {
+                return false;
+            }
+        }
+
+        return _dragItemBaseList.Count > 0;
+    }
+
+    /// <summary>Deals the tiles onto their start places, again while they lie in the picture's own order.</summary>
+    private void Deal(DragItemTree tree)
+    {
+        tree.SetData(_dragItemBaseList);
+        for (var tries = 0; tries < MaxRedeals && IsDealtInOrder(); tries++)
+        {
+            tree.SetData(_dragItemBaseList);
+        }
+
+        if (IsDealtInOrder() && _dragItemBaseList.Count > 1)
+        {
+            // A random source that keeps dealing the same order still must not hand out a solved picture.
+            (_dragItemBaseList[0], _dragItemBaseList[1]) = (_dragItemBaseList[1], _dragItemBaseList[0]);
+            tree.SetData(_dragItemBaseList, shuffle: false);
+        }
+
+        tree.ReturnAllItemsToInitialLocations();
     }
 
     public void OnShowFinish()
