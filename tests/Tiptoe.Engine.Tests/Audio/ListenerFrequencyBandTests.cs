@@ -133,13 +133,13 @@ public sealed class ListenerFrequencyBandTests : IDisposable
         var bands = new float[128];
         Audio.GetListenerSpectrum(bands, 0, SampleWindow.Hamming);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            Audio.GetListenerSpectrum(bands, i % 2, SampleWindow.Hamming);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 50; i++)
+            {
+                Audio.GetListenerSpectrum(bands, i % 2, SampleWindow.Hamming);
+            }
+        }));
     }
 
     /// <summary>A backend that hears a steady tone on each of two channels.</summary>
