@@ -1,0 +1,132 @@
+using System.Numerics;
+using EducationalGames;
+using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
+using VunoInteractions.Libs;
+
+namespace Tiptoe.Games.Tests.Arithmetic;
+
+/// <summary>
+/// Identify numbers played from the main lobby on the whole app: each round's number pieces are dragged through the
+/// engine's input onto their shadows, one stage a round. Run alone.
+/// </summary>
+[Collection(SteadyStateCollection.Name)]
+public sealed class IdentifyNumbersPlayThroughTests : IDisposable
+{
+    public const string ModuleId = "arithmetic";
+
+    private readonly ModulePlay _play = GamesApp.Play();
+
+    public void Dispose() => _play.Dispose();
+
+    private AppFixture App => _play.App;
+
+    private HeadlessHost Host => _play.Host;
+
+    [Fact]
+    public void Every_piece_is_dragged_onto_its_shadow_round_by_round_from_the_main_lobby_to_the_end()
+    {
+        var game = _play.Open<Game_IdentifyNumbers>(ModuleId, IdentifyNumbersTemplate.GameId);
+        var stages = game._stageList.ToList();
+        Assert.Equal(IdentifyNumbersTemplate.Stages, stages.Count);
+        var wrongRoads = 0;
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () => Ready(game),
+            answerCurrentRound: _ =>
+            {
+                round++;
+                var stage = (DragGameStage)game._currentStage!;
+
+                // One stage a round, used up in order; the others wait switched off.
+                Assert.Same(stages[round - 1], stage);
+                Assert.All(stages, s => Assert.Equal(ReferenceEquals(s, stage), s.SceneObject.ActiveSelf));
+                Assert.Equal(round, game._gameData!.RoundIndex);
+                var data = game._gameData!;
+                Assert.Equal(data.ResultsList.Select(r => r.ContentID), Pieces(stage).Select(p => p.ItemID));
+                Assert.Equal(data.TargetsList.Select(r => r.ContentID), stage._dragController!.DragTargetItemList.Select(t => t.ItemID));
+
+                // The example picture is a fruit, never round one's main picture.
+                var example = game._itemSpriteSizerList[0].SR_Sprite!.Sprite;
+                Assert.NotNull(example);
+                Assert.NotSame(game._previousSprite, example);
+
+                if (round == 1)
+                {
+                    game.onWrongAction += () => wrongRoads++;
+                    WrongDrops(game, stage);
+                }
+
+                foreach (var piece in Pieces(stage))
+                {
+                    Host.UntilOrFail(() => piece.IsEnabled, $"piece {piece.ItemID} can be dragged", App.Log, 100);
+                    var target = stage._dragController!.DragTargetItemList.First(t => t.ItemID == piece.ItemID && !t.IsDone);
+                    Host.Step();
+                    DragTo(Screen(piece.Transform.Position), Screen(target.TargetPoint), frames: 8);
+                    Host.UntilOrFail(() => piece.IsDone, $"piece {piece.ItemID} is placed", App.Log, 100);
+                    Host.Step(10);
+                    Assert.True(Vector3.Distance(piece.Transform.Position, target.TargetPoint) < 0.05f, $"Piece {piece.ItemID} did not land on its shadow.");
+                }
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        Assert.Equal(3, result.Rounds);
+        Assert.Equal(2, wrongRoads);
+        _play.AssertDoneAndSaved(game, IdentifyNumbersTemplate.GameId, mistakes: 2);
+    }
+
+    /// <summary>
+    /// A piece dropped on another number's shadow is refused: it shakes and goes home, a mistake is counted; the
+    /// second wrong drop brings the hint hand to a piece.
+    /// </summary>
+    private void WrongDrops(Game_IdentifyNumbers game, DragGameStage stage)
+    {
+        var piece = Pieces(stage)[0];
+        var home = piece.Transform.Position;
+        var other = stage._dragController!.DragTargetItemList.First(t => t.ItemID != piece.ItemID);
+        for (var i = 1; i <= 2; i++)
+        {
+            Host.UntilOrFail(() => piece.IsEnabled, "the piece can be dragged", App.Log, 100);
+            Host.Step();
+            DragTo(Screen(piece.Transform.Position), Screen(other.TargetPoint), frames: 8);
+            Host.UntilOrFail(() => piece.IsEnabled && Vector3.Distance(piece.Transform.Position, home) < 0.05f, "the refused piece is back home", App.Log, 100);
+            Assert.False(piece.IsDone);
+            Assert.Equal(i, game._mistakesCount);
+        }
+
+        Host.Step(2);
+        var hand = stage._helper!.GO_Hand!;
+        Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 40);
+    }
+
+    private static bool Ready(Game_IdentifyNumbers game) =>
+        game._currentStage is DragGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
+        stage._interactionController!.CorrectCount == 0 && Pieces(stage).All(p => p.IsEnabled) &&
+        !Tweening.IsTweening(Pieces(stage)[^1].Transform);
+
+    private static List<DragItemBase> Pieces(DragGameStage stage) => stage._dragController!.DragItemList;
+
+    /// <summary>A finger's drag that rests on its end point for a frame before it lifts, as a child's does.</summary>
+    private void DragTo(Vector2 from, Vector2 to, int frames)
+    {
+        Host.Press(from);
+        Host.Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Host.Press(Vector2.Lerp(from, to, i / (float)frames));
+            Host.Step();
+        }
+
+        Host.Press(to);
+        Host.Step();
+        Host.Release(to);
+        Host.Step();
+    }
+
+    private Vector2 Screen(Vector3 world)
+    {
+        var p = Host.World.Rendering.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+}
