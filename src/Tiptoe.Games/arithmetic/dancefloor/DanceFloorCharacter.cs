@@ -39,10 +39,13 @@ public sealed class DanceFloorCharacter : Behaviour
 
     public void PlayMoveoutAnimation() => _animator?.SetTrigger(_resetHash_Trigger);
 
+    private Vector3 ToLocal(Vector3 world) => Transform.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
+
     private IEnumerator SpeechSequence(Transform danceFloorLocation, float animationTime)
     {
         SequencesUnderWay++;
-        var home = Transform.Position;
+        // In the parent's space: the strip that brings the game may still be gliding in while the dancer walks.
+        var home = Transform.LocalPosition;
         for (var i = 0; i < _characterSpeechAudioList.Count; i++)
         {
             if (_characterSpeechAudioList[i] is not { } line)
@@ -54,8 +57,8 @@ public sealed class DanceFloorCharacter : Behaviour
             yield return new WaitSeconds(line.Length);
         }
 
-        var spot = danceFloorLocation.Position;
-        Transform.TweenMove(new Vector3(spot.X, spot.Y, home.Z), animationTime);
+        var spot = Transform.Parent is { } parent && ReferenceEquals(danceFloorLocation.Parent, parent) ? danceFloorLocation.LocalPosition : ToLocal(danceFloorLocation.Position);
+        Transform.TweenLocalMove(new Vector3(spot.X, spot.Y, home.Z), animationTime);
         PlayMoveAnimation();
         yield return new WaitSeconds(animationTime);
 
@@ -66,7 +69,7 @@ public sealed class DanceFloorCharacter : Behaviour
             yield return new WaitSeconds(count.Length);
         }
 
-        Transform.TweenMove(home, animationTime);
+        Transform.TweenLocalMove(home, animationTime);
         PlayMoveoutAnimation();
         yield return new WaitSeconds(animationTime);
         SequencesUnderWay--;

@@ -23,11 +23,13 @@ public static class DanceFloorTemplate
 
     public static readonly Vector3 FloorCentre = new(9.0f, 1.35f, 0f);
 
-    public static readonly Vector3 FloorSpot = new(9.0f, 1.55f, 0f);
-
-    public static readonly Vector3[] DancerPlaces = [new(6.9f, 3.0f, 0f), new(9.0f, 3.2f, 0f), new(11.1f, 3.0f, 0f)];
-
     public static readonly Vector2 DancerTouch = new(1.6f, 1.95f);
+
+    /// <summary>Where a dancer's middle is when it dances: its feet on the floor.</summary>
+    public static readonly Vector3 FloorSpot = new(9.0f, 1.55f + (DancerTouch.Y / 2f), 0f);
+
+    /// <summary>Where the dancers' middles are while they wait behind the floor.</summary>
+    public static readonly Vector3[] DancerPlaces = [new(6.9f, 3.0f + (DancerTouch.Y / 2f), 0f), new(9.0f, 3.2f + (DancerTouch.Y / 2f), 0f), new(11.1f, 3.0f + (DancerTouch.Y / 2f), 0f)];
 
     /// <summary>Each dancer's lines, counting and music, in the order of <see cref="DancerMoves.Dancers"/>.</summary>
     public static readonly (string Line, string Count, string Music)[] Voices =
@@ -145,12 +147,14 @@ public static class DanceFloorTemplate
         var o = Child(root.Transform, "Dancer " + name, DancerPlaces[i]);
         var touch = o.AddComponent<BoxCollider2D>();
         touch.Size = DancerTouch;
-        touch.Offset = new Vector2(0f, DancerTouch.Y / 2f);
-        var puppet = o.AddComponent<PuppetAnimator>();
+
+        // The puppet stands on its feet, half the dancer's height below its middle.
+        var feet = Child(o.Transform, "Puppet", new Vector3(0f, -DancerTouch.Y / 2f, 0f));
+        var puppet = feet.AddComponent<PuppetAnimator>();
         puppet.Data = DancerMoves.Puppet(name);
         puppet.SortingOrder = DancerOrder + i;
         puppet.SetAnimation(0, DancerMoves.Idle, true);
-        var animator = o.AddComponent<StateAnimator>();
+        var animator = feet.AddComponent<StateAnimator>();
         animator.Graph = DancerMoves.Graph(walkSeconds);
         var character = o.AddComponent<DanceFloorCharacter>();
         character._animator = animator;

@@ -97,7 +97,7 @@ public sealed class Game_DanceFloor : EducationalGames_GameBase
         // The hand points at the dancers in turn, each a tap away from dancing.
         var character = _danceFloorCharactersList[_nextHint % _danceFloorCharactersList.Count];
         _nextHint++;
-        helper!.ShowTapHelper(character.Transform.Position + new Vector3(0f, 0.8f * character.Transform.LossyScale.Y, 0f), isForced, false);
+        helper!.ShowTapHelper(character.Transform.Position, isForced, false);
     }
 
     public override void OnTeardown()
