@@ -17,19 +17,20 @@ public static class DanceFloorTemplate
     public const string TemplateName = "Games/dance_floor";
     public const string StartDataPath = "Arithmetic/dance_floor";
     public const string IntroPrompt = "fx_tx_dance_floor";
+    public const int TreeOrder = 28;
     public const int FloorOrder = 30;
     public const int TileOrder = 31;
     public const int DancerOrder = 40;
 
-    public static readonly Vector3 FloorCentre = new(9.0f, 1.35f, 0f);
+    public static readonly Vector3 FloorCentre = new(8.6f, -0.55f, 0f);
 
     public static readonly Vector2 DancerTouch = new(1.6f, 1.95f);
 
     /// <summary>Where a dancer's middle is when it dances: its feet on the floor.</summary>
-    public static readonly Vector3 FloorSpot = new(9.0f, 1.55f + (DancerTouch.Y / 2f), 0f);
+    public static readonly Vector3 FloorSpot = new(8.6f, -0.35f + (DancerTouch.Y / 2f), 0f);
 
     /// <summary>Where the dancers' middles are while they wait behind the floor.</summary>
-    public static readonly Vector3[] DancerPlaces = [new(6.9f, 3.0f + (DancerTouch.Y / 2f), 0f), new(9.0f, 3.2f + (DancerTouch.Y / 2f), 0f), new(11.1f, 3.0f + (DancerTouch.Y / 2f), 0f)];
+    public static readonly Vector3[] DancerPlaces = [new(5.3f, 0.2f + (DancerTouch.Y / 2f), 0f), new(8.6f, 1.0f + (DancerTouch.Y / 2f), 0f), new(11.9f, 0.2f + (DancerTouch.Y / 2f), 0f)];
 
     /// <summary>Each dancer's lines, counting and music, in the order of <see cref="DancerMoves.Dancers"/>.</summary>
     public static readonly (string Line, string Count, string Music)[] Voices =
@@ -44,7 +45,7 @@ public static class DanceFloorTemplate
 
     private static readonly string[] BulbColours = ["sunshine", "berry", "sea", "teal"];
 
-    private static readonly Vector3[] TreePlaces = [new(5.5f, 0.55f, 0f), new(12.5f, 0.55f, 0f)];
+    private static readonly Vector3[] TreePlaces = [new(3.6f, -0.9f, 0f), new(13.4f, 0.3f, 0f)];
 
     // Where the bulbs hang on a tree, from its foot.
     private static readonly Vector3[] BulbPlaces = [new(0f, 1.76f, 0f), new(-0.24f, 1.28f, 0f), new(0.24f, 1.12f, 0f), new(-0.32f, 0.76f, 0f), new(0.32f, 0.76f, 0f)];
@@ -119,13 +120,13 @@ public static class DanceFloorTemplate
             var tree = Child(root.Transform, "Light Tree " + t, TreePlaces[t]);
             var treeLook = tree.AddComponent<SpriteRenderer>();
             treeLook.Sprite = world.Assets.Pictures.Sprite(art + "light_tree.svg", new Vector2(1.6f, 2.4f));
-            treeLook.SortingOrder = FloorOrder;
+            treeLook.SortingOrder = TreeOrder;
             for (var b = 0; b < BulbPlaces.Length; b++)
             {
                 var bulb = Child(tree.Transform, "Light " + b, BulbPlaces[b]);
                 var look = bulb.AddComponent<SpriteRenderer>();
                 look.Sprite = off;
-                look.SortingOrder = TileOrder;
+                look.SortingOrder = TreeOrder + 1;
                 var light = bulb.AddComponent<ItemTreeLight>();
                 light._mainImage = look;
                 light._turnedOnSpritesList.AddRange(bulbs);
