@@ -63,7 +63,7 @@ public sealed class IdentifyNumbersPlayThroughTests : IDisposable
                     Host.UntilOrFail(() => piece.IsEnabled, $"piece {piece.ItemID} can be dragged", App.Log, 100);
                     var target = stage._dragController!.DragTargetItemList.First(t => t.ItemID == piece.ItemID && !t.IsDone);
                     Host.Step();
-                    DragTo(Screen(piece.Transform.Position), Screen(target.TargetPoint), frames: 8);
+                    Host.Drag(piece, target);
                     Host.UntilOrFail(() => piece.IsDone, $"piece {piece.ItemID} is placed", App.Log, 100);
                     Host.Step(10);
                     Assert.True(Vector3.Distance(piece.Transform.Position, target.TargetPoint) < 0.05f, $"Piece {piece.ItemID} did not land on its shadow.");
@@ -89,7 +89,7 @@ public sealed class IdentifyNumbersPlayThroughTests : IDisposable
         {
             Host.UntilOrFail(() => piece.IsEnabled, "the piece can be dragged", App.Log, 100);
             Host.Step();
-            DragTo(Screen(piece.Transform.Position), Screen(other.TargetPoint), frames: 8);
+            Host.Drag(piece, other);
             Host.UntilOrFail(() => piece.IsEnabled && Vector3.Distance(piece.Transform.Position, home) < 0.05f, "the refused piece is back home", App.Log, 100);
             Assert.False(piece.IsDone);
             Assert.Equal(i, game._mistakesCount);
@@ -106,27 +106,4 @@ public sealed class IdentifyNumbersPlayThroughTests : IDisposable
         !Tweening.IsTweening(Pieces(stage)[^1].Transform);
 
     private static List<DragItemBase> Pieces(DragGameStage stage) => stage._dragController!.DragItemList;
-
-    /// <summary>A finger's drag that rests on its end point for a frame before it lifts, as a child's does.</summary>
-    private void DragTo(Vector2 from, Vector2 to, int frames)
-    {
-        Host.Press(from);
-        Host.Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            Host.Press(Vector2.Lerp(from, to, i / (float)frames));
-            Host.Step();
-        }
-
-        Host.Press(to);
-        Host.Step();
-        Host.Release(to);
-        Host.Step();
-    }
-
-    private Vector2 Screen(Vector3 world)
-    {
-        var p = Host.World.Rendering.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
 }
