@@ -36,6 +36,13 @@ public sealed class DanceFloorPlayThroughTests : IDisposable
         Assert.True(Vector3.Distance(homes[0], bear.Transform.LocalPosition) < 0.01f);
 
         var floor = game._danceFloorLocation!.LocalPosition;
+
+        // A tap on the empty floor sends nobody, and leaves the next tap free.
+        Host.TapOn(game._danceFloorLocation);
+        Host.Step();
+        Assert.Null(game._currentCharacter);
+        Assert.All(dancers, d => Assert.Equal(0, d.SequencesUnderWay));
+
         Host.TapOn(bunny);
         Host.Step();
         Assert.Equal(1, bunny.SequencesUnderWay);
