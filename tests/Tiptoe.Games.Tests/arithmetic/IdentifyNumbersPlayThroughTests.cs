@@ -52,6 +52,10 @@ public sealed class IdentifyNumbersPlayThroughTests : IDisposable
                 Assert.NotNull(example);
                 Assert.NotSame(game._previousSprite, example);
 
+                // Every round's stage has its hint hand awake for a child who waits.
+                Assert.False(stage._helper!.IsHelperDisabled, $"Round {round}'s hint hand is asleep.");
+                Assert.NotNull(stage._helper.onHelpRequested);
+
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;

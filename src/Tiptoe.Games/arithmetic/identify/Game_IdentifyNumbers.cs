@@ -97,6 +97,7 @@ public sealed class Game_IdentifyNumbers : EducationalGames_GameBase
             _currentStage?.SetData(_gameData);
             _resetController ??= () => _currentStage?.ResetController();
             _currentStage?.Show(_resetController);
+            WakeHint(_currentStage, _gameData.RoundIndex);
             if (_gameData.RoundIndex == 1 || _gameData.PlayQuestion)
             {
                 PlayQuestionAudio();
@@ -195,6 +196,21 @@ public sealed class Game_IdentifyNumbers : EducationalGames_GameBase
                 sizer.SetSprite(example);
             }
         }
+    }
+
+    /// <summary>
+    /// A stage wakes its hint hand only in round one; here every round has a stage of its own, so each stage's hand
+    /// is woken with its round and the child who waits is shown the way in every round.
+    /// </summary>
+    private static void WakeHint(GameStageBase? stage, int round)
+    {
+        if (round == 1 || stage is null || !IsAlive(stage._helper))
+        {
+            return;
+        }
+
+        stage._helper!.onHelpRequested = stage.ShowHelper;
+        stage._helper.ActivateHelper();
     }
 
     private void OnStageMistake()
