@@ -95,6 +95,13 @@ public sealed class DanceFloorPlayThroughTests : IDisposable
         Assert.Contains("fx_tx_dance_count_five", _play.Heard);
         Assert.True(ManagerSounds.IsPlaying("music_dance_bunny"));
         Assert.Empty(_play.Problems);
+
+        // Free play has no end: the child leaves through the lobby's inner exit button, and the music goes with it.
+        var lobby = _play.Lobby!;
+        lobby.ExitFromInnerGame(false);
+        _play.Until(() => lobby.IsRowShown && lobby.CurrentGame is null, "the lobby's row is back");
+        Assert.False(ManagerSounds.IsPlaying("music_dance_bunny"));
+        Assert.False(ManagerSounds.IsPlaying("music_dance_frog"));
     }
 
     [Fact]

@@ -100,9 +100,17 @@ public sealed class Game_DanceFloor : EducationalGames_GameBase
         helper!.ShowTapHelper(character.Transform.Position, isForced, false);
     }
 
+    /// <summary>The child leaves the free play: the dancers' music stops with it.</summary>
+    public override void Cleanup() => StopMusic();
+
     public override void OnTeardown()
     {
         base.OnTeardown();
+        StopMusic();
+    }
+
+    private void StopMusic()
+    {
         foreach (var character in _danceFloorCharactersList)
         {
             if (IsAlive(character) && character.CharacterBackgroundAudio is { } music)
