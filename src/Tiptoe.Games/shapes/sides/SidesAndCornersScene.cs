@@ -11,7 +11,7 @@ namespace Educational.Shapes2D;
 
 /// <summary>
 /// Builds the sides-and-corners scene: one countable shape per kind (its face, a stroke on every side and a dot on
-/// every corner, each with its number) in the middle of the field, and a column of three answer cards on its right.
+/// every corner, each with its number) right of the guide's bubble, and a column of three answer cards on its right.
 /// Positions are in the units of the ground strip that brings the game.
 /// </summary>
 public static class SidesAndCornersScene
@@ -19,17 +19,17 @@ public static class SidesAndCornersScene
     public const string ArtFolder = ShapeCatalogue.ArtFolder + "sides/";
     public const string SidesPrompt = "fx_tx_sides_corners_sides";
     public const string CornersPrompt = "fx_tx_sides_corners_corners";
-    public const float ShapeSize = 3.0f;
+    public const float ShapeSize = 3.4f;
     public const float SideThickness = 0.17f;
     public const float CornerSize = 0.44f;
-    public const float LabelDistance = 0.45f;
+    public const float LabelDistance = 0.5f;
     public const float CardSize = 1.7f;
     public const int ShapeOrder = 30;
     public const int CardOrder = 36;
 
-    public static readonly Vector3 ShapeCentre = new(8.2f, 2.8f, 0f);
+    public static readonly Vector3 ShapeCentre = new(9.5f, 2.5f, 0f);
 
-    public static readonly Vector3[] CardPlaces = [new(12.0f, 4.7f, 0f), new(12.0f, 2.8f, 0f), new(12.0f, 0.9f, 0f)];
+    public static readonly Vector3[] CardPlaces = [new(13.0f, 4.6f, 0f), new(13.0f, 2.7f, 0f), new(13.0f, 0.8f, 0f)];
 
     /// <summary>The dark card the numbers stand on: every answer colour reads on it.</summary>
     public static readonly Color CardColour = Color.FromBytes(0x2B, 0x2D, 0x42);
@@ -140,7 +140,7 @@ public static class SidesAndCornersScene
 
     private static Label Number(Transform at, int n)
     {
-        var label = WorldText.Create(at, new Vector2(0.5f, 0.5f), Vector3.Zero, 46f, ShapeOrder + 4, Ink, shrinkToFit: true, outlineWidth: 6f, outlineColor: Color.White);
+        var label = WorldText.Create(at, new Vector2(0.7f, 0.7f), Vector3.Zero, 64f, ShapeOrder + 4, Ink, shrinkToFit: true, outlineWidth: 6f, outlineColor: Color.White);
         label.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         label.SceneObject.SetActive(false);
         return label;

@@ -21,15 +21,15 @@ public static class TrainAndShapesScene
 
     public static readonly string[] Faces = ["face_happy.svg", "face_grin.svg", "face_wink.svg"];
 
-    public static readonly Vector3[] ShapePlaces = [new(7.0f, 3.6f, 0f), new(9.4f, 3.6f, 0f), new(11.8f, 3.6f, 0f)];
+    public static readonly Vector3[] ShapePlaces = [new(8.0f, 3.4f, 0f), new(10.3f, 3.4f, 0f), new(12.6f, 3.4f, 0f)];
 
     /// <summary>The wagons from the last to the one behind the engine: the train fills from its back.</summary>
-    public static readonly Vector3[] WagonPlaces = [new(3.4f, -0.3f, 0f), new(5.7f, -0.3f, 0f), new(8.0f, -0.3f, 0f), new(10.3f, -0.3f, 0f)];
+    public static readonly Vector3[] WagonPlaces = [new(2.7f, -0.3f, 0f), new(4.9f, -0.3f, 0f), new(7.1f, -0.3f, 0f), new(9.3f, -0.3f, 0f)];
 
-    public static readonly Vector3 EnginePlace = new(12.65f, 0.28f, 0f);
+    public static readonly Vector3 EnginePlace = new(11.55f, 0.28f, 0f);
 
     /// <summary>Where a shape stands on its wagon, from the wagon's middle.</summary>
-    public static readonly Vector3 SlotOffset = new(0.1f, 1.05f, 0f);
+    public static readonly Vector3 SlotOffset = new(0.05f, 0.98f, 0f);
 
     /// <summary>The wagons' colours, one each, from the back.</summary>
     public static readonly Color[] WagonColours =
@@ -48,7 +48,7 @@ public static class TrainAndShapesScene
         }
 
         var train = Child(root.Transform, "Train", Vector3.Zero);
-        var wagon = world.Assets.Pictures.Sprite(ArtFolder + "train_wagon.svg", new Vector2(2.3f, 1.1f));
+        var wagon = world.Assets.Pictures.Sprite(ArtFolder + "train_wagon.svg", new Vector2(2.1f, 1.0f));
         for (var i = 0; i < WagonPlaces.Length; i++)
         {
             var o = Child(train.Transform, "Wagon " + i, WagonPlaces[i]);
