@@ -50,13 +50,24 @@ public sealed class FlatShapesPlayThroughTests : IDisposable
                 Assert.Contains(sides ? SidesAndCornersScene.SidesPrompt : SidesAndCornersScene.CornersPrompt, _play.Heard);
                 if (round == 1)
                 {
-                    var wrong = game._answerList.First(c => c.GetID() != game._correctAnswer);
-                    host.TapOn(wrong);
-                    host.Step(2);
-                    Assert.Contains("fx_wrong7", _play.Heard);
-                    Assert.Equal(new Color(1f, 0f, 0f, 1f), wrong._answerRenderer!.Color);
-                    _play.Until(() => wrong._answerCollider!.Enabled, "the wrong card takes taps again", 60);
-                    Assert.Equal(SidesAndCornersScene.CardColour, wrong._answerRenderer.Color);
+                    // Two wrong cards: each turns red, wobbles and takes taps again; the second brings try-again and the hand.
+                    var wrongs = game._answerList.Where(c => c.GetID() != game._correctAnswer).ToList();
+                    for (var k = 0; k < 2; k++)
+                    {
+                        var wrong = wrongs[k];
+                        host.TapOn(wrong);
+                        host.Step(2);
+                        Assert.Contains("fx_wrong7", _play.Heard);
+                        Assert.Equal(new Color(1f, 0f, 0f, 1f), wrong._answerRenderer!.Color);
+                        Assert.Equal(k == 1, _play.Heard.Contains("fx_tx_vuno_try_again"));
+                        _play.Until(() => wrong._answerCollider!.Enabled, "the wrong card takes taps again", 60);
+                        Assert.Equal(SidesAndCornersScene.CardColour, wrong._answerRenderer.Color);
+                    }
+
+                    var hand = game._helper!.GO_Hand!;
+                    _play.Until(() => hand.ActiveSelf, "the hint hand shows", 20);
+                    var rightCard = game._answerList.Single(c => c.GetID() == game._correctAnswer);
+                    Assert.True(System.Numerics.Vector3.Distance(hand.Transform.Position, rightCard.Transform.Position) < 2f, "The hand does not point at the right card.");
                 }
 
                 _play.Clear();
@@ -79,7 +90,7 @@ public sealed class FlatShapesPlayThroughTests : IDisposable
 
         Assert.Equal(5, result.Rounds);
         Assert.Equal(5, seen.Distinct().Count());
-        _play.AssertDoneAndSaved(game, gameId, mistakes: 1);
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
 
     [Fact]

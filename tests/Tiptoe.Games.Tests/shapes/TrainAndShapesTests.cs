@@ -1,7 +1,9 @@
 using System.Numerics;
+using Educational.Shapes2D;
 using Educational.TwoDimensional.TrainAndShapes;
 using EducationalGames.Shapes;
 using Tiptoe.Engine;
+using VunoLibs.Localization;
 
 namespace Tiptoe.Games.Tests.Shapes;
 
@@ -120,5 +122,32 @@ public sealed class TrainAndShapesTests : IDisposable
 
         Assert.Equal(1, _rig.Completed);
         Assert.Empty(_rig.Progress);
+    }
+
+    [Fact]
+    public void With_German_selected_the_tasks_and_the_shapes_asked_for_are_said_in_German_and_follow_a_change()
+    {
+        static void Select(string language) => LocalizationManager.SetActiveLanguage(LocalizationManager.GetLanguageFromName(language));
+
+        Select("German");
+        try
+        {
+            var train = _rig.Train(Record(1));
+            var sides = _rig.Make<Game_SidesAndCorners>(ShapesTemplates.SidesTemplate);
+
+            Assert.Equal(6, train._shapeDataList.Count);
+            Assert.All(train._shapeDataList, s => Assert.EndsWith("_de", s.ShapeSound!.Name, StringComparison.Ordinal));
+            Assert.Equal(SidesAndCornersScene.SidesPrompt + "_de", sides._sidesPrompt!.Name);
+            Assert.Equal(SidesAndCornersScene.CornersPrompt + "_de", sides._cornersPrompt!.Name);
+
+            Select("English");
+            Assert.All(train._shapeDataList, s => Assert.StartsWith("fx_tx_find_", s.ShapeSound!.Name, StringComparison.Ordinal));
+            Assert.All(train._shapeDataList, s => Assert.False(s.ShapeSound!.Name.EndsWith("_de", StringComparison.Ordinal)));
+            Assert.Equal(SidesAndCornersScene.SidesPrompt, sides._sidesPrompt!.Name);
+        }
+        finally
+        {
+            Select("English");
+        }
     }
 }
