@@ -1,6 +1,5 @@
 using Educational.Shapes2D;
 using EducationalGames.Shapes;
-using Tiptoe.Engine;
 
 namespace Tiptoe.Benchmarks.Games;
 
