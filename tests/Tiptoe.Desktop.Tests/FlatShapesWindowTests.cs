@@ -62,23 +62,19 @@ public sealed class FlatShapesWindowTests : WindowTest
             switch (Phase)
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < PageOf(grid))
+                    if (_swipes < LobbyClicks.PageOf(grid, ShapesTemplates.SidesGameId))
                     {
-                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
+                        LobbyClicks.Swipe(Mouse, World);
                         _swipes++;
                         _wait = -30;
                         break;
                     }
 
-                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == ShapesTemplates.SidesGameId);
-                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-                    ClickLogical(new Vector2(screen.X, screen.Y));
+                    LobbyClicks.ClickIcon(Mouse, World, grid, ShapesTemplates.SidesGameId);
                     Next();
                     break;
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    ClickCard(lobby);
+                    LobbyClicks.ClickCard(Mouse, World, lobby, ShapesTemplates.SidesGameId);
                     Next();
                     break;
                 case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
@@ -87,7 +83,7 @@ public sealed class FlatShapesWindowTests : WindowTest
                     {
                         CardOnScreen = Camera.Main!.WorldToScreenPoint(game._answerList[0].Transform.TransformPoint(new Vector3(0.6f, 0.6f, 0f)));
                         Shoot("first-round.png");
-                        ClickWorld(game._answerList.First(b => b.GetID() != game._correctAnswer).Transform.Position);
+                        LobbyClicks.ClickWorld(Mouse, World, game._answerList.First(b => b.GetID() != game._correctAnswer).Transform.Position);
                         Mistakes++;
                         Phase = 3;
                         break;
@@ -113,7 +109,7 @@ public sealed class FlatShapesWindowTests : WindowTest
 
         private void ClickRight(Game_SidesAndCorners game)
         {
-            ClickWorld(game._answerList.Single(b => b.GetID() == game._correctAnswer).Transform.Position);
+            LobbyClicks.ClickWorld(Mouse, World, game._answerList.Single(b => b.GetID() == game._correctAnswer).Transform.Position);
             _round++;
             Rounds++;
             Phase = _round == 2 ? 4 : (_round >= game._roundsToPlay ? 5 : 2);
@@ -134,40 +130,6 @@ public sealed class FlatShapesWindowTests : WindowTest
             }
 
             _shooting = false;
-        }
-
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == ShapesTemplates.SidesGameId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
-        }
-
-        private void ClickWorld(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            ClickLogical(new Vector2(p.X, p.Y));
-        }
-
-        private void ClickLogical(Vector2 logical)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.ClickAt(box.ToWindow(logical));
-        }
-
-        private void ClickCard(EducationalGamesLobby lobby)
-        {
-            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == ShapesTemplates.SidesGameId);
-            var rect = (RectTransform)button.Transform;
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
         }
 
         private void Next()

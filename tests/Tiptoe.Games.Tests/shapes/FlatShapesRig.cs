@@ -5,7 +5,6 @@ using EducationalGames;
 using EducationalGames.Helpers;
 using EducationalGames.Shapes;
 using Tiptoe.Engine;
-using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Shapes;
 
@@ -15,17 +14,12 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// </summary>
 internal sealed class FlatShapesRig : IDisposable
 {
-    private readonly SynchronizationContext? _context = SynchronizationContext.Current;
+    // The world with the game's real sounds, as the shape pieces' own tests have it.
+    private readonly ShapesRig _sounds;
 
     public FlatShapesRig(int seed = HeadlessHost.DefaultSeed)
     {
-        Host = new HeadlessHost(frameSeconds: 0.05f, seed: seed);
-        Log = EngineLog.Capture();
-        SynchronizationContext.SetSynchronizationContext(World.MainThread);
-        VunoLibs.Core.LanguageFlags.Register(World);
-        SoundContent.Register(World);
-        new SceneObject("Ears").AddComponent<AudioListener>();
-        SoundContent.BuildManager(World, poolSize: 16);
+        _sounds = new ShapesRig(seed);
         HelperHandTemplate.Register(World);
         ShapesTemplates.Register(World);
 
@@ -39,11 +33,11 @@ internal sealed class FlatShapesRig : IDisposable
         Helper = World.Assets.Factory.Instantiate(World.Assets.Templates.Find(HelperHandTemplate.TemplateName))!.GetComponent<EducationalGamesHelper>()!;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _sounds.Host;
 
-    public EngineWorld World => Host.World;
+    public EngineWorld World => _sounds.World;
 
-    public LogCapture Log { get; }
+    public LogCapture Log => _sounds.Log;
 
     public EducationalGamesHelper Helper { get; }
 
@@ -51,9 +45,7 @@ internal sealed class FlatShapesRig : IDisposable
 
     public List<(int Current, int Total)> Progress { get; } = new();
 
-    public HeadlessAudioBackend Audio => (HeadlessAudioBackend)AudioSystem.Of(World).Backend;
-
-    public int Started(string clip) => Audio.History.Count(h => h == "start " + clip);
+    public int Started(string clip) => _sounds.Started(clip);
 
     /// <summary>The game's start record from its file, as the lobby reads it.</summary>
     public T Record<T>(string gameId)
@@ -85,12 +77,7 @@ internal sealed class FlatShapesRig : IDisposable
         Host.Step(2);
     }
 
-    public void Dispose()
-    {
-        Log.Dispose();
-        Host.Dispose();
-        SynchronizationContext.SetSynchronizationContext(_context);
-    }
+    public void Dispose() => _sounds.Dispose();
 
     public T Make<T>(string template)
         where T : EducationalGames_GameBase
