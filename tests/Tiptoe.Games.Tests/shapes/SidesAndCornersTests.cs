@@ -248,4 +248,30 @@ public sealed class SidesAndCornersTests : IDisposable
         Assert.Empty(_rig.Progress);
         Assert.All(game._shapeSidesList, s => Assert.False(s.SceneObject.ActiveSelf));
     }
+
+    [Fact]
+    public void The_shape_name_helper_gives_one_of_each_pair_and_starts_every_later_list_with_the_pair_it_kept()
+    {
+        var helper = new SceneObject("Names").AddComponent<ShapeBoxDataHelper>();
+
+        var first = helper.GetRandomShapesList();
+        Assert.Equal(3, first.Count);
+        Assert.Single(first, n => n is "square" or "rectangle");
+        Assert.Single(first, n => n is "pentagon" or "hexagon");
+        Assert.Single(first, n => n is "triangle" or "circle");
+        Assert.Equal(2, helper._reservedList.Count);
+        Assert.Empty(first.Intersect(helper._reservedList));
+
+        for (var i = 0; i < 5; i++)
+        {
+            var later = helper.GetRandomShapesList();
+            Assert.Equal(3, later.Count);
+            Assert.Subset(later.ToHashSet(), helper._reservedList.ToHashSet());
+            Assert.Single(later, n => n is "triangle" or "circle");
+        }
+
+        helper._availableShapeList = ShapeCatalogue.Load(_rig.World);
+        Assert.Equal("hexagon", helper.GetShape("hexagon")!.CardID);
+        Assert.Null(helper.GetShape("Hexagon"));
+    }
 }
