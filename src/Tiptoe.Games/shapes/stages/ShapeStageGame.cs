@@ -60,18 +60,7 @@ public abstract class ShapeStageGame : EducationalGames_CommonActionsBase
             _mistakesCount++;
             onWrongAction?.Invoke();
         };
-        foreach (var stage in _stageList)
-        {
-            stage.Init();
-            stage.Reset();
-            stage.OnCompleteEvent -= _onStageComplete;
-            stage.OnCompleteEvent += _onStageComplete;
-            stage.OnCorrectEvent -= _onStageCorrect;
-            stage.OnCorrectEvent += _onStageCorrect;
-            stage.OnMistakeEvent -= _onStageMistake;
-            stage.OnMistakeEvent += _onStageMistake;
-        }
-
+        GameStages.Wire(_stageList, _onStageComplete, _onStageCorrect, _onStageMistake);
         if (BubbleSaysShape)
         {
             BubbleVoiceButtonTapEvent = PlayBubbleValueAudio;
@@ -139,18 +128,7 @@ public abstract class ShapeStageGame : EducationalGames_CommonActionsBase
     }
 
     /// <summary>The stage named <paramref name="stageName"/>, else the first stage of the list.</summary>
-    public GameStageBase? GetStageByName(string? stageName)
-    {
-        foreach (var stage in _stageList)
-        {
-            if (IsAlive(stage) && stage.StageName == stageName)
-            {
-                return stage;
-            }
-        }
-
-        return _stageList.Count > 0 ? _stageList[0] : null;
-    }
+    public GameStageBase? GetStageByName(string? stageName) => GameStages.ByName(_stageList, stageName);
 
     /// <summary>Raises <see cref="EducationalGames_GameBase.onCelebrate"/>; offered for binding, not called by the road.</summary>
     public void Cellebrate() => onCelebrate?.Invoke();
