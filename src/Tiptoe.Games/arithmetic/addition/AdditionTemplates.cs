@@ -32,13 +32,13 @@ public static class AdditionTemplates
 
     public const int AnswerCards = 3;
     public const float CardSize = 2.1f;
-    public const float CardsY = -0.8f;
+    public const float CardsY = -0.9f;
     public const float NumberFontSize = 120f;
     public const int BoardOrder = 36;
     public const int PictureOrder = 40;
     public const int CardOrder = 44;
 
-    public static readonly float[] CardsX = [6.4f, 9.4f, 12.4f];
+    public static readonly float[] CardsX = [4.6f, 7.5f, 10.4f];
 
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
 
@@ -102,20 +102,20 @@ public static class AdditionTemplates
         var game = Game<Game_AddTwoNumbers>(root, gameId);
         game._isSubtraction = isSubtraction;
         game._equationClips = EquationClips.AddTo(root);
-        var board = Picture(root.Transform, "Board", "board.svg", new Vector2(8.6f, 2.5f), new Vector3(9.3f, 3.0f, 0f), BoardOrder);
+        var board = Picture(root.Transform, "Board", "board.svg", new Vector2(8.6f, 2.5f), new Vector3(7.5f, 3.2f, 0f), BoardOrder);
         board.DrawMode = SpriteDrawMode.Sliced;
         board.Size = new Vector2(8.6f, 2.5f);
-        float[] xs = [6.2f, 7.6f, 9.0f];
+        float[] xs = [4.4f, 5.8f, 7.2f];
         for (var i = 0; i < xs.Length; i++)
         {
-            var holder = Child(root.Transform, "Question " + i, new Vector3(xs[i], 3.0f, 0f));
+            var holder = Child(root.Transform, "Question " + i, new Vector3(xs[i], 3.2f, 0f));
             var label = WorldText.Create(holder.Transform, new Vector2(1.4f, 1.8f), Vector3.Zero, 150f, BoardOrder + 2, Ink, shrinkToFit: true);
             label.Transform.LocalScale = Vector3.Zero;
             game._questionTexts.Add(label);
         }
 
-        Picture(root.Transform, "Equals", "equals_sign.svg", new Vector2(0.9f, 0.9f), new Vector3(10.4f, 3.0f, 0f), BoardOrder + 2);
-        var mark = Picture(root.Transform, "Question Mark", "question_mark.svg", new Vector2(1.8f, 1.8f), new Vector3(12.0f, 3.0f, 0f), BoardOrder + 2);
+        Picture(root.Transform, "Equals", "equals_sign.svg", new Vector2(0.9f, 0.9f), new Vector3(8.6f, 3.2f, 0f), BoardOrder + 2);
+        var mark = Picture(root.Transform, "Question Mark", "question_mark.svg", new Vector2(1.8f, 1.8f), new Vector3(10.2f, 3.2f, 0f), BoardOrder + 2);
         mark.Transform.LocalScale = Vector3.Zero;
         game._questionMarkImage = mark;
 
@@ -136,11 +136,11 @@ public static class AdditionTemplates
         var world = root.World;
         var game = Game<Game_AddWithPicture>(root, AddPicturesId);
         game._spriteDataList.AddRange(Pools(world, AddPicturesId).Pictures);
-        game._centerTR = Child(root.Transform, "Centre", new Vector3(9.4f, 2.6f, 0f)).Transform;
+        game._centerTR = Child(root.Transform, "Centre", new Vector3(7.2f, 3.0f, 0f)).Transform;
         var cardLook = world.Assets.Pictures.Sprite(ArtFolder + "picture_card.svg", new Vector2(1.5f, 1.5f));
         for (var i = 0; i < 2; i++)
         {
-            var o = Child(root.Transform, i == 0 ? "Larger Card" : "Smaller Card", new Vector3(9.4f, 2.6f, 0f));
+            var o = Child(root.Transform, i == 0 ? "Larger Card" : "Smaller Card", new Vector3(7.2f, 3.0f, 0f));
             o.Transform.LocalScale = Vector3.Zero;
             var card = o.AddComponent<Addition.AddWithPicture.ItemCard>();
             card._spriteOffset = 1.2f;
@@ -153,11 +153,11 @@ public static class AdditionTemplates
             game._itemCardList.Add(card);
         }
 
-        game._plusImage = Picture(root.Transform, "Plus", "plus_sign.svg", new Vector2(1.0f, 1.0f), new Vector3(6f, 2.6f, 0f), PictureOrder);
+        game._plusImage = Picture(root.Transform, "Plus", "plus_sign.svg", new Vector2(1.0f, 1.0f), new Vector3(4f, 3.0f, 0f), PictureOrder);
         game._plusImage.Transform.LocalScale = Vector3.Zero;
-        game._questionEndImage = Picture(root.Transform, "Equals", "equals_sign.svg", new Vector2(1.0f, 1.0f), new Vector3(13f, 2.6f, 0f), PictureOrder);
+        game._questionEndImage = Picture(root.Transform, "Equals", "equals_sign.svg", new Vector2(1.0f, 1.0f), new Vector3(11f, 3.0f, 0f), PictureOrder);
         game._questionEndImage.Transform.LocalScale = Vector3.Zero;
-        var panel = Picture(root.Transform, "Question Panel", "question_panel.svg", new Vector2(1.8f, 1.8f), new Vector3(14.6f, 2.6f, 0f), PictureOrder);
+        var panel = Picture(root.Transform, "Question Panel", "question_panel.svg", new Vector2(1.8f, 1.8f), new Vector3(12.4f, 3.0f, 0f), PictureOrder);
         panel.Transform.LocalScale = Vector3.Zero;
         game._questionPannel = panel.SceneObject;
         game._questionText = WorldText.Create(panel.Transform, new Vector2(1.4f, 1.4f), Vector3.Zero, 130f, PictureOrder + 2, Color.FromBytes(0x9B, 0x5D, 0xE5), shrinkToFit: true);
@@ -169,7 +169,7 @@ public static class AdditionTemplates
         var world = root.World;
         var game = Game<Game_AddTwoDice>(root, AddTwoDiceId);
         game._diceDataList.AddRange(Pools(world, AddTwoDiceId).Dice);
-        var group = Child(root.Transform, "Question", new Vector3(9.9f, 2.8f, 0f));
+        var group = Child(root.Transform, "Question", new Vector3(7.9f, 3.2f, 0f));
         group.Transform.LocalScale = Vector3.Zero;
         game._fullQuestion = group;
         float[] dice = [-3.4f, 0f];
@@ -196,7 +196,7 @@ public static class AdditionTemplates
         game._colorData.FontColors.AddRange(pools.FontColors);
         game._colorData.FontOutlineColors.AddRange(pools.FontOutlineColors);
 
-        var sentence = Child(root.Transform, "Number Sentence", new Vector3(9.4f, 4.4f, 0f));
+        var sentence = Child(root.Transform, "Number Sentence", new Vector3(7.5f, 5.0f, 0f));
         sentence.Transform.LocalScale = Vector3.Zero;
         var question = sentence.AddComponent<QuestionCard>();
         var back = Picture(sentence.Transform, "Card", "equation_card.svg", new Vector2(6.4f, 1.6f), Vector3.Zero, BoardOrder);
@@ -211,7 +211,7 @@ public static class AdditionTemplates
         game._questionCard = question;
         game._questionMarkTR = question._answerNumberText.Transform.Parent!.Parent;
 
-        var panel = Child(root.Transform, "Object Panel", new Vector3(9.4f, 1.85f, 0f));
+        var panel = Child(root.Transform, "Object Panel", new Vector3(7.5f, 2.5f, 0f));
         panel.Transform.LocalScale = Vector3.Zero;
         var panelBack = Picture(panel.Transform, "Back", "object_panel.svg", new Vector2(7.0f, 2.6f), Vector3.Zero, BoardOrder);
         panelBack.DrawMode = SpriteDrawMode.Sliced;
@@ -223,7 +223,7 @@ public static class AdditionTemplates
             game._secondRowSRList.Add(Slot(panel.Transform, "Second Row " + i, new Vector3(-2.6f + (i * 1.3f), -0.6f, 0f)));
         }
 
-        AddNumberCards(root, game._answerCardList, -1.1f);
+        AddNumberCards(root, game._answerCardList);
     }
 
     /// <summary>The number cards of a game: cream, green when right, coral when wrong, each with its glow and number.</summary>

@@ -212,6 +212,8 @@ public sealed class Game_AddTwoDice : AdditionGameBase
 
         _fullQuestion!.Transform.TweenScale(0f, Td.SGCardAnimationDuration);
         AdditionSounds.Play(Td.SGCardAnimationSound);
+        // The last bullet fills with the win, as no next round fills it.
+        onProgressUpdate?.Invoke(_roundsToPlay + 1, _roundsToPlay);
         onCelebrate?.Invoke();
         yield return Wait(Td.RFDelayAfterCelebrate);
         onComplete?.Invoke();

@@ -314,6 +314,8 @@ public sealed class Game_AddWithPicture : AdditionGameBase
             yield break;
         }
 
+        // The last bullet fills with the win, as no next round fills it.
+        onProgressUpdate?.Invoke(_roundsToPlay + 1, _roundsToPlay);
         onCelebrate?.Invoke();
         yield return Wait(Td.RFDelayAfterCelebrate);
         onComplete?.Invoke();
