@@ -26,8 +26,10 @@ internal sealed class AdditionGameCase<T>(string gameId) : IBenchmarkCase, IBenc
         _app.Host.UntilOrFail(() => game.IsRoundReady, "the round waits for taps", _app.App.Log, 1200);
         _app.Host.FrameSeconds = GameApp.FrameSeconds;
 
-        // The question has been read out: a voice still decoding would be charged to the frames.
+        // The task and the question have been said: a voice still decoding would be charged to the frames.
         _app.Host.StepSeconds(4f);
+        var intro = game.gameIntroductionAudio?.Name;
+        _app.Host.UntilOrFail(() => !VunoLibs.Audio.ManagerSounds.IsPlaying(intro), "the task has been said", _app.App.Log, 1200);
     }
 
     public void RunFrame() => _app!.Host.Step();
