@@ -7,6 +7,7 @@ using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
+using VunoLibs.Localization;
 
 namespace Tiptoe.Games.Tests.Arithmetic;
 
@@ -136,6 +137,23 @@ public sealed class AdditionPlayThroughTests : IDisposable
             Host.StepSeconds(1f);
             Assert.Same(game._questionMarkTR!.Parent, right.TextRoot!.Parent);
         });
+    }
+
+    [Fact]
+    public void A_german_child_hears_the_task_and_the_question_in_german()
+    {
+        _play.App.Container.Resolve<ILocalizationService>().SetAppLanguage("de");
+        _play.Step(60);
+        var game = _play.Open<Game_AddTwoNumbers>(ModuleId, AdditionTemplates.AddTwoNumbersId);
+        _play.Clear();
+        _play.Until(() => game.IsRoundReady, "the round is ready", 600);
+        _play.Until(() => Said(EquationClips.EqualsWord), "the question is read out", 400);
+        var heard = _play.Heard;
+        Assert.Contains(EquationClips.AddOpening + "_de", heard);
+        Assert.Contains(EquationClips.Plus + "_de", heard);
+        Assert.Contains(EquationClips.NumberName(game._firstNum) + "_de", heard);
+        Assert.Contains(EquationClips.EqualsWord + "_de", heard);
+        Assert.Equal(AdditionTemplates.PromptOf(AdditionTemplates.AddTwoNumbersId) + "_de", game.gameIntroductionAudio!.Name);
     }
 
     /// <summary>Plays the game to its end through the driver; <paramref name="answer"/> checks the round and taps its right card.</summary>
