@@ -34,6 +34,8 @@ public static class AdditionTemplates
     public const float CardSize = 2.1f;
     public const float CardsY = -0.9f;
     public const float NumberFontSize = 120f;
+    public const float ObjectSize = 1.05f;
+    public const float DieSize = 2.3f;
     public const int BoardOrder = 36;
     public const int PictureOrder = 40;
     public const int CardOrder = 44;
@@ -56,14 +58,15 @@ public static class AdditionTemplates
 
     public static void Register(EngineWorld world)
     {
+        // The twin objects stand in their rows at their registered size; the other pictures are fitted where they go.
+        Add(world, AddTwoColorsId, BuildAddTwoColors, new Vector2(ObjectSize, ObjectSize));
         Add(world, AddTwoNumbersId, root => BuildAddTwoNumbers(root, AddTwoNumbersId, false));
         Add(world, TakeAwayNumbersId, root => BuildAddTwoNumbers(root, TakeAwayNumbersId, true));
-        Add(world, AddPicturesId, BuildAddWithPicture);
-        Add(world, AddTwoDiceId, BuildAddTwoDice);
-        Add(world, AddTwoColorsId, BuildAddTwoColors);
+        Add(world, AddPicturesId, BuildAddWithPicture, new Vector2(ObjectSize, ObjectSize));
+        Add(world, AddTwoDiceId, BuildAddTwoDice, new Vector2(DieSize, DieSize));
     }
 
-    private static void Add(EngineWorld world, string gameId, Action<SceneObject> build)
+    private static void Add(EngineWorld world, string gameId, Action<SceneObject> build, Vector2? pictureSize = null)
     {
         var template = TemplateOf(gameId);
         if (!world.Assets.Templates.Contains(template))
@@ -71,7 +74,10 @@ public static class AdditionTemplates
             world.Assets.Templates.Register(template, build);
         }
 
-        RecordPictures.Register(world, PoolOf(gameId));
+        if (pictureSize is { } size)
+        {
+            RecordPictures.Register(world, PoolOf(gameId), size);
+        }
         var key = InnerLobbyScene.StartDataKey(gameId);
         if (!world.Assets.Catalogue.Contains(key))
         {
@@ -177,7 +183,7 @@ public static class AdditionTemplates
         {
             var o = Child(group.Transform, "Die " + i, new Vector3(dice[i], 0f, 0f));
             var die = o.AddComponent<Addition.AddTwoDice.ItemCard>();
-            die._mainImage = Renderer(o.Transform, "Face", world.Assets.Pictures.Sprite(ArtFolder + "dice_1.svg", new Vector2(2.3f, 2.3f)), PictureOrder);
+            die._mainImage = Renderer(o.Transform, "Face", world.Assets.Pictures.Sprite(ArtFolder + "dice_1.svg", new Vector2(DieSize, DieSize)), PictureOrder);
             game._itemCardList.Add(die);
         }
 

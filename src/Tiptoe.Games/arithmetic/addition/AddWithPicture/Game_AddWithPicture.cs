@@ -36,7 +36,7 @@ public sealed class Game_AddWithPicture : AdditionGameBase
 
     public SceneObject? _questionPannel;
 
-    /// <summary>How far right of the end sign the "?" panel stands, so it follows the sum's width.</summary>
+    /// <summary>How far right of the end sign the "?" panel stands (in the scene's units), so it follows the sum's width.</summary>
     public float _panelGap = 1.6f;
 
     public List<Sprite?> _usedSpritesList = new();
@@ -199,7 +199,7 @@ public sealed class Game_AddWithPicture : AdditionGameBase
         if (IsAlive(_questionPannel))
         {
             var panel = _questionPannel!.Transform;
-            panel.Position = new Vector3(end.Position.X + _panelGap, centre.Y, panel.Position.Z);
+            panel.Position = new Vector3(end.Position.X + (_panelGap * end.LossyScale.X), centre.Y, panel.Position.Z);
         }
 
         larger.Transform.LocalScale = Vector3.Zero;
