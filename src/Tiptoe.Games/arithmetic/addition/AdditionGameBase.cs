@@ -1,3 +1,4 @@
+using System.Collections;
 using EducationalGames.Content;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
@@ -32,6 +33,9 @@ public abstract class AdditionGameBase : EducationalGames_GameBase
     public int _roundsToPlay = RoundsPerGame;
 
     public bool _initialized;
+
+    /// <summary>How many of the scene's cards the pools can fill, settled at activation.</summary>
+    protected int _cards;
 
     private Action<Clickable?>? _checkCardHit;
     private Action? _playQuestion;
@@ -161,6 +165,108 @@ public abstract class AdditionGameBase : EducationalGames_GameBase
         }
 
         return cards;
+    }
+
+    /// <summary>Shows the first <see cref="_cards"/> cards of the scene and hides the rest.</summary>
+    protected void ShowPlayableCards<TCard>(List<TCard> cards)
+        where TCard : Component
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            cards[i].SceneObject.SetActive(i < _cards);
+        }
+    }
+
+    /// <summary>The hint on the right one of the round's number cards.</summary>
+    protected void PointAtRightCard(List<AnswerCard> cards, bool isForced)
+    {
+        for (var i = 0; i < _cards && i < cards.Count; i++)
+        {
+            if (cards[i].IsCorrect)
+            {
+                PointAt(cards[i].Transform, cards[i]._helperGlow, isForced);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The number cards of the round, dealt in screen order: each a colour of its own, its number and whether it is
+    /// the answer, then its pop-in after the wait between cards.
+    /// </summary>
+    protected IEnumerator DealCards(List<AnswerCard> cards, int correctAnswer, float delay, float duration, AudioClip? sound, float soundDelay)
+    {
+        var correctIndex = DealNumbers(correctAnswer, _cards);
+        for (var i = 0; i < _cards && i < _usedNumbersList.Count; i++)
+        {
+            var card = cards[i];
+            card.SceneObject.SetActive(true);
+            card.SetData(_usedNumbersList[i], NextColor(), i == correctIndex);
+            yield return Wait(delay);
+            card.PlayStartAnimation(duration, sound, soundDelay);
+        }
+    }
+
+    /// <summary>A wrong number card: it turns and shakes, the mistake counts, and half a second later the try-again and its face come back.</summary>
+    protected void AnswerWrong(AnswerCard card)
+    {
+        card.SetWrong();
+        CountMistake();
+        ManagerSounds.PlayEffect(AdditionSounds.Wrong);
+        StartRoutine(ResetCard(card, ResetCardSeconds));
+    }
+
+    public IEnumerator ResetCard(AnswerCard card, float delay)
+    {
+        yield return Wait(delay);
+        AdditionSounds.TryAgainOnce();
+        card.SetNormal();
+    }
+
+    /// <summary>The start of a won round's end: the guide cheers, the cards stop taking taps and the round counts.</summary>
+    protected void CloseRound(AudioClip? successSound)
+    {
+        onCorrectAction?.Invoke();
+        _usedNumbersList.Clear();
+        _initialized = false;
+        SetClicks(false);
+        _roundsPlayed++;
+        AdditionSounds.Play(successSound);
+    }
+
+    /// <summary>The game's win after its last round: the bar full, the celebration, and the end after the pause.</summary>
+    protected IEnumerator Win(float afterCelebrate)
+    {
+        // No next round fills the last bullet, so the win does.
+        onProgressUpdate?.Invoke(_roundsToPlay + 1, _roundsToPlay);
+        onCelebrate?.Invoke();
+        yield return Wait(afterCelebrate);
+        onComplete?.Invoke();
+    }
+
+    /// <summary>After a won round: praise and the success sound again while rounds remain, well done after the last.</summary>
+    protected void PraiseRound(AudioClip? successSound)
+    {
+        if (_roundsPlayed < _roundsToPlay)
+        {
+            AdditionSounds.Praise();
+            AdditionSounds.Play(successSound);
+            return;
+        }
+
+        ManagerSounds.PlayEffect(AdditionSounds.WellDone);
+    }
+
+    /// <summary>The tapped card of the game's kind while the round takes taps; null for anything else.</summary>
+    protected TCard? TappedCard<TCard>(Clickable? clickable)
+        where TCard : Component
+    {
+        if (!_initialized || !IsAlive(clickable) || clickable!.GetComponent<TCard>() is not { } card || !card.SceneObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        return card;
     }
 
     /// <summary>The distinct numbers of the pool other than <paramref name="answer"/>.</summary>

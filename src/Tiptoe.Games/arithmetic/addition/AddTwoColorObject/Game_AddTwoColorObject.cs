@@ -43,7 +43,6 @@ public sealed class Game_AddTwoColorObject : AdditionGameBase
     private readonly List<Color> _outlines = new(5);
     private readonly List<int> _indices = new(8);
     private readonly List<int> _order = new(8);
-    private int _cards;
     private int _pairs;
 
     private AdditionAddTwoColorTD Td => Timing.AddTwoColorGame;
@@ -81,27 +80,14 @@ public sealed class Game_AddTwoColorObject : AdditionGameBase
 
         // Every total from 2 to 10 leaves the other eight numbers of the range as distractors.
         _cards = PlayableCards(_answerCardList.Count, HighestTotal - LowestTotal);
-        for (var i = 0; i < _answerCardList.Count; i++)
-        {
-            _answerCardList[i].SceneObject.SetActive(i < _cards);
-        }
+        ShowPlayableCards(_answerCardList);
 
         return _cards > 0;
     }
 
     protected override void Begin() => StartRoutine(StartSequence());
 
-    public override void CallHelper(bool isForced)
-    {
-        for (var i = 0; i < _cards; i++)
-        {
-            if (_answerCardList[i].IsCorrect)
-            {
-                PointAt(_answerCardList[i].Transform, _answerCardList[i]._helperGlow, isForced);
-                return;
-            }
-        }
-    }
+    public override void CallHelper(bool isForced) => PointAtRightCard(_answerCardList, isForced);
 
     /// <summary>The first addend of a total: drawn from 1 to total − 1, then kept so that neither row holds more than five.</summary>
     public static int SplitTotal(int total)
@@ -186,7 +172,7 @@ public sealed class Game_AddTwoColorObject : AdditionGameBase
 
     public override void CheckCardHit(Clickable? clickable)
     {
-        if (!_initialized || !IsAlive(clickable) || clickable!.GetComponent<AnswerCard>() is not { } card || !card.SceneObject.ActiveInHierarchy)
+        if (TappedCard<AnswerCard>(clickable) is not { } card)
         {
             return;
         }

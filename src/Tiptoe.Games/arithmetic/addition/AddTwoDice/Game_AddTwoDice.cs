@@ -3,7 +3,6 @@ using System.Numerics;
 using EducationalGames.Content;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
-using VunoLibs.Audio;
 using VunoLibs.Utilities;
 
 namespace EducationalGames.Addition.AddTwoDice;
@@ -28,8 +27,6 @@ public sealed class Game_AddTwoDice : AdditionGameBase
     public List<DiceData> _usedDiceList = new();
 
     public int _correctAnswer;
-
-    private int _cards;
 
     private AdditionAddTwoDiceTD Td => Timing.AddTwoDiceGame;
 
@@ -61,11 +58,7 @@ public sealed class Game_AddTwoDice : AdditionGameBase
         }
 
         _cards = PlayableCards(_answerCardList.Count, fewest);
-        for (var i = 0; i < _answerCardList.Count; i++)
-        {
-            _answerCardList[i].SceneObject.SetActive(i < _cards);
-        }
-
+        ShowPlayableCards(_answerCardList);
         return _cards > 0;
     }
 
@@ -75,17 +68,7 @@ public sealed class Game_AddTwoDice : AdditionGameBase
         StartRoutine(StartSequence());
     }
 
-    public override void CallHelper(bool isForced)
-    {
-        for (var i = 0; i < _cards; i++)
-        {
-            if (_answerCardList[i].IsCorrect)
-            {
-                PointAt(_answerCardList[i].Transform, _answerCardList[i]._helperGlow, isForced);
-                return;
-            }
-        }
-    }
+    public override void CallHelper(bool isForced) => PointAtRightCard(_answerCardList, isForced);
 
     /// <summary>The first faces, and the question group pops in.</summary>
     public void StartAnimation()
@@ -124,21 +107,12 @@ public sealed class Game_AddTwoDice : AdditionGameBase
         yield return null;
     }
 
-    public IEnumerator AnswerCardSpawn(int correctAnswer)
-    {
-        var correctIndex = DealNumbers(correctAnswer, _cards);
-        for (var i = 0; i < _cards && i < _usedNumbersList.Count; i++)
-        {
-            var card = _answerCardList[i];
-            card.SetData(_usedNumbersList[i], NextColor(), i == correctIndex);
-            yield return Wait(Td.SGAnswerCardDelay);
-            card.PlayStartAnimation(Td.SGCardAnimationDuration, Td.SGCardAnimationSound, Td.SGCardAnimationDelay);
-        }
-    }
+    public IEnumerator AnswerCardSpawn(int correctAnswer) =>
+        DealCards(_answerCardList, correctAnswer, Td.SGAnswerCardDelay, Td.SGCardAnimationDuration, Td.SGCardAnimationSound, Td.SGCardAnimationDelay);
 
     public override void CheckCardHit(Clickable? clickable)
     {
-        if (!_initialized || !IsAlive(clickable) || clickable!.GetComponent<AnswerCard>() is not { } card || !card.SceneObject.ActiveInHierarchy)
+        if (TappedCard<AnswerCard>(clickable) is not { } card)
         {
             return;
         }
@@ -159,37 +133,14 @@ public sealed class Game_AddTwoDice : AdditionGameBase
             return;
         }
 
-        card.SetWrong();
-        CountMistake();
-        ManagerSounds.PlayEffect(AdditionSounds.Wrong);
-        StartRoutine(ResetCard(card, ResetCardSeconds));
-    }
-
-    public IEnumerator ResetCard(AnswerCard card, float delay)
-    {
-        yield return Wait(delay);
-        AdditionSounds.TryAgainOnce();
-        card.SetNormal();
+        AnswerWrong(card);
     }
 
     public IEnumerator RoundFinishedSequence()
     {
-        onCorrectAction?.Invoke();
-        _usedNumbersList.Clear();
-        _initialized = false;
-        SetClicks(false);
-        _roundsPlayed++;
-        AdditionSounds.Play(Td.RFSuccessSound);
+        CloseRound(Td.RFSuccessSound);
         yield return Wait(Td.RFDelayAfterSuccessSound);
-        if (_roundsPlayed < _roundsToPlay)
-        {
-            AdditionSounds.Praise();
-            AdditionSounds.Play(Td.RFSuccessSound);
-        }
-        else
-        {
-            ManagerSounds.PlayEffect(AdditionSounds.WellDone);
-        }
+        PraiseRound(Td.RFSuccessSound);
 
         for (var i = 0; i < _cards; i++)
         {
@@ -212,11 +163,7 @@ public sealed class Game_AddTwoDice : AdditionGameBase
 
         _fullQuestion!.Transform.TweenScale(0f, Td.SGCardAnimationDuration);
         AdditionSounds.Play(Td.SGCardAnimationSound);
-        // The last bullet fills with the win, as no next round fills it.
-        onProgressUpdate?.Invoke(_roundsToPlay + 1, _roundsToPlay);
-        onCelebrate?.Invoke();
-        yield return Wait(Td.RFDelayAfterCelebrate);
-        onComplete?.Invoke();
+        yield return Win(Td.RFDelayAfterCelebrate);
     }
 
     /// <summary>New faces, none twice among the dice of a round; the sum of the first two is the answer.</summary>

@@ -41,7 +41,6 @@ public sealed class Game_AddTwoNumbers : AdditionGameBase
     public RoutineHandle? _questionSequence;
 
     private readonly List<int> _candidates = new();
-    private int _cards;
 
     private AdditionAddTwoNumbersTD Td => Timing.AddTwoNumebrsGame;
 
@@ -79,10 +78,7 @@ public sealed class Game_AddTwoNumbers : AdditionGameBase
         }
 
         _cards = PlayableCards(_answerCardList.Count, fewestOthers);
-        for (var i = 0; i < _answerCardList.Count; i++)
-        {
-            _answerCardList[i].SceneObject.SetActive(i < _cards);
-        }
+        ShowPlayableCards(_answerCardList);
 
         return _cards > 0;
     }
@@ -228,7 +224,7 @@ public sealed class Game_AddTwoNumbers : AdditionGameBase
 
     public override void CheckCardHit(Clickable? clickable)
     {
-        if (!_initialized || !IsAlive(clickable) || clickable!.GetComponent<AnswerCard>() is not { } card || !card.SceneObject.ActiveInHierarchy)
+        if (TappedCard<AnswerCard>(clickable) is not { } card)
         {
             return;
         }
@@ -268,23 +264,10 @@ public sealed class Game_AddTwoNumbers : AdditionGameBase
 
     public IEnumerator RoundFinishedSequence()
     {
-        onCorrectAction?.Invoke();
-        _usedNumbersList.Clear();
-        _initialized = false;
-        SetClicks(false);
-        _roundsPlayed++;
+        CloseRound(Td.RFSuccessSound);
         onProgressUpdate?.Invoke(_roundsPlayed + 1, _roundsToPlay);
-        AdditionSounds.Play(Td.RFSuccessSound);
         yield return Wait(Td.RFDelayAfterSuccessSound);
-        if (_roundsPlayed < _roundsToPlay)
-        {
-            AdditionSounds.Praise();
-            AdditionSounds.Play(Td.RFSuccessSound);
-        }
-        else
-        {
-            ManagerSounds.PlayEffect(AdditionSounds.WellDone);
-        }
+        PraiseRound(Td.RFSuccessSound);
 
         foreach (var label in _questionTexts)
         {

@@ -50,7 +50,6 @@ public sealed class Game_AddWithPicture : AdditionGameBase
     public int _correctAnswer;
 
     private readonly List<int> _partners = new();
-    private int _cards;
 
     private AdditionAddWithPictureGamesTD Td => Timing.AddWithPictureGame;
 
@@ -91,10 +90,7 @@ public sealed class Game_AddWithPicture : AdditionGameBase
         }
 
         _cards = PlayableCards(_answerCardList.Count, fewest);
-        for (var i = 0; i < _answerCardList.Count; i++)
-        {
-            _answerCardList[i].SceneObject.SetActive(i < _cards);
-        }
+        ShowPlayableCards(_answerCardList);
 
         foreach (var card in _itemCardList)
         {
@@ -106,17 +102,7 @@ public sealed class Game_AddWithPicture : AdditionGameBase
 
     protected override void Begin() => StartRoutine(StartSequence());
 
-    public override void CallHelper(bool isForced)
-    {
-        for (var i = 0; i < _cards; i++)
-        {
-            if (_answerCardList[i].IsCorrect)
-            {
-                PointAt(_answerCardList[i].Transform, _answerCardList[i]._helperGlow, isForced);
-                return;
-            }
-        }
-    }
+    public override void CallHelper(bool isForced) => PointAtRightCard(_answerCardList, isForced);
 
     public IEnumerator StartSequence()
     {
@@ -208,18 +194,8 @@ public sealed class Game_AddWithPicture : AdditionGameBase
         end.LocalScale = Vector3.Zero;
     }
 
-    public IEnumerator AnswerCardSpawn(int correctAnswer)
-    {
-        var correctIndex = DealNumbers(correctAnswer, _cards);
-        for (var i = 0; i < _cards && i < _usedNumbersList.Count; i++)
-        {
-            var card = _answerCardList[i];
-            card.SceneObject.SetActive(true);
-            card.SetData(_usedNumbersList[i], NextColor(), i == correctIndex);
-            yield return Wait(Td.SGAnswerCardDelay);
-            card.PlayStartAnimation(Td.SGCardAnimationDuration, Td.SGCardAnimationSound, Td.SGCardAnimationDelay);
-        }
-    }
+    public IEnumerator AnswerCardSpawn(int correctAnswer) =>
+        DealCards(_answerCardList, correctAnswer, Td.SGAnswerCardDelay, Td.SGCardAnimationDuration, Td.SGCardAnimationSound, Td.SGCardAnimationDelay);
 
     public IEnumerator StartAnimation(Transform piece)
     {
@@ -238,7 +214,7 @@ public sealed class Game_AddWithPicture : AdditionGameBase
 
     public override void CheckCardHit(Clickable? clickable)
     {
-        if (!_initialized || !IsAlive(clickable) || clickable!.GetComponent<AnswerCard>() is not { } card || !card.SceneObject.ActiveInHierarchy)
+        if (TappedCard<AnswerCard>(clickable) is not { } card)
         {
             return;
         }
@@ -263,27 +239,12 @@ public sealed class Game_AddWithPicture : AdditionGameBase
             return;
         }
 
-        card.SetWrong();
-        CountMistake();
-        ManagerSounds.PlayEffect(AdditionSounds.Wrong);
-        StartRoutine(ResetCard(card, ResetCardSeconds));
-    }
-
-    public IEnumerator ResetCard(AnswerCard card, float delay)
-    {
-        yield return Wait(delay);
-        AdditionSounds.TryAgainOnce();
-        card.SetNormal();
+        AnswerWrong(card);
     }
 
     public IEnumerator RoundFinishedSequence()
     {
-        onCorrectAction?.Invoke();
-        _usedNumbersList.Clear();
-        _initialized = false;
-        SetClicks(false);
-        _roundsPlayed++;
-        AdditionSounds.Play(Td.RFSuccessSound);
+        CloseRound(Td.RFSuccessSound);
         yield return Wait(Td.RFDelayAfterSuccessSound);
         foreach (var piece in Pieces())
         {
@@ -291,15 +252,7 @@ public sealed class Game_AddWithPicture : AdditionGameBase
             yield return Wait(Td.SGCardAnimationDelay);
         }
 
-        if (_roundsPlayed < _roundsToPlay)
-        {
-            AdditionSounds.Praise();
-            AdditionSounds.Play(Td.RFSuccessSound);
-        }
-        else
-        {
-            ManagerSounds.PlayEffect(AdditionSounds.WellDone);
-        }
+        PraiseRound(Td.RFSuccessSound);
 
         for (var i = 0; i < _cards; i++)
         {
@@ -314,11 +267,7 @@ public sealed class Game_AddWithPicture : AdditionGameBase
             yield break;
         }
 
-        // The last bullet fills with the win, as no next round fills it.
-        onProgressUpdate?.Invoke(_roundsToPlay + 1, _roundsToPlay);
-        onCelebrate?.Invoke();
-        yield return Wait(Td.RFDelayAfterCelebrate);
-        onComplete?.Invoke();
+        yield return Win(Td.RFDelayAfterCelebrate);
     }
 
     /// <summary>The pieces of the sum in the order they come and go: smaller card, plus, larger card, end sign.</summary>
