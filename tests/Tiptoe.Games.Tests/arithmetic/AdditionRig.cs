@@ -15,7 +15,8 @@ internal sealed class AdditionRig : IDisposable
 {
     private readonly SynchronizationContext? _context = SynchronizationContext.Current;
 
-    public AdditionRig(string gameId, int seed = HeadlessHost.DefaultSeed)
+    /// <param name="before">Runs on the world before the game is made (a sound taken away, for one).</param>
+    public AdditionRig(string gameId, int seed = HeadlessHost.DefaultSeed, Action<EngineWorld>? before = null)
     {
         Host = new HeadlessHost(frameSeconds: 0.05f, seed: seed);
         Log = EngineLog.Capture();
@@ -26,6 +27,7 @@ internal sealed class AdditionRig : IDisposable
         SoundContent.BuildManager(World, poolSize: 16);
         HelperHandTemplate.Register(World);
         AdditionTemplates.Register(World);
+        before?.Invoke(World);
 
         var cameraObject = new SceneObject("Camera");
         cameraObject.Transform.Position = new Vector3(7.5f, 2.5f, -10f);

@@ -71,6 +71,26 @@ public sealed class AdditionRulesTests
     }
 
     [Fact]
+    public void A_word_missing_from_the_library_ends_the_spoken_question_there_and_play_goes_on()
+    {
+        using var rig = new AdditionRig(AdditionTemplates.AddTwoNumbersId, before: world =>
+        {
+            world.Assets.Resources.Register(EquationClips.Plus, static () => null);
+            world.Assets.Resources.Register(EquationClips.Plus + "_en", static () => null);
+        });
+        var game = rig.As<Game_AddTwoNumbers>();
+        rig.Activate();
+        rig.UntilReady();
+        rig.Host.StepSeconds(8f);
+        var heard = rig.Heard.Where(h => EquationClips.Names().Contains(h)).ToList();
+        Assert.Equal([EquationClips.AddOpening, EquationClips.NumberName(game._firstNum)], heard);
+        Assert.Single(rig.Log.AtLeast(LogSeverity.Warning), e => e.Message.Contains(EquationClips.Plus, StringComparison.Ordinal));
+
+        rig.Tap(game._answerCardList.Single(c => c.IsCorrect));
+        rig.Host.UntilOrFail(() => game._roundsPlayed == 1 && game.IsRoundReady, "the next round is ready", rig.Log, 400);
+    }
+
+    [Fact]
     public void Add_two_numbers_reports_each_round_at_its_start_and_its_end_and_the_full_bar_after_the_last()
     {
         using var rig = new AdditionRig(AdditionTemplates.AddTwoNumbersId);
