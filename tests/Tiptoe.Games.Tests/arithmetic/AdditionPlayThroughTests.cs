@@ -105,12 +105,10 @@ public sealed class AdditionPlayThroughTests : IDisposable
     public void Add_two_dice_sums_two_different_faces_and_plays_to_its_end()
     {
         var game = _play.Open<Game_AddTwoDice>(ModuleId, AdditionTemplates.AddTwoDiceId);
-        var spun = false;
         Play(game, AdditionTemplates.AddTwoDiceId, round =>
         {
             Assert.NotSame(game._itemCardList[0].Face, game._itemCardList[1].Face);
             Assert.Equal(game._itemCardList[0].Value + game._itemCardList[1].Value, game._correctAnswer);
-            spun |= round > 1 && game._itemCardList[0].Transform.EulerAngles.Z != 0f;
             NumberCards(game, game._answerCardList, game._correctAnswer, round, hintOnSecond: false);
             Host.TapOn(game._answerCardList.Single(c => c.IsCorrect));
             Host.Step(2);

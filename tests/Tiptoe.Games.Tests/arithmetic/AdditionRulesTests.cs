@@ -108,6 +108,31 @@ public sealed class AdditionRulesTests
     }
 
     [Fact]
+    public void The_dice_spin_into_their_new_faces_from_the_second_round_on()
+    {
+        using var rig = new AdditionRig(AdditionTemplates.AddTwoDiceId);
+        var game = rig.As<Game_AddTwoDice>();
+        var spins = new int[AdditionGameBase.RoundsPerGame];
+        rig.Activate();
+        for (var round = 0; round < AdditionGameBase.RoundsPerGame; round++)
+        {
+            rig.Host.UntilOrFail(
+                () =>
+                {
+                    spins[round] += game._itemCardList.Count(d => Tweening.IsTweening(d.Transform));
+                    return game.IsRoundReady && rig.Cards().All(c => !Tweening.IsTweening(c.Transform) && c.Transform.LocalScale.X > 0.99f);
+                },
+                "the round is ready",
+                rig.Log,
+                600);
+            rig.Tap(game._answerCardList.Single(c => c.IsCorrect));
+        }
+
+        Assert.Equal(0, spins[0]);
+        Assert.All(spins[1..], s => Assert.True(s > 0));
+    }
+
+    [Fact]
     public void A_pool_too_short_for_every_card_is_named_once_and_the_game_plays_with_fewer_cards()
     {
         using var rig = new AdditionRig(AdditionTemplates.AddTwoDiceId);
