@@ -165,6 +165,26 @@ public sealed class AdditionRulesTests
         Assert.Contains(rig.Log.AtLeast(LogSeverity.Warning), e => e.Message.Contains("already active", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(AdditionTemplates.AddTwoDiceId)]
+    [InlineData(AdditionTemplates.AddPicturesId)]
+    public void Two_quick_wrong_taps_shake_twice_but_say_try_again_once(string gameId)
+    {
+        using var rig = new AdditionRig(gameId);
+        rig.Activate();
+        rig.UntilReady();
+        var wrong = rig.Cards().OfType<EducationalGames.Addition.AnswerCard>().Where(c => !c.IsCorrect).ToList();
+        rig.Audio.ClearHistory();
+        rig.Host.TapOn(wrong[0]);
+        rig.Host.Step();
+        rig.Host.TapOn(wrong[1]);
+        rig.Host.StepSeconds(1.5f);
+        Assert.Equal(2, rig.Heard.Count(h => h == EducationalGames.Addition.AdditionSounds.Wrong));
+        Assert.Equal(1, rig.Heard.Count(h => h == EducationalGames.Addition.AdditionSounds.TryAgain));
+        Assert.Equal(2, rig.Game._mistakesCount);
+        Assert.All(wrong, c => Assert.Same(c._normalBackgroundSprite, c._backgroundImage!.Sprite));
+    }
+
     [Fact]
     public void Taps_outside_the_cards_or_while_clicks_are_off_change_nothing()
     {
