@@ -13,6 +13,7 @@ public static class TiptoeGames
         Numbers.CountFruitsTemplate.Register(world);
         Phonics.PhonicsTemplates.Register(world);
         MathGames.BalloonsShowcasePage.Register(world);
+        ArithmeticTemplates.Register(world);
         Addition.AdditionTemplates.Register(world);
     }
 
