@@ -32,18 +32,22 @@ public static class TracingTemplates
     public const float IconHeight = 0.9f;
     public const int BalloonPool = 12;
     public const int BoardOrder = -4;
+
+    /// <summary>The board and its shape draw as one, in front of the landscape's hills and trees.</summary>
+    public const int BoardGroupOrder = 30;
     public const int BigPictureOrder = 60;
     public const float LetterSpacing = 2.1f;
 
     /// <summary>Where the board's middle stands, right of the guide.</summary>
-    public static readonly Vector3 BoardPlace = new(8.4f, 4.3f, 0f);
+    public static readonly Vector3 BoardPlace = new(7.6f, 2.9f, 0f);
 
     public static readonly Vector2 BoardSize = new(9.4f, 8.6f);
 
+    /// <summary>The fills of a traced lane; none of them yellow, which would vanish on the board.</summary>
     public static readonly string[] Patterns =
     [
-        TracingContent.RecordFolder + "Patterns/pattern_stars", TracingContent.RecordFolder + "Patterns/pattern_stripes",
-        TracingContent.RecordFolder + "Patterns/pattern_dots", TracingContent.RecordFolder + "Patterns/pattern_sea_stars",
+        TracingContent.RecordFolder + "Patterns/pattern_stripes", TracingContent.RecordFolder + "Patterns/pattern_dots",
+        TracingContent.RecordFolder + "Patterns/pattern_sea_stars",
     ];
 
     /// <summary>The letters with an upper and a lower case to trace, as the tracing records name them.</summary>
@@ -163,6 +167,7 @@ public static class TracingTemplates
         var board = Child(root.Transform, "Wood Board", BoardPlace - Game_TracingNew.BoardPlace);
         board.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         game.TR_WoodBoard = board.Transform;
+        board.AddComponent<SortingGroup>().SortingOrder = BoardGroupOrder;
         var planks = Child(board.Transform, "Planks", Game_TracingNew.BoardPlace).AddComponent<SpriteRenderer>();
         planks.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "wood_board.svg", BoardSize);
         planks.SortingOrder = BoardOrder;
