@@ -15,6 +15,9 @@ public class Game_SumBalloonPop : BalloonPopBase
 {
     public const float BigPictureScale = 3.4f;
 
+    /// <summary>From the big picture to the first balloon, for any value but "1" (which cheers a second first).</summary>
+    public const float OpeningSeconds = 1f;
+
     public Action? CorrectPopEvent;
 
     public SpriteRenderer? _number;
