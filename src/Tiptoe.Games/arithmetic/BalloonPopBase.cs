@@ -59,6 +59,7 @@ public abstract class BalloonPopBase : Behaviour
     public float[] _arrayTimeFills = [0.2f, 0.5f, 1f, 0.5f, 0.2f];
 
     private int _spawnCount;
+    private float _blockFactor = 0.8f;
     private float _viewOffsetX;
     private bool _placesFromScreen;
     private bool _emptyPoolTold;
@@ -111,6 +112,10 @@ public abstract class BalloonPopBase : Behaviour
 
         _usedNumbersList.Clear();
         _bounds = bounds;
+
+        // The camera is looked up once: a look-up among several cameras is not free every spawn.
+        var size = camera?.OrthographicSize ?? bounds.Extents.Y;
+        _blockFactor = Math.Clamp((0.2777778f * size) - 1.3333334f, 0.8f, 1.2f);
         if (_freeIndex >= _spawnCount)
         {
             _freeIndex = NoIndex;
@@ -164,8 +169,7 @@ public abstract class BalloonPopBase : Behaviour
     /// <summary>Blocks the spawn places around <paramref name="index"/>, the most at the place itself.</summary>
     public void FillBlockTimes(int index)
     {
-        var size = Camera.Main?.OrthographicSize ?? 9.5f;
-        var f = Math.Clamp((0.2777778f * size) - 1.3333334f, 0.8f, 1.2f);
+        var f = _blockFactor;
         for (var k = 0; k < _arrayTimeFills.Length; k++)
         {
             var p = index - 2 + k;

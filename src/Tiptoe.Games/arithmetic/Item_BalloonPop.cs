@@ -108,7 +108,7 @@ public class Item_BalloonPop : Clickable
         _tween.Kill();
         Transform.LocalRotation = Quaternion.Identity;
         var degrees = EngineRandom.Range(3f, 5f);
-        var tween = Transform.TweenLocalRotateZ(degrees, EngineRandom.Range(2f, 4f)).SetTarget(Transform);
+        var tween = Transform.TweenLocalRotateZ(degrees, EngineRandom.Range(2f, 4f));
         _tween = _tweenSetting is not null ? _tweenSetting.ApplySetting(tween) : tween.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 

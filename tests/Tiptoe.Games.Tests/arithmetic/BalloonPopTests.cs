@@ -229,4 +229,17 @@ public sealed class BalloonPopTests : IDisposable
         Assert.Single(_log.Entries, e => e.Message.Contains("every spawn place was used", StringComparison.Ordinal));
         Assert.DoesNotContain(_log.AtLeast(LogSeverity.Warning), e => e.Message.Contains("Balloon", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Rising_spawning_and_coming_back_allocate_nothing_once_running()
+    {
+        var game = Game<Game_BalloonPop>(TracingTemplates.NumberGameId);
+        game.Activate(Target());
+        _host.StepSeconds(12f);
+
+        var bytes = Tiptoe.Testing.Allocations.Fewest(() => _host.StepSeconds(4f));
+
+        Assert.True(game._balloonCounter > 12, "Too few balloons rose to measure.");
+        Assert.Equal(0, bytes);
+    }
 }

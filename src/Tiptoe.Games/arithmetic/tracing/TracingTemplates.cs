@@ -30,7 +30,7 @@ public static class TracingTemplates
     public const string TrackFolder = "Tracks/Tracing/";
     public const string ArtFolder = "art/games/arithmetic/";
     public const float IconHeight = 0.9f;
-    public const int BalloonPool = 12;
+    public const int BalloonPool = 16;
     public const int BoardOrder = -4;
 
     /// <summary>The board and its shape draw as one, in front of the landscape's hills and trees.</summary>
@@ -248,6 +248,10 @@ public static class TracingTemplates
     {
         var o = Child(parent, "Balloon " + index, new Vector3(0f, -20f, 0f));
         var balloon = o.AddComponent<Item_BalloonPop>();
+
+        // World units a second: across the lobby's screen in four to five seconds.
+        balloon._minValue = 4.2f;
+        balloon._maxValue = 5.4f;
         var touch = o.AddComponent<CircleCollider2D>();
         touch.Radius = BalloonParts.BalloonWidth * 0.55f;
         touch.Offset = new Vector2(0f, BalloonParts.BalloonHeight * 0.1f);
