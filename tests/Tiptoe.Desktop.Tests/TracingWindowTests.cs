@@ -30,7 +30,6 @@ public sealed class TracingWindowTests : WindowTest
         private TracingObject? _answered;
         private Game_TracingNew? _played;
         private int _wait;
-        private int _swipes;
         private Vector2 _iconAt;
 
         public ScriptedMouse Mouse { get; } = new();
@@ -63,16 +62,7 @@ public sealed class TracingWindowTests : WindowTest
             switch (Phase)
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < PageOf(grid))
-                    {
-                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    // The page lays its icons out and grows them in: the icon is clicked once it stays put.
+                    // Letters and phonics is the first page; its icons lay out and grow in, so the icon is clicked once it stays put.
                     var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == TracingTemplates.LetterGameId);
                     var at = Centre((RectTransform)icon.ButtonImage!.Transform);
                     if (at != _iconAt || at.X <= 0f)
@@ -133,19 +123,6 @@ public sealed class TracingWindowTests : WindowTest
         {
             yield return WaitEndOfFrame.Instance;
             ScreenCapture.SavePng(path);
-        }
-
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == TracingTemplates.LetterGameId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
         }
 
         // Held down at the stroke's start and moved along it, every other point a frame, then lifted; stroke by stroke.
