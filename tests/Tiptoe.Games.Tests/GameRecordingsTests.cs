@@ -2,6 +2,7 @@ using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
+using MathGames;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
@@ -26,7 +27,7 @@ public sealed class GameRecordingsTests : IDisposable
     {
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
-        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId,
+        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, TracingTemplates.NumberGameId, TracingTemplates.LetterGameId,
     };
 
     [Theory]
@@ -73,7 +74,8 @@ public sealed class GameRecordingsTests : IDisposable
             yield break;
         }
 
-        if (gameId == TilePuzzleTemplate.GameId)
+        // The tracing games speak through their tracks only; the letters' tracks stay English.
+        if (gameId is TilePuzzleTemplate.GameId or TracingTemplates.NumberGameId or TracingTemplates.LetterGameId)
         {
             yield break;
         }
@@ -107,8 +109,13 @@ public sealed class GameRecordingsTests : IDisposable
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
         CountFruitsTemplate.GameId => [],
+        TracingTemplates.NumberGameId => TracingTracks("trace_number").Concat(Enumerable.Range(0, 10).Select(n => TracingTemplates.TrackFolder + "Numbers/number_" + n)),
+        TracingTemplates.LetterGameId => TracingTracks("trace_letter"),
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
+
+    private static IEnumerable<string> TracingTracks(string intro) =>
+        new[] { intro, "good_job", "success", "segment", "try_again" }.Select(t => TracingTemplates.TrackFolder + t);
 
     /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
     private static IEnumerable<string> TrackProblems(EngineWorld world, string path)
