@@ -138,7 +138,9 @@ public sealed class TracingGameTests : IDisposable
         Assert.Equal(4, _correct);
         Assert.Equal(0, _wrong);
 
-        // The balloons rise for three seconds; the game ends a second and a half after the last one may rise.
+        // The balloons rise for three seconds; the game ends a second and a half after the last one may rise, once.
+        game.Trigger_ButtonClick_NextShape(true);
+        Host.StepSeconds(6f);
         Assert.Equal(1, _traceComplete);
         Assert.Equal(0, _complete);
         Assert.Equal(Game_TracingNew.FinaleSeconds + Game_TracingNew.TraceCompleteDelay, _tracedAt - _finaleStart, 1);

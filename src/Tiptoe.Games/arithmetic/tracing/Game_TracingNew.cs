@@ -106,6 +106,7 @@ public class Game_TracingNew : EducationalGames_GameBase
     private Action? _playQuestion;
     private Action? _stopQuestion;
     private bool _activated;
+    private bool _finishing;
 
     /// <summary>The tracing object the child traces now, or none between shapes.</summary>
     public TracingObject? CurrentTracingObject { get; private set; }
@@ -408,9 +409,16 @@ public class Game_TracingNew : EducationalGames_GameBase
             ManagerSounds.PlayEffect("fx_cartoonjump1");
         }
 
+        // Past the last shape the finale runs: a late button or timer must not start it twice.
+        if (_finishing)
+        {
+            return;
+        }
+
         StopAllRoutines();
         if (_currentLevel >= _levelCount - 1)
         {
+            _finishing = true;
             StartRoutine(FinishSequence());
             return;
         }
