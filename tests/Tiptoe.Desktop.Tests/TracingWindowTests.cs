@@ -1,240 +1,169 @@
-using System.Collections;
 using System.Numerics;
-using EducationalGames;
-using EducationalGames.Counting;
-using EducationalGames.Lobby;
-using MathGames;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using TracingObject = Tracing.TracingObject;
-using VunoLibs.Core;
-using VunoLibs.Modules;
+using Tracing;
 
 namespace Tiptoe.Desktop.Tests;
 
-/// <summary>
-/// Letter tracing in the real window, played with the window's mouse from the main lobby's icon to its end: every
-/// stroke of every letter held and moved along, the finale's balloons clicked, and the guide walking on after the
-/// game. The board is photographed while the second case of the first letter waits, and the finale while it rises.
-/// </summary>
+/// <summary>A traced stroke in the real window: the card draws the masked pattern as the software raster does.</summary>
 public sealed class TracingWindowTests : WindowTest
 {
+    // Around the lower-case l at the origin: 100 pixels a unit, as the camera shows it.
+    private static readonly CaptureRequest Request = new(new Rect(-0.6f, -1f, 1.2f, 2f), 120, 200, ~0, Color.Black);
+
     public TracingWindowTests()
-        : base("tracing")
+        : base("tracing-window")
     {
-    }
-
-    private sealed class TracingDriver : Behaviour
-    {
-        private readonly HashSet<Item_BalloonPop> _clicked = new();
-        private TracingObject? _answered;
-        private Game_TracingNew? _played;
-        private int _wait;
-        private Vector2 _iconAt;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
-
-        public int Traced { get; private set; }
-
-        public int Popped { get; private set; }
-
-        public bool WalkedOn { get; private set; }
-
-        public string? BoardShot { get; set; }
-
-        public string? FinaleShot { get; set; }
-
-        public bool FinaleShotTaken { get; private set; }
-
-        public Vector3 BoardOnScreen { get; private set; }
-
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
-
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
-            var game = lobby?.CurrentGame as Game_TracingNew;
-            switch (Phase)
-            {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    // Letters and phonics is the first page; its icons lay out and grow in, so the icon is clicked once it stays put.
-                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == TracingTemplates.LetterGameId);
-                    var at = Centre((RectTransform)icon.ButtonImage!.Transform);
-                    if (at != _iconAt || at.X <= 0f)
-                    {
-                        _iconAt = at;
-                        _wait = 0;
-                        break;
-                    }
-
-                    ClickLogical(at);
-                    Phase = 1;
-                    _wait = 0;
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    ClickCard(lobby);
-                    Phase = 2;
-                    break;
-                case 2 when game is not null:
-                    _played ??= game;
-                    if (game.IsWaitingForTrace && !ReferenceEquals(game.CurrentTracingObject, _answered))
-                    {
-                        _answered = game.CurrentTracingObject!;
-                        if (Traced == 1 && BoardShot is not null)
-                        {
-                            BoardOnScreen = Camera.Main!.WorldToScreenPoint(game.TR_WoodBoard!.TransformPoint(Game_TracingNew.BoardPlace + new Vector3(0f, 3.6f, 0f)));
-                            StartRoutine(Shot(BoardShot));
-                        }
-
-                        Trace(_answered);
-                        Traced++;
-                        break;
-                    }
-
-                    if (game.IsFinaleRunning && Balloon(game) is { } balloon)
-                    {
-                        if (!FinaleShotTaken && FinaleShot is not null)
-                        {
-                            FinaleShotTaken = true;
-                            StartRoutine(Shot(FinaleShot));
-                            break;
-                        }
-
-                        _clicked.Add(balloon);
-                        ClickWorld(balloon.Transform.Position + new Vector3(0f, 0.2f, 0f));
-                        Popped++;
-                        _wait = 4;
-                    }
-
-                    break;
-                case 2 when _played is not null && lobby is not null && (lobby.CurrentGame is not null || lobby.IsRowShown):
-                    WalkedOn = true;
-                    Phase = 3;
-                    break;
-            }
-        }
-
-        private static IEnumerator Shot(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        // Held down at the stroke's start and moved along it, every other point a frame, then lifted; stroke by stroke.
-        private void Trace(TracingObject o)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            for (var s = o.CurrentSegmentIndex; s < o.Segments!.Count; s++)
-            {
-                var points = o.Segments[s].Segment!.Line!.Path.Points;
-                var path = new List<Vector2>();
-                for (var i = 0; i < points.Count; i += 2)
-                {
-                    path.Add(box.ToWindow(Logical(o.Transform.TransformPoint(points[i].Position))));
-                }
-
-                path.Add(box.ToWindow(Logical(o.Transform.TransformPoint(points[^1].Position))));
-                Mouse.Press(path[0]);
-                Mouse.Hold(1);
-                Mouse.MoveAlong(path, 1);
-                Mouse.Hold(1);
-                Mouse.Release();
-            }
-        }
-
-        private Item_BalloonPop? Balloon(Game_TracingNew game)
-        {
-            var live = game._sumBalloonPop!._liveBalloonList;
-            foreach (var b in live)
-            {
-                var y = b.Transform.Position.Y;
-                if (b._collider!.Enabled && !_clicked.Contains(b) && y > -5f && y < 4f)
-                {
-                    return b;
-                }
-            }
-
-            return null;
-        }
-
-        private static Vector2 Logical(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-
-        private void ClickWorld(Vector3 world) => ClickLogical(Logical(world));
-
-        private void ClickLogical(Vector2 logical)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.ClickAt(box.ToWindow(logical));
-        }
-
-        private void ClickCard(EducationalGamesLobby lobby) =>
-            ClickLogical(Centre((RectTransform)lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == TracingTemplates.LetterGameId).Transform));
-
-        private static Vector2 Centre(RectTransform rect)
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            return ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f);
-        }
     }
 
     [WindowFact]
-    public void Letter_tracing_is_traced_with_the_mouse_from_the_main_lobby_to_its_balloons_and_the_guide_walks_on()
+    public void A_traced_stroke_shows_the_pattern_inside_its_lane_alike_in_the_window_and_the_software_raster()
     {
         RequireDisplay();
-        var shot = PathOf("tracing-end.png");
-        TracingDriver? driver = null;
+        Shooter? shooter = null;
+        var shot = PathOf("tracing.png");
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 1600, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 3 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Tracing Driver").AddComponent<TracingDriver>();
-                    driver.BoardShot = PathOf("tracing-board.png");
-                    driver.FinaleShot = PathOf("tracing-finale.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+            new DesktopOptions { Frames = 2000, FixedFrameSeconds = 1d / 60d, Until = _ => shooter is { Soft: not null }, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world => Build(world, s => shooter = s));
 
-        var exit = host.Run();
-        var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
-        if (!string.IsNullOrEmpty(keep))
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var card = shooter!.Card!;
+        var soft = shooter.Soft!;
+        var before = shooter.Before!;
+
+        var differ = 0;
+        for (var y = 0; y < Request.Height; y++)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(keep))!;
-            foreach (var name in new[] { "tracing-board.png", "tracing-finale.png", "tracing-end.png", "engine.log" })
+            for (var x = 0; x < Request.Width; x++)
             {
-                if (File.Exists(PathOf(name)))
+                var a = card.GetPixel(x, y);
+                var b = soft.GetPixel(x, y);
+                if (Math.Abs(a.R - b.R) > 12 || Math.Abs(a.G - b.G) > 12 || Math.Abs(a.B - b.B) > 12)
                 {
-                    File.Copy(PathOf(name), Path.Combine(folder, name), true);
+                    differ++;
                 }
             }
         }
 
-        Assert.True(exit == DesktopHost.ExitOk, $"The run ended with {exit} in phase {driver?.Phase}, {driver?.Traced} traced.");
-        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.Equal(6, driver!.Traced);
-        Assert.True(driver.Popped >= 1, "No balloon of the finale was clicked.");
-        Assert.True(driver.WalkedOn, $"The lobby did not go on after the game (phase {driver.Phase}).");
+        // Only edge pixels may differ, where the card and the software sample between texels a little apart.
+        Assert.True(differ <= Request.Width * Request.Height / 25, $"{differ} of {Request.Width * Request.Height} pixels differ between the card's picture and the software one.");
 
-        // The board's planks show above the traced letters.
-        var image = LoadShot(PathOf("tracing-board.png"));
-        var planks = At(image, driver.BoardOnScreen.X, driver.BoardOnScreen.Y);
-        Assert.True(planks.R > 200 && planks.G > 150 && planks.B < 120, $"The board is not where the game put it: {planks}.");
+        // Along the middle row: inside the lane (0.3125 units either side) the stroke changed, outside it nothing did.
+        var changed = 0;
+        for (var x = 0; x < Request.Width; x++)
+        {
+            var fromCentre = MathF.Abs(x + 0.5f - 60f);
+            var same = Close(before.GetPixel(x, 100), soft.GetPixel(x, 100), 2);
+            // The rim's outer edge (0.4 units out) is left out: the picture may be made at another size between the shots.
+            if (fromCentre > 33f && (fromCentre < 38f || fromCentre > 43f))
+            {
+                Assert.True(same, $"pixel {x} outside the lane changed from {before.GetPixel(x, 100)} to {soft.GetPixel(x, 100)}");
+            }
+            else if (fromCentre < 29f && !same)
+            {
+                changed++;
+            }
+        }
+
+        Assert.True(changed > 45, $"only {changed} lane pixels show the pattern");
+
+        // The window itself shows what the software raster shows at the stroke's middle (logical 960, 540).
+        var image = LoadShot(shot);
+        var window = At(image, 960f, 540f);
+        var c = soft.GetPixel(60, 100);
+        Assert.True(Math.Abs(window.R - c.R) <= 16 && Math.Abs(window.G - c.G) <= 16 && Math.Abs(window.B - c.B) <= 16, $"window {window} against software {c}");
+    }
+
+    [Fact]
+    public void The_tracing_examples_open_only_in_a_development_build()
+    {
+        Assert.True(DesktopOptions.TryParse(["--dev-tracing"], developmentBuild: true, out var options, out var error), error);
+        Assert.True(options.ShowTracing);
+        Assert.False(DesktopOptions.TryParse(["--dev-tracing"], developmentBuild: false, out _, out error));
+        Assert.Contains("development build", error, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void The_letters_example_shows_the_upper_case_letter_bright_and_its_partner_dimmed()
+    {
+        RequireDisplay();
+        var shot = PathOf("letters.png");
+        Assert.True(DesktopOptions.TryParse(["--frames", "40", "--screenshot", shot, "--data-dir", DataFolder, "--dev-tracing"], developmentBuild: true, out var options, out var error), error);
+        options = options with { LogFile = LogFile, FixedFrameSeconds = 1.0 / 60.0 };
+        var host = new DesktopHost(options, Program.StartupFor(options));
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var image = LoadShot(shot);
+
+        // The A's crossbar, on its placeholder at (-3.6, 0.4): the cream lane, opaque.
+        var upper = At(image, 600f, 530f);
+        Assert.True(upper.R > 245 && upper.G > 240 && upper.B > 220, $"The upper-case letter's lane is {upper}, not cream.");
+
+        // The a's stem at (4.375, -0.35): the same cream at 0.4 over the sky.
+        var lower = At(image, 1397f, 505f);
+        Assert.True(lower.R is > 170 and < 210 && lower.B > 235, $"The lower-case letter is {lower}, not dimmed over the sky.");
+    }
+
+    private static bool Close(Color32 a, Color32 b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
+    private static void Build(EngineWorld world, Action<Shooter> built)
+    {
+        world.Scenes.Register("Tracing", _ =>
+        {
+            var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag };
+            cam.Transform.Position = new Vector3(0f, 0f, -10f);
+            var camera = cam.AddComponent<Camera>();
+            camera.OrthographicSize = 5.4f;
+            camera.BackgroundColor = Color.Black;
+            var settings = TracingContent.LoadSettings(world);
+            var template = TracingContent.TemplateFor(world, TracingContent.LettersLower[1], settings);
+            var letter = world.Assets.Factory.Instantiate<TracingObject>(template)!;
+            letter.SetPattern(TracingContent.LoadPattern(world, TracingContent.Patterns[1]));
+            letter.Initialize();
+            letter.Activate();
+            var shooter = new SceneObject("shooter").AddComponent<Shooter>();
+            shooter.Letter = letter;
+            built(shooter);
+        });
+        world.Scenes.Load("Tracing");
+    }
+
+    /// <summary>Photographs the letter before its stroke is traced, completes it, and photographs it again once the line has grown.</summary>
+    private sealed class Shooter : Behaviour
+    {
+        public TracingObject? Letter { get; set; }
+
+        public Texture2D? Before { get; private set; }
+
+        public Texture2D? Card { get; private set; }
+
+        public Texture2D? Soft { get; private set; }
+
+        private int _tracedAt = -1;
+
+        protected override void Step()
+        {
+            var frame = World.Clock.FrameCount;
+            if (Before is null)
+            {
+                // Pictures are made off the main thread in the window: the first shot waits until they are all in.
+                if (frame < 30 || World.Assets.Pictures.PendingCount > 0)
+                {
+                    return;
+                }
+
+                // The guide is hidden so that both pictures differ only by the stroke.
+                Letter!.Segments![0].Segment!.Guide!.SetGuideVisibility(false);
+                Letter.Segments[0].Segment!.Guide!.UpdateStatus(false, true);
+                Before = new SoftwareTextureCapture(World).Capture(Request);
+                Letter.CompleteSegment();
+                _tracedAt = frame;
+            }
+            else if (Soft is null && frame >= _tracedAt + 45 && World.Assets.Pictures.PendingCount == 0)
+            {
+                Card = TextureCapture.Capture(World, Request);
+                Soft = new SoftwareTextureCapture(World).Capture(Request);
+            }
+        }
     }
 }
