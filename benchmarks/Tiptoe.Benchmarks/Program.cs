@@ -61,6 +61,8 @@ public static class Program
             new TapGameCase<Game_Cards>(PhonicsTemplates.LetterCards),
             new CountFruitsCase(),
             new TilePuzzleDragCase(),
+            new IdentifyNumbersDragCase(),
+            new DanceFloorCase(),
             new NumberTracingBalloonsCase(),
             new LetterTracingStrokeCase(),
         };
