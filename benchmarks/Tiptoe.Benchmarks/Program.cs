@@ -63,6 +63,8 @@ public static class Program
             new TilePuzzleDragCase(),
             new IdentifyNumbersDragCase(),
             new DanceFloorCase(),
+            new SidesAndCornersCase(),
+            new TrainAndShapesCase(),
             new NumberTracingBalloonsCase(),
             new LetterTracingStrokeCase(),
         };
