@@ -54,6 +54,9 @@ public sealed class RenderPipeline
     // What a renderer's stale mark says: its transform alone moved, or something else changed.
     private const byte MovedOnly = 1;
     private const byte Changed = 2;
+
+    // How many sprites ahead a walk asks for the next transforms to be brought into the cache.
+    private const int PrefetchAhead = 8;
     private bool _anyMoved;
     private int _groupVersion;
     private int _passDepth;
@@ -717,6 +720,11 @@ public sealed class RenderPipeline
         var depthChanged = false;
         for (var slot = 0; slot < _slotCount; slot++)
         {
+            if (slot + PrefetchAhead < _slotCount && _stale[slot + PrefetchAhead] == MovedOnly)
+            {
+                CachePrefetch.Object(_flat[slot + PrefetchAhead].Transform, Transform.HotBytes);
+            }
+
             if (_stale[slot] != MovedOnly || _flat[slot].Transform is not { } transform)
             {
                 continue;
@@ -724,8 +732,7 @@ public sealed class RenderPipeline
 
             _stale[slot] = 0;
             ref var f = ref _flat[slot];
-            var world = transform.LocalToWorldMatrix;
-            var m = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
+            var m = transform.LocalToWorld2D(out var depth);
             var b = f.LocalBox;
             var p0 = Vector2.Transform(b.Min, m);
             var p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m);
@@ -733,10 +740,10 @@ public sealed class RenderPipeline
             var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
             f.LocalToWorld = m;
             f.Box = Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
-            if (f.Depth != world.M43)
+            if (f.Depth != depth)
             {
-                f.Depth = world.M43;
-                _order[_orderOfSlot[slot]].Depth = world.M43;
+                f.Depth = depth;
+                _order[_orderOfSlot[slot]].Depth = depth;
                 depthChanged = true;
             }
         }

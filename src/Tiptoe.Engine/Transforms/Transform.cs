@@ -33,6 +33,9 @@ public class Transform : Component, ISiblingSlot
     {
     }
 
+    /// <summary>How many bytes of a transform a move and the composing of its matrix read.</summary>
+    internal const int HotBytes = 256;
+
     /// <summary>The parent transform, or null for a root.</summary>
     public Transform? Parent => _parent;
 
@@ -158,6 +161,15 @@ public class Transform : Component, ISiblingSlot
             UpdateWorld();
             return _localToWorld;
         }
+    }
+
+    /// <summary>The flat part of <see cref="LocalToWorldMatrix"/>, and its depth, without copying the whole matrix.</summary>
+    internal Matrix3x2 LocalToWorld2D(out float depth)
+    {
+        UpdateWorld();
+        ref readonly var m = ref _localToWorld;
+        depth = m.M43;
+        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
 
     /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, kept until the transform or one above it changes.</summary>
