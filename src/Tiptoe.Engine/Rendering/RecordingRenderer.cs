@@ -198,14 +198,7 @@ public sealed class RecordingRenderer : IRenderer
         return Rect.FromMinMax(min, max);
     }
 
-    private static Rect MapBox(Rect box, in Matrix3x2 m)
-    {
-        var p0 = Vector2.Transform(box.Min, m);
-        var p1 = Vector2.Transform(new Vector2(box.XMax, box.YMin), m);
-        var p2 = Vector2.Transform(box.Max, m);
-        var p3 = Vector2.Transform(new Vector2(box.XMin, box.YMax), m);
-        return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
-    }
+    private static Rect MapBox(Rect box, in Matrix3x2 m) => Rect.AroundMapped(box, m);
 
     private static Color BlendMesh(Color acc, in DrawCall c, Vector2 screen)
     {

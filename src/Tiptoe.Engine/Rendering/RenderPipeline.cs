@@ -733,13 +733,8 @@ public sealed class RenderPipeline
             _stale[slot] = 0;
             ref var f = ref _flat[slot];
             var m = transform.LocalToWorld2D(out var depth);
-            var b = f.LocalBox;
-            var p0 = Vector2.Transform(b.Min, m);
-            var p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m);
-            var p2 = Vector2.Transform(b.Max, m);
-            var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
             f.LocalToWorld = m;
-            f.Box = Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+            f.Box = Rect.AroundMapped(f.LocalBox, m);
             if (f.Depth != depth)
             {
                 f.Depth = depth;
