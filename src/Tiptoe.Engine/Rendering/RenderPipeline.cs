@@ -562,7 +562,7 @@ public sealed class RenderPipeline
         var keysChanged = grouped;
         if (!all && _anyMoved)
         {
-            keysChanged = FollowMoves();
+            keysChanged |= FollowMoves();
         }
 
         _anyMoved = false;
