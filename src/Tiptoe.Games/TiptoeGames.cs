@@ -13,6 +13,9 @@ public static class TiptoeGames
         Numbers.CountFruitsTemplate.Register(world);
         Phonics.PhonicsTemplates.Register(world);
         MathGames.BalloonsShowcasePage.Register(world);
+        ArithmeticTemplates.Register(world);
+        Shapes.ShapesTemplates.Register(world);
+        Addition.AdditionTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
