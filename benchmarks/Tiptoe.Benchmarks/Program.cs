@@ -61,6 +61,8 @@ public static class Program
             new TapGameCase<Game_Cards>(PhonicsTemplates.LetterCards),
             new CountFruitsCase(),
             new TilePuzzleDragCase(),
+            new CandiesInJarsCase(),
+            new FindFirstLetterCase(),
         };
 
         foreach (var c in cases)

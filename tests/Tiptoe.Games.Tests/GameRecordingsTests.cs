@@ -2,6 +2,8 @@ using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
+using EducationalGames.RIR;
+using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
@@ -26,7 +28,7 @@ public sealed class GameRecordingsTests : IDisposable
     {
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
-        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId,
+        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, RIRTemplates.CandiesInJars, RIRTemplates.FindFirstLetter,
     };
 
     [Theory]
@@ -53,6 +55,21 @@ public sealed class GameRecordingsTests : IDisposable
             missing.AddRange(TrackProblems(world, track));
         }
 
+        // The words that teach a first letter are English in every language, as the letters are.
+        if (gameId == RIRTemplates.FindFirstLetter)
+        {
+            var record = world.Assets.Records.Load<RIRGamesStartData>(RIRTemplates.RecordOf(gameId))!;
+            var words = TweakerRecords.Load<RIRGamesTweaker>(world)!.FindFirstLetter.LettersToWordList;
+            foreach (var letter in record.requiredLettersList.Concat(record.optionalLettersList))
+            {
+                var word = words.FirstOrDefault(w => string.Equals(w.Letter, letter, StringComparison.OrdinalIgnoreCase));
+                if (word?.LetterSfx?.GetCorrectAudioClip(false) is null)
+                {
+                    missing.Add("the word of " + letter);
+                }
+            }
+        }
+
         Assert.Empty(missing);
     }
 
@@ -75,6 +92,19 @@ public sealed class GameRecordingsTests : IDisposable
 
         if (gameId == TilePuzzleTemplate.GameId)
         {
+            yield break;
+        }
+
+        if (gameId is RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter)
+        {
+            yield return gameId == RIRTemplates.CandiesInJars ? RIRTemplates.CandiesPrompt : RIRTemplates.FindFirstPrompt;
+            var start = world.Assets.Records.Load<RIRGamesStartData>(RIRTemplates.RecordOf(gameId))!;
+            Assert.NotEmpty(start.requiredLettersList);
+            foreach (var letter in start.requiredLettersList.Concat(start.optionalLettersList))
+            {
+                yield return "fx_tx_" + letter.ToLowerInvariant();
+            }
+
             yield break;
         }
 
@@ -106,7 +136,7 @@ public sealed class GameRecordingsTests : IDisposable
     private static IEnumerable<string> IntroTracks(string gameId) => gameId switch
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
-        CountFruitsTemplate.GameId => [],
+        CountFruitsTemplate.GameId or RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter => [],
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
 

@@ -65,6 +65,8 @@ public class Game_CandlesInJar : EducationalGames_GameBase
     private static readonly CandiesInJarTD Missing = new();
 
     private readonly List<Collider2D> _hits = new();
+    private readonly List<string> _problems = new();
+    private string _recordName = string.Empty;
     private readonly List<CandiesData> _usedLooks = new();
     private readonly Action<ItemCandy> _take;
     private readonly Action<ItemCandy> _hover;
@@ -214,7 +216,7 @@ public class Game_CandlesInJar : EducationalGames_GameBase
         {
             if (dealt < amount)
             {
-                SafeLogger.LogError(Name + ": the jars have places for " + dealt + " of the " + amount + " candies; the others stay out.");
+                _problems.Add("the jars have places for " + dealt + " of the " + amount + " candies, the others stay out");
             }
 
             for (var i = _candiesList.Count - 1; i >= dealt; i--)
@@ -228,7 +230,7 @@ public class Game_CandlesInJar : EducationalGames_GameBase
         {
             if (_jarsList[j]._maxCount <= 0)
             {
-                SafeLogger.LogError(Name + ": no candy is left for the jar of " + _jarsList[j].ObjID + "; it stays out.");
+                _problems.Add("no candy is left for the jar of " + _jarsList[j].ObjID + ", it stays out");
                 _jarsList[j].SceneObject.SetActive(false);
                 _jarsList.RemoveAt(j);
             }
@@ -282,10 +284,11 @@ public class Game_CandlesInJar : EducationalGames_GameBase
 
     private bool CheckContent(EducationalGamesStartData? startData)
     {
-        var record = startData?.Name ?? "no start record";
+        _problems.Clear();
+        _recordName = startData?.Name ?? "no start record";
         if (startData is not RIRGamesStartData)
         {
-            SafeLogger.LogError(Name + ": " + record + " is not a letter game's start record; there are no letters to sort.");
+            _problems.Add("it is not a letter game's start record, there are no letters to sort");
         }
 
         for (var i = _arrayRequiredSymbols.Count - 1; i >= 0; i--)
@@ -300,7 +303,7 @@ public class Game_CandlesInJar : EducationalGames_GameBase
         {
             if (startData is RIRGamesStartData)
             {
-                SafeLogger.LogError(Name + ": " + record + " names " + _arrayRequiredSymbols.Count + " letters for " + _jarsList.Count + " jars; the jars without a letter stay out.");
+                _problems.Add(_arrayRequiredSymbols.Count + " letters for " + _jarsList.Count + " jars, the jars without a letter stay out");
             }
 
             for (var j = _jarsList.Count - 1; j >= _arrayRequiredSymbols.Count; j--)
@@ -312,24 +315,40 @@ public class Game_CandlesInJar : EducationalGames_GameBase
 
         if (_candiesList.Count < _candiesAmount)
         {
-            SafeLogger.LogError(Name + ": " + _candiesAmount + " candies are asked for and " + _candiesList.Count + " are there; it deals those.");
+            _problems.Add(_candiesAmount + " candies are asked for and " + _candiesList.Count + " are there, it deals those");
         }
 
         if (_availableSpritesList.Count < _jarsList.Count)
         {
-            SafeLogger.LogError(Name + ": " + _availableSpritesList.Count + " candy looks for " + _jarsList.Count + " jars; a look serves more than one jar.");
+            _problems.Add(_availableSpritesList.Count + " candy looks for " + _jarsList.Count + " jars, a look serves more than one jar");
         }
 
         foreach (var jar in _jarsList)
         {
             if (jar._objectTransformsList.Count < _maxAmount)
             {
-                SafeLogger.LogError(Name + ": the jar " + jar.SceneObject.Name + " has " + jar._objectTransformsList.Count + " places for up to " + _maxAmount + " candies.");
+                _problems.Add("the jar " + jar.SceneObject.Name + " has " + jar._objectTransformsList.Count + " places for up to " + _maxAmount + " candies");
                 break;
             }
         }
 
-        return _jarsList.Count > 0 && _candiesList.Count > 0 && _candiesAmount > 0;
+        var playable = _jarsList.Count > 0 && _candiesList.Count > 0 && _candiesAmount > 0;
+        if (!playable)
+        {
+            ReportProblems();
+        }
+
+        return playable;
+    }
+
+    /// <summary>What the content lacks, in one error naming the record.</summary>
+    private void ReportProblems()
+    {
+        if (_problems.Count > 0)
+        {
+            SafeLogger.LogError(Name + ": " + _recordName + ": " + string.Join("; ", _problems) + ".");
+            _problems.Clear();
+        }
     }
 
     private CandiesData? NextLook()
@@ -353,6 +372,7 @@ public class Game_CandlesInJar : EducationalGames_GameBase
     {
         _initialized = false;
         AssignValuesToCandies();
+        ReportProblems();
         for (var i = 0; i < _candiesList.Count; i++)
         {
             var timing = Timing;
@@ -506,7 +526,9 @@ public class Game_CandlesInJar : EducationalGames_GameBase
             {
                 if (!jar.IsDestroyed)
                 {
+                    // The jar may have been swelling under the candy when it set off: it settles on its place.
                     t.SetParent(jar.Transform, true);
+                    t.Position = place.Position;
                 }
             });
         }

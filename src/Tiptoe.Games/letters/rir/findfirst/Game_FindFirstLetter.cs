@@ -234,6 +234,7 @@ public class Game_FindFirstLetter : EducationalGames_GameBase
     private void KeepPlayable(string record)
     {
         var timing = Timing;
+        var none = _arraySymbolsToPlay.Count == 0;
         var skipped = string.Empty;
         for (var i = _arraySymbolsToPlay.Count - 1; i >= 0; i--)
         {
@@ -259,6 +260,11 @@ public class Game_FindFirstLetter : EducationalGames_GameBase
         var looks = Math.Max(1, sprites.Count);
         var balloons = Math.Min(SC_ArrayAnswers.Count, Math.Min(letters, looks));
         var problems = new List<string>();
+        if (none)
+        {
+            problems.Add("no letters to ask");
+        }
+
         if (skipped.Length > 0)
         {
             problems.Add("no word or no tiles for " + skipped + ", skipped");

@@ -37,7 +37,7 @@ public static class RIRTemplates
     public const float PlaceScale = 0.55f;
     public const float TileSize = 1.2f;
     public const float TileSpacing = 1.35f;
-    public const float PictureSize = 3.4f;
+    public const float PictureSize = 3f;
     public const float LetterFontSize = 80f;
 
     public const int JarBackOrder = 30;
@@ -71,9 +71,9 @@ public static class RIRTemplates
         ("candy_heart.svg", new Vector2(1.26f, 1.17f)),
     ];
 
-    public static readonly Vector3 PicturePlace = new(6.6f, 5.6f, 0f);
-    public static readonly Vector3 TilesPlace = new(6.6f, 2.4f, 0f);
-    public static readonly Vector3[] BalloonPlaces = [new(11.2f, 3.6f, 0f), new(13.3f, 4.4f, 0f), new(15.4f, 3.6f, 0f)];
+    public static readonly Vector3 PicturePlace = new(5.6f, 5f, 0f);
+    public static readonly Vector3 TilesPlace = new(5.6f, 2.3f, 0f);
+    public static readonly Vector3[] BalloonPlaces = [new(9.4f, 3.8f, 0f), new(11.3f, 4.6f, 0f), new(13.2f, 3.8f, 0f)];
 
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
     public static readonly Color Sea = Color.FromBytes(0x4D, 0x96, 0xFF);
