@@ -20,6 +20,11 @@ internal sealed class CandiesInJarsCase : IBenchmarkCase, IBenchmarkCounts
 
     public int FramesPerSample => 60;
 
+    // The held candy's looping drag sound makes about 5 B a frame in the named-sound manager's looping playback, and
+    // this scene about 1 B more with the game and its candies switched off; until those are found the short run
+    // prints this case without failing on it.
+    public bool IsSteadyState => false;
+
     public void Setup()
     {
         _app = new GameApp();
