@@ -142,6 +142,21 @@ public sealed class CandiesInJarsRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_tapped_jar_says_its_letter_once_the_candies_can_be_sorted()
+    {
+        _rig.Activate();
+        var jar = Game._jarsList[1];
+        _rig.Until(() => Game._candiesList[^1].SC_ItemInteractable!.IsDragEnabled && jar.Transform.LocalScale.X > 0.99f && !Game._initialized, "the jars jump in", 200);
+        _rig.Host.TapOn(jar);
+        Assert.DoesNotContain("fx_tx_m", _rig.Playing());
+
+        _rig.Until(_rig.CandiesOpen, "the candies can be sorted");
+        _rig.Host.TapOn(jar);
+        Assert.Contains("fx_tx_m", _rig.Playing());
+        Assert.Equal(0, Game._totalMistakesCount);
+    }
+
+    [Fact]
     public void Two_candies_held_by_two_fingers_keep_the_drag_sound_until_both_are_let_go()
     {
         ActivateAndWait();

@@ -26,7 +26,6 @@ public static class RIRTemplates
     public const string CandiesPrompt = "fx_tx_candies_in_jars";
     public const string FindFirstPrompt = "fx_tx_find_first_letter";
 
-    public const string RecordFolder = "Letters/";
     public const string ArtFolder = "art/games/letters/";
 
     public const int CandyCount = 12;
@@ -79,33 +78,17 @@ public static class RIRTemplates
     public static readonly Color Sea = Color.FromBytes(0x4D, 0x96, 0xFF);
 
     /// <summary>The template name of a game ("Games/candies_in_jars").</summary>
-    public static string TemplateOf(string gameId) => "Games/" + gameId;
+    public static string TemplateOf(string gameId) => PhonicsTemplates.TemplateOf(gameId);
 
     /// <summary>The record path of a game's start record ("Letters/candies_in_jars").</summary>
-    public static string RecordOf(string gameId) => RecordFolder + gameId;
+    public static string RecordOf(string gameId) => PhonicsTemplates.RecordOf(gameId);
 
     public static void Register(EngineWorld world)
     {
         // The letter timing table names the balloon looks and the word pictures by path.
         RecordPictures.Register(world, TweakerRecords.PathOf(typeof(RIRGamesTweaker)));
-        Add(world, CandiesInJars, BuildCandiesInJars);
-        Add(world, FindFirstLetter, BuildFindFirstLetter);
-    }
-
-    private static void Add(EngineWorld world, string gameId, Action<SceneObject> build)
-    {
-        var template = TemplateOf(gameId);
-        if (!world.Assets.Templates.Contains(template))
-        {
-            world.Assets.Templates.Register(template, build);
-        }
-
-        RecordPictures.Register(world, RecordOf(gameId));
-        var key = InnerLobbyScene.StartDataKey(gameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load(RecordOf(gameId), typeof(RIRGamesStartData)));
-        }
+        PhonicsTemplates.Add(world, CandiesInJars, typeof(RIRGamesStartData), BuildCandiesInJars);
+        PhonicsTemplates.Add(world, FindFirstLetter, typeof(RIRGamesStartData), BuildFindFirstLetter);
     }
 
     private static Vector3[] Spots()
