@@ -1,6 +1,7 @@
 using System.Numerics;
 using EducationalGames.RIR;
 using EducationalGames.RIR.CandiesInJar;
+using Tiptoe.Engine;
 
 namespace Tiptoe.Benchmarks.Games;
 
@@ -20,10 +21,6 @@ internal sealed class CandiesInJarsCase : IBenchmarkCase, IBenchmarkCounts
 
     public int FramesPerSample => 60;
 
-    // The held candy's looping drag sound makes about 5 B a frame in the named-sound manager's looping playback, and
-    // this scene about 1 B more with the game and its candies switched off; until those are found the short run
-    // prints this case without failing on it.
-    public bool IsSteadyState => false;
 
     public void Setup()
     {
@@ -31,6 +28,9 @@ internal sealed class CandiesInJarsCase : IBenchmarkCase, IBenchmarkCounts
         var game = _app.Open<Game_CandlesInJar>(RIRTemplates.CandiesInJars);
         _app.Host.UntilOrFail(() => game._initialized && game._jarsList.All(j => j._jarShadowImage!.Enabled), "the candies and jars are out", _app.App.Log, 1200);
         _app.Host.FrameSeconds = GameApp.FrameSeconds;
+
+        // The held candy's drag sound loops: the headless audio's history would note every turn of it.
+        ((HeadlessAudioBackend)AudioSystem.Of(_app.Host.World).Backend).RecordsHistory = false;
         var candy = game._candiesList[0];
         var own = game.JarOf(candy)!;
         var other = game._jarsList.First(j => j != own);
