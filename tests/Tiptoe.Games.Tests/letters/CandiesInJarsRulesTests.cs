@@ -157,6 +157,24 @@ public sealed class CandiesInJarsRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_shaken_jar_turns_red_and_takes_no_touch_until_it_is_still_again()
+    {
+        ActivateAndWait();
+        var jar = Game._jarsList[0];
+        var glass = jar._jarFrontRenderer!.Color;
+        jar.ShakeJar();
+        _rig.Host.Step(2);
+        Assert.False(jar._collider2D!.Enabled);
+        Assert.Equal(Color.Red, jar._jarFrontRenderer.Color);
+        Assert.True(Math.Abs(jar._jarPivotTR!.LocalEulerAngles.Z) > 0.5f, "The jar did not turn.");
+
+        _rig.Host.StepSeconds(0.6f);
+        Assert.True(jar._collider2D.Enabled);
+        Assert.Equal(glass, jar._jarFrontRenderer.Color);
+        Assert.True(jar._jarPivotTR.LocalEulerAngles.Z is < 0.01f or > 359.99f);
+    }
+
+    [Fact]
     public void Two_candies_held_by_two_fingers_keep_the_drag_sound_until_both_are_let_go()
     {
         ActivateAndWait();

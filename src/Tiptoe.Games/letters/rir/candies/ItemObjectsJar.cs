@@ -65,7 +65,7 @@ public sealed class ItemObjectsJar : Behaviour, IPointerClickReceiver
     private readonly Action _landed;
     private string _objId = string.Empty;
     private RoutineHandle? _wrongTint;
-    private Sequence? _shake;
+    private RoutineHandle? _shake;
 
     public ItemObjectsJar() => _landed = ShowShadow;
 
@@ -173,23 +173,12 @@ public sealed class ItemObjectsJar : Behaviour, IPointerClickReceiver
             return;
         }
 
-        _shake?.Kill();
-        SetCollider(false);
-        Tint(_jarFrontRenderer, Color.Red);
-        Tint(_jarBackRenderer, Color.Red);
-        var pivot = _jarPivotTR!;
-        var sequence = Tweening.Sequence();
-        sequence.Append(pivot.TweenLocalRotate(new Vector3(0f, 0f, -ShakeDegrees), ShakeStepSeconds));
-        sequence.Append(pivot.TweenLocalRotate(new Vector3(0f, 0f, ShakeDegrees), ShakeStepSeconds));
-        sequence.Append(pivot.TweenLocalRotate(Vector3.Zero, ShakeStepSeconds));
-        sequence.AppendInterval(ShakeStepSeconds);
-        sequence.AppendCallback(() =>
+        if (_shake is not null)
         {
-            SetCollider(true);
-            Tint(_jarFrontRenderer, _jarColorFront);
-            Tint(_jarBackRenderer, _jarColorBack);
-        });
-        _shake = sequence;
+            StopRoutine(_shake);
+        }
+
+        _shake = StartRoutine(Shake(_jarPivotTR!));
     }
 
     public void PlayCorrectParticles()
@@ -232,9 +221,21 @@ public sealed class ItemObjectsJar : Behaviour, IPointerClickReceiver
         }
     }
 
-    protected override void OnDestroy()
+    private IEnumerator Shake(Transform pivot)
     {
-        _shake?.Kill();
+        SetCollider(false);
+        Tint(_jarFrontRenderer, Color.Red);
+        Tint(_jarBackRenderer, Color.Red);
+        pivot.TweenLocalRotate(new Vector3(0f, 0f, -ShakeDegrees), ShakeStepSeconds);
+        yield return new WaitSeconds(ShakeStepSeconds);
+        pivot.TweenLocalRotate(new Vector3(0f, 0f, ShakeDegrees), ShakeStepSeconds);
+        yield return new WaitSeconds(ShakeStepSeconds);
+        pivot.TweenLocalRotate(Vector3.Zero, ShakeStepSeconds);
+        yield return new WaitSeconds(ShakeStepSeconds * 2f);
+        SetCollider(true);
+        Tint(_jarFrontRenderer, _jarColorFront);
+        Tint(_jarBackRenderer, _jarColorBack);
+        _shake = null;
     }
 
     private IEnumerator WrongTint()
