@@ -78,6 +78,18 @@ public sealed class LetterGamesWindowTests : WindowTest
                 yield return Seconds(1.5f);
             }
 
+            // The row may glide on after a swipe: the card is clicked once it has stood still a while.
+            var still = 0;
+            var last = CardPoint(lobby!, GameId);
+            yield return Until(
+                () =>
+                {
+                    var now = CardPoint(lobby!, GameId);
+                    still = Vector2.Distance(now, last) < 0.5f ? still + 1 : 0;
+                    last = now;
+                    return still >= 15;
+                },
+                "the row stands still");
             ClickCard(lobby!, GameId);
             if (GameId == RIRTemplates.CandiesInJars)
             {
