@@ -63,6 +63,8 @@ public static class Program
             new TilePuzzleDragCase(),
             new CandiesInJarsCase(),
             new FindFirstLetterCase(),
+            new IdentifyNumbersDragCase(),
+            new DanceFloorCase(),
         };
 
         foreach (var c in cases)
