@@ -68,29 +68,17 @@ public sealed class LetterGamesWindowTests : WindowTest
             yield return Until(() => (lobby = World.Scenes.FindComponent<EducationalGamesLobby>()) is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0, "the module's row");
             yield return Seconds(0.5f);
 
-            // A card the row's end holds may stand past the window's edge: the row is swiped until it is in.
-            for (var swipe = 0; swipe < 4 && CardPoint(lobby!, GameId) is var p && (p.X < World.Screen.Width * 0.1f || p.X > World.Screen.Width * 0.9f); swipe++)
+            // A card past the learning path's segments stands beyond the window's edge, where the path holds the row
+            // to its segments: the lobby brings the row to it and starts it, as when the guide walks on to it.
+            if (CardPoint(lobby!, GameId) is var p && (p.X < World.Screen.Width * 0.1f || p.X > World.Screen.Width * 0.9f))
             {
-                var y = p.Y;
-                var (from, to) = p.X > World.Screen.Width * 0.9f ? (0.7f, 0.35f) : (0.35f, 0.7f);
-                Mouse.Drag(Box().ToWindow(new Vector2(World.Screen.Width * from, y)), Box().ToWindow(new Vector2(World.Screen.Width * to, y)), 10, 4);
-                yield return Until(() => Mouse.Idle, "the row's swipe");
-                yield return Seconds(1.5f);
+                lobby!.MoveScrollToGame(lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == GameId), true, true);
+            }
+            else
+            {
+                ClickCard(lobby!, GameId);
             }
 
-            // The row may glide on after a swipe: the card is clicked once it has stood still a while.
-            var still = 0;
-            var last = CardPoint(lobby!, GameId);
-            yield return Until(
-                () =>
-                {
-                    var now = CardPoint(lobby!, GameId);
-                    still = Vector2.Distance(now, last) < 0.5f ? still + 1 : 0;
-                    last = now;
-                    return still >= 15;
-                },
-                "the row stands still");
-            ClickCard(lobby!, GameId);
             if (GameId == RIRTemplates.CandiesInJars)
             {
                 yield return PlayCandies(lobby!);

@@ -195,35 +195,9 @@ public sealed class ItemCandy : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (!IsAlive(SC_ItemInteractable))
-        {
-            return;
-        }
+    protected override void OnEnable() => InteractableHooks.Hook(SC_ItemInteractable, true, _touchDown, _dragStart, _drag, _dragEnd, _touchUp);
 
-        var item = SC_ItemInteractable!;
-        item.OnTouchDown += _touchDown;
-        item.onDragStart += _dragStart;
-        item.onDrag += _drag;
-        item.onDragEnd += _dragEnd;
-        item.OnTouchUp += _touchUp;
-    }
-
-    protected override void OnDisable()
-    {
-        if (!IsAlive(SC_ItemInteractable))
-        {
-            return;
-        }
-
-        var item = SC_ItemInteractable!;
-        item.OnTouchDown -= _touchDown;
-        item.onDragStart -= _dragStart;
-        item.onDrag -= _drag;
-        item.onDragEnd -= _dragEnd;
-        item.OnTouchUp -= _touchUp;
-    }
+    protected override void OnDisable() => InteractableHooks.Hook(SC_ItemInteractable, false, _touchDown, _dragStart, _drag, _dragEnd, _touchUp);
 
     private static Color FromHsv(float hue, float saturation, float value)
     {

@@ -121,35 +121,9 @@ public sealed class ItemDragText : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (!IsAlive(ItemInteractable))
-        {
-            return;
-        }
+    protected override void OnEnable() => InteractableHooks.Hook(ItemInteractable, true, _touchDown, _dragStart, _drag, _dragEnd, _touchUp);
 
-        var item = ItemInteractable!;
-        item.OnTouchDown += _touchDown;
-        item.onDragStart += _dragStart;
-        item.onDrag += _drag;
-        item.onDragEnd += _dragEnd;
-        item.OnTouchUp += _touchUp;
-    }
-
-    protected override void OnDisable()
-    {
-        if (!IsAlive(ItemInteractable))
-        {
-            return;
-        }
-
-        var item = ItemInteractable!;
-        item.OnTouchDown -= _touchDown;
-        item.onDragStart -= _dragStart;
-        item.onDrag -= _drag;
-        item.onDragEnd -= _dragEnd;
-        item.OnTouchUp -= _touchUp;
-    }
+    protected override void OnDisable() => InteractableHooks.Hook(ItemInteractable, false, _touchDown, _dragStart, _drag, _dragEnd, _touchUp);
 
     private void ScaleTo(float size)
     {
