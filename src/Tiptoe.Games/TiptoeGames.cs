@@ -15,6 +15,8 @@ public static class TiptoeGames
         RIR.RIRTemplates.Register(world);
         MathGames.BalloonsShowcasePage.Register(world);
         ArithmeticTemplates.Register(world);
+        Shapes.ShapesTemplates.Register(world);
+        Addition.AdditionTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

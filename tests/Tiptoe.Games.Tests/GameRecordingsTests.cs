@@ -1,4 +1,5 @@
 using EducationalGames;
+using EducationalGames.Addition;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
@@ -29,6 +30,8 @@ public sealed class GameRecordingsTests : IDisposable
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
         TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, RIRTemplates.CandiesInJars, RIRTemplates.FindFirstLetter,
+        AdditionTemplates.AddTwoNumbersId, AdditionTemplates.TakeAwayNumbersId, AdditionTemplates.AddPicturesId,
+        AdditionTemplates.AddTwoDiceId, AdditionTemplates.AddTwoColorsId,
     };
 
     [Theory]
@@ -108,6 +111,18 @@ public sealed class GameRecordingsTests : IDisposable
             yield break;
         }
 
+        if (Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0)
+        {
+            // The task, and the equation words the spoken questions are made of.
+            yield return AdditionTemplates.PromptOf(gameId);
+            foreach (var word in EquationClips.Names())
+            {
+                yield return word;
+            }
+
+            yield break;
+        }
+
         var record = world.Assets.Records.Load(PhonicsTemplates.RecordOf(gameId), typeof(EducationalGamesStartData));
         switch (record)
         {
@@ -137,6 +152,7 @@ public sealed class GameRecordingsTests : IDisposable
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
         CountFruitsTemplate.GameId or RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter => [],
+        _ when Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0 => [],
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
 
