@@ -5,6 +5,7 @@ using EducationalGames.Numbers;
 using EducationalGames.Phonics;
 using EducationalGames.RIR;
 using EducationalGames.Tweakers;
+using MathGames;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
@@ -29,7 +30,8 @@ public sealed class GameRecordingsTests : IDisposable
     {
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
-        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, RIRTemplates.CandiesInJars, RIRTemplates.FindFirstLetter,
+        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, TracingTemplates.NumberGameId, TracingTemplates.LetterGameId,
+        RIRTemplates.CandiesInJars, RIRTemplates.FindFirstLetter,
         AdditionTemplates.AddTwoNumbersId, AdditionTemplates.TakeAwayNumbersId, AdditionTemplates.AddPicturesId,
         AdditionTemplates.AddTwoDiceId, AdditionTemplates.AddTwoColorsId,
     };
@@ -93,7 +95,8 @@ public sealed class GameRecordingsTests : IDisposable
             yield break;
         }
 
-        if (gameId == TilePuzzleTemplate.GameId)
+        // The tracing games speak through their tracks only; the letters' tracks stay English.
+        if (gameId is TilePuzzleTemplate.GameId or TracingTemplates.NumberGameId or TracingTemplates.LetterGameId)
         {
             yield break;
         }
@@ -153,8 +156,13 @@ public sealed class GameRecordingsTests : IDisposable
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
         CountFruitsTemplate.GameId or RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter => [],
         _ when Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0 => [],
+        TracingTemplates.NumberGameId => TracingTracks("trace_number").Concat(Enumerable.Range(0, 10).Select(n => TracingTemplates.TrackFolder + "Numbers/number_" + n)),
+        TracingTemplates.LetterGameId => TracingTracks("trace_letter"),
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
+
+    private static IEnumerable<string> TracingTracks(string intro) =>
+        new[] { intro, "good_job", "success", "segment", "try_again" }.Select(t => TracingTemplates.TrackFolder + t);
 
     /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
     private static IEnumerable<string> TrackProblems(EngineWorld world, string path)
