@@ -67,6 +67,8 @@ public static class Program
             new AdditionGameCase<EducationalGames.Addition.AddTwoDice.Game_AddTwoDice>(AdditionTemplates.AddTwoDiceId),
             new AdditionGameCase<EducationalGames.Addition.AddTwoColorObject.Game_AddTwoColorObject>(AdditionTemplates.AddTwoColorsId),
             new TilePuzzleDragCase(),
+            new CandiesInJarsCase(),
+            new FindFirstLetterCase(),
             new IdentifyNumbersDragCase(),
             new DanceFloorCase(),
             new SidesAndCornersCase(),
