@@ -343,6 +343,8 @@ public class Game_SizesBase : EducationalGames_GameBase
 
     public IEnumerator GameFinish()
     {
+        // One past the last round: the bar shows every round done at the win.
+        onProgressUpdate?.Invoke(_roundsToPlay + 1, _roundsToPlay);
         onCelebrate?.Invoke();
         ManagerSounds.PlayEffect(WellDoneSound);
         ManagerSounds.PlayEffect(SuccessSound);

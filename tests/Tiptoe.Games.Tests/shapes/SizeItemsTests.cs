@@ -208,7 +208,8 @@ public sealed class SizeItemsTests : IDisposable
         Assert.Null(food._objectOutlineRenderer.Sprite);
         Assert.True(food._objectRenderer.FlipX);
         Assert.Equal(Color.White, food._objectRenderer.Color);
-        Assert.Equal(new Vector3(0.8f, 0.8f, 0f), food._objectRenderer.Transform.LocalScale);
+        // Depth stays 1: a flat scale would leave the cap, a child of the picture, without a world position to move by.
+        Assert.Equal(new Vector3(0.8f, 0.8f, 1f), food._objectRenderer.Transform.LocalScale);
         Assert.False(food._additionalRenderer!.SceneObject.ActiveSelf);
 
         food.SetData(picture, picture, 1f);

@@ -16,7 +16,14 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
 {
     public const string ModuleId = "shapes_sizes";
 
-    private readonly ModulePlay _play = new();
+    /// <summary>The module's game after the puzzle, whose own start record the games layer brings: a puzzle stands in for it here.</summary>
+    public const string NextGameId = "dog_feeding";
+
+    private readonly ModulePlay _play = new(more => new AppFixture(register: world =>
+    {
+        more(world);
+        world.Assets.Catalogue.Register(InnerLobbyScene.StartDataKey(NextGameId), () => TilePuzzleTemplate.Record(world, NextGameId));
+    }));
 
     public void Dispose() => _play.Dispose();
 
@@ -27,10 +34,10 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
     private EducationalGamesLobby? Lobby => _play.Lobby;
 
     [Fact]
-    public void The_puzzle_is_played_from_the_main_lobby_to_its_end_with_wrong_drops_refused_and_the_lobby_rests_after_it()
+    public void The_puzzle_is_played_from_the_main_lobby_to_its_end_with_wrong_drops_refused_and_the_guide_walks_on_after_it()
     {
         var game = _play.Open<Game_TilePuzzle>(ModuleId, TilePuzzleTemplate.GameId);
-        Assert.Single(Lobby!.GameButtons);
+        Assert.Equal([TilePuzzleTemplate.GameId, NextGameId], Lobby!.GameButtons.Select(b => b.EducationalGamesStartData?.GameID));
         var stage = (DragGameStage)game._stageList[0];
         var mistakesSeen = 0;
         stage.OnMistakeEvent += () => mistakesSeen++;
@@ -90,11 +97,10 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
         Assert.Equal(12, celebrations);
         _play.AssertDoneAndSaved(game, TilePuzzleTemplate.GameId, mistakes: 2);
 
-        // The module's one game was its last: the lobby rests on its row instead of dealing the same pictures again.
-        Assert.True(Lobby!.IsRowShown);
-        Host.StepSeconds(5f);
-        Assert.True(Lobby.IsRowShown);
-        Assert.Null(Lobby.CurrentGame);
+        // The guide walks on to the module's next game.
+        Assert.False(Lobby!.IsRowShown);
+        var next = Assert.IsType<Game_TilePuzzle>(Lobby.CurrentGame);
+        Assert.NotSame(game, next);
     }
 
     private static bool Ready(Game_TilePuzzle game) =>
