@@ -42,13 +42,13 @@ public static class DogFeedingTemplate
     public const float BowlHeight = 1.4f;
 
     /// <summary>The dog's feet, on the grass at the right, clear of the voice button in the corner.</summary>
-    public static readonly Vector3 DogFeet = new(11.0f, -0.5f, 0f);
+    public static readonly Vector3 DogFeet = new(11.0f, -0.8f, 0f);
 
     /// <summary>Where the two food pieces stand; the bowls stand on the same spots.</summary>
-    public static readonly Vector3[] Anchors = [new(3.3f, -0.5f, 0f), new(6.2f, -0.5f, 0f)];
+    public static readonly Vector3[] Anchors = [new(3.3f, -0.8f, 0f), new(6.2f, -0.8f, 0f)];
 
     /// <summary>Where the chosen piece waits for the bowls, between them and the dog.</summary>
-    public static readonly Vector3 CorrectFoodPlace = new(8.9f, -0.5f, 0f);
+    public static readonly Vector3 CorrectFoodPlace = new(8.9f, -0.8f, 0f);
 
     // A bowl's picture, from the bowl's foot: the rim's middle is RimY up; the contents rise behind the front.
     private const float BowlLookY = 0.75f;

@@ -135,7 +135,9 @@ public class ItemSizesComparable : Behaviour, IPointerClickReceiver
         Transform.Position = position;
         if (IsAlive(_objectGO) && IsAlive(_objectRenderer))
         {
-            _objectGO!.Transform.LocalPosition = new Vector3(0f, _objectRenderer!.Bounds.Height * 0.5f, 0f);
+            // The bounds are the world's; the raise is in the parent's units, which a scaled parent makes larger.
+            var parentScale = _objectGO!.Transform.Parent is { } parent ? MathF.Abs(parent.LossyScale.Y) : 1f;
+            _objectGO.Transform.LocalPosition = new Vector3(0f, _objectRenderer!.Bounds.Height * 0.5f / (parentScale > 1e-5f ? parentScale : 1f), 0f);
         }
     }
 
