@@ -61,6 +61,7 @@ public static class Program
             new TapGameCase<Game_Cards>(PhonicsTemplates.LetterCards),
             new CountFruitsCase(),
             new TilePuzzleDragCase(),
+            new DogFeedingCase(),
         };
 
         foreach (var c in cases)

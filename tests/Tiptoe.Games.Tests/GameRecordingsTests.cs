@@ -1,3 +1,4 @@
+using Educational.Sizes;
 using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
@@ -26,7 +27,7 @@ public sealed class GameRecordingsTests : IDisposable
     {
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
-        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId,
+        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, DogFeedingTemplate.GameId,
     };
 
     [Theory]
@@ -53,6 +54,11 @@ public sealed class GameRecordingsTests : IDisposable
             missing.AddRange(TrackProblems(world, track));
         }
 
+        foreach (var (name, track) in ContentTracks(world, gameId))
+        {
+            missing.AddRange(TrackProblems(world, name, track));
+        }
+
         Assert.Empty(missing);
     }
 
@@ -73,7 +79,7 @@ public sealed class GameRecordingsTests : IDisposable
             yield break;
         }
 
-        if (gameId == TilePuzzleTemplate.GameId)
+        if (gameId is TilePuzzleTemplate.GameId or DogFeedingTemplate.GameId)
         {
             yield break;
         }
@@ -106,14 +112,41 @@ public sealed class GameRecordingsTests : IDisposable
     private static IEnumerable<string> IntroTracks(string gameId) => gameId switch
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
-        CountFruitsTemplate.GameId => [],
+        CountFruitsTemplate.GameId or DogFeedingTemplate.GameId => [],
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
 
-    /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
-    private static IEnumerable<string> TrackProblems(EngineWorld world, string path)
+    /// <summary>The tracks a game's content record holds: dog feeding's task, questions, bubble voices and cheer.</summary>
+    private static IEnumerable<(string Name, AudioTrackBaseSO? Track)> ContentTracks(EngineWorld world, string gameId)
     {
-        if (world.Assets.Records.Load<AudioTrackBaseSO>(path) is not LocalizedAudioTrackSO track)
+        if (gameId != DogFeedingTemplate.GameId)
+        {
+            yield break;
+        }
+
+        var content = world.Assets.Records.Load<DogFeedingContent>(DogFeedingTemplate.ContentPath);
+        Assert.NotNull(content);
+        Assert.Equal(DogFeedingTemplate.Rounds, content.Levels.Count);
+        yield return ("task", content.Task);
+        yield return ("more", content.MoreAudio);
+        yield return ("less", content.LessAudio);
+        yield return ("cheer", content.Cheer);
+        foreach (var level in content.Levels)
+        {
+            foreach (var entry in level.FeedingLevelDataList)
+            {
+                yield return ($"level {level.LevelCount} {entry.ObjectValue}", entry.QuestionSfx);
+            }
+        }
+    }
+
+    /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
+    private static IEnumerable<string> TrackProblems(EngineWorld world, string path) =>
+        TrackProblems(world, path, world.Assets.Records.Load<AudioTrackBaseSO>(path));
+
+    private static IEnumerable<string> TrackProblems(EngineWorld world, string path, AudioTrackBaseSO? loaded)
+    {
+        if (loaded is not LocalizedAudioTrackSO track)
         {
             yield return path + " (no localized track)";
             yield break;

@@ -4,6 +4,7 @@ using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
+using VunoLibs.Localization;
 
 namespace Tiptoe.Games.Tests.Shapes;
 
@@ -137,6 +138,32 @@ public sealed class DogFeedingPlayThroughTests : IDisposable
         Assert.False(ManagerSounds.IsPlaying("fx_pour_water"));
         Assert.False(EngineObject.IsAlive(game) && game.IsRoundOpen);
         Assert.True(lobby.IsRowShown);
+        Assert.Empty(_play.Problems);
+    }
+
+    /// <summary>
+    /// In German the bubble reads "Mehr?" or "Weniger?" while the game keeps its question, and the bubble's voice
+    /// button says it in German; the round's spoken question is German too.
+    /// </summary>
+    [Fact]
+    public void In_german_the_bubble_and_every_voice_of_a_round_are_german()
+    {
+        App.Container.Resolve<ILocalizationService>().SetAppLanguage("de");
+        _play.Step(60);
+        var game = _play.Open<Game_DogFeeding>(ModuleId, DogFeedingTemplate.GameId);
+        _play.Until(() => game.IsRoundOpen, "the first round opens", 400);
+        var guide = _play.Lobby!.CurrentPlayer!;
+        var german = game._questionText == Game_DogFeeding.MoreQuestion ? "Mehr?" : "Weniger?";
+        Assert.Contains(game._questionText, new[] { Game_DogFeeding.MoreQuestion, Game_DogFeeding.LessQuestion });
+        _play.Until(() => guide.Text_Question!.Text == german, "the bubble reads " + german, 60);
+        var audio = (HeadlessAudioBackend)AudioSystem.Of(Host.World).Backend;
+        Assert.Contains(audio.History, h => h.StartsWith("start fx_tx_sizes_", StringComparison.Ordinal) && h.EndsWith("er_bone_de", StringComparison.Ordinal));
+        Assert.Contains("start fx_tx_sizes_dog_feeding_de", audio.History);
+
+        _play.Lobby.OnBubbleVoiceButtonClick();
+        _play.Step(2);
+        var bubbleVoice = game._questionText == Game_DogFeeding.MoreQuestion ? "fx_tx_sizes_more_de" : "fx_tx_sizes_less_de";
+        Assert.Contains("start " + bubbleVoice, audio.History);
         Assert.Empty(_play.Problems);
     }
 
