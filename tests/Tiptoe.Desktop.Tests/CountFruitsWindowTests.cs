@@ -28,7 +28,11 @@ public sealed class CountFruitsWindowTests : WindowTest
         private int _wait;
         private int _swipes;
 
+        private LobbyMouse? _clicks;
+
         public ScriptedMouse Mouse { get; } = new();
+
+        private LobbyMouse Clicks => _clicks ??= new LobbyMouse(Mouse, World, CountFruitsTemplate.GameId);
 
         public int Phase { get; private set; }
 
@@ -59,19 +63,15 @@ public sealed class CountFruitsWindowTests : WindowTest
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
                     // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < PageOf(grid))
+                    if (_swipes < Clicks.PageOf(grid))
                     {
-                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
+                        Clicks.Swipe();
                         _swipes++;
                         _wait = -30;
                         break;
                     }
 
-                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == CountFruitsTemplate.GameId);
-                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-                    ClickLogical(new Vector2(screen.X, screen.Y));
+                    Clicks.ClickIcon(grid);
                     IconClicked = true;
                     Next();
                     break;
@@ -120,39 +120,9 @@ public sealed class CountFruitsWindowTests : WindowTest
             }
         }
 
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == CountFruitsTemplate.GameId))
-                {
-                    return i;
-                }
-            }
+        private void ClickWorld(Vector3 world) => Clicks.ClickWorld(world);
 
-            return 0;
-        }
-
-        private void ClickWorld(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            ClickLogical(new Vector2(p.X, p.Y));
-        }
-
-        private void ClickLogical(Vector2 logical)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.ClickAt(box.ToWindow(logical));
-        }
-
-        private void ClickCard(EducationalGamesLobby lobby)
-        {
-            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == CountFruitsTemplate.GameId);
-            var rect = (RectTransform)button.Transform;
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
-        }
+        private void ClickCard(EducationalGamesLobby lobby) => Clicks.ClickCard(lobby);
 
         private void Next()
         {

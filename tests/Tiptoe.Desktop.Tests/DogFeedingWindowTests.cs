@@ -58,26 +58,23 @@ public sealed class DogFeedingWindowTests : WindowTest
         private IEnumerator Play()
         {
             var grid = World.Scenes.FindComponent<GridLobby>()!;
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            for (var swipe = 0; swipe < PageOf(grid); swipe++)
+            var clicks = new LobbyMouse(Mouse, World, DogFeedingTemplate.GameId);
+            for (var swipe = 0; swipe < clicks.PageOf(grid); swipe++)
             {
                 // One page a swipe, as a child swipes.
-                Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
+                clicks.Swipe();
                 yield return Idle();
                 yield return new WaitSeconds(2f);
             }
 
             Stage = "icon";
-            var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == DogFeedingTemplate.GameId);
-            var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-            var at = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-            Click(new Vector2(at.X, at.Y));
+            clicks.ClickIcon(grid);
 
             Stage = "row";
             EducationalGamesLobby? lobby = null;
             yield return new WaitUntil(() => (lobby = World.Scenes.FindComponent<EducationalGamesLobby>()) is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0);
             yield return new WaitSeconds(0.5f);
-            ClickCard(lobby!);
+            clicks.ClickCard(lobby!);
 
             Stage = "game";
             Game_DogFeeding? game = null;
@@ -96,7 +93,7 @@ public sealed class DogFeedingWindowTests : WindowTest
                 if (round == 0)
                 {
                     var wrong = game._foodList.First(f => f.GetID() != game._correctAnswer);
-                    ClickWorld(wrong.GetContentTransform().Position);
+                    clicks.ClickWorld(wrong.GetContentTransform().Position);
                     yield return Idle();
                     yield return new WaitUntil(() => game._mistakesCount == 1);
                     Mistakes++;
@@ -111,7 +108,7 @@ public sealed class DogFeedingWindowTests : WindowTest
                     BowlOnScreen = Camera.Main!.WorldToScreenPoint(game._itemBowlList[0]._objectRenderer!.Transform.TransformPoint(new Vector3(0.6f, -0.05f, 0f)));
                 }
 
-                ClickWorld(right.GetContentTransform().Position);
+                clicks.ClickWorld(right.GetContentTransform().Position);
                 yield return Idle();
                 Rounds++;
                 if (round == 1)
@@ -141,40 +138,6 @@ public sealed class DogFeedingWindowTests : WindowTest
         }
 
         private WaitUntil Idle() => new(() => Mouse.Idle);
-
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == DogFeedingTemplate.GameId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
-        }
-
-        private void ClickWorld(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            Click(new Vector2(p.X, p.Y));
-        }
-
-        private void Click(Vector2 logical)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.ClickAt(box.ToWindow(logical));
-        }
-
-        private void ClickCard(EducationalGamesLobby lobby)
-        {
-            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == DogFeedingTemplate.GameId);
-            var rect = (RectTransform)button.Transform;
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            Click(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
-        }
     }
 
     [WindowFact]
