@@ -62,6 +62,7 @@ public static class Program
             new CountFruitsCase(),
             new TilePuzzleDragCase(),
             new DogFeedingCase(),
+            new CatCaringCase(),
         };
 
         foreach (var c in cases)

@@ -14,6 +14,7 @@ public static class TiptoeGames
         Phonics.PhonicsTemplates.Register(world);
         MathGames.BalloonsShowcasePage.Register(world);
         Educational.Sizes.DogFeedingTemplate.Register(world);
+        Educational.Sizes.CatCaringTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

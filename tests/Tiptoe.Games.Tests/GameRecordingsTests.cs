@@ -27,7 +27,7 @@ public sealed class GameRecordingsTests : IDisposable
     {
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
-        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, DogFeedingTemplate.GameId,
+        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, DogFeedingTemplate.GameId, CatCaringTemplate.GameId,
     };
 
     [Theory]
@@ -79,7 +79,7 @@ public sealed class GameRecordingsTests : IDisposable
             yield break;
         }
 
-        if (gameId is TilePuzzleTemplate.GameId or DogFeedingTemplate.GameId)
+        if (gameId is TilePuzzleTemplate.GameId or DogFeedingTemplate.GameId or CatCaringTemplate.GameId)
         {
             yield break;
         }
@@ -112,13 +112,32 @@ public sealed class GameRecordingsTests : IDisposable
     private static IEnumerable<string> IntroTracks(string gameId) => gameId switch
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
-        CountFruitsTemplate.GameId or DogFeedingTemplate.GameId => [],
+        CountFruitsTemplate.GameId or DogFeedingTemplate.GameId or CatCaringTemplate.GameId => [],
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
 
-    /// <summary>The tracks a game's content record holds: dog feeding's task, questions, bubble voices and cheer.</summary>
+    /// <summary>The tracks a size game's content record holds: its task or first prompt, questions, bubble voices and cheer.</summary>
     private static IEnumerable<(string Name, AudioTrackBaseSO? Track)> ContentTracks(EngineWorld world, string gameId)
     {
+        if (gameId == CatCaringTemplate.GameId)
+        {
+            var cat = world.Assets.Records.Load<CatCaringContent>(CatCaringTemplate.ContentPath);
+            Assert.NotNull(cat);
+            Assert.Equal(Game_CatCaring.Rounds - 1, cat.Levels.Count);
+            yield return ("pick a cat", cat.StartPrompt);
+            yield return ("cheer", cat.Cheer);
+            for (var i = 0; i < cat.Levels.Count; i++)
+            {
+                var level = cat.Levels[i];
+                yield return ($"level {i + 1} bigger", level.BiggerQuestionSfx);
+                yield return ($"level {i + 1} smaller", level.SmallerQuestionSfx);
+                yield return ($"level {i + 1} more", level.MoreVoice);
+                yield return ($"level {i + 1} less", level.LessVoice);
+            }
+
+            yield break;
+        }
+
         if (gameId != DogFeedingTemplate.GameId)
         {
             yield break;

@@ -56,6 +56,9 @@ internal static class Effects
         ("fx_dog_bark", r => Bark(r, 2)),
         ("fx_dog_happy", r => new Track(0.7).Tone(0, 0.16, 520, 820, Wave.Triangle, 0.5, 0.005, 0.06).Tone(0.2, 0.16, 560, 900, Wave.Triangle, 0.5, 0.005, 0.06).Tone(0.42, 0.22, 620, 1000, Wave.Triangle, 0.5, 0.005, 0.1, 0.05, 9, 40)),
         ("fx_dog_sad", r => new Track(0.8).Tone(0, 0.7, 700, 380, Wave.Triangle, 0.45, 0.03, 0.3, 0.1, 6, 45)),
+        ("fx_cat_meow", r => new Track(0.6).Tone(0, 0.55, 620, 880, Wave.Triangle, 0.45, 0.02, 0.25, 0.05, 5, 30).Tone(0.3, 0.25, 880, 560, Wave.Sine, 0.25, 0.01, 0.1)),
+        ("fx_cat_happy", r => new Track(0.8).Tone(0, 0.3, 700, 1050, Wave.Triangle, 0.45, 0.01, 0.1).Tone(0.34, 0.4, 760, 1180, Wave.Triangle, 0.45, 0.01, 0.15, 0.05, 8, 40)),
+        ("fx_cat_sad", r => new Track(0.9).Tone(0, 0.8, 820, 420, Wave.Triangle, 0.4, 0.04, 0.35, 0.1, 5, 50)),
         ("fx_pour_food", r => Sparkles(r, 0.9, 12).Noise(r, 0, 0.9, 2500, 1800, 0.25, 1.2, 0.05, 0, 0.2)),
         ("fx_pour_water", r => new Track(1.4).Noise(r, 0, 1.35, 700, 1500, 0.45, 0.6, 0.1, 0, 0.3).Tone(0.1, 1.1, 300, 700, Wave.Sine, 0.12, 0.1, 0, 0.3, 7, 60)),
 

@@ -3,8 +3,9 @@ using Tiptoe.Engine;
 namespace Educational.Sizes;
 
 /// <summary>
-/// Shows the animal's face for what it is doing: a skin of its puppet per move of its animator, looked up from the
-/// states its triggers lead to (a sad droop on the mood layer wins over the body's move).
+/// Shows the animal's face for what it is doing, looked up from the states its triggers lead to (a sad droop on the
+/// mood layer wins over the body's move): a skin of its puppet per face, or, for an animal whose skins are its
+/// clothes, one of its face objects named after the face.
 /// </summary>
 public sealed class AnimalFaces : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class AnimalFaces : Behaviour
     public PuppetAnimator? _puppet;
 
     public string _talkState = "Talk";
+
+    /// <summary>Faces shown by switching objects (named "calm", "happy" …) instead of skins.</summary>
+    public List<SceneObject> _faceObjects = [];
 
     private string? _shown;
 
@@ -39,15 +43,33 @@ public sealed class AnimalFaces : Behaviour
 
     protected override void Step()
     {
-        if (!IsAlive(_animator) || !IsAlive(_puppet))
+        if (!IsAlive(_animator))
         {
             return;
         }
 
         var face = FaceFor(_animator!.GetCurrentState(0).Name, _animator.LayerCount > 1 ? _animator.GetCurrentState(1).Name : string.Empty);
-        if (!ReferenceEquals(face, _shown))
+        if (ReferenceEquals(face, _shown))
         {
-            _shown = face;
+            return;
+        }
+
+        _shown = face;
+        if (_faceObjects.Count > 0)
+        {
+            foreach (var o in _faceObjects)
+            {
+                if (IsAlive(o))
+                {
+                    o.SetActive(o.Name == face);
+                }
+            }
+
+            return;
+        }
+
+        if (IsAlive(_puppet))
+        {
             _puppet!.SetSkin(face);
         }
     }

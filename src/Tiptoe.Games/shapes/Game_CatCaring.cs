@@ -179,7 +179,7 @@ public class Game_CatCaring : Game_SizesBase
             _useSuffix = false;
         }
 
-        SetQuestionValues(_question.BiggerValueQuestion, _question.SmallerValueQuestion);
+        SetQuestionValues(_question.BiggerValueQuestion, _question.SmallerValueQuestion, _question.BiggerValueTerm, _question.SmallerValueTerm);
         _smallerQuestionSfx = _question.SmallerQuestionSfx;
         _biggerQuestionSfx = _question.BiggerQuestionSfx;
     }

@@ -37,7 +37,7 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
     public void The_puzzle_is_played_from_the_main_lobby_to_its_end_with_wrong_drops_refused_and_the_guide_walks_on_after_it()
     {
         var game = _play.Open<Game_TilePuzzle>(ModuleId, TilePuzzleTemplate.GameId);
-        Assert.Equal([TilePuzzleTemplate.GameId, NextGameId], Lobby!.GameButtons.Select(b => b.EducationalGamesStartData?.GameID));
+        Assert.Equal([TilePuzzleTemplate.GameId, NextGameId, "cat_caring"], Lobby!.GameButtons.Select(b => b.EducationalGamesStartData?.GameID));
         var stage = (DragGameStage)game._stageList[0];
         var mistakesSeen = 0;
         stage.OnMistakeEvent += () => mistakesSeen++;
