@@ -196,6 +196,42 @@ public sealed class CatCaringTests : IDisposable
         Until(() => done == 1, "the game ends", 800);
     }
 
+    // Rounds of objects the start data gives: the rounds the child answers, then the game ends all the same.
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(2, 2)]
+    [InlineData(0, 0)]
+    public void Start_data_with_fewer_rounds_of_objects_plays_the_ones_it_has_and_ends(int pairs, int answered)
+    {
+        var scene = Scene();
+        var game = scene.Game;
+        scene.Start.SizeGamesPairsList.RemoveRange(pairs, scene.Start.SizeGamesPairsList.Count - pairs);
+        var done = 0;
+        game.onComplete = () => done++;
+        game.Activate(scene.Start);
+        Until(() => game.IsRoundOpen, "the cats can be picked");
+        scene.Cats[0].OnPointerClick(new PointerEvent(null));
+        var taps = 0;
+        Until(
+            () =>
+            {
+                if (game.IsRoundOpen)
+                {
+                    // Each object shows a size word of its round's pairs.
+                    Assert.All(game._roundItems, i => Assert.Contains(i.GetID(), new[] { Game_SizesBase.Small, Game_SizesBase.Big }));
+                    Assert.Equal(2, game._roundItems.Select(i => i.GetID()).Distinct().Count());
+                    game.OnObjectClicked(game._roundItems.First(i => i.GetID() == game._correctAnswer));
+                    taps++;
+                }
+
+                return done > 0;
+            },
+            "the game ends",
+            2000);
+
+        Assert.Equal(answered, taps);
+    }
+
     [Fact]
     public void Leaving_while_the_cat_eats_stops_its_loop_and_the_scene()
     {
