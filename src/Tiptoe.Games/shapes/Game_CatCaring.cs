@@ -23,7 +23,6 @@ public class Game_CatCaring : Game_SizesBase
     public const int WaterRound = 4;
     public const float ToyDrop = 9.57f;
     public const float ToyShadowHeight = 3.1f;
-    public const float BarkWaitSeconds = 0.2f;
 
     public List<Item_CatCaringObject> _catCaringObjectList = [];
 
@@ -51,7 +50,6 @@ public class Game_CatCaring : Game_SizesBase
     private Action<ItemSizesComparable>? _clicked;
     private Action<Item_Cat>? _catClicked;
     private Action? _bubbleVoice;
-    private bool _left;
 
     public CatCaringTD _sizeTweaker => (_tweakerBase as SizesGamesTweaker)?.CatCaring ?? Defaults;
 
@@ -118,7 +116,7 @@ public class Game_CatCaring : Game_SizesBase
     /// <summary>The child leaves early: no scene goes on and no eating or drinking is left playing.</summary>
     public override void Cleanup()
     {
-        _left = true;
+        _hasLeft = true;
         IsRoundOpen = false;
         StopAllRoutines();
         if (IsAlive(_catCaringLevels))
@@ -293,7 +291,7 @@ public class Game_CatCaring : Game_SizesBase
             }
         }
 
-        yield return AskQuestion();
+        yield return AskQuestion(_itemCat);
         EnableColliders(_catCaringObjectList, true);
         IsRoundOpen = true;
         StartHelper();
@@ -313,7 +311,7 @@ public class Game_CatCaring : Game_SizesBase
             yield return new WaitSeconds(td.DelayAfterSingleBowlSpawn);
         }
 
-        yield return AskQuestion();
+        yield return AskQuestion(_itemCat);
         EnableColliders(_itemBowlList, true);
         IsRoundOpen = true;
         StartHelper();
@@ -416,65 +414,13 @@ public class Game_CatCaring : Game_SizesBase
         CheckForGameCompletion();
     }
 
-    public override void CheckForGameCompletion()
-    {
-        if (_left)
-        {
-            return;
-        }
-
-        _roundsPlayed++;
-        if (_roundsPlayed >= _roundsToPlay)
-        {
-            StartRoutine(GameFinish());
-            return;
-        }
-
-        PrepareRound();
-    }
-
-    private IEnumerator AskQuestion()
-    {
-        PlayRoundStartSfx();
-        ShowQuestion();
-        while (!_isFinishedSfx)
-        {
-            yield return null;
-        }
-
-        if (IsAlive(_itemCat))
-        {
-            _itemCat!.Bark();
-        }
-
-        yield return new WaitSeconds(BarkWaitSeconds);
-    }
-
-    private void SkipRound() => StartRoutine(SkipLater());
-
-    private IEnumerator SkipLater()
-    {
-        yield return null;
-        CheckForGameCompletion();
-    }
+    public override void CheckForGameCompletion() => CountRoundAndGoOn();
 
     private static void PlayClip(AudioClip? clip)
     {
         if (clip is not null)
         {
             ManagerSounds.PlayEffect(clip);
-        }
-    }
-
-    private static void EnableColliders<T>(List<T> items, bool enable)
-        where T : ItemSizesComparable
-    {
-        foreach (var item in items)
-        {
-            if (IsAlive(item))
-            {
-                item.EnableCollider(enable);
-            }
         }
     }
 }

@@ -22,7 +22,6 @@ public class Game_DogFeeding : Game_SizesBase
     public const int FoodBowlRound = 1;
     public const int BottleRound = 2;
     public const int WaterBowlRound = 3;
-    public const float BarkWaitSeconds = 0.2f;
     public const float OpenBottleSeconds = 1f;
     public const float SmokeScale = 1.5f;
     public const float SettleSeconds = 0.2f;
@@ -66,7 +65,6 @@ public class Game_DogFeeding : Game_SizesBase
 
     private Action<ItemSizesComparable>? _clicked;
     private Action? _bubbleVoice;
-    private bool _left;
 
     public DogFeedingTD _dogFeedingTweaker => (_tweakerBase as SizesGamesTweaker)?.DogFeeding ?? Defaults;
 
@@ -124,7 +122,7 @@ public class Game_DogFeeding : Game_SizesBase
     /// <summary>The child leaves early: nothing of the round goes on, and no eating, drinking or pouring is left playing.</summary>
     public override void Cleanup()
     {
-        _left = true;
+        _hasLeft = true;
         IsRoundOpen = false;
         StopAllRoutines();
         _eatAudioTrack?.Stop();
@@ -277,7 +275,7 @@ public class Game_DogFeeding : Game_SizesBase
         }
 
         yield return WaitForTask();
-        yield return AskQuestion();
+        yield return AskQuestion(_itemAnimal);
         EnableColliders(_foodList, true);
         IsRoundOpen = true;
         StartHelper();
@@ -331,7 +329,7 @@ public class Game_DogFeeding : Game_SizesBase
             food.Hide(false, false);
         }
 
-        yield return AskQuestion();
+        yield return AskQuestion(_itemAnimal);
         EnableColliders(_itemBowlList, true);
         food?.Reset();
         IsRoundOpen = true;
@@ -494,22 +492,7 @@ public class Game_DogFeeding : Game_SizesBase
         CheckForGameCompletion();
     }
 
-    public override void CheckForGameCompletion()
-    {
-        if (_left)
-        {
-            return;
-        }
-
-        _roundsPlayed++;
-        if (_roundsPlayed >= _roundsToPlay)
-        {
-            StartRoutine(GameFinish());
-            return;
-        }
-
-        PrepareRound();
-    }
+    public override void CheckForGameCompletion() => CountRoundAndGoOn();
 
     /// <summary>The level of a round: food rounds find theirs by its count (round + 1), bowl rounds take the entry at the round's index.</summary>
     public DogFeeding_levels? LevelOf(int round)
@@ -530,23 +513,6 @@ public class Game_DogFeeding : Game_SizesBase
         return null;
     }
 
-    private IEnumerator AskQuestion()
-    {
-        PlayRoundStartSfx();
-        ShowQuestion();
-        while (!_isFinishedSfx)
-        {
-            yield return null;
-        }
-
-        if (IsAlive(_itemAnimal))
-        {
-            _itemAnimal!.Bark();
-        }
-
-        yield return new WaitSeconds(BarkWaitSeconds);
-    }
-
     // The task is said as the game opens; the first question waits for it rather than talking over it.
     private IEnumerator WaitForTask()
     {
@@ -556,19 +522,6 @@ public class Game_DogFeeding : Game_SizesBase
             waited += World.Clock.DeltaTime;
             yield return null;
         }
-    }
-
-    // A round that cannot be played is passed over on the next frame, so the game never waits on it.
-    private void SkipRound()
-    {
-        _roundItems.Clear();
-        StartRoutine(SkipLater());
-    }
-
-    private IEnumerator SkipLater()
-    {
-        yield return null;
-        CheckForGameCompletion();
     }
 
     private Item_Food? FoodWithId(string id)
@@ -595,17 +548,5 @@ public class Game_DogFeeding : Game_SizesBase
         }
 
         return null;
-    }
-
-    private static void EnableColliders<T>(List<T> items, bool enable)
-        where T : ItemSizesComparable
-    {
-        foreach (var item in items)
-        {
-            if (IsAlive(item))
-            {
-                item.EnableCollider(enable);
-            }
-        }
     }
 }
