@@ -63,6 +63,8 @@ public static class Program
             new TilePuzzleDragCase(),
             new DogFeedingCase(),
             new CatCaringCase(),
+            new IdentifyNumbersDragCase(),
+            new DanceFloorCase(),
         };
 
         foreach (var c in cases)

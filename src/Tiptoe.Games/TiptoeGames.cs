@@ -15,6 +15,7 @@ public static class TiptoeGames
         MathGames.BalloonsShowcasePage.Register(world);
         Educational.Sizes.DogFeedingTemplate.Register(world);
         Educational.Sizes.CatCaringTemplate.Register(world);
+        ArithmeticTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
