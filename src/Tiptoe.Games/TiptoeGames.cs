@@ -16,6 +16,8 @@ public static class TiptoeGames
         Educational.Sizes.DogFeedingTemplate.Register(world);
         Educational.Sizes.CatCaringTemplate.Register(world);
         ArithmeticTemplates.Register(world);
+        Shapes.ShapesTemplates.Register(world);
+        Addition.AdditionTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

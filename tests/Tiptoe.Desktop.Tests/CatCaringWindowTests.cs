@@ -31,7 +31,7 @@ public sealed class CatCaringWindowTests() : GameWindowTest("cat-caring")
                 yield return Shot("round" + round + ".png");
                 if (round == 0)
                 {
-                    Clicks.ClickWorld(game._itemCatStartingList[0].Transform.TransformPoint(new Vector3(0f, 1.4f, 0f)));
+                    ClickWorld(game._itemCatStartingList[0].Transform.TransformPoint(new Vector3(0f, 1.4f, 0f)));
                     yield return Idle();
                     Rounds++;
                     continue;
@@ -40,7 +40,7 @@ public sealed class CatCaringWindowTests() : GameWindowTest("cat-caring")
                 if (round == 1)
                 {
                     var wrong = game._roundItems.First(i => i.GetID() != game._correctAnswer);
-                    Clicks.ClickWorld(wrong.GetContentTransform().Position);
+                    ClickWorld(wrong.GetContentTransform().Position);
                     yield return Idle();
                     yield return new WaitUntil(() => game._mistakesCount == 1);
                     Mistakes++;
@@ -48,7 +48,7 @@ public sealed class CatCaringWindowTests() : GameWindowTest("cat-caring")
                 }
 
                 var right = game._roundItems.First(i => i.GetID() == game._correctAnswer);
-                Clicks.ClickWorld(right.GetContentTransform().Position);
+                ClickWorld(right.GetContentTransform().Position);
                 yield return Idle();
                 Rounds++;
                 if (round == 2)

@@ -28,11 +28,7 @@ public sealed class CountFruitsWindowTests : WindowTest
         private int _wait;
         private int _swipes;
 
-        private LobbyMouse? _clicks;
-
         public ScriptedMouse Mouse { get; } = new();
-
-        private LobbyMouse Clicks => _clicks ??= new LobbyMouse(Mouse, World, CountFruitsTemplate.GameId);
 
         public int Phase { get; private set; }
 
@@ -63,51 +59,51 @@ public sealed class CountFruitsWindowTests : WindowTest
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
                     // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < Clicks.PageOf(grid))
+                    if (_swipes < LobbyClicks.PageOf(grid, CountFruitsTemplate.GameId))
                     {
-                        Clicks.Swipe();
+                        LobbyClicks.Swipe(Mouse, World);
                         _swipes++;
                         _wait = -30;
                         break;
                     }
 
-                    Clicks.ClickIcon(grid);
+                    LobbyClicks.ClickIcon(Mouse, World, grid, CountFruitsTemplate.GameId);
                     IconClicked = true;
                     Next();
                     break;
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    ClickCard(lobby);
+                    LobbyClicks.ClickCard(Mouse, World, lobby, CountFruitsTemplate.GameId);
                     Next();
                     break;
                 case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
                     _played ??= game;
                     foreach (var fruit in game._fruitActiveList)
                     {
-                        ClickWorld(fruit.Transform.Position);
+                        LobbyClicks.ClickWorld(Mouse, World, fruit.Transform.Position);
                     }
 
                     if (_round == 0)
                     {
-                        ClickWorld(game._basketList.First(b => b.GetID() != game._correctAnswer).GetPivotTransform().Position);
+                        LobbyClicks.ClickWorld(Mouse, World, game._basketList.First(b => b.GetID() != game._correctAnswer).GetPivotTransform().Position);
                         Mistakes++;
                         Phase = 3;
                         break;
                     }
 
-                    ClickWorld(game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
+                    LobbyClicks.ClickWorld(Mouse, World, game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
                     _round++;
                     Rounds++;
                     Phase = _round >= game._roundsToPlay ? 4 : 2;
                     break;
                 case 3 when game is { IsRoundReady: true } && game._basketList.All(b => b._answerCollider!.Enabled):
-                    ClickWorld(game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
+                    LobbyClicks.ClickWorld(Mouse, World, game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
                     _round++;
                     Rounds++;
                     Phase = 2;
                     break;
                 case 4 when lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
                     Rested = true;
-                    ClickCard(lobby);
+                    LobbyClicks.ClickCard(Mouse, World, lobby, CountFruitsTemplate.GameId);
                     Phase = 6;
                     break;
                 case 6 when game is not null && !ReferenceEquals(game, _played) && game.IsRoundReady:
@@ -119,10 +115,6 @@ public sealed class CountFruitsWindowTests : WindowTest
                     break;
             }
         }
-
-        private void ClickWorld(Vector3 world) => Clicks.ClickWorld(world);
-
-        private void ClickCard(EducationalGamesLobby lobby) => Clicks.ClickCard(lobby);
 
         private void Next()
         {

@@ -38,7 +38,7 @@ public sealed class DogFeedingWindowTests() : GameWindowTest("dog-feeding")
                 if (round == 0)
                 {
                     var wrong = game._foodList.First(f => f.GetID() != game._correctAnswer);
-                    Clicks.ClickWorld(wrong.GetContentTransform().Position);
+                    ClickWorld(wrong.GetContentTransform().Position);
                     yield return Idle();
                     yield return new WaitUntil(() => game._mistakesCount == 1);
                     Mistakes++;
@@ -51,7 +51,7 @@ public sealed class DogFeedingWindowTests() : GameWindowTest("dog-feeding")
                     BowlOnScreen = Camera.Main!.WorldToScreenPoint(game._itemBowlList[0]._objectRenderer!.Transform.TransformPoint(new Vector3(0.6f, -0.05f, 0f)));
                 }
 
-                Clicks.ClickWorld(right.GetContentTransform().Position);
+                ClickWorld(right.GetContentTransform().Position);
                 yield return Idle();
                 Rounds++;
                 if (round == 1)

@@ -85,7 +85,7 @@ internal abstract class GameWindowDriver : Behaviour
 
     protected abstract string GameId { get; }
 
-    protected LobbyMouse Clicks => field ??= new LobbyMouse(Mouse, World, GameId);
+    protected void ClickWorld(System.Numerics.Vector3 at) => LobbyClicks.ClickWorld(Mouse, World, at);
 
     protected override void Step()
     {
@@ -114,22 +114,22 @@ internal abstract class GameWindowDriver : Behaviour
     private IEnumerator Run()
     {
         var grid = World.Scenes.FindComponent<GridLobby>()!;
-        for (var swipe = 0; swipe < Clicks.PageOf(grid); swipe++)
+        for (var swipe = 0; swipe < LobbyClicks.PageOf(grid, GameId); swipe++)
         {
             // One page a swipe, as a child swipes.
-            Clicks.Swipe();
+            LobbyClicks.Swipe(Mouse, World);
             yield return Idle();
             yield return new WaitSeconds(2f);
         }
 
         Stage = "icon";
-        Clicks.ClickIcon(grid);
+        LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
 
         Stage = "row";
         EducationalGamesLobby? lobby = null;
         yield return new WaitUntil(() => (lobby = World.Scenes.FindComponent<EducationalGamesLobby>()) is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0);
         yield return new WaitSeconds(0.5f);
-        Clicks.ClickCard(lobby!);
+        LobbyClicks.ClickCard(Mouse, World, lobby!, GameId);
 
         Stage = "game";
         EducationalGames_GameBase? game = null;

@@ -1,5 +1,6 @@
 using Educational.Sizes;
 using EducationalGames;
+using EducationalGames.Addition;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
@@ -27,7 +28,10 @@ public sealed class GameRecordingsTests : IDisposable
     {
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
-        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, DogFeedingTemplate.GameId, CatCaringTemplate.GameId,
+        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId,
+        AdditionTemplates.AddTwoNumbersId, AdditionTemplates.TakeAwayNumbersId, AdditionTemplates.AddPicturesId,
+        AdditionTemplates.AddTwoDiceId, AdditionTemplates.AddTwoColorsId,
+        DogFeedingTemplate.GameId, CatCaringTemplate.GameId,
     };
 
     [Theory]
@@ -84,6 +88,18 @@ public sealed class GameRecordingsTests : IDisposable
             yield break;
         }
 
+        if (Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0)
+        {
+            // The task, and the equation words the spoken questions are made of.
+            yield return AdditionTemplates.PromptOf(gameId);
+            foreach (var word in EquationClips.Names())
+            {
+                yield return word;
+            }
+
+            yield break;
+        }
+
         var record = world.Assets.Records.Load(PhonicsTemplates.RecordOf(gameId), typeof(EducationalGamesStartData));
         switch (record)
         {
@@ -113,6 +129,7 @@ public sealed class GameRecordingsTests : IDisposable
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
         CountFruitsTemplate.GameId or DogFeedingTemplate.GameId or CatCaringTemplate.GameId => [],
+        _ when Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0 => [],
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
 
