@@ -73,6 +73,8 @@ public static class Program
             new DanceFloorCase(),
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),
+            new NumberTracingBalloonsCase(),
+            new LetterTracingStrokeCase(),
         };
 
         foreach (var c in cases)

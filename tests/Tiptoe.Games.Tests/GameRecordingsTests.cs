@@ -4,6 +4,7 @@ using EducationalGames.Addition;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
+using MathGames;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
@@ -28,7 +29,7 @@ public sealed class GameRecordingsTests : IDisposable
     {
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
-        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId,
+        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, TracingTemplates.NumberGameId, TracingTemplates.LetterGameId,
         AdditionTemplates.AddTwoNumbersId, AdditionTemplates.TakeAwayNumbersId, AdditionTemplates.AddPicturesId,
         AdditionTemplates.AddTwoDiceId, AdditionTemplates.AddTwoColorsId,
         DogFeedingTemplate.GameId, CatCaringTemplate.GameId,
@@ -83,7 +84,8 @@ public sealed class GameRecordingsTests : IDisposable
             yield break;
         }
 
-        if (gameId is TilePuzzleTemplate.GameId or DogFeedingTemplate.GameId or CatCaringTemplate.GameId)
+        // The tracing games speak through their tracks only; the letters' tracks stay English.
+        if (gameId is TilePuzzleTemplate.GameId or TracingTemplates.NumberGameId or TracingTemplates.LetterGameId or DogFeedingTemplate.GameId or CatCaringTemplate.GameId)
         {
             yield break;
         }
@@ -130,8 +132,13 @@ public sealed class GameRecordingsTests : IDisposable
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
         CountFruitsTemplate.GameId or DogFeedingTemplate.GameId or CatCaringTemplate.GameId => [],
         _ when Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0 => [],
+        TracingTemplates.NumberGameId => TracingTracks("trace_number").Concat(Enumerable.Range(0, 10).Select(n => TracingTemplates.TrackFolder + "Numbers/number_" + n)),
+        TracingTemplates.LetterGameId => TracingTracks("trace_letter"),
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
+
+    private static IEnumerable<string> TracingTracks(string intro) =>
+        new[] { intro, "good_job", "success", "segment", "try_again" }.Select(t => TracingTemplates.TrackFolder + t);
 
     /// <summary>The tracks a size game's content record holds: its task or first prompt, questions, bubble voices and cheer.</summary>
     private static IEnumerable<(string Name, AudioTrackBaseSO? Track)> ContentTracks(EngineWorld world, string gameId)
