@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
 
@@ -36,6 +37,8 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
     public bool _isInitialized;
 
     private bool _silentPromptReported;
+
+    private object? _fallbackTiming;
 
     public override void PrepareRound()
     {
@@ -133,6 +136,28 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
         {
             yield return new WaitSeconds(clip.Length);
         }
+    }
+
+    /// <summary>
+    /// The game's timing record from the counting table, read each time a value is needed; without the table (or
+    /// the record) the game plays with the default timings, said once.
+    /// </summary>
+    protected T TimingOf<T>(Func<NumbersCountingGamesTweaker, T?> pick)
+        where T : class, new()
+    {
+        if (_tweakerBase is NumbersCountingGamesTweaker table && pick(table) is { } record)
+        {
+            return record;
+        }
+
+        if (_fallbackTiming is not T fallback)
+        {
+            EngineLog.Warning($"Game {Name} has no counting timing table; it plays with the default timings.", this);
+            fallback = new T();
+            _fallbackTiming = fallback;
+        }
+
+        return fallback;
     }
 
     /// <summary>The prompt again, when the child taps the guide or its voice button.</summary>

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Tiptoe.Engine;
+using VunoLibs.Utilities;
+
+namespace EducationalGames.Numbers;
+
+/// <summary>
+/// The numbers of a count-the-animals round: up to three different numbers of the range, one of them the count,
+/// on cards in random places. The range is checked once against what the scene can show, so a draw always ends.
+/// </summary>
+public sealed class CountingAnswerDeal
+{
+    public const int CardCount = 3;
+
+    private readonly List<int> _numbers = new();
+
+    /// <summary>The numbers the rounds draw from, after the check.</summary>
+    public int Minimum { get; private set; }
+
+    public int Maximum { get; private set; }
+
+    /// <summary>How many cards a round deals: three, or fewer on a range that holds fewer numbers.</summary>
+    public int Cards { get; private set; }
+
+    /// <summary>
+    /// Keeps the range to counts from 1 to the animals the scene has; says once what it changed. False when not
+    /// even one number is left.
+    /// </summary>
+    public bool Check(Behaviour game, int min, int max, int animals, int cards)
+    {
+        var low = Math.Max(1, min);
+        var high = Math.Min(max, animals);
+        if (low != min || high != max)
+        {
+            EngineLog.Warning($"Game {game.Name}: the number range {min} to {max} does not fit the {animals} animals of the scene; it asks {low} to {high}.", game);
+        }
+
+        Minimum = low;
+        Maximum = high;
+        var numbers = high - low + 1;
+        Cards = Math.Clamp(numbers, 0, Math.Min(CardCount, cards));
+        if (numbers > 0 && numbers < Math.Min(CardCount, cards))
+        {
+            EngineLog.Warning($"Game {game.Name}: the number range {low} to {high} holds fewer than {CardCount} numbers; it plays with {Cards} cards.", game);
+        }
+
+        return Cards > 0;
+    }
+
+    /// <summary>Draws the round's numbers into <paramref name="into"/> (one per card, in card order) and returns the count.</summary>
+    public int Deal(List<string> into)
+    {
+        _numbers.Clear();
+        for (var n = Minimum; n <= Maximum; n++)
+        {
+            _numbers.Add(n);
+        }
+
+        into.Clear();
+        for (var i = 0; i < Cards; i++)
+        {
+            into.Add(Utils.GetRandomElementAndRemove(_numbers).ToString(CultureInfo.InvariantCulture));
+        }
+
+        return int.Parse(Utils.GetRandomElement(into), CultureInfo.InvariantCulture);
+    }
+}
