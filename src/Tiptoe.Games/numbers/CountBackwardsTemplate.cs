@@ -29,8 +29,6 @@ public static class CountBackwardsTemplate
 
     public static readonly Vector3 RopeMiddle = new(8.3f, 6.3f, 0f);
 
-    public static readonly Vector3[] CardPlaces = [new(5.3f, -1.35f, 0f), new(8.3f, -1.35f, 0f), new(11.3f, -1.35f, 0f)];
-
     public static void Register(EngineWorld world) =>
         CountingParts.RegisterGame<CountingGamesStarterData>(world, GameId, TemplateName, Build, StartDataPath, 1f);
 
@@ -58,9 +56,9 @@ public static class CountBackwardsTemplate
             game._flagPlaceList.Add(BuildFlag(world, flags.Transform, i, at));
         }
 
-        for (var i = 0; i < CardPlaces.Length; i++)
+        for (var i = 0; i < CountingParts.GrassCardPlaces.Length; i++)
         {
-            game._draggableAnswersList.Add(CountingParts.BuildDragCard(world, root.Transform, i, CardPlaces[i], CardOrderOffset));
+            game._draggableAnswersList.Add(CountingParts.BuildDragCard(world, root.Transform, i, CountingParts.GrassCardPlaces[i], CardOrderOffset));
         }
     }
 

@@ -18,19 +18,17 @@ public static class CountBirdsTemplate
     public const string PromptName = "fx_tx_count_birds";
     public const float BirdSize = 1.25f;
     public const float BirdTouchRadius = 0.75f;
-    public const float RopeHalfWidth = 5.8f;
+    public const float RopeHalfWidth = 5.4f;
     public const float RopeSag = 0.45f;
-    public const float PerchSpacing = 2.1f;
+    public const float PerchSpacing = 2.0f;
     public const int PoleOrder = 20;
     public const int RopeOrder = 22;
     public const int BirdOrder = 32;
     public const int BadgeOrder = 38;
     public const int CardOrder = 40;
 
-    public static readonly Vector3 RopeUp = new(8.3f, 6.1f, 0f);
-    public static readonly Vector3 RopeDown = new(8.3f, 3.6f, 0f);
-
-    public static readonly Vector3[] CardPlaces = [new(5.3f, -1.35f, 0f), new(8.3f, -1.35f, 0f), new(11.3f, -1.35f, 0f)];
+    public static readonly Vector3 RopeUp = new(8.3f, 5.5f, 0f);
+    public static readonly Vector3 RopeDown = new(8.3f, 3.1f, 0f);
 
     public static void Register(EngineWorld world) =>
         CountingParts.RegisterGame<CountingGamesStarterData>(world, GameId, TemplateName, Build, StartDataPath, BirdSize);
@@ -64,9 +62,9 @@ public static class CountBirdsTemplate
             game._itemCountableList.Add(CountingParts.BuildCountable(world, (onTop ? up : down).Transform, "Bird " + i, at, first, BirdSize, BirdTouchRadius, BirdOrder, BadgeOrder));
         }
 
-        for (var i = 0; i < CardPlaces.Length; i++)
+        for (var i = 0; i < CountingParts.GrassCardPlaces.Length; i++)
         {
-            game._itemAnswerList.Add(CountingParts.BuildAnswerCard(world, root.Transform, i, CardPlaces[i], CardOrder));
+            game._itemAnswerList.Add(CountingParts.BuildAnswerCard(world, root.Transform, i, CountingParts.GrassCardPlaces[i], CardOrder));
         }
     }
 

@@ -17,8 +17,8 @@ public static class CountFishesTemplate
     public const string TemplateName = "Games/CountFishes";
     public const string StartDataPath = "Numbers/CountFishesStartData";
     public const string PromptName = "fx_tx_count_fishes";
-    public const float FishSize = 1.35f;
-    public const float FishTouchRadius = 0.8f;
+    public const float FishSize = 1.75f;
+    public const float FishTouchRadius = 0.95f;
     public const int WaterOrder = 20;
     public const int FishOrder = 32;
     public const int BadgeOrder = 38;
@@ -29,8 +29,6 @@ public static class CountFishesTemplate
 
     /// <summary>Where the fishes swim in from and back to: the pond's right side.</summary>
     public static readonly Vector3 FishesStart = new(13.2f, 3.3f, 0f);
-
-    public static readonly Vector3[] CardPlaces = [new(5.3f, -1.35f, 0f), new(8.3f, -1.35f, 0f), new(11.3f, -1.35f, 0f)];
 
     public static void Register(EngineWorld world) =>
         CountingParts.RegisterGame<CountingGamesStarterData>(world, GameId, TemplateName, Build, StartDataPath, FishSize);
@@ -51,7 +49,7 @@ public static class CountFishesTemplate
         {
             var column = i % 5;
             var onTop = (i < 5) == (column % 2 == 0);
-            var at = PondMiddle + new Vector3((column - 2) * 2.1f, onTop ? 1.2f : -1.2f, 0f);
+            var at = PondMiddle + new Vector3((column - 2) * 2.15f, onTop ? 1.25f : -1.15f, 0f);
             var fish = CountingParts.BuildCountable(world, fishes.Transform, "Fish " + i, at, first, FishSize, FishTouchRadius, FishOrder, BadgeOrder);
             var floating = fish.SceneObject.AddComponent<FloatingItem>();
             floating._visual = fish._contentTR;
@@ -63,9 +61,9 @@ public static class CountFishesTemplate
             game._fishesList.Add(fish);
         }
 
-        for (var i = 0; i < CardPlaces.Length; i++)
+        for (var i = 0; i < CountingParts.GrassCardPlaces.Length; i++)
         {
-            game._itemAnswerList.Add(CountingParts.BuildAnswerCard(world, root.Transform, i, CardPlaces[i], CardOrder));
+            game._itemAnswerList.Add(CountingParts.BuildAnswerCard(world, root.Transform, i, CountingParts.GrassCardPlaces[i], CardOrder));
         }
     }
 }

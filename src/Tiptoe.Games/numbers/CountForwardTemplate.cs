@@ -39,6 +39,9 @@ public static class CountForwardTemplate
     /// <summary>How far the last wagon reaches to the right of the locomotive's middle.</summary>
     public const float TrainReach = 8.9f;
 
+    /// <summary>The cards' own colours, the same in every round.</summary>
+    public static readonly string[] CardColours = ["#FF9F1C", "#9B5DE5", "#2EC4B6"];
+
     public static readonly Vector3[] CardPlaces = [new(5.6f, 4.4f, 0f), new(8.3f, 4.4f, 0f), new(11.0f, 4.4f, 0f)];
 
     public static void Register(EngineWorld world) =>
@@ -68,7 +71,9 @@ public static class CountForwardTemplate
 
         for (var i = 0; i < CardPlaces.Length; i++)
         {
-            game._answerDraggableList.Add(CountingParts.BuildDragCard(world, root.Transform, i, CardPlaces[i], CardOrderOffset));
+            var card = CountingParts.BuildDragCard(world, root.Transform, i, CardPlaces[i], CardOrderOffset);
+            card.SetColor(CardColours[i]);
+            game._answerDraggableList.Add(card);
         }
     }
 

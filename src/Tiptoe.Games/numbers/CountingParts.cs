@@ -32,6 +32,12 @@ public static class CountingParts
 
     public const float CardFontSize = 110f;
 
+    /// <summary>Three cards in a row on the grass, clear of the guide and of the voice button.</summary>
+    public static readonly Vector3[] GrassCardPlaces = [new(5.0f, -1.35f, 0f), new(7.8f, -1.35f, 0f), new(10.6f, -1.35f, 0f)];
+
+    /// <summary>The answer cards' body: dark, so every answer colour reads on it.</summary>
+    public static Color AnswerCardBody => Ink;
+
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
 
     /// <summary>
@@ -83,6 +89,7 @@ public static class CountingParts
         var body = Child(content.Transform, "Body", Vector3.Zero).AddComponent<SpriteRenderer>();
         body.Sprite = world.Assets.Pictures.Sprite(CardPicture, CardSize);
         body.SortingOrder = order;
+        body.Color = AnswerCardBody;
         card._answerRenderer = body;
         card._answerGO = content;
         card._answerText = WorldText.Create(content.Transform, CardSize * 0.8f, Vector3.Zero, CardFontSize, order + 1, Color.White, shrinkToFit: true, outlineWidth: 8f, outlineColor: Ink);
