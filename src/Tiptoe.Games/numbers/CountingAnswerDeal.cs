@@ -30,18 +30,14 @@ public sealed class CountingAnswerDeal
     {
         var low = Math.Max(1, min);
         var high = Math.Min(max, animals);
-        if (low != min || high != max)
-        {
-            EngineLog.Warning($"Game {game.Name}: the number range {min} to {max} does not fit the {animals} animals of the scene; it asks {low} to {high}.", game);
-        }
-
         Minimum = low;
         Maximum = high;
         var numbers = high - low + 1;
-        Cards = Math.Clamp(numbers, 0, Math.Min(CardCount, cards));
-        if (numbers > 0 && numbers < Math.Min(CardCount, cards))
+        var wanted = Math.Min(CardCount, cards);
+        Cards = Math.Clamp(numbers, 0, wanted);
+        if (low != min || high != max || (Cards > 0 && Cards < wanted))
         {
-            EngineLog.Warning($"Game {game.Name}: the number range {low} to {high} holds fewer than {CardCount} numbers; it plays with {Cards} cards.", game);
+            EngineLog.Warning($"Game {game.Name}: the number range {min} to {max} does not fit the {animals} animals and {cards} cards of the scene; it asks {low} to {high} with {Cards} cards.", game);
         }
 
         return Cards > 0;
