@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using EducationalGames.Numbers;
 using EducationalGames.Phonics;
 using SharedListingAssets.Startup;
 using Tiptoe.Benchmarks.Games;
@@ -60,6 +61,10 @@ public static class Program
             new TapGameCase<Game_FlyingMachines>(PhonicsTemplates.FlyingMachines),
             new TapGameCase<Game_Cards>(PhonicsTemplates.LetterCards),
             new CountFruitsCase(),
+            new CountingDragCase<Game_CountBackwards>("game_count_backwards_drag", CountBackwardsTemplate.GameId),
+            new CountingDragCase<Game_CountForward>("game_count_forward_drag", CountForwardTemplate.GameId),
+            new CountAnimalsCase<Game_CountBirds>("game_count_birds_last_round", CountBirdsTemplate.GameId, g => g._itemCountableActiveList, g => g._itemAnswerList),
+            new CountAnimalsCase<Game_CountFishes>("game_count_fishes_last_round", CountFishesTemplate.GameId, g => g._fishActiveList, g => g._itemAnswerList),
             new TilePuzzleDragCase(),
         };
 
