@@ -13,6 +13,7 @@ public sealed class CountingAnswerDeal
     public const int CardCount = 3;
 
     private readonly List<int> _numbers = new();
+    private readonly List<string> _dealt = new(CardCount);
 
     /// <summary>The numbers the rounds draw from, after the check.</summary>
     public int Minimum { get; private set; }
@@ -43,8 +44,11 @@ public sealed class CountingAnswerDeal
         return Cards > 0;
     }
 
-    /// <summary>Draws the round's numbers into <paramref name="into"/> (one per card, in card order) and returns the count.</summary>
-    public int Deal(List<string> into)
+    /// <summary>
+    /// Draws the round's numbers onto the cards (a card beyond the deal gets none), takes the round's animals from
+    /// the scene's in order, and returns the count as text.
+    /// </summary>
+    public string Deal(List<Item_Answer> cards, List<ItemCountable> animals, List<ItemCountable> active)
     {
         _numbers.Clear();
         for (var n = Minimum; n <= Maximum; n++)
@@ -52,12 +56,27 @@ public sealed class CountingAnswerDeal
             _numbers.Add(n);
         }
 
-        into.Clear();
+        _dealt.Clear();
         for (var i = 0; i < Cards; i++)
         {
-            into.Add(Utils.GetRandomElementAndRemove(_numbers).ToString(CultureInfo.InvariantCulture));
+            _dealt.Add(Utils.GetRandomElementAndRemove(_numbers).ToString(CultureInfo.InvariantCulture));
         }
 
-        return int.Parse(Utils.GetRandomElement(into), CultureInfo.InvariantCulture);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var text = i < _dealt.Count ? _dealt[i] : string.Empty;
+            cards[i].SetID(text);
+            cards[i].SetText(text);
+        }
+
+        var count = Utils.GetRandomElement(_dealt);
+        var shown = int.Parse(count, CultureInfo.InvariantCulture);
+        active.Clear();
+        for (var i = 0; i < shown && i < animals.Count; i++)
+        {
+            active.Add(animals[i]);
+        }
+
+        return count;
     }
 }

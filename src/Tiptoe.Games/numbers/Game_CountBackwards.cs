@@ -29,7 +29,6 @@ public class Game_CountBackwards : CountingGamesDraggingBase
 
     private readonly List<string> _missing = new(FlagCount);
     private readonly List<string> _colourPool = new();
-    private bool _activated;
 
     public CountBackwardsTD _countBackwardsTweaker => TimingOf(static t => t.CountBackwards);
 
@@ -38,26 +37,17 @@ public class Game_CountBackwards : CountingGamesDraggingBase
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginActivation<CountingGamesStarterData>(startData, "a number range", out var data))
         {
-            EngineLog.Warning($"Game {Name} is already active; a second activation is ignored.", this);
             return;
         }
 
-        _activated = true;
-        PlayerTapEvent = ReplayPrompt;
         foreach (var card in _draggableAnswersList)
         {
             card.SetCanDrag(false);
         }
 
         base.Activate(startData);
-        if (startData is not CountingGamesStarterData data)
-        {
-            EngineLog.Error($"Game {Name} needs a start record with a number range; it has none, so it ends.", this);
-            CompleteWithoutRounds();
-            return;
-        }
 
         (_minimumAnswerValue, _maximumAnswerValue) = WidenRange(this, data.MinimumNumber, data.MaximumNumber, FlagCount - 1);
         _roundsToPlay = data.RoundCount;

@@ -1,11 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
-using VunoLibs.Utilities;
 
 namespace EducationalGames.Numbers;
 
@@ -35,11 +33,8 @@ public class Game_CountBirds : CountingGamesBase
     public Vector3 _ropeDownDefaultPosition;
 
     private readonly CountingAnswerDeal _deal = new();
-    private readonly List<string> _dealt = new(CountingAnswerDeal.CardCount);
-    private readonly List<CountingSprites> _allPictures = new();
     private Action<ItemCountable>? _countHandler;
     private Action<ItemClickableBase>? _answerHandler;
-    private bool _activated;
 
     public CountBirdsTD _countBirdsTweaker => TimingOf(static t => t.CountBirds);
 
@@ -51,37 +46,20 @@ public class Game_CountBirds : CountingGamesBase
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginActivation<CountingGamesStarterData>(startData, "a number range", out var data))
         {
-            EngineLog.Warning($"Game {Name} is already active; a second activation is ignored.", this);
             return;
         }
 
-        _activated = true;
-        PlayerTapEvent = ReplayPrompt;
         FindRopes();
         foreach (var bird in _itemCountableList)
         {
             bird.EnableCollider(false);
         }
 
-        if (startData is not CountingGamesStarterData data)
-        {
-            EngineLog.Error($"Game {Name} needs a start record with a number range; it has none, so it ends.", this);
-            CompleteWithoutRounds();
-            return;
-        }
-
         _minimumAnswerValue = data.MinimumNumber;
         _maximumAnswerValue = data.MaximumNumber;
-        foreach (var picture in data.CountingGameContentSpriteList)
-        {
-            if (picture is not null)
-            {
-                _countingGameContentSpritesList.Add(picture);
-                _allPictures.Add(picture);
-            }
-        }
+        AddPictures(data.CountingGameContentSpriteList);
 
         Init();
         SetRopeParents();
@@ -188,48 +166,17 @@ public class Game_CountBirds : CountingGamesBase
         StartRoutine(RoundStartSequence());
     }
 
-    public void ChooseColor()
-    {
-        Utils.Shuffle(_answerTextColorsList);
-        for (var i = 0; i < _itemAnswerList.Count; i++)
-        {
-            _itemAnswerList[i].SetColor(_answerTextColorsList[i % _answerTextColorsList.Count]);
-        }
-    }
+    public void ChooseColor() => ColourAnswers(_itemAnswerList);
 
-    public void ChooseCount()
-    {
-        var count = _deal.Deal(_dealt);
-        _correctAnswer = count.ToString(CultureInfo.InvariantCulture);
-        for (var i = 0; i < _itemAnswerList.Count; i++)
-        {
-            var card = _itemAnswerList[i];
-            var text = i < _dealt.Count ? _dealt[i] : string.Empty;
-            card.SetID(text);
-            card.SetText(text);
-        }
-
-        _itemCountableActiveList.Clear();
-        for (var i = 0; i < count && i < _itemCountableList.Count; i++)
-        {
-            _itemCountableActiveList.Add(_itemCountableList[i]);
-        }
-    }
+    public void ChooseCount() => _correctAnswer = _deal.Deal(_itemAnswerList, _itemCountableList, _itemCountableActiveList);
 
     public override void ChooseRandomSprite()
     {
-        if (_countingGameContentSpritesList.Count == 0)
-        {
-            // Fewer pictures than rounds: the pictures come round again.
-            _countingGameContentSpritesList.AddRange(_allPictures);
-        }
-
-        if (_countingGameContentSpritesList.Count == 0)
+        if (DrawPicture() is not { } picture)
         {
             return;
         }
 
-        var picture = Utils.GetRandomElementAndRemove(_countingGameContentSpritesList);
         foreach (var bird in _itemCountableActiveList)
         {
             bird.SetSprite(picture.CountingSprite);

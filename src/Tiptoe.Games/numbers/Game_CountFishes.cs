@@ -1,9 +1,7 @@
 using System.Collections;
-using System.Globalization;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
-using VunoLibs.Utilities;
 using VunoLibs.Audio;
 
 namespace EducationalGames.Numbers;
@@ -23,11 +21,8 @@ public class Game_CountFishes : CountingGamesBase
     public List<ItemCountable> _fishActiveList = new();
 
     private readonly CountingAnswerDeal _deal = new();
-    private readonly List<string> _dealt = new(CountingAnswerDeal.CardCount);
-    private readonly List<CountingSprites> _allPictures = new();
     private Action<ItemCountable>? _countHandler;
     private Action<ItemClickableBase>? _answerHandler;
-    private bool _activated;
 
     public CountFishesTD _countFishesTweaker => TimingOf(static t => t.CountFishes);
 
@@ -39,31 +34,14 @@ public class Game_CountFishes : CountingGamesBase
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginActivation<CountingGamesStarterData>(startData, "a number range", out var data))
         {
-            EngineLog.Warning($"Game {Name} is already active; a second activation is ignored.", this);
-            return;
-        }
-
-        _activated = true;
-        PlayerTapEvent = ReplayPrompt;
-        if (startData is not CountingGamesStarterData data)
-        {
-            EngineLog.Error($"Game {Name} needs a start record with a number range; it has none, so it ends.", this);
-            CompleteWithoutRounds();
             return;
         }
 
         _minimumAnswerValue = data.MinimumNumber;
         _maximumAnswerValue = data.MaximumNumber;
-        foreach (var picture in data.CountingGameContentSpriteList)
-        {
-            if (picture is not null)
-            {
-                _countingGameContentSpritesList.Add(picture);
-                _allPictures.Add(picture);
-            }
-        }
+        AddPictures(data.CountingGameContentSpriteList);
 
         Init();
         MoveFishesToStartPosition();
@@ -129,47 +107,17 @@ public class Game_CountFishes : CountingGamesBase
         StartRoutine(RoundStartSequence());
     }
 
-    public void ChooseColor()
-    {
-        Utils.Shuffle(_answerTextColorsList);
-        for (var i = 0; i < _itemAnswerList.Count; i++)
-        {
-            _itemAnswerList[i].SetColor(_answerTextColorsList[i % _answerTextColorsList.Count]);
-        }
-    }
+    public void ChooseColor() => ColourAnswers(_itemAnswerList);
 
-    public void ChooseNumber()
-    {
-        var count = _deal.Deal(_dealt);
-        _correctAnswer = count.ToString(CultureInfo.InvariantCulture);
-        for (var i = 0; i < _itemAnswerList.Count; i++)
-        {
-            var text = i < _dealt.Count ? _dealt[i] : string.Empty;
-            _itemAnswerList[i].SetID(text);
-            _itemAnswerList[i].SetText(text);
-        }
-
-        _fishActiveList.Clear();
-        for (var i = 0; i < count && i < _fishesList.Count; i++)
-        {
-            _fishActiveList.Add(_fishesList[i]);
-        }
-    }
+    public void ChooseNumber() => _correctAnswer = _deal.Deal(_itemAnswerList, _fishesList, _fishActiveList);
 
     public override void ChooseRandomSprite()
     {
-        if (_countingGameContentSpritesList.Count == 0)
-        {
-            // Fewer pictures than rounds: the pictures come round again.
-            _countingGameContentSpritesList.AddRange(_allPictures);
-        }
-
-        if (_countingGameContentSpritesList.Count == 0)
+        if (DrawPicture() is not { } picture)
         {
             return;
         }
 
-        var picture = Utils.GetRandomElementAndRemove(_countingGameContentSpritesList);
         foreach (var fish in _fishActiveList)
         {
             fish.SetSprite(picture.CountingSprite);

@@ -29,7 +29,6 @@ public class Game_CountForward : CountingGamesDraggingBase
     public ItemTrain? _itemTrain;
 
     private readonly List<string> _next = new(WagonCount);
-    private bool _activated;
 
     public CountForwardsTD _countForwardsTweaker => TimingOf(static t => t.CountForwards);
 
@@ -38,14 +37,11 @@ public class Game_CountForward : CountingGamesDraggingBase
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginActivation<CountingGamesStarterData>(startData, "a number range", out var data))
         {
-            EngineLog.Warning($"Game {Name} is already active; a second activation is ignored.", this);
             return;
         }
 
-        _activated = true;
-        PlayerTapEvent = ReplayPrompt;
         foreach (var card in _answerDraggableList)
         {
             card.SetCanDrag(false);
@@ -53,12 +49,6 @@ public class Game_CountForward : CountingGamesDraggingBase
 
         _enableColliderAfterReset = true;
         base.Activate(startData);
-        if (startData is not CountingGamesStarterData data)
-        {
-            EngineLog.Error($"Game {Name} needs a start record with a number range; it has none, so it ends.", this);
-            CompleteWithoutRounds();
-            return;
-        }
 
         (_minimumAnswerValue, _maximumAnswerValue) = Game_CountBackwards.WidenRange(this, data.MinimumNumber, data.MaximumNumber, WagonCount - 1);
         _roundsToPlay = data.RoundCount;
