@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Globalization;
 using Tiptoe.Engine;
+using VunoLibs.Audio;
 using VunoLibs.Utilities;
 
 namespace EducationalGames.Numbers;
@@ -78,5 +80,47 @@ public sealed class CountingAnswerDeal
         }
 
         return count;
+    }
+
+    /// <summary>The dealt cards rise one by one, each with its sound; the cards beyond the deal stay hidden.</summary>
+    public IEnumerator Spawn(List<Item_Answer> cards, float time, Ease ease, AudioClip? sound, float delayAfterEach)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            card.EnableCollider(false);
+            if (i >= Cards)
+            {
+                card.SceneObject.SetActive(false);
+                continue;
+            }
+
+            card.Spawn(time, 1f, ease);
+            ManagerSounds.PlayEffect(sound);
+            yield return new WaitSeconds(delayAfterEach);
+        }
+    }
+
+    /// <summary>The dealt cards shrink away together.</summary>
+    public void Hide(List<Item_Answer> cards, float time, Ease ease)
+    {
+        for (var i = 0; i < cards.Count && i < Cards; i++)
+        {
+            cards[i].Hide(time, 0f, ease, null);
+        }
+    }
+
+    /// <summary>Switches the taps of the dealt cards and of the round's animals.</summary>
+    public void EnableColliders(List<Item_Answer> cards, List<ItemCountable> animals, bool enabled)
+    {
+        for (var i = 0; i < cards.Count && i < Cards; i++)
+        {
+            cards[i].EnableCollider(enabled);
+        }
+
+        foreach (var animal in animals)
+        {
+            animal.EnableCollider(enabled);
+        }
     }
 }

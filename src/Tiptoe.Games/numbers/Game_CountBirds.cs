@@ -212,22 +212,8 @@ public class Game_CountBirds : CountingGamesBase
 
         yield return new WaitSeconds(_countBirdsTweaker.DelayAfterAllBirdSpawn);
         StopSound(_countBirdsTweaker.BirdsSpawnSound);
-        for (var i = 0; i < _itemAnswerList.Count; i++)
-        {
-            var card = _itemAnswerList[i];
-            card.EnableCollider(false);
-            if (i >= _deal.Cards)
-            {
-                card.SceneObject.SetActive(false);
-                continue;
-            }
-
-            timing = _countBirdsTweaker;
-            card.Spawn(timing.AnswerSpawnTime, 1f, timing.AnswerSpawnEase);
-            ManagerSounds.PlayEffect(timing.AnswerSpawnSound);
-            yield return new WaitSeconds(timing.DelayAfterAnswerSpawn);
-        }
-
+        timing = _countBirdsTweaker;
+        yield return _deal.Spawn(_itemAnswerList, timing.AnswerSpawnTime, timing.AnswerSpawnEase, timing.AnswerSpawnSound, timing.DelayAfterAnswerSpawn);
         yield return PlayPromptAndWait();
         SetColliders(true);
         _isInitialized = true;
@@ -240,11 +226,7 @@ public class Game_CountBirds : CountingGamesBase
         SetColliders(false);
         yield return new WaitSeconds(_countBirdsTweaker.DelayBeforeRoundEnd);
         var timing = _countBirdsTweaker;
-        for (var i = 0; i < _itemAnswerList.Count && i < _deal.Cards; i++)
-        {
-            _itemAnswerList[i].Hide(timing.AnswerHideTime, 0f, timing.AnswerHideEase, null);
-        }
-
+        _deal.Hide(_itemAnswerList, timing.AnswerHideTime, timing.AnswerHideEase);
         ManagerSounds.PlayEffect(timing.AnswerHideSound);
         yield return new WaitSeconds(timing.DelayAfterAnswerHide);
         timing = _countBirdsTweaker;
@@ -297,18 +279,7 @@ public class Game_CountBirds : CountingGamesBase
         }
     }
 
-    private void SetColliders(bool enabled)
-    {
-        for (var i = 0; i < _itemAnswerList.Count && i < _deal.Cards; i++)
-        {
-            _itemAnswerList[i].EnableCollider(enabled);
-        }
-
-        foreach (var bird in _itemCountableActiveList)
-        {
-            bird.EnableCollider(enabled);
-        }
-    }
+    private void SetColliders(bool enabled) => _deal.EnableColliders(_itemAnswerList, _itemCountableActiveList, enabled);
 
     private void PutRopesBack()
     {

@@ -128,21 +128,8 @@ public class Game_CountFishes : CountingGamesBase
     {
         _isInitialized = false;
         yield return new WaitSeconds(_countFishesTweaker.DelayBeforeRoundStart);
-        for (var i = 0; i < _itemAnswerList.Count; i++)
-        {
-            var card = _itemAnswerList[i];
-            card.EnableCollider(false);
-            if (i >= _deal.Cards)
-            {
-                card.SceneObject.SetActive(false);
-                continue;
-            }
-
-            var t = _countFishesTweaker;
-            card.Spawn(t.AnswerSpawnTime, 1f, t.AnswerSpawnEase);
-            ManagerSounds.PlayEffect(t.AnswerSpawnSound);
-            yield return new WaitSeconds(t.DelayAfterAnswerSpawn);
-        }
+        var t = _countFishesTweaker;
+        yield return _deal.Spawn(_itemAnswerList, t.AnswerSpawnTime, t.AnswerSpawnEase, t.AnswerSpawnSound, t.DelayAfterAnswerSpawn);
 
         yield return new WaitSeconds(_countFishesTweaker.DelayAfterAllAnswerSpawn);
         var timing = _countFishesTweaker;
@@ -171,11 +158,7 @@ public class Game_CountFishes : CountingGamesBase
         SetColliders(false);
         yield return new WaitSeconds(_countFishesTweaker.DelayBeforeRoundEnd);
         var timing = _countFishesTweaker;
-        for (var i = 0; i < _itemAnswerList.Count && i < _deal.Cards; i++)
-        {
-            _itemAnswerList[i].Hide(timing.AnswerHideTime, 0f, timing.AnswerHideEase, null);
-        }
-
+        _deal.Hide(_itemAnswerList, timing.AnswerHideTime, timing.AnswerHideEase);
         ManagerSounds.PlayEffect(timing.AnswerHideSound);
         yield return new WaitSeconds(timing.DelayAfterAllAnswerHide);
         timing = _countFishesTweaker;
@@ -203,16 +186,5 @@ public class Game_CountFishes : CountingGamesBase
         base.OnDestroy();
     }
 
-    private void SetColliders(bool enabled)
-    {
-        foreach (var fish in _fishActiveList)
-        {
-            fish.EnableCollider(enabled);
-        }
-
-        for (var i = 0; i < _itemAnswerList.Count && i < _deal.Cards; i++)
-        {
-            _itemAnswerList[i].EnableCollider(enabled);
-        }
-    }
+    private void SetColliders(bool enabled) => _deal.EnableColliders(_itemAnswerList, _fishActiveList, enabled);
 }
