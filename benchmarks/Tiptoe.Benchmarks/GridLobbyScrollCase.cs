@@ -41,6 +41,21 @@ public sealed class GridLobbyScrollCase : IBenchmarkCase
         }
 
         _scroll = lobby.Carousel.ScrollRect;
+
+        // Every page glides past once and its pictures are made at the size they are drawn: a picture finished off
+        // the main thread during the measured frames would be charged to the glide.
+        for (var lap = 0; lap < 3; lap++)
+        {
+            for (var i = 0; i < 900; i++)
+            {
+                RunFrame();
+            }
+
+            if (!_host.Until(() => _host.World.Assets.Pictures.PendingCount == 0, maxFrames: 600))
+            {
+                throw new InvalidOperationException("The lobby's pictures were not made.");
+            }
+        }
     }
 
     public void RunFrame()

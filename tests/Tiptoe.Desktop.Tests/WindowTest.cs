@@ -12,7 +12,16 @@ namespace Tiptoe.Desktop.Tests;
 /// </summary>
 public abstract class WindowTest : IDisposable
 {
-    protected WindowTest(string name) => Folder = new TemporaryFolder($"tiptoe-{name}-");
+    /// <summary>A folder that, when set, keeps a copy of every screenshot the window tests take, to look at them.</summary>
+    public const string KeepShotsVariable = "TIPTOE_KEEP_SHOTS";
+
+    private readonly string _name;
+
+    protected WindowTest(string name)
+    {
+        _name = name;
+        Folder = new TemporaryFolder($"tiptoe-{name}-");
+    }
 
     protected TemporaryFolder Folder { get; }
 
@@ -99,6 +108,15 @@ public abstract class WindowTest : IDisposable
 
     public void Dispose()
     {
+        if (Environment.GetEnvironmentVariable(KeepShotsVariable) is { Length: > 0 } keep && Directory.Exists(Folder.Root))
+        {
+            Directory.CreateDirectory(keep);
+            foreach (var shot in Directory.EnumerateFiles(Folder.Root, "*.png", SearchOption.AllDirectories))
+            {
+                File.Copy(shot, Path.Combine(keep, _name + "-" + Path.GetFileName(shot)), true);
+            }
+        }
+
         Folder.Dispose();
         GC.SuppressFinalize(this);
     }

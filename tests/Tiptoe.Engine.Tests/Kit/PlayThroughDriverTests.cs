@@ -16,9 +16,11 @@ public sealed class PlayThroughDriverTests : HostTest
         Assert.Equal(3, result.Rounds);
         Assert.Equal(0, game.Mistakes);
 
-        // Three intros and three cheers, give or take a frame each.
+        // Three intros and three cheers, give or take a frame each, played far faster than a child would: the driver
+        // waits on frame conditions, never on the clock. How much faster is the benchmark's to say; a loaded machine
+        // here still plays it some 90 times faster, a driver that waited in real time would not reach 10.
         Assert.InRange(result.GameSeconds, 2.7, 3.1);
-        Assert.True(result.SpeedUp > 100, $"Played only {result.SpeedUp:0}× faster than real time.");
+        Assert.True(result.SpeedUp > 10, $"Played only {result.SpeedUp:0}× faster than real time.");
     }
 
     [Fact]

@@ -77,7 +77,10 @@ public static class LearningPathScene
                 dots.Add(new ProgressDotID { Name = segment.NameTerm + "_dot" + d, DotText = d < segment.Dots.Count ? segment.Dots[d] : string.Empty, IsStarGame = last });
             }
 
-            var shown = false;
+            // The segment starts and ends at its first and last game in the row: a game still coming soon takes no
+            // slot, so the record's first or last may not be there.
+            LobbyData? firstShown = null;
+            LobbyData? lastShown = null;
             foreach (var game in segment.Games)
             {
                 foreach (var entry in entries)
@@ -87,25 +90,24 @@ public static class LearningPathScene
                         continue;
                     }
 
-                    shown = true;
+                    firstShown ??= entry;
+                    lastShown = entry;
                     var data = entry.NavigationSegmentData;
                     data.CurrentSegmentID = name;
-
-                    // The arrow after a segment's last game names the segment it leads to; the one before its first
-                    // game, the segment it leads back to.
-                    data.NavigationText = game.IsSegmentLastGame && s + 1 < names.Count ? names[s + 1]
-                        : game.IsSegmentsFirstGame && s > 0 ? names[s - 1]
-                        : name;
-                    data.IsSegmentsFirstGame = game.IsSegmentsFirstGame;
-                    data.IsSegmentLastGame = game.IsSegmentLastGame;
+                    data.NavigationText = name;
+                    data.IsSegmentsFirstGame = false;
+                    data.IsSegmentLastGame = false;
                     entry.ProgressBarData.Construct(dots[Math.Clamp(game.Dot, 0, dots.Count - 1)], game.IsProgressDotLastGame);
                 }
             }
 
-            if (!shown)
+            if (firstShown is null || lastShown is null)
             {
                 continue;
             }
+
+            firstShown.NavigationSegmentData.IsSegmentsFirstGame = true;
+            lastShown.NavigationSegmentData.IsSegmentLastGame = true;
 
             var star = new HUDStar { SegmentID = name };
             for (var d = 0; d < dots.Count; d++)

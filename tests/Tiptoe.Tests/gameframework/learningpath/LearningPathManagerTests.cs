@@ -221,4 +221,44 @@ public sealed class LearningPathManagerTests
         rig.Manager.UpdateSegmentProgress(rig.Games[0], true);
         Assert.Equal("[0]", rig.Prefs.Service.GetJsonString(LearningPathManager.LEARNING_PATH_KEY));
     }
+
+    [Theory]
+    // Only the last segment's games are out, and a game outside every segment follows: no arrow leads anywhere.
+    [InlineData("a0 a1 a2 b0 b1", "g5 g6 g7 g8")]
+    // The middle segment's first game is coming soon: its second opens and closes it between arrows.
+    [InlineData("b0", "g0 g1 g2 nav(B) empty nav(A) g4 nav(C) empty nav(B) g5 g6 g7 g8")]
+    // The middle segment is coming soon whole: the arrows join the first and the last, and name them.
+    [InlineData("b0 b1", "g0 g1 g2 nav(C) empty nav(A) g5 g6 g7 g8")]
+    public void The_row_puts_arrows_only_between_segments_that_have_a_game_out_and_each_names_the_segment_it_leads_to(string comingSoon, string row)
+    {
+        var record = new LearningPathRecord();
+        foreach (var (name, games) in new[] { ("A", new[] { "a0", "a1", "a2" }), ("B", new[] { "b0", "b1" }), ("C", new[] { "c0", "c1", "c2" }) })
+        {
+            var segment = new LearningPathSegmentRecord { NameTerm = name, Dots = ["1"] };
+            for (var g = 0; g < games.Length; g++)
+            {
+                segment.Games.Add(new LearningPathGameRecord { GameID = games[g], IsSegmentsFirstGame = g == 0, IsSegmentLastGame = g == games.Length - 1 });
+            }
+
+            record.Segments.Add(segment);
+        }
+
+        var hidden = comingSoon.Split(' ');
+        var entries = new[] { "a0", "a1", "a2", "b0", "b1", "c0", "c1", "c2", "x" }
+            .Select(id => new LobbyData { GameID = id, IsComingSoon = hidden.Contains(id) })
+            .ToList();
+        using var host = new HeadlessHost();
+        LearningPathScene.AssignSegments(record, entries);
+        var lobbyObject = new SceneObject("Lobby");
+        lobbyObject.SetActive(false);
+        var lobby = lobbyObject.AddComponent<EducationalGamesLobby>();
+        lobby._lobbyDataList = entries;
+        lobby._haveSegments = true;
+
+        var slots = lobby.CreateLobbySegmentData();
+
+        Assert.Equal(row, string.Join(" ", slots.Select(s =>
+            s.NavigationSegmentData.IsNavigationButton ? "nav(" + s.NavigationSegmentData.NavigationText + ")" : s.LobbyData is null ? "empty" : "g" + s.ID)));
+        Assert.Equal(slots.Count(s => s.LobbyData is null), lobby.GetSegmentButtonsCount());
+    }
 }

@@ -31,11 +31,12 @@ public sealed partial class EducationalGamesLobby
         for (var i = 0; i < _shownGameIDs.Count; i++)
         {
             var data = _lobbyDataList[_shownGameIDs[i]].NavigationSegmentData;
-            if (i > 0 && data.IsSegmentsFirstGame)
+            if (data.IsSegmentsFirstGame && NeighbourSegment(i, -1) is not null)
             {
                 count += 2;
             }
-            else if (data.IsSegmentLastGame && i != _shownGameIDs.Count - 1)
+
+            if (data.IsSegmentLastGame && NeighbourSegment(i, 1) is not null)
             {
                 count++;
             }
@@ -46,7 +47,8 @@ public sealed partial class EducationalGamesLobby
 
     /// <summary>
     /// The row's slots: the shown games in play order, each slot's <c>ID</c> the game's identifier, with the
-    /// navigation slots between segments. Games still coming soon take no slot.
+    /// navigation slots between segments. Games still coming soon take no slot; an arrow stands only where a shown
+    /// segment lies that way, and names it.
     /// </summary>
     public List<LobbySegmentData> CreateLobbySegmentData()
     {
@@ -57,37 +59,51 @@ public sealed partial class EducationalGamesLobby
             var id = _shownGameIDs[i];
             var entry = _lobbyDataList[id];
             var data = entry.NavigationSegmentData;
-            CheckForNavigationButton(i, data.IsSegmentsFirstGame, data.IsSegmentsFirstGame);
+            if (data.IsSegmentsFirstGame && NeighbourSegment(i, -1) is { } previous)
+            {
+                _lobbySegmentDataList.Add(new LobbySegmentData(null, new NavigationSegmentData(), id));
+                AddNavigationSlot(id, previous, first: true);
+            }
+
             var copy = new NavigationSegmentData();
             copy.Construct(data);
             _lobbySegmentDataList.Add(new LobbySegmentData(entry, copy, id));
-            if (i != _shownGameIDs.Count - 1)
+            // The row's first game gets no arrow after it, even where it ends its segment; the count above still
+            // counts that end, since it only sizes the stacks.
+            if (i > 0 && data.IsSegmentLastGame && NeighbourSegment(i, 1) is { } next)
             {
-                CheckForNavigationButton(i, data.IsSegmentLastGame, data.IsSegmentsFirstGame);
+                AddNavigationSlot(id, next, first: false);
             }
         }
 
         return _lobbySegmentDataList;
     }
 
-    /// <summary>Adds the navigation slots at the <paramref name="i"/>-th shown game; the first shown game gets none.</summary>
-    public void CheckForNavigationButton(int i, bool hasButton, bool first)
+    private void AddNavigationSlot(int id, string towards, bool first)
     {
-        if (i < 1 || i >= _shownGameIDs.Count || !hasButton)
-        {
-            return;
-        }
-
-        var id = _shownGameIDs[i];
-        if (first)
-        {
-            _lobbySegmentDataList.Add(new LobbySegmentData(null, new NavigationSegmentData(), id));
-        }
-
         var navigation = new NavigationSegmentData();
         navigation.Construct(_lobbyDataList[id].NavigationSegmentData);
+        navigation.NavigationText = towards;
+        navigation.IsSegmentsFirstGame = first;
+        navigation.IsSegmentLastGame = !first;
         navigation.IsNavigationButton = true;
         _lobbySegmentDataList.Add(new LobbySegmentData(null, navigation, id));
+    }
+
+    /// <summary>The segment of the nearest shown game before (step -1) or after (step 1) the <paramref name="i"/>-th that lies in another segment; null where none does.</summary>
+    private string? NeighbourSegment(int i, int step)
+    {
+        var own = _lobbyDataList[_shownGameIDs[i]].NavigationSegmentData.CurrentSegmentID;
+        for (var k = i + step; k >= 0 && k < _shownGameIDs.Count; k += step)
+        {
+            var other = _lobbyDataList[_shownGameIDs[k]].NavigationSegmentData.CurrentSegmentID;
+            if (!string.IsNullOrEmpty(other) && !string.Equals(other, own, StringComparison.Ordinal))
+            {
+                return other;
+            }
+        }
+
+        return null;
     }
 
     private void PopulateSegmentedStacks()

@@ -175,6 +175,40 @@ public class CenterSnapBehaviour : CarouselScrollBehaviour, IBeginDragReceiver, 
         }
     }
 
+    /// <summary>Puts the element of the page at once in the centre, as if the row had come to rest on it.</summary>
+    public void JumpTo(int paginationId)
+    {
+        if (!IsAlive(_scrollContentRT) || _scrollElementList is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _scrollElementList.Count; i++)
+        {
+            var element = _scrollElementList[i];
+            if (element.PaginationID != paginationId)
+            {
+                continue;
+            }
+
+            Tweening.Kill(_scrollContentRT);
+            if (IsAlive(_scrollRect))
+            {
+                _scrollRect!.Velocity = Vector2.Zero;
+            }
+
+            ContentPositionX = ContentPositionX + (_safeOffsetX / 2f) - element.Position.X;
+            _autoScrollTarget = element;
+            _isMovingToTarget = false;
+            for (var k = 0; k < _scrollChangeListenerList.Count; k++)
+            {
+                _scrollChangeListenerList[k].OnScrollChange(paginationId);
+            }
+
+            return;
+        }
+    }
+
     /// <summary>The element nearest the centre.</summary>
     public ScrollElement? FindCloseItem() => FindNearest(0f);
 

@@ -259,7 +259,35 @@ public sealed class GridLobby : Behaviour, IScrollChangeListener
 
         if (_gridItemList.Count > 0)
         {
+            // Back from a module, the row opens on that module's page.
+            Carousel.AddLayoutStateUpdateEvent(ShowLastModulePage, immediate: false);
             Carousel.Show();
+        }
+    }
+
+    private void ShowLastModulePage(CarouselScroll carousel)
+    {
+        carousel.RemoveLayoutStateUpdateEventListeners();
+        var last = _moduleGameController?.ActiveModuleId;
+        if (last is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _gridItemList.Count; i++)
+        {
+            if (i > 0 && _gridItemList[i].ModuleId == last)
+            {
+                foreach (var extension in carousel.ArrayScrollExtensions)
+                {
+                    if (extension is CenterSnapBehaviour snap)
+                    {
+                        snap.JumpTo(i);
+                    }
+                }
+
+                return;
+            }
         }
     }
 
