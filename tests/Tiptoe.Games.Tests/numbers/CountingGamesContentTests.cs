@@ -1,9 +1,11 @@
 using EducationalGames.Numbers;
+using VunoLibs.Audio;
+using VunoLibs.Localization;
 
 namespace Tiptoe.Games.Tests.Numbers;
 
-/// <summary>The counting games deal by the host's seed, shuffles included: one seed deals the same rounds, another does not.</summary>
-public sealed class CountingSeededDealsTests
+/// <summary>The counting games' deals follow the host's seed, and their spoken task the child's language.</summary>
+public sealed class CountingGamesContentTests
 {
     [Theory]
     [InlineData(CountBackwardsTemplate.TemplateName)]
@@ -15,6 +17,28 @@ public sealed class CountingSeededDealsTests
         var first = Deals(template, 41);
         Assert.Equal(first, Deals(template, 41));
         Assert.NotEqual(first, Deals(template, 42));
+    }
+
+    [Theory]
+    [InlineData(CountBackwardsTemplate.TemplateName, CountBackwardsTemplate.PromptName)]
+    [InlineData(CountForwardTemplate.TemplateName, CountForwardTemplate.PromptName)]
+    [InlineData(CountBirdsTemplate.TemplateName, CountBirdsTemplate.PromptName)]
+    [InlineData(CountFishesTemplate.TemplateName, CountFishesTemplate.PromptName)]
+    public void The_spoken_task_follows_the_selected_language_and_a_tap_on_the_guide_asks_again(string template, string prompt)
+    {
+        using var rig = new CountingRig<CountingGamesBase>(template);
+        Assert.Equal(prompt, rig.Game.gameIntroductionAudio!.Name);
+        LocalizationManager.SetActiveLanguage(LocalizationManager.GetLanguageFromName("German"));
+        Assert.Equal(prompt + "_de", rig.Game.gameIntroductionAudio!.Name);
+        LocalizationManager.SetActiveLanguage(LocalizationManager.GetLanguageFromName("English"));
+        Assert.Equal(prompt, rig.Game.gameIntroductionAudio!.Name);
+
+        rig.Activate();
+        rig.Until(() => rig.Game._isInitialized, "the round is ready");
+        ManagerSounds.StopAllSounds();
+        rig.Game.PlayerTapEvent!();
+        rig.Host.Step();
+        Assert.True(ManagerSounds.IsPlaying(prompt));
     }
 
     /// <summary>Four deals as the child sees them: the numbers on the places or cards in their order.</summary>
