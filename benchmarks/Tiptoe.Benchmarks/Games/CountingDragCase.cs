@@ -40,7 +40,7 @@ internal sealed class CountingDragCase<TGame> : IBenchmarkCase, IBenchmarkCounts
         for (var i = 0; i < drops; i++)
         {
             host.UntilOrFail(() => game.IsAwaitingDrop, $"drop {i + 1} is awaited", _app.App.Log, 600);
-            var card = game._draggableBaseList[0];
+            var card = game._draggableBaseList.First(c => c.SceneObject.ActiveSelf && game._placesBaseList.Any(p => p.GetID() == c.GetID()));
             host.Drag(card, PlaceOf(game, card));
             host.Step();
         }
@@ -51,10 +51,18 @@ internal sealed class CountingDragCase<TGame> : IBenchmarkCase, IBenchmarkCounts
         // The looping drag sound restarts its voice at every pass, which the headless backend would write down.
         ((HeadlessAudioBackend)AudioSystem.Of(host.World).Backend).RecordsHistory = false;
 
-        // Held between the first two open places, never let go.
+        // Held between the first two open places (or on and off the only one), never let go.
         var held = game._draggableBaseList[0];
-        _from = _app.Screen(PlaceOf(game, game._draggableBaseList[1]).Transform.Position);
-        _to = _app.Screen(PlaceOf(game, game._draggableBaseList[2]).Transform.Position);
+        if (game._placesBaseList.Count >= 2)
+        {
+            _from = _app.Screen(PlaceOf(game, game._draggableBaseList[1]).Transform.Position);
+            _to = _app.Screen(PlaceOf(game, game._draggableBaseList[2]).Transform.Position);
+        }
+        else
+        {
+            _from = _app.Screen(PlaceOf(game, held).Transform.Position);
+            _to = _from + new Vector2(420f, 0f);
+        }
         host.Press(host.ScreenPointOf(held));
         host.Step();
         host.Press(_from);
@@ -71,14 +79,15 @@ internal sealed class CountingDragCase<TGame> : IBenchmarkCase, IBenchmarkCounts
 
     public void Dispose() => _app?.Dispose();
 
-    /// <summary>Where a card goes: its flag's number, or its seat in the wagon.</summary>
+    /// <summary>Where a card goes: its flag's number, its seat in the wagon, or the bank's slot.</summary>
     private static Component PlaceOf(TGame game, CountingDraggableBase card)
     {
-        var place = game._placesBaseList.First(p => p.GetID() == card.GetID());
+        var place = game._placesBaseList.FirstOrDefault(p => p.GetID() == card.GetID()) ?? game._placesBaseList[0];
         return place switch
         {
             ItemFlagPlace flag => flag.GetCorrectTR(),
             ItemWagon wagon => wagon.GetCorrectPlaceTR,
+            Item_PiggyBank bank => bank.GetJumpEndTR(),
             _ => place,
         };
     }

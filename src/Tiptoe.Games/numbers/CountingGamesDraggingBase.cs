@@ -48,25 +48,34 @@ public class CountingGamesDraggingBase : CountingGamesBase
     private Action<CountingDraggableBase>? _dragEndHandler;
     private Action? _afterHint;
 
-    /// <summary>The round waits for a drop: it is shown, nothing is held, flying, returning or shaking.</summary>
+    /// <summary>The round waits for a drop: it is shown, and no item is held, flying, returning or shaking.</summary>
     public bool IsAwaitingDrop
     {
         get
         {
-            if (!_isInitialized || _draggingCount > 0 || _placingCount > 0 || _draggableBaseList.Count == 0)
+            if (!_isInitialized || _draggingCount > 0 || _placingCount > 0)
             {
                 return false;
             }
 
+            // Items already put away (hidden) wait for nothing.
+            var shown = false;
             foreach (var item in _draggableBaseList)
             {
+                if (!item.SceneObject.ActiveSelf)
+                {
+                    continue;
+                }
+
                 if (!item.IsDragEnabled)
                 {
                     return false;
                 }
+
+                shown = true;
             }
 
-            return true;
+            return shown;
         }
     }
 

@@ -107,13 +107,28 @@ public static class CountingParts
     /// </summary>
     public static ItemAnswerDraggable BuildDragCard(EngineWorld world, Transform parent, int index, Vector3 at, int orderOffset)
     {
-        var o = Child(parent, "Card " + index, at);
+        var card = BuildDragItem<ItemAnswerDraggable>(world, parent, "Card " + index, at, CardPicture, CardSize, orderOffset, out var body, out var label);
+        card._contentRenderer = body;
+        card._contentText = label;
+        card._textCanvas = CanvasOf(label);
+        card.SetSortingOrder(CountingDraggableBase.RestingOrder);
+        return card;
+    }
+
+    /// <summary>
+    /// A number item the child drags, of a picture and a number on it: it floats while it rests, sorts above the
+    /// scene from <paramref name="orderOffset"/> on and drops on the places layer. It starts hidden and not draggable.
+    /// </summary>
+    public static T BuildDragItem<T>(EngineWorld world, Transform parent, string name, Vector3 at, string picture, Vector2 size, int orderOffset, out SpriteRenderer body, out Label label)
+        where T : CountingDraggableBase, new()
+    {
+        var o = Child(parent, name, at);
         var touch = o.AddComponent<BoxCollider2D>();
-        touch.Size = CardSize;
-        var card = o.AddComponent<ItemAnswerDraggable>();
-        card.DropLayerMask = PhysicsSpace2D.LayerBit(PlacesLayer);
-        card._sortingOrderOffset = orderOffset;
-        card._sortingGroup = o.AddComponent<SortingGroup>();
+        touch.Size = size;
+        var item = o.AddComponent<T>();
+        item.DropLayerMask = PhysicsSpace2D.LayerBit(PlacesLayer);
+        item._sortingOrderOffset = orderOffset;
+        item._sortingGroup = o.AddComponent<SortingGroup>();
         var visual = Child(o.Transform, "Visual", Vector3.Zero);
         var floating = o.AddComponent<FloatingItem>();
         floating._visual = visual.Transform;
@@ -121,18 +136,18 @@ public static class CountingParts
         floating.yOffset = 0.12f;
         floating.timingX = 2.2f;
         floating.timingY = 1.6f;
-        card._floatingItem = floating;
-        card._useFloating = true;
-        var body = Child(visual.Transform, "Body", Vector3.Zero).AddComponent<SpriteRenderer>();
-        body.Sprite = world.Assets.Pictures.Sprite(CardPicture, CardSize);
-        card._contentRenderer = body;
-        card._contentText = WorldText.Create(visual.Transform, CardSize * 0.8f, Vector3.Zero, CardFontSize, orderOffset + CountingDraggableBase.RestingOrder + 1, Color.White, shrinkToFit: true, outlineWidth: 8f, outlineColor: Ink);
-        card._textCanvas = card._contentText.SceneObject.GetComponentInParent<Canvas>();
-        card.SetSortingOrder(CountingDraggableBase.RestingOrder);
-        card.SetCanDrag(false);
+        item._floatingItem = floating;
+        item._useFloating = true;
+        body = Child(visual.Transform, "Body", Vector3.Zero).AddComponent<SpriteRenderer>();
+        body.Sprite = world.Assets.Pictures.Sprite(picture, size);
+        label = WorldText.Create(visual.Transform, size * 0.8f, Vector3.Zero, CardFontSize, orderOffset + CountingDraggableBase.RestingOrder + 1, Color.White, shrinkToFit: true, outlineWidth: 8f, outlineColor: Ink);
+        item.SetCanDrag(false);
         o.SetActive(false);
-        return card;
+        return item;
     }
+
+    /// <summary>The small canvas a world label stands on, which sorts it, found whether or not it is shown.</summary>
+    public static Canvas? CanvasOf(Label label) => label.Transform.Parent?.SceneObject.GetComponent<Canvas>();
 
     /// <summary>A place on the places layer with a box to drop on.</summary>
     public static T AddPlace<T>(SceneObject o, Vector2 size, Vector2 offset)

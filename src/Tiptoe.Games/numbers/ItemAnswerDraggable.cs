@@ -68,17 +68,20 @@ public class ItemAnswerDraggable : CountingDraggableBase
         });
     }
 
-    public override void ShakeObject()
+    public override void ShakeObject() => RedFlashShake(this, IsAlive(_contentRenderer) ? _contentRenderer : null);
+
+    /// <summary>The drag games' wrong-drop shake: the sprite flashes red while the item's rotation shakes and fades out.</summary>
+    public static void RedFlashShake(CountingDraggableBase item, SpriteRenderer? sprite)
     {
-        var sprite = IsAlive(_contentRenderer) ? _contentRenderer : null;
         var remembered = sprite?.Color ?? Color.White;
+        var transform = item.Transform;
         var sequence = Tweening.Sequence();
         if (sprite is not null)
         {
             sequence.AppendCallback(() => sprite.Color = new Color(1f, 0f, 0f, 1f));
         }
 
-        sequence.Append(Transform.TweenShakeRotation(new Vector3(0f, 0f, ShakeStrength), ShakeSeconds, 0, 1f, true))
+        sequence.Append(transform.TweenShakeRotation(new Vector3(0f, 0f, ShakeStrength), ShakeSeconds, 0, 1f, true))
             .AppendInterval(FlashRestSeconds)
             .AppendCallback(() =>
             {
@@ -87,9 +90,9 @@ public class ItemAnswerDraggable : CountingDraggableBase
                     sprite.Color = remembered;
                 }
 
-                Transform.LocalRotation = Quaternion.Identity;
+                transform.LocalRotation = Quaternion.Identity;
             })
-            .SetTarget(Transform);
+            .SetTarget(transform);
     }
 
     public void ResetDraggable()

@@ -12,5 +12,6 @@ public static class NumbersTemplates
         CountFishesTemplate.Register(world);
         CountBackwardsTemplate.Register(world);
         CountForwardTemplate.Register(world);
+        PiggyBankTemplate.Register(world);
     }
 }

@@ -155,6 +155,9 @@ public sealed class CountingDragGameTests
         Assert.Equal(2, game._draggingCount);
         Assert.True(ManagerSounds.IsPlaying(game._dragSound));
 
+        // A held card comes to the front with its number still on it.
+        Assert.All(new[] { first, second }, c => Assert.True(c._textCanvas!.SortingOrder > c._sortingGroup!.SortingOrder && c._sortingGroup.SortingOrder > CountBackwardsTemplate.CardOrderOffset + CountingDraggableBase.RestingOrder));
+
         rig.Host.Release(rig.Screen(first.Transform.Position), 1);
         rig.Host.Step(3);
         Assert.Equal(1, game._draggingCount);
