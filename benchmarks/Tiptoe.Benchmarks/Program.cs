@@ -67,6 +67,8 @@ public static class Program
             new CountAnimalsCase<Game_CountBirds>("game_count_birds_last_round", CountBirdsTemplate.GameId, g => g._itemCountableActiveList, g => g._itemAnswerList),
             new CountAnimalsCase<Game_CountFishes>("game_count_fishes_last_round", CountFishesTemplate.GameId, g => g._fishActiveList, g => g._itemAnswerList),
             new TilePuzzleDragCase(),
+            new IdentifyNumbersDragCase(),
+            new DanceFloorCase(),
         };
 
         foreach (var c in cases)

@@ -13,6 +13,7 @@ public static class TiptoeGames
         Numbers.NumbersTemplates.Register(world);
         Phonics.PhonicsTemplates.Register(world);
         MathGames.BalloonsShowcasePage.Register(world);
+        ArithmeticTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -45,6 +45,27 @@ internal static class Music
             69, -1, 72, -1, 71, 69, 68, -1, 69, -1, 64, -1, 65, -1, 64, -1,
             72, -1, 74, 72, 71, -1, 69, -1, 68, -1, 71, -1, 69, -1, -1, -1,
         }, Instrument.Pluck, hats: false)),
+
+        // The dance floor's three dancers, each with a loop of its own: the bear's bouncy one in F major.
+        ("music_dance_bear", r => Loop(r, 120, new[] { 65, 70, 72, 65 }, Major, new[]
+        {
+            77, -1, 77, 81, 84, -1, 81, -1, 82, -1, 79, -1, 77, 79, 81, -1,
+            77, -1, 77, 81, 84, -1, 86, 84, 82, -1, 79, -1, 77, -1, -1, -1,
+        }, Instrument.Pluck, hats: true)),
+
+        // The bunny's hopping loop in D major, on bells.
+        ("music_dance_bunny", r => Loop(r, 126, new[] { 62, 67, 69, 62 }, Major, new[]
+        {
+            74, 78, 81, -1, 78, -1, 74, -1, 79, 83, 86, -1, 83, -1, 79, -1,
+            81, -1, 78, 81, 83, -1, 81, -1, 78, 76, 74, -1, 74, -1, -1, -1,
+        }, Instrument.Bell, hats: true)),
+
+        // The frog's easy-going loop in G major, on marimba.
+        ("music_dance_frog", r => Loop(r, 112, new[] { 67, 72, 74, 67 }, Major, new[]
+        {
+            79, -1, 83, -1, 86, 83, 79, -1, 84, -1, 88, -1, 86, -1, 84, -1,
+            83, -1, 81, 79, 81, -1, 83, -1, 79, -1, 74, 76, 79, -1, -1, -1,
+        }, Instrument.Marimba, hats: true)),
     };
 
     private enum Instrument

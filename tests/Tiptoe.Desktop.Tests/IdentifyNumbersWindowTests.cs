@@ -1,0 +1,247 @@
+using System.Collections;
+using System.Numerics;
+using EducationalGames;
+using EducationalGames.Lobby;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// Identify numbers in the real window, played with the window's mouse from the main lobby's icon to the game's
+/// end: each round's pieces dragged onto their shadows, one onto a wrong shadow first; after the win the guide
+/// walks on to the module's next game, the dance floor. The first and second rounds are photographed, and the window at the end.
+/// </summary>
+public sealed class IdentifyNumbersWindowTests : WindowTest
+{
+    public IdentifyNumbersWindowTests()
+        : base("identify-numbers")
+    {
+    }
+
+    private sealed class NumbersDriver : Behaviour
+    {
+        private Game_IdentifyNumbers? _played;
+        private int _wait;
+        private int _swipes;
+        private bool _wrongDropped;
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public int Phase { get; private set; }
+
+        public int Placed { get; private set; }
+
+        public int Mistakes { get; private set; }
+
+        public int Rounds { get; private set; }
+
+        public bool WalkedOn { get; private set; }
+
+        public string? RoundShot { get; set; }
+
+        public List<string> Shots { get; } = new();
+
+        public Vector3 PlacedOnScreen { get; private set; }
+
+        protected override void Step()
+        {
+            if (++_wait < 10 || !Mouse.Idle)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            var game = lobby?.CurrentGame as Game_IdentifyNumbers;
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
+                    if (_swipes < PageOf(grid))
+                    {
+                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
+                        _swipes++;
+                        _wait = -30;
+                        break;
+                    }
+
+                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == IdentifyNumbersTemplate.GameId);
+                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
+                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
+                    ClickLogical(new Vector2(screen.X, screen.Y));
+                    Next();
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                    ClickCard(lobby);
+                    Next();
+                    break;
+                case 2 when game is not null && Ready(game, out var stage):
+                    _played = game;
+                    var pieces = stage._dragController!.DragItemList;
+                    var piece = pieces.FirstOrDefault(p => !p.IsDone);
+                    if (piece is null)
+                    {
+                        break;
+                    }
+
+                    if (Rounds == 1 && Shots.Count == 1 && pieces.Count(p => p.IsDone) == 1)
+                    {
+                        // Round two with its first piece on its shadow.
+                        PlacedOnScreen = Camera.Main!.WorldToScreenPoint(pieces.First(p => p.IsDone).Transform.Position);
+                        Shoot(1);
+                        break;
+                    }
+
+                    if (!_wrongDropped)
+                    {
+                        // A piece on another number's shadow shakes and goes home.
+                        _wrongDropped = true;
+                        Mistakes++;
+                        Drop(piece, stage._dragController.DragTargetItemList.First(t => t.ItemID != piece.ItemID));
+                        Shoot(0);
+                        break;
+                    }
+
+                    var target = stage._dragController.DragTargetItemList.First(t => t.ItemID == piece.ItemID && !t.IsDone);
+                    Drop(piece, target);
+                    Placed++;
+                    if (pieces.Count(p => !p.IsDone) == 1)
+                    {
+                        Rounds++;
+                        Phase = Rounds == 3 ? 3 : 2;
+                    }
+
+                    break;
+                case 3 when lobby?.CurrentGame is EducationalGames.DanceFloor.Game_DanceFloor { _initialized: true } floor && OnScreen(floor._danceFloorLocation!.Position) is { X: > 0f } spot && spot.X < World.Screen.Width:
+                    WalkedOn = true;
+                    Phase = 4;
+                    break;
+            }
+        }
+
+        private static bool Ready(Game_IdentifyNumbers game, out DragGameStage stage)
+        {
+            stage = (game._currentStage as DragGameStage)!;
+            return stage is { SceneObject.ActiveSelf: true } && game._gameData is not null &&
+                stage._dragController!.DragItemList.All(p => p.IsEnabled || p.IsDone) && stage._dragController.DragItemList.Any(p => p.IsEnabled) &&
+                !stage._dragController.DragItemList.Any(p => Tweening.IsTweening(p.Transform));
+        }
+
+        private void Shoot(int index)
+        {
+            if (RoundShot is null)
+            {
+                return;
+            }
+
+            var path = RoundShot.Replace(".png", "-" + index + ".png", StringComparison.Ordinal);
+            Shots.Add(path);
+            StartRoutine(Save(path));
+        }
+
+        private static IEnumerator Save(string path)
+        {
+            yield return WaitEndOfFrame.Instance;
+            ScreenCapture.SavePng(path);
+        }
+
+        private static int PageOf(GridLobby grid)
+        {
+            for (var i = 0; i < grid.GridItemList.Count; i++)
+            {
+                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == IdentifyNumbersTemplate.GameId))
+                {
+                    return i;
+                }
+            }
+
+            return 0;
+        }
+
+        /// <summary>Pressed on the piece, moved to the shadow over a third of a second, rested there and let go.</summary>
+        private void Drop(DragItemBase piece, DragTargetItemBase target)
+        {
+            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+            Mouse.Drag(box.ToWindow(OnScreen(piece.Content.Position)), box.ToWindow(OnScreen(target.TargetPoint)), 10, rest: 2);
+            _wait = 0;
+        }
+
+        private static Vector2 OnScreen(Vector3 world)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        private void ClickLogical(Vector2 logical)
+        {
+            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+            Mouse.ClickAt(box.ToWindow(logical));
+        }
+
+        private void ClickCard(EducationalGamesLobby lobby)
+        {
+            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == IdentifyNumbersTemplate.GameId);
+            var rect = (RectTransform)button.Transform;
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rect.GetWorldCorners(corners);
+            ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
+        }
+
+        private void Next()
+        {
+            Phase++;
+            _wait = 0;
+        }
+    }
+
+    [WindowFact]
+    public void Identify_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on()
+    {
+        RequireDisplay();
+        var shot = PathOf("identify-numbers.png");
+        NumbersDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(30, _ => driver is { Phase: 4 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Numbers Driver").AddComponent<NumbersDriver>();
+                    driver.RoundShot = shot;
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            foreach (var taken in driver!.Shots.Append(shot).Where(File.Exists))
+            {
+                File.Copy(taken, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(keep))!, Path.GetFileName(taken)), true);
+            }
+        }
+
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.Equal(3, driver!.Rounds);
+        Assert.Equal(9, driver.Placed);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.True(driver.WalkedOn, $"The guide did not walk on after the game (phase {driver.Phase}).");
+        Assert.All(driver.Shots, s => Assert.True(File.Exists(s), s));
+
+        // The piece placed first in round two covers its shadow: no dark Ink where it lies.
+        var image = LoadShot(driver.Shots[^1]);
+        var placed = At(image, driver.PlacedOnScreen.X, driver.PlacedOnScreen.Y);
+        Assert.False(placed.R < 70 && placed.G < 70 && placed.B < 90, $"The shadow shows where a piece was placed: {placed}.");
+    }
+}
