@@ -69,6 +69,8 @@ public static class Program
             new TilePuzzleDragCase(),
             new IdentifyNumbersDragCase(),
             new DanceFloorCase(),
+            new SidesAndCornersCase(),
+            new TrainAndShapesCase(),
         };
 
         foreach (var c in cases)

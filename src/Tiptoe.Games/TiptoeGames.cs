@@ -14,6 +14,7 @@ public static class TiptoeGames
         Phonics.PhonicsTemplates.Register(world);
         MathGames.BalloonsShowcasePage.Register(world);
         ArithmeticTemplates.Register(world);
+        Shapes.ShapesTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -54,28 +54,20 @@ public sealed class CountBackwardsWindowTests : WindowTest
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
                     // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < PageOf(grid))
+                    if (_swipes < LobbyClicks.PageOf(grid, CountBackwardsTemplate.GameId))
                     {
-                        var box = Box();
-                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
+                        LobbyClicks.Swipe(Mouse, World);
                         _swipes++;
                         _wait = -30;
                         break;
                     }
 
-                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == CountBackwardsTemplate.GameId);
-                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-                    Mouse.ClickAt(Box().ToWindow(new Vector2(screen.X, screen.Y)));
+                    LobbyClicks.ClickIcon(Mouse, World, grid, CountBackwardsTemplate.GameId);
                     IconClicked = true;
                     Next();
                     break;
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == CountBackwardsTemplate.GameId);
-                    var rect = (RectTransform)button.Transform;
-                    Span<Vector3> corners = stackalloc Vector3[4];
-                    rect.GetWorldCorners(corners);
-                    Mouse.ClickAt(Box().ToWindow(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f)));
+                    LobbyClicks.ClickCard(Mouse, World, lobby, CountBackwardsTemplate.GameId);
                     Next();
                     break;
                 case 2 when game is { IsAwaitingDrop: true }:
@@ -109,19 +101,6 @@ public sealed class CountBackwardsWindowTests : WindowTest
         }
 
         private static bool Ready(EducationalGames_GameBase game) => game is not CountingGamesBase counting || counting._isInitialized;
-
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == CountBackwardsTemplate.GameId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
-        }
 
         /// <summary>Picks the card up, nudges it so the drag starts at once, and lets it go over the point.</summary>
         private void DragTo(Component card, Vector3 world)

@@ -54,24 +54,20 @@ public sealed class CountFruitsWindowTests : WindowTest
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
                     // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < PageOf(grid))
+                    if (_swipes < LobbyClicks.PageOf(grid, CountFruitsTemplate.GameId))
                     {
-                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
+                        LobbyClicks.Swipe(Mouse, World);
                         _swipes++;
                         _wait = -30;
                         break;
                     }
 
-                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == CountFruitsTemplate.GameId);
-                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-                    ClickLogical(new Vector2(screen.X, screen.Y));
+                    LobbyClicks.ClickIcon(Mouse, World, grid, CountFruitsTemplate.GameId);
                     IconClicked = true;
                     Next();
                     break;
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    ClickCard(lobby);
+                    LobbyClicks.ClickCard(Mouse, World, lobby, CountFruitsTemplate.GameId);
                     Next();
                     break;
                 case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
@@ -87,62 +83,28 @@ public sealed class CountFruitsWindowTests : WindowTest
 
                     foreach (var fruit in game._fruitActiveList)
                     {
-                        ClickWorld(fruit.Transform.Position);
+                        LobbyClicks.ClickWorld(Mouse, World, fruit.Transform.Position);
                     }
 
                     if (_round == 0)
                     {
-                        ClickWorld(game._basketList.First(b => b.GetID() != game._correctAnswer).GetPivotTransform().Position);
+                        LobbyClicks.ClickWorld(Mouse, World, game._basketList.First(b => b.GetID() != game._correctAnswer).GetPivotTransform().Position);
                         Mistakes++;
                         Phase = 3;
                         break;
                     }
 
-                    ClickWorld(game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
+                    LobbyClicks.ClickWorld(Mouse, World, game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
                     _round++;
                     Rounds++;
                     break;
                 case 3 when game is { IsRoundReady: true } && game._basketList.All(b => b._answerCollider!.Enabled):
-                    ClickWorld(game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
+                    LobbyClicks.ClickWorld(Mouse, World, game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
                     _round++;
                     Rounds++;
                     Phase = 2;
                     break;
             }
-        }
-
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == CountFruitsTemplate.GameId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
-        }
-
-        private void ClickWorld(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            ClickLogical(new Vector2(p.X, p.Y));
-        }
-
-        private void ClickLogical(Vector2 logical)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.ClickAt(box.ToWindow(logical));
-        }
-
-        private void ClickCard(EducationalGamesLobby lobby)
-        {
-            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == CountFruitsTemplate.GameId);
-            var rect = (RectTransform)button.Transform;
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
         }
 
         private void Next()

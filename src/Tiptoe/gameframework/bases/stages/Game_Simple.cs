@@ -43,18 +43,7 @@ public class Game_Simple : EducationalGames_GameBase
             return;
         }
 
-        foreach (var stage in _stageList)
-        {
-            stage.Init();
-            stage.Reset();
-            stage.OnCompleteEvent -= _onStageComplete;
-            stage.OnCompleteEvent += _onStageComplete;
-            stage.OnCorrectEvent -= _onStageCorrect;
-            stage.OnCorrectEvent += _onStageCorrect;
-            stage.OnMistakeEvent -= _onStageMistake;
-            stage.OnMistakeEvent += _onStageMistake;
-        }
-
+        GameStages.Wire(_stageList, _onStageComplete, _onStageCorrect, _onStageMistake);
         StartRoutine(StartRound());
     }
 
@@ -136,16 +125,5 @@ public class Game_Simple : EducationalGames_GameBase
         onComplete?.Invoke();
     }
 
-    public GameStageBase? GetStageByName(string? stageName)
-    {
-        foreach (var stage in _stageList)
-        {
-            if (IsAlive(stage) && stage.StageName == stageName)
-            {
-                return stage;
-            }
-        }
-
-        return _stageList.Count > 0 ? _stageList[0] : null;
-    }
+    public GameStageBase? GetStageByName(string? stageName) => GameStages.ByName(_stageList, stageName);
 }

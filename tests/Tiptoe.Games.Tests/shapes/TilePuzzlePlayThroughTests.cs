@@ -1,11 +1,13 @@
 using System.Numerics;
+using Educational.Shapes2D;
 using EducationalGames;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
-namespace Tiptoe.Tests.GameFramework.Bases;
+namespace Tiptoe.Games.Tests.Shapes;
 
 /// <summary>
 /// The tile puzzle played from the main lobby on the whole app: its icon opens Shapes and Sizes, its card starts the
@@ -16,7 +18,7 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
 {
     public const string ModuleId = "shapes_sizes";
 
-    private readonly ModulePlay _play = new();
+    private readonly ModulePlay _play = GamesApp.Play();
 
     public void Dispose() => _play.Dispose();
 
@@ -27,10 +29,10 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
     private EducationalGamesLobby? Lobby => _play.Lobby;
 
     [Fact]
-    public void The_puzzle_is_played_from_the_main_lobby_to_its_end_with_wrong_drops_refused_and_the_lobby_rests_after_it()
+    public void The_puzzle_is_played_from_the_main_lobby_to_its_end_with_wrong_drops_refused_and_the_guide_walks_on_to_the_next_game()
     {
         var game = _play.Open<Game_TilePuzzle>(ModuleId, TilePuzzleTemplate.GameId);
-        Assert.Single(Lobby!.GameButtons);
+        Assert.Single(Lobby!.GameButtons, b => b.EducationalGamesStartData?.GameID == TilePuzzleTemplate.GameId);
         var stage = (DragGameStage)game._stageList[0];
         var mistakesSeen = 0;
         stage.OnMistakeEvent += () => mistakesSeen++;
@@ -90,11 +92,10 @@ public sealed class TilePuzzlePlayThroughTests : IDisposable
         Assert.Equal(12, celebrations);
         _play.AssertDoneAndSaved(game, TilePuzzleTemplate.GameId, mistakes: 2);
 
-        // The module's one game was its last: the lobby rests on its row instead of dealing the same pictures again.
-        Assert.True(Lobby!.IsRowShown);
-        Host.StepSeconds(5f);
-        Assert.True(Lobby.IsRowShown);
-        Assert.Null(Lobby.CurrentGame);
+        // The guide walks on to the module's next game, the corners, rather than dealing the same pictures again.
+        var next = Assert.IsType<Game_SidesAndCorners>(Lobby!.CurrentGame);
+        Host.UntilOrFail(() => next.IsRoundReady, "the corners game waits for the child", App.Log, 600);
+        Assert.False(next._useSides);
     }
 
     private static bool Ready(Game_TilePuzzle game) =>

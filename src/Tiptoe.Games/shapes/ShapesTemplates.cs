@@ -1,0 +1,50 @@
+using Educational.Shapes2D;
+using Educational.TwoDimensional.TrainAndShapes;
+using EducationalGames.Lobby;
+using Tiptoe.Engine;
+
+namespace EducationalGames.Shapes;
+
+/// <summary>
+/// Registers the flat-shape games with the assets: the sides game, the corners game (the same scene, started with
+/// the corners record) and the train of shapes, each with its start record under records/Shapes/.
+/// </summary>
+public static class ShapesTemplates
+{
+    public const string SidesGameId = "sides_corners";
+    public const string CornersGameId = "shape_corners";
+    public const string TrainGameId = "shape_train";
+    public const string SidesTemplate = "Games/sides_corners";
+    public const string TrainTemplate = "Games/shape_train";
+    public const string RecordFolder = "Shapes/";
+
+    public static void Register(EngineWorld world)
+    {
+        Add(world, SidesTemplate, SidesAndCornersScene.Build);
+        Add(world, TrainTemplate, TrainAndShapesScene.Build);
+        Record(world, SidesGameId, typeof(ShapeGamesIDStartedData));
+        Record(world, CornersGameId, typeof(ShapeGamesIDStartedData));
+        Record(world, TrainGameId, typeof(TrainAndShapesStartData));
+    }
+
+    /// <summary>The record path of a game's start record ("Shapes/shape_train").</summary>
+    public static string RecordOf(string gameId) => RecordFolder + gameId;
+
+    private static void Add(EngineWorld world, string template, Action<SceneObject> build)
+    {
+        if (!world.Assets.Templates.Contains(template))
+        {
+            world.Assets.Templates.Register(template, build);
+        }
+    }
+
+    private static void Record(EngineWorld world, string gameId, Type recordType)
+    {
+        RecordPictures.Register(world, RecordOf(gameId));
+        var key = InnerLobbyScene.StartDataKey(gameId);
+        if (!world.Assets.Catalogue.Contains(key))
+        {
+            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load(RecordOf(gameId), recordType));
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using EducationalGames.Lobby;
+using Tiptoe.Engine;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>The window's mouse as a child uses it to reach a game: a page swiped, an icon, a card and a world item clicked.</summary>
+internal static class LobbyClicks
+{
+    /// <summary>The page of the main lobby that shows the game's icon.</summary>
+    public static int PageOf(GridLobby grid, string gameId)
+    {
+        for (var i = 0; i < grid.GridItemList.Count; i++)
+        {
+            if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == gameId))
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>One swipe from right to left: the next page.</summary>
+    public static void Swipe(ScriptedMouse mouse, EngineWorld world)
+    {
+        var box = Box(world);
+        mouse.Drag(box.ToWindow(new Vector2(world.Screen.Width * 0.8f, world.Screen.Height * 0.5f)), box.ToWindow(new Vector2(world.Screen.Width * 0.2f, world.Screen.Height * 0.5f)), 8);
+    }
+
+    public static void ClickIcon(ScriptedMouse mouse, EngineWorld world, GridLobby grid, string gameId)
+    {
+        var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == gameId);
+        var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
+        var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
+        ClickLogical(mouse, world, new Vector2(screen.X, screen.Y));
+    }
+
+    public static void ClickCard(ScriptedMouse mouse, EngineWorld world, EducationalGamesLobby lobby, string gameId)
+    {
+        var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == gameId);
+        var rect = (RectTransform)button.Transform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        ClickLogical(mouse, world, ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
+    }
+
+    public static void ClickWorld(ScriptedMouse mouse, EngineWorld world, Vector3 at)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(at);
+        ClickLogical(mouse, world, new Vector2(p.X, p.Y));
+    }
+
+    public static void ClickLogical(ScriptedMouse mouse, EngineWorld world, Vector2 logical) => mouse.ClickAt(Box(world).ToWindow(logical));
+
+    private static Letterbox Box(EngineWorld world) => new(1280, 720, world.Screen.Width, world.Screen.Height);
+}
