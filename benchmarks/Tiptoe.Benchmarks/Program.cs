@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using EducationalGames.Addition;
+using EducationalGames.Numbers;
 using EducationalGames.Phonics;
 using SharedListingAssets.Startup;
 using Tiptoe.Benchmarks.Games;
@@ -66,6 +67,11 @@ public static class Program
             new AdditionGameCase<EducationalGames.Addition.AddWithPicture.Game_AddWithPicture>(AdditionTemplates.AddPicturesId),
             new AdditionGameCase<EducationalGames.Addition.AddTwoDice.Game_AddTwoDice>(AdditionTemplates.AddTwoDiceId),
             new AdditionGameCase<EducationalGames.Addition.AddTwoColorObject.Game_AddTwoColorObject>(AdditionTemplates.AddTwoColorsId),
+            new CountingDragCase<Game_CountBackwards>("game_count_backwards_drag", CountBackwardsTemplate.GameId),
+            new CountingDragCase<Game_CountForward>("game_count_forward_drag", CountForwardTemplate.GameId),
+            new CountingDragCase<Game_PiggyBank>("game_piggy_bank_drag", PiggyBankTemplate.GameId),
+            new CountAnimalsCase<Game_CountBirds>("game_count_birds_last_round", CountBirdsTemplate.GameId, g => g._itemCountableActiveList, g => g._itemAnswerList),
+            new CountAnimalsCase<Game_CountFishes>("game_count_fishes_last_round", CountFishesTemplate.GameId, g => g._fishActiveList, g => g._itemAnswerList),
             new TilePuzzleDragCase(),
             new CandiesInJarsCase(),
             new FindFirstLetterCase(),

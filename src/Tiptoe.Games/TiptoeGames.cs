@@ -10,7 +10,7 @@ public static class TiptoeGames
 {
     public static void Register(EngineWorld world)
     {
-        Numbers.CountFruitsTemplate.Register(world);
+        Numbers.NumbersTemplates.Register(world);
         Phonics.PhonicsTemplates.Register(world);
         RIR.RIRTemplates.Register(world);
         MathGames.BalloonsShowcasePage.Register(world);

@@ -10,9 +10,9 @@ using VunoLibs.Modules;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
-/// Count the fruits in the real window, played with the window's mouse from the main lobby's icon to the game's
-/// end: every fruit clicked to count it, one wrong basket, then the right one; the module's only game was its last,
-/// so the lobby rests on its row, and the game's card clicked again brings a first round that is photographed.
+/// Count the fruits in the real window, played with the window's mouse from the main lobby's icon: every fruit
+/// clicked to count it, one wrong basket, then the right one, round after round; the last round is photographed as
+/// it waits for the child. The walk on after a game is the count-backwards window test's.
 /// </summary>
 public sealed class CountFruitsWindowTests : WindowTest
 {
@@ -23,7 +23,6 @@ public sealed class CountFruitsWindowTests : WindowTest
 
     private sealed class FruitsDriver : Behaviour
     {
-        private Game_CountFruits? _played;
         private int _round;
         private int _wait;
         private int _swipes;
@@ -37,10 +36,6 @@ public sealed class CountFruitsWindowTests : WindowTest
         public int Mistakes { get; private set; }
 
         public bool IconClicked { get; private set; }
-
-        public bool Rested { get; private set; }
-
-        public bool WalkedOn { get; private set; }
 
         public Vector3 BasketOnScreen { get; private set; }
 
@@ -76,7 +71,16 @@ public sealed class CountFruitsWindowTests : WindowTest
                     Next();
                     break;
                 case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
-                    _played ??= game;
+                    if (_round == game._roundsToPlay - 1)
+                    {
+                        // The last round, shown and waiting: photographed before it is answered.
+                        // The wicker left of the number tag, between two weave lines.
+                        BasketOnScreen = Camera.Main!.WorldToScreenPoint(game._basketList[0].GetPivotTransform().TransformPoint(new Vector3(-0.7f, -0.42f, 0f)));
+                        FruitOnScreen = Camera.Main!.WorldToScreenPoint(game._fruitActiveList[0].Transform.Position);
+                        Phase = 5;
+                        break;
+                    }
+
                     foreach (var fruit in game._fruitActiveList)
                     {
                         LobbyClicks.ClickWorld(Mouse, World, fruit.Transform.Position);
@@ -93,25 +97,12 @@ public sealed class CountFruitsWindowTests : WindowTest
                     LobbyClicks.ClickWorld(Mouse, World, game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
                     _round++;
                     Rounds++;
-                    Phase = _round >= game._roundsToPlay ? 4 : 2;
                     break;
                 case 3 when game is { IsRoundReady: true } && game._basketList.All(b => b._answerCollider!.Enabled):
                     LobbyClicks.ClickWorld(Mouse, World, game._basketList.Single(b => b.GetID() == game._correctAnswer).GetPivotTransform().Position);
                     _round++;
                     Rounds++;
                     Phase = 2;
-                    break;
-                case 4 when lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
-                    Rested = true;
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CountFruitsTemplate.GameId);
-                    Phase = 6;
-                    break;
-                case 6 when game is not null && !ReferenceEquals(game, _played) && game.IsRoundReady:
-                    WalkedOn = true;
-                    // The wicker left of the number tag, between two weave lines.
-                    BasketOnScreen = Camera.Main!.WorldToScreenPoint(game._basketList[0].GetPivotTransform().TransformPoint(new Vector3(-0.7f, -0.42f, 0f)));
-                    FruitOnScreen = Camera.Main!.WorldToScreenPoint(game._fruitActiveList[0].Transform.Position);
-                    Phase = 5;
                     break;
             }
         }
@@ -124,7 +115,7 @@ public sealed class CountFruitsWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void Count_the_fruits_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_lobby_rests_after_it()
+    public void Count_the_fruits_is_played_with_the_mouse_from_the_main_lobby_to_its_last_round()
     {
         RequireDisplay();
         var shot = PathOf("count-fruits.png");
@@ -155,10 +146,8 @@ public sealed class CountFruitsWindowTests : WindowTest
 
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
-        Assert.Equal(5, driver.Rounds);
+        Assert.Equal(4, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
-        Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
-        Assert.True(driver.WalkedOn, $"The game's card did not bring the game again (phase {driver.Phase}).");
 
         // The first basket's wicker and the first fruit show where the game put them.
         var image = LoadShot(shot);

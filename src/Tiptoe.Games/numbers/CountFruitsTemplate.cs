@@ -33,13 +33,10 @@ public static class CountFruitsTemplate
     public const int BasketFrontOrder = 34;
     public const int LabelOrder = 36;
     public const int BadgeOrder = 38;
-    public const float BadgeSize = 0.62f;
+    public const float BadgeSize = CountingParts.BadgeSize;
 
     /// <summary>The ring's inner radius, from the badge's middle: inside its blue stroke.</summary>
-    public const float BadgeInnerRadius = BadgeSize * 0.4f;
-
-    /// <summary>The count's box, square inside the ring, so a two-digit count shrinks to fit rather than run over.</summary>
-    public static readonly Vector2 BadgeTextBox = new(BadgeInnerRadius * 1.4f, BadgeInnerRadius * 1.4f);
+    public const float BadgeInnerRadius = CountingParts.BadgeInnerRadius;
 
     public static readonly Vector3 TreeFoot = new(8.3f, 0f, 0f);
 
@@ -102,40 +99,8 @@ public static class CountFruitsTemplate
         }
     }
 
-    private static ItemCountable BuildFruit(EngineWorld world, Transform parent, int index, Vector3 at, Sprite picture)
-    {
-        var o = Child(parent, "Fruit " + index, at);
-        var fruit = o.AddComponent<ItemCountable>();
-        fruit._registerClick = true;
-        var touch = o.AddComponent<CircleCollider2D>();
-        touch.Radius = FruitTouchRadius;
-        touch.Enabled = false;
-        fruit._collider2D = touch;
-
-        var content = Child(o.Transform, "Content", Vector3.Zero);
-        fruit._contentTR = content.Transform;
-        var sizerObject = Child(content.Transform, "Picture", Vector3.Zero);
-        var rect = Child(sizerObject.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var shown = Child(sizerObject.Transform, "Fruit", Vector3.Zero).AddComponent<SpriteRenderer>();
-        shown.SortingOrder = FruitOrder;
-        var sizer = sizerObject.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = rect;
-        sizer.SR_Sprite = shown;
-        sizer.rectSize = new Vector2(FruitSize, FruitSize);
-        sizer.DontRecalculateOnStart = true;
-        sizer.SetSprite(picture);
-        fruit._spriteSizer = sizer;
-
-        var badge = Child(o.Transform, "Count Badge", new Vector3(0.55f, 0.55f, 0f));
-        var badgeLook = badge.AddComponent<SpriteRenderer>();
-        badgeLook.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "count_badge.svg", new Vector2(BadgeSize, BadgeSize));
-        badgeLook.SortingOrder = BadgeOrder;
-        fruit._numberText = WorldText.Create(badge.Transform, BadgeTextBox, Vector3.Zero, 40f, BadgeOrder + 1, Ink, shrinkToFit: true);
-        fruit._numberTextGO = badge;
-        badge.SetActive(false);
-        o.SetActive(false);
-        return fruit;
-    }
+    private static ItemCountable BuildFruit(EngineWorld world, Transform parent, int index, Vector3 at, Sprite picture) =>
+        CountingParts.BuildCountable(world, parent, "Fruit " + index, at, picture, FruitSize, FruitTouchRadius, FruitOrder, BadgeOrder);
 
     private static Item_Basket BuildBasket(EngineWorld world, Transform parent, int index)
     {
@@ -175,5 +140,5 @@ public static class CountFruitsTemplate
         return basket;
     }
 
-    private static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
+    private static readonly Color Ink = CountingParts.Ink;
 }

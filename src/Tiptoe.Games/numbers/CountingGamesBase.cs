@@ -1,7 +1,11 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using EducationalGames.Lobby;
+using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
+using VunoLibs.Utilities;
 
 namespace EducationalGames.Numbers;
 
@@ -36,6 +40,12 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
     public bool _isInitialized;
 
     private bool _silentPromptReported;
+
+    private object? _fallbackTiming;
+
+    private readonly List<CountingSprites> _allPictures = new();
+
+    private bool _activated;
 
     public override void PrepareRound()
     {
@@ -133,6 +143,89 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
         {
             yield return new WaitSeconds(clip.Length);
         }
+    }
+
+    /// <summary>
+    /// The start of every counting game's activation: once only (a second is said and ignored), the prompt on the
+    /// guide's tap, and the start record of the game's kind; without one the game says what it needs and ends.
+    /// </summary>
+    protected bool BeginActivation<T>(EducationalGamesStartData? startData, string needs, [NotNullWhen(true)] out T? data)
+        where T : EducationalGamesStartData
+    {
+        data = null;
+        if (_activated)
+        {
+            EngineLog.Warning($"Game {Name} is already active; a second activation is ignored.", this);
+            return false;
+        }
+
+        _activated = true;
+        PlayerTapEvent = ReplayPrompt;
+        if (startData is not T record)
+        {
+            EngineLog.Error($"Game {Name} needs a start record with {needs}; it has none, so it ends.", this);
+            CompleteWithoutRounds();
+            return false;
+        }
+
+        data = record;
+        return true;
+    }
+
+    /// <summary>The start record's pictures, for the rounds to draw from.</summary>
+    protected void AddPictures(List<CountingSprites> pictures)
+    {
+        foreach (var picture in pictures)
+        {
+            if (picture is not null)
+            {
+                _countingGameContentSpritesList.Add(picture);
+                _allPictures.Add(picture);
+            }
+        }
+    }
+
+    /// <summary>The round's picture, none repeated until all are used: with fewer pictures than rounds they come round again.</summary>
+    protected CountingSprites? DrawPicture()
+    {
+        if (_countingGameContentSpritesList.Count == 0)
+        {
+            _countingGameContentSpritesList.AddRange(_allPictures);
+        }
+
+        return _countingGameContentSpritesList.Count == 0 ? null : Utils.GetRandomElementAndRemove(_countingGameContentSpritesList);
+    }
+
+    /// <summary>The answer colours shuffled, and the cards given the first of them in card order.</summary>
+    protected void ColourAnswers(List<Item_Answer> cards)
+    {
+        Utils.Shuffle(_answerTextColorsList);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            cards[i].SetColor(_answerTextColorsList[i % _answerTextColorsList.Count]);
+        }
+    }
+
+    /// <summary>
+    /// The game's timing record from the counting table, read each time a value is needed; without the table (or
+    /// the record) the game plays with the default timings, said once.
+    /// </summary>
+    protected T TimingOf<T>(Func<NumbersCountingGamesTweaker, T?> pick)
+        where T : class, new()
+    {
+        if (_tweakerBase is NumbersCountingGamesTweaker table && pick(table) is { } record)
+        {
+            return record;
+        }
+
+        if (_fallbackTiming is not T fallback)
+        {
+            EngineLog.Warning($"Game {Name} has no counting timing table; it plays with the default timings.", this);
+            fallback = new T();
+            _fallbackTiming = fallback;
+        }
+
+        return fallback;
     }
 
     /// <summary>The prompt again, when the child taps the guide or its voice button.</summary>

@@ -29,32 +29,13 @@ public class Game_CountFruits : CountingGamesBase
 
     public List<CountingDataPair> _countingNumbersDataList = new();
 
-    private readonly List<CountingSprites> _allPictures = new();
     private readonly HashSet<int> _drawn = new();
-    private CountFruitsTD? _fallbackTweaker;
     private Action<ItemCountable>? _countHandler;
     private Action<ItemClickableBase>? _answerHandler;
-    private bool _activated;
+    private bool _hasPictures;
 
     /// <summary>The game's timing record, read from the table each time a value is needed.</summary>
-    public CountFruitsTD _countFruitsTweaker
-    {
-        get
-        {
-            if (_tweakerBase is NumbersCountingGamesTweaker table && table.CountFruits is { } record)
-            {
-                return record;
-            }
-
-            if (_fallbackTweaker is null)
-            {
-                EngineLog.Warning($"Game {Name} has no counting timing table; it plays with the default timings.", this);
-                _fallbackTweaker = new CountFruitsTD();
-            }
-
-            return _fallbackTweaker;
-        }
-    }
+    public CountFruitsTD _countFruitsTweaker => TimingOf(static t => t.CountFruits);
 
     /// <summary>The round is shown and its fruits and baskets take taps.</summary>
     public bool IsRoundReady => _isInitialized;
@@ -81,18 +62,8 @@ public class Game_CountFruits : CountingGamesBase
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginActivation<CountingGamesDataMultiple>(startData, "a number range per round", out var data))
         {
-            EngineLog.Warning($"Game {Name} is already active; a second activation is ignored.", this);
-            return;
-        }
-
-        _activated = true;
-        PlayerTapEvent = ReplayPrompt;
-        if (startData is not CountingGamesDataMultiple data)
-        {
-            EngineLog.Error($"Game {Name} needs a start record with a number range per round; it has none, so it ends.", this);
-            CompleteWithoutRounds();
             return;
         }
 
@@ -104,14 +75,8 @@ public class Game_CountFruits : CountingGamesBase
             }
         }
 
-        foreach (var picture in data.CountingGameContentSpriteList)
-        {
-            if (picture is not null)
-            {
-                _countingGameContentSpritesList.Add(picture);
-                _allPictures.Add(picture);
-            }
-        }
+        AddPictures(data.CountingGameContentSpriteList);
+        _hasPictures = _countingGameContentSpritesList.Count > 0;
 
         Init();
         foreach (var fruit in _fruitList)
@@ -166,18 +131,12 @@ public class Game_CountFruits : CountingGamesBase
 
     public override void ChooseRandomSprite()
     {
-        if (_countingGameContentSpritesList.Count == 0)
-        {
-            // Fewer pictures than rounds: the pictures come round again rather than leaving the fruits blank.
-            _countingGameContentSpritesList.AddRange(_allPictures);
-        }
-
-        if (_countingGameContentSpritesList.Count == 0)
+        // Fewer pictures than rounds: the pictures come round again rather than leaving the fruits blank.
+        if (DrawPicture() is not { } picture)
         {
             return;
         }
 
-        var picture = Utils.GetRandomElementAndRemove(_countingGameContentSpritesList);
         foreach (var fruit in _fruitList)
         {
             fruit.SetSprite(picture.CountingSprite);
@@ -426,7 +385,7 @@ public class Game_CountFruits : CountingGamesBase
             _roundsToPlay = _countingNumbersDataList.Count;
         }
 
-        if (_allPictures.Count == 0)
+        if (!_hasPictures)
         {
             EngineLog.Warning($"Game {Name} has no fruit pictures; the fruits keep the scene's own.", this);
         }

@@ -73,11 +73,17 @@ public sealed class SoundContentTests
             Assert.NotNull(clip);
             Assert.Equal(1, clip.Channels);
             Assert.InRange(clip.Length, 0.03f, 12f);
-            bytes += new FileInfo(file).Length;
+            var size = new FileInfo(file).Length;
+
+            // Speech and effects at their small rates: beyond a header's few kilobytes, under 6 kB a second (a file
+            // encoded stereo or at a music rate is three times that and more).
+            Assert.True(size - 4096 <= clip.Length * 6000, $"{Path.GetFileName(file)}: {size} B for {clip.Length:0.00} s");
+            bytes += size;
         }
 
+        // Every game's voices together stay well within what a download of the game can carry.
         Assert.True(files.Length > 400);
-        Assert.InRange(bytes, 1, 4_000_000);
+        Assert.InRange(bytes, 1, 12_000_000);
         Assert.Empty(log.AtLeast(LogSeverity.Warning));
     }
 

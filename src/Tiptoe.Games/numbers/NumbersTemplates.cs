@@ -1,0 +1,17 @@
+using Tiptoe.Engine;
+
+namespace EducationalGames.Numbers;
+
+/// <summary>The counting games: every template and start record of the family.</summary>
+public static class NumbersTemplates
+{
+    public static void Register(EngineWorld world)
+    {
+        CountFruitsTemplate.Register(world);
+        CountBirdsTemplate.Register(world);
+        CountFishesTemplate.Register(world);
+        CountBackwardsTemplate.Register(world);
+        CountForwardTemplate.Register(world);
+        PiggyBankTemplate.Register(world);
+    }
+}
