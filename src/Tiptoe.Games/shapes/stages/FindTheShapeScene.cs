@@ -62,6 +62,24 @@ public static class FindTheShapeScene
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
+    /// <summary>A shape's picture under <paramref name="parent"/>: its face fitted into a square and its rim drawn on it.</summary>
+    public static (ItemSpriteSizer Sizer, SpriteRenderer Face, SpriteRenderer Rim) RimmedPicture(Transform parent, float size, int order)
+    {
+        var sizerObject = Child(parent, "Picture", Vector3.Zero);
+        var rect = Child(sizerObject.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
+        var face = Child(sizerObject.Transform, "Fill", Vector3.Zero).AddComponent<SpriteRenderer>();
+        face.SortingOrder = order;
+        // The rim sits on the face, so the sizer's fit scales both alike.
+        var rim = Child(face.Transform, "Rim", Vector3.Zero).AddComponent<SpriteRenderer>();
+        rim.SortingOrder = order + 1;
+        var sizer = sizerObject.AddComponent<ItemSpriteSizer>();
+        sizer.SR_Rect = rect;
+        sizer.SR_Sprite = face;
+        sizer.rectSize = new Vector2(size, size);
+        sizer.DontRecalculateOnStart = true;
+        return (sizer, face, rim);
+    }
+
     private static InteractableItemBase BuildShape(Transform parent, int index)
     {
         var o = Child(parent, "Shape " + index, ShapePlaces[index]);
@@ -69,19 +87,7 @@ public static class FindTheShapeScene
         o.AddComponent<BoxCollider2D>().Size = new Vector2(ShapeSize, ShapeSize);
         var item = o.AddComponent<InteractableItemBase>();
 
-        var sizerObject = Child(o.Transform, "Picture", Vector3.Zero);
-        var rect = Child(sizerObject.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var fill = Child(sizerObject.Transform, "Fill", Vector3.Zero).AddComponent<SpriteRenderer>();
-        fill.SortingOrder = ShapeOrder;
-        // The rim sits on the face, so the sizer's fit scales both alike.
-        var rim = Child(fill.Transform, "Rim", Vector3.Zero).AddComponent<SpriteRenderer>();
-        rim.SortingOrder = ShapeOrder + 1;
-        var sizer = sizerObject.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = rect;
-        sizer.SR_Sprite = fill;
-        sizer.rectSize = new Vector2(ShapeSize, ShapeSize);
-        sizer.DontRecalculateOnStart = true;
-
+        var (sizer, _, rim) = RimmedPicture(o.Transform, ShapeSize, ShapeOrder);
         var visual = o.AddComponent<VisualObject>();
         visual._interactableItem = item;
         visual._itemSpriteSizer = sizer;
