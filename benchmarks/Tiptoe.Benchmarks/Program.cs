@@ -81,6 +81,7 @@ public static class Program
             new DanceFloorCase(),
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),
+            new FindShapesCase(),
             new NumberTracingBalloonsCase(),
             new LetterTracingStrokeCase(),
         };

@@ -7,24 +7,29 @@ namespace EducationalGames.Shapes;
 
 /// <summary>
 /// Registers the flat-shape games with the assets: the sides game, the corners game (the same scene, started with
-/// the corners record) and the train of shapes, each with its start record under records/Shapes/.
+/// the corners record), the train of shapes and find the shape, each with its start record under records/Shapes/.
 /// </summary>
 public static class ShapesTemplates
 {
     public const string SidesGameId = "sides_corners";
     public const string CornersGameId = "shape_corners";
     public const string TrainGameId = "shape_train";
+    public const string FindShapesGameId = "find_shapes";
     public const string SidesTemplate = "Games/sides_corners";
     public const string TrainTemplate = "Games/shape_train";
+    public const string FindShapesTemplate = "Games/find_shapes";
     public const string RecordFolder = "Shapes/";
 
     public static void Register(EngineWorld world)
     {
         Add(world, SidesTemplate, SidesAndCornersScene.Build);
         Add(world, TrainTemplate, TrainAndShapesScene.Build);
+        HelperHandTemplate.Register(world);
+        Add(world, FindShapesTemplate, FindTheShapeScene.Build);
         Record(world, SidesGameId, typeof(ShapeGamesIDStartedData));
         Record(world, CornersGameId, typeof(ShapeGamesIDStartedData));
         Record(world, TrainGameId, typeof(TrainAndShapesStartData));
+        Record(world, FindShapesGameId, typeof(EducationalGamesStartData));
     }
 
     /// <summary>The record path of a game's start record ("Shapes/shape_train").</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using EducationalGames.Shapes;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
-using VunoLibs.Components;
 using static EducationalGames.StageClips;
 
 namespace Educational.TwoDimensional.TrainAndShapes;
@@ -78,17 +77,7 @@ public static class TrainAndShapesScene
         o.AddComponent<BoxCollider2D>().Size = new Vector2(ShapeSize, ShapeSize);
         var item = o.AddComponent<TapShape>();
 
-        var sizerObject = Child(o.Transform, "Picture", Vector3.Zero);
-        var rect = Child(sizerObject.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var fill = Child(sizerObject.Transform, "Fill", Vector3.Zero).AddComponent<SpriteRenderer>();
-        fill.SortingOrder = ShapeOrder;
-        var rim = Child(fill.Transform, "Rim", Vector3.Zero).AddComponent<SpriteRenderer>();
-        rim.SortingOrder = ShapeOrder + 1;
-        var sizer = sizerObject.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = rect;
-        sizer.SR_Sprite = fill;
-        sizer.rectSize = new Vector2(ShapeSize, ShapeSize);
-        sizer.DontRecalculateOnStart = true;
+        var (sizer, fill, rim) = FindTheShapeScene.RimmedPicture(o.Transform, ShapeSize, ShapeOrder);
         item._itemSpriteSizer = sizer;
         item.ItemSpriteSizer = sizer;
         item._objectImage = fill;
