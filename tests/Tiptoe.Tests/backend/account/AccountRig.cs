@@ -97,7 +97,11 @@ internal sealed class AccountRig : IDisposable
         Record.LoadFromMemory();
         Requests = new RequestHandlerService(
             new DeviceInfoService(Host.World), AssetRecord.Create<FakeResponseTool>(), new NetworkRequestHistoryService(), Record, new BackendRig.Ids(), new LogLevelService(),
-            new TermsOnly(_ => null), new BackendRig.Store(), new LoopbackBackend(), Profile, Host.World) { Timeout = 2 };
+            new TermsOnly(_ => null), new BackendRig.Store(), new LoopbackBackend(), Profile, Host.World)
+        {
+            // The loopback server answers at once; on a heavily loaded machine a request still took over 2 s.
+            Timeout = 15,
+        };
         Service = new SignInService(Record, Refresh, Login, Deletion, new Config(Endpoint), Registration, Urls, Plugin, Requests, Json, Pending);
         Events.Clear();
         Service.SignInProcessStartEvent += (t, p, s) => Events.Add($"start {t} {p} {s}");
