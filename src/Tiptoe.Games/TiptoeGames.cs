@@ -15,6 +15,7 @@ public static class TiptoeGames
         MathGames.BalloonsShowcasePage.Register(world);
         ArithmeticTemplates.Register(world);
         Shapes.ShapesTemplates.Register(world);
+        Comparing.ComparingTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
