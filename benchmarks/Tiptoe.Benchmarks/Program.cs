@@ -65,6 +65,7 @@ public static class Program
             new DanceFloorCase(),
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),
+            new AquariumCase(),
         };
 
         foreach (var c in cases)
