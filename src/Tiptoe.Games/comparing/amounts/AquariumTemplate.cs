@@ -31,11 +31,12 @@ public static class AquariumTemplate
 
     public static readonly Vector2 FishSize = new(0.95f, 0.66f);
 
-    public static readonly Vector2 TileSize = new(1.5f, 1.5f);
+    public static readonly Vector2 TileSize = new(1.7f, 1.7f);
 
-    public static readonly Vector3[] Tanks = [new(6.2f, 4.3f, 0f), new(10.6f, 4.3f, 0f)];
+    // Right of the guide and its bubble, which stand on the left.
+    public static readonly Vector3[] Tanks = [new(8.6f, 4.3f, 0f), new(12.4f, 4.3f, 0f)];
 
-    public static readonly Vector3[] Tiles = [new(7.4f, 1.75f, 0f), new(9.4f, 1.75f, 0f)];
+    public static readonly Vector3[] Tiles = [new(9.5f, 1.8f, 0f), new(11.5f, 1.8f, 0f)];
 
     public static void Register(EngineWorld world)
     {
@@ -136,8 +137,8 @@ public static class AquariumTemplate
         var visual = o.AddComponent<VisualObject>();
         visual._interactableItem = item;
         visual._hasColoredShape = false;
-        visual._itemSpriteSizer = Sizer(Child(o.Transform, "Fish", new Vector3(0f, 0.36f, 0f)).Transform, new Vector2(0.8f, 0.55f), TileOrder + 1);
-        visual._mainText = WorldText.Create(o.Transform, new Vector2(1.2f, 0.7f), new Vector3(0f, -0.3f, 0f), 0.62f, TileOrder + 2, new Color(0.169f, 0.176f, 0.259f, 1f));
+        visual._itemSpriteSizer = Sizer(Child(o.Transform, "Fish", new Vector3(0f, 0.4f, 0f)).Transform, new Vector2(0.95f, 0.62f), TileOrder + 1);
+        visual._mainText = WorldText.Create(o.Transform, new Vector2(1.4f, 0.8f), new Vector3(0f, -0.32f, 0f), 72f, TileOrder + 2, new Color(0.169f, 0.176f, 0.259f, 1f));
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
