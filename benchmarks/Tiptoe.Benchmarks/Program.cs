@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using EducationalGames.Addition;
 using EducationalGames.Phonics;
 using SharedListingAssets.Startup;
 using Tiptoe.Benchmarks.Games;
@@ -60,11 +61,18 @@ public static class Program
             new TapGameCase<Game_FlyingMachines>(PhonicsTemplates.FlyingMachines),
             new TapGameCase<Game_Cards>(PhonicsTemplates.LetterCards),
             new CountFruitsCase(),
+            new AdditionGameCase<EducationalGames.Addition.AddTwoNumbers.Game_AddTwoNumbers>(AdditionTemplates.AddTwoNumbersId),
+            new AdditionGameCase<EducationalGames.Addition.AddTwoNumbers.Game_AddTwoNumbers>(AdditionTemplates.TakeAwayNumbersId),
+            new AdditionGameCase<EducationalGames.Addition.AddWithPicture.Game_AddWithPicture>(AdditionTemplates.AddPicturesId),
+            new AdditionGameCase<EducationalGames.Addition.AddTwoDice.Game_AddTwoDice>(AdditionTemplates.AddTwoDiceId),
+            new AdditionGameCase<EducationalGames.Addition.AddTwoColorObject.Game_AddTwoColorObject>(AdditionTemplates.AddTwoColorsId),
             new TilePuzzleDragCase(),
             new IdentifyNumbersDragCase(),
             new DanceFloorCase(),
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),
+            new NumberTracingBalloonsCase(),
+            new LetterTracingStrokeCase(),
             new AquariumCase(),
         };
 

@@ -15,6 +15,7 @@ public static class TiptoeGames
         MathGames.BalloonsShowcasePage.Register(world);
         ArithmeticTemplates.Register(world);
         Shapes.ShapesTemplates.Register(world);
+        Addition.AdditionTemplates.Register(world);
         Comparing.ComparingTemplates.Register(world);
     }
 

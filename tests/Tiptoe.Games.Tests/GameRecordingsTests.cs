@@ -1,7 +1,9 @@
 using EducationalGames;
+using EducationalGames.Addition;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
+using MathGames;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
@@ -26,7 +28,9 @@ public sealed class GameRecordingsTests : IDisposable
     {
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
-        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId,
+        TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, TracingTemplates.NumberGameId, TracingTemplates.LetterGameId,
+        AdditionTemplates.AddTwoNumbersId, AdditionTemplates.TakeAwayNumbersId, AdditionTemplates.AddPicturesId,
+        AdditionTemplates.AddTwoDiceId, AdditionTemplates.AddTwoColorsId,
     };
 
     [Theory]
@@ -73,8 +77,21 @@ public sealed class GameRecordingsTests : IDisposable
             yield break;
         }
 
-        if (gameId == TilePuzzleTemplate.GameId)
+        // The tracing games speak through their tracks only; the letters' tracks stay English.
+        if (gameId is TilePuzzleTemplate.GameId or TracingTemplates.NumberGameId or TracingTemplates.LetterGameId)
         {
+            yield break;
+        }
+
+        if (Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0)
+        {
+            // The task, and the equation words the spoken questions are made of.
+            yield return AdditionTemplates.PromptOf(gameId);
+            foreach (var word in EquationClips.Names())
+            {
+                yield return word;
+            }
+
             yield break;
         }
 
@@ -107,8 +124,14 @@ public sealed class GameRecordingsTests : IDisposable
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
         CountFruitsTemplate.GameId => [],
+        _ when Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0 => [],
+        TracingTemplates.NumberGameId => TracingTracks("trace_number").Concat(Enumerable.Range(0, 10).Select(n => TracingTemplates.TrackFolder + "Numbers/number_" + n)),
+        TracingTemplates.LetterGameId => TracingTracks("trace_letter"),
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
+
+    private static IEnumerable<string> TracingTracks(string intro) =>
+        new[] { intro, "good_job", "success", "segment", "try_again" }.Select(t => TracingTemplates.TrackFolder + t);
 
     /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
     private static IEnumerable<string> TrackProblems(EngineWorld world, string path)

@@ -2,12 +2,13 @@ using Tiptoe.Engine;
 
 namespace EducationalGames;
 
-/// <summary>Registers the arithmetic module's games with the assets: identify numbers and the dance floor.</summary>
+/// <summary>Registers the arithmetic module's games with the assets: identify numbers, the dance floor and the tracing games.</summary>
 public static class ArithmeticTemplates
 {
     public static void Register(EngineWorld world)
     {
         IdentifyNumbersTemplate.Register(world);
         DanceFloor.DanceFloorTemplate.Register(world);
+        MathGames.TracingTemplates.Register(world);
     }
 }

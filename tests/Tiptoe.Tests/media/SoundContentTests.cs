@@ -53,7 +53,8 @@ public sealed class SoundContentTests
         var german = Stems(Path.Combine(Sounds, "voice", "de"), "_de");
 
         Assert.Equal(rows.Order(), english.Order());
-        Assert.Equal(english.Where(n => n.StartsWith("fx_tx", StringComparison.Ordinal)).Order(), german.Order());
+        // German speaks the prompts ("fx_tx…") and the bare equation words the games bind per language; the kid never.
+        Assert.Equal(english.Where(n => n.StartsWith("fx_tx", StringComparison.Ordinal) || !n.StartsWith("fx_", StringComparison.Ordinal)).Order(), german.Order());
     }
 
     [Fact]
