@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using EducationalGames.Addition;
+using EducationalGames.Comparing;
 using EducationalGames.Phonics;
 using SharedListingAssets.Startup;
 using Tiptoe.Benchmarks.Games;
@@ -74,6 +75,7 @@ public static class Program
             new NumberTracingBalloonsCase(),
             new LetterTracingStrokeCase(),
             new AquariumCase(),
+            new AquariumCase(AquariumTemplate.TreesGameId),
         };
 
         foreach (var c in cases)

@@ -12,8 +12,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The aquarium in the real window, played with the window's mouse from the main lobby's icon to its end: one wrong
-/// tile, then the right one every round; the lobby rests on its row, and the card clicked again brings a first round
-/// that is photographed with its fish swum in.
+/// tile, then the right one every round; the guide walks on to the trees with fruit, played to its end too; the lobby
+/// rests on its row, and the trees' card clicked again brings a first round that is photographed.
 /// </summary>
 public sealed class AquariumWindowTests : WindowTest
 {
@@ -25,6 +25,7 @@ public sealed class AquariumWindowTests : WindowTest
     private sealed class AquariumDriver : Behaviour
     {
         private Game_Aquarium? _played;
+        private Game_Aquarium? _playing;
         private int _wait;
         private int _swipes;
         private int _answered;
@@ -34,6 +35,8 @@ public sealed class AquariumWindowTests : WindowTest
         public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
+
+        public int Games { get; private set; }
 
         public int Mistakes { get; private set; }
 
@@ -66,8 +69,15 @@ public sealed class AquariumWindowTests : WindowTest
                     LobbyClicks.ClickCard(Mouse, World, lobby, AquariumTemplate.GameId);
                     Next();
                     break;
-                case 2 when game is not null && Ready(game) && game._gameData!.RoundIndex > _answered:
-                    _played ??= game;
+                case 2 when game is not null && Ready(game) && (game != _playing || game._gameData!.RoundIndex > _answered):
+                    if (game != _playing)
+                    {
+                        _playing = game;
+                        _answered = 0;
+                        Games++;
+                    }
+
+                    _played = game;
                     if (Rounds == 0 && Mistakes == 0)
                     {
                         LobbyClicks.ClickWorld(Mouse, World, Tile(game, ContentInstanceData.FalseId).Transform.Position);
@@ -77,9 +87,9 @@ public sealed class AquariumWindowTests : WindowTest
                     }
 
                     LobbyClicks.ClickWorld(Mouse, World, Tile(game, ContentInstanceData.TrueId).Transform.Position);
-                    _answered = game._gameData.RoundIndex;
+                    _answered = game._gameData!.RoundIndex;
                     Rounds++;
-                    if (game._gameData.IsLast)
+                    if (game._gameData!.IsLast && !game._isAquarium)
                     {
                         Phase = 4;
                     }
@@ -87,7 +97,7 @@ public sealed class AquariumWindowTests : WindowTest
                     break;
                 case 4 when lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
                     Rested = true;
-                    LobbyClicks.ClickCard(Mouse, World, lobby, AquariumTemplate.GameId);
+                    LobbyClicks.ClickCard(Mouse, World, lobby, AquariumTemplate.TreesGameId);
                     Phase = 6;
                     break;
                 case 6 when game is not null && !ReferenceEquals(game, _played) && Ready(game):
@@ -112,7 +122,7 @@ public sealed class AquariumWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void The_aquarium_is_played_with_the_mouse_from_the_main_lobby_to_its_end()
+    public void The_aquarium_and_the_trees_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
     {
         RequireDisplay();
         var shot = PathOf("aquarium.png");
@@ -136,7 +146,8 @@ public sealed class AquariumWindowTests : WindowTest
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.Equal(4, driver!.Rounds);
+        Assert.Equal(2, driver!.Games);
+        Assert.Equal(8, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
         Assert.True(driver.Rested, $"The lobby did not rest on its row after the game (phase {driver.Phase}).");
         Assert.Equal(5, driver.Phase);

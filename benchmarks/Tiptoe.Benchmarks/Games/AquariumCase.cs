@@ -5,14 +5,14 @@ using EducationalGames.Content;
 namespace Tiptoe.Benchmarks.Games;
 
 /// <summary>
-/// The aquarium in its last round: both tanks full of fish, the answer tiles out, the child idles and the hint hand
+/// The aquarium (or its twin, the trees with fruit) in its last round: both tanks full of fish, the answer tiles out, the child idles and the hint hand
 /// comes and goes; the earlier rounds played as a child plays them.
 /// </summary>
-internal sealed class AquariumCase : IBenchmarkCase, IBenchmarkCounts
+internal sealed class AquariumCase(string gameId = AquariumTemplate.GameId) : IBenchmarkCase, IBenchmarkCounts
 {
     private GameApp? _app;
 
-    public string Name => "game_aquarium_last_round";
+    public string Name => "game_" + (gameId == AquariumTemplate.GameId ? "aquarium" : gameId) + "_last_round";
 
     public int WarmupFrames => 120;
 
@@ -24,7 +24,7 @@ internal sealed class AquariumCase : IBenchmarkCase, IBenchmarkCounts
     {
         _app = new GameApp();
         var host = _app.Host;
-        var game = _app.Open<Game_Aquarium>(AquariumTemplate.GameId);
+        var game = _app.Open<Game_Aquarium>(gameId);
         var rounds = game._contentSO!.RoundsInPlay;
         for (var round = 1; round <= rounds; round++)
         {

@@ -13,13 +13,17 @@ namespace EducationalGames.Comparing;
 
 /// <summary>
 /// Builds the aquarium: two tanks whose fish swim in one by one, and below them a tile per answer with a fish and
-/// its number, one tap stage for every round. Positions are in the units of the ground strip that brings the game.
+/// its number, one tap stage for every round; and its twin, two trees with fruit, whose fruit is there at once.
+/// Positions are in the units of the ground strip that brings the game.
 /// </summary>
 public static class AquariumTemplate
 {
     public const string GameId = "more_or_less";
     public const string TemplateName = "Games/more_or_less";
     public const string StartDataPath = "Comparing/more_or_less";
+    public const string TreesGameId = "trees_with_fruit";
+    public const string TreesTemplateName = "Games/trees_with_fruit";
+    public const string TreesStartDataPath = "Comparing/trees_with_fruit";
     public const string ArtFolder = "art/games/comparing/";
     public const int FishPerTank = 6;
     public const int Answers = 2;
@@ -43,25 +47,39 @@ public static class AquariumTemplate
         HelperHandTemplate.Register(world);
         if (!world.Assets.Templates.Contains(TemplateName))
         {
-            world.Assets.Templates.Register(TemplateName, Build);
+            world.Assets.Templates.Register(TemplateName, root => Build(root, true));
         }
 
-        RecordPictures.Register(world, StartDataPath, FishSize);
-        var key = InnerLobbyScene.StartDataKey(GameId);
+        if (!world.Assets.Templates.Contains(TreesTemplateName))
+        {
+            world.Assets.Templates.Register(TreesTemplateName, root => Build(root, false));
+        }
+
+        StartData(world, GameId, StartDataPath);
+        StartData(world, TreesGameId, TreesStartDataPath);
+    }
+
+    private static void StartData(EngineWorld world, string gameId, string path)
+    {
+        RecordPictures.Register(world, path, FishSize);
+        var key = InnerLobbyScene.StartDataKey(gameId);
         if (!world.Assets.Catalogue.Contains(key))
         {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<EducationalGamesStartData>(StartDataPath));
+            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<EducationalGamesStartData>(path));
         }
     }
 
     /// <summary>Where fish <paramref name="i"/> swims in its tank: two rows of three, each row a little offset.</summary>
     public static Vector3 FishPlace(int i) => new(-1.05f + ((i % 3) * 1.05f) + ((i / 3) * 0.2f), 0.45f - ((i / 3) * 0.85f), 0f);
 
-    private static void Build(SceneObject root)
+    /// <summary>Where fruit <paramref name="i"/> hangs in its tree's crown.</summary>
+    public static Vector3 FruitPlace(int i) => new(-0.8f + ((i % 3) * 0.8f) + ((i / 3) * 0.4f), 0.75f - ((i / 3) * 0.6f), 0f);
+
+    private static void Build(SceneObject root, bool aquarium)
     {
         var world = root.World;
         var game = root.AddComponent<Game_Aquarium>();
-        game._isAquarium = true;
+        game._isAquarium = aquarium;
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
         var controller = stageObject.AddComponent<TapController>();
@@ -74,13 +92,13 @@ public static class AquariumTemplate
         {
             var tank = Child(stageObject.Transform, "Tank " + t, Tanks[t]);
             var look = tank.AddComponent<SpriteRenderer>();
-            look.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "tank.svg", TankSize);
+            look.Sprite = world.Assets.Pictures.Sprite(ArtFolder + (aquarium ? "tank.svg" : "fruit_tree.svg"), TankSize);
             look.SortingOrder = TankOrder;
             parts.Add(tank.Transform);
             var cards = t == 0 ? game._firstExamplesList : game._secondExamplesList;
             for (var i = 0; i < FishPerTank; i++)
             {
-                cards.Add(Fish(tank.Transform, i));
+                cards.Add(Fish(tank.Transform, i, aquarium ? FishPlace(i) : FruitPlace(i)));
             }
         }
 
@@ -113,9 +131,9 @@ public static class AquariumTemplate
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
-    private static ExampleCard Fish(Transform tank, int i)
+    private static ExampleCard Fish(Transform tank, int i, Vector3 place)
     {
-        var o = Child(tank, "Fish " + i, FishPlace(i));
+        var o = Child(tank, "Fish " + i, place);
         var card = o.AddComponent<ExampleCard>();
         card.ItemSpriteSizer = Sizer(o.Transform, FishSize, FishOrder);
         var animator = o.AddComponent<VunoAnimator>();

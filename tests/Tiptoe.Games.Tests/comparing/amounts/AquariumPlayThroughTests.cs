@@ -9,7 +9,7 @@ using VunoInteractions.Libs;
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
 
 /// <summary>
-/// The aquarium played from the main lobby on the whole app: each round the fish swim into both tanks, the question
+/// The aquarium and the trees with fruit played from the main lobby on the whole app: each round the fish swim into both tanks, the question
 /// is asked, and the tile of the tank that fits is tapped through the engine's input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
@@ -25,10 +25,13 @@ public sealed class AquariumPlayThroughTests : IDisposable
 
     private HeadlessHost Host => _play.Host;
 
-    [Fact]
-    public void Each_round_the_tile_of_the_tank_that_fits_is_tapped_from_the_main_lobby_to_the_end()
+    [Theory]
+    [InlineData(AquariumTemplate.GameId, true)]
+    [InlineData(AquariumTemplate.TreesGameId, false)]
+    public void Each_round_the_tile_of_the_group_that_fits_is_tapped_from_the_main_lobby_to_the_end(string gameId, bool aquarium)
     {
-        var game = _play.Open<Game_Aquarium>(ModuleId, AquariumTemplate.GameId);
+        var game = _play.Open<Game_Aquarium>(ModuleId, gameId);
+        Assert.Equal(aquarium, game._isAquarium);
         var questions = new List<string>();
         Action<VunoQuestion>? listening = null;
         void Listen()
@@ -80,9 +83,9 @@ public sealed class AquariumPlayThroughTests : IDisposable
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         Assert.Equal(4, result.Rounds);
-        Assert.Equal(new[] { ComparingTerms.Fewer, ComparingTerms.More }, questions.Take(2).Order());
+        Assert.Equal(aquarium ? [ComparingTerms.Fewer, ComparingTerms.More] : new[] { ComparingTerms.Fewer, ComparingTerms.Fewer }, questions.Take(2).Order());
         Assert.Equal(2, wrongRoads);
-        _play.AssertDoneAndSaved(game, AquariumTemplate.GameId, mistakes: 2);
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
 
     /// <summary>A wrong tile shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
