@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using EducationalGames.Addition;
+using EducationalGames.Comparing;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
 using SharedListingAssets.Startup;
@@ -84,6 +85,8 @@ public static class Program
             new FindShapesCase(),
             new NumberTracingBalloonsCase(),
             new LetterTracingStrokeCase(),
+            new AquariumCase(),
+            new AquariumCase(AquariumTemplate.TreesGameId),
         };
 
         foreach (var c in cases)

@@ -19,6 +19,7 @@ public static class TiptoeGames
         ArithmeticTemplates.Register(world);
         Shapes.ShapesTemplates.Register(world);
         Addition.AdditionTemplates.Register(world);
+        Comparing.ComparingTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

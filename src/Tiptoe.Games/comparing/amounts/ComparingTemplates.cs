@@ -1,0 +1,12 @@
+using Tiptoe.Engine;
+
+namespace EducationalGames.Comparing;
+
+/// <summary>Registers the comparing games with the assets.</summary>
+public static class ComparingTemplates
+{
+    public static void Register(EngineWorld world)
+    {
+        AquariumTemplate.Register(world);
+    }
+}

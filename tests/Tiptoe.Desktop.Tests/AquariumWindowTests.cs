@@ -1,0 +1,155 @@
+using EducationalGames;
+using EducationalGames.Comparing;
+using EducationalGames.Content;
+using EducationalGames.Lobby;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// The aquarium in the real window, played with the window's mouse from the main lobby's icon to its end: one wrong
+/// tile, then the right one every round; the guide walks on to the trees with fruit, played to its end too; the lobby
+/// rests on its row, and the trees' card clicked again brings a first round that is photographed.
+/// </summary>
+public sealed class AquariumWindowTests : WindowTest
+{
+    public AquariumWindowTests()
+        : base("aquarium")
+    {
+    }
+
+    private sealed class AquariumDriver : Behaviour
+    {
+        private Game_Aquarium? _played;
+        private Game_Aquarium? _playing;
+        private int _wait;
+        private int _swipes;
+        private int _answered;
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public int Phase { get; private set; }
+
+        public int Rounds { get; private set; }
+
+        public int Games { get; private set; }
+
+        public int Mistakes { get; private set; }
+
+        public bool Rested { get; private set; }
+
+        protected override void Step()
+        {
+            if (++_wait < 10 || !Mouse.Idle)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            var game = lobby?.CurrentGame as Game_Aquarium;
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    if (_swipes < LobbyClicks.PageOf(grid, AquariumTemplate.GameId))
+                    {
+                        LobbyClicks.Swipe(Mouse, World);
+                        _swipes++;
+                        _wait = -30;
+                        break;
+                    }
+
+                    LobbyClicks.ClickIcon(Mouse, World, grid, AquariumTemplate.GameId);
+                    Next();
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                    LobbyClicks.ClickCard(Mouse, World, lobby, AquariumTemplate.GameId);
+                    Next();
+                    break;
+                case 2 when game is not null && Ready(game) && (game != _playing || game._gameData!.RoundIndex > _answered):
+                    if (game != _playing)
+                    {
+                        _playing = game;
+                        _answered = 0;
+                        Games++;
+                    }
+
+                    _played = game;
+                    if (Rounds == 0 && Mistakes == 0)
+                    {
+                        LobbyClicks.ClickWorld(Mouse, World, Tile(game, ContentInstanceData.FalseId).Transform.Position);
+                        Mistakes++;
+                        _wait = -20;
+                        break;
+                    }
+
+                    LobbyClicks.ClickWorld(Mouse, World, Tile(game, ContentInstanceData.TrueId).Transform.Position);
+                    _answered = game._gameData!.RoundIndex;
+                    Rounds++;
+                    if (game._gameData!.IsLast && !game._isAquarium)
+                    {
+                        Phase = 4;
+                    }
+
+                    break;
+                case 4 when lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                    Rested = true;
+                    LobbyClicks.ClickCard(Mouse, World, lobby, AquariumTemplate.TreesGameId);
+                    Phase = 6;
+                    break;
+                case 6 when game is not null && !ReferenceEquals(game, _played) && Ready(game):
+                    Phase = 5;
+                    break;
+            }
+        }
+
+        private static bool Ready(Game_Aquarium game) =>
+            game._currentStage is TapGameStage stage && game._gameData is { } data &&
+            stage._tapController!.TapItemsList.All(t => t.IsEnabled && !t.IsDone) &&
+            game._secondExamplesList.Take(data.ExtraData!.ItemCount).All(c => c.Transform.LocalScale.X > 0.99f);
+
+        private static InteractableItemBase Tile(Game_Aquarium game, string id) =>
+            ((TapGameStage)game._currentStage!)._tapController!.TapItemsList.First(t => t.ItemID == id);
+
+        private void Next()
+        {
+            Phase++;
+            _wait = 0;
+        }
+    }
+
+    [WindowFact]
+    public void The_aquarium_and_the_trees_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
+    {
+        RequireDisplay();
+        var shot = PathOf("aquarium.png");
+        AquariumDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Aquarium Driver").AddComponent<AquariumDriver>();
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.Equal(2, driver!.Games);
+        Assert.Equal(8, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.True(driver.Rested, $"The lobby did not rest on its row after the game (phase {driver.Phase}).");
+        Assert.Equal(5, driver.Phase);
+    }
+}
