@@ -16,6 +16,7 @@ public static class TiptoeGames
         ArithmeticTemplates.Register(world);
         Shapes.ShapesTemplates.Register(world);
         Addition.AdditionTemplates.Register(world);
+        Subtraction.SubtractionTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
