@@ -67,6 +67,7 @@ public static class Program
             new AdditionGameCase<EducationalGames.Addition.AddTwoDice.Game_AddTwoDice>(AdditionTemplates.AddTwoDiceId),
             new AdditionGameCase<EducationalGames.Addition.AddTwoColorObject.Game_AddTwoColorObject>(AdditionTemplates.AddTwoColorsId),
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractPicturesId),
+            new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractBulbsId),
             new TilePuzzleDragCase(),
             new IdentifyNumbersDragCase(),
             new DanceFloorCase(),

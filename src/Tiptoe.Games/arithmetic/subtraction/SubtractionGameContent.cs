@@ -5,7 +5,7 @@ namespace EducationalGames.Subtraction;
 
 /// <summary>
 /// What a subtraction scene deals from, authored beside its start record: the answer pool's range, the bound of
-/// the number taken from, the card colours, and the board pictures with their crossed-out twins (same order).
+/// the number taken from, the card colours, the board pictures with their crossed-out twins (same order) and the bulbs' colours.
 /// </summary>
 public sealed class SubtractionGameContent : AssetRecord
 {
@@ -22,4 +22,6 @@ public sealed class SubtractionGameContent : AssetRecord
     public List<Sprite?> Pictures = new();
 
     public List<Sprite?> CrossedPictures = new();
+
+    public List<ColorsForLights> LightColors = new();
 }

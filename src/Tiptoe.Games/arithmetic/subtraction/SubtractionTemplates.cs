@@ -17,29 +17,68 @@ namespace EducationalGames.Subtraction;
 public static class SubtractionTemplates
 {
     public const string SubtractPicturesId = "subtract_pictures";
+    public const string SubtractBulbsId = "subtract_bulbs";
 
     public const float QuestionY = 5.0f;
     public const float HintY = 2.5f;
     public const float SceneX = 7.5f;
     public const float CopySize = 1.0f;
+    public const float BulbSize = 1.1f;
+    public const float BulbGap = 1.2f;
+    public const int Bulbs = 5;
 
     /// <summary>The game ids in the order the module lists them.</summary>
-    public static readonly string[] GameIds = [SubtractPicturesId];
+    public static readonly string[] GameIds = [SubtractPicturesId, SubtractBulbsId];
 
     public static void Register(EngineWorld world)
     {
-        var template = TemplateOf(SubtractPicturesId);
+        Add(world, SubtractPicturesId, BuildSubtractPictures);
+        Add(world, SubtractBulbsId, BuildSubtractBulbs);
+    }
+
+    private static void Add(EngineWorld world, string gameId, Action<SceneObject> build)
+    {
+        var template = TemplateOf(gameId);
         if (!world.Assets.Templates.Contains(template))
         {
-            world.Assets.Templates.Register(template, BuildSubtractPictures);
+            world.Assets.Templates.Register(template, build);
         }
 
-        RecordPictures.Register(world, PoolOf(SubtractPicturesId), new Vector2(CopySize, CopySize));
-        var key = InnerLobbyScene.StartDataKey(SubtractPicturesId);
+        RecordPictures.Register(world, PoolOf(gameId), new Vector2(CopySize, CopySize));
+        var key = InnerLobbyScene.StartDataKey(gameId);
         if (!world.Assets.Catalogue.Contains(key))
         {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<SubtractionGamesStartData>(RecordOf(SubtractPicturesId)));
+            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<SubtractionGamesStartData>(RecordOf(gameId)));
         }
+    }
+
+    /// <summary>A row of bulbs, each over its glow: as many light as the number taken from, the taken-away ones go out.</summary>
+    private static void BuildSubtractBulbs(SceneObject root)
+    {
+        var world = root.World;
+        var (game, pools) = Game(root, SubtractBulbsId);
+        var hintObject = Child(root.Transform, "Bulbs Hint", new Vector3(SceneX, HintY, 0f));
+        var hint = hintObject.AddComponent<HintLightBulbs>();
+        var bulbSize = new Vector2(BulbSize, BulbSize);
+        hint._colorLight = world.Assets.Pictures.Sprite(ArtFolder + "bulb_lit.svg", bulbSize);
+        hint._colorlessLight = world.Assets.Pictures.Sprite(ArtFolder + "bulb_out.svg", bulbSize);
+        var glow = world.Assets.Pictures.Sprite(ArtFolder + "bulb_glow.svg", bulbSize * 1.5f);
+        for (var i = 0; i < Bulbs; i++)
+        {
+            var bulb = Child(hintObject.Transform, "Bulb " + i, new Vector3((i - ((Bulbs - 1) / 2f)) * BulbGap, 0f, 0f));
+            bulb.Transform.LocalScale = Vector3.Zero;
+            var lit = bulb.AddComponent<SpriteRenderer>();
+            lit.Sprite = hint._colorLight;
+            lit.SortingOrder = PictureOrder + 1;
+            var halo = Child(bulb.Transform, "Glow", Vector3.Zero).AddComponent<SpriteRenderer>();
+            halo.Sprite = glow;
+            halo.SortingOrder = PictureOrder;
+            hint._lightSRs.Add(lit);
+            hint._LightingSRs.Add(halo);
+        }
+
+        hint._colorDataList.AddRange(pools.LightColors);
+        game._hintBase = hint;
     }
 
     private static void BuildSubtractPictures(SceneObject root)
