@@ -69,6 +69,8 @@ public static class Program
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractPicturesId),
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractBulbsId),
             new TilePuzzleDragCase(),
+            new CandiesInJarsCase(),
+            new FindFirstLetterCase(),
             new IdentifyNumbersDragCase(),
             new DanceFloorCase(),
             new SidesAndCornersCase(),

@@ -12,6 +12,7 @@ public static class TiptoeGames
     {
         Numbers.CountFruitsTemplate.Register(world);
         Phonics.PhonicsTemplates.Register(world);
+        RIR.RIRTemplates.Register(world);
         MathGames.BalloonsShowcasePage.Register(world);
         ArithmeticTemplates.Register(world);
         Shapes.ShapesTemplates.Register(world);

@@ -3,6 +3,8 @@ using EducationalGames.Addition;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
+using EducationalGames.RIR;
+using EducationalGames.Tweakers;
 using MathGames;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
@@ -29,6 +31,7 @@ public sealed class GameRecordingsTests : IDisposable
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
         TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, TracingTemplates.NumberGameId, TracingTemplates.LetterGameId,
+        RIRTemplates.CandiesInJars, RIRTemplates.FindFirstLetter,
         AdditionTemplates.AddTwoNumbersId, AdditionTemplates.TakeAwayNumbersId, AdditionTemplates.AddPicturesId,
         AdditionTemplates.AddTwoDiceId, AdditionTemplates.AddTwoColorsId,
     };
@@ -57,6 +60,21 @@ public sealed class GameRecordingsTests : IDisposable
             missing.AddRange(TrackProblems(world, track));
         }
 
+        // The words that teach a first letter are English in every language, as the letters are.
+        if (gameId == RIRTemplates.FindFirstLetter)
+        {
+            var record = world.Assets.Records.Load<RIRGamesStartData>(RIRTemplates.RecordOf(gameId))!;
+            var words = TweakerRecords.Load<RIRGamesTweaker>(world)!.FindFirstLetter.LettersToWordList;
+            foreach (var letter in record.requiredLettersList.Concat(record.optionalLettersList))
+            {
+                var word = words.FirstOrDefault(w => string.Equals(w.Letter, letter, StringComparison.OrdinalIgnoreCase));
+                if (word?.LetterSfx?.GetCorrectAudioClip(false) is null)
+                {
+                    missing.Add("the word of " + letter);
+                }
+            }
+        }
+
         Assert.Empty(missing);
     }
 
@@ -80,6 +98,19 @@ public sealed class GameRecordingsTests : IDisposable
         // The tracing games speak through their tracks only; the letters' tracks stay English.
         if (gameId is TilePuzzleTemplate.GameId or TracingTemplates.NumberGameId or TracingTemplates.LetterGameId)
         {
+            yield break;
+        }
+
+        if (gameId is RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter)
+        {
+            yield return gameId == RIRTemplates.CandiesInJars ? RIRTemplates.CandiesPrompt : RIRTemplates.FindFirstPrompt;
+            var start = world.Assets.Records.Load<RIRGamesStartData>(RIRTemplates.RecordOf(gameId))!;
+            Assert.NotEmpty(start.requiredLettersList);
+            foreach (var letter in start.requiredLettersList.Concat(start.optionalLettersList))
+            {
+                yield return "fx_tx_" + letter.ToLowerInvariant();
+            }
+
             yield break;
         }
 
@@ -123,7 +154,7 @@ public sealed class GameRecordingsTests : IDisposable
     private static IEnumerable<string> IntroTracks(string gameId) => gameId switch
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
-        CountFruitsTemplate.GameId => [],
+        CountFruitsTemplate.GameId or RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter => [],
         _ when Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0 => [],
         TracingTemplates.NumberGameId => TracingTracks("trace_number").Concat(Enumerable.Range(0, 10).Select(n => TracingTemplates.TrackFolder + "Numbers/number_" + n)),
         TracingTemplates.LetterGameId => TracingTracks("trace_letter"),
