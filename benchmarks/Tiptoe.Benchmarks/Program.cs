@@ -71,6 +71,8 @@ public static class Program
             new TilePuzzleDragCase(),
             new CandiesInJarsCase(),
             new FindFirstLetterCase(),
+            new DogFeedingCase(),
+            new CatCaringCase(),
             new IdentifyNumbersDragCase(),
             new DanceFloorCase(),
             new SidesAndCornersCase(),

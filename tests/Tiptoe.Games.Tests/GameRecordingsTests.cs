@@ -1,3 +1,4 @@
+using Educational.Sizes;
 using EducationalGames;
 using EducationalGames.Addition;
 using EducationalGames.Lobby;
@@ -34,6 +35,7 @@ public sealed class GameRecordingsTests : IDisposable
         RIRTemplates.CandiesInJars, RIRTemplates.FindFirstLetter,
         AdditionTemplates.AddTwoNumbersId, AdditionTemplates.TakeAwayNumbersId, AdditionTemplates.AddPicturesId,
         AdditionTemplates.AddTwoDiceId, AdditionTemplates.AddTwoColorsId,
+        DogFeedingTemplate.GameId, CatCaringTemplate.GameId,
     };
 
     [Theory]
@@ -75,6 +77,11 @@ public sealed class GameRecordingsTests : IDisposable
             }
         }
 
+        foreach (var (name, track) in ContentTracks(world, gameId))
+        {
+            missing.AddRange(TrackProblems(world, name, track));
+        }
+
         Assert.Empty(missing);
     }
 
@@ -96,7 +103,7 @@ public sealed class GameRecordingsTests : IDisposable
         }
 
         // The tracing games speak through their tracks only; the letters' tracks stay English.
-        if (gameId is TilePuzzleTemplate.GameId or TracingTemplates.NumberGameId or TracingTemplates.LetterGameId)
+        if (gameId is TilePuzzleTemplate.GameId or TracingTemplates.NumberGameId or TracingTemplates.LetterGameId or DogFeedingTemplate.GameId or CatCaringTemplate.GameId)
         {
             yield break;
         }
@@ -154,7 +161,8 @@ public sealed class GameRecordingsTests : IDisposable
     private static IEnumerable<string> IntroTracks(string gameId) => gameId switch
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
-        CountFruitsTemplate.GameId or RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter => [],
+        CountFruitsTemplate.GameId or RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter
+            or DogFeedingTemplate.GameId or CatCaringTemplate.GameId => [],
         _ when Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0 => [],
         TracingTemplates.NumberGameId => TracingTracks("trace_number").Concat(Enumerable.Range(0, 10).Select(n => TracingTemplates.TrackFolder + "Numbers/number_" + n)),
         TracingTemplates.LetterGameId => TracingTracks("trace_letter"),
@@ -164,10 +172,56 @@ public sealed class GameRecordingsTests : IDisposable
     private static IEnumerable<string> TracingTracks(string intro) =>
         new[] { intro, "good_job", "success", "segment", "try_again" }.Select(t => TracingTemplates.TrackFolder + t);
 
-    /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
-    private static IEnumerable<string> TrackProblems(EngineWorld world, string path)
+    /// <summary>The tracks a size game's content record holds: its task or first prompt, questions, bubble voices and cheer.</summary>
+    private static IEnumerable<(string Name, AudioTrackBaseSO? Track)> ContentTracks(EngineWorld world, string gameId)
     {
-        if (world.Assets.Records.Load<AudioTrackBaseSO>(path) is not LocalizedAudioTrackSO track)
+        if (gameId == CatCaringTemplate.GameId)
+        {
+            var cat = world.Assets.Records.Load<CatCaringContent>(CatCaringTemplate.ContentPath);
+            Assert.NotNull(cat);
+            Assert.Equal(Game_CatCaring.Rounds - 1, cat.Levels.Count);
+            yield return ("pick a cat", cat.StartPrompt);
+            yield return ("cheer", cat.Cheer);
+            for (var i = 0; i < cat.Levels.Count; i++)
+            {
+                var level = cat.Levels[i];
+                yield return ($"level {i + 1} bigger", level.BiggerQuestionSfx);
+                yield return ($"level {i + 1} smaller", level.SmallerQuestionSfx);
+                yield return ($"level {i + 1} more", level.MoreVoice);
+                yield return ($"level {i + 1} less", level.LessVoice);
+            }
+
+            yield break;
+        }
+
+        if (gameId != DogFeedingTemplate.GameId)
+        {
+            yield break;
+        }
+
+        var content = world.Assets.Records.Load<DogFeedingContent>(DogFeedingTemplate.ContentPath);
+        Assert.NotNull(content);
+        Assert.Equal(DogFeedingTemplate.Rounds, content.Levels.Count);
+        yield return ("task", content.Task);
+        yield return ("more", content.MoreAudio);
+        yield return ("less", content.LessAudio);
+        yield return ("cheer", content.Cheer);
+        foreach (var level in content.Levels)
+        {
+            foreach (var entry in level.FeedingLevelDataList)
+            {
+                yield return ($"level {level.LevelCount} {entry.ObjectValue}", entry.QuestionSfx);
+            }
+        }
+    }
+
+    /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
+    private static IEnumerable<string> TrackProblems(EngineWorld world, string path) =>
+        TrackProblems(world, path, world.Assets.Records.Load<AudioTrackBaseSO>(path));
+
+    private static IEnumerable<string> TrackProblems(EngineWorld world, string path, AudioTrackBaseSO? loaded)
+    {
+        if (loaded is not LocalizedAudioTrackSO track)
         {
             yield return path + " (no localized track)";
             yield break;
