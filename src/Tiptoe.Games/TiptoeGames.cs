@@ -20,6 +20,7 @@ public static class TiptoeGames
         Shapes.ShapesTemplates.Register(world);
         Addition.AdditionTemplates.Register(world);
         Comparing.ComparingTemplates.Register(world);
+        Subtraction.SubtractionTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

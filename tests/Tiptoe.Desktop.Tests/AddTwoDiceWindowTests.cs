@@ -1,12 +1,9 @@
-using System.Numerics;
 using EducationalGames;
 using EducationalGames.Addition;
 using EducationalGames.Addition.AddTwoDice;
-using EducationalGames.Lobby;
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -22,139 +19,12 @@ public sealed class AddTwoDiceWindowTests : WindowTest
     {
     }
 
-    private sealed class DiceDriver : Behaviour
-    {
-        private Game_AddTwoDice? _played;
-        private int _wait;
-        private int _swipes;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
-
-        public int Rounds { get; private set; }
-
-        public int Mistakes { get; private set; }
-
-        public string NextGame { get; private set; } = string.Empty;
-
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
-
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
-            var game = lobby?.CurrentGame as AdditionGameBase;
-            switch (Phase)
-            {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < PageOf(grid))
-                    {
-                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == AdditionTemplates.AddTwoDiceId);
-                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-                    ClickLogical(new Vector2(screen.X, screen.Y));
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    ClickCard(lobby);
-                    Next();
-                    break;
-                case 2 when game is Game_AddTwoDice dice && Ready(dice) && dice._roundsPlayed == Rounds:
-                    _played = dice;
-                    if (Rounds == 0 && Mistakes == 0)
-                    {
-                        ClickWorld(dice._answerCardList.First(c => !c.IsCorrect).Transform.Position);
-                        Mistakes++;
-                        _wait = -10;
-                        break;
-                    }
-
-                    ClickWorld(dice._answerCardList.Single(c => c.IsCorrect).Transform.Position);
-                    Rounds++;
-                    _wait = -10;
-                    break;
-                case 2 when Rounds == 4 && lobby?.CurrentGame is { } next && !ReferenceEquals(next, _played):
-                    NextGame = next.Name;
-                    Phase = 5;
-                    break;
-            }
-        }
-
-        private static bool Ready(AdditionGameBase game)
-        {
-            if (!game.IsRoundReady)
-            {
-                return false;
-            }
-
-            foreach (var card in game.GetComponentsInChildren<EducationalGames.Content.Clickable>())
-            {
-                if (Tweening.IsTweening(card.Transform) || card.Transform.LocalScale.X < 0.99f)
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == AdditionTemplates.AddTwoDiceId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
-        }
-
-        private void ClickWorld(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            ClickLogical(new Vector2(p.X, p.Y));
-        }
-
-        private void ClickLogical(Vector2 logical)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.ClickAt(box.ToWindow(logical));
-        }
-
-        private void ClickCard(EducationalGamesLobby lobby)
-        {
-            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == AdditionTemplates.AddTwoDiceId);
-            var rect = (RectTransform)button.Transform;
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
-    }
-
     [WindowFact]
     public void Add_two_dice_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
     {
         RequireDisplay();
         var shot = PathOf("add-two-dice.png");
-        DiceDriver? driver = null;
+        TapTheTotalDriver? driver = null;
         var host = new DesktopHost(
             new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
@@ -165,7 +35,9 @@ public sealed class AddTwoDiceWindowTests : WindowTest
                 TiptoeGames.Register(world);
                 world.Scenes.Register(StartupScenes.Bootstrap, scene =>
                 {
-                    driver = new SceneObject("Dice Driver").AddComponent<DiceDriver>();
+                    driver = new SceneObject("Dice Driver").AddComponent<TapTheTotalDriver>();
+                    driver.GameId = AdditionTemplates.AddTwoDiceId;
+                    driver.Cards = g => ((Game_AddTwoDice)g)._answerCardList;
                     StartupScenes.BuildBootstrap(scene);
                 });
                 world.Scenes.Load(StartupScenes.Bootstrap);

@@ -27,6 +27,7 @@ internal sealed class AdditionRig : IDisposable
         SoundContent.BuildManager(World, poolSize: 16);
         HelperHandTemplate.Register(World);
         AdditionTemplates.Register(World);
+        EducationalGames.Subtraction.SubtractionTemplates.Register(World);
         before?.Invoke(World);
 
         var cameraObject = new SceneObject("Camera");

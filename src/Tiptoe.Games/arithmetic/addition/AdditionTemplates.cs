@@ -233,7 +233,7 @@ public static class AdditionTemplates
     }
 
     /// <summary>The number cards of a game: cream, green when right, coral when wrong, each with its glow and number.</summary>
-    private static void AddNumberCards(SceneObject root, List<AnswerCard> cards, float y = CardsY)
+    internal static void AddNumberCards(SceneObject root, List<AnswerCard> cards, float y = CardsY)
     {
         var world = root.World;
         var size = new Vector2(CardSize, CardSize);
@@ -290,7 +290,7 @@ public static class AdditionTemplates
         return slot;
     }
 
-    private static ItemSpriteSizer Sizer(Transform parent, string name, Sprite? frame, Vector2 size, int order, float pivotX)
+    internal static ItemSpriteSizer Sizer(Transform parent, string name, Sprite? frame, Vector2 size, int order, float pivotX)
     {
         var o = Child(parent, name, Vector3.Zero);
         var rect = Child(o.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
@@ -313,7 +313,7 @@ public static class AdditionTemplates
         return sizer;
     }
 
-    private static SpriteRenderer Picture(Transform parent, string name, string file, Vector2 size, Vector3 local, int order) =>
+    internal static SpriteRenderer Picture(Transform parent, string name, string file, Vector2 size, Vector3 local, int order) =>
         Renderer(Child(parent, name, local).Transform, null, parent.SceneObject.World.Assets.Pictures.Sprite(ArtFolder + file, size), order);
 
     private static SpriteRenderer Renderer(Transform parent, string? name, Sprite sprite, int order)
@@ -325,5 +325,5 @@ public static class AdditionTemplates
         return renderer;
     }
 
-    private static SceneObject Child(Transform parent, string name, Vector3 local) => StageClips.Child(parent, name, local);
+    internal static SceneObject Child(Transform parent, string name, Vector3 local) => StageClips.Child(parent, name, local);
 }

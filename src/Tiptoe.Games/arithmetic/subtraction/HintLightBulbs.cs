@@ -68,6 +68,12 @@ public sealed class HintLightBulbs : HintContainerBase
         {
             _lightSRs[i].Sprite = _colorlessLight;
             _lightSRs[i].Color = Color.White;
+            if (i < _LightingSRs.Count)
+            {
+                // A bulb gone out has no glow left.
+                _LightingSRs[i].Color = _LightingSRs[i].Color with { A = 0f };
+            }
+
             yield return new WaitSeconds(BetweenOutSeconds);
         }
     }

@@ -1,0 +1,68 @@
+using EducationalGames;
+using EducationalGames.Subtraction;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoLibs.Core;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// Subtract with pictures in the real window, played with the window's mouse from the main lobby's icon to its win: one wrong
+/// card, then the right one in every round; the guide walks on to the module's next game, and the window is
+/// photographed as it comes.
+/// </summary>
+public sealed class SubtractWithPictureWindowTests : WindowTest
+{
+    public SubtractWithPictureWindowTests()
+        : base("subtract-pictures")
+    {
+    }
+
+    /// <summary>The taken-away copies are crossed out: a child answers from the whole picture.</summary>
+    private static bool CrossedOut(EducationalGames.Addition.AdditionGameBase game)
+    {
+        var hint = (SubtractWithPictureHint)((Game_SubtractWithPicture)game)._hintBase!;
+        return hint._spritesOnBoardList.Count > 0 && ReferenceEquals(hint._spritesOnBoardList[^1].SR_Sprite!.Sprite, hint._rightStroke);
+    }
+
+    [WindowFact]
+    public void Subtract_with_pictures_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
+    {
+        RequireDisplay();
+        var shot = PathOf("subtract-pictures.png");
+        TapTheTotalDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Subtract Driver").AddComponent<TapTheTotalDriver>();
+                    driver.GameId = SubtractionTemplates.SubtractPicturesId;
+                    driver.Cards = g => ((Game_SubtractWithPicture)g)._blockAnswersContainer!._answersList;
+                    driver.Shown = CrossedOut;
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
+        if (!string.IsNullOrEmpty(copy))
+        {
+            File.Copy(shot, copy, true);
+        }
+
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.Equal(4, driver!.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.Equal(5, driver.Phase);
+
+        Assert.NotEmpty(driver.NextGame);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using EducationalGames.Addition;
+using EducationalGames.Lobby;
+using Tiptoe.Engine;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// Plays a tap-the-total game with the window's mouse: from the main lobby's icon (swiping to its page) to the
+/// module row's card, one wrong card in the first round, then the right one in every round, until the guide walks on
+/// to the module's next game.
+/// </summary>
+internal sealed class TapTheTotalDriver : Behaviour
+{
+    private AdditionGameBase? _played;
+    private int _wait;
+    private int _swipes;
+
+    /// <summary>The game to open from the main lobby.</summary>
+    public string GameId { get; set; } = string.Empty;
+
+    /// <summary>The game's answer cards.</summary>
+    public Func<AdditionGameBase, IEnumerable<AnswerCard>> Cards { get; set; } = _ => [];
+
+    /// <summary>What else the round must show before a child answers.</summary>
+    public Func<AdditionGameBase, bool> Shown { get; set; } = _ => true;
+
+    public ScriptedMouse Mouse { get; } = new();
+
+    public int Phase { get; private set; }
+
+    public int Rounds { get; private set; }
+
+    public int Mistakes { get; private set; }
+
+    public string NextGame { get; private set; } = string.Empty;
+
+    protected override void Step()
+    {
+        if (++_wait < 10 || !Mouse.Idle)
+        {
+            return;
+        }
+
+        var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        var game = lobby?.CurrentGame as AdditionGameBase;
+        switch (Phase)
+        {
+            case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                if (_swipes < PageOf(grid))
+                {
+                    var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+                    Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
+                    _swipes++;
+                    _wait = -30;
+                    break;
+                }
+
+                var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == GameId);
+                var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
+                var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
+                ClickLogical(new Vector2(screen.X, screen.Y));
+                Next();
+                break;
+            case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                ClickCard(lobby);
+                Next();
+                break;
+            case 2 when game is { } played && Ready(played) && Shown(played) && played._roundsPlayed == Rounds:
+                _played = played;
+                if (Rounds == 0 && Mistakes == 0)
+                {
+                    ClickWorld(Cards(played).First(c => !c.IsCorrect).Transform.Position);
+                    Mistakes++;
+                    _wait = -10;
+                    break;
+                }
+
+                ClickWorld(Cards(played).Single(c => c.IsCorrect).Transform.Position);
+                Rounds++;
+                _wait = -10;
+                break;
+            case 2 when Rounds == 4 && lobby?.CurrentGame is { } next && !ReferenceEquals(next, _played):
+                NextGame = next.Name;
+                Phase = 5;
+                break;
+        }
+    }
+
+    private static bool Ready(AdditionGameBase game)
+    {
+        if (!game.IsRoundReady)
+        {
+            return false;
+        }
+
+        foreach (var card in game.GetComponentsInChildren<EducationalGames.Content.Clickable>())
+        {
+            if (Tweening.IsTweening(card.Transform) || card.Transform.LocalScale.X < 0.99f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private int PageOf(GridLobby grid)
+    {
+        for (var i = 0; i < grid.GridItemList.Count; i++)
+        {
+            if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == GameId))
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    private void ClickWorld(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        ClickLogical(new Vector2(p.X, p.Y));
+    }
+
+    private void ClickLogical(Vector2 logical)
+    {
+        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+        Mouse.ClickAt(box.ToWindow(logical));
+    }
+
+    private void ClickCard(EducationalGamesLobby lobby)
+    {
+        var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == GameId);
+        var rect = (RectTransform)button.Transform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
+    }
+
+    private void Next()
+    {
+        Phase++;
+        _wait = 0;
+    }
+}
