@@ -72,6 +72,7 @@ public static class Program
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),
             new NumberTracingBalloonsCase(),
+            new CountTheInsectsFinaleCase(),
             new LetterTracingStrokeCase(),
         };
 

@@ -297,7 +297,7 @@ public sealed class Game_CountTheInsects : EducationalGames_GameBase
     /// Gives the counted kind to <c>ItemCount</c> free cards, the second kind to its number of others and the third
     /// kind to every card left. A board too small for a round shows what it can; the check at activation has told.
     /// </summary>
-    private void FillBoard(GameData round)
+    internal void FillBoard(GameData round)
     {
         _freeCards.Clear();
         foreach (var card in _insectCardsList)
