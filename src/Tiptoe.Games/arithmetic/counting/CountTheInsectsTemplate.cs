@@ -170,15 +170,16 @@ public static class CountTheInsectsTemplate
         var balloons = Child(root, "Finale Balloons", Vector3.Zero).AddComponent<Game_SumBalloonPop>();
         balloons.SetDataToAllBalloons = false;
         TracingTemplates.Pool(world, balloons);
-        var big = Child(root, "Big Number", BoardCentre + new Vector3(2.5f, 0f, 0f)).AddComponent<SpriteRenderer>();
+        var big = Child(root, "Big Number", BoardCentre + new Vector3(-4f, 0.4f, 0f)).AddComponent<SpriteRenderer>();
         big.SortingOrder = BalloonOrder + 10;
         big.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         balloons._number = big;
-        balloons._numberPs = TracingTemplates.Burst(root, "Big Number Sparkle", null, Color.FromBytes(0xFF, 0xD2, 0x3F), 30, 1.6f);
+        var sparkle = world.Assets.Pictures.Sprite(IdentifyNumbersTemplate.ArtFolder + "progress_part.svg", new Vector2(0.25f, 0.25f));
+        balloons._numberPs = TracingTemplates.Burst(root, "Big Number Sparkle", sparkle, Color.FromBytes(0xFF, 0xD2, 0x3F), 30, 1.6f);
         balloons._numberPs.Transform.LocalPosition = big.Transform.LocalPosition;
         for (var i = 0; i < 2; i++)
         {
-            var confetti = TracingTemplates.Burst(root, "Finish Confetti " + i, null, TracingTemplates.BalloonColours[i], 50, 3f);
+            var confetti = TracingTemplates.Burst(root, "Finish Confetti " + i, sparkle, TracingTemplates.BalloonColours[i], 50, 3f);
             confetti.Transform.LocalPosition = big.Transform.LocalPosition + new Vector3(i == 0 ? -4f : 4f, 4f, 0f);
             balloons._finishConfettiPs[i] = confetti;
         }
