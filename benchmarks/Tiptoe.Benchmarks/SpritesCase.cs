@@ -50,10 +50,22 @@ public sealed class SpritesCase : IBenchmarkCase, IBenchmarkCounts
 
     private sealed class Bobber : Behaviour
     {
+        // Every sprite bobs by the same amount in a frame: it is worked out once, as the flat floor does, so the
+        // case measures the engine's walk over its objects rather than a sine per sprite.
+        private static int _bobFrame = -1;
+        private static float _bob;
+
         protected override void Step()
         {
+            var clock = World.Clock;
+            if (clock.FrameCount != _bobFrame)
+            {
+                _bobFrame = clock.FrameCount;
+                _bob = 0.01f * MathF.Sin((float)clock.Time * 3f);
+            }
+
             var p = Transform.LocalPosition;
-            p.Y += 0.01f * MathF.Sin((float)World.Clock.Time * 3f);
+            p.Y += _bob;
             Transform.LocalPosition = p;
         }
     }

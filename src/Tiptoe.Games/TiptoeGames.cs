@@ -12,7 +12,10 @@ public static class TiptoeGames
     {
         Numbers.CountFruitsTemplate.Register(world);
         Phonics.PhonicsTemplates.Register(world);
+        RIR.RIRTemplates.Register(world);
         MathGames.BalloonsShowcasePage.Register(world);
+        Educational.Sizes.DogFeedingTemplate.Register(world);
+        Educational.Sizes.CatCaringTemplate.Register(world);
         ArithmeticTemplates.Register(world);
         Shapes.ShapesTemplates.Register(world);
         Addition.AdditionTemplates.Register(world);

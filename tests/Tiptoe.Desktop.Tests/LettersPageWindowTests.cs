@@ -74,7 +74,7 @@ public sealed class LettersPageWindowTests : WindowTest
         }
 
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.Equal(14, watcher!.Icons.Count);
+        Assert.Equal(16, watcher!.Icons.Count);
         var screen = new Rect(0f, 0f, 1920f, 1080f);
         foreach (var (game, picture, label) in watcher.Icons)
         {

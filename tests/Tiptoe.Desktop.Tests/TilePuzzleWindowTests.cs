@@ -50,7 +50,7 @@ public sealed class TilePuzzleWindowTests : WindowTest
                     Next();
                     break;
                 case 1 when lobby is { IsRowShown: true } && lobby.GameButtons.Count > 0:
-                    lobby.GameButtons[0].Trigger_ButtonClick_OnClick();
+                    lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == TilePuzzleTemplate.GameId).Trigger_ButtonClick_OnClick();
                     Next();
                     break;
                 case 2 when game is not null && game._dragItemBaseList.All(t => t.IsEnabled):

@@ -1,8 +1,11 @@
+using Educational.Sizes;
 using EducationalGames;
 using EducationalGames.Addition;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
+using EducationalGames.RIR;
+using EducationalGames.Tweakers;
 using MathGames;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
@@ -29,8 +32,10 @@ public sealed class GameRecordingsTests : IDisposable
         PhonicsTemplates.FindTheRabbit, PhonicsTemplates.MagicRabbit, PhonicsTemplates.MagicHat, PhonicsTemplates.LetterBubbles,
         PhonicsTemplates.CatOrDog, PhonicsTemplates.PlantsAndLetters, PhonicsTemplates.FlyingMachines, PhonicsTemplates.LetterCards,
         TilePuzzleTemplate.GameId, CountFruitsTemplate.GameId, TracingTemplates.NumberGameId, TracingTemplates.LetterGameId,
+        RIRTemplates.CandiesInJars, RIRTemplates.FindFirstLetter,
         AdditionTemplates.AddTwoNumbersId, AdditionTemplates.TakeAwayNumbersId, AdditionTemplates.AddPicturesId,
         AdditionTemplates.AddTwoDiceId, AdditionTemplates.AddTwoColorsId,
+        DogFeedingTemplate.GameId, CatCaringTemplate.GameId,
     };
 
     [Theory]
@@ -57,6 +62,26 @@ public sealed class GameRecordingsTests : IDisposable
             missing.AddRange(TrackProblems(world, track));
         }
 
+        // The words that teach a first letter are English in every language, as the letters are.
+        if (gameId == RIRTemplates.FindFirstLetter)
+        {
+            var record = world.Assets.Records.Load<RIRGamesStartData>(RIRTemplates.RecordOf(gameId))!;
+            var words = TweakerRecords.Load<RIRGamesTweaker>(world)!.FindFirstLetter.LettersToWordList;
+            foreach (var letter in record.requiredLettersList.Concat(record.optionalLettersList))
+            {
+                var word = words.FirstOrDefault(w => string.Equals(w.Letter, letter, StringComparison.OrdinalIgnoreCase));
+                if (word?.LetterSfx?.GetCorrectAudioClip(false) is null)
+                {
+                    missing.Add("the word of " + letter);
+                }
+            }
+        }
+
+        foreach (var (name, track) in ContentTracks(world, gameId))
+        {
+            missing.AddRange(TrackProblems(world, name, track));
+        }
+
         Assert.Empty(missing);
     }
 
@@ -78,8 +103,21 @@ public sealed class GameRecordingsTests : IDisposable
         }
 
         // The tracing games speak through their tracks only; the letters' tracks stay English.
-        if (gameId is TilePuzzleTemplate.GameId or TracingTemplates.NumberGameId or TracingTemplates.LetterGameId)
+        if (gameId is TilePuzzleTemplate.GameId or TracingTemplates.NumberGameId or TracingTemplates.LetterGameId or DogFeedingTemplate.GameId or CatCaringTemplate.GameId)
         {
+            yield break;
+        }
+
+        if (gameId is RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter)
+        {
+            yield return gameId == RIRTemplates.CandiesInJars ? RIRTemplates.CandiesPrompt : RIRTemplates.FindFirstPrompt;
+            var start = world.Assets.Records.Load<RIRGamesStartData>(RIRTemplates.RecordOf(gameId))!;
+            Assert.NotEmpty(start.requiredLettersList);
+            foreach (var letter in start.requiredLettersList.Concat(start.optionalLettersList))
+            {
+                yield return "fx_tx_" + letter.ToLowerInvariant();
+            }
+
             yield break;
         }
 
@@ -123,7 +161,8 @@ public sealed class GameRecordingsTests : IDisposable
     private static IEnumerable<string> IntroTracks(string gameId) => gameId switch
     {
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
-        CountFruitsTemplate.GameId => [],
+        CountFruitsTemplate.GameId or RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter
+            or DogFeedingTemplate.GameId or CatCaringTemplate.GameId => [],
         _ when Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0 => [],
         TracingTemplates.NumberGameId => TracingTracks("trace_number").Concat(Enumerable.Range(0, 10).Select(n => TracingTemplates.TrackFolder + "Numbers/number_" + n)),
         TracingTemplates.LetterGameId => TracingTracks("trace_letter"),
@@ -133,10 +172,56 @@ public sealed class GameRecordingsTests : IDisposable
     private static IEnumerable<string> TracingTracks(string intro) =>
         new[] { intro, "good_job", "success", "segment", "try_again" }.Select(t => TracingTemplates.TrackFolder + t);
 
-    /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
-    private static IEnumerable<string> TrackProblems(EngineWorld world, string path)
+    /// <summary>The tracks a size game's content record holds: its task or first prompt, questions, bubble voices and cheer.</summary>
+    private static IEnumerable<(string Name, AudioTrackBaseSO? Track)> ContentTracks(EngineWorld world, string gameId)
     {
-        if (world.Assets.Records.Load<AudioTrackBaseSO>(path) is not LocalizedAudioTrackSO track)
+        if (gameId == CatCaringTemplate.GameId)
+        {
+            var cat = world.Assets.Records.Load<CatCaringContent>(CatCaringTemplate.ContentPath);
+            Assert.NotNull(cat);
+            Assert.Equal(Game_CatCaring.Rounds - 1, cat.Levels.Count);
+            yield return ("pick a cat", cat.StartPrompt);
+            yield return ("cheer", cat.Cheer);
+            for (var i = 0; i < cat.Levels.Count; i++)
+            {
+                var level = cat.Levels[i];
+                yield return ($"level {i + 1} bigger", level.BiggerQuestionSfx);
+                yield return ($"level {i + 1} smaller", level.SmallerQuestionSfx);
+                yield return ($"level {i + 1} more", level.MoreVoice);
+                yield return ($"level {i + 1} less", level.LessVoice);
+            }
+
+            yield break;
+        }
+
+        if (gameId != DogFeedingTemplate.GameId)
+        {
+            yield break;
+        }
+
+        var content = world.Assets.Records.Load<DogFeedingContent>(DogFeedingTemplate.ContentPath);
+        Assert.NotNull(content);
+        Assert.Equal(DogFeedingTemplate.Rounds, content.Levels.Count);
+        yield return ("task", content.Task);
+        yield return ("more", content.MoreAudio);
+        yield return ("less", content.LessAudio);
+        yield return ("cheer", content.Cheer);
+        foreach (var level in content.Levels)
+        {
+            foreach (var entry in level.FeedingLevelDataList)
+            {
+                yield return ($"level {level.LevelCount} {entry.ObjectValue}", entry.QuestionSfx);
+            }
+        }
+    }
+
+    /// <summary>An introduction track speaks in English by default and has a German track with its clip.</summary>
+    private static IEnumerable<string> TrackProblems(EngineWorld world, string path) =>
+        TrackProblems(world, path, world.Assets.Records.Load<AudioTrackBaseSO>(path));
+
+    private static IEnumerable<string> TrackProblems(EngineWorld world, string path, AudioTrackBaseSO? loaded)
+    {
+        if (loaded is not LocalizedAudioTrackSO track)
         {
             yield return path + " (no localized track)";
             yield break;

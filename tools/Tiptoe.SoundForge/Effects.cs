@@ -52,6 +52,16 @@ internal static class Effects
         ("fx_drink1_en", r => Gulps()),
         ("fx_eat2_en", r => Munch(r)),
 
+        // The dog of the size games, and what it eats and drinks from.
+        ("fx_dog_bark", r => Bark(r, 2)),
+        ("fx_dog_happy", r => new Track(0.7).Tone(0, 0.16, 520, 820, Wave.Triangle, 0.5, 0.005, 0.06).Tone(0.2, 0.16, 560, 900, Wave.Triangle, 0.5, 0.005, 0.06).Tone(0.42, 0.22, 620, 1000, Wave.Triangle, 0.5, 0.005, 0.1, 0.05, 9, 40)),
+        ("fx_dog_sad", r => new Track(0.8).Tone(0, 0.7, 700, 380, Wave.Triangle, 0.45, 0.03, 0.3, 0.1, 6, 45)),
+        ("fx_cat_meow", r => new Track(0.6).Tone(0, 0.55, 620, 880, Wave.Triangle, 0.45, 0.02, 0.25, 0.05, 5, 30).Tone(0.3, 0.25, 880, 560, Wave.Sine, 0.25, 0.01, 0.1)),
+        ("fx_cat_happy", r => new Track(0.8).Tone(0, 0.3, 700, 1050, Wave.Triangle, 0.45, 0.01, 0.1).Tone(0.34, 0.4, 760, 1180, Wave.Triangle, 0.45, 0.01, 0.15, 0.05, 8, 40)),
+        ("fx_cat_sad", r => new Track(0.9).Tone(0, 0.8, 820, 420, Wave.Triangle, 0.4, 0.04, 0.35, 0.1, 5, 50)),
+        ("fx_pour_food", r => Sparkles(r, 0.9, 12).Noise(r, 0, 0.9, 2500, 1800, 0.25, 1.2, 0.05, 0, 0.2)),
+        ("fx_pour_water", r => new Track(1.4).Noise(r, 0, 1.35, 700, 1500, 0.45, 0.6, 0.1, 0, 0.3).Tone(0.1, 1.1, 300, 700, Wave.Sine, 0.12, 0.1, 0, 0.3, 7, 60)),
+
         // One chime per shape, rising with the number of corners.
         ("fx_circle", r => ShapeChime(72)),
         ("fx_square", r => ShapeChime(74)),
@@ -208,6 +218,20 @@ internal static class Effects
         {
             t.Noise(r, i * 0.2, 0.14, 1600, 700, 0.9, 0.9, 0.003, 0.04);
             t.Tone(i * 0.2, 0.08, 140, 90, Wave.Sine, 0.3, 0.002, 0.03);
+        }
+
+        return t;
+    }
+
+    private static Track Bark(Random r, int barks)
+    {
+        var t = new Track((barks * 0.26) + 0.1);
+        for (var i = 0; i < barks; i++)
+        {
+            // A short rough yap: a falling voiced tone with a burst of breath on top.
+            t.Tone(i * 0.26, 0.14, 620, 360, Wave.Saw, 0.32, 0.004, 0.06);
+            t.Tone(i * 0.26, 0.14, 310, 200, Wave.Square, 0.18, 0.004, 0.06);
+            t.Noise(r, i * 0.26, 0.08, 1800, 900, 0.35, 1.1, 0.002, 0.03);
         }
 
         return t;

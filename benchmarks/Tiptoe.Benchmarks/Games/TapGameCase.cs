@@ -20,7 +20,7 @@ internal sealed class TapGameCase<T>(string gameId, bool settles = true) : IBenc
 
     public int FramesPerSample => 60;
 
-    // The bubbles' launches still allocate a few bytes a frame on average (5 B/frame last measured), source not yet found.
+    // A bubble's launch still allocates about a byte a frame on average, source not yet found.
     public bool IsSteadyState => settles;
 
     public void Setup()
@@ -30,8 +30,13 @@ internal sealed class TapGameCase<T>(string gameId, bool settles = true) : IBenc
         _app.Host.UntilOrFail(() => game._initialized && game._clickDetector is { IsClickEnabled: true } && (!settles || game._tapItemsList.All(i => !Tweening.IsTweening(i.Transform))), "the round waits for taps", _app.App.Log, 1200);
         _app.Host.FrameSeconds = GameApp.FrameSeconds;
 
-        // Bubbles keep coming: two seconds fill the screen with them.
-        _app.Host.Step(settles ? 0 : 120);
+        // Bubbles keep coming and show their letters in colours drawn at random: fifteen seconds bring every pair,
+        // whose pictures are made off the main thread and then come from the cache.
+        if (!settles)
+        {
+            _app.Host.Step(900);
+            _app.Host.UntilOrFail(() => _app.Host.World.Assets.Pictures.PendingCount == 0, "the bubbles' pictures are made", _app.App.Log, 600);
+        }
     }
 
     public void RunFrame() => _app!.Host.Step();

@@ -18,6 +18,9 @@ internal sealed class RecordReader
     /// <summary>The member of a record file that names its C# type.</summary>
     public const string TypeMember = "$type";
 
+    // What a record type's members are is the same in every world: worked out once per run, not once per world.
+    private static readonly RecordContractResolver SharedResolver = new();
+
     private readonly JsonSerializer _serializer;
     private string _file = string.Empty;
 
@@ -31,7 +34,7 @@ internal sealed class RecordReader
             TypeNameHandling = TypeNameHandling.None,
             DateParseHandling = DateParseHandling.DateTime,
             Culture = CultureInfo.InvariantCulture,
-            ContractResolver = new RecordContractResolver(),
+            ContractResolver = SharedResolver,
             Converters = { new RecordReferenceConverter(store, this), new TemplateReferenceConverter(templates), new SpriteReferenceConverter(resources), new AudioClipReferenceConverter(resources, this) },
         });
     }

@@ -234,7 +234,7 @@ public sealed class AudioSource : Behaviour
             return false;
         }
 
-        if (clip.LoadState != AudioClipLoadState.Loaded && !clip.LoadAudioData())
+        if (clip.LoadState != AudioClipLoadState.Loaded && AudioSystem.Of(World).Backend.ReadsSamples && !clip.LoadAudioData())
         {
             EngineLog.Error($"{what}: the data of {clip.Name} cannot be loaded.", this);
             return false;

@@ -10,6 +10,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public string Name => "headless";
 
+    public bool ReadsSamples => false;
+
     /// <summary>Every call so far as "start name", "stop name", "pause name", "resume name".</summary>
     public IReadOnlyList<string> History => _history;
 

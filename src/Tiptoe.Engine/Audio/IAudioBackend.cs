@@ -9,6 +9,12 @@ public interface IAudioBackend : IDisposable
     /// <summary>A short name for logs ("headless", "raylib").</summary>
     string Name { get; }
 
+    /// <summary>
+    /// Whether it reads the samples of the clips it sounds. One that makes no sound follows a clip by its length
+    /// alone, so a clip opened from a file is not decoded for it.
+    /// </summary>
+    bool ReadsSamples => true;
+
     /// <summary>Starts sounding the voice's clip at its <see cref="AudioVoice.Position"/> (also after a loop wraps).</summary>
     void Start(AudioVoice voice);
 

@@ -23,6 +23,20 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
+    /// <summary>The box around the four corners of a box mapped by a matrix.</summary>
+    /// <remarks>
+    /// Drawn for every moved sprite and every recorded call: the processor's own minimum and maximum stand in for
+    /// the ones that order signed zeros and NaN, which the corners of a drawable box never need.
+    /// </remarks>
+    public static Rect AroundMapped(Rect box, in Matrix3x2 m)
+    {
+        var p0 = Vector2.Transform(box.Min, m);
+        var p1 = Vector2.Transform(new Vector2(box.XMax, box.YMin), m);
+        var p2 = Vector2.Transform(box.Max, m);
+        var p3 = Vector2.Transform(new Vector2(box.XMin, box.YMax), m);
+        return FromMinMax(Vector2.MinNative(Vector2.MinNative(p0, p1), Vector2.MinNative(p2, p3)), Vector2.MaxNative(Vector2.MaxNative(p0, p1), Vector2.MaxNative(p2, p3)));
+    }
+
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
     public bool Overlaps(Rect other) => other.XMax >= XMin && other.XMin <= XMax && other.YMax >= YMin && other.YMin <= YMax;

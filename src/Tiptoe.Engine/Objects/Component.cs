@@ -15,6 +15,9 @@ public abstract class Component : EngineObject
     /// <summary>The transform of the object.</summary>
     public Transform Transform => _transform ?? SceneObject.Transform;
 
+    /// <summary>The transform once the component is attached, without a lookup (null before).</summary>
+    internal Transform? AttachedTransform => _transform;
+
     /// <summary>The world the object lives in.</summary>
     public EngineWorld World => _world ?? SceneObject.World;
 

@@ -603,11 +603,25 @@ public sealed class EngineWorld
         _pendingStart.RemoveRange(0, count);
     }
 
+    private const int StepPrefetchAhead = 8;
+
     private void RunList(BehaviourList list, FrameStage stage)
     {
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
+            // Over many behaviours, each waits on memory for itself and for the transform it mostly moves: a few
+            // behaviours ahead, the next ones are asked for, and a few closer, their transforms.
+            if (i + (2 * StepPrefetchAhead) < count)
+            {
+                CachePrefetch.Object(list[i + (2 * StepPrefetchAhead)], 128);
+            }
+
+            if (i + StepPrefetchAhead < count)
+            {
+                CachePrefetch.Object(list[i + StepPrefetchAhead]?.AttachedTransform, Transform.HotBytes);
+            }
+
             var b = list[i];
             if (b is null || !b.Started)
             {

@@ -8,7 +8,7 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class RecordingRenderer : IRenderer
 {
-    private readonly List<DrawCall> _calls = new();
+    private readonly CallBuffer _calls = new();
     private readonly List<Rect> _clips = new();
 
     /// <summary>The calls of the last frame, in order.</summary>
@@ -32,7 +32,7 @@ public sealed class RecordingRenderer : IRenderer
     public int CountOf(DrawCallKind kind)
     {
         var n = 0;
-        foreach (var c in _calls)
+        foreach (ref readonly var c in _calls.Span)
         {
             if (c.Kind == kind)
             {
@@ -53,7 +53,7 @@ public sealed class RecordingRenderer : IRenderer
         // offset keeps it off shared edges and fan centres.
         screen += new Vector2(0.000731f, 0.000419f);
         var acc = Color.Clear;
-        foreach (var c in _calls)
+        foreach (ref readonly var c in _calls.Span)
         {
             if (!c.Clip.Contains(screen))
             {
@@ -93,7 +93,7 @@ public sealed class RecordingRenderer : IRenderer
     {
         for (var i = _calls.Count - 1; i >= 0; i--)
         {
-            var c = _calls[i];
+            ref readonly var c = ref _calls[i];
             if (c.Kind is DrawCallKind.Clear or DrawCallKind.Mesh or DrawCallKind.Texture or DrawCallKind.TexturedMesh && c.Clip.Contains(screen) && c.ScreenBounds.Contains(screen))
             {
                 return i;
@@ -105,7 +105,7 @@ public sealed class RecordingRenderer : IRenderer
 
     public void BeginFrame(int width, int height)
     {
-        _calls.Clear();
+        _calls.Restart();
         _clips.Clear();
         FrameWidth = width;
         FrameHeight = height;
@@ -114,16 +114,16 @@ public sealed class RecordingRenderer : IRenderer
     }
 
     public void Clear(Rect screenRect, Color color) =>
-        _calls.Add(new DrawCall(DrawCallKind.Clear, null, null, default, Matrix3x2.Identity, color, screenRect, CurrentClip));
+        _calls.Add(DrawCallKind.Clear, null, null, default, Matrix3x2.Identity, color, screenRect, CurrentClip);
 
     public void DrawMesh(Mesh2D mesh, in Matrix3x2 toScreen, Color tint) =>
-        _calls.Add(new DrawCall(DrawCallKind.Mesh, mesh, null, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip));
+        _calls.Add(DrawCallKind.Mesh, mesh, null, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip);
 
     public void DrawTexturedMesh(Mesh2D mesh, Texture2D texture, in Matrix3x2 toScreen, Color tint) =>
-        _calls.Add(new DrawCall(DrawCallKind.TexturedMesh, mesh, texture, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip));
+        _calls.Add(DrawCallKind.TexturedMesh, mesh, texture, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip);
 
     public void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint) =>
-        _calls.Add(new DrawCall(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, MapBox(new Rect(0f, 0f, 1f, 1f), toScreen), CurrentClip));
+        _calls.Add(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, MapBox(new Rect(0f, 0f, 1f, 1f), toScreen), CurrentClip);
 
     /// <summary>Records the characters drawn and the box of their cells on the screen.</summary>
     public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint)
@@ -139,14 +139,14 @@ public sealed class RecordingRenderer : IRenderer
             any = true;
         }
 
-        _calls.Add(new DrawCall(DrawCallKind.Text, null, null, default, toScreen, tint, box, CurrentClip, glyphs));
+        _calls.Add(DrawCallKind.Text, null, null, default, toScreen, tint, box, CurrentClip, glyphs);
     }
 
     /// <summary>The texts drawn in the last frame, in order.</summary>
     public List<string> TextsDrawn()
     {
         var texts = new List<string>();
-        foreach (var c in _calls)
+        foreach (ref readonly var c in _calls.Span)
         {
             if (c.Kind == DrawCallKind.Text && c.Text is not null)
             {
@@ -161,7 +161,7 @@ public sealed class RecordingRenderer : IRenderer
     {
         var clip = Intersect(CurrentClip, screenRect);
         _clips.Add(clip);
-        _calls.Add(new DrawCall(DrawCallKind.PushClip, null, null, default, Matrix3x2.Identity, default, clip, clip));
+        _calls.Add(DrawCallKind.PushClip, null, null, default, Matrix3x2.Identity, default, clip, clip);
     }
 
     public void PopClip()
@@ -175,7 +175,7 @@ public sealed class RecordingRenderer : IRenderer
             _clips.RemoveAt(_clips.Count - 1);
         }
 
-        _calls.Add(new DrawCall(DrawCallKind.PopClip, null, null, default, Matrix3x2.Identity, default, CurrentClip, CurrentClip));
+        _calls.Add(DrawCallKind.PopClip, null, null, default, Matrix3x2.Identity, default, CurrentClip, CurrentClip);
     }
 
     public void EndFrame()
@@ -185,6 +185,7 @@ public sealed class RecordingRenderer : IRenderer
             ClipErrors++;
         }
 
+        _calls.LetGoOfTheRest();
         FrameEnded = true;
     }
 
@@ -197,14 +198,7 @@ public sealed class RecordingRenderer : IRenderer
         return Rect.FromMinMax(min, max);
     }
 
-    private static Rect MapBox(Rect box, in Matrix3x2 m)
-    {
-        var p0 = Vector2.Transform(box.Min, m);
-        var p1 = Vector2.Transform(new Vector2(box.XMax, box.YMin), m);
-        var p2 = Vector2.Transform(box.Max, m);
-        var p3 = Vector2.Transform(new Vector2(box.XMin, box.YMax), m);
-        return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
-    }
+    private static Rect MapBox(Rect box, in Matrix3x2 m) => Rect.AroundMapped(box, m);
 
     private static Color BlendMesh(Color acc, in DrawCall c, Vector2 screen)
     {
@@ -267,4 +261,69 @@ public sealed class RecordingRenderer : IRenderer
     }
 
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+
+    /// <summary>
+    /// The calls of a frame in one array that the next frame writes over: a frame lets go only of the calls beyond
+    /// its own count, instead of clearing every call of the last frame first.
+    /// </summary>
+    private sealed class CallBuffer : IReadOnlyList<DrawCall>
+    {
+        private DrawCall[] _items = new DrawCall[64];
+        private int _count;
+        private int _before;
+
+        public int Count => _count;
+
+        public Span<DrawCall> Span => _items.AsSpan(0, _count);
+
+        public ref DrawCall this[int index] => ref _items[index];
+
+        DrawCall IReadOnlyList<DrawCall>.this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+        // Written field by field into its place: a whole call copied in goes through a slow block copy.
+        public void Add(DrawCallKind kind, Mesh2D? mesh, Texture2D? texture, Rect sourcePixels, in Matrix3x2 toScreen, Color color, Rect screenBounds, Rect clip, GlyphRun? glyphs = null)
+        {
+            if (_count == _items.Length)
+            {
+                Array.Resize(ref _items, _items.Length * 2);
+            }
+
+            ref var c = ref _items[_count++];
+            c.Kind = kind;
+            c.Mesh = mesh;
+            c.Texture = texture;
+            c.Glyphs = glyphs;
+            c.SourcePixels = sourcePixels;
+            c.ToScreen = toScreen;
+            c.Color = color;
+            c.ScreenBounds = screenBounds;
+            c.Clip = clip;
+        }
+
+        public void Restart()
+        {
+            _before = Math.Max(_before, _count);
+            _count = 0;
+        }
+
+        public void LetGoOfTheRest()
+        {
+            if (_before > _count)
+            {
+                Array.Clear(_items, _count, _before - _count);
+            }
+
+            _before = _count;
+        }
+
+        public IEnumerator<DrawCall> GetEnumerator()
+        {
+            for (var i = 0; i < _count; i++)
+            {
+                yield return _items[i];
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

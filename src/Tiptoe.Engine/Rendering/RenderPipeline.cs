@@ -36,6 +36,16 @@ public sealed class RenderPipeline
     private readonly List<Transform> _moved = new();
     private long _keptStamp = long.MinValue;
     private int _keptLayersVersion = -1;
+    private int _keptContentStamp = int.MinValue;
+
+    // Where each kept plain sprite stands in _order (by draw slot), and where the other entries stand: built after
+    // every pass that changed the order, so a frame in which plain sprites only moved touches their entries alone.
+    private int[] _orderOfSlot = new int[64];
+    private readonly List<int> _apart = new();
+
+    // Set by anything but a plain move since the last pass (a setter, a renderer coming or leaving, a move of an
+    // object with several renderers): the next pass walks its whole order.
+    private bool _anyChanged;
 
     // Set when a renderer changes while a pass draws: what is kept may be behind, so the rest of the pass asks the
     // renderers themselves, as every entry did before.
@@ -45,8 +55,8 @@ public sealed class RenderPipeline
     private const byte MovedOnly = 1;
     private const byte Changed = 2;
 
-    // Its matrix, box and depth were taken after a move; its entry takes them at the next refresh.
-    private const byte Followed = 4;
+    // How many sprites ahead a walk asks for the next transforms to be brought into the cache.
+    private const int PrefetchAhead = 8;
     private bool _anyMoved;
     private int _groupVersion;
     private int _passDepth;
@@ -271,6 +281,7 @@ public sealed class RenderPipeline
             _stale[renderer.DrawSlot] |= Changed;
         }
 
+        _anyChanged = true;
         NoteChange();
     }
 
@@ -310,6 +321,7 @@ public sealed class RenderPipeline
         {
             Array.Resize(ref _flat, _flat.Length * 2);
             Array.Resize(ref _stale, _stale.Length * 2);
+            Array.Resize(ref _orderOfSlot, _orderOfSlot.Length * 2);
         }
 
         return _slotCount++;
@@ -465,7 +477,7 @@ public sealed class RenderPipeline
             for (var i = 0; i < _orderCount; i++)
             {
                 ref readonly var e = ref _order[i];
-                if ((mask & e.LayerBit) == 0 || !e.Box.Overlaps(view))
+                if ((mask & e.LayerBit) == 0 || !(e.Flat ? _flat[e.Slot].Box : e.Box).Overlaps(view))
                 {
                     continue;
                 }
@@ -535,36 +547,44 @@ public sealed class RenderPipeline
 
     /// <summary>
     /// Drops the renderers that left, takes this pass's keys of the others, adds the new ones and sorts: nearly
-    /// linear, as last pass's order stands.
+    /// linear, as last pass's order stands. When plain sprites only moved since the last pass, only their entries
+    /// and the entries that are not plain are taken again, and the order is sorted only when a key changed.
     /// </summary>
     private void RefreshOrder(bool grouped)
     {
-        var write = 0;
         var stamp = grouped ? ((long)_groupVersion << 32) | (uint)_world.HierarchyVersion : 0L;
         var all = stamp != _keptStamp || SortingLayers.Version != _keptLayersVersion;
         _keptStamp = stamp;
         _keptLayersVersion = SortingLayers.Version;
         TakeMoved();
+
+        // The groups' own keys are taken every pass and are not followed, so with groups the order is always sorted.
+        var keysChanged = grouped;
         if (!all && _anyMoved)
         {
-            FollowMoves();
+            keysChanged |= FollowMoves();
         }
 
         _anyMoved = false;
+        var contentStamp = VectorDrawing.ContentStamp;
+        if (!all && !_anyChanged && _added.Count == 0 && contentStamp == _keptContentStamp && RefreshApart(grouped, stamp, ref keysChanged))
+        {
+            if (keysChanged)
+            {
+                SortAndPlace();
+            }
+
+            return;
+        }
+
+        _anyChanged = false;
+        _keptContentStamp = contentStamp;
+        var write = 0;
         for (var read = 0; read < _orderCount; read++)
         {
             ref var e = ref _order[read];
             if (e.Flat && !all && (_stale[e.Slot] & (MovedOnly | Changed)) == 0 && !SharedChanged(_flat[e.Slot]))
             {
-                if (_stale[e.Slot] == Followed)
-                {
-                    // Only the moved part of the key is written: the rest, references among it, stands.
-                    ref readonly var f = ref _flat[e.Slot];
-                    e.Depth = f.Depth;
-                    e.Box = f.Box;
-                    _stale[e.Slot] = 0;
-                }
-
                 if (write != read)
                 {
                     _order[write] = e;
@@ -601,7 +621,56 @@ public sealed class RenderPipeline
         }
 
         _added.Clear();
+        SortAndPlace();
+    }
+
+    /// <summary>
+    /// Takes again the keys of the entries that are not plain sprites, in place; false, with the order left for a
+    /// whole walk, when one of them left or changed beyond its key.
+    /// </summary>
+    private bool RefreshApart(bool grouped, long stamp, ref bool keysChanged)
+    {
+        for (var i = 0; i < _apart.Count; i++)
+        {
+            ref var e = ref _order[_apart[i]];
+            var r = e.Renderer!;
+            if (!r.InRegistry || (_stale[e.Slot] & Changed) != 0)
+            {
+                return false;
+            }
+
+            _stale[e.Slot] = 0;
+            var key = KeyOf(r, grouped, stamp);
+            if (key.Flat)
+            {
+                return false;
+            }
+
+            if (key.LayerValue != e.LayerValue || key.Order != e.Order || key.Depth != e.Depth || !ReferenceEquals(key.Group, e.Group))
+            {
+                keysChanged = true;
+            }
+
+            e = key;
+        }
+
+        return true;
+    }
+
+    /// <summary>Sorts the kept order and notes where every entry now stands.</summary>
+    private void SortAndPlace()
+    {
         SortNearlySorted(_order.AsSpan(0, _orderCount));
+        _apart.Clear();
+        for (var i = 0; i < _orderCount; i++)
+        {
+            ref readonly var e = ref _order[i];
+            _orderOfSlot[e.Slot] = i;
+            if (!e.Flat)
+            {
+                _apart.Add(i);
+            }
+        }
     }
 
     private DrawEntry KeyOf(WorldRenderer r, bool grouped, long stamp)
@@ -642,32 +711,39 @@ public sealed class RenderPipeline
 
     /// <summary>
     /// Plain sprites whose transform alone moved: their matrix, box and depth follow, worked out as their renderers
-    /// work out their own. Taken in slot order, which is the order the renderers came in and mostly the order they
-    /// lie in memory.
+    /// work out their own, and their entries take the new depth; true when a depth changed, so the order must be
+    /// sorted again. Taken in slot order, which is the order the renderers came in and mostly the order they lie in
+    /// memory.
     /// </summary>
-    private void FollowMoves()
+    private bool FollowMoves()
     {
+        var depthChanged = false;
         for (var slot = 0; slot < _slotCount; slot++)
         {
+            if (slot + PrefetchAhead < _slotCount && _stale[slot + PrefetchAhead] == MovedOnly)
+            {
+                CachePrefetch.Object(_flat[slot + PrefetchAhead].Transform, Transform.HotBytes);
+            }
+
             if (_stale[slot] != MovedOnly || _flat[slot].Transform is not { } transform)
             {
                 continue;
             }
 
-            _stale[slot] = Followed;
+            _stale[slot] = 0;
             ref var f = ref _flat[slot];
-            var world = transform.LocalToWorldMatrix;
-            var m = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
-            var b = f.LocalBox;
-            var p0 = Vector2.Transform(b.Min, m);
-            var p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m);
-            var p2 = Vector2.Transform(b.Max, m);
-            var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
-            var box = Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+            var m = transform.LocalToWorld2D(out var depth);
             f.LocalToWorld = m;
-            f.Depth = world.M43;
-            f.Box = box;
+            f.Box = Rect.AroundMapped(f.LocalBox, m);
+            if (f.Depth != depth)
+            {
+                f.Depth = depth;
+                _order[_orderOfSlot[slot]].Depth = depth;
+                depthChanged = true;
+            }
         }
+
+        return depthChanged;
     }
 
     private static bool SharedChanged(in FlatSprite f) => f.Sprite.IsDestroyed || f.Drawing.Version != f.DrawingVersion;
@@ -690,6 +766,7 @@ public sealed class RenderPipeline
                 if (components[c] is WorldRenderer { DrawSlot: >= 0 } r)
                 {
                     _stale[r.DrawSlot] |= Changed;
+                    _anyChanged = true;
                 }
             }
         }

@@ -66,6 +66,12 @@ public sealed class Sprite : EngineObject
     /// <summary>The vector drawing, or null for a texture sprite.</summary>
     public VectorDrawing? Drawing { get; }
 
+    internal override void DestroyNow()
+    {
+        base.DestroyNow();
+        VectorDrawing.NoteContentChanged();
+    }
+
     /// <summary>The box of the sprite in its own units, around the pivot.</summary>
     public Rect Bounds
     {

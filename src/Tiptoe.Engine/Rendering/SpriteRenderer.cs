@@ -160,12 +160,7 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
             return new Rect(m.M31, m.M32, 0f, 0f);
         }
 
-        var b = LocalBounds;
-        var p0 = Vector2.Transform(b.Min, m);
-        var p1 = Vector2.Transform(new Vector2(b.XMax, b.YMin), m);
-        var p2 = Vector2.Transform(b.Max, m);
-        var p3 = Vector2.Transform(new Vector2(b.XMin, b.YMax), m);
-        return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+        return Rect.AroundMapped(LocalBounds, m);
     }
 
     // A material's main texture stands in for the sprite's own, which may be gone (swapped for a smaller one).

@@ -42,6 +42,14 @@ public sealed class Texture2D : EngineObject
         _pixels = pixels;
     }
 
+    private Texture2D(int width, int height, Func<Color32[]?> make, string name)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        _remake = make;
+    }
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
@@ -78,6 +86,17 @@ public sealed class Texture2D : EngineObject
     /// from), so a backend may <see cref="ReleasePixels"/> once it holds its own copy. Writing pixels ends it.
     /// </summary>
     public void RemakePixelsWith(Func<Color32[]?> remake) => _remake = remake;
+
+    /// <summary>A texture whose pixels are made the first time something reads them (and again after a release).</summary>
+    internal static Texture2D MadeWhenRead(int width, int height, Func<Color32[]?> make, string name)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        }
+
+        return new Texture2D(width, height, make, name);
+    }
 
     /// <summary>Lets the pixels go when they can be made again; reading them later makes them again.</summary>
     public void ReleasePixels()

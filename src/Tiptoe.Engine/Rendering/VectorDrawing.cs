@@ -9,6 +9,8 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class VectorDrawing
 {
+    private static int _contentStamp;
+
     private readonly List<VectorShape> _shapes = new();
     private readonly List<Vector2> _points = new();
     private readonly Mesh2D _mesh = new();
@@ -40,6 +42,14 @@ public sealed class VectorDrawing
 
     /// <summary>Rises with every change.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Changes whenever any drawing changes or a sprite is destroyed, in any world: what keeps drawings between
+    /// frames checks them one by one only after it changed.
+    /// </summary>
+    internal static int ContentStamp => Volatile.Read(ref _contentStamp);
+
+    internal static void NoteContentChanged() => Interlocked.Increment(ref _contentStamp);
 
     /// <summary>How many times the drawing has been tessellated (it should not rise while nothing changes).</summary>
     public int TessellationCount { get; private set; }
@@ -235,5 +245,6 @@ public sealed class VectorDrawing
     {
         _dirty = true;
         Version++;
+        NoteContentChanged();
     }
 }

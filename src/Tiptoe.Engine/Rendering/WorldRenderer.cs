@@ -39,11 +39,7 @@ public abstract class WorldRenderer : SortedBehaviour
     protected internal abstract void Render(in RenderContext context);
 
     /// <summary>The 2D part of a transform's local-to-world matrix: x and y kept, z and any tilt dropped.</summary>
-    public static Matrix3x2 LocalToWorld2D(Transform transform)
-    {
-        var m = transform.LocalToWorldMatrix;
-        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-    }
+    public static Matrix3x2 LocalToWorld2D(Transform transform) => transform.LocalToWorld2D(out _);
 
     /// <summary>
     /// Tells the pipeline that what it keeps of this renderer (sort key, box, what it draws) must be taken again

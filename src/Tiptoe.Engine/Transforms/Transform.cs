@@ -9,6 +9,9 @@ namespace Tiptoe.Engine;
 public class Transform : Component, ISiblingSlot
 {
     private readonly SiblingList<Transform> _children = new();
+
+    // Kept beside the list so that a move, which asks it of every transform it marks, does not reach for the list.
+    private int _childCount;
     private Transform? _parent;
     private int _siblingSlot = -1;
 
@@ -29,6 +32,9 @@ public class Transform : Component, ISiblingSlot
     internal Transform()
     {
     }
+
+    /// <summary>How many bytes of a transform a move and the composing of its matrix read.</summary>
+    internal const int HotBytes = 256;
 
     /// <summary>The parent transform, or null for a root.</summary>
     public Transform? Parent => _parent;
@@ -155,6 +161,15 @@ public class Transform : Component, ISiblingSlot
             UpdateWorld();
             return _localToWorld;
         }
+    }
+
+    /// <summary>The flat part of <see cref="LocalToWorldMatrix"/>, and its depth, without copying the whole matrix.</summary>
+    internal Matrix3x2 LocalToWorld2D(out float depth)
+    {
+        UpdateWorld();
+        ref readonly var m = ref _localToWorld;
+        depth = m.M43;
+        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
 
     /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, kept until the transform or one above it changes.</summary>
@@ -288,6 +303,7 @@ public class Transform : Component, ISiblingSlot
         else
         {
             _parent._children.Remove(this);
+            _parent._childCount--;
             _parent.OnChildrenChanged();
         }
 
@@ -299,6 +315,7 @@ public class Transform : Component, ISiblingSlot
         else
         {
             parent._children.Add(this);
+            parent._childCount++;
             if (parent.SceneObject.Scene != owner.Scene)
             {
                 MoveToScene(parent.SceneObject.Scene);
@@ -422,7 +439,7 @@ public class Transform : Component, ISiblingSlot
             World.Rendering.Moved(this);
         }
 
-        if (_children.Count == 0)
+        if (_childCount == 0)
         {
             return;
         }
@@ -451,7 +468,7 @@ public class Transform : Component, ISiblingSlot
                         c.World.Rendering.Moved(c);
                     }
 
-                    if (c._children.Count > 0)
+                    if (c._childCount > 0)
                     {
                         node = c;
                         next = 0;
@@ -487,6 +504,7 @@ public class Transform : Component, ISiblingSlot
         if (_parent is not null)
         {
             _parent._children.Remove(this);
+            _parent._childCount--;
             _parent.OnChildrenChanged();
             _parent = null;
         }
@@ -547,15 +565,28 @@ public class Transform : Component, ISiblingSlot
 
     private void Compose()
     {
-        // Scale × rotation × translation written out: the rotation's rows scaled, the position below them.
-        var r = Matrix4x4.CreateFromQuaternion(_localRotation);
+        // Scale × rotation × translation written out: the rotation's rows scaled, the position below them. Most
+        // transforms of a 2D scene are not rotated, and their rows are the scale alone.
         var s = _localScale;
         var p = _localPosition;
-        var local = new Matrix4x4(
-            r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
-            r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
-            r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
-            p.X, p.Y, p.Z, 1f);
+        Matrix4x4 local;
+        if (_localRotation.IsIdentity)
+        {
+            local = new Matrix4x4(
+                s.X, 0f, 0f, 0f,
+                0f, s.Y, 0f, 0f,
+                0f, 0f, s.Z, 0f,
+                p.X, p.Y, p.Z, 1f);
+        }
+        else
+        {
+            var r = Matrix4x4.CreateFromQuaternion(_localRotation);
+            local = new Matrix4x4(
+                r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
+                r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
+                r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
+                p.X, p.Y, p.Z, 1f);
+        }
         if (_parent is null)
         {
             _localToWorld = local;

@@ -25,6 +25,9 @@ public class Game_SizesBase : EducationalGames_GameBase
     public const string WellDoneSound = "fx_tx_vuno_well_done";
     public const float FinishSeconds = 0.5f;
 
+    /// <summary>How long the round waits after the animal's call before it takes taps.</summary>
+    public const float AnimalCallSeconds = 0.2f;
+
     public ItemParticleSystem? _correctParticle;
 
     public List<Transform> _twoObjectTransformsList = [];
@@ -91,6 +94,9 @@ public class Game_SizesBase : EducationalGames_GameBase
     /// word one of them answers to, and the hint points at the one that is right.
     /// </summary>
     public List<ItemSizesComparable> _roundItems = [];
+
+    /// <summary>The child has left the game early: its rounds do not go on.</summary>
+    protected bool _hasLeft;
 
     private Action? _tryPlayQuestion;
 
@@ -343,6 +349,8 @@ public class Game_SizesBase : EducationalGames_GameBase
 
     public IEnumerator GameFinish()
     {
+        // One past the last round: the bar shows every round done at the win.
+        onProgressUpdate?.Invoke(_roundsToPlay + 1, _roundsToPlay);
         onCelebrate?.Invoke();
         ManagerSounds.PlayEffect(WellDoneSound);
         ManagerSounds.PlayEffect(SuccessSound);
@@ -351,6 +359,67 @@ public class Game_SizesBase : EducationalGames_GameBase
         _sfxToPlay = null;
         _questionText = string.Empty;
         _questionTerm = string.Empty;
+    }
+
+    /// <summary>Counts the round and opens the next one, or ends the game after the last; nothing once the child has left.</summary>
+    protected void CountRoundAndGoOn()
+    {
+        if (_hasLeft)
+        {
+            return;
+        }
+
+        _roundsPlayed++;
+        if (_roundsPlayed >= _roundsToPlay)
+        {
+            StartRoutine(GameFinish());
+            return;
+        }
+
+        PrepareRound();
+    }
+
+    /// <summary>The round's question said and shown, then the animal calls and the round opens a moment later.</summary>
+    protected IEnumerator AskQuestion(Item_Animal? animal)
+    {
+        PlayRoundStartSfx();
+        ShowQuestion();
+        while (!_isFinishedSfx)
+        {
+            yield return null;
+        }
+
+        if (IsAlive(animal))
+        {
+            animal!.Bark();
+        }
+
+        yield return new WaitSeconds(AnimalCallSeconds);
+    }
+
+    /// <summary>A round that cannot be played is passed over on the next frame, so the game never waits on it.</summary>
+    protected void SkipRound()
+    {
+        _roundItems.Clear();
+        StartRoutine(SkipLater());
+    }
+
+    protected static void EnableColliders<T>(List<T> items, bool enable)
+        where T : ItemSizesComparable
+    {
+        foreach (var item in items)
+        {
+            if (IsAlive(item))
+            {
+                item.EnableCollider(enable);
+            }
+        }
+    }
+
+    private IEnumerator SkipLater()
+    {
+        yield return null;
+        CheckForGameCompletion();
     }
 
     private bool HasItem(string sizeWord)

@@ -135,7 +135,9 @@ public class ItemSizesComparable : Behaviour, IPointerClickReceiver
         Transform.Position = position;
         if (IsAlive(_objectGO) && IsAlive(_objectRenderer))
         {
-            _objectGO!.Transform.LocalPosition = new Vector3(0f, _objectRenderer!.Bounds.Height * 0.5f, 0f);
+            // The bounds are the world's; the raise is in the parent's units, which a scaled parent makes larger.
+            var parentScale = _objectGO!.Transform.Parent is { } parent ? MathF.Abs(parent.LossyScale.Y) : 1f;
+            _objectGO.Transform.LocalPosition = new Vector3(0f, _objectRenderer!.Bounds.Height * 0.5f / (parentScale > 1e-5f ? parentScale : 1f), 0f);
         }
     }
 
@@ -163,12 +165,16 @@ public class ItemSizesComparable : Behaviour, IPointerClickReceiver
             return;
         }
 
+        // The bounds are the world's, the box is the collider's own: under a scaled parent they differ by its scale.
         var bounds = _objectRenderer!.Bounds;
-        box.Size = new Vector2(bounds.Width * ColliderWidthFactor, bounds.Height * ColliderHeightFactor);
+        var scale = box.Transform.LossyScale;
+        var width = bounds.Width / (MathF.Abs(scale.X) > 1e-5f ? MathF.Abs(scale.X) : 1f);
+        var height = bounds.Height / (MathF.Abs(scale.Y) > 1e-5f ? MathF.Abs(scale.Y) : 1f);
+        box.Size = new Vector2(width * ColliderWidthFactor, height * ColliderHeightFactor);
         if (useOffset)
         {
             box.Offset = Vector2.Zero;
-            box.Offset = new Vector2(0f, bounds.Height * 0.5f);
+            box.Offset = new Vector2(0f, height * 0.5f);
         }
     }
 

@@ -138,7 +138,7 @@ public class Item_Animal : Clickable, IPointerClickReceiver
 
     public Transform? GetMouthTr() => _animalMouthTR;
 
-    public void OnPointerClick(PointerEvent eventData)
+    public virtual void OnPointerClick(PointerEvent eventData)
     {
         if (!_isPetPlaying)
         {

@@ -25,7 +25,8 @@ public class Item_Food : ItemSizesComparable
             _objectRenderer!.FlipX = false;
             _objectRenderer.FlipX = flipSprite;
             _objectRenderer.Color = Color.White;
-            _objectRenderer.Transform.LocalScale = new Vector3(spriteDefSize, spriteDefSize, 0f);
+            // Depth 1, not 0: a flat scale makes the picture's matrix singular, and the cap on it moves in world space.
+            _objectRenderer.Transform.LocalScale = new Vector3(spriteDefSize, spriteDefSize, 1f);
             _objectRenderer.Sprite = null;
         }
 

@@ -16,4 +16,9 @@ public sealed class LevelQuestions
     public AudioTrackBaseSO? LessVoice;
 
     public AudioTrackBaseSO? MoreVoice;
+
+    /// <summary>The localization terms the bubble shows for the two questions (empty: the texts as they stand).</summary>
+    public string BiggerValueTerm = string.Empty;
+
+    public string SmallerValueTerm = string.Empty;
 }

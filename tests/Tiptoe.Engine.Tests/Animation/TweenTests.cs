@@ -374,6 +374,26 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Naming_a_running_tweens_own_target_or_id_again_files_it_once_and_allocates_nothing()
+    {
+        var bubble = new SceneObject("Bubble").Transform;
+        var rise = bubble.TweenMoveY(1f, 100f).SetId("rise");
+        _host.Step();
+
+        // A sway that names the target and the id it already has every frame, as a rising balloon's did.
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 500; i++)
+            {
+                rise.SetTarget(bubble).SetId("rise");
+            }
+        }));
+
+        Assert.Equal(1, Tweening.KillById("rise"));
+        Assert.False(Tweening.IsTweening(bubble));
+    }
+
+    [Fact]
     public void Capacity_fills_the_pools_ahead()
     {
         Tweening.SetCapacity(100, 20);

@@ -82,6 +82,27 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_made_when_read_make_no_pixels_until_something_reads_them_and_then_the_same_ones()
+    {
+        var (host, recorder) = NewHost();
+        var pictures = host.World.Assets.Pictures;
+        pictures.RasterizeInBackground = false;
+        pictures.MakePixelsWhenRead = true;
+        Place(host, "art/dot.svg", 2f);
+        host.Step(3);
+
+        var texture = TextureDrawn(recorder);
+        Assert.Equal((0, 0), (pictures.RasterizeCount, pictures.DiskReadCount));
+        Assert.False(texture.HasPixelsInMemory);
+        Assert.Contains((texture.Width, texture.Height), pictures.SizesMade("art/dot.svg"));
+
+        // A check that looks at the screen gets the picture as if it had been made at once.
+        AssertColor(Fill, recorder.ColorAt(new Vector2(960f, 540f)));
+        Assert.Equal(0f, recorder.ColorAt(new Vector2(862f, 442f)).A, 2);
+        Assert.Equal(1, pictures.RasterizeCount);
+    }
+
+    [Fact]
     public void A_sprite_that_grows_is_made_again_at_its_new_size_in_the_background()
     {
         var (host, recorder) = NewHost();

@@ -36,6 +36,28 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0, _backend.SoundingCount);
     }
 
+    [Theory]
+    [InlineData(false, AudioClipLoadState.Unloaded)]
+    [InlineData(true, AudioClipLoadState.Loaded)]
+    public void A_clip_opened_from_a_file_is_decoded_on_its_first_play_only_for_a_backend_that_reads_samples(bool readsSamples, AudioClipLoadState after)
+    {
+        if (readsSamples)
+        {
+            AudioSystem.Of(_host.World).Backend = new SilentBackend();
+        }
+
+        var clip = AudioDecoding.OpenFile(Path.Combine(AppContext.BaseDirectory, "Fixtures", "tone-stereo-22050-half-second.ogg"))!;
+        _source.Clip = clip;
+        _source.Play();
+
+        // Either way it lasts its half second.
+        _host.Step(49);
+        Assert.True(_source.IsPlaying);
+        _host.Step();
+        Assert.False(_source.IsPlaying);
+        Assert.Equal(after, clip.LoadState);
+    }
+
     [Fact]
     public void A_copy_of_a_playing_source_starts_silent_and_the_original_plays_on()
     {

@@ -142,6 +142,39 @@ public sealed class RenderPipelineTests : RenderFixture
     }
 
     [Fact]
+    public void Frames_in_which_sprites_only_move_keep_the_order_the_culling_and_the_drawings_right()
+    {
+        MakeCamera(size: 5f);
+        var a = MakeSprite("a", Vector3.Zero, Red);
+        var b = MakeSprite("b", Vector3.Zero, Red);
+        var picture = new SceneObject("picture").AddComponent<SpriteRenderer>();
+        picture.Sprite = Sprite.Create(new Texture2D(4, 4), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 4f);
+        Host.Step();
+        Assert.Equal(new[] { "a", "b", "picture" }, DrawnNames(a, b));
+
+        // Farther draws first: a move in depth alone reorders.
+        b.Transform.Position = new Vector3(0f, 0f, 2f);
+        a.Transform.Position = new Vector3(0f, 0f, 1f);
+        Host.Step();
+        Assert.Equal(new[] { "b", "a", "picture" }, DrawnNames(a, b));
+
+        // A sprite moved out of view is culled while another renderer's order changes in the same frame.
+        a.Transform.Position = new Vector3(30f, 0f, 1f);
+        picture.SortingOrder = -1;
+        Host.Step();
+        Assert.Equal(new[] { "picture", "b" }, DrawnNames(a, b));
+
+        // Its drawing growing into the view brings it back, though the sprite did not move.
+        a.Sprite!.Drawing!.AddRect(new Rect(-30f, -0.5f, 1f, 1f), Blue);
+        Host.Step();
+        Assert.Equal(new[] { "picture", "b", "a" }, DrawnNames(a, b));
+
+        a.Transform.Position = new Vector3(0f, 0f, 3f);
+        Host.Step();
+        Assert.Equal(new[] { "picture", "a", "b" }, DrawnNames(a, b));
+    }
+
+    [Fact]
     public void Disabled_inactive_spriteless_and_destroyed_renderers_are_not_drawn()
     {
         MakeCamera();
@@ -284,6 +317,25 @@ public sealed class RenderPipelineTests : RenderFixture
         Assert.Equal(new[] { MeshOf(good) }, DrawnMeshes());
         Assert.Contains(log.Entries, e => e.Severity == LogSeverity.Exception && e.Context == "bad");
         Assert.Equal(0, Recorder.ClipErrors);
+    }
+
+    /// <summary>The names of the vector sprites drawn in the last frame, in order, and "picture" for a texture.</summary>
+    private List<string> DrawnNames(params SpriteRenderer[] sprites)
+    {
+        var names = new List<string>();
+        foreach (var c in Recorder.Calls)
+        {
+            if (c.Kind == DrawCallKind.Texture)
+            {
+                names.Add("picture");
+            }
+            else if (c.Kind == DrawCallKind.Mesh)
+            {
+                names.Add(Array.Find(sprites, s => ReferenceEquals(MeshOf(s), c.Mesh))!.SceneObject.Name);
+            }
+        }
+
+        return names;
     }
 
     [Fact]

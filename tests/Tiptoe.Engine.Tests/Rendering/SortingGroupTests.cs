@@ -19,7 +19,9 @@ public sealed class SortingGroupTests : RenderFixture
 
         Assert.Equal(new[] { "a", "b", "low", "high", "c" }, Drawn());
 
+        // Sprites that only move in the same frame take nothing away from the group's new place.
         group.SortingOrder = 20;
+        _sprites[0].Transform.Position = new Vector3(1f, 0f, 0f);
         Assert.Equal(new[] { "a", "b", "c", "low", "high" }, Drawn());
 
         group.SortingOrder = -1;

@@ -83,11 +83,12 @@ public sealed class AutoCrawlPlayThroughTests : IDisposable
             var pathFile = Path.Combine(records, "LearningPath", (string)module["_moduleName"]! + ".json");
             if (File.Exists(pathFile))
             {
-                foreach (var game in JObject.Parse(File.ReadAllText(pathFile))["Segments"]!.SelectMany(segment => segment["Games"]!))
+                // A segment ends at its last game the row shows: one still coming soon takes no slot.
+                foreach (var segment in JObject.Parse(File.ReadAllText(pathFile))["Segments"]!)
                 {
-                    if ((bool?)game["IsSegmentLastGame"] == true)
+                    if (segment["Games"]!.Select(g => (string)g["GameID"]!).LastOrDefault(games.Contains) is { } last)
                     {
-                        segmentLast.Add((string)game["GameID"]!);
+                        segmentLast.Add(last);
                     }
                 }
             }

@@ -12,10 +12,16 @@ public sealed class SizeItemsTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    [Fact]
-    public void An_item_stands_on_its_point_with_its_shadow_and_collider_fitted_to_its_picture()
+    // The scene a game builds may be scaled as a whole (the lobby shows its games larger): the picture still stands on its point.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void An_item_stands_on_its_point_with_its_shadow_and_collider_fitted_to_its_picture(float sceneScale)
     {
-        var item = SizesFixture.Item<ItemSizesComparable>("Box", 2f, 1f);
+        var item = SizesFixture.Item<ItemSizesComparable>("Box", 2f / sceneScale, 1f / sceneScale);
+        var scene = new SceneObject("Scene");
+        scene.Transform.LocalScale = new Vector3(sceneScale, sceneScale, 1f);
+        item.Transform.SetParent(scene.Transform, false);
         item._objectGO!.Transform.LocalPosition = new Vector3(3f, 3f, 0f);
         item._objectShadowRenderer!.Transform.LocalScale = new Vector3(5f, 5f, 1f);
 
@@ -23,12 +29,15 @@ public sealed class SizeItemsTests : IDisposable
         item.SetShadow(0.5f);
         item.ResizeCollider();
 
-        Assert.Equal(new Vector3(4f, -1f, 0f), item.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(4f, -1f, 0f), item.Transform.Position) < 1e-4f);
         Assert.Equal(-1f, item._objectRenderer!.Bounds.YMin, 3);
-        Assert.Equal(new Vector3(2f, 0.5f, 1f), item._objectShadowRenderer.Transform.LocalScale);
+        Assert.Equal(new Vector3(2f / sceneScale, 0.5f, 1f), item._objectShadowRenderer.Transform.LocalScale);
+        Assert.Equal(item._objectRenderer.Bounds.Width, item._objectShadowRenderer.Bounds.Width, 3);
         var box = (BoxCollider2D)item._objectCollider!;
-        Assert.Equal(new Vector2(2.8f, 2.5f), box.Size);
-        Assert.Equal(new Vector2(0f, 0.5f), box.Offset);
+        Assert.Equal(2.8f, box.Size.X * sceneScale, 3);
+        Assert.Equal(2.5f, box.Size.Y * sceneScale, 3);
+        Assert.Equal(0.5f, box.Offset.Y * sceneScale, 3);
+        Assert.Equal(0f, box.Offset.X);
 
         item.ResizeCollider(false);
         box.Offset = new Vector2(1f, 1f);
@@ -208,7 +217,8 @@ public sealed class SizeItemsTests : IDisposable
         Assert.Null(food._objectOutlineRenderer.Sprite);
         Assert.True(food._objectRenderer.FlipX);
         Assert.Equal(Color.White, food._objectRenderer.Color);
-        Assert.Equal(new Vector3(0.8f, 0.8f, 0f), food._objectRenderer.Transform.LocalScale);
+        // Depth stays 1: a flat scale would leave the cap, a child of the picture, without a world position to move by.
+        Assert.Equal(new Vector3(0.8f, 0.8f, 1f), food._objectRenderer.Transform.LocalScale);
         Assert.False(food._additionalRenderer!.SceneObject.ActiveSelf);
 
         food.SetData(picture, picture, 1f);

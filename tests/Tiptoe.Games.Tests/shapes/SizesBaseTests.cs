@@ -219,6 +219,8 @@ public sealed class SizesBaseTests : IDisposable
         var game = SizesFixture.Game(_rig.World);
         game._roundsToPlay = 2;
         var events = new List<string>();
+        var progress = new List<(int, int)>();
+        game.onProgressUpdate = (c, t) => progress.Add((c, t));
         game.onCelebrate = () => events.Add("celebrate");
         game.onComplete = () => events.Add("complete " + game._questionText);
         game.Activate(null);
@@ -236,6 +238,7 @@ public sealed class SizesBaseTests : IDisposable
         }
 
         Assert.Equal(["celebrate"], events);
+        Assert.Equal([(1, 2), (2, 2), (3, 2)], progress);
         _rig.Host.StepSeconds(0.5f);
         Assert.Equal("celebrate", events[0]);
         Assert.StartsWith("complete Which one is", events[1], StringComparison.Ordinal);

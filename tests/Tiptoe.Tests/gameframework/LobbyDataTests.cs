@@ -154,7 +154,7 @@ public sealed class LobbyDataTests : IDisposable
               "_hasNavigationData": true,
               "_navigationSegmentData": { "NavigationText": "A-C", "CurrentSegmentID": "ABC", "IsSegmentsFirstGame": true },
               "_hasProgressBarDotData": true,
-              "_progressBarDotData": { "gameID": { "IsStarGame": true }, "IsProgressDotLastGame": true }
+              "_progressBarDotData": { "gameID": { "_isStarGame": true }, "IsProgressDotLastGame": true }
             }
             """);
         _host.World.Assets.ContentRoot = content.Root;

@@ -42,6 +42,8 @@ public sealed class TimingTableTests : IDisposable
         var type = TableTypes().Single(t => json["$type"]!.ToString().StartsWith(t.FullName + ",", StringComparison.Ordinal));
         Assert.Equal(type.Name, name);
 
+        // A table may name pictures (the letter games' balloons and words), registered as its games register them.
+        EducationalGames.Lobby.RecordPictures.Register(_host.World, TweakerRecords.PathOf(type));
         var table = TweakerRecords.Load(_host.World, type);
 
         Assert.NotNull(table);

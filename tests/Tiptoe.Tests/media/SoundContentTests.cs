@@ -48,13 +48,17 @@ public sealed class SoundContentTests
     [Fact]
     public void The_prompt_sheet_and_the_voice_files_agree()
     {
-        var rows = File.ReadAllLines(Path.Combine(Sounds, "voice", "prompts.csv")).Skip(1).Select(l => l.Split(',')[0]).ToList();
+        var lines = File.ReadAllLines(Path.Combine(Sounds, "voice", "prompts.csv")).Skip(1).ToList();
+        var rows = lines.Select(l => l.Split(',')[0]).ToList();
+
+        // A row with no German text (a word that teaches an English letter) has no German file.
+        var englishOnly = lines.Where(l => l.EndsWith(',')).Select(l => l.Split(',')[0]).ToHashSet();
         var english = Stems(Path.Combine(Sounds, "voice", "en"), string.Empty);
         var german = Stems(Path.Combine(Sounds, "voice", "de"), "_de");
 
         Assert.Equal(rows.Order(), english.Order());
         // German speaks the prompts ("fx_tx…") and the bare equation words the games bind per language; the kid never.
-        Assert.Equal(english.Where(n => n.StartsWith("fx_tx", StringComparison.Ordinal) || !n.StartsWith("fx_", StringComparison.Ordinal)).Order(), german.Order());
+        Assert.Equal(english.Where(n => (n.StartsWith("fx_tx", StringComparison.Ordinal) || !n.StartsWith("fx_", StringComparison.Ordinal)) && !englishOnly.Contains(n)).Order(), german.Order());
     }
 
     [Fact]

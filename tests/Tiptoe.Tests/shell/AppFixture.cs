@@ -15,6 +15,9 @@ public sealed class AppFixture : IDisposable
     {
         // A quarter second a frame stays under the clock's cap, so scaled time keeps pace with real time.
         Host = new HeadlessHost(frameSeconds: 0.25f);
+
+        // Pictures get pixels only when a check reads them: a play-through that never looks needs none made.
+        Host.World.Assets.Pictures.MakePixelsWhenRead = true;
         if (dataFolder is not null)
         {
             Host.World.Preferences.UseFolder(StorageFolders.PreferencesFolder(dataFolder));

@@ -56,6 +56,12 @@ internal abstract class TweenCore
 
     internal void SetTarget(object? target)
     {
+        // The same target again (a tween made on a transform is already filed under it) would file it twice.
+        if (ReferenceEquals(target, Target) && FiledByTarget)
+        {
+            return;
+        }
+
         var old = Target;
         Target = target;
         TargetObject = target as EngineObject;
@@ -64,6 +70,11 @@ internal abstract class TweenCore
 
     internal void SetId(object? id)
     {
+        if (Equals(id, Id) && FiledById)
+        {
+            return;
+        }
+
         var old = Id;
         Id = id;
         Engine.Reindex(this, old, false);

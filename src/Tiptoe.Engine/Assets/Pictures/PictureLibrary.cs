@@ -74,6 +74,13 @@ public sealed class PictureLibrary : IFrameSystem
     /// </summary>
     public bool RasterizeInBackground { get; set; } = true;
 
+    /// <summary>
+    /// Whether pictures drawn at once (see <see cref="RasterizeInBackground"/>) get their pixels only when something
+    /// reads them. A headless run that never looks at pixels then never makes any; off by default, so that what a
+    /// test counts of making and reading stays as it is drawn.
+    /// </summary>
+    public bool MakePixelsWhenRead { get; set; }
+
     /// <summary>Whether pixels are kept on disk between runs.</summary>
     public bool UseDiskCache { get; set; } = true;
 
@@ -526,6 +533,14 @@ public sealed class PictureLibrary : IFrameSystem
             return null;
         }
 
+        if (MakePixelsWhenRead && !RasterizeInBackground)
+        {
+            raster = AddMadeWhenRead(key);
+            sprite.LastRasterKey = key;
+            sprite.LastRaster = raster;
+            return raster.Texture;
+        }
+
         // Nothing of this picture to show yet (or pictures are made at once): make it now rather than leave a hole.
         var job = Make(key);
         if (job.Pixels is null)
@@ -680,12 +695,26 @@ public sealed class PictureLibrary : IFrameSystem
             return existing;
         }
 
-        var texture = new Texture2D(key.Width, key.Height, pixels, $"{ResourcePath.LastSegment(key.Picture.Path)} {key.Width}×{key.Height}");
+        var texture = new Texture2D(key.Width, key.Height, pixels, TextureName(key));
         texture.Apply();
 
         // The backend keeps its own copy once uploaded: these pixels can go then, and come back from the disk cache
         // or the picture if something reads them.
         texture.RemakePixelsWith(() => Make(key).Pixels);
+        return Keep(key, texture);
+    }
+
+    private Raster AddMadeWhenRead(RasterKey key)
+    {
+        var texture = Texture2D.MadeWhenRead(key.Width, key.Height, () => Make(key).Pixels, TextureName(key));
+        texture.Apply();
+        return Keep(key, texture);
+    }
+
+    private static string TextureName(RasterKey key) => $"{ResourcePath.LastSegment(key.Picture.Path)} {key.Width}×{key.Height}";
+
+    private Raster Keep(RasterKey key, Texture2D texture)
+    {
         var raster = new Raster(key, texture) { LastUsedFrame = _world.Clock.FrameCount };
         _rasters[key] = raster;
         if (!_byPicture.TryGetValue(key.Picture, out var list))

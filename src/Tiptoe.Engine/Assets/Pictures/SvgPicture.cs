@@ -11,9 +11,13 @@ namespace Tiptoe.Engine;
 public sealed class SvgPicture
 {
     private readonly string? _source;
+    private readonly Lock _drawingLock = new();
 
     // The loader owns the drawing it made: kept alive with the picture so the drawing is never let go under it.
-    private readonly object? _owner;
+    private object? _owner;
+    private SKPicture? _skia;
+    private Rect _skiaBounds;
+    private string? _drawError;
     private IReadOnlyList<PicturePath>? _paths;
 
     internal SvgPicture(string path, PictureStatus status, string? error)
@@ -26,9 +30,8 @@ public sealed class SvgPicture
         ContentHash = string.Empty;
     }
 
-    internal SvgPicture(string path, string source, string contentHash, Rect viewBox, Vector2 pivot, Vector4 border, SKPicture skia, Rect skiaBounds, object owner)
+    internal SvgPicture(string path, string source, string contentHash, Rect viewBox, Vector2 pivot, Vector4 border)
     {
-        _owner = owner;
         Path = path;
         Status = PictureStatus.Ready;
         _source = source;
@@ -36,8 +39,6 @@ public sealed class SvgPicture
         ViewBox = viewBox;
         Pivot = pivot;
         Border = border;
-        Skia = skia;
-        SkiaBounds = skiaBounds;
     }
 
     /// <summary>The content path it was asked for, such as "art/lobby/icon_count_fruits.svg".</summary>
@@ -92,11 +93,59 @@ public sealed class SvgPicture
         return new Vector2((u - Pivot.X) * spriteSize.X, (v - Pivot.Y) * spriteSize.Y);
     }
 
-    /// <summary>The drawing the file made, or null when it could not be read.</summary>
-    internal SKPicture? Skia { get; }
+    /// <summary>
+    /// The drawing the file makes, made on first use from any thread; null when the picture could not be read.
+    /// Throws, each time it is asked, when the SVG could not be drawn.
+    /// </summary>
+    internal SKPicture? Skia
+    {
+        get
+        {
+            MakeDrawing();
+            return _skia;
+        }
+    }
 
     /// <summary>The box of the drawing the Skia picture maps onto a raster (the document's own viewport).</summary>
-    internal Rect SkiaBounds { get; }
+    internal Rect SkiaBounds
+    {
+        get
+        {
+            MakeDrawing();
+            return _skiaBounds;
+        }
+    }
+
+    private void MakeDrawing()
+    {
+        if (_source is null || Volatile.Read(ref _owner) is not null)
+        {
+            return;
+        }
+
+        lock (_drawingLock)
+        {
+            if (_owner is null && _drawError is null)
+            {
+                try
+                {
+                    var (skia, bounds, owner) = SvgReader.Draw(_source, ViewBox);
+                    _skia = skia;
+                    _skiaBounds = bounds;
+                    Volatile.Write(ref _owner, owner);
+                }
+                catch (Exception e)
+                {
+                    _drawError = "the SVG could not be drawn: " + e.Message;
+                }
+            }
+
+            if (_drawError is not null)
+            {
+                throw new InvalidOperationException(_drawError);
+            }
+        }
+    }
 
     public override string ToString() => Path;
 }

@@ -103,26 +103,20 @@ internal static class SvgReader
             }
         }
 
-        SkiaSharp.SKPicture? picture;
-        SKSvg svg;
-        try
-        {
-            svg = new SKSvg();
-            picture = svg.FromSvg(text);
-        }
-        catch (Exception e)
-        {
-            return new SvgPicture(contentPath, PictureStatus.Malformed, "the SVG could not be drawn: " + e.Message);
-        }
+        return new SvgPicture(contentPath, text, Hash(bytes), viewBox, pivot, border);
+    }
 
-        if (picture is null)
-        {
-            return new SvgPicture(contentPath, PictureStatus.Malformed, "the SVG could not be drawn");
-        }
-
+    /// <summary>
+    /// Skia's drawing of a picture's text, made only when pixels must be made from it (the disk cache missed):
+    /// most starts draw every picture from the cache and never need it. Throws when the SVG cannot be drawn.
+    /// </summary>
+    internal static (SkiaSharp.SKPicture Picture, Rect Bounds, object Owner) Draw(string text, Rect viewBox)
+    {
+        var svg = new SKSvg();
+        var picture = svg.FromSvg(text) ?? throw new InvalidOperationException("the SVG could not be drawn");
         var cull = picture.CullRect;
-        var skiaBounds = cull.Width > 0f && cull.Height > 0f ? new Rect(cull.Left, cull.Top, cull.Width, cull.Height) : viewBox;
-        return new SvgPicture(contentPath, text, Hash(bytes), viewBox, pivot, border, picture, skiaBounds, svg);
+        var bounds = cull.Width > 0f && cull.Height > 0f ? new Rect(cull.Left, cull.Top, cull.Width, cull.Height) : viewBox;
+        return (picture, bounds, svg);
     }
 
     /// <summary>Parses XML with document types refused and no resolver, so nothing outside the text is read.</summary>

@@ -12,6 +12,9 @@ namespace VunoLibs.Serialization;
 /// </summary>
 public sealed class JsonSerializerService : IJsonSerializerService
 {
+    // A type's members map the same way in every world: worked out once per run, not once per world.
+    private static readonly EngineContractResolver SharedResolver = new();
+
     private readonly ILogLevelService _logLevelService;
     private readonly JsonSerializerSettings _serializerSettings;
 
@@ -20,7 +23,7 @@ public sealed class JsonSerializerService : IJsonSerializerService
         _logLevelService = logLevelService;
         _serializerSettings = settings ?? new JsonSerializerSettings
         {
-            ContractResolver = new EngineContractResolver(),
+            ContractResolver = SharedResolver,
             ObjectCreationHandling = ObjectCreationHandling.Replace,
             Formatting = Formatting.Indented,
         };

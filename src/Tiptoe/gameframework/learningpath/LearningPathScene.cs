@@ -74,7 +74,7 @@ public static class LearningPathScene
             for (var d = 0; d < Math.Max(1, segment.Dots.Count); d++)
             {
                 var last = d >= segment.Dots.Count - 1;
-                dots.Add(new ProgressDotID { Name = segment.NameTerm + "_dot" + d, DotText = d < segment.Dots.Count ? segment.Dots[d] : string.Empty, IsStarGame = last });
+                dots.Add(new ProgressDotID(d < segment.Dots.Count ? segment.Dots[d] : string.Empty, last) { Name = segment.NameTerm + "_dot" + d });
             }
 
             // The segment starts and ends at its first and last game in the row: a game still coming soon takes no

@@ -85,7 +85,7 @@ internal sealed class LearningPathRig : IDisposable
             var name = SegmentName(s);
             // Two games per dot; the segment's last dot is its star.
             var dotCount = Math.Max(1, (SegmentSizes[s] + 1) / 2);
-            var dots = Enumerable.Range(0, dotCount).Select(d => new ProgressDotID { DotText = (d + 1).ToString(), IsStarGame = d == dotCount - 1 }).ToList();
+            var dots = Enumerable.Range(0, dotCount).Select(d => new ProgressDotID((d + 1).ToString(), d == dotCount - 1)).ToList();
             Dots[name] = dots;
             for (var g = 0; g < SegmentSizes[s]; g++)
             {

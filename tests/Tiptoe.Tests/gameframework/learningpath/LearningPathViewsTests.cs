@@ -242,7 +242,7 @@ public sealed class LearningPathViewsTests
         }
 
         row._progressBarStar = Dot("Star");
-        var ids = Enumerable.Range(0, dots).Select(i => new ProgressDotID { Name = "dot" + i, DotText = (i + 1).ToString(), IsStarGame = i == dots - 1 }).ToList();
+        var ids = Enumerable.Range(0, dots).Select(i => new ProgressDotID((i + 1).ToString(), i == dots - 1) { Name = "dot" + i }).ToList();
         var perDot = ids.Select(id => new GamesPerDot(id, 1)).ToList();
         row.SetContainerData(perDot, false);
         return (row, ids);

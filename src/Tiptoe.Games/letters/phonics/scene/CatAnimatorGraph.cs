@@ -21,7 +21,7 @@ public static class CatAnimatorGraph
     public const float ChewLength = 0.8f;
     public const float SadLength = 1.2f;
 
-    public static AnimationGraph Build(string talkTrigger)
+    public static AnimationGraph Build(string talkTrigger, params string[] extraTriggers)
     {
         var graph = new AnimationGraph("Cat");
         foreach (var trigger in new[] { talkTrigger, Item_Animal.HappyTrigger, Item_Animal.EatingTrigger, Item_Animal.DrinkingTrigger, Item_Animal.SadTrigger })
@@ -36,6 +36,13 @@ public static class CatAnimatorGraph
         Once(layer, idle, Item_Animal.HappyTrigger, Happy());
         layer.AddAnyStateTransition(layer.AddState(Item_Animal.EatingTrigger, Chew(Item_Animal.EatingTrigger))).WhenTrigger(Item_Animal.EatingTrigger);
         layer.AddAnyStateTransition(layer.AddState(Item_Animal.DrinkingTrigger, Chew(Item_Animal.DrinkingTrigger))).WhenTrigger(Item_Animal.DrinkingTrigger);
+
+        foreach (var extra in extraTriggers)
+        {
+            // A cat that jumps or plays hops for its length; its busy flag is the game's to clear.
+            graph.AddParameter(extra, ParameterKind.Trigger);
+            Once(layer, idle, extra, Happy());
+        }
 
         var mood = graph.AddLayer(MoodLayer);
         var calm = mood.AddState(Calm, Sway());

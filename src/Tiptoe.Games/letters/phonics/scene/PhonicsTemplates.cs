@@ -67,7 +67,11 @@ public static class PhonicsTemplates
         Add(world, LetterCards, typeof(PhonicsGameStartData), PhonicsTapGameScenes.BuildCards);
     }
 
-    private static void Add(EngineWorld world, string gameId, Type recordType, Action<SceneObject> build)
+    /// <summary>
+    /// Registers a letter game: its template "Games/&lt;game id&gt;" and its start record from records/Letters/ under
+    /// the catalogue key the lobby reads, with the pictures the record names.
+    /// </summary>
+    public static void Add(EngineWorld world, string gameId, Type recordType, Action<SceneObject> build)
     {
         var template = TemplateOf(gameId);
         if (!world.Assets.Templates.Contains(template))

@@ -1,0 +1,145 @@
+using System.Collections;
+using EducationalGames;
+using EducationalGames.Lobby;
+using SharedListingAssets.Startup;
+using StbImageSharp;
+using Tiptoe.Engine;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// A window test that plays one game to its win with the window's mouse: its driver reaches the game from the main
+/// lobby as a child does (swiped to its page, its icon, its card), plays it, photographs moments on the way and
+/// waits for the lobby to go on after the win.
+/// </summary>
+public abstract class GameWindowTest(string name) : WindowTest(name)
+{
+    /// <summary>Runs the app in the window with the driver in its bootstrap scene; the shots are kept where TIPTOE_KEEP_SHOT names.</summary>
+    internal T PlayInWindow<T>(double frameSeconds = 1.0 / 4.0, int frames = 3000)
+        where T : GameWindowDriver, new()
+    {
+        RequireDisplay();
+        var shot = PathOf("end.png");
+        T? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = frameSeconds, Until = FramesAfter(5, _ => driver is { Ended: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Game Driver").AddComponent<T>();
+                    driver.ShotFolder = Folder.File(string.Empty);
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
+        if (!string.IsNullOrEmpty(copy))
+        {
+            Directory.CreateDirectory(copy);
+            foreach (var file in driver!.Shots.Append(shot))
+            {
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true);
+            }
+        }
+
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.True(driver!.Ended, $"The game was not played to its end (at {driver.Stage}).");
+        Assert.True(driver.WalkedOn);
+        return driver;
+    }
+
+    /// <summary>A picture the driver saved.</summary>
+    internal ImageResult Shot(string name) => LoadShot(Path.Combine(Folder.File(string.Empty), name));
+}
+
+/// <summary>The driver of a <see cref="GameWindowTest"/>: it opens its game, plays it with <see cref="Play"/> and waits for the lobby to go on.</summary>
+internal abstract class GameWindowDriver : Behaviour
+{
+    private bool _started;
+
+    public ScriptedMouse Mouse { get; } = new();
+
+    public string ShotFolder { get; set; } = string.Empty;
+
+    public List<string> Shots { get; } = [];
+
+    public int Rounds { get; protected set; }
+
+    public int Mistakes { get; protected set; }
+
+    public bool WalkedOn { get; private set; }
+
+    public bool Ended { get; private set; }
+
+    public string Stage { get; protected set; } = "start";
+
+    protected abstract string GameId { get; }
+
+    protected void ClickWorld(System.Numerics.Vector3 at) => LobbyClicks.ClickWorld(Mouse, World, at);
+
+    protected override void Step()
+    {
+        if (!_started && World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true })
+        {
+            _started = true;
+            StartRoutine(Run());
+        }
+    }
+
+    /// <summary>Plays the opened game to its win.</summary>
+    protected abstract IEnumerator Play(EducationalGames_GameBase game);
+
+    protected IEnumerator Shot(string name)
+    {
+        yield return WaitEndOfFrame.Instance;
+        var path = Path.Combine(ShotFolder, name);
+        if (ScreenCapture.SavePng(path))
+        {
+            Shots.Add(path);
+        }
+    }
+
+    protected WaitUntil Idle() => new(() => Mouse.Idle);
+
+    private IEnumerator Run()
+    {
+        var grid = World.Scenes.FindComponent<GridLobby>()!;
+        for (var swipe = 0; swipe < LobbyClicks.PageOf(grid, GameId); swipe++)
+        {
+            // One page a swipe, as a child swipes.
+            LobbyClicks.Swipe(Mouse, World);
+            yield return Idle();
+            yield return new WaitSeconds(2f);
+        }
+
+        Stage = "icon";
+        LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
+
+        Stage = "row";
+        EducationalGamesLobby? lobby = null;
+        yield return new WaitUntil(() => (lobby = World.Scenes.FindComponent<EducationalGamesLobby>()) is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0);
+        yield return new WaitSeconds(0.5f);
+        LobbyClicks.ClickCard(Mouse, World, lobby!, GameId);
+
+        Stage = "game";
+        EducationalGames_GameBase? game = null;
+        yield return new WaitUntil(() => (game = lobby!.CurrentGame) is not null);
+        yield return Play(game!);
+
+        Stage = "end";
+        yield return new WaitUntil(() => !ReferenceEquals(lobby!.CurrentGame, game) || lobby.IsRowShown);
+        WalkedOn = true;
+        yield return new WaitSeconds(1f);
+        Ended = true;
+    }
+}
