@@ -102,12 +102,8 @@ public sealed class CountFruitsPlayThroughTests : IDisposable
         Assert.Equal(Enumerable.Repeat(true, result.Rounds), _play.Bullets());
         _play.AssertDoneAndSaved(game, CountFruitsTemplate.GameId, mistakes: 2);
 
-        // The module's only game was its last: the lobby rests on its row instead of dealing the same fruits again.
-        Assert.True(Lobby!.IsRowShown);
-        Assert.Null(Lobby.CurrentGame);
-        Host.StepSeconds(5f);
-        Assert.True(Lobby.IsRowShown);
-        Assert.Null(Lobby.CurrentGame);
+        // The guide walks on to the module's next game instead of dealing the same fruits again.
+        Host.UntilOrFail(() => Lobby!.CurrentGame is EducationalGames.Counting.Game_CountTheInsects, "the guide walks on to count the insects", App.Log, 2000);
     }
 
     /// <summary>Two wrong baskets: each turns red and wobbles and takes taps again; the second plays try-again and shows the hint at the right basket.</summary>
