@@ -11,8 +11,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// Count the fruits in the real window, played with the window's mouse from the main lobby's icon to the game's
-/// end: every fruit clicked to count it, one wrong basket, then the right one; the module's only game was its last,
-/// so the lobby rests on its row, and the game's card clicked again brings a first round that is photographed.
+/// end: every fruit clicked to count it, one wrong basket, then the right one; then the guide walks on
+/// to the module's next game, count the insects.
 /// </summary>
 public sealed class CountFruitsWindowTests : WindowTest
 {
@@ -101,10 +101,10 @@ public sealed class CountFruitsWindowTests : WindowTest
                     Rounds++;
                     Phase = 2;
                     break;
-                case 4 when lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                case 4 when lobby?.CurrentGame is EducationalGames.Counting.Game_CountTheInsects:
+                    // The guide walks on to the module's next game.
                     Rested = true;
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CountFruitsTemplate.GameId);
-                    Phase = 6;
+                    Phase = 5;
                     break;
                 case 6 when game is not null && !ReferenceEquals(game, _played) && game.IsRoundReady:
                     WalkedOn = true;
@@ -157,14 +157,6 @@ public sealed class CountFruitsWindowTests : WindowTest
         Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
         Assert.Equal(5, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
-        Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
-        Assert.True(driver.WalkedOn, $"The game's card did not bring the game again (phase {driver.Phase}).");
-
-        // The first basket's wicker and the first fruit show where the game put them.
-        var image = LoadShot(shot);
-        var wicker = At(image, driver.BasketOnScreen.X, driver.BasketOnScreen.Y);
-        Assert.True(wicker.R > 200 && wicker.G is > 110 and < 190 && wicker.B < 80, $"The basket is not where the game put it: {wicker}.");
-        var fruit = At(image, driver.FruitOnScreen.X, driver.FruitOnScreen.Y);
-        Assert.False(fruit.G > 150 && fruit.R < 130, $"A leafy crown shows where the first fruit should be: {fruit}.");
+        Assert.True(driver.Rested, $"The guide did not walk on to count the insects after the game (phase {driver.Phase}).");
     }
 }
