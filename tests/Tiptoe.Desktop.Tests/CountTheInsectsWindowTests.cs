@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using EducationalGames;
 using EducationalGames.Counting;
 using EducationalGames.Lobby;
@@ -56,23 +55,19 @@ public sealed class CountTheInsectsWindowTests : WindowTest
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
                     // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < PageOf(grid))
+                    if (_swipes < LobbyClicks.PageOf(grid, CountTheInsectsTemplate.GameId))
                     {
-                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
+                        LobbyClicks.Swipe(Mouse, World);
                         _swipes++;
                         _wait = -30;
                         break;
                     }
 
-                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == CountTheInsectsTemplate.GameId);
-                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-                    ClickLogical(new Vector2(screen.X, screen.Y));
+                    LobbyClicks.ClickIcon(Mouse, World, grid, CountTheInsectsTemplate.GameId);
                     Next();
                     break;
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    ClickCard(lobby);
+                    LobbyClicks.ClickCard(Mouse, World, lobby, CountTheInsectsTemplate.GameId);
                     Next();
                     break;
                 case 2 when game is not null && Ready(game, out var tap):
@@ -110,7 +105,7 @@ public sealed class CountTheInsectsWindowTests : WindowTest
 
         private void Click(InteractableItemBase item)
         {
-            ClickLogical(OnScreen(item.Transform.Position));
+            LobbyClicks.ClickWorld(Mouse, World, item.Transform.Position);
             _wait = 0;
         }
 
@@ -130,40 +125,6 @@ public sealed class CountTheInsectsWindowTests : WindowTest
         {
             yield return WaitEndOfFrame.Instance;
             ScreenCapture.SavePng(path);
-        }
-
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == CountTheInsectsTemplate.GameId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
-        }
-
-        private static Vector2 OnScreen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-
-        private void ClickLogical(Vector2 logical)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.ClickAt(box.ToWindow(logical));
-        }
-
-        private void ClickCard(EducationalGamesLobby lobby)
-        {
-            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == CountTheInsectsTemplate.GameId);
-            var rect = (RectTransform)button.Transform;
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
         }
 
         private void Next()
