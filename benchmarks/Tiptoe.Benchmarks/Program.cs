@@ -86,6 +86,7 @@ public static class Program
             new TrainAndShapesCase(),
             new FindShapesCase(),
             new NumberTracingBalloonsCase(),
+            new CountTheInsectsFinaleCase(),
             new LetterTracingStrokeCase(),
             new AquariumCase(),
             new AquariumCase(AquariumTemplate.TreesGameId),

@@ -2,7 +2,7 @@ using Tiptoe.Engine;
 
 namespace EducationalGames;
 
-/// <summary>Registers the arithmetic module's games with the assets: identify numbers, the dance floor and the tracing games.</summary>
+/// <summary>Registers the arithmetic module's games with the assets: identify numbers, the dance floor, the tracing games and count the insects.</summary>
 public static class ArithmeticTemplates
 {
     public static void Register(EngineWorld world)
@@ -10,5 +10,6 @@ public static class ArithmeticTemplates
         IdentifyNumbersTemplate.Register(world);
         DanceFloor.DanceFloorTemplate.Register(world);
         MathGames.TracingTemplates.Register(world);
+        Counting.CountTheInsectsTemplate.Register(world);
     }
 }

@@ -203,7 +203,7 @@ public static class IdentifyNumbersTemplate
         return item;
     }
 
-    private static ItemSpriteSizer Sizer(Transform parent, string name, Vector2 size, int order)
+    internal static ItemSpriteSizer Sizer(Transform parent, string name, Vector2 size, int order)
     {
         var sizerObject = Child(parent, name, Vector3.Zero);
         var rect = Child(sizerObject.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
@@ -225,7 +225,7 @@ public static class IdentifyNumbersTemplate
         return step;
     };
 
-    private static Func<VunoAnimation, AnimationAction> Sound(AudioTrackBaseSO? track) => clip =>
+    internal static Func<VunoAnimation, AnimationAction> Sound(AudioTrackBaseSO? track) => clip =>
     {
         var step = clip.SceneObject.AddComponent<Action_SoundPlayer>();
         step.AudioTrack = track;

@@ -221,7 +221,7 @@ public static class TracingTemplates
     }
 
     // The pool of balloons and what every balloon game holds: taps, colours, the cheer.
-    private static void Pool(EngineWorld world, BalloonPopBase game)
+    internal static void Pool(EngineWorld world, BalloonPopBase game)
     {
         game._clickDetector = game.SceneObject.AddComponent<ClickDetector>();
         game._colorsList.AddRange(BalloonColours);
@@ -279,7 +279,7 @@ public static class TracingTemplates
         return balloon;
     }
 
-    private static ParticleEmitter Burst(Transform parent, string name, Sprite? sprite, Color colour, int count, float radius)
+    internal static ParticleEmitter Burst(Transform parent, string name, Sprite? sprite, Color colour, int count, float radius)
     {
         var o = Child(parent, name, Vector3.Zero);
         var emitter = o.AddComponent<ParticleEmitter>();

@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Numerics;
+using AnimationSystem.Libs.Tweeners;
+using AnimationSystem.Libs.Core;
+using EducationalGames.Comparing;
+using EducationalGames.Lobby;
+using EducationalGames.Tweakers;
+using MathGames;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+using VunoLibs.Audio;
+using VunoLibs.Components;
+using static EducationalGames.StageClips;
+
+namespace EducationalGames.Counting;
+
+/// <summary>
+/// Builds count the insects: one tap stage with a board of insect cards and a row of answer balloons beside it, and
+/// the balloon finale with its ten number targets. Positions are in the units of the ground strip that brings the game.
+/// </summary>
+public static class CountTheInsectsTemplate
+{
+    public const string GameId = "count_the_insects";
+    public const string TemplateName = "Games/count_the_insects";
+    public const string StartDataPath = "Numbers/count_the_insects";
+    public const string ArtFolder = "art/games/numbers/counting/";
+    public const int Columns = 4;
+    public const int Rows = 3;
+    public const int Balloons = 3;
+    public const float CardSpacing = 1.3f;
+    public const float CardSize = 1.15f;
+    public const int BoardOrder = 30;
+    public const int BalloonOrder = 60;
+
+    public static readonly Vector3 BoardCentre = new(7.2f, 4.6f, 0f);
+
+    public static readonly float[] BalloonColumns = [10.9f, 12.3f, 13.7f];
+
+    public const float BalloonRow = 3.9f;
+
+    public static readonly Vector2 BalloonSize = new(BalloonParts.BalloonWidth, BalloonParts.BalloonHeight);
+
+    public static void Register(EngineWorld world)
+    {
+        HelperHandTemplate.Register(world);
+        if (!world.Assets.Templates.Contains(TemplateName))
+        {
+            world.Assets.Templates.Register(TemplateName, Build);
+        }
+
+        RecordPictures.Register(world, StartDataPath);
+        var key = InnerLobbyScene.StartDataKey(GameId);
+        if (!world.Assets.Catalogue.Contains(key))
+        {
+            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<EducationalGamesStartData>(StartDataPath));
+        }
+    }
+
+    /// <summary>Where card <paramref name="i"/> lies on the board, row by row from the top.</summary>
+    public static Vector3 CardPlace(int i) => BoardCentre + new Vector3(((i % Columns) - ((Columns - 1) * 0.5f)) * CardSpacing, (((Rows - 1) * 0.5f) - (i / Columns)) * CardSpacing, 0f);
+
+    private static void Build(SceneObject root)
+    {
+        var world = root.World;
+        var game = root.AddComponent<Game_CountTheInsects>();
+        var tweaker = TweakerRecords.Load<MathGamesTweaker>(world);
+        game._tweakerBase = tweaker;
+        var timing = tweaker?.CountTheInsects ?? new CountTheInsectsTD();
+        var stage = BuildStage(world, root.Transform, game, timing);
+        game._stageList.Add(stage);
+
+        // The last game of the numbers-and-counting chain: it ends with the balloon finale.
+        game._isLastGame = true;
+        BuildFinale(world, root.Transform, game);
+    }
+
+    private static CustomGameStage BuildStage(EngineWorld world, Transform parent, Game_CountTheInsects game, CountTheInsectsTD timing)
+    {
+        var stageObject = Child(parent, "Insect Stage", Vector3.Zero);
+        var stage = stageObject.AddComponent<CustomGameStage>();
+        var controller = stageObject.AddComponent<TapController>();
+        stage._tapController = controller;
+
+        var board = Child(stageObject.Transform, "Board", Vector3.Zero);
+        var cardLook = world.Assets.Pictures.Sprite(ArtFolder + "insect_card.svg", new Vector2(CardSize, CardSize));
+        var sparkle = world.Assets.Pictures.Sprite(IdentifyNumbersTemplate.ArtFolder + "progress_part.svg", new Vector2(0.2f, 0.2f));
+        for (var i = 0; i < Columns * Rows; i++)
+        {
+            game._insectCardsList.Add(Card(board.Transform, i, cardLook, sparkle));
+        }
+
+        var items = new List<Transform>();
+        var body = world.Assets.Pictures.Sprite(IdentifyNumbersTemplate.ArtFolder + "balloon_tint.svg", BalloonSize);
+        var wrongSound = world.Assets.Records.Load<AudioTrackBaseSO>("Tracks/IdentifyNumbers/wrong");
+        for (var i = 0; i < Balloons; i++)
+        {
+            var item = Balloon(stageObject.Transform, i, body, timing, wrongSound);
+            controller.TapItemsList.Add(item);
+            items.Add(item.Transform);
+        }
+
+        var animator = stageObject.AddComponent<VunoAnimator>();
+        stage._vunoAnimator = animator;
+        var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0.01f, Scale(board.Transform, 0.01f)) };
+        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0.4f, Scale(board.Transform, 1f)), (0f, 0f, Effect(timing.SGMoveToLocationSound)) };
+        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0.4f, Scale(board.Transform, 0.01f)) };
+        for (var i = 0; i < items.Count; i++)
+        {
+            reset.Add((0f, 0.01f, Scale(items[i], 0.01f)));
+            show.Add((0.3f + (i * 0.12f), 0.3f, Scale(items[i], 1f)));
+            hide.Add((0f, 0.3f, Scale(items[i], 0.01f)));
+        }
+
+        show.Add((0.3f, 0f, Effect(timing.SGAnswerSpawnSound)));
+        Clip(animator, GameStageBase.ANIM_RESET, reset.ToArray());
+        Clip(animator, GameStageBase.ANIM_FIRSTSHOW, (0f, 0.01f, Scale(board.Transform, 0.01f)));
+        Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
+        Clip(animator, GameStageBase.ANIM_FINISH, (0f, 0.3f, Scale(board.Transform, 1.05f)), (0.3f, 0.3f, Scale(board.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(board.Transform, 1.05f)), (0.3f, 0.3f, Scale(board.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
+        return stage;
+    }
+
+    private static ExampleCard Card(Transform board, int i, Sprite? look, Sprite? sparkle)
+    {
+        var o = Child(board, "Insect Card " + i, CardPlace(i));
+        var back = o.AddComponent<SpriteRenderer>();
+        back.Sprite = look;
+        back.SortingOrder = BoardOrder;
+        var card = o.AddComponent<ExampleCard>();
+        card.ItemSpriteSizer = IdentifyNumbersTemplate.Sizer(o.Transform, "Insect", new Vector2(CardSize * 0.8f, CardSize * 0.8f), BoardOrder + 1);
+        card._highlightParticle = TracingTemplates.Burst(o.Transform, "Sparkle", sparkle, Color.FromBytes(0xFF, 0xD2, 0x3F), 12, CardSize * 0.5f);
+        return card;
+    }
+
+    private static InteractableItemBase Balloon(Transform stage, int i, Sprite? body, CountTheInsectsTD timing, AudioTrackBaseSO? wrongSound)
+    {
+        var o = Child(stage, "Answer Balloon " + i, new Vector3(BalloonColumns[i], BalloonRow, 0f));
+        var touch = o.AddComponent<BoxCollider2D>();
+        touch.Size = BalloonSize;
+        var item = o.AddComponent<InteractableItemBase>();
+        item.SetCollider(touch);
+        var visual = o.AddComponent<VisualObject>();
+        visual._interactableItem = item;
+        visual._hasColoredShape = false;
+        visual._hasColoredStroke = true;
+        var look = Child(o.Transform, "Body", Vector3.Zero).AddComponent<SpriteRenderer>();
+        look.Sprite = body;
+        look.SortingOrder = BalloonOrder;
+        visual._additionalSR = look;
+        visual._mainText = WorldText.Create(o.Transform, new Vector2(BalloonSize.X * 0.8f, BalloonSize.X * 0.8f), new Vector3(0f, BalloonSize.Y * 0.08f, 0f), 110f, BalloonOrder + 1, Color.White, shrinkToFit: true, outlineWidth: 8f, outlineColor: Color.FromBytes(0x2B, 0x2D, 0x42));
+
+        var animator = o.AddComponent<VunoAnimator>();
+        visual._vunoAnimator = animator;
+        Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.2f, Scale(o.Transform, 1.25f)), (0f, 0f, Effect(timing.InsectClickedBumpAnimationSound)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, IdentifyNumbersTemplate.Sound(wrongSound)), (0f, 0.3f, Scale(o.Transform, 1f)));
+        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
+        shake.ObjectTR = o.Transform;
+        shake.Strength = 18f;
+        shake.AnimDuration = 0.3f;
+        wrong.ActionList.Add(shake);
+        Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 1f)));
+        return item;
+    }
+
+    /// <summary>The finale's targets and voices: the numbers 1 to 10 at their own entries; entry 0 is never played.</summary>
+    private static void BuildFinale(EngineWorld world, Transform root, Game_CountTheInsects game)
+    {
+        var balloons = Child(root, "Finale Balloons", Vector3.Zero).AddComponent<Game_SumBalloonPop>();
+        balloons.SetDataToAllBalloons = false;
+        TracingTemplates.Pool(world, balloons);
+        var big = Child(root, "Big Number", BoardCentre + new Vector3(-4f, 0.4f, 0f)).AddComponent<SpriteRenderer>();
+        big.SortingOrder = BalloonOrder + 10;
+        big.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        balloons._number = big;
+        var sparkle = world.Assets.Pictures.Sprite(IdentifyNumbersTemplate.ArtFolder + "progress_part.svg", new Vector2(0.25f, 0.25f));
+        balloons._numberPs = TracingTemplates.Burst(root, "Big Number Sparkle", sparkle, Color.FromBytes(0xFF, 0xD2, 0x3F), 30, 1.6f);
+        balloons._numberPs.Transform.LocalPosition = big.Transform.LocalPosition;
+        for (var i = 0; i < 2; i++)
+        {
+            var confetti = TracingTemplates.Burst(root, "Finish Confetti " + i, sparkle, TracingTemplates.BalloonColours[i], 50, 3f);
+            confetti.Transform.LocalPosition = big.Transform.LocalPosition + new Vector3(i == 0 ? -4f : 4f, 4f, 0f);
+            balloons._finishConfettiPs[i] = confetti;
+        }
+
+        game._balloonGame = balloons;
+        for (var n = 0; n <= Game_CountTheInsects.FinaleTargets; n++)
+        {
+            var value = n.ToString(CultureInfo.InvariantCulture);
+            var voice = n == 0 ? null : NamedEffectTrack.Of("fx_tx_vuno_" + value);
+            game._balloonDataList.Add(new BalloonData
+            {
+                BalloonValue = value,
+                BalloonAudio = voice,
+                BalloonIcon = n == 0 ? null : world.Assets.Pictures.Sprite(IdentifyNumbersTemplate.ArtFolder + "number_" + value + ".svg", 1.2f),
+                BalloonIconScaleUp = 0.6f,
+            });
+            game._audioTrackList.Add(voice);
+        }
+    }
+
+    private static Func<VunoAnimation, AnimationAction> Effect(AudioClip? clip) => IdentifyNumbersTemplate.Sound(clip is null ? null : NamedEffectTrack.Of(clip.Name));
+}

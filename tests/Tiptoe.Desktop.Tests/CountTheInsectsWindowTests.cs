@@ -1,0 +1,177 @@
+using System.Collections;
+using EducationalGames;
+using EducationalGames.Counting;
+using EducationalGames.Lobby;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// Count the insects in the real window, played with the window's mouse from the main lobby's icon to the game's
+/// end: each round's right answer balloon clicked, a wrong one first; then the ten-number balloon finale runs out.
+/// The first round and the finale are photographed, and the window at the end.
+/// </summary>
+public sealed class CountTheInsectsWindowTests : WindowTest
+{
+    public CountTheInsectsWindowTests()
+        : base("count-the-insects")
+    {
+    }
+
+    private sealed class InsectsDriver : Behaviour
+    {
+        private int _wait;
+        private int _swipes;
+        private bool _wrongTapped;
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public int Phase { get; private set; }
+
+        public int Mistakes { get; private set; }
+
+        public int Rounds { get; private set; }
+
+        public bool Finished { get; private set; }
+
+        public string? RoundShot { get; set; }
+
+        public List<string> Shots { get; } = new();
+
+        protected override void Step()
+        {
+            if (++_wait < 10 || !Mouse.Idle)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            var game = lobby?.CurrentGame as Game_CountTheInsects;
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
+                    if (_swipes < LobbyClicks.PageOf(grid, CountTheInsectsTemplate.GameId))
+                    {
+                        LobbyClicks.Swipe(Mouse, World);
+                        _swipes++;
+                        _wait = -30;
+                        break;
+                    }
+
+                    LobbyClicks.ClickIcon(Mouse, World, grid, CountTheInsectsTemplate.GameId);
+                    Next();
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                    LobbyClicks.ClickCard(Mouse, World, lobby, CountTheInsectsTemplate.GameId);
+                    Next();
+                    break;
+                case 2 when game is not null && Ready(game, out var tap):
+                    var balloons = tap.TapItemsList;
+                    if (!_wrongTapped)
+                    {
+                        // A wrong balloon shakes and the round goes on.
+                        _wrongTapped = true;
+                        Mistakes++;
+                        Shoot(0);
+                        Click(balloons.First(b => b.ItemID != InteractableItemBase.TrueId));
+                        break;
+                    }
+
+                    Click(balloons.First(b => b.ItemID == InteractableItemBase.TrueId));
+                    Rounds++;
+                    Phase = Rounds == 3 ? 3 : 2;
+                    break;
+                case 3 when game is { _balloonDataCounter: 3 } && Shots.Count == 1:
+                    Shoot(1);
+                    break;
+                case 3 when game is null || game._hasFinishedEverything:
+                    Finished = true;
+                    Phase = 4;
+                    break;
+            }
+        }
+
+        private static bool Ready(Game_CountTheInsects game, out TapController tap)
+        {
+            tap = ((game._currentStage as CustomGameStage)?._tapController)!;
+            return tap is not null && game._currentStage!.SceneObject.ActiveSelf && game._correctCardsList.Count > 0 && tap.IsEnabled && tap.CorrectCount == 0 &&
+                !tap.TapItemsList.Any(b => Tweening.IsTweening(b.Transform));
+        }
+
+        private void Click(InteractableItemBase item)
+        {
+            LobbyClicks.ClickWorld(Mouse, World, item.Transform.Position);
+            _wait = 0;
+        }
+
+        private void Shoot(int index)
+        {
+            if (RoundShot is null)
+            {
+                return;
+            }
+
+            var path = RoundShot.Replace(".png", "-" + index + ".png", StringComparison.Ordinal);
+            Shots.Add(path);
+            StartRoutine(Save(path));
+        }
+
+        private static IEnumerator Save(string path)
+        {
+            yield return WaitEndOfFrame.Instance;
+            ScreenCapture.SavePng(path);
+        }
+
+        private void Next()
+        {
+            Phase++;
+            _wait = 0;
+        }
+    }
+
+    [WindowFact]
+    public void Count_the_insects_is_played_with_the_mouse_from_the_main_lobby_through_its_balloon_finale()
+    {
+        RequireDisplay();
+        var shot = PathOf("count-the-insects.png");
+        InsectsDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(30, _ => driver is { Phase: 4 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Insects Driver").AddComponent<InsectsDriver>();
+                    driver.RoundShot = shot;
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            foreach (var taken in driver!.Shots.Append(shot).Where(File.Exists))
+            {
+                File.Copy(taken, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(keep))!, Path.GetFileName(taken)), true);
+            }
+        }
+
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.Equal(3, driver!.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.True(driver.Finished, $"The game did not end (phase {driver.Phase}).");
+        Assert.All(driver.Shots, s => Assert.True(File.Exists(s), s));
+    }
+}
