@@ -28,6 +28,20 @@ public sealed class ShowcaseLanguagePageTests : IDisposable
 
     private static Vector2 Screen(float x, float y) => new(960f + x, 540f + y);
 
+    /// <summary>The term's German from whichever sheet holds it: the game loads a sheet per area.</summary>
+    private static string? GermanOf(string term)
+    {
+        foreach (var source in LocalizationManager.Terms.Sources)
+        {
+            if (source.TryGetTranslation(term, "German", out var german))
+            {
+                return german;
+            }
+        }
+
+        return null;
+    }
+
     [Fact]
     public void The_header_arches_and_it_and_the_panel_follow_the_language_buttons_and_the_link_reports_its_record()
     {
@@ -44,7 +58,7 @@ public sealed class ShowcaseLanguagePageTests : IDisposable
         _host.Tap(Screen(220f, -360f));
         _host.Step(2);
         Assert.Equal("German", LocalizationManager.ActiveLanguageName);
-        Assert.Equal(LocalizationManager.Terms.Sources[0].TryGetTranslation(ShowcaseLanguagePage.HeaderTerm, "German", out var german) ? german : null, header.Text);
+        Assert.Equal(GermanOf(ShowcaseLanguagePage.HeaderTerm), header.Text);
         Assert.Equal(ShowcaseLanguagePage.GermanPanel, panel.SizeDelta);
         Assert.Contains(header.Layout.Glyphs.Glyphs, g => g.Angle is > 1f and < 90f);
         Assert.False(string.IsNullOrEmpty(Find<Label>("Panel Text").Text));
