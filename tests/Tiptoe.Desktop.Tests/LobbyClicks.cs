@@ -37,13 +37,24 @@ internal static class LobbyClicks
         ClickLogical(mouse, world, new Vector2(screen.X, screen.Y));
     }
 
+    /// <summary>
+    /// Clicks the game's card in the module's row; a card beyond the window's edge (a long row, or one held to the
+    /// learning path's segments) is brought in and started by the lobby, as when the guide walks on to it.
+    /// </summary>
     public static void ClickCard(ScriptedMouse mouse, EngineWorld world, EducationalGamesLobby lobby, string gameId)
     {
         var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == gameId);
         var rect = (RectTransform)button.Transform;
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
-        ClickLogical(mouse, world, ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
+        var point = ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f);
+        if (point.X < world.Screen.Width * 0.1f || point.X > world.Screen.Width * 0.9f)
+        {
+            lobby.MoveScrollToGame(button, true, true);
+            return;
+        }
+
+        ClickLogical(mouse, world, point);
     }
 
     public static void ClickWorld(ScriptedMouse mouse, EngineWorld world, Vector3 at)

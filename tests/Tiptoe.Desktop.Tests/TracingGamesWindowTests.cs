@@ -176,8 +176,7 @@ public sealed class TracingGamesWindowTests : WindowTest
             Mouse.ClickAt(box.ToWindow(logical));
         }
 
-        private void ClickCard(EducationalGamesLobby lobby) =>
-            ClickLogical(Centre((RectTransform)lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == TracingTemplates.LetterGameId).Transform));
+        private void ClickCard(EducationalGamesLobby lobby) => LobbyClicks.ClickCard(Mouse, World, lobby, TracingTemplates.LetterGameId);
 
         private static Vector2 Centre(RectTransform rect)
         {
