@@ -60,17 +60,10 @@ public static class CountFruitsTemplate
 
     public static void Register(EngineWorld world)
     {
-        if (!world.Assets.Templates.Contains(TemplateName))
-        {
-            world.Assets.Templates.Register(TemplateName, Build);
-        }
+        GameRegistration.Template(world, TemplateName, Build);
 
         RecordPictures.Register(world, StartDataPath, FruitSize);
-        var key = InnerLobbyScene.StartDataKey(GameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<CountingGamesDataMultiple>(StartDataPath));
-        }
+        GameRegistration.StartRecord<CountingGamesDataMultiple>(world, GameId, StartDataPath);
     }
 
     private static void Build(SceneObject root)

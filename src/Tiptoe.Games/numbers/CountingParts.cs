@@ -166,17 +166,10 @@ public static class CountingParts
     public static void RegisterGame<TStart>(EngineWorld world, string gameId, string templateName, Action<SceneObject> build, string startDataPath, float pictureHeight)
         where TStart : AssetRecord
     {
-        if (!world.Assets.Templates.Contains(templateName))
-        {
-            world.Assets.Templates.Register(templateName, build);
-        }
+        GameRegistration.Template(world, templateName, build);
 
         RecordPictures.Register(world, startDataPath, pictureHeight);
-        var key = InnerLobbyScene.StartDataKey(gameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<TStart>(startDataPath));
-        }
+        GameRegistration.StartRecord<TStart>(world, gameId, startDataPath);
     }
 
     /// <summary>A picture of the family's art at its place, drawn at <paramref name="order"/>.</summary>

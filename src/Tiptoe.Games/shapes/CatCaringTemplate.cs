@@ -43,17 +43,10 @@ public static class CatCaringTemplate
 
     public static void Register(EngineWorld world)
     {
-        if (!world.Assets.Templates.Contains(TemplateName))
-        {
-            world.Assets.Templates.Register(TemplateName, Build);
-        }
+        GameRegistration.Template(world, TemplateName, Build);
 
         RecordPictures.Register(world, StartDataPath);
-        var key = InnerLobbyScene.StartDataKey(GameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<SizeGamesHeightData>(StartDataPath));
-        }
+        GameRegistration.StartRecord<SizeGamesHeightData>(world, GameId, StartDataPath);
     }
 
     private static void Build(SceneObject root)

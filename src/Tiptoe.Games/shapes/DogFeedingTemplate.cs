@@ -41,17 +41,10 @@ public static class DogFeedingTemplate
 
     public static void Register(EngineWorld world)
     {
-        if (!world.Assets.Templates.Contains(TemplateName))
-        {
-            world.Assets.Templates.Register(TemplateName, Build);
-        }
+        GameRegistration.Template(world, TemplateName, Build);
 
         RecordPictures.Register(world, ContentPath);
-        var key = InnerLobbyScene.StartDataKey(GameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<EducationalGamesStartData>(StartDataPath));
-        }
+        GameRegistration.StartRecord<EducationalGamesStartData>(world, GameId, StartDataPath);
     }
 
     private static void Build(SceneObject root)

@@ -37,10 +37,7 @@ public static class ShapesTemplates
 
     private static void Add(EngineWorld world, string template, Action<SceneObject> build)
     {
-        if (!world.Assets.Templates.Contains(template))
-        {
-            world.Assets.Templates.Register(template, build);
-        }
+        GameRegistration.Template(world, template, build);
     }
 
     private static void Record(EngineWorld world, string gameId, Type recordType)

@@ -69,20 +69,13 @@ public static class AdditionTemplates
     private static void Add(EngineWorld world, string gameId, Action<SceneObject> build, Vector2? pictureSize = null)
     {
         var template = TemplateOf(gameId);
-        if (!world.Assets.Templates.Contains(template))
-        {
-            world.Assets.Templates.Register(template, build);
-        }
+        GameRegistration.Template(world, template, build);
 
         if (pictureSize is { } size)
         {
             RecordPictures.Register(world, PoolOf(gameId), size);
         }
-        var key = InnerLobbyScene.StartDataKey(gameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<AdditionGamesStartData>(RecordOf(gameId)));
-        }
+        GameRegistration.StartRecord<AdditionGamesStartData>(world, gameId, RecordOf(gameId));
     }
 
     /// <summary>The pools of a game; empty (logged by the record store) when its file is missing.</summary>

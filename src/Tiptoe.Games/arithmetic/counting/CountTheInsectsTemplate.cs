@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using AnimationSystem.Libs.Tweeners;
 using AnimationSystem.Libs.Core;
+using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
@@ -43,17 +43,10 @@ public static class CountTheInsectsTemplate
     public static void Register(EngineWorld world)
     {
         HelperHandTemplate.Register(world);
-        if (!world.Assets.Templates.Contains(TemplateName))
-        {
-            world.Assets.Templates.Register(TemplateName, Build);
-        }
+        GameRegistration.Template(world, TemplateName, Build);
 
         RecordPictures.Register(world, StartDataPath);
-        var key = InnerLobbyScene.StartDataKey(GameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<EducationalGamesStartData>(StartDataPath));
-        }
+        GameRegistration.StartRecord<EducationalGamesStartData>(world, GameId, StartDataPath);
     }
 
     /// <summary>Where card <paramref name="i"/> lies on the board, row by row from the top.</summary>

@@ -53,16 +53,9 @@ public static class DanceFloorTemplate
     public static void Register(EngineWorld world)
     {
         HelperHandTemplate.Register(world);
-        if (!world.Assets.Templates.Contains(TemplateName))
-        {
-            world.Assets.Templates.Register(TemplateName, Build);
-        }
+        GameRegistration.Template(world, TemplateName, Build);
 
-        var key = InnerLobbyScene.StartDataKey(GameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<EducationalGamesStartData>(StartDataPath));
-        }
+        GameRegistration.StartRecord<EducationalGamesStartData>(world, GameId, StartDataPath);
     }
 
     private static void Build(SceneObject root)

@@ -46,17 +46,10 @@ public static class IdentifyNumbersTemplate
     public static void Register(EngineWorld world)
     {
         HelperHandTemplate.Register(world);
-        if (!world.Assets.Templates.Contains(TemplateName))
-        {
-            world.Assets.Templates.Register(TemplateName, Build);
-        }
+        GameRegistration.Template(world, TemplateName, Build);
 
         RecordPictures.Register(world, StartDataPath);
-        var key = InnerLobbyScene.StartDataKey(GameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<EducationalGamesStartData>(StartDataPath));
-        }
+        GameRegistration.StartRecord<EducationalGamesStartData>(world, GameId, StartDataPath);
     }
 
     /// <summary>Where piece <paramref name="i"/> of stage <paramref name="stage"/> waits: each stage mixes the columns its own way.</summary>

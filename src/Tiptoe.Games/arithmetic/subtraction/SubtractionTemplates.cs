@@ -1,10 +1,10 @@
 using System.Numerics;
-using VunoLibs.Components;
 using EducationalGames.Content;
 using EducationalGames.Helpers;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
+using VunoLibs.Components;
 using static EducationalGames.Addition.AdditionTemplates;
 
 namespace EducationalGames.Subtraction;
@@ -39,17 +39,10 @@ public static class SubtractionTemplates
     private static void Add(EngineWorld world, string gameId, Action<SceneObject> build)
     {
         var template = TemplateOf(gameId);
-        if (!world.Assets.Templates.Contains(template))
-        {
-            world.Assets.Templates.Register(template, build);
-        }
+        GameRegistration.Template(world, template, build);
 
         RecordPictures.Register(world, PoolOf(gameId), new Vector2(CopySize, CopySize));
-        var key = InnerLobbyScene.StartDataKey(gameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<SubtractionGamesStartData>(RecordOf(gameId)));
-        }
+        GameRegistration.StartRecord<SubtractionGamesStartData>(world, gameId, RecordOf(gameId));
     }
 
     /// <summary>A row of bulbs, each over its glow: as many light as the number taken from, the taken-away ones go out.</summary>

@@ -90,10 +90,7 @@ public static class TracingTemplates
 
     private static void Add(EngineWorld world, string name, Action<SceneObject> build)
     {
-        if (!world.Assets.Templates.Contains(name))
-        {
-            world.Assets.Templates.Register(name, build);
-        }
+        GameRegistration.Template(world, name, build);
     }
 
     private static void Start(EngineWorld world, string gameId, string recordPath, Type type)

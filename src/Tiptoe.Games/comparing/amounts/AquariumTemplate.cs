@@ -62,11 +62,7 @@ public static class AquariumTemplate
     private static void StartData(EngineWorld world, string gameId, string path)
     {
         RecordPictures.Register(world, path, FishSize);
-        var key = InnerLobbyScene.StartDataKey(gameId);
-        if (!world.Assets.Catalogue.Contains(key))
-        {
-            world.Assets.Catalogue.Register(key, () => world.Assets.Records.Load<EducationalGamesStartData>(path));
-        }
+        GameRegistration.StartRecord<EducationalGamesStartData>(world, gameId, path);
     }
 
     /// <summary>Where fish <paramref name="i"/> swims in its tank: two rows of three, each row a little offset.</summary>

@@ -185,7 +185,6 @@ public abstract class ShapeStageGame : EducationalGames_CommonActionsBase
         }
     }
 
-    /// <summary>The generator gave no round though none so far was its last: the game ends as after its last round.</summary>
     private IEnumerator CompleteDry()
     {
         if (_ended)
@@ -194,13 +193,6 @@ public abstract class ShapeStageGame : EducationalGames_CommonActionsBase
         }
 
         _ended = true;
-        SafeLogger.LogError("Game " + Name + ": its content " + (_contentSO?.Name ?? "(none)") + " gave no round after " + (_contentSO?.RoundIndex ?? 0) + " though none was marked last; the game completes");
-        if (ReportsProgress)
-        {
-            FillLastRoundProgressBar();
-        }
-
-        yield return new WaitSeconds(LastRoundSeconds);
-        onComplete?.Invoke();
+        yield return CompleteRunDry(ReportsProgress, LastRoundSeconds);
     }
 }

@@ -203,6 +203,22 @@ public class EducationalGames_GameBase : Behaviour
         OnTeardown();
     }
 
+    /// <summary>
+    /// The generator gave no round although none so far was its last: the child is not left before an empty
+    /// stage; the game ends as after its last round, <paramref name="seconds"/> later.
+    /// </summary>
+    protected IEnumerator CompleteRunDry(bool fillProgress, float seconds)
+    {
+        VunoLibs.Logging.SafeLogger.LogError("Game " + Name + ": its content " + (_contentSO?.Name ?? "(none)") + " gave no round after " + (_contentSO?.RoundIndex ?? 0) + " though none was marked last; the game completes");
+        if (fillProgress)
+        {
+            FillLastRoundProgressBar();
+        }
+
+        yield return new WaitSeconds(seconds);
+        onComplete?.Invoke();
+    }
+
     /// <summary>A game with nothing to play must not leave the child waiting: it ends at once, once.</summary>
     protected void CompleteWithoutRounds()
     {

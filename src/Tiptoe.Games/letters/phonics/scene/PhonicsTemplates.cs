@@ -56,10 +56,7 @@ public static class PhonicsTemplates
         Add(world, MagicRabbit, typeof(SightWordsGameStartData), BuildMagicRabbit);
         Add(world, MagicHat, typeof(SightWordsGameStartData), BuildMagicHat);
         Add(world, LetterBubbles, typeof(PhonicsGameStartData), BuildLetterBubbles);
-        if (!world.Assets.Templates.Contains(CanTemplate))
-        {
-            world.Assets.Templates.Register(CanTemplate, PhonicsTapGameScenes.BuildCan);
-        }
+        GameRegistration.Template(world, CanTemplate, PhonicsTapGameScenes.BuildCan);
 
         Add(world, CatOrDog, typeof(PhonicsGameStartData), PhonicsTapGameScenes.BuildCatOrDog);
         Add(world, PlantsAndLetters, typeof(PhonicsGameStartData), PhonicsTapGameScenes.BuildPlantsAndLetters);
@@ -74,10 +71,7 @@ public static class PhonicsTemplates
     public static void Add(EngineWorld world, string gameId, Type recordType, Action<SceneObject> build)
     {
         var template = TemplateOf(gameId);
-        if (!world.Assets.Templates.Contains(template))
-        {
-            world.Assets.Templates.Register(template, build);
-        }
+        GameRegistration.Template(world, template, build);
 
         // The pictures the record names, at their own size.
         RecordPictures.Register(world, RecordOf(gameId));

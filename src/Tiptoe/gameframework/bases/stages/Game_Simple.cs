@@ -103,10 +103,6 @@ public class Game_Simple : EducationalGames_GameBase
         onComplete?.Invoke();
     }
 
-    /// <summary>
-    /// The generator gave no round although none so far was its last: the child is not left before an empty
-    /// stage; the game ends as after its last round.
-    /// </summary>
     private IEnumerator CompleteDry()
     {
         if (_ranDry)
@@ -115,14 +111,7 @@ public class Game_Simple : EducationalGames_GameBase
         }
 
         _ranDry = true;
-        SafeLogger.LogError("Game " + Name + ": its content " + (_contentSO?.Name ?? "(none)") + " gave no round after " + (_contentSO?.RoundIndex ?? 0) + " though none was marked last; the game completes");
-        if (_needsRoungProgressBar)
-        {
-            FillLastRoundProgressBar();
-        }
-
-        yield return new WaitSeconds(LastFinishSeconds);
-        onComplete?.Invoke();
+        yield return CompleteRunDry(_needsRoungProgressBar, LastFinishSeconds);
     }
 
     public GameStageBase? GetStageByName(string? stageName) => GameStages.ByName(_stageList, stageName);
