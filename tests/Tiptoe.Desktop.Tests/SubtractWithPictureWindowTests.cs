@@ -18,18 +18,21 @@ public sealed class SubtractWithPictureWindowTests : WindowTest
     {
     }
 
-    /// <summary>The taken-away copies are crossed out: a child answers from the whole picture.</summary>
-    private static bool CrossedOut(EducationalGames.Addition.AdditionGameBase game)
+    /// <summary>The taken-away copies are crossed out, or the taken-away bulbs gone out: a child answers from the whole picture.</summary>
+    private static bool TakenAway(EducationalGames.Addition.AdditionGameBase game) => ((Game_SubtractWithPicture)game)._hintBase switch
     {
-        var hint = (SubtractWithPictureHint)((Game_SubtractWithPicture)game)._hintBase!;
-        return hint._spritesOnBoardList.Count > 0 && ReferenceEquals(hint._spritesOnBoardList[^1].SR_Sprite!.Sprite, hint._rightStroke);
-    }
+        SubtractWithPictureHint hint => hint._spritesOnBoardList.Count > 0 && ReferenceEquals(hint._spritesOnBoardList[^1].SR_Sprite!.Sprite, hint._rightStroke),
+        HintLightBulbs bulbs => bulbs._lightSRs.Any(l => l.SceneObject.ActiveInHierarchy && ReferenceEquals(l.Sprite, bulbs._colorlessLight)),
+        _ => true,
+    };
 
-    [WindowFact]
-    public void Subtract_with_pictures_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
+    [WindowTheory]
+    [InlineData(SubtractionTemplates.SubtractPicturesId)]
+    [InlineData(SubtractionTemplates.SubtractBulbsId)]
+    public void Subtract_with_pictures_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on(string gameId)
     {
         RequireDisplay();
-        var shot = PathOf("subtract-pictures.png");
+        var shot = PathOf(gameId + ".png");
         TapTheTotalDriver? driver = null;
         var host = new DesktopHost(
             new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
@@ -42,9 +45,9 @@ public sealed class SubtractWithPictureWindowTests : WindowTest
                 world.Scenes.Register(StartupScenes.Bootstrap, scene =>
                 {
                     driver = new SceneObject("Subtract Driver").AddComponent<TapTheTotalDriver>();
-                    driver.GameId = SubtractionTemplates.SubtractPicturesId;
+                    driver.GameId = gameId;
                     driver.Cards = g => ((Game_SubtractWithPicture)g)._blockAnswersContainer!._answersList;
-                    driver.Shown = CrossedOut;
+                    driver.Shown = TakenAway;
                     StartupScenes.BuildBootstrap(scene);
                 });
                 world.Scenes.Load(StartupScenes.Bootstrap);
@@ -63,6 +66,7 @@ public sealed class SubtractWithPictureWindowTests : WindowTest
         Assert.Equal(1, driver.Mistakes);
         Assert.Equal(5, driver.Phase);
 
-        Assert.NotEmpty(driver.NextGame);
+        // Lights out is the module's last game: the lobby rests; after the pictures the guide walks on.
+        Assert.True(gameId == SubtractionTemplates.SubtractBulbsId ? driver.Rested : driver.NextGame.Length > 0, $"After the win: next game '{driver.NextGame}', rested {driver.Rested}.");
     }
 }

@@ -36,6 +36,9 @@ internal sealed class TapTheTotalDriver : Behaviour
 
     public string NextGame { get; private set; } = string.Empty;
 
+    /// <summary>The game was the module's last, and the lobby rested on its row after it.</summary>
+    public bool Rested { get; private set; }
+
     protected override void Step()
     {
         if (++_wait < 10 || !Mouse.Idle)
@@ -85,6 +88,11 @@ internal sealed class TapTheTotalDriver : Behaviour
                 NextGame = next.Name;
                 Phase = 5;
                 break;
+            case 2 when Rounds == 4 && lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                // The module's last game: the lobby rests on its row.
+                Rested = true;
+                Phase = 5;
+                break;
         }
     }
 
@@ -131,14 +139,7 @@ internal sealed class TapTheTotalDriver : Behaviour
         Mouse.ClickAt(box.ToWindow(logical));
     }
 
-    private void ClickCard(EducationalGamesLobby lobby)
-    {
-        var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == GameId);
-        var rect = (RectTransform)button.Transform;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
-    }
+    private void ClickCard(EducationalGamesLobby lobby) => LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
 
     private void Next()
     {
