@@ -31,13 +31,19 @@ public sealed class ItemFruit : Behaviour
         }
     }
 
-    public void DisableObjects(ContentInstanceData? contentInstanceData) => Arrangement(contentInstanceData)?.SetActive(false);
+    /// <summary>Hides the round's arrangement; a count without one was reported when it was to be shown.</summary>
+    public void DisableObjects(ContentInstanceData? contentInstanceData) => Arrangement(contentInstanceData, report: false)?.SetActive(false);
 
-    private SceneObject? Arrangement(ContentInstanceData? data)
+    private SceneObject? Arrangement(ContentInstanceData? data, bool report = true)
     {
         var count = data?.ItemCount ?? 0;
         if (count < 1 || count > _fruitObjectsList.Count || !IsAlive(_fruitObjectsList[count - 1]))
         {
+            if (!report)
+            {
+                return null;
+            }
+
             SafeLogger.LogError(SceneObject.Name + " has no arrangement of " + count + " fruits (it has 1 to " + _fruitObjectsList.Count + "): nothing is shown.");
             return null;
         }

@@ -113,7 +113,7 @@ public sealed class NumberCardsTests : IDisposable
 
         group.DisableObjects(data);
         Assert.All(group._fruitObjectsList, a => Assert.False(a!.ActiveSelf));
-        Assert.Equal(shown ? 0 : 2, _log.AtLeast(LogSeverity.Error).Count);
+        Assert.Equal(shown ? 0 : 1, _log.AtLeast(LogSeverity.Error).Count);
     }
 
     [Fact]
