@@ -71,8 +71,19 @@ public sealed class LearningPathManager : Behaviour
     public void SetSegmentGameButton(LobbySegmentData slot, EducationalGamesLobbyButton gameButton)
     {
         var id = slot.NavigationSegmentData.CurrentSegmentID;
-        if (string.IsNullOrEmpty(id) || !EngineObject.IsAlive(gameButton))
+        if (!EngineObject.IsAlive(gameButton))
         {
+            return;
+        }
+
+        if (string.IsNullOrEmpty(id))
+        {
+            // The row gives its slots in play order, so a game of no segment follows the last segment made.
+            if (_segmentList.Count > 0)
+            {
+                _segmentList[^1].AddTrailingGame(gameButton);
+            }
+
             return;
         }
 

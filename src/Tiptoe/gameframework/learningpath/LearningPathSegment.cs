@@ -11,6 +11,7 @@ public sealed class LearningPathSegment
     public Action? PreviousSegmentButtonClickEvent;
 
     private readonly List<EducationalGamesLobbyButton> _segmentGameButtonList = new();
+    private readonly List<EducationalGamesLobbyButton> _trailingGameButtonList = new();
     private readonly List<GamesPerDot> _progressDotIDList = new();
     private readonly List<ProgressDotID> _activeProgressDotList = new();
     private string _segmentID = string.Empty;
@@ -48,10 +49,14 @@ public sealed class LearningPathSegment
         EngineObject.IsAlive(_previousNavigationButton) ? _previousNavigationButton!.Transform
         : _segmentGameButtonList.Count > 0 ? PointOf(_segmentGameButtonList[0]) : null;
 
-    /// <summary>The next navigation button, or else the last game.</summary>
+    /// <summary>The next navigation button, or else the last game after the segment, or else its own last game.</summary>
     public Transform? GetSegmentLastPoint =>
         EngineObject.IsAlive(_nextNavigationButton) ? _nextNavigationButton!.Transform
+        : _trailingGameButtonList.Count > 0 ? PointOf(_trailingGameButtonList[^1])
         : _segmentGameButtonList.Count > 0 ? PointOf(_segmentGameButtonList[^1]) : null;
+
+    /// <summary>Games after the segment that belong to none: no part of its progress, but the row scrolls on to them.</summary>
+    public IReadOnlyList<EducationalGamesLobbyButton> TrailingGameButtons => _trailingGameButtonList;
 
     public void SetSegmentID(string id) => _segmentID = id ?? string.Empty;
 
@@ -63,6 +68,18 @@ public sealed class LearningPathSegment
         }
 
         AddProgressDot(gameButton);
+    }
+
+    /// <summary>
+    /// A game of no segment that follows this one. Without it the row would be held to the segment's end and a
+    /// child could never drag those games into view.
+    /// </summary>
+    public void AddTrailingGame(EducationalGamesLobbyButton gameButton)
+    {
+        if (!_trailingGameButtonList.Contains(gameButton))
+        {
+            _trailingGameButtonList.Add(gameButton);
+        }
     }
 
     public void AddProgressDot(EducationalGamesLobbyButton gameButton)

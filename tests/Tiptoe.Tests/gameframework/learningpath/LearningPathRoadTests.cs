@@ -103,6 +103,31 @@ public sealed class LearningPathRoadTests : IDisposable
         Assert.Equal(0f, again.Segments[1].ProgressPercent);
     }
 
+    [Fact]
+    public void Games_after_the_last_segment_can_be_dragged_into_view_and_no_further()
+    {
+        // The words segment's two games, then eight games of no segment: the row is far wider than the view.
+        string[] games = ["find_the_rabbit", "magic_hat", "magic_rabbit", "letter_bubbles", "cat_or_dog", "plants_letters", "flying_machines", "letter_cards", "letter_tracing", "candies_in_jars"];
+        using var folder = new TemporaryFolder();
+        _app = new InnerLobbyApp(folder.Root, games: games, withLearningPath: true);
+        var app = _app;
+        app.OpenModule("find_the_rabbit");
+        var lobby = app.Lobby!;
+        var segment = Assert.Single(lobby.LearningPath!.Segments);
+        Assert.Equal(8, segment.TrailingGameButtons.Count);
+
+        var content = lobby._gamesContentTR!;
+        var last = lobby.GameButtons.Single(b => b.EducationalGamesStartData!.GameID == "candies_in_jars");
+        content.Position = new Vector3(content.Position.X - 5000f, content.Position.Y, 0f);
+        app.Host.Step();
+        Assert.Equal(Margin, last.Transform.Position.X, 1);
+
+        content.Position = new Vector3(content.Position.X + 5000f, content.Position.Y, 0f);
+        app.Host.Step();
+        Assert.Equal(-Margin, segment.GetSegmentFirstPoint!.Position.X, 1);
+        Assert.Empty(app.Log.AtLeast(LogSeverity.Error));
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
