@@ -254,7 +254,7 @@ public sealed class RequestHandlerService : IRequestHandlerService, IDisposable
         _networkRequestHistoryService.AddHistory(request);
         if (response.Status == ResponseStatus.Failed)
         {
-            SafeLogger.LogWarning("Error Loading Data From URL " + loggedUrl + ", " + "Error Code " + response.ResponseCode + ", " + JsonLogText.ForLog(response.RawResponse)
+            SafeLogger.LogWarning("Error Loading Data From URL " + loggedUrl + ", " + "Error Code " + response.ResponseCode + ", " + JsonLogText.Excerpt(response.RawResponse)
                 + " Make sure that url is right and connected to internet, Error " + response.Error);
         }
 

@@ -268,6 +268,20 @@ public sealed class RequestHandlerServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_answer_that_is_no_json_logs_only_a_short_masked_excerpt_of_its_body()
+    {
+        const string Jwt = "eyJhbGciOiJIUzI1NiJ9.eyJzdWIiOiJhbmEifQ.c2lnbmF0dXJl";
+        _rig.Server.Answer("/init", 502, "<html>" + new string('x', 100) + " session " + Jwt + new string('y', 20_000) + "</html>");
+
+        _rig.Finish(_rig.Service.PostDataAsync(_rig.Server.Url("/init"), "{}", _rig.NewAnswer()));
+
+        var warning = Assert.Single(_rig.Log.AtLeast(LogSeverity.Warning), e => e.Message.StartsWith("Error Loading Data From URL ", StringComparison.Ordinal)).Message;
+        Assert.True(warning.Length < VunoLibs.Serialization.JsonLogText.ExcerptLength + 400, warning);
+        Assert.DoesNotContain("eyJ", warning, StringComparison.Ordinal);
+        Assert.Contains("more characters", warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_late_answer_ends_failed_with_the_time_out_text()
     {
         _rig.Server.Answer("/slow", 200, "{\"name\":\"late\"}", TimeSpan.FromSeconds(4));

@@ -36,6 +36,19 @@ public sealed class CompositionRootTests
     }
 
     [Fact]
+    public void In_the_composed_app_a_lobby_that_cannot_load_hides_the_loader_and_shows_the_general_error_popup()
+    {
+        using var app = new AppFixture();
+        app.Container.Resolve<SharedInitialStateData>().LobbyScene = "Missing Lobby";
+        var popups = app.Container.Resolve<IPopupService>();
+
+        Assert.True(app.Host.Until(() => popups.IsPopupOpen<SharedListingAssets.Popups.GeneralErrorPopup>(), maxFrames: 120));
+        Assert.False(app.LobbyLoaded);
+        Assert.False(popups.IsPopupOpen<LoaderPopup>());
+        Assert.Contains(app.Log.Entries, e => e.Message == "The lobby scene \"Missing Lobby\" could not be loaded.");
+    }
+
+    [Fact]
     public void Every_interface_resolves_to_one_object_for_the_whole_run_in_every_scene()
     {
         using var app = new AppFixture(register: world => world.Scenes.Register("Probe", _ => new SceneObject("probe").AddComponent<Probe>()));

@@ -95,6 +95,7 @@ public sealed class ApplicationConfigTests : IDisposable
     [InlineData("", "com.example.rir://open", "com.example.rir://init")]
     [InlineData(null, "com.example.rir://open", "com.example.rir://init")]
     [InlineData("lobby", "com.example.rir://open?from=lobby", "com.example.rir://init?from=lobby")]
+    [InlineData("shop&token=x y", "com.example.rir://open?from=shop%26token%3Dx%20y", "com.example.rir://init?from=shop%26token%3Dx%20y")]
     public void The_own_open_links_are_the_bundle_id_the_path_and_the_source_when_there_is_one(string? from, string open, string init)
     {
         Assert.Equal(open, _config.GetOpenDeepLinkUrl(from));
