@@ -23,7 +23,7 @@ public static class PizzasTemplate
 
     public const float PizzaSize = 2.6f;
 
-    public static readonly Vector2 ToppingSize = new(0.62f, 0.62f);
+    public static readonly Vector2 ToppingSize = new(0.8f, 0.8f);
 
     public static readonly Vector3 BadgePlace = new(0f, -1.65f, 0f);
 
@@ -47,7 +47,7 @@ public static class PizzasTemplate
         }
 
         var angle = (MathF.PI / 2f) + (MathF.PI / 4f * (count == 4 ? 1 : 0)) + (i * 2f * MathF.PI / count);
-        return new Vector3(MathF.Cos(angle) * 0.55f, MathF.Sin(angle) * 0.55f, 0f);
+        return new Vector3(MathF.Cos(angle) * 0.6f, MathF.Sin(angle) * 0.6f, 0f);
     }
 
     private static void Build(SceneObject root)
