@@ -90,6 +90,8 @@ public static class Program
             new LetterTracingStrokeCase(),
             new AquariumCase(),
             new AquariumCase(AquariumTemplate.TreesGameId),
+            new CountedItemsCase(BirdsAndEggsTemplate.GameId),
+            new CountedItemsCase(PizzasTemplate.GameId),
         };
 
         foreach (var c in cases)
