@@ -92,6 +92,7 @@ public static class Program
             new AquariumCase(AquariumTemplate.TreesGameId),
             new CountedItemsCase(BirdsAndEggsTemplate.GameId),
             new CountedItemsCase(PizzasTemplate.GameId),
+            new IsEnoughCase(),
         };
 
         foreach (var c in cases)

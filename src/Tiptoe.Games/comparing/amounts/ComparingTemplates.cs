@@ -10,5 +10,6 @@ public static class ComparingTemplates
         AquariumTemplate.Register(world);
         BirdsAndEggsTemplate.Register(world);
         PizzasTemplate.Register(world);
+        IsEnoughTemplate.Register(world);
     }
 }

@@ -1,11 +1,7 @@
-using System.Numerics;
-using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
-using EducationalGames.Helpers;
 using Tiptoe.Engine;
 using Tiptoe.Tests.GameFramework.Bases;
-using VunoLibs.Audio;
 using static Tiptoe.Games.Tests.Comparing.CountingFixture;
 
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
@@ -16,78 +12,6 @@ namespace Tiptoe.Games.Tests.Comparing.Amounts;
 /// </summary>
 public sealed class CountedItemsGameTests
 {
-    /// <summary>The game's template under a camera that lets taps reach it, with a hint helper and its content in code.</summary>
-    private sealed class Rig : IDisposable
-    {
-        private readonly SynchronizationContext? _context = SynchronizationContext.Current;
-
-        public Rig(string template, GameContentBaseSO content)
-        {
-            Host = new HeadlessHost(frameSeconds: 0.05f);
-            Log = EngineLog.Capture();
-            SynchronizationContext.SetSynchronizationContext(World.MainThread);
-            VunoLibs.Core.LanguageFlags.Register(World);
-            SoundContent.Register(World);
-            new SceneObject("Ears").AddComponent<AudioListener>();
-            SoundContent.BuildManager(World, poolSize: 16);
-            ComparingTemplates.Register(World);
-            var cameraObject = new SceneObject("Camera");
-            cameraObject.Transform.Position = new Vector3(10.5f, 3.5f, -10f);
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.OrthographicSize = 4f;
-            cameraObject.Tag = Camera.MainCameraTag;
-            cameraObject.AddComponent<ColliderRaycaster>();
-            new SceneObject("Events").AddComponent<PointerEventSystem>();
-            Game = World.Assets.Factory.Instantiate(World.Assets.Templates.Find(template))!.GetComponent<CorrectItemGameBase>()!;
-            Game.SetHelper(World.Assets.Factory.Instantiate(World.Assets.Templates.Find(HelperHandTemplate.TemplateName))!.GetComponent<EducationalGamesHelper>()!);
-            Game.onComplete = () => Completed++;
-            Game.onQuestionUpdated = q => Asked.Add((World.Clock.Time, q.textTerm));
-            Game.onQuestionHide = () => Events.Add("question hidden");
-            Start = AssetRecord.Create<ComparingGameStartData>();
-            Start.ContentSO = content;
-        }
-
-        public HeadlessHost Host { get; }
-
-        public EngineWorld World => Host.World;
-
-        public LogCapture Log { get; }
-
-        public CorrectItemGameBase Game { get; }
-
-        public ComparingGameStartData Start { get; }
-
-        public int Completed { get; private set; }
-
-        public List<(double At, string Term)> Asked { get; } = new();
-
-        public List<string> Events { get; } = new();
-
-        public void Play()
-        {
-            Game.Warmup(Start);
-            Game.Activate(Start);
-        }
-
-        public void UntilAsked(int questions) => Host.UntilOrFail(() => Asked.Count >= questions && Ready(), "question " + questions + " is asked", Log, 200);
-
-        public bool Ready() => CountedItemsPlayThroughTests.Items(Game).All(t => t.IsEnabled && !t.IsDone && t.Transform.LocalScale.X > 0.99f);
-
-        public void AnswerRight()
-        {
-            var right = CountedItemsPlayThroughTests.Items(Game).First(t => t.ItemID == ContentInstanceData.TrueId);
-            Host.TapOn(right);
-            Host.UntilOrFail(() => right.IsDone, "the right answer is taken", Log, 60);
-        }
-
-        public void Dispose()
-        {
-            Log.Dispose();
-            Host.Dispose();
-            SynchronizationContext.SetSynchronizationContext(_context);
-        }
-    }
-
     /// <summary>Gives the rounds it is handed, then nothing, though none was marked last.</summary>
     private sealed class ShortContent : GameContentBaseSO
     {
@@ -141,8 +65,8 @@ public sealed class CountedItemsGameTests
         return g;
     }
 
-    private static Rig Make(bool birds, int rounds) =>
-        birds ? new Rig(BirdsAndEggsTemplate.TemplateName, Eggs(rounds)) : new Rig(PizzasTemplate.TemplateName, Pizzas(rounds));
+    private static ComparingGameRig Make(bool birds, int rounds) =>
+        birds ? new ComparingGameRig(BirdsAndEggsTemplate.TemplateName, Eggs(rounds)) : new ComparingGameRig(PizzasTemplate.TemplateName, Pizzas(rounds));
 
     [Theory]
     [InlineData(true)]
@@ -153,25 +77,25 @@ public sealed class CountedItemsGameTests
         rig.Play();
 
         // Birds and eggs binds the bubble's voice only with its first round's cards; more pizza at once.
-        Assert.Equal(!birds, rig.Game.BubbleVoiceButtonTapEvent is not null);
-        rig.Host.UntilOrFail(() => rig.Game._gameData is not null, "the first round comes", rig.Log, 40);
-        Assert.NotNull(rig.Game.BubbleVoiceButtonTapEvent);
+        Assert.Equal(!birds, rig.Counted.BubbleVoiceButtonTapEvent is not null);
+        rig.Host.UntilOrFail(() => rig.Counted._gameData is not null, "the first round comes", rig.Log, 40);
+        Assert.NotNull(rig.Counted.BubbleVoiceButtonTapEvent);
         var shown = rig.World.Clock.Time;
         rig.UntilAsked(1);
         Assert.InRange(rig.Asked[0].At - shown, CorrectItemGameBase.QuestionWaitSeconds - 0.06f, CorrectItemGameBase.QuestionWaitSeconds + 0.06f);
-        Assert.Equal(ComparingTerms.Of(rig.Game._gameData!.MainData.MainText), rig.Asked[0].Term);
+        Assert.Equal(ComparingTerms.Of(rig.Counted._gameData!.MainData.MainText), rig.Asked[0].Term);
         if (rig.Game is Game_BirdsAndEggs game)
         {
-            Assert.Same(rig.Game._gameData.ExtraData!.MainSprite, game._animalCard!.ItemSpriteSizer!.SR_Sprite!.Sprite);
+            Assert.Same(rig.Counted._gameData.ExtraData!.MainSprite, game._animalCard!.ItemSpriteSizer!.SR_Sprite!.Sprite);
         }
 
         // Between rounds birds and eggs closes the bubble; more pizza leaves it to the next question.
         rig.AnswerRight();
-        rig.Host.UntilOrFail(() => rig.Game._gameData!.RoundIndex == 2, "the second round comes", rig.Log, 200);
+        rig.Host.UntilOrFail(() => rig.Counted._gameData!.RoundIndex == 2, "the second round comes", rig.Log, 200);
         Assert.Equal(birds ? ["question hidden"] : [], rig.Events);
 
         // The last round's cards went with the stage: each answer shows only its new count.
-        Assert.All(rig.Game._correctItemList, c => Assert.Same(c.Shown, Assert.Single(c._itemCardList, k => k.SceneObject.ActiveSelf)));
+        Assert.All(rig.Counted._correctItemList, c => Assert.Same(c.Shown, Assert.Single(c._itemCardList, k => k.SceneObject.ActiveSelf)));
         Assert.Empty(rig.Log.AtLeast(LogSeverity.Warning));
     }
 
@@ -182,7 +106,7 @@ public sealed class CountedItemsGameTests
     {
         using var rig = Make(birds, 2);
         var progress = new List<(int, int)>();
-        rig.Game.onProgressUpdate = (current, total) => progress.Add((current, total));
+        rig.Counted.onProgressUpdate = (current, total) => progress.Add((current, total));
         rig.Play();
         rig.UntilAsked(1);
         rig.AnswerRight();
@@ -204,7 +128,7 @@ public sealed class CountedItemsGameTests
     {
         var content = Generator<ShortContent>(3);
         content.Give = 1;
-        using var rig = new Rig(PizzasTemplate.TemplateName, content);
+        using var rig = new ComparingGameRig(PizzasTemplate.TemplateName, content);
         rig.Play();
         rig.UntilAsked(1);
         rig.AnswerRight();
@@ -218,7 +142,7 @@ public sealed class CountedItemsGameTests
     public void A_game_with_no_stage_ends_at_once_with_a_warning()
     {
         using var rig = Make(true, 2);
-        rig.Game._stageList.Clear();
+        rig.Counted._stageList.Clear();
         rig.Play();
         Assert.Equal(1, rig.Completed);
         Assert.Contains(rig.Log.AtLeast(LogSeverity.Warning), e => e.Message.Contains("no stage", StringComparison.Ordinal));
@@ -230,7 +154,7 @@ public sealed class CountedItemsGameTests
     public void An_answer_count_with_no_card_shows_nothing_with_one_warning_naming_the_item(int count)
     {
         using var rig = Make(false, 2);
-        var item = rig.Game._correctItemList[0];
+        var item = rig.Counted._correctItemList[0];
         item._interactableItemBase!.ItemCount = 2;
         item.SetData(new ContentInstanceData { ItemCount = 2, MainSprite = Picture("olive") });
         Assert.NotNull(item.Shown);

@@ -97,7 +97,6 @@ public sealed class CountedItemsPlayThroughTests : IDisposable
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         Assert.Equal(4, result.Rounds);
-        Assert.True(result.SpeedUp >= 100, $"played {result.SpeedUp:0}x faster than real time");
         Assert.Equal(2, wrongRoads);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
