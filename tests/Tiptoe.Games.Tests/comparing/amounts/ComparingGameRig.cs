@@ -30,14 +30,13 @@ internal sealed class ComparingGameRig : IDisposable
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent<ColliderRaycaster>();
         new SceneObject("Events").AddComponent<PointerEventSystem>();
-        Game = World.Assets.Factory.Instantiate(World.Assets.Templates.Find(template))!.GetComponent<EducationalGames_GameBase>()!;
-        Game.SetHelper(World.Assets.Factory.Instantiate(World.Assets.Templates.Find(HelperHandTemplate.TemplateName))!.GetComponent<EducationalGamesHelper>()!);
-        Game.onComplete = () => Completed++;
-        Game.onQuestionUpdated = q => Asked.Add((World.Clock.Time, q.textTerm));
-        Game.onQuestionHide = () => Events.Add("question hidden");
+        _template = template;
+        Game = Make();
         Start = AssetRecord.Create<ComparingGameStartData>();
         Start.ContentSO = content;
     }
+
+    private readonly string _template;
 
     public HeadlessHost Host { get; }
 
@@ -45,7 +44,7 @@ internal sealed class ComparingGameRig : IDisposable
 
     public LogCapture Log { get; }
 
-    public EducationalGames_GameBase Game { get; }
+    public EducationalGames_GameBase Game { get; private set; }
 
     public CorrectItemGameBase Counted => (CorrectItemGameBase)Game;
 
@@ -56,6 +55,16 @@ internal sealed class ComparingGameRig : IDisposable
     public List<(double At, string Term)> Asked { get; } = new();
 
     public List<string> Events { get; } = new();
+
+    /// <summary>The game goes and a new one is made from its template, as the lobby makes it for a second play.</summary>
+    public void Again()
+    {
+        EngineObject.Destroy(Game.SceneObject);
+        Host.Step();
+        Asked.Clear();
+        Events.Clear();
+        Game = Make();
+    }
 
     public void Play()
     {
@@ -72,6 +81,16 @@ internal sealed class ComparingGameRig : IDisposable
         var right = CountedItemsPlayThroughTests.Items(Counted).First(t => t.ItemID == ContentInstanceData.TrueId);
         Host.TapOn(right);
         Host.UntilOrFail(() => right.IsDone, "the right answer is taken", Log, 60);
+    }
+
+    private EducationalGames_GameBase Make()
+    {
+        var game = World.Assets.Factory.Instantiate(World.Assets.Templates.Find(_template))!.GetComponent<EducationalGames_GameBase>()!;
+        game.SetHelper(World.Assets.Factory.Instantiate(World.Assets.Templates.Find(HelperHandTemplate.TemplateName))!.GetComponent<EducationalGamesHelper>()!);
+        game.onComplete = () => Completed++;
+        game.onQuestionUpdated = q => Asked.Add((World.Clock.Time, q.textTerm));
+        game.onQuestionHide = () => Events.Add("question hidden");
+        return game;
     }
 
     public void Dispose()

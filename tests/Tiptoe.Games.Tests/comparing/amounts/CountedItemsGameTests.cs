@@ -123,6 +123,31 @@ public sealed class CountedItemsGameTests
         Assert.Empty(rig.Log.AtLeast(LogSeverity.Warning));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_play_in_one_run_starts_as_the_first_with_every_bird_or_ingredient_back(bool birds)
+    {
+        // Three birds (or ingredients) for two rounds: a play that kept the first one's picks would run dry.
+        using var rig = Make(birds, 2);
+        for (var play = 1; play <= 2; play++)
+        {
+            rig.Play();
+            rig.UntilAsked(1);
+            Assert.Equal(1, rig.Counted._gameData!.RoundIndex);
+            rig.AnswerRight();
+            rig.UntilAsked(2);
+            rig.AnswerRight();
+            rig.Host.UntilOrFail(() => rig.Completed == play, "play " + play + " completes", rig.Log, 200);
+            if (play == 1)
+            {
+                rig.Again();
+            }
+        }
+
+        Assert.Empty(rig.Log.AtLeast(LogSeverity.Warning));
+    }
+
     [Fact]
     public void Content_that_gives_no_round_before_its_last_ends_the_game_as_its_last_round_would_once_with_one_error()
     {
