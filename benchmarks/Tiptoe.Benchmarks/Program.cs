@@ -90,6 +90,9 @@ public static class Program
             new LetterTracingStrokeCase(),
             new AquariumCase(),
             new AquariumCase(AquariumTemplate.TreesGameId),
+            new CountedItemsCase(BirdsAndEggsTemplate.GameId),
+            new CountedItemsCase(PizzasTemplate.GameId),
+            new IsEnoughCase(),
         };
 
         foreach (var c in cases)

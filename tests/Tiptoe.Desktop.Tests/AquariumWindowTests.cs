@@ -12,8 +12,9 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The aquarium in the real window, played with the window's mouse from the main lobby's icon to its end: one wrong
-/// tile, then the right one every round; the guide walks on to the trees with fruit, played to its end too; the lobby
-/// rests on its row, and the trees' card clicked again brings a first round that is photographed.
+/// tile, then the right one every round; the guide walks on to the trees with fruit, played to its end too; then the
+/// lobby goes on: to the module's next game, or it rests on its row, where the trees' card clicked again brings a first
+/// round that is photographed.
 /// </summary>
 public sealed class AquariumWindowTests : WindowTest
 {
@@ -100,6 +101,11 @@ public sealed class AquariumWindowTests : WindowTest
                     LobbyClicks.ClickCard(Mouse, World, lobby, AquariumTemplate.TreesGameId);
                     Phase = 6;
                     break;
+                case 4 when lobby is { CurrentGame: { } next } && next is not Game_Aquarium:
+                    // The module's next game has come: the guide walked on.
+                    Rested = true;
+                    Phase = 5;
+                    break;
                 case 6 when game is not null && !ReferenceEquals(game, _played) && Ready(game):
                     Phase = 5;
                     break;
@@ -149,7 +155,7 @@ public sealed class AquariumWindowTests : WindowTest
         Assert.Equal(2, driver!.Games);
         Assert.Equal(8, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
-        Assert.True(driver.Rested, $"The lobby did not rest on its row after the game (phase {driver.Phase}).");
+        Assert.True(driver.Rested, $"The lobby did not go on after the game (phase {driver.Phase}).");
         Assert.Equal(5, driver.Phase);
     }
 }

@@ -8,5 +8,8 @@ public static class ComparingTemplates
     public static void Register(EngineWorld world)
     {
         AquariumTemplate.Register(world);
+        BirdsAndEggsTemplate.Register(world);
+        PizzasTemplate.Register(world);
+        IsEnoughTemplate.Register(world);
     }
 }

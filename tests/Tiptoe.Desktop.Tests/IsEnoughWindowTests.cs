@@ -1,0 +1,185 @@
+using System.Collections;
+using System.Numerics;
+using EducationalGames;
+using EducationalGames.Comparing;
+using EducationalGames.Lobby;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// Is it enough in the real window, dragged with the window's mouse from the main lobby's icon to its end: each food
+/// onto an animal, once a food onto an animal already fed (it shakes and goes home); the lobby goes on after the last
+/// round. A round with its first food given is photographed on the way.
+/// </summary>
+public sealed class IsEnoughWindowTests : WindowTest
+{
+    public IsEnoughWindowTests()
+        : base("is_enough")
+    {
+    }
+
+    private sealed class IsEnoughDriver : Behaviour
+    {
+        private int _wait;
+        private int _swipes;
+        private Game_IsEnough? _played;
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public int Phase { get; private set; }
+
+        public int Given { get; private set; }
+
+        public int Rounds { get; private set; }
+
+        public int Mistakes { get; private set; }
+
+        public string? RoundShot { get; set; }
+
+        public bool WentOn { get; private set; }
+
+        protected override void Step()
+        {
+            if (++_wait < 10 || !Mouse.Idle)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            var game = lobby?.CurrentGame as Game_IsEnough;
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    if (_swipes < LobbyClicks.PageOf(grid, IsEnoughTemplate.GameId))
+                    {
+                        LobbyClicks.Swipe(Mouse, World);
+                        _swipes++;
+                        _wait = -30;
+                        break;
+                    }
+
+                    LobbyClicks.ClickIcon(Mouse, World, grid, IsEnoughTemplate.GameId);
+                    Next();
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                    LobbyClicks.ClickCard(Mouse, World, lobby, IsEnoughTemplate.GameId);
+                    Next();
+                    break;
+                case 2 when game is not null && Ready(game, out var count):
+                    _played = game;
+                    var foods = game._dragItemList.Take(count).ToList();
+                    var animals = game._dragTargetList.Take(count).ToList();
+                    var food = foods.FirstOrDefault(f => !f.IsDone);
+                    if (food is null)
+                    {
+                        break;
+                    }
+
+                    if (Given == 1 && Mistakes == 0)
+                    {
+                        // A food on an animal that has its food already shakes and goes home.
+                        Mistakes++;
+                        Drop(food, animals.First(a => a.IsDone));
+                        Shoot();
+                        break;
+                    }
+
+                    Drop(food, animals.First(a => !a.IsDone));
+                    Given++;
+                    if (foods.Count(f => !f.IsDone) == 1)
+                    {
+                        Rounds++;
+                        if (game._gameData!.IsLast)
+                        {
+                            Phase = 4;
+                        }
+                    }
+
+                    break;
+                case 4 when lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                case 4 when lobby is { CurrentGame: { } next } && !ReferenceEquals(next, _played):
+                    WentOn = true;
+                    Phase = 5;
+                    break;
+            }
+        }
+
+        private static bool Ready(Game_IsEnough game, out int count)
+        {
+            count = game._gameData?.MainData.ItemCount ?? 0;
+            return game._currentStage is DragGameStage { SceneObject.ActiveSelf: true } && count > 0 &&
+                game._dragItemList.Take(count).All(f => f.IsEnabled || f.IsDone) && game._dragItemList.Take(count).Any(f => f.IsEnabled) &&
+                !game._dragItemList.Any(f => Tweening.IsTweening(f.Transform)) && game._dragItemList[0].Transform.LocalScale.X > 0.99f;
+        }
+
+        private void Drop(DragItemBase food, DragTargetItemBase animal)
+        {
+            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+            Mouse.Drag(box.ToWindow(OnScreen(food.Content.Position)), box.ToWindow(OnScreen(animal.TargetPoint)), 10, rest: 2);
+            _wait = 0;
+        }
+
+        private void Shoot()
+        {
+            if (RoundShot is not null)
+            {
+                StartRoutine(Save(RoundShot));
+            }
+        }
+
+        private static IEnumerator Save(string path)
+        {
+            yield return WaitEndOfFrame.Instance;
+            ScreenCapture.SavePng(path);
+        }
+
+        private static Vector2 OnScreen(Vector3 world)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        private void Next()
+        {
+            Phase++;
+            _wait = 0;
+        }
+    }
+
+    [WindowFact]
+    public void Is_it_enough_is_played_with_the_mouse_from_the_main_lobby_to_its_end()
+    {
+        RequireDisplay();
+        IsEnoughDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = PathOf("is_enough.png"), LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Is Enough Driver").AddComponent<IsEnoughDriver>();
+                    driver.RoundShot = PathOf("is_enough_round.png");
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.Equal(5, driver!.Phase);
+        Assert.Equal(4, driver.Rounds);
+        Assert.InRange(driver.Given, 8, 12);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.True(driver.WentOn, "The lobby did not go on after the game.");
+    }
+}

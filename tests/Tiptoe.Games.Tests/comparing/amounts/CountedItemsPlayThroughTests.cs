@@ -1,0 +1,147 @@
+using EducationalGames;
+using EducationalGames.Comparing;
+using EducationalGames.Content;
+using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
+using VunoInteractions.Libs;
+
+namespace Tiptoe.Games.Tests.Comparing.Amounts;
+
+/// <summary>
+/// Birds and eggs and more pizza played from the main lobby on the whole app: each round every answer shows its own
+/// number of the round's picture, the question is asked, and the answer that fits is tapped through the engine's
+/// input. Run alone.
+/// </summary>
+[Collection(SteadyStateCollection.Name)]
+public sealed class CountedItemsPlayThroughTests : IDisposable
+{
+    public const string ModuleId = "comparing_sorting";
+
+    private readonly ModulePlay _play = GamesApp.Play();
+
+    public void Dispose() => _play.Dispose();
+
+    private AppFixture App => _play.App;
+
+    private HeadlessHost Host => _play.Host;
+
+    [Theory]
+    [InlineData(BirdsAndEggsTemplate.GameId)]
+    [InlineData(PizzasTemplate.GameId)]
+    public void Each_round_the_answer_that_fits_is_tapped_from_the_main_lobby_to_the_end(string gameId)
+    {
+        var game = _play.Open<CorrectItemGameBase>(ModuleId, gameId);
+        var birds = game is Game_BirdsAndEggs;
+        Assert.Equal(birds, gameId == BirdsAndEggsTemplate.GameId);
+        var questions = new List<string>();
+        var hidden = 0;
+        Action<VunoQuestion>? listening = null;
+        Action? hiding = null;
+        void Listen()
+        {
+            // The lobby hands the question to the guide when it walks in: the test listens beside the guide.
+            if (game.onQuestionUpdated != listening)
+            {
+                var guide = game.onQuestionUpdated;
+                listening = q =>
+                {
+                    questions.Add(q.textTerm);
+                    guide?.Invoke(q);
+                };
+                game.onQuestionUpdated = listening;
+            }
+
+            if (game.onQuestionHide != hiding)
+            {
+                var guide = game.onQuestionHide;
+                hiding = () =>
+                {
+                    hidden++;
+                    guide?.Invoke();
+                };
+                game.onQuestionHide = hiding;
+            }
+        }
+
+        var wrongRoads = 0;
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () =>
+            {
+                Listen();
+                return questions.Count > round && Ready(game);
+            },
+            answerCurrentRound: _ =>
+            {
+                round++;
+                var data = game._gameData!;
+                Assert.Equal(round, data.RoundIndex);
+                Assert.Equal(ComparingTerms.Of(data.MainData.MainText), questions[^1]);
+
+                // Birds and eggs closes the bubble between rounds; more pizza keeps it until the next question.
+                Assert.Equal(birds ? round - 1 : 0, hidden);
+                AssertShowsCounts(game, data);
+                var items = Items(game);
+                if (round == 1)
+                {
+                    game.onWrongAction += () => wrongRoads++;
+                    WrongTaps(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                }
+
+                var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
+                Host.Step();
+                Host.TapOn(right);
+                Host.UntilOrFail(() => right.IsDone, "the right answer is taken", App.Log, 100);
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        Assert.Equal(4, result.Rounds);
+        Assert.Equal(2, wrongRoads);
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
+    }
+
+    /// <summary>Every answer shows the card of its count and no other, that many of the round's picture; the bird its card.</summary>
+    private static void AssertShowsCounts(CorrectItemGameBase game, GameData data)
+    {
+        for (var i = 0; i < game._correctItemList.Count; i++)
+        {
+            var item = game._correctItemList[i];
+            var count = data.ResultsList[i].ItemCount;
+            Assert.Equal(count, item._interactableItemBase!.ItemCount);
+            Assert.Same(item._itemCardList[count - 1], item.Shown);
+            Assert.Equal([count - 1], item._itemCardList.Select((c, k) => (c, k)).Where(p => p.c.SceneObject.ActiveSelf).Select(p => p.k));
+            Assert.All(item.Shown!._exampleCardList, c => Assert.Same(data.MainData.MainSprite, c.ItemSpriteSizer!.SR_Sprite!.Sprite));
+        }
+
+        Assert.NotNull(data.MainData.MainSprite);
+        if (game is Game_BirdsAndEggs birds)
+        {
+            Assert.Same(data.ExtraData!.MainSprite, birds._animalCard!.ItemSpriteSizer!.SR_Sprite!.Sprite);
+        }
+    }
+
+    /// <summary>A wrong answer shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
+    private void WrongTaps(CorrectItemGameBase game, InteractableItemBase wrong)
+    {
+        var stage = game._currentStage!;
+        for (var i = 1; i <= 2; i++)
+        {
+            Host.Step();
+            Host.TapOn(wrong);
+            Host.UntilOrFail(() => game._mistakesCount == i, "the wrong tap counts", App.Log, 40);
+            Host.UntilOrFail(() => wrong.IsEnabled, "the wrong answer can be tapped again", App.Log, 100);
+            Assert.False(wrong.IsDone);
+        }
+
+        var hand = stage._helper!.GO_Hand!;
+        Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 40);
+    }
+
+    internal static bool Ready(CorrectItemGameBase game) =>
+        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
+        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone) &&
+        !Tweening.IsTweening(Items(game)[^1].Transform) && Items(game)[^1].Transform.LocalScale.X > 0.99f;
+
+    internal static List<InteractableItemBase> Items(CorrectItemGameBase game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+}
