@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using EducationalGames.Addition;
 using EducationalGames.Lobby;
@@ -16,6 +17,7 @@ internal sealed class TapTheTotalDriver : Behaviour
     private AdditionGameBase? _played;
     private int _wait;
     private int _swipes;
+    private bool _shot;
 
     /// <summary>The game to open from the main lobby.</summary>
     public string GameId { get; set; } = string.Empty;
@@ -27,6 +29,9 @@ internal sealed class TapTheTotalDriver : Behaviour
     public Func<AdditionGameBase, bool> Shown { get; set; } = _ => true;
 
     public ScriptedMouse Mouse { get; } = new();
+
+    /// <summary>Where to photograph the first round once it is ready, before any tap; none when empty.</summary>
+    public string FirstRoundShot { get; set; } = string.Empty;
 
     public int Phase { get; private set; }
 
@@ -72,6 +77,13 @@ internal sealed class TapTheTotalDriver : Behaviour
                 break;
             case 2 when game is { } played && Ready(played) && Shown(played) && played._roundsPlayed == Rounds:
                 _played = played;
+                if (Rounds == 0 && Mistakes == 0 && FirstRoundShot.Length > 0 && !_shot)
+                {
+                    _shot = true;
+                    StartRoutine(Photograph(FirstRoundShot));
+                    break;
+                }
+
                 if (Rounds == 0 && Mistakes == 0)
                 {
                     ClickWorld(Cards(played).First(c => !c.IsCorrect).Transform.Position);
@@ -94,6 +106,12 @@ internal sealed class TapTheTotalDriver : Behaviour
                 Phase = 5;
                 break;
         }
+    }
+
+    private static IEnumerator Photograph(string path)
+    {
+        yield return WaitEndOfFrame.Instance;
+        ScreenCapture.SavePng(path);
     }
 
     private static bool Ready(AdditionGameBase game)
