@@ -76,6 +76,8 @@ public static class Program
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractPicturesId),
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractBulbsId),
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractFruitsId),
+            new AdditionGameCase<EducationalGames.Addition.WhichPicture.Game_WhichPicture>(EducationalGames.Addition.WhichPicture.WhichPictureTemplates.AddId),
+            new AdditionGameCase<EducationalGames.Addition.WhichPicture.Game_WhichPicture>(EducationalGames.Addition.WhichPicture.WhichPictureTemplates.SubtractId),
             new TilePuzzleDragCase(),
             new CandiesInJarsCase(),
             new FindFirstLetterCase(),

@@ -13,9 +13,6 @@ namespace Tiptoe.Desktop.Tests;
 /// </summary>
 public sealed class SubtractWithPictureWindowTests : WindowTest
 {
-    /// <summary>The last game of the arithmetic module's list.</summary>
-    private const string LastGameOfModule = SubtractionTemplates.SubtractFruitsId;
-
     public SubtractWithPictureWindowTests()
         : base("subtract-pictures")
     {
@@ -73,6 +70,6 @@ public sealed class SubtractWithPictureWindowTests : WindowTest
         Assert.Equal(5, driver.Phase);
 
         // After the module's last game the lobby rests; after any other the guide walks on.
-        Assert.True(gameId == LastGameOfModule ? driver.Rested : driver.NextGame.Length > 0, $"After the win: next game '{driver.NextGame}', rested {driver.Rested}.");
+        Assert.True(gameId == TapTheTotalDriver.ArithmeticLastGame ? driver.Rested : driver.NextGame.Length > 0, $"After the win: next game '{driver.NextGame}', rested {driver.Rested}.");
     }
 }
