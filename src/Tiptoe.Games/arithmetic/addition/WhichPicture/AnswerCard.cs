@@ -60,11 +60,12 @@ public sealed class AnswerCard : Clickable
     /// <summary>The width of a row of <paramref name="count"/> pictures with its margins, in the container's spacing.</summary>
     public float RowWidth(int count) => IsAlive(_mainExpandableSpriteContainer) ? RowWidth(_mainExpandableSpriteContainer!, count) : 0f;
 
+    private static int Shown(ExpandableSpriteContainer? row) => IsAlive(row) && row!.SceneObject.ActiveSelf ? row.SpawnedSpritesList.Count : 0;
+
     private static float RowWidth(ExpandableSpriteContainer row, int count) => row._startingOffset + row._endOffset + (row._spriteOffset * Math.Max(0, count));
 
     /// <summary>The pictures the card shows now: the row, or both parts once split.</summary>
-    public int ShownPictures =>
-        (_mainExpandableSpriteContainer?.SpawnedSpritesList.Count ?? 0) + (_firstNumberExpandableSpriteContainer?.SpawnedSpritesList.Count ?? 0) + (_secondNumberExpandableSpriteContainer?.SpawnedSpritesList.Count ?? 0);
+    public int ShownPictures => Shown(_mainExpandableSpriteContainer) + Shown(_firstNumberExpandableSpriteContainer) + Shown(_secondNumberExpandableSpriteContainer);
 
     /// <summary>Fills the card for one round; the counts say which pictures are of which kind.</summary>
     public void SetAnswerData(int spriteCount, Sprite? firstSprite, Sprite? secondSprite, int firstSpriteCount, int secondSpriteCount)
