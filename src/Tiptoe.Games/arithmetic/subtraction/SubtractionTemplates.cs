@@ -125,6 +125,7 @@ public static class SubtractionTemplates
         var hintObject = Child(root.Transform, "Picture Hint", new Vector3(SceneX, HintY, 0f));
         var hint = hintObject.AddComponent<SubtractWithPictureHint>();
         var rowObject = Child(hintObject.Transform, "Row", Vector3.Zero);
+        rowObject.AddComponent<BoardScript>();
         var row = rowObject.AddComponent<ExpandableSpriteContainer>();
         row._spriteOffset = 1.2f;
         row._startingOffset = 0.75f;
