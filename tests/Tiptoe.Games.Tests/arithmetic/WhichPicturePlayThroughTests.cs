@@ -85,7 +85,8 @@ public sealed class WhichPicturePlayThroughTests : IDisposable
         }
 
         var sentence = game._questionCard!;
-        Assert.Equal(subtraction ? "-" : "+", sentence._plusMark!.Text);
+        Assert.Equal(subtraction, sentence._plusMark is null);
+        Assert.True(subtraction || sentence._plusMark!.Text == "+");
         Assert.Equal(game._correctNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), sentence._answerNumberText!.Text);
         if (round == 1)
         {

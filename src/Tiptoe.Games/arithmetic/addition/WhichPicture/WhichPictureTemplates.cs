@@ -74,7 +74,16 @@ public static class WhichPictureTemplates
         back.Size = new Vector2(6.4f, 1.6f);
         question._panelStroke = back;
         question._firstNumberText = Label(sentence.Transform, "First", -2.4f);
-        question._plusMark = Label(sentence.Transform, "Sign", -1.2f);
+        if (type == GameType.SUBTRACTIONS)
+        {
+            // A typed hyphen reads thin at this size; the take-away shows the minus of the other subtraction games.
+            Picture(sentence.Transform, "Minus", "minus_sign.svg", new Vector2(0.9f, 0.9f), new Vector3(-1.2f, 0f, 0f), BoardOrder + 2);
+        }
+        else
+        {
+            question._plusMark = Label(sentence.Transform, "Sign", -1.2f);
+        }
+
         question._secondNumberText = Label(sentence.Transform, "Second", 0f);
         question._equalsMark = Label(sentence.Transform, "Equals", 1.2f);
         question._answerNumberText = Label(sentence.Transform, "Answer", 2.4f);
