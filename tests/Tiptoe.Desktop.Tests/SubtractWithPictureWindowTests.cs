@@ -23,12 +23,14 @@ public sealed class SubtractWithPictureWindowTests : WindowTest
     {
         SubtractWithPictureHint hint => hint._spritesOnBoardList.Count > 0 && ReferenceEquals(hint._spritesOnBoardList[^1].SR_Sprite!.Sprite, hint._rightStroke),
         HintLightBulbs bulbs => bulbs._lightSRs.Any(l => l.SceneObject.ActiveInHierarchy && ReferenceEquals(l.Sprite, bulbs._colorlessLight)),
+        SubtractWithFruitHint fruits => !fruits._animateFruits.Any(f => Tweening.IsTweening(f)),
         _ => true,
     };
 
     [WindowTheory]
     [InlineData(SubtractionTemplates.SubtractPicturesId)]
     [InlineData(SubtractionTemplates.SubtractBulbsId)]
+    [InlineData(SubtractionTemplates.SubtractFruitsId)]
     public void Subtract_with_pictures_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on(string gameId)
     {
         RequireDisplay();
@@ -48,6 +50,7 @@ public sealed class SubtractWithPictureWindowTests : WindowTest
                     driver.GameId = gameId;
                     driver.Cards = g => ((Game_SubtractWithPicture)g)._blockAnswersContainer!._answersList;
                     driver.Shown = TakenAway;
+                    driver.FirstRoundShot = PathOf(gameId + "-first-round.png");
                     StartupScenes.BuildBootstrap(scene);
                 });
                 world.Scenes.Load(StartupScenes.Bootstrap);
@@ -66,7 +69,7 @@ public sealed class SubtractWithPictureWindowTests : WindowTest
         Assert.Equal(1, driver.Mistakes);
         Assert.Equal(5, driver.Phase);
 
-        // Lights out is the module's last game: the lobby rests; after the pictures the guide walks on.
-        Assert.True(gameId == SubtractionTemplates.SubtractBulbsId ? driver.Rested : driver.NextGame.Length > 0, $"After the win: next game '{driver.NextGame}', rested {driver.Rested}.");
+        // After the module's last game the lobby rests; after any other the guide walks on.
+        Assert.True(gameId == TapTheTotalDriver.ArithmeticLastGame ? driver.Rested : driver.NextGame.Length > 0, $"After the win: next game '{driver.NextGame}', rested {driver.Rested}.");
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using EducationalGames.Addition;
 using EducationalGames.Lobby;
@@ -16,17 +17,32 @@ internal sealed class TapTheTotalDriver : Behaviour
     private AdditionGameBase? _played;
     private int _wait;
     private int _swipes;
+    private bool _shot;
 
     /// <summary>The game to open from the main lobby.</summary>
     public string GameId { get; set; } = string.Empty;
 
+    /// <summary>The last game of the arithmetic module's list: after it the lobby rests.</summary>
+    public const string ArithmeticLastGame = EducationalGames.Addition.WhichPicture.WhichPictureTemplates.SubtractId;
+
     /// <summary>The game's answer cards.</summary>
     public Func<AdditionGameBase, IEnumerable<AnswerCard>> Cards { get; set; } = _ => [];
+
+    /// <summary>Where to click each card of the round and whether it is the right one; by default the middles of <see cref="Cards"/>.</summary>
+    public Func<AdditionGameBase, IEnumerable<(Vector3 At, bool IsRight)>>? Targets { get; set; }
 
     /// <summary>What else the round must show before a child answers.</summary>
     public Func<AdditionGameBase, bool> Shown { get; set; } = _ => true;
 
     public ScriptedMouse Mouse { get; } = new();
+
+    /// <summary>Where to photograph the first round once it is ready, before any tap; none when empty.</summary>
+    public string FirstRoundShot { get; set; } = string.Empty;
+
+    /// <summary>Where to photograph the first round's end, some seconds after its right card; none when empty.</summary>
+    public string AnsweredShot { get; set; } = string.Empty;
+
+    public float AnsweredShotSeconds { get; set; } = 2f;
 
     public int Phase { get; private set; }
 
@@ -72,15 +88,27 @@ internal sealed class TapTheTotalDriver : Behaviour
                 break;
             case 2 when game is { } played && Ready(played) && Shown(played) && played._roundsPlayed == Rounds:
                 _played = played;
+                if (Rounds == 0 && Mistakes == 0 && FirstRoundShot.Length > 0 && !_shot)
+                {
+                    _shot = true;
+                    StartRoutine(Photograph(FirstRoundShot));
+                    break;
+                }
+
                 if (Rounds == 0 && Mistakes == 0)
                 {
-                    ClickWorld(Cards(played).First(c => !c.IsCorrect).Transform.Position);
+                    ClickWorld(TargetsOf(played).First(c => !c.IsRight).At);
                     Mistakes++;
                     _wait = -10;
                     break;
                 }
 
-                ClickWorld(Cards(played).Single(c => c.IsCorrect).Transform.Position);
+                ClickWorld(TargetsOf(played).Single(c => c.IsRight).At);
+                if (Rounds == 0 && AnsweredShot.Length > 0)
+                {
+                    StartRoutine(Photograph(AnsweredShot, AnsweredShotSeconds));
+                }
+
                 Rounds++;
                 _wait = -10;
                 break;
@@ -94,6 +122,20 @@ internal sealed class TapTheTotalDriver : Behaviour
                 Phase = 5;
                 break;
         }
+    }
+
+    private IEnumerable<(Vector3 At, bool IsRight)> TargetsOf(AdditionGameBase game) =>
+        Targets?.Invoke(game) ?? Cards(game).Select(c => (c.Transform.Position, c.IsCorrect));
+
+    private static IEnumerator Photograph(string path, float after = 0f)
+    {
+        if (after > 0f)
+        {
+            yield return new WaitSeconds(after);
+        }
+
+        yield return WaitEndOfFrame.Instance;
+        ScreenCapture.SavePng(path);
     }
 
     private static bool Ready(AdditionGameBase game)

@@ -35,6 +35,9 @@ public sealed class GameRecordingsTests : IDisposable
         RIRTemplates.CandiesInJars, RIRTemplates.FindFirstLetter,
         AdditionTemplates.AddTwoNumbersId, AdditionTemplates.TakeAwayNumbersId, AdditionTemplates.AddPicturesId,
         AdditionTemplates.AddTwoDiceId, AdditionTemplates.AddTwoColorsId,
+        EducationalGames.Subtraction.SubtractionTemplates.SubtractPicturesId, EducationalGames.Subtraction.SubtractionTemplates.SubtractBulbsId,
+        EducationalGames.Subtraction.SubtractionTemplates.SubtractFruitsId,
+        EducationalGames.Addition.WhichPicture.WhichPictureTemplates.AddId, EducationalGames.Addition.WhichPicture.WhichPictureTemplates.SubtractId,
         DogFeedingTemplate.GameId, CatCaringTemplate.GameId,
     };
 
@@ -121,7 +124,7 @@ public sealed class GameRecordingsTests : IDisposable
             yield break;
         }
 
-        if (Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0)
+        if (IsArithmetic(gameId))
         {
             // The task, and the equation words the spoken questions are made of.
             yield return AdditionTemplates.PromptOf(gameId);
@@ -163,11 +166,17 @@ public sealed class GameRecordingsTests : IDisposable
         TilePuzzleTemplate.GameId => [TilePuzzleTemplate.IntroTrack],
         CountFruitsTemplate.GameId or RIRTemplates.CandiesInJars or RIRTemplates.FindFirstLetter
             or DogFeedingTemplate.GameId or CatCaringTemplate.GameId => [],
-        _ when Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0 => [],
+        _ when IsArithmetic(gameId) => [],
         TracingTemplates.NumberGameId => TracingTracks("trace_number").Concat(Enumerable.Range(0, 10).Select(n => TracingTemplates.TrackFolder + "Numbers/number_" + n)),
         TracingTemplates.LetterGameId => TracingTracks("trace_letter"),
         _ => [PhonicsTemplates.IntroFolder + gameId],
     };
+
+    /// <summary>The games that say their task and speak the equation words.</summary>
+    private static bool IsArithmetic(string gameId) =>
+        Array.IndexOf(AdditionTemplates.GameIds, gameId) >= 0
+        || Array.IndexOf(EducationalGames.Subtraction.SubtractionTemplates.GameIds, gameId) >= 0
+        || Array.IndexOf(EducationalGames.Addition.WhichPicture.WhichPictureTemplates.GameIds, gameId) >= 0;
 
     private static IEnumerable<string> TracingTracks(string intro) =>
         new[] { intro, "good_job", "success", "segment", "try_again" }.Select(t => TracingTemplates.TrackFolder + t);

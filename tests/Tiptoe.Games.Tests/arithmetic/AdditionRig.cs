@@ -28,6 +28,7 @@ internal sealed class AdditionRig : IDisposable
         HelperHandTemplate.Register(World);
         AdditionTemplates.Register(World);
         EducationalGames.Subtraction.SubtractionTemplates.Register(World);
+        EducationalGames.Addition.WhichPicture.WhichPictureTemplates.Register(World);
         before?.Invoke(World);
 
         var cameraObject = new SceneObject("Camera");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using EducationalGames.Addition;
 using EducationalGames.Subtraction;
 using Tiptoe.Engine;
@@ -54,6 +55,38 @@ public sealed class SubtractWithPicturePlayThroughTests : IDisposable
                 Assert.Equal(0f, hint._LightingSRs[i].Color.A);
             }
         });
+
+    [Fact]
+    public void Fruits_grow_for_the_number_taken_from_and_the_taken_away_ones_fall_off_the_tree_and_the_game_plays_to_its_end()
+    {
+        var seen = new List<Sprite?>();
+        Play(SubtractionTemplates.SubtractFruitsId, (game, question) =>
+        {
+            var hint = Assert.IsType<SubtractWithFruitHint>(game._hintBase);
+            var grown = hint._animateFruits.Where(f => f.LocalScale.X > 0.99f).ToList();
+            Assert.Equal(question.EquationLeftNumber, grown.Count);
+
+            // The first ones of the round's order hang on places of the crown; the taken-away ones have fallen out of the picture.
+            for (var i = 0; i < grown.Count; i++)
+            {
+                Assert.Same(hint._animateFruits[i], grown[i]);
+                var y = grown[i].LocalPosition.Y;
+                if (i < question.CorrectAnswer)
+                {
+                    Assert.Contains(hint._fruitInitialPositions, p => Vector3.Distance(p, grown[i].LocalPosition) < 0.01f);
+                }
+                else
+                {
+                    Assert.InRange(y, SubtractWithFruitHint.FallHeight - SubtractWithFruitHint.FallSpread, SubtractWithFruitHint.FallHeight + SubtractWithFruitHint.FallSpread);
+                }
+            }
+
+            // A new kind of fruit each round.
+            var kind = hint._pointFruitSRsList[0].Sprite;
+            Assert.DoesNotContain(kind, seen);
+            seen.Add(kind);
+        });
+    }
 
     [Fact]
     public void A_german_child_hears_the_task_in_german()

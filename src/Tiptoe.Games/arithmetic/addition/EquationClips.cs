@@ -6,7 +6,7 @@ namespace EducationalGames.Addition;
 
 /// <summary>
 /// The spoken equation words of the addition games: the numbers by their decimal text ("1" … "10"), "plus",
-/// "minus", "equals" and the two openings. They are bare names, which the voice lookup never swaps, so the clips
+/// "minus", "equals" and the openings. They are bare names, which the voice lookup never swaps, so the clips
 /// are held here and bound to the child's language: a German child hears "plus_de".
 /// </summary>
 public sealed class EquationClips : Behaviour
@@ -16,6 +16,7 @@ public sealed class EquationClips : Behaviour
     public const string EqualsWord = "equals";
     public const string AddOpening = "add the numbers 2";
     public const string SubtractOpening = "subtract the numbers 2";
+    public const string WhichOpening = "which picture shows 3";
     public const int HighestNumber = 10;
 
     private readonly List<string> _names = new();
@@ -36,6 +37,7 @@ public sealed class EquationClips : Behaviour
         yield return EqualsWord;
         yield return AddOpening;
         yield return SubtractOpening;
+        yield return WhichOpening;
     }
 
     public static string NumberName(int number) => number.ToString(CultureInfo.InvariantCulture);

@@ -18,6 +18,7 @@ public static class SubtractionTemplates
 {
     public const string SubtractPicturesId = "subtract_pictures";
     public const string SubtractBulbsId = "subtract_bulbs";
+    public const string SubtractFruitsId = "subtract_fruits";
 
     public const float QuestionY = 5.0f;
     public const float HintY = 2.5f;
@@ -26,14 +27,31 @@ public static class SubtractionTemplates
     public const float BulbSize = 1.1f;
     public const float BulbGap = 1.2f;
     public const int Bulbs = 5;
+    public const float FruitSize = 1.0f;
+
+    /// <summary>
+    /// The fruits hang from a holder this low, so the fall to the holder's −5 carries a fruit past the cards and
+    /// out of the picture: the fruits left on the tree are the answer.
+    /// </summary>
+    public const float FruitHolderY = 1.2f;
+
+    public const float TreeHeight = 4.0f;
+    public const string TreeFile = "art/games/numbers/fruit_tree.svg";
+
+    /// <summary>The fruits' places in the crown, from the holder: two rows, the upper one wider.</summary>
+    public static readonly Vector3[] FruitPlaces =
+    [
+        new(-1.3f, 1.7f, 0f), new(0f, 2.1f, 0f), new(1.3f, 1.7f, 0f), new(-0.7f, 0.7f, 0f), new(0.7f, 0.7f, 0f),
+    ];
 
     /// <summary>The game ids in the order the module lists them.</summary>
-    public static readonly string[] GameIds = [SubtractPicturesId, SubtractBulbsId];
+    public static readonly string[] GameIds = [SubtractPicturesId, SubtractBulbsId, SubtractFruitsId];
 
     public static void Register(EngineWorld world)
     {
         Add(world, SubtractPicturesId, BuildSubtractPictures);
         Add(world, SubtractBulbsId, BuildSubtractBulbs);
+        Add(world, SubtractFruitsId, BuildSubtractFruits);
     }
 
     private static void Add(EngineWorld world, string gameId, Action<SceneObject> build)
@@ -41,7 +59,8 @@ public static class SubtractionTemplates
         var template = TemplateOf(gameId);
         GameRegistration.Template(world, template, build);
 
-        RecordPictures.Register(world, PoolOf(gameId), new Vector2(CopySize, CopySize));
+        var size = gameId == SubtractFruitsId ? FruitSize : CopySize;
+        RecordPictures.Register(world, PoolOf(gameId), new Vector2(size, size));
         GameRegistration.StartRecord<SubtractionGamesStartData>(world, gameId, RecordOf(gameId));
     }
 
@@ -74,6 +93,31 @@ public static class SubtractionTemplates
         game._hintBase = hint;
     }
 
+    /// <summary>A fruit tree with a fruit on each place of its crown: as many grow as the number taken from, the taken-away ones fall.</summary>
+    private static void BuildSubtractFruits(SceneObject root)
+    {
+        var world = root.World;
+        var (game, pools) = Game(root, SubtractFruitsId);
+        root.AddComponent<Game_SubstractWithFruit>();
+        var hintObject = Child(root.Transform, "Fruit Hint", new Vector3(SceneX, FruitHolderY, 0f));
+        var hint = hintObject.AddComponent<SubtractWithFruitHint>();
+        var tree = Child(hintObject.Transform, "Tree", new Vector3(0f, -FruitHolderY + 0.2f, 0f)).AddComponent<SpriteRenderer>();
+        tree.Sprite = world.Assets.Pictures.Sprite(TreeFile, new Vector2(TreeHeight * 640f / 600f, TreeHeight));
+        tree.SortingOrder = PictureOrder - 1;
+        for (var i = 0; i < FruitPlaces.Length; i++)
+        {
+            var fruit = Child(hintObject.Transform, "Fruit " + i, FruitPlaces[i]);
+            fruit.Transform.LocalScale = Vector3.Zero;
+            var look = fruit.AddComponent<SpriteRenderer>();
+            look.SortingOrder = PictureOrder + 1;
+            hint._pointFruitSRsList.Add(look);
+            hint._animateFruits.Add(fruit.Transform);
+        }
+
+        hint._fruitSpritesList.AddRange(pools.Pictures);
+        game._hintBase = hint;
+    }
+
     private static void BuildSubtractPictures(SceneObject root)
     {
         var world = root.World;
@@ -81,6 +125,7 @@ public static class SubtractionTemplates
         var hintObject = Child(root.Transform, "Picture Hint", new Vector3(SceneX, HintY, 0f));
         var hint = hintObject.AddComponent<SubtractWithPictureHint>();
         var rowObject = Child(hintObject.Transform, "Row", Vector3.Zero);
+        rowObject.AddComponent<BoardScript>();
         var row = rowObject.AddComponent<ExpandableSpriteContainer>();
         row._spriteOffset = 1.2f;
         row._startingOffset = 0.75f;
