@@ -8,5 +8,7 @@ public static class ComparingTemplates
     public static void Register(EngineWorld world)
     {
         AquariumTemplate.Register(world);
+        LargerSmaller.LargerSmallerTemplate.Register(world);
+        SameAmountTemplate.Register(world);
     }
 }
