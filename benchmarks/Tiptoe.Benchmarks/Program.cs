@@ -90,6 +90,9 @@ public static class Program
             new LetterTracingStrokeCase(),
             new AquariumCase(),
             new AquariumCase(AquariumTemplate.TreesGameId),
+            new ComparingTapGameCase(SameAmountTemplate.GameId),
+            new ComparingTapGameCase(LargerSmaller.LargerSmallerTemplate.LargerGameId),
+            new ComparingTapGameCase(LargerSmaller.LargerSmallerTemplate.SmallerGameId),
         };
 
         foreach (var c in cases)

@@ -24,11 +24,11 @@ public static class SameAmountTemplate
     public const int TileOrder = 40;
     public const int PictureOrder = 42;
 
-    public static readonly Vector2 TileSize = new(2.45f, 2.9f);
+    public static readonly Vector2 TileSize = new(2.3f, 2.8f);
 
     public static readonly Vector2 PictureSize = new(0.78f, 0.78f);
 
-    public static readonly Vector3[] Tiles = [new(8.1f, 2.9f, 0f), new(10.7f, 2.9f, 0f), new(13.3f, 2.9f, 0f)];
+    public static readonly Vector3[] Tiles = [new(8.5f, 2.9f, 0f), new(10.95f, 2.9f, 0f), new(13.4f, 2.9f, 0f)];
 
     public static void Register(EngineWorld world)
     {

@@ -38,11 +38,11 @@ public static class LargerSmallerTemplate
 
     public static readonly Vector2 PairCardSize = new(2.8f, 4.4f);
 
-    public static readonly Vector2 TripleCardSize = new(2.4f, 4.4f);
+    public static readonly Vector2 TripleCardSize = new(2.3f, 4.4f);
 
-    public static readonly Vector3[] PairCards = [new(9.0f, 2.9f, 0f), new(12.4f, 2.9f, 0f)];
+    public static readonly Vector3[] PairCards = [new(9.3f, 2.9f, 0f), new(12.5f, 2.9f, 0f)];
 
-    public static readonly Vector3[] TripleCards = [new(8.1f, 2.9f, 0f), new(10.7f, 2.9f, 0f), new(13.3f, 2.9f, 0f)];
+    public static readonly Vector3[] TripleCards = [new(8.5f, 2.9f, 0f), new(10.95f, 2.9f, 0f), new(13.4f, 2.9f, 0f)];
 
     public static string TemplateName(string gameId) => "Games/" + gameId;
 
