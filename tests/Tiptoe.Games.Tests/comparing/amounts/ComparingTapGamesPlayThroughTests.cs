@@ -6,6 +6,7 @@ using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
+using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
 
@@ -19,6 +20,9 @@ public sealed class ComparingTapGamesPlayThroughTests : IDisposable
     public const string ModuleId = "comparing_sorting";
 
     private readonly ModulePlay _play = GamesApp.Play();
+    private readonly ITestOutputHelper _output;
+
+    public ComparingTapGamesPlayThroughTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose() => _play.Dispose();
 
@@ -81,6 +85,7 @@ public sealed class ComparingTapGamesPlayThroughTests : IDisposable
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
+        _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(rounds, result.Rounds);
         Assert.Equal(asked, string.Join(" ", questions));
         Assert.Equal(2, wrongRoads);
@@ -128,6 +133,7 @@ public sealed class ComparingTapGamesPlayThroughTests : IDisposable
     private void WrongTaps(ComparingTapGame game, InteractableItemBase wrong)
     {
         var stage = game._currentStage!;
+        _play.Clear();
         for (var i = 1; i <= 2; i++)
         {
             Host.Step();
@@ -139,6 +145,7 @@ public sealed class ComparingTapGamesPlayThroughTests : IDisposable
 
         var hand = stage._helper!.GO_Hand!;
         Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 40);
+        Assert.Equal(2, _play.Heard.Count(h => h.Contains("fx_wrong7", StringComparison.Ordinal)));
     }
 
     private static bool Ready(ComparingTapGame game) =>
