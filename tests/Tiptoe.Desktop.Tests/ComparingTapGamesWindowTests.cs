@@ -72,6 +72,11 @@ public sealed class ComparingTapGamesWindowTests : WindowTest
                         break;
                     }
 
+                    if (ShotFolder is not null)
+                    {
+                        StartRoutine(Shoot("main-lobby-page.png"));
+                    }
+
                     LobbyClicks.ClickIcon(Mouse, World, grid, StartGame);
                     Next();
                     break;
