@@ -7,8 +7,8 @@ namespace EducationalGames.Comparing;
 
 /// <summary>
 /// The road the comparing tap games share: stages wired to the game, a round shown and its cards filled, the question
-/// asked after a short look, and the game ended a second after its last round. Each game says how it fills its cards,
-/// what it clears between rounds, and may change its stages when a round completes.
+/// asked and spoken after a short look, and the game ended a second after its last round. Each game says how it fills
+/// its cards, what it clears between rounds, and may change its stages when a round completes.
 /// </summary>
 public abstract class ComparingTapGame : EducationalGames_GameBase
 {
@@ -88,6 +88,12 @@ public abstract class ComparingTapGame : EducationalGames_GameBase
         FillCards(_gameData);
         yield return new WaitSeconds(QuestionWaitSeconds);
         QuestionGenerator();
+
+        // A child who cannot read hears the question with the bubble: on the first round, and on every round that asks it.
+        if (_gameData.RoundIndex == 1 || _gameData.PlayQuestion)
+        {
+            PlayQuestionAudio();
+        }
     }
 
     public IEnumerator CompleteStage()

@@ -68,6 +68,7 @@ public sealed class ComparingTapGamesPlayThroughTests : IDisposable
                 round++;
                 var data = game._gameData!;
                 Assert.Equal(round, data.RoundIndex);
+                Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as it is asked");
                 ShowsItsThings(game, data, round, firstStage);
                 var items = Items(game);
                 if (round == 1)
