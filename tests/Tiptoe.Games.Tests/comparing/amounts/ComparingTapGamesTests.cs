@@ -132,6 +132,32 @@ public sealed class ComparingTapGamesTests : HostTest
         Assert.Equal(2, game._gameData.ResultsList.Count);
     }
 
+    [Theory]
+    [InlineData(SameAmountTemplate.GameId, 2)]
+    [InlineData(LargerSmallerTemplate.LargerGameId, 4)]
+    public void A_child_who_waits_in_a_later_round_gets_the_hint_hand_at_a_right_answer(string gameId, int waitIn)
+    {
+        var play = Start(gameId);
+        var game = play.Game;
+        for (var round = 1; round < waitIn; round++)
+        {
+            Host.UntilOrFail(() => play.Count("question") >= round, $"round {round} is asked", Log, 200);
+            foreach (var right in Items(game).Where(t => t.ItemID == ContentInstanceData.TrueId))
+            {
+                Host.UntilOrFail(() => right.IsEnabled && right.Transform.LocalScale.X > 0.99f, "the right answer can be tapped", Log, 100);
+                TapOn(right);
+                Host.UntilOrFail(() => right.IsDone, "the right answer is taken", Log, 40);
+            }
+        }
+
+        Host.UntilOrFail(() => play.Count("question") >= waitIn, $"round {waitIn} is asked", Log, 200);
+        var hand = game._currentStage!._helper!.GO_Hand!;
+        Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand comes to the waiting child", Log, 240);
+
+        var answer = Items(game).First(t => t.ItemID == ContentInstanceData.TrueId);
+        Assert.True(Vector2.Distance(new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y), new Vector2(answer.Transform.Position.X, answer.Transform.Position.Y)) < 2f);
+    }
+
     [Fact]
     public void A_game_without_stages_ends_at_once_with_a_warning()
     {
