@@ -7,7 +7,8 @@ namespace Tiptoe.Benchmarks.Games;
 
 /// <summary>
 /// Same amount, larger or smaller in its last round: every card out with its things (larger and smaller on their
-/// three-card stage), the child idles and the hint hand comes and goes; the earlier rounds played as a child plays them.
+/// three-card stage), the question heard, the child idles and the hint hand comes and goes; the earlier rounds played
+/// as a child plays them.
 /// </summary>
 internal sealed class ComparingTapGameCase(string gameId) : IBenchmarkCase, IBenchmarkCounts
 {
@@ -32,6 +33,10 @@ internal sealed class ComparingTapGameCase(string gameId) : IBenchmarkCase, IBen
             host.UntilOrFail(() => Ready(game, round), $"round {round} is ready", _app.App.Log, 600);
             if (round == rounds)
             {
+                // The child hears the question out, then waits.
+                var question = game._gameData!.MainData.MainTrack!;
+                host.UntilOrFail(() => question.IsPlaying(), "the last question is spoken", _app.App.Log, 600);
+                host.UntilOrFail(() => !question.IsPlaying(), "the last question has been heard", _app.App.Log, 600);
                 break;
             }
 
