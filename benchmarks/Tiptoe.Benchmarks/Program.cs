@@ -96,6 +96,9 @@ public static class Program
             new CountedItemsCase(BirdsAndEggsTemplate.GameId),
             new CountedItemsCase(PizzasTemplate.GameId),
             new IsEnoughCase(),
+            new ComparingTapGameCase(SameAmountTemplate.GameId),
+            new ComparingTapGameCase(LargerSmaller.LargerSmallerTemplate.LargerGameId),
+            new ComparingTapGameCase(LargerSmaller.LargerSmallerTemplate.SmallerGameId),
         };
 
         foreach (var c in cases)

@@ -12,9 +12,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The aquarium in the real window, played with the window's mouse from the main lobby's icon to its end: one wrong
-/// tile, then the right one every round; the guide walks on to the trees with fruit, played to its end too; then the
-/// lobby goes on: to the module's next game, or it rests on its row, where the trees' card clicked again brings a first
-/// round that is photographed.
+/// tile, then the right one every round; the guide walks on to the trees with fruit, played to its end too, and walks
+/// on again to the module's next game.
 /// </summary>
 public sealed class AquariumWindowTests : WindowTest
 {
@@ -25,7 +24,6 @@ public sealed class AquariumWindowTests : WindowTest
 
     private sealed class AquariumDriver : Behaviour
     {
-        private Game_Aquarium? _played;
         private Game_Aquarium? _playing;
         private int _wait;
         private int _swipes;
@@ -41,7 +39,7 @@ public sealed class AquariumWindowTests : WindowTest
 
         public int Mistakes { get; private set; }
 
-        public bool Rested { get; private set; }
+        public bool WalkedOn { get; private set; }
 
         protected override void Step()
         {
@@ -78,7 +76,6 @@ public sealed class AquariumWindowTests : WindowTest
                         Games++;
                     }
 
-                    _played = game;
                     if (Rounds == 0 && Mistakes == 0)
                     {
                         LobbyClicks.ClickWorld(Mouse, World, Tile(game, ContentInstanceData.FalseId).Transform.Position);
@@ -96,17 +93,8 @@ public sealed class AquariumWindowTests : WindowTest
                     }
 
                     break;
-                case 4 when lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
-                    Rested = true;
-                    LobbyClicks.ClickCard(Mouse, World, lobby, AquariumTemplate.TreesGameId);
-                    Phase = 6;
-                    break;
-                case 4 when lobby is { CurrentGame: { } next } && next is not Game_Aquarium:
-                    // The module's next game has come: the guide walked on.
-                    Rested = true;
-                    Phase = 5;
-                    break;
-                case 6 when game is not null && !ReferenceEquals(game, _played) && Ready(game):
+                case 4 when lobby?.CurrentGame is { } and not Game_Aquarium:
+                    WalkedOn = true;
                     Phase = 5;
                     break;
             }
@@ -155,7 +143,7 @@ public sealed class AquariumWindowTests : WindowTest
         Assert.Equal(2, driver!.Games);
         Assert.Equal(8, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
-        Assert.True(driver.Rested, $"The lobby did not go on after the game (phase {driver.Phase}).");
+        Assert.True(driver.WalkedOn, $"The guide did not walk on after the trees (phase {driver.Phase}).");
         Assert.Equal(5, driver.Phase);
     }
 }

@@ -169,7 +169,7 @@ public static class AquariumTemplate
         return item;
     }
 
-    private static ItemSpriteSizer Sizer(Transform parent, Vector2 size, int order)
+    internal static ItemSpriteSizer Sizer(Transform parent, Vector2 size, int order)
     {
         var sizerObject = Child(parent, "Look", Vector3.Zero);
         var rect = Child(sizerObject.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
@@ -183,7 +183,7 @@ public static class AquariumTemplate
         return sizer;
     }
 
-    private static Func<VunoAnimation, AnimationAction> Sound(AudioTrackBaseSO? track) => clip =>
+    internal static Func<VunoAnimation, AnimationAction> Sound(AudioTrackBaseSO? track) => clip =>
     {
         var step = clip.SceneObject.AddComponent<Action_SoundPlayer>();
         step.AudioTrack = track;

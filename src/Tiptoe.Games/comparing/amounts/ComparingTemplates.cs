@@ -11,5 +11,7 @@ public static class ComparingTemplates
         BirdsAndEggsTemplate.Register(world);
         PizzasTemplate.Register(world);
         IsEnoughTemplate.Register(world);
+        LargerSmaller.LargerSmallerTemplate.Register(world);
+        SameAmountTemplate.Register(world);
     }
 }

@@ -1,0 +1,158 @@
+using EducationalGames;
+using EducationalGames.Comparing;
+using EducationalGames.Content;
+using LargerSmaller;
+using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
+using VunoInteractions.Libs;
+using Xunit.Abstractions;
+
+namespace Tiptoe.Games.Tests.Comparing.Amounts;
+
+/// <summary>
+/// Same amount, larger and smaller played from the main lobby on the whole app: each round the cards show their
+/// things, the question is asked, and what fits is tapped through the engine's input. Run alone.
+/// </summary>
+[Collection(SteadyStateCollection.Name)]
+public sealed class ComparingTapGamesPlayThroughTests : IDisposable
+{
+    public const string ModuleId = "comparing_sorting";
+
+    private readonly ModulePlay _play = GamesApp.Play();
+    private readonly ITestOutputHelper _output;
+
+    public ComparingTapGamesPlayThroughTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose() => _play.Dispose();
+
+    private AppFixture App => _play.App;
+
+    private HeadlessHost Host => _play.Host;
+
+    [Theory]
+    [InlineData(SameAmountTemplate.GameId, 4, "COMPARING_SAME COMPARING_SAME COMPARING_SAME COMPARING_SAME")]
+    [InlineData(LargerSmallerTemplate.LargerGameId, 5, "COMPARING_LARGER COMPARING_LARGER COMPARING_LARGER COMPARING_LARGEST COMPARING_LARGEST")]
+    [InlineData(LargerSmallerTemplate.SmallerGameId, 5, "COMPARING_SMALLER COMPARING_SMALLER COMPARING_SMALLER COMPARING_SMALLEST COMPARING_SMALLEST")]
+    public void Each_round_what_fits_is_tapped_from_the_main_lobby_to_the_end(string gameId, int rounds, string asked)
+    {
+        var game = _play.Open<ComparingTapGame>(ModuleId, gameId);
+        var questions = new List<string>();
+        Action<VunoQuestion>? listening = null;
+        void Listen()
+        {
+            // The lobby hands the question to the guide when it walks in: the test listens beside the guide.
+            if (game.onQuestionUpdated != listening)
+            {
+                var guide = game.onQuestionUpdated;
+                listening = q =>
+                {
+                    questions.Add(q.textTerm);
+                    guide?.Invoke(q);
+                };
+                game.onQuestionUpdated = listening;
+            }
+        }
+
+        var firstStage = game._stageList[0];
+        var wrongRoads = 0;
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () =>
+            {
+                Listen();
+                return questions.Count > round && Ready(game);
+            },
+            answerCurrentRound: _ =>
+            {
+                round++;
+                var data = game._gameData!;
+                Assert.Equal(round, data.RoundIndex);
+                Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as it is asked");
+                ShowsItsThings(game, data, round, firstStage);
+                var items = Items(game);
+                if (round == 1)
+                {
+                    game.onWrongAction += () => wrongRoads++;
+                    WrongTaps(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                }
+
+                foreach (var right in items.Where(t => t.ItemID == ContentInstanceData.TrueId))
+                {
+                    Host.Step();
+                    Host.TapOn(right);
+                    Host.UntilOrFail(() => right.IsDone, "the right answer is taken", App.Log, 100);
+                }
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
+        Assert.Equal(rounds, result.Rounds);
+        Assert.Equal(asked, string.Join(" ", questions));
+        Assert.Equal(2, wrongRoads);
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
+    }
+
+    /// <summary>
+    /// Every card shows as many things as its answer counts: a same-amount tile the group of that size, the matching
+    /// ones the round's first picture; a number card its number and that many pictures of one kind, on two cards
+    /// for three rounds and on three once the two-card stage has gone.
+    /// </summary>
+    private static void ShowsItsThings(ComparingTapGame game, GameData data, int round, GameStageBase firstStage)
+    {
+        switch (game)
+        {
+            case Game_SameAmount same:
+                Assert.All(same._correctExampleList, example =>
+                {
+                    var item = example._interactableItemBase!;
+                    var shown = example._exampleGeneratorList.Where(g => g.SceneObject.ActiveSelf).ToList();
+                    Assert.Same(example._exampleGeneratorList[item.ItemCount - CorrectExample.SmallestGroup], Assert.Single(shown));
+                    var picture = item.ItemID == ContentInstanceData.TrueId ? data.MainData.MainSprite : data.ExtraData!.MainSprite;
+                    Assert.All(shown[0]._exampleCardList, c => Assert.Same(picture, c.ItemSpriteSizer!.SR_Sprite!.Sprite));
+                    Assert.Equal(item.ItemCount, shown[0]._exampleCardList.Count);
+                });
+                break;
+            case Game_LargerSmaller numbers:
+                var pair = round <= Game_LargerSmaller.TwoCardRounds;
+                Assert.Equal(pair, ReferenceEquals(firstStage, game._currentStage));
+                Assert.Equal(pair ? 2 : 1, game._stageList.Count);
+                var cards = pair ? numbers._firstStageItemCardList : numbers._secondStageItemCardList;
+                Assert.Equal(data.ResultsList.Count, cards.Count);
+                Assert.All(cards, card =>
+                {
+                    var shown = card._exampleCardList.Where(c => c.SceneObject.ActiveSelf).ToList();
+                    Assert.Equal(card._interactableItem!.ItemCount, shown.Count);
+                    Assert.Single(shown.Select(c => c.ItemSpriteSizer!.SR_Sprite!.Sprite).Distinct());
+                    Assert.Equal(card._interactableItem.ItemCount.ToString(System.Globalization.CultureInfo.InvariantCulture), card.GetComponent<VisualObject>()!._mainText!.Text);
+                });
+                break;
+        }
+    }
+
+    /// <summary>A wrong answer shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
+    private void WrongTaps(ComparingTapGame game, InteractableItemBase wrong)
+    {
+        var stage = game._currentStage!;
+        _play.Clear();
+        for (var i = 1; i <= 2; i++)
+        {
+            Host.Step();
+            Host.TapOn(wrong);
+            Host.UntilOrFail(() => game._mistakesCount == i, "the wrong tap counts", App.Log, 40);
+            Host.UntilOrFail(() => wrong.IsEnabled, "the wrong answer can be tapped again", App.Log, 100);
+            Assert.False(wrong.IsDone);
+        }
+
+        var hand = stage._helper!.GO_Hand!;
+        Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 40);
+        Assert.Equal(2, _play.Heard.Count(h => h.Contains("fx_wrong7", StringComparison.Ordinal)));
+    }
+
+    private static bool Ready(ComparingTapGame game) =>
+        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
+        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone) &&
+        !Tweening.IsTweening(Items(game)[^1].Transform);
+
+    private static List<InteractableItemBase> Items(ComparingTapGame game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+}
