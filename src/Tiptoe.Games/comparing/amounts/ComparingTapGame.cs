@@ -27,7 +27,6 @@ public abstract class ComparingTapGame : EducationalGames_GameBase
     private Action? _resetController;
     private Action? _playQuestion;
     private Action? _nextRound;
-    private readonly Dictionary<GameStageBase, Action> _hints = new();
 
     public override void Activate(EducationalGamesStartData? startData)
     {
@@ -89,7 +88,8 @@ public abstract class ComparingTapGame : EducationalGames_GameBase
         FillCards(_gameData);
         yield return new WaitSeconds(QuestionWaitSeconds);
         QuestionGenerator();
-        ArmIdleHint(_currentStage);
+        // The hand comes again once the question is asked, counting the idle time from there.
+        _currentStage.ArmIdleHint();
 
         // A child who cannot read hears the question with the bubble: on the first round, and on every round that asks it.
         if (_gameData.RoundIndex == 1 || _gameData.PlayQuestion)
@@ -134,27 +134,6 @@ public abstract class ComparingTapGame : EducationalGames_GameBase
     {
         var text = _gameData?.MainData.MainText ?? string.Empty;
         onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = text, textTerm = ComparingTerms.Of(text) });
-    }
-
-    /// <summary>
-    /// Every round, not only the first, brings the hint hand to a child who waits: the stage arms its helper only on
-    /// the first round, and a stage that comes later (the three cards) never would.
-    /// </summary>
-    private void ArmIdleHint(GameStageBase stage)
-    {
-        if (!IsAlive(stage._helper))
-        {
-            return;
-        }
-
-        if (!_hints.TryGetValue(stage, out var hint))
-        {
-            hint = stage.ShowHelper;
-            _hints[stage] = hint;
-        }
-
-        stage._helper!.onHelpRequested = hint;
-        stage._helper.ActivateHelper();
     }
 
     /// <summary>Called before anything else of a round start.</summary>

@@ -104,6 +104,13 @@ public sealed class Game_Aquarium : EducationalGames_GameBase
         }
 
         QuestionGenerator();
+        _currentStage.ArmIdleHint();
+
+        // A child who cannot read hears the question with the bubble: on the first round, and on every round that asks it.
+        if (_gameData.RoundIndex == 1 || _gameData.PlayQuestion)
+        {
+            PlayQuestionAudio();
+        }
     }
 
     public IEnumerator CompleteStage()

@@ -79,12 +79,23 @@ public class GameStageBase : Behaviour
     public virtual void Show(Action? done)
     {
         PlayStage(ANIM_SHOW, done);
-        if (_gameData is { RoundIndex: 1 } && IsAlive(_helper))
+        ArmIdleHint();
+    }
+
+    /// <summary>
+    /// Brings the hint hand to a child who waits in this round. Every round, not only the first: the stage's finish
+    /// stops the helper, so a later round would otherwise never show it.
+    /// </summary>
+    public void ArmIdleHint()
+    {
+        if (_gameData is null || !IsAlive(_helper))
         {
-            _showHelper ??= ShowHelper;
-            _helper!.onHelpRequested = _showHelper;
-            _helper.ActivateHelper();
+            return;
         }
+
+        _showHelper ??= ShowHelper;
+        _helper!.onHelpRequested = _showHelper;
+        _helper.ActivateHelper();
     }
 
     public virtual void Finish(Action? done)
