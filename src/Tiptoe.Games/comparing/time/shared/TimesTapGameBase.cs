@@ -14,20 +14,12 @@ namespace EducationalGames.Times;
 /// reused every round, one right card among distinct hours, the wrong road (shake, try-again on every second
 /// mistake with a forced hint) and the round's timed steps.
 /// </summary>
-public abstract class TimesTapGameBase<TCard> : EducationalGames_GameBase
+public abstract class TimesTapGameBase<TCard> : TimesTapGameBase
     where TCard : TimesAnswerCard
 {
-    public const int HoursAsked = 11;
-    public const int HoursOnCards = 12;
-    public const float WrongResetSeconds = 0.5f;
-
-    public ClockBase_TimesGames? _itemClock;
-    public ClickDetector? _clickDetector;
     public List<TCard> _itemCardsList = new();
-    public List<int> _hoursList = new();
-    public bool _initialized;
-    public int _roundsPlayed;
-    public int _roundsToPlay;
+
+    public override IReadOnlyList<TimesAnswerCard> Cards => _itemCardsList;
 
     /// <summary>The hours on this round's cards, the question's first.</summary>
     public readonly List<int> _usedHoursList = new(HoursOnCards);
@@ -45,12 +37,6 @@ public abstract class TimesTapGameBase<TCard> : EducationalGames_GameBase
 
     /// <summary>How much a right card grows in its pulse.</summary>
     protected abstract float RightPulse { get; }
-
-    /// <summary>The round's question, its clock and cards are out and they take taps.</summary>
-    public bool IsRoundReady => _initialized && _clickDetector is { IsClickEnabled: true };
-
-    /// <summary>The hour the current round asks.</summary>
-    public int QuestionHour => _hoursList.Count == 0 ? 0 : _hoursList[Math.Min(_roundsPlayed, _hoursList.Count - 1)];
 
     public override void Activate(EducationalGamesStartData? startData)
     {
@@ -307,7 +293,6 @@ public abstract class TimesTapGameBase<TCard> : EducationalGames_GameBase
         ForceStopHelper();
     }
 
-    protected void SetClicks(bool on) => _clickDetector?.SetClickEnabled(on);
 
     /// <summary>The time games' timing table; an empty one (logged once) when the template has none.</summary>
     protected TimesGamesTweaker Table()
@@ -322,6 +307,33 @@ public abstract class TimesTapGameBase<TCard> : EducationalGames_GameBase
         _tweakerBase = empty;
         return empty;
     }
+
+}
+
+/// <summary>The question clock, the tap source, the hours and the round count of a time tap game.</summary>
+public abstract class TimesTapGameBase : EducationalGames_GameBase
+{
+    public const int HoursAsked = 11;
+    public const int HoursOnCards = 12;
+    public const float WrongResetSeconds = 0.5f;
+
+    public ClockBase_TimesGames? _itemClock;
+    public ClickDetector? _clickDetector;
+    public List<int> _hoursList = new();
+    public bool _initialized;
+    public int _roundsPlayed;
+    public int _roundsToPlay;
+
+    /// <summary>The answer cards of the scene.</summary>
+    public abstract IReadOnlyList<TimesAnswerCard> Cards { get; }
+
+    /// <summary>The round's question, its clock and cards are out and they take taps.</summary>
+    public bool IsRoundReady => _initialized && _clickDetector is { IsClickEnabled: true };
+
+    /// <summary>The hour the current round asks.</summary>
+    public int QuestionHour => _hoursList.Count == 0 ? 0 : _hoursList[Math.Min(_roundsPlayed, _hoursList.Count - 1)];
+
+    protected void SetClicks(bool on) => _clickDetector?.SetClickEnabled(on);
 
     protected static WaitSeconds Wait(float seconds) => new(seconds);
 }

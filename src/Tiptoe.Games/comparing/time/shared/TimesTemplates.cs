@@ -127,13 +127,9 @@ public static partial class TimesTemplates
     {
         game._tweakerBase = TweakerRecords.Load<TimesGamesTweaker>(root.World);
         PromptVoice.Bind(game, PromptOf(gameId));
-        if (game is MatchingClock.Game_MatchingClock matching)
+        if (game is TimesTapGameBase tap)
         {
-            matching._clickDetector = Child(root.Transform, "Click Detector", Vector3.Zero).AddComponent<ClickDetector>();
-        }
-        else if (game is DigitalClock.Game_DigitalClock digital)
-        {
-            digital._clickDetector = Child(root.Transform, "Click Detector", Vector3.Zero).AddComponent<ClickDetector>();
+            tap._clickDetector = Child(root.Transform, "Click Detector", Vector3.Zero).AddComponent<ClickDetector>();
         }
     }
 
