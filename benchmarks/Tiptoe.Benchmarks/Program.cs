@@ -90,6 +90,9 @@ public static class Program
             new LetterTracingStrokeCase(),
             new AquariumCase(),
             new AquariumCase(AquariumTemplate.TreesGameId),
+            new TimesGameCase<EducationalGames.Times.MatchingClock.Game_MatchingClock>(EducationalGames.Times.TimesTemplates.MatchingClockId),
+            new TimesGameCase<EducationalGames.Times.DigitalClock.Game_DigitalClock>(EducationalGames.Times.TimesTemplates.DigitalClockId),
+            new TimesGameCase<EducationalGames.Times.DigitalClock.Game_DigitalClock>(EducationalGames.Times.TimesTemplates.HourHandId),
         };
 
         foreach (var c in cases)
