@@ -1,0 +1,80 @@
+using EducationalGames;
+using EducationalGames.Times;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoLibs.Core;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// The time module's clock games in the real window, played with the window's mouse from the main lobby: one
+/// wrong card, then the right one in every round, the guide walking on from game to game; the window is
+/// photographed with the hour hand on screen.
+/// </summary>
+public sealed class TimesWindowTests : WindowTest
+{
+    public TimesWindowTests()
+        : base("times")
+    {
+    }
+
+    [WindowFact]
+    public void The_matching_and_digital_clocks_are_played_to_their_wins_and_the_hour_hand_points_at_its_hour_in_the_window()
+    {
+        RequireDisplay();
+        var shot = PathOf("times-hour-hand.png");
+        var driver = Run(shot, TimesTemplates.MatchingClockId, TimesTemplates.HourHandId, 6000);
+
+        Assert.Equal(2, driver.Finished.Count);
+        Assert.Equal(EducationalGames.Times.MatchingClock.Game_MatchingClock.Rounds, driver.Finished[0].Rounds);
+        Assert.Equal(EducationalGames.Times.DigitalClock.Game_DigitalClock.Rounds, driver.Finished[1].Rounds);
+        Assert.Equal(2, driver.Mistakes);
+        Assert.InRange(driver.StoppedHour, 1, 11);
+
+        // Half a hand out from the middle towards the hour the hand's ink shows; the other way the cream dial.
+        var image = LoadShot(shot);
+        var hand = At(image, driver.HandPoint.X, driver.HandPoint.Y);
+        var away = At(image, driver.AwayPoint.X, driver.AwayPoint.Y);
+        Assert.True(hand.R < 90 && hand.G < 90 && hand.B < 110, $"At hour {driver.StoppedHour} the hand's place is {hand}, not ink.");
+        Assert.True(away.R > 225 && away.G > 220 && away.B > 200, $"At hour {driver.StoppedHour} the dial opposite the hand is {away}, not cream.");
+    }
+
+    [WindowFact]
+    public void The_hour_hand_game_is_played_to_its_win_and_the_lobby_rests_after_the_modules_last_game()
+    {
+        RequireDisplay();
+        var driver = Run(PathOf("times-rest.png"), TimesTemplates.HourHandId, string.Empty, 4000);
+
+        Assert.True(driver.Rested);
+        var (_, rounds) = Assert.Single(driver.Finished);
+        Assert.Equal(EducationalGames.Times.DigitalClock.Game_DigitalClock.Rounds, rounds);
+        Assert.Equal(1, driver.Mistakes);
+    }
+
+    private TimesClockDriver Run(string shot, string gameId, string stopAt, int frames)
+    {
+        TimesClockDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Clock Driver").AddComponent<TimesClockDriver>();
+                    driver.GameId = gameId;
+                    driver.StopAtGame = stopAt;
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        return driver!;
+    }
+}
