@@ -90,6 +90,7 @@ public static class Program
             new LetterTracingStrokeCase(),
             new AquariumCase(),
             new AquariumCase(AquariumTemplate.TreesGameId),
+            new CountingTapCase<EducationalGames.Counting.Game_CountTheObjects>("game_count_the_objects_last_round", EducationalGames.Counting.CountTheObjectsTemplate.GameId, g => g._currentStage),
         };
 
         foreach (var c in cases)

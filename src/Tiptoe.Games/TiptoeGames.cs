@@ -21,6 +21,7 @@ public static class TiptoeGames
         Addition.AdditionTemplates.Register(world);
         Comparing.ComparingTemplates.Register(world);
         Subtraction.SubtractionTemplates.Register(world);
+        Counting.CountingGamesTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

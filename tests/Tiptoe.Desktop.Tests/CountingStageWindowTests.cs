@@ -1,0 +1,71 @@
+using System.Collections;
+using EducationalGames;
+using EducationalGames.Counting;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// The stage counting games in the real window, each played with the window's mouse from the main lobby's icon to
+/// its win: a wrong answer first, then the right ones every round; each round is photographed; the lobby goes on.
+/// </summary>
+public sealed class CountingStageWindowTests() : GameWindowTest("counting-stages")
+{
+    /// <summary>Taps the round's right balloons on a tap stage, one wrong balloon in the first round.</summary>
+    private abstract class BalloonsDriver : GameWindowDriver
+    {
+        protected override IEnumerator Play(EducationalGames_GameBase game)
+        {
+            var rounds = game._roundsToPlayInGame;
+            for (var round = 1; round <= rounds; round++)
+            {
+                Stage = "round " + round;
+                var r = round;
+                TapController? tap = null;
+                yield return new WaitUntil(() => game._roundIndex == r && (tap = Ready(game)) is not null);
+                yield return Shot(GameId + "-round" + round + ".png");
+                if (round == 1)
+                {
+                    ClickWorld(tap!.TapItemsList.First(b => b.ItemID != InteractableItemBase.TrueId).Transform.Position);
+                    yield return Idle();
+                    yield return new WaitUntil(() => game._mistakesCount == 1);
+                    Mistakes++;
+                    yield return new WaitUntil(() => Ready(game) is not null);
+                }
+
+                foreach (var right in tap!.TapItemsList.Where(b => b.ItemID == InteractableItemBase.TrueId).ToList())
+                {
+                    yield return new WaitUntil(() => tap.IsEnabled);
+                    ClickWorld(right.Transform.Position);
+                    yield return Idle();
+                    yield return new WaitUntil(() => right.IsDone || !tap.IsEnabled);
+                }
+
+                Rounds++;
+            }
+        }
+
+        private static TapController? Ready(EducationalGames_GameBase game)
+        {
+            var stage = (game as Game_CountTheObjects)?._currentStage as TapGameStage;
+            var tap = stage?._tapController;
+            return stage is { SceneObject.ActiveSelf: true } && tap is { IsEnabled: true, CorrectCount: 0 } &&
+                !tap.TapItemsList.Any(b => Tweening.IsTweening(b.Transform) || b.Transform.LocalScale.X < 0.99f) ? tap : null;
+        }
+    }
+
+    private sealed class ObjectsDriver : BalloonsDriver
+    {
+        protected override string GameId => CountTheObjectsTemplate.GameId;
+    }
+
+    [WindowFact]
+    public void Count_the_objects_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<ObjectsDriver>(frameSeconds: 1.0 / 10.0);
+        Assert.Equal(3, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.Equal(3, driver.Shots.Count);
+    }
+}
