@@ -48,7 +48,7 @@ public sealed class CountingStageWindowTests() : GameWindowTest("counting-stages
 
         private static TapController? Ready(EducationalGames_GameBase game)
         {
-            var stage = (game as Game_CountTheObjects)?._currentStage as TapGameStage;
+            var stage = ((game as Game_CountTheObjects)?._currentStage ?? (game as Game_PickSimilarNumbers)?._currentStage) as TapGameStage;
             var tap = stage?._tapController;
             return stage is { SceneObject.ActiveSelf: true } && tap is { IsEnabled: true, CorrectCount: 0 } &&
                 !tap.TapItemsList.Any(b => Tweening.IsTweening(b.Transform) || b.Transform.LocalScale.X < 0.99f) ? tap : null;
@@ -58,6 +58,20 @@ public sealed class CountingStageWindowTests() : GameWindowTest("counting-stages
     private sealed class ObjectsDriver : BalloonsDriver
     {
         protected override string GameId => CountTheObjectsTemplate.GameId;
+    }
+
+    private sealed class SimilarDriver : BalloonsDriver
+    {
+        protected override string GameId => PickSimilarNumbersTemplate.GameId;
+    }
+
+    [WindowFact]
+    public void Pick_similar_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<SimilarDriver>(frameSeconds: 1.0 / 10.0);
+        Assert.Equal(3, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.Equal(3, driver.Shots.Count);
     }
 
     [WindowFact]

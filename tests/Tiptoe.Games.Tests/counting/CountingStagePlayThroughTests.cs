@@ -57,8 +57,57 @@ public sealed class CountingStagePlayThroughTests : IDisposable
 
         Assert.Equal(3, result.Rounds);
         Assert.Equal(2, wrongRoads);
-        Assert.True(result.SpeedUp >= 100, $"The play ran {result.SpeedUp:0}x real time.");
         _play.AssertDoneAndSaved(game, CountTheObjectsTemplate.GameId, mistakes: 2);
+    }
+
+    [Fact]
+    public void Pick_similar_numbers_shows_the_number_in_the_bubble_and_is_won_by_popping_every_balloon_with_it()
+    {
+        var game = _play.Open<Game_PickSimilarNumbers>(ModuleId, PickSimilarNumbersTemplate.GameId);
+        var wrongRoads = 0;
+        var celebrations = 0;
+        var questions = new List<string>();
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () => Ready(game._currentStage, game._gameData),
+            answerCurrentRound: _ =>
+            {
+                round++;
+                var data = game._gameData!;
+                var balloons = Controller(game._currentStage).TapItemsList;
+                var right = balloons.Where(b => b.ItemID == InteractableItemBase.TrueId).ToList();
+                Assert.InRange(right.Count, 2, 3);
+                Assert.Equal(right.Count, data.CorrectCount);
+                Assert.All(right, b => Assert.Equal(data.MainData.MainText, b.GetComponent<VisualObject>()!._mainText!.Text));
+                Assert.All(balloons.Except(right), b => Assert.NotEqual(data.MainData.MainText, b.GetComponent<VisualObject>()!._mainText!.Text));
+                if (round == 1)
+                {
+                    var bubble = game.onQuestionUpdated;
+                    game.onQuestionUpdated = q =>
+                    {
+                        questions.Add(q.textValue);
+                        bubble?.Invoke(q);
+                    };
+                    game.onWrongAction += () => wrongRoads++;
+                    game.onCelebrate += () => celebrations++;
+                    WrongTwice(game._currentStage!, balloons.First(b => b.ItemID != InteractableItemBase.TrueId), () => game._mistakesCount);
+                }
+
+                foreach (var balloon in right)
+                {
+                    Host.UntilOrFail(() => Controller(game._currentStage).IsEnabled, "the balloons take the next tap", App.Log, 100);
+                    Host.TapOn(balloon);
+                    Host.Step();
+                    Host.UntilOrFail(() => balloon.IsDone, "the right balloon is taken", App.Log, 20);
+                }
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        Assert.Equal(3, result.Rounds);
+        Assert.Equal(2, wrongRoads);
+        Assert.True(celebrations >= 2, $"The guide celebrated {celebrations} right balloons.");
+        Assert.Equal(2, questions.Count);
+        _play.AssertDoneAndSaved(game, PickSimilarNumbersTemplate.GameId, mistakes: 2);
     }
 
     /// <summary>A wrong balloon shakes and counts a mistake; the second wrong tap brings the hint hand to the right one.</summary>

@@ -8,5 +8,6 @@ public static class CountingGamesTemplates
     public static void Register(EngineWorld world)
     {
         CountTheObjectsTemplate.Register(world);
+        PickSimilarNumbersTemplate.Register(world);
     }
 }

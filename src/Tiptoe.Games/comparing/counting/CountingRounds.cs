@@ -71,4 +71,7 @@ public static class CountingRounds
 
         return null;
     }
+
+    /// <summary>How many items the stage's tap controller holds.</summary>
+    public static int TapItems(GameStageBase stage) => (stage._interactionController as TapController ?? (stage as TapGameStage)?._tapController)?.TapItemsList.Count ?? 0;
 }

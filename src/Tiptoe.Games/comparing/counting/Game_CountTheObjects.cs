@@ -3,7 +3,6 @@ using EducationalGames.Comparing;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
-using VunoInteractions.Libs;
 using VunoLibs.Logging;
 
 namespace EducationalGames.Counting;
@@ -76,7 +75,7 @@ public sealed class Game_CountTheObjects : EducationalGames_GameBase
 
         _gameData = _contentSO?.GenerateContent();
         _currentStage = GetStageByName(_gameData?.StageName);
-        if (_gameData is null || _currentStage is null || !CountingRounds.FitTapRound(Name, _gameData, Balloons(_currentStage)))
+        if (_gameData is null || _currentStage is null || !CountingRounds.FitTapRound(Name, _gameData, CountingRounds.TapItems(_currentStage)))
         {
             yield return EndEarly();
             yield break;
@@ -161,15 +160,13 @@ public sealed class Game_CountTheObjects : EducationalGames_GameBase
         _exampleCardHolder = null;
     }
 
-    private static int Balloons(GameStageBase stage) => (stage._interactionController as TapController ?? (stage as TapGameStage)?._tapController)?.TapItemsList.Count ?? 0;
-
     private void CheckPlaces()
     {
         if (_contentSO is GameContent_CountTheObjects content)
         {
             foreach (var stage in _stageList)
             {
-                CountingRounds.CheckPlaces(Name, "stage " + stage.StageName + "'s balloons", Balloons(stage), content, nameof(content._itemCount), content._itemCount);
+                CountingRounds.CheckPlaces(Name, "stage " + stage.StageName + "'s balloons", CountingRounds.TapItems(stage), content, nameof(content._itemCount), content._itemCount);
             }
 
             var most = 0;
