@@ -110,6 +110,64 @@ public sealed class CountingStagePlayThroughTests : IDisposable
         _play.AssertDoneAndSaved(game, PickSimilarNumbersTemplate.GameId, mistakes: 2);
     }
 
+    [Fact]
+    public void Fruits_in_basket_is_won_by_dragging_every_fruit_group_into_the_basket_with_its_number()
+    {
+        var game = _play.Open<Game_FruitsInBasket>(ModuleId, FruitsInBasketTemplate.GameId);
+        var wrongRoads = 0;
+        var celebrations = 0;
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () => Drags(game) is { CorrectCount: 0 } drag && game._gameData is not null &&
+                drag.DragItemList.All(g => g.IsEnabled && !Tweening.IsTweening(g.Transform) && g.Transform.LocalScale.X > 0.99f),
+            answerCurrentRound: _ =>
+            {
+                round++;
+                var data = game._gameData!;
+                var drag = Drags(game)!;
+                Assert.Equal(round == 1 ? ["1", "2", "3"] : ["4", "5", "6"], drag.DragTargetItemList.Select(b => b.GetComponent<VisualObject>()!._mainText!.Text));
+                for (var i = 0; i < drag.DragItemList.Count; i++)
+                {
+                    // Each group shows its own count of its own fruit.
+                    var shown = game._itemFruitsList[i]._fruitObjectsList.Single(a => a!.ActiveSelf)!;
+                    Assert.Equal(data.ResultsList[i].ItemCount, shown.GetComponentsInChildren<EducationalGames.Comparing.ExampleCardItem>().Length);
+                    Assert.Equal(data.ResultsList[i].ContentID, drag.DragItemList[i].ItemID);
+                }
+
+                if (round == 1)
+                {
+                    game.onWrongAction += () => wrongRoads++;
+                    game.onCelebrate += () => celebrations++;
+                    var group = drag.DragItemList[0];
+                    var wrong = drag.DragTargetItemList.First(b => b.ItemID != group.ItemID);
+                    for (var i = 1; i <= 2; i++)
+                    {
+                        Host.UntilOrFail(() => group.IsEnabled && !Tweening.IsTweening(group.Transform), "the group can be dragged", App.Log, 100);
+                        Host.Drag(group, wrong);
+                        Host.UntilOrFail(() => game._mistakesCount == i, "the wrong drop is counted", App.Log, 40);
+                    }
+
+                    Host.UntilOrFail(() => game._currentStage!._helper is { GO_Hand.ActiveInHierarchy: true }, "the hint hand shows", App.Log, 60);
+                }
+
+                foreach (var group in drag.DragItemList.ToList())
+                {
+                    Host.UntilOrFail(() => group.IsEnabled && drag.DragItemList.All(g => !Tweening.IsTweening(g.Transform)), "the group can be dragged", App.Log, 100);
+                    Host.Drag(group, drag.DragTargetItemList.Single(b => b.ItemID == group.ItemID));
+                    Host.UntilOrFail(() => group.IsDone, "the group lands in its basket", App.Log, 40);
+                }
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        Assert.Equal(3, result.Rounds);
+        Assert.Equal(2, wrongRoads);
+        Assert.Equal(9, celebrations);
+        _play.AssertDoneAndSaved(game, FruitsInBasketTemplate.GameId, mistakes: 2);
+    }
+
+    private static DragController? Drags(Game_FruitsInBasket game) =>
+        game._currentStage is DragGameStage { SceneObject.ActiveSelf: true } stage ? stage._dragController : null;
+
     /// <summary>A wrong balloon shakes and counts a mistake; the second wrong tap brings the hint hand to the right one.</summary>
     private void WrongTwice(GameStageBase stage, InteractableItemBase wrong, Func<int> mistakes)
     {

@@ -9,5 +9,6 @@ public static class CountingGamesTemplates
     {
         CountTheObjectsTemplate.Register(world);
         PickSimilarNumbersTemplate.Register(world);
+        FruitsInBasketTemplate.Register(world);
     }
 }
