@@ -56,14 +56,11 @@ public sealed class CountingStageWindowTests() : GameWindowTest("counting-stages
         }
     }
 
-    /// <summary>Drags the round's fruit groups into their baskets, one into a wrong basket first.</summary>
-    private sealed class BasketsDriver : GameWindowDriver
+    /// <summary>Drags the round's fruit into the baskets that take it, into a wrong basket first.</summary>
+    private abstract class DropsDriver : GameWindowDriver
     {
-        protected override string GameId => FruitsInBasketTemplate.GameId;
-
-        protected override IEnumerator Play(EducationalGames_GameBase played)
+        protected override IEnumerator Play(EducationalGames_GameBase game)
         {
-            var game = (Game_FruitsInBasket)played;
             var rounds = game._roundsToPlayInGame;
             for (var round = 1; round <= rounds; round++)
             {
@@ -72,46 +69,52 @@ public sealed class CountingStageWindowTests() : GameWindowTest("counting-stages
                 DragController? drag = null;
                 yield return new WaitUntil(() => game._roundIndex == r && (drag = Ready(game)) is not null);
                 yield return Shot(GameId + "-round" + round + ".png");
+                var items = Items(game, drag!);
                 if (round == 1)
                 {
-                    var group = drag!.DragItemList[0];
-                    Drop(group, drag.DragTargetItemList.First(b => b.ItemID != group.ItemID));
+                    var item = items[0];
+                    Drop(item, drag!.DragTargetItemList.First(b => b.ItemID != item.ItemID));
                     yield return Idle();
                     yield return new WaitUntil(() => game._mistakesCount == 1);
                     Mistakes++;
                     yield return new WaitUntil(() => Ready(game) is not null);
                 }
 
-                foreach (var group in drag!.DragItemList.ToList())
+                foreach (var item in items)
                 {
-                    yield return new WaitUntil(() => group.IsEnabled && drag.DragItemList.All(g => !Tweening.IsTweening(g.Transform)));
-                    Drop(group, drag.DragTargetItemList.Single(b => b.ItemID == group.ItemID));
+                    yield return new WaitUntil(() => item.IsEnabled && items.All(g => !Tweening.IsTweening(g.Transform)));
+                    Drop(item, drag!.DragTargetItemList.First(b => b.ItemID == item.ItemID));
                     yield return Idle();
-                    yield return new WaitUntil(() => group.IsDone);
-                }
-
-                if (round == 2)
-                {
-                    yield return new WaitSeconds(0.4f);
-                    yield return Shot(GameId + "-filled.png");
+                    yield return new WaitUntil(() => item.IsDone);
+                    if (round == 2 && item == items[^2])
+                    {
+                        yield return new WaitSeconds(0.4f);
+                        yield return Shot(GameId + "-filling.png");
+                    }
                 }
 
                 Rounds++;
             }
         }
 
-        private static DragController? Ready(Game_FruitsInBasket game)
+        /// <summary>The round's items to drop, in order.</summary>
+        protected abstract List<DragItemBase> Items(EducationalGames_GameBase game, DragController drag);
+
+        private DragController? Ready(EducationalGames_GameBase game)
         {
-            var drag = (game._currentStage as DragGameStage)?._dragController;
-            return drag is { CorrectCount: 0 } && game._currentStage!.SceneObject.ActiveSelf &&
-                drag.DragItemList.All(g => g.IsEnabled && !Tweening.IsTweening(g.Transform) && g.Transform.LocalScale.X > 0.99f) ? drag : null;
+            var stage = StageOf(game) as DragGameStage;
+            var drag = stage?._dragController;
+            return drag is { CorrectCount: 0 } && stage!.SceneObject.ActiveSelf && game._gameData is not null &&
+                Items(game, drag).All(g => g.IsEnabled && !Tweening.IsTweening(g.Transform) && g.Transform.LocalScale.X > 0.99f) ? drag : null;
         }
 
-        /// <summary>Pressed on the group, moved to the basket, rested there and let go.</summary>
-        private void Drop(DragItemBase group, DragTargetItemBase basket)
+        private static GameStageBase? StageOf(EducationalGames_GameBase game) => (game as Game_FruitsInBasket)?._currentStage ?? (game as Game_HarvestingTime)?._currentStage;
+
+        /// <summary>Pressed on the item, moved to the basket, rested there and let go.</summary>
+        private void Drop(DragItemBase item, DragTargetItemBase basket)
         {
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(OnScreen(group.Content.Position)), box.ToWindow(OnScreen(basket.TargetPoint)), 10, rest: 2);
+            Mouse.Drag(box.ToWindow(OnScreen(item.Content.Position)), box.ToWindow(OnScreen(basket.TargetPoint)), 10, rest: 2);
         }
 
         private static Vector2 OnScreen(Vector3 world)
@@ -119,6 +122,20 @@ public sealed class CountingStageWindowTests() : GameWindowTest("counting-stages
             var p = Camera.Main!.WorldToScreenPoint(world);
             return new Vector2(p.X, p.Y);
         }
+    }
+
+    private sealed class BasketsDriver : DropsDriver
+    {
+        protected override string GameId => FruitsInBasketTemplate.GameId;
+
+        protected override List<DragItemBase> Items(EducationalGames_GameBase game, DragController drag) => drag.DragItemList.ToList();
+    }
+
+    private sealed class HarvestDriver : DropsDriver
+    {
+        protected override string GameId => HarvestingTimeTemplate.GameId;
+
+        protected override List<DragItemBase> Items(EducationalGames_GameBase game, DragController drag) => drag.DragItemList.Where(f => f.SceneObject.ActiveInHierarchy).ToList();
     }
 
     private sealed class ObjectsDriver : BalloonsDriver
@@ -144,6 +161,15 @@ public sealed class CountingStageWindowTests() : GameWindowTest("counting-stages
     public void Fruits_in_basket_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
     {
         var driver = PlayInWindow<BasketsDriver>(frameSeconds: 1.0 / 10.0);
+        Assert.Equal(3, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.Equal(4, driver.Shots.Count);
+    }
+
+    [WindowFact]
+    public void Harvesting_time_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<HarvestDriver>(frameSeconds: 1.0 / 10.0);
         Assert.Equal(3, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
         Assert.Equal(4, driver.Shots.Count);

@@ -35,7 +35,7 @@ internal sealed class CountingDropCase<T>(string name, string gameId, Func<T, Ga
         _app = new GameApp();
         var game = _app.Open<T>(gameId);
         _app.Host.UntilOrFail(
-            () => Drag(game) is { } drag && drag.DragItemList.All(p => p.IsEnabled) && !drag.DragItemList.Any(p => Tweening.IsTweening(p.Transform)),
+            () => Drag(game) is { } drag && drag.DragItemList[0].IsEnabled && !drag.DragItemList.Any(p => Tweening.IsTweening(p.Transform)) && drag.DragItemList[0].Transform.LocalScale.X > 0.99f,
             "the first round is ready to drag",
             _app.App.Log,
             400);

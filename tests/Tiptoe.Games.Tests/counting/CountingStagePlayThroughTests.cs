@@ -165,6 +165,73 @@ public sealed class CountingStagePlayThroughTests : IDisposable
         _play.AssertDoneAndSaved(game, FruitsInBasketTemplate.GameId, mistakes: 2);
     }
 
+    [Fact]
+    public void Harvesting_time_is_won_by_dragging_every_fruit_into_the_basket_of_its_kind_while_the_counters_count()
+    {
+        var game = _play.Open<Game_HarvestingTime>(ModuleId, HarvestingTimeTemplate.GameId);
+        var wrongRoads = 0;
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () => game._currentStage is DragGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is { } data &&
+                stage._dragController!.CorrectCount == 0 && Shown(game).Count == data.CorrectCount &&
+                Shown(game).All(f => f.IsEnabled && !Tweening.IsTweening(f.Transform) && f.Transform.LocalScale.X > 0.99f),
+            answerCurrentRound: _ =>
+            {
+                round++;
+                var data = game._gameData!;
+                var drag = ((DragGameStage)game._currentStage!)._dragController!;
+                var fruits = Shown(game);
+                Assert.Equal(data.MainData.ItemCount + data.ExtraData!.ItemCount, fruits.Count);
+                Assert.Equal(0, game._firstCorrectNumberCounter!.CorrectNumber);
+                Assert.Equal(0, game._secondCorrectNumberCounter!.CorrectNumber);
+                if (round == 1)
+                {
+                    game.onWrongAction += () => wrongRoads++;
+                    var fruit = fruits[0];
+                    var wrong = drag.DragTargetItemList.First(b => b.ItemID != fruit.ItemID);
+                    for (var i = 1; i <= 2; i++)
+                    {
+                        Host.UntilOrFail(() => fruit.IsEnabled && !Tweening.IsTweening(fruit.Transform), "the fruit can be dragged", App.Log, 100);
+                        Host.Drag(fruit, wrong);
+                        Host.UntilOrFail(() => game._mistakesCount == i, "the wrong drop is counted", App.Log, 40);
+                    }
+
+                    Host.UntilOrFail(() => game._currentStage!._helper is { GO_Hand.ActiveInHierarchy: true }, "the hint hand shows", App.Log, 60);
+                }
+
+                var firstKind = data.TargetsList[0].ContentID;
+                var (first, second) = (0, 0);
+                foreach (var fruit in fruits)
+                {
+                    Host.UntilOrFail(() => fruit.IsEnabled && fruits.All(g => !Tweening.IsTweening(g.Transform)), "the fruit can be dragged", App.Log, 100);
+                    Host.Drag(fruit, drag.DragTargetItemList.Single(b => b.ItemID == fruit.ItemID));
+                    Host.UntilOrFail(() => fruit.IsDone, "the fruit lands in its basket", App.Log, 40);
+
+                    // The counter of the fruit's kind counts it.
+                    if (fruit.ItemID == firstKind)
+                    {
+                        first++;
+                    }
+                    else
+                    {
+                        second++;
+                    }
+
+                    Assert.Equal(first, game._firstCorrectNumberCounter.CorrectNumber);
+                    Assert.Equal(second, game._secondCorrectNumberCounter.CorrectNumber);
+                    var counter = fruit.ItemID == firstKind ? game._firstCorrectNumberCounter : game._secondCorrectNumberCounter;
+                    Assert.Equal((fruit.ItemID == firstKind ? first : second).ToString(CultureInfo.InvariantCulture), counter._numberText!.Text);
+                }
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        Assert.Equal(3, result.Rounds);
+        Assert.Equal(2, wrongRoads);
+        _play.AssertDoneAndSaved(game, HarvestingTimeTemplate.GameId, mistakes: 2);
+    }
+
+    private static List<DragItemBase> Shown(Game_HarvestingTime game) => game._dragItemList.Where(f => f.SceneObject.ActiveInHierarchy).ToList();
+
     private static DragController? Drags(Game_FruitsInBasket game) =>
         game._currentStage is DragGameStage { SceneObject.ActiveSelf: true } stage ? stage._dragController : null;
 

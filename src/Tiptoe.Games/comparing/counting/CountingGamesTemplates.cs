@@ -10,5 +10,6 @@ public static class CountingGamesTemplates
         CountTheObjectsTemplate.Register(world);
         PickSimilarNumbersTemplate.Register(world);
         FruitsInBasketTemplate.Register(world);
+        HarvestingTimeTemplate.Register(world);
     }
 }

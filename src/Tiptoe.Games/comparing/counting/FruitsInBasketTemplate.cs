@@ -37,7 +37,8 @@ public static class FruitsInBasketTemplate
     {
         HelperHandTemplate.Register(world);
         GameRegistration.Template(world, TemplateName, Build);
-        RecordPictures.Register(world, StartDataPath, FruitSize);
+        // The fruits are shared with the other fruit games; the renderers here fit whatever size those read them at.
+        RecordPictures.RegisterShared(world, StartDataPath);
         GameRegistration.StartRecord<EducationalGamesStartData>(world, GameId, StartDataPath);
     }
 
@@ -158,8 +159,10 @@ public static class FruitsInBasketTemplate
                 var picture = place.AddComponent<ExampleCardItem>();
                 picture._outlineSR = Child(place.Transform, "Outline", Vector3.Zero).AddComponent<SpriteRenderer>();
                 picture._outlineSR.SortingOrder = FruitOutlineOrder;
+                Fit(picture._outlineSR, FruitSize);
                 var fruit = Child(place.Transform, "Picture", Vector3.Zero).AddComponent<SpriteRenderer>();
                 fruit.SortingOrder = CountFruitsTemplate.FruitOrder;
+                Fit(fruit, FruitSize);
                 picture._additionalSR = fruit;
                 card._exampleCardsList.Add(picture);
             }
@@ -186,5 +189,12 @@ public static class FruitsInBasketTemplate
         Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0.3f, IdentifyNumbersTemplate.MoveTo(o.Transform, home)), (0f, 0.2f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 1f)));
         return (item, fruits);
+    }
+
+    /// <summary>Draws every sprite the renderer is given as a square <paramref name="size"/> wide, whatever its own size.</summary>
+    internal static void Fit(SpriteRenderer renderer, float size)
+    {
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = new Vector2(size, size);
     }
 }
