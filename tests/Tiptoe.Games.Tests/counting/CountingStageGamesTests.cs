@@ -193,6 +193,38 @@ public sealed class CountingStageGamesTests : HostTest
         Assert.Contains(Log.AtLeast(LogSeverity.Error), e => e.Message.Contains("the game ends", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(CountTheObjectsTemplate.TemplateName, CountTheObjectsTemplate.StartDataPath, "balloons", "_itemCount")]
+    [InlineData(PickSimilarNumbersTemplate.TemplateName, PickSimilarNumbersTemplate.StartDataPath, "balloons", "_itemCount")]
+    [InlineData(FruitsInBasketTemplate.TemplateName, FruitsInBasketTemplate.StartDataPath, "baskets", "_itemCount")]
+    [InlineData(HarvestingTimeTemplate.TemplateName, HarvestingTimeTemplate.StartDataPath, "_dragItemList", "the two counts")]
+    public void A_stage_with_fewer_places_than_its_content_asks_for_says_so_once_when_the_game_starts(string template, string record, string places, string pool)
+    {
+        var root = World.Assets.Factory.Instantiate(World.Assets.Templates.Find(template))!;
+        var game = root.GetComponent<EducationalGames_GameBase>()!;
+        var stage = root.GetComponentsInChildren<GameStageBase>()[0];
+        if (stage is TapGameStage tap)
+        {
+            tap._tapController!.TapItemsList.RemoveRange(1, tap._tapController.TapItemsList.Count - 1);
+        }
+        else if (game is Game_HarvestingTime harvest)
+        {
+            harvest._dragItemList.RemoveRange(2, harvest._dragItemList.Count - 2);
+        }
+        else
+        {
+            ((DragGameStage)stage)._dragController!.DragTargetItemList.RemoveAt(0);
+        }
+
+        game.Warmup(World.Assets.Records.Load<EducationalGamesStartData>(record));
+        game.Activate(null);
+
+        var error = Assert.Single(Log.AtLeast(LogSeverity.Error));
+        Assert.Contains(places, error.Message, StringComparison.Ordinal);
+        Assert.Contains(pool, error.Message, StringComparison.Ordinal);
+        Assert.Contains(record.Split('/')[^1], error.Message, StringComparison.Ordinal);
+    }
+
     /// <summary>A round with nothing right on it: neither a true balloon nor a fruit a basket takes.</summary>
     public sealed class NoAnswerContent : GameContentBaseSO
     {
