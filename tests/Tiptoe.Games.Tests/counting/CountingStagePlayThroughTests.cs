@@ -184,6 +184,9 @@ public sealed class CountingStagePlayThroughTests : IDisposable
                 Assert.Equal(data.MainData.ItemCount + data.ExtraData!.ItemCount, fruits.Count);
                 Assert.Equal(0, game._firstCorrectNumberCounter!.CorrectNumber);
                 Assert.Equal(0, game._secondCorrectNumberCounter!.CorrectNumber);
+
+                // Each round's counters start empty: no small fruit is left from the round before.
+                Assert.DoesNotContain(game._firstCorrectNumberCounter._fruitExampleList.Concat(game._secondCorrectNumberCounter._fruitExampleList), s => s.SceneObject.ActiveSelf);
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;
