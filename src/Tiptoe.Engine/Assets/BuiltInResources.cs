@@ -40,6 +40,10 @@ public sealed class BuiltInResources
         _loaders[key] = load;
     }
 
+    /// <summary>Whether an asset or its loader is registered under the path (nothing is loaded).</summary>
+    public bool IsRegistered(string path) =>
+        ResourcePath.TryNormalize(path, out var key, out _) && (_assets.ContainsKey(key) || _loaders.ContainsKey(key));
+
     /// <summary>The asset at the path, or null with one logged line (a warning when missing, an error when of another type).</summary>
     public T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
 

@@ -113,6 +113,12 @@ public abstract class BalloonPopBase : Behaviour
         _usedNumbersList.Clear();
         _bounds = bounds;
 
+        // Room up front for every balloon and place, so a first time with more balloons up than before allocates nothing.
+        var balloons = _itemBalloonList.Count + _liveBalloonList.Count;
+        _itemBalloonList.EnsureCapacity(balloons);
+        _liveBalloonList.EnsureCapacity(balloons);
+        _usedNumbersList.EnsureCapacity(_spawnCount);
+
         // The camera is looked up once: a look-up among several cameras is not free every spawn.
         var size = camera?.OrthographicSize ?? bounds.Extents.Y;
         _blockFactor = Math.Clamp((0.2777778f * size) - 1.3333334f, 0.8f, 1.2f);

@@ -87,7 +87,7 @@ public static class CountTheInsectsTemplate
         var wrongSound = world.Assets.Records.Load<AudioTrackBaseSO>("Tracks/IdentifyNumbers/wrong");
         for (var i = 0; i < Balloons; i++)
         {
-            var item = Balloon(stageObject.Transform, i, body, timing, wrongSound);
+            var item = Balloon(stageObject.Transform, "Answer Balloon " + i, new Vector3(BalloonColumns[i], BalloonRow, 0f), body, timing.InsectClickedBumpAnimationSound, wrongSound);
             controller.TapItemsList.Add(item);
             items.Add(item.Transform);
         }
@@ -126,9 +126,13 @@ public static class CountTheInsectsTemplate
         return card;
     }
 
-    private static InteractableItemBase Balloon(Transform stage, int i, Sprite? body, CountTheInsectsTD timing, AudioTrackBaseSO? wrongSound)
+    /// <summary>
+    /// A tappable answer balloon: its body tinted by the round's outline colour, its number written on it. A right
+    /// tap bumps it, or, where a round has several right balloons, pops it away so the ones left stand out.
+    /// </summary>
+    internal static InteractableItemBase Balloon(Transform stage, string name, Vector3 at, Sprite? body, AudioClip? bump, AudioTrackBaseSO? wrongSound, bool popsAway = false)
     {
-        var o = Child(stage, "Answer Balloon " + i, new Vector3(BalloonColumns[i], BalloonRow, 0f));
+        var o = Child(stage, name, at);
         var touch = o.AddComponent<BoxCollider2D>();
         touch.Size = BalloonSize;
         var item = o.AddComponent<InteractableItemBase>();
@@ -146,7 +150,7 @@ public static class CountTheInsectsTemplate
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.2f, Scale(o.Transform, 1.25f)), (0f, 0f, Effect(timing.InsectClickedBumpAnimationSound)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.2f, Scale(o.Transform, 1.25f)), (0f, 0f, Effect(bump)), (0.2f, 0.2f, Scale(o.Transform, popsAway ? 0.01f : 1f)));
         var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, IdentifyNumbersTemplate.Sound(wrongSound)), (0f, 0.3f, Scale(o.Transform, 1f)));
         var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
         shake.ObjectTR = o.Transform;
@@ -193,5 +197,5 @@ public static class CountTheInsectsTemplate
         }
     }
 
-    private static Func<VunoAnimation, AnimationAction> Effect(AudioClip? clip) => IdentifyNumbersTemplate.Sound(clip is null ? null : NamedEffectTrack.Of(clip.Name));
+    internal static Func<VunoAnimation, AnimationAction> Effect(AudioClip? clip) => IdentifyNumbersTemplate.Sound(clip is null ? null : NamedEffectTrack.Of(clip.Name));
 }

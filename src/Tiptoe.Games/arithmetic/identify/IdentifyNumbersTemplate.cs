@@ -210,7 +210,7 @@ public static class IdentifyNumbersTemplate
         return sizer;
     }
 
-    private static Func<VunoAnimation, AnimationAction> MoveTo(Transform target, Transform mark) => clip =>
+    internal static Func<VunoAnimation, AnimationAction> MoveTo(Transform target, Transform mark) => clip =>
     {
         var step = clip.SceneObject.AddComponent<Anim_MoveTo>();
         step.ObjectTR = target;

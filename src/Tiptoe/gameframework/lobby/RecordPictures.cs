@@ -27,7 +27,13 @@ public static class RecordPictures
     /// <summary>As <see cref="Register(EngineWorld, string)"/>, each picture fitted to <paramref name="size"/>.</summary>
     public static int Register(EngineWorld world, string recordPath, Vector2 size) => Register(world, recordPath, (pictures, path) => () => pictures.Sprite(path, size));
 
-    private static int Register(EngineWorld world, string recordPath, Func<PictureLibrary, string, Func<object?>> loader)
+    /// <summary>
+    /// As <see cref="Register(EngineWorld, string)"/>, leaving a picture another record has registered as it is, so
+    /// a game whose renderers fit any size shares pictures with games that read them at a size of their own.
+    /// </summary>
+    public static int RegisterShared(EngineWorld world, string recordPath) => Register(world, recordPath, static (pictures, path) => () => pictures.Sprite(path), keepRegistered: true);
+
+    private static int Register(EngineWorld world, string recordPath, Func<PictureLibrary, string, Func<object?>> loader, bool keepRegistered = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(recordPath);
@@ -60,6 +66,11 @@ public static class RecordPictures
 
             // A picture the content lacks stays unregistered: loading the record says so, once, naming it.
             if (FileUnder(world.Assets.ContentRoot, path) is not { } picture || !File.Exists(picture) || !seen.Add(path))
+            {
+                continue;
+            }
+
+            if (keepRegistered && world.Assets.Resources.IsRegistered(path))
             {
                 continue;
             }

@@ -28,6 +28,7 @@ public sealed class RecordPicturesTests : IDisposable
             }
             """);
         _content.Write("stray.json", """{ "Main": "art/one.svg" }""");
+        _content.Write("records/Games/other.json", """{ "Main": "art/one.svg" }""");
         _host.World.Assets.ContentRoot = _content.Root;
     }
 
@@ -81,5 +82,19 @@ public sealed class RecordPicturesTests : IDisposable
     {
         Assert.Equal(0, RecordPictures.Register(_host.World, path));
         Assert.Empty(_log.AtLeast(LogSeverity.Warning));
+    }
+
+    [Fact]
+    public void A_shared_registration_keeps_the_size_another_record_gave_a_picture_and_adds_the_ones_no_record_gave()
+    {
+        Assert.Equal(1, RecordPictures.Register(_host.World, "Games/other", 2f));
+
+        Assert.Equal(1, RecordPictures.RegisterShared(_host.World, "Games/fixture"));
+        var other = _host.World.Assets.Records.Load<PictureRecord>("Games/other")!;
+        var record = _host.World.Assets.Records.Load<PictureRecord>("Games/fixture")!;
+
+        Assert.Equal(new Vector2(4f, 2f), other.Main!.Size);
+        Assert.Equal(new Vector2(4f, 2f), record.Main!.Size);
+        Assert.Equal(new Vector2(0.2f, 0.1f), record.ContentSO!.Pictures[0]!.Size);
     }
 }
