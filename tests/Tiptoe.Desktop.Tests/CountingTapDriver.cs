@@ -9,7 +9,8 @@ namespace Tiptoe.Desktop.Tests;
 /// <summary>
 /// Plays a counting tap game with the window's mouse: from the main lobby's icon (swiping to its page) to the
 /// module row's card, then each round's taps; the first round also taps one wrong answer and waits for it to take
-/// taps again. After the win it waits for the guide to walk on to the module's next game, or, given a round to
+/// taps again. After the win it waits for the guide to walk on to the module's next game (or, after the module's last, for the
+/// lobby to rest on its row), or, given a round to
 /// photograph, stops before answering it.
 /// </summary>
 internal sealed class CountingTapDriver : Behaviour
@@ -49,6 +50,9 @@ internal sealed class CountingTapDriver : Behaviour
     public bool Won { get; private set; }
 
     public string NextGame { get; private set; } = string.Empty;
+
+    /// <summary>The game was the module's last, and the lobby rested on its row after it.</summary>
+    public bool Rested { get; private set; }
 
     /// <summary>The game as it waited in the photographed round.</summary>
     public CountingGamesBase? Photographed { get; private set; }
@@ -107,6 +111,12 @@ internal sealed class CountingTapDriver : Behaviour
             case 4 when _played is { } played && played._roundsPlayed == played._roundsToPlay && lobby?.CurrentGame is { } next && !ReferenceEquals(next, played):
                 Won = true;
                 NextGame = next.GetType().Name;
+                Phase = 5;
+                break;
+            case 4 when _played is { } played && played._roundsPlayed == played._roundsToPlay && lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                // The module's last game: the lobby rests on its row.
+                Won = true;
+                Rested = true;
                 Phase = 5;
                 break;
         }

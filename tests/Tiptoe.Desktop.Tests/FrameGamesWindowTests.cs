@@ -26,6 +26,25 @@ public sealed class FrameGamesWindowTests : WindowTest
         Assert.False(string.IsNullOrEmpty(driver.NextGame), "The guide did not walk on to the next game.");
     }
 
+    [WindowFact]
+    public void Represent_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game()
+    {
+        var driver = Play("represent-numbers.png", RepresentNumbers);
+        Assert.Equal(5, driver.Rounds);
+        Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Rounds} rounds).");
+        Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
+    }
+
+    private static void RepresentNumbers(CountingTapDriver driver)
+    {
+        driver.GameId = RepresentNumbersTemplate.GameId;
+        driver.GameType = typeof(Game_RepresentNumbers);
+        driver.Ready = g => g is Game_RepresentNumbers { IsRoundReady: true } game && game._framesList.All(f => !Tweening.IsTweening(f.Transform));
+        driver.Taps = g => [((Game_RepresentNumbers)g).RightFrame!.Transform.Position];
+        driver.Wrong = g => ((Game_RepresentNumbers)g)._framesList.First(f => f.GetID() != g._correctAnswer).Transform.Position;
+        driver.WrongSettled = g => g._isInitialized && ((Game_RepresentNumbers)g)._framesList.All(f => f._answerCollider!.Enabled);
+    }
+
     private static void TenFrames(CountingTapDriver driver)
     {
         driver.GameId = CountOnTenFramesTemplate.GameId;

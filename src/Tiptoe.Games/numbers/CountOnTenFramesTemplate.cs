@@ -41,8 +41,8 @@ public static class CountOnTenFramesTemplate
         var game = root.AddComponent<Game_CountOnTenFrames>();
         game._tweakerBase = TweakerRecords.Load<NumbersCountingGamesTweaker>(world);
         PromptVoice.Bind(game, PromptName);
-        game._itemFrameFirst = FrameParts.BuildFrame(world, root.Transform, "Frame First", FramePlaces[0], 2, Cell);
-        game._itemFrameSecond = FrameParts.BuildFrame(world, root.Transform, "Frame Second", FramePlaces[1], 2, Cell);
+        game._itemFrameFirst = FrameParts.BuildFrame(world, root.Transform, "Frame First", FramePlaces[0], 5, Cell);
+        game._itemFrameSecond = FrameParts.BuildFrame(world, root.Transform, "Frame Second", FramePlaces[1], 5, Cell);
         for (var i = 0; i < BalloonPlaces.Length; i++)
         {
             game._itemBalloonsList.Add(FrameParts.BuildBalloon(world, root.Transform, i, BalloonPlaces[i]));

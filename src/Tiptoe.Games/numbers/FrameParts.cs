@@ -26,23 +26,26 @@ public static class FrameParts
     public const float BalloonHeight = BalloonWidth * 200f / 140f;
     public const float BalloonFontSize = 100f;
 
-    /// <summary>The board's view box: cells of 100 units, 24 from the edge, and 20 more between two ten-frames.</summary>
+    /// <summary>The boards' view box: cells at a pitch of 100 units, two rows high.</summary>
     private const float Pitch = 100f;
+    private const float BoxHeight = 240f;
 
     /// <summary>
-    /// A frame of <paramref name="rows"/> rows of five cells of <paramref name="cell"/> world units, its middle at
-    /// <paramref name="at"/>; four rows are two ten-frames on one board. Its cells are in reading order, row by row.
+    /// A frame of two rows of <paramref name="columns"/> cells of <paramref name="cell"/> world units, its middle at
+    /// <paramref name="at"/>: five is a ten-frame, ten two ten-frames side by side. Its cells are in reading order,
+    /// row by row.
     /// </summary>
-    public static ItemFrame BuildFrame(EngineWorld world, Transform parent, string name, Vector3 at, int rows, float cell)
+    public static ItemFrame BuildFrame(EngineWorld world, Transform parent, string name, Vector3 at, int columns, float cell)
     {
         var o = Child(parent, name, at);
         var frame = o.AddComponent<ItemFrame>();
         var board = Child(o.Transform, "Board", Vector3.Zero);
         frame._contentGO = board;
         var look = board.AddComponent<SpriteRenderer>();
-        var boxHeight = rows == 4 ? 460f : 240f;
-        var size = new Vector2(540f / Pitch * cell, boxHeight / Pitch * cell);
-        look.Sprite = world.Assets.Pictures.Sprite(FrameFolder + (rows == 4 ? "twenty_frame.svg" : "ten_frame.svg"), size);
+        var twenty = columns > 5;
+        var boxWidth = twenty ? 1060f : 540f;
+        var size = new Vector2(boxWidth / Pitch * cell, BoxHeight / Pitch * cell);
+        look.Sprite = world.Assets.Pictures.Sprite(FrameFolder + (twenty ? "twenty_frame.svg" : "ten_frame.svg"), size);
         look.SortingOrder = BoardOrder;
         frame._contentRenderer = look;
 
@@ -52,15 +55,16 @@ public static class FrameParts
         frame._answerCollider = touch;
 
         var counterSize = cell * CounterShare;
-        for (var r = 0; r < rows; r++)
+        var count = twenty ? 10 : 5;
+        for (var r = 0; r < 2; r++)
         {
-            // Row tops in the view box: 24, 124, then 244, 344 below the ten-frames' divide.
-            var top = 24f + (r * Pitch) + (r >= 2 ? 20f : 0f);
-            var y = ((boxHeight * 0.5f) - (top + 46f)) / Pitch * cell;
-            for (var c = 0; c < 5; c++)
+            // Cells in the view box: 92 units in a pitch of 100, 24 from the edge, 20 more past the first ten-frame.
+            var y = ((BoxHeight * 0.5f) - (24f + (r * Pitch) + 46f)) / Pitch * cell;
+            for (var c = 0; c < count; c++)
             {
-                var x = (c - 2) * cell;
-                var counter = CountingParts.BuildCountable(world, o.Transform, "Cell " + ((r * 5) + c), new Vector3(x, y, 0f), null, counterSize, cell * 0.5f, CounterOrder, BadgeOrder);
+                var left = 24f + (c * Pitch) + (c >= 5 ? 20f : 0f);
+                var x = (left + 46f - (boxWidth * 0.5f)) / Pitch * cell;
+                var counter = CountingParts.BuildCountable(world, o.Transform, "Cell " + ((r * count) + c), new Vector3(x, y, 0f), null, counterSize, cell * 0.5f, CounterOrder, BadgeOrder);
                 frame._countableList.Add(counter);
             }
         }

@@ -14,5 +14,6 @@ public static class NumbersTemplates
         CountForwardTemplate.Register(world);
         PiggyBankTemplate.Register(world);
         CountOnTenFramesTemplate.Register(world);
+        RepresentNumbersTemplate.Register(world);
     }
 }
