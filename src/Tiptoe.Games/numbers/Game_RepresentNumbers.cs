@@ -116,12 +116,13 @@ public class Game_RepresentNumbers : CountingGamesBase
     {
         var min = _minimumAnswerValue;
         var max = _maximumAnswerValue;
+        var r = EngineRandom.Range(1, 3);
         if (min == max)
         {
             _frameFirstCount = min;
-            _frameSecondCount = min == HighestNumber ? LowestNumber : HighestNumber;
+            _frameSecondCount = min == HighestNumber || (min != LowestNumber && r == 2) ? LowestNumber : HighestNumber;
         }
-        else if (EngineRandom.Range(1, 3) == 1)
+        else if (r == 1)
         {
             _frameSecondCount = HighestNumber;
             _frameFirstCount = EngineRandom.Range(min, max);
