@@ -15,5 +15,6 @@ public static class NumbersTemplates
         PiggyBankTemplate.Register(world);
         CountOnTenFramesTemplate.Register(world);
         RepresentNumbersTemplate.Register(world);
+        NumberChartsTemplate.Register(world);
     }
 }
