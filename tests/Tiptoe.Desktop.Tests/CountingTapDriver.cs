@@ -8,7 +8,7 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// Plays a counting tap game with the window's mouse: from the main lobby's icon (swiping to its page) to the
-/// module row's card, then each round's taps; the first round also taps one wrong answer and waits for it to take
+/// module row's card, then each round's taps or drag; the first round also taps one wrong answer and waits for it to take
 /// taps again. After the win it waits for the guide to walk on to the module's next game (or, after the module's last, for the
 /// lobby to rest on its row), or, given a round to
 /// photograph, stops before answering it.
@@ -33,6 +33,11 @@ internal sealed class CountingTapDriver : Behaviour
     public Func<CountingGamesBase, Vector3> Wrong { get; set; } = _ => Vector3.Zero;
 
     public Func<CountingGamesBase, bool> WrongSettled { get; set; } = _ => true;
+
+    /// <summary>In a drag game, a round's drag (a block to its place) and the first round's wrong drag, instead of taps.</summary>
+    public Func<CountingGamesBase, (Vector3 From, Vector3 To)>? Drag { get; set; }
+
+    public Func<CountingGamesBase, (Vector3 From, Vector3 To)>? WrongDrag { get; set; }
 
     /// <summary>The round (from 0) to stop before, photographed; none plays to the win.</summary>
     public int? PhotoRound { get; set; }
@@ -96,7 +101,15 @@ internal sealed class CountingTapDriver : Behaviour
 
                 if (Rounds == 0 && Mistakes == 0)
                 {
-                    LobbyClicks.ClickWorld(Mouse, World, Wrong(played));
+                    if (WrongDrag is { } wrongDrag)
+                    {
+                        DragWorld(wrongDrag(played));
+                    }
+                    else
+                    {
+                        LobbyClicks.ClickWorld(Mouse, World, Wrong(played));
+                    }
+
                     Mistakes++;
                     Phase = 3;
                     _wait = 0;
@@ -124,6 +137,11 @@ internal sealed class CountingTapDriver : Behaviour
 
     private void Answer(CountingGamesBase played)
     {
+        if (Drag is { } drag)
+        {
+            DragWorld(drag(played));
+        }
+
         foreach (var tap in Taps(played))
         {
             LobbyClicks.ClickWorld(Mouse, World, tap);
@@ -132,6 +150,25 @@ internal sealed class CountingTapDriver : Behaviour
         Rounds++;
         _wait = -10;
         Phase = Rounds == played._roundsToPlay ? 4 : 2;
+    }
+
+    /// <summary>Picks up at one point, nudges so the drag starts at once, and lets go over the other.</summary>
+    private void DragWorld((Vector3 From, Vector3 To) drag)
+    {
+        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+        var from = box.ToWindow(Logical(drag.From));
+        var to = box.ToWindow(Logical(drag.To));
+        Mouse.Press(from);
+        Mouse.MoveTo(from + new Vector2(0f, -12f), 1);
+        Mouse.MoveTo(to, 10);
+        Mouse.Hold(2);
+        Mouse.Release();
+    }
+
+    private static Vector2 Logical(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
     }
 
     private void Next()

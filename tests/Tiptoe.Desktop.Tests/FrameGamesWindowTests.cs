@@ -8,7 +8,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The frame games in the real window, played with the window's mouse from the main lobby's icon to their win:
-/// one wrong answer in the first round, then the right one in every round; the guide then walks on.
+/// one wrong answer in the first round, then the right one in every round; the guide then walks on, or after
+/// the module's last game the lobby rests on its row.
 /// </summary>
 public sealed class FrameGamesWindowTests : WindowTest
 {
@@ -27,12 +28,41 @@ public sealed class FrameGamesWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void Represent_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game()
+    public void Represent_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
     {
         var driver = Play("represent-numbers.png", RepresentNumbers);
         Assert.Equal(5, driver.Rounds);
         Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Rounds} rounds).");
+        Assert.Equal(nameof(Game_NumberCharts), driver.NextGame);
+    }
+
+    [WindowFact]
+    public void The_number_chart_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game()
+    {
+        var driver = Play("number-chart.png", NumberChart);
+        Assert.Equal(6, driver.Rounds);
+        Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Rounds} drops).");
         Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
+    }
+
+    private static void NumberChart(CountingTapDriver driver)
+    {
+        driver.GameId = NumberChartsTemplate.GameId;
+        driver.GameType = typeof(Game_NumberCharts);
+        driver.Ready = g => g is Game_NumberCharts { IsAwaitingDrop: true };
+        driver.Drag = g =>
+        {
+            var game = (Game_NumberCharts)g;
+            var block = game._draggableActiveList[0];
+            return (block.Transform.Position, game._placesBaseList.Single(p => p.GetID() == block.GetID()).Transform.Position);
+        };
+        driver.WrongDrag = g =>
+        {
+            var game = (Game_NumberCharts)g;
+            var block = game._draggableActiveList[0];
+            return (block.Transform.Position, game._placesBaseList.First(p => p.GetID() != block.GetID()).Transform.Position);
+        };
+        driver.WrongSettled = g => g is Game_NumberCharts { IsAwaitingDrop: true };
     }
 
     private static void RepresentNumbers(CountingTapDriver driver)
