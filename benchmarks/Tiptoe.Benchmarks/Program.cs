@@ -73,6 +73,7 @@ public static class Program
             new CountingDragCase<Game_PiggyBank>("game_piggy_bank_drag", PiggyBankTemplate.GameId),
             new FrameGameCase<Game_CountOnTenFrames>("game_ten_frames_last_round", CountOnTenFramesTemplate.GameId, g => g.RoundCounters, g => g._itemBalloonsList.Single(b => b.GetID() == g._correctAnswer)),
             new FrameGameCase<Game_RepresentNumbers>("game_represent_numbers_last_round", RepresentNumbersTemplate.GameId, _ => [], g => g.RightFrame!),
+            new CountingDragCase<Game_NumberCharts>("game_number_chart_drag", NumberChartsTemplate.GameId, drops: 0),
             new CountAnimalsCase<Game_CountBirds>("game_count_birds_last_round", CountBirdsTemplate.GameId, g => g._itemCountableActiveList, g => g._itemAnswerList),
             new CountAnimalsCase<Game_CountFishes>("game_count_fishes_last_round", CountFishesTemplate.GameId, g => g._fishActiveList, g => g._itemAnswerList),
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractPicturesId),
