@@ -40,7 +40,7 @@ public class Game_NumberCharts : CountingGamesDraggingBase
 
     public List<CountingDraggableBase> _draggableActiveList = new();
 
-    private readonly Dictionary<CountingDraggableBase, Vector3> _slots = new();
+    private readonly Dictionary<CountingDraggableBase, Transform> _slots = new();
     private FrameGameSounds? _sounds;
     private Action? _afterHint;
     private bool _ending;
@@ -169,10 +169,10 @@ public class Game_NumberCharts : CountingGamesDraggingBase
         for (var t = 0; t < _numberCellPlacesList.Count && t < _draggableBaseList.Count; t++)
         {
             var block = _draggableBaseList[t];
-            var slot = _numberCellPlacesList[t].Position;
+            var slot = _numberCellPlacesList[t];
             _slots[block] = slot;
-            block.SetStartingWorldPosition(slot);
-            block.Transform.Position = slot;
+            block.SetStartingWorldPosition(slot.Position);
+            block.Transform.Position = slot.Position;
             _draggableActiveList.Add(block);
         }
     }
@@ -282,10 +282,10 @@ public class Game_NumberCharts : CountingGamesDraggingBase
     public IEnumerator SpawnNew(CountingDraggableBase placed)
     {
         var block = Utils.GetRandomElementAndRemove(_additionalDraggableList);
-        var slot = _slots.TryGetValue(placed, out var freed) ? freed : _numberCellPlacesList[0].Position;
+        var slot = _slots.TryGetValue(placed, out var freed) ? freed : _numberCellPlacesList[0];
         _slots[block] = slot;
-        block.SetStartingWorldPosition(slot);
-        block.Transform.Position = slot;
+        block.SetStartingWorldPosition(slot.Position);
+        block.Transform.Position = slot.Position;
         block.SetCanDrag(false);
         var timing = _numberChartsTweaker;
         block.Spawn(1f, timing.DraggableNumberSpawnTime, timing.DraggableNumberSpawnEase);

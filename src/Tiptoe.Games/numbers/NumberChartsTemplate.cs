@@ -73,14 +73,15 @@ public static class NumberChartsTemplate
             game._numberDraggableList.Add(BuildBlock(world, panel.Transform, i));
         }
 
-        panel.SetActive(false);
-
-        var tray = Child(root.Transform, "Tray", TrayMiddle);
+        // The tray comes and goes with the chart.
+        var tray = Child(panel.Transform, "Tray", TrayMiddle - PanelMiddle);
         CountingParts.Picture(world, tray.Transform, "Look", "chart/tray.svg", Vector3.Zero, TraySize, PanelOrder);
         for (var t = 0; t < SlotOffsets.Length; t++)
         {
             game._numberCellPlacesList.Add(Child(tray.Transform, "Slot " + t, new Vector3(0f, SlotOffsets[t], 0f)).Transform);
         }
+
+        panel.SetActive(false);
     }
 
     private static ItemNumberPlace BuildCell(EngineWorld world, Transform panel, int index)
