@@ -12,15 +12,18 @@ internal sealed class CountingDragCase<TGame> : IBenchmarkCase, IBenchmarkCounts
     where TGame : CountingGamesDraggingBase
 {
     private readonly string _gameId;
+    private readonly int? _drops;
     private GameApp? _app;
     private Vector2 _from;
     private Vector2 _to;
     private int _frame;
 
-    public CountingDragCase(string name, string gameId)
+    /// <summary>A game of rounds is held in its last; <paramref name="drops"/> holds it after that many drops instead.</summary>
+    public CountingDragCase(string name, string gameId, int? drops = null)
     {
         Name = name;
         _gameId = gameId;
+        _drops = drops;
     }
 
     public string Name { get; }
@@ -36,7 +39,7 @@ internal sealed class CountingDragCase<TGame> : IBenchmarkCase, IBenchmarkCounts
         _app = new GameApp();
         var host = _app.Host;
         var game = _app.Open<TGame>(_gameId);
-        var drops = (game._roundsToPlay - 1) * game._itemsToDrag;
+        var drops = _drops ?? ((game._roundsToPlay - 1) * game._itemsToDrag);
         for (var i = 0; i < drops; i++)
         {
             host.UntilOrFail(() => game.IsAwaitingDrop, $"drop {i + 1} is awaited", _app.App.Log, 600);
@@ -45,7 +48,7 @@ internal sealed class CountingDragCase<TGame> : IBenchmarkCase, IBenchmarkCounts
             host.Step();
         }
 
-        host.UntilOrFail(() => game.IsAwaitingDrop && game._roundsPlayed == game._roundsToPlay - 1, "the last round is ready", _app.App.Log, 600);
+        host.UntilOrFail(() => game.IsAwaitingDrop && (_drops is not null || game._roundsPlayed == game._roundsToPlay - 1), "the round to hold is ready", _app.App.Log, 600);
         host.FrameSeconds = GameApp.FrameSeconds;
 
         // The looping drag sound restarts its voice at every pass, which the headless backend would write down.

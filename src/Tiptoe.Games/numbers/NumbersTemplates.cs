@@ -13,5 +13,8 @@ public static class NumbersTemplates
         CountBackwardsTemplate.Register(world);
         CountForwardTemplate.Register(world);
         PiggyBankTemplate.Register(world);
+        CountOnTenFramesTemplate.Register(world);
+        RepresentNumbersTemplate.Register(world);
+        NumberChartsTemplate.Register(world);
     }
 }

@@ -1,0 +1,122 @@
+using EducationalGames;
+using EducationalGames.Numbers;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoLibs.Core;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// The frame games in the real window, played with the window's mouse from the main lobby's icon to their win:
+/// one wrong answer in the first round, then the right one in every round; the guide then walks on, or after
+/// the module's last game the lobby rests on its row.
+/// </summary>
+public sealed class FrameGamesWindowTests : WindowTest
+{
+    public FrameGamesWindowTests()
+        : base("frame-games")
+    {
+    }
+
+    [WindowFact]
+    public void Count_on_ten_frames_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
+    {
+        var driver = Play("ten-frames.png", TenFrames);
+        Assert.Equal(5, driver.Rounds);
+        Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Rounds} rounds).");
+        Assert.False(string.IsNullOrEmpty(driver.NextGame), "The guide did not walk on to the next game.");
+    }
+
+    [WindowFact]
+    public void Represent_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
+    {
+        var driver = Play("represent-numbers.png", RepresentNumbers);
+        Assert.Equal(5, driver.Rounds);
+        Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Rounds} rounds).");
+        Assert.Equal(nameof(Game_NumberCharts), driver.NextGame);
+    }
+
+    [WindowFact]
+    public void The_number_chart_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game()
+    {
+        var driver = Play("number-chart.png", NumberChart);
+        Assert.Equal(6, driver.Rounds);
+        Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Rounds} drops).");
+        Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
+    }
+
+    private static void NumberChart(CountingTapDriver driver)
+    {
+        driver.GameId = NumberChartsTemplate.GameId;
+        driver.GameType = typeof(Game_NumberCharts);
+        driver.Ready = g => g is Game_NumberCharts { IsAwaitingDrop: true };
+        driver.Drag = g =>
+        {
+            var game = (Game_NumberCharts)g;
+            var block = game._draggableActiveList[0];
+            return (block.Transform.Position, game._placesBaseList.Single(p => p.GetID() == block.GetID()).Transform.Position);
+        };
+        driver.WrongDrag = g =>
+        {
+            var game = (Game_NumberCharts)g;
+            var block = game._draggableActiveList[0];
+            return (block.Transform.Position, game._placesBaseList.First(p => p.GetID() != block.GetID()).Transform.Position);
+        };
+        driver.WrongSettled = g => g is Game_NumberCharts { IsAwaitingDrop: true };
+    }
+
+    private static void RepresentNumbers(CountingTapDriver driver)
+    {
+        driver.GameId = RepresentNumbersTemplate.GameId;
+        driver.GameType = typeof(Game_RepresentNumbers);
+        driver.Ready = g => g is Game_RepresentNumbers { IsRoundReady: true } game && game._framesList.All(f => !Tweening.IsTweening(f.Transform));
+        driver.Taps = g => [((Game_RepresentNumbers)g).RightFrame!.Transform.Position];
+        driver.Wrong = g => ((Game_RepresentNumbers)g)._framesList.First(f => f.GetID() != g._correctAnswer).Transform.Position;
+        driver.WrongSettled = g => g._isInitialized && ((Game_RepresentNumbers)g)._framesList.All(f => f._answerCollider!.Enabled);
+    }
+
+    private static void TenFrames(CountingTapDriver driver)
+    {
+        driver.GameId = CountOnTenFramesTemplate.GameId;
+        driver.GameType = typeof(Game_CountOnTenFrames);
+        driver.Ready = g => g is Game_CountOnTenFrames { IsRoundReady: true } game && game._itemBalloonsList.All(b => !Tweening.IsTweening(b.Transform));
+        driver.Taps = g =>
+        {
+            var game = (Game_CountOnTenFrames)g;
+            return game.RoundCounters.Select(c => c.Transform.Position)
+                .Append(game._itemBalloonsList.Single(b => b.GetID() == game._correctAnswer).Transform.Position).ToList();
+        };
+        driver.Wrong = g => ((Game_CountOnTenFrames)g)._itemBalloonsList.First(b => b.GetID() != g._correctAnswer).Transform.Position;
+        driver.WrongSettled = g => g._isInitialized && ((Game_CountOnTenFrames)g)._itemBalloonsList.All(b => b._answerCollider!.Enabled);
+    }
+
+    private CountingTapDriver Play(string shotName, Action<CountingTapDriver> setUp)
+    {
+        RequireDisplay();
+        var shot = PathOf(shotName);
+        CountingTapDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Frames Driver").AddComponent<CountingTapDriver>();
+                    setUp(driver);
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
+        Assert.Equal(1, driver.Mistakes);
+        return driver;
+    }
+}
