@@ -3,6 +3,7 @@ using EducationalGames.Addition;
 using EducationalGames.Comparing;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
+using EducationalGames.Shapes;
 using SharedListingAssets.Startup;
 using Tiptoe.Benchmarks.Games;
 using Tiptoe.Engine;
@@ -85,6 +86,7 @@ public static class Program
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),
             new FindShapesCase(),
+            new ShapeTapStageCase("game_pick_similar_shapes_hint", ShapesTemplates.PickSimilarGameId),
             new NumberTracingBalloonsCase(),
             new CountTheInsectsFinaleCase(),
             new LetterTracingStrokeCase(),

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using EducationalGames;
+using EducationalGames.Shapes;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// The stage-driven shape games in the real window, each played with the window's mouse from the main lobby's icon
+/// to its win: one wrong answer on the first round, then the right ones of every round, photographed as the first
+/// rounds wait; the lobby goes on after the win.
+/// </summary>
+public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages")
+{
+    /// <summary>Plays a tap stage game: every round waits until the stage takes taps, then taps its right items.</summary>
+    private abstract class TapStageDriver : GameWindowDriver
+    {
+        public Vector3 RightOnScreen { get; private set; }
+
+        protected abstract string ShotName { get; }
+
+        /// <summary>Whether the round is ready for the child beyond the stage's own readiness (the bubble, a card).</summary>
+        protected virtual bool Asked(ShapeStageGame game) => true;
+
+        protected override IEnumerator Play(EducationalGames_GameBase played)
+        {
+            var game = (ShapeStageGame)played;
+            var answered = 0;
+            while (true)
+            {
+                Stage = "round " + (answered + 1);
+                yield return new WaitUntil(() => game._currentStage is TapGameStage { _tapController: { } c } && Open(c) && game._gameData!.RoundIndex > answered && Asked(game));
+                var data = game._gameData!;
+                var controller = ((TapGameStage)game._currentStage!)._tapController!;
+                yield return new WaitSeconds(0.4f);
+                var right = controller.TapItemsList.Where(i => i.ItemID == InteractableItemBase.TrueId).ToList();
+                if (answered == 0)
+                {
+                    // The bubble takes a moment to open.
+                    yield return new WaitSeconds(0.8f);
+                    RightOnScreen = Camera.Main!.WorldToScreenPoint(right[0].Transform.Position);
+                    yield return Shot(ShotName + "-round1.png");
+                    var wrong = controller.TapItemsList.First(i => i.ItemID != InteractableItemBase.TrueId);
+                    ClickWorld(wrong.Transform.Position);
+                    yield return Idle();
+                    yield return new WaitUntil(() => game._mistakesCount == 1);
+                    Mistakes++;
+                    yield return new WaitUntil(() => controller.IsEnabled);
+                }
+
+                foreach (var item in right)
+                {
+                    ClickWorld(item.Transform.Position);
+                    yield return Idle();
+                    yield return new WaitUntil(() => item.IsDone);
+                    yield return new WaitUntil(() => controller.IsEnabled || !ReferenceEquals(game._gameData, data) || right.All(i => i.IsDone));
+                }
+
+                if (answered == 1)
+                {
+                    yield return Shot(ShotName + "-round2-done.png");
+                }
+
+                answered = data.RoundIndex;
+                Rounds++;
+                if (data.IsLast)
+                {
+                    yield break;
+                }
+            }
+        }
+
+        private static bool Open(TapController controller) =>
+            controller.IsEnabled && controller.TapItemsList.All(i => !i.IsDone && (!i.SceneObject.ActiveInHierarchy || Math.Abs(i.Transform.LocalScale.X - 1f) < 0.01f));
+    }
+
+    private sealed class PickSimilarDriver : TapStageDriver
+    {
+        protected override string GameId => ShapesTemplates.PickSimilarGameId;
+
+        protected override string ShotName => "pick-similar";
+
+        // The shape asked this round stands in the guide's bubble.
+        protected override bool Asked(ShapeStageGame game) =>
+            World.Scenes.FindComponent<EducationalGames.Lobby.EducationalGamesLobby>()?.CurrentPlayer?._questionImageSizer?.SR_Sprite?.Sprite == game._gameData?.MainData.MainSprite;
+    }
+
+    [WindowFact]
+    public void Pick_similar_shapes_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<PickSimilarDriver>();
+        Assert.Equal(5, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        var shape = At(Shot("pick-similar-round1.png"), driver.RightOnScreen.X, driver.RightOnScreen.Y);
+        Assert.False(shape.B > 200 && shape.R < 180 && shape.G > 180, $"The right shape is not where the game put it: {shape}.");
+    }
+}
