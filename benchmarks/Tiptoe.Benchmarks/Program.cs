@@ -87,6 +87,7 @@ public static class Program
             new TrainAndShapesCase(),
             new FindShapesCase(),
             new ShapeTapStageCase("game_pick_similar_shapes_hint", ShapesTemplates.PickSimilarGameId),
+            new ShapeTapStageCase("game_which_shape_hint", ShapesTemplates.WhichShapeGameId),
             new NumberTracingBalloonsCase(),
             new CountTheInsectsFinaleCase(),
             new LetterTracingStrokeCase(),

@@ -87,6 +87,27 @@ public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages"
             World.Scenes.FindComponent<EducationalGames.Lobby.EducationalGamesLobby>()?.CurrentPlayer?._questionImageSizer?.SR_Sprite?.Sprite == game._gameData?.MainData.MainSprite;
     }
 
+    private sealed class WhichShapeDriver : TapStageDriver
+    {
+        protected override string GameId => ShapesTemplates.WhichShapeGameId;
+
+        protected override string ShotName => "which-shape";
+
+        // The round's thing stands on the card.
+        protected override bool Asked(ShapeStageGame game) =>
+            game is Game_WhichShape { _exampleCard.ItemSpriteSizer.SR_Sprite: { } thing } && thing.Sprite == game._gameData?.MainData.MainSprite;
+    }
+
+    [WindowFact]
+    public void Which_shape_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<WhichShapeDriver>();
+        Assert.Equal(5, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        var shape = At(Shot("which-shape-round1.png"), driver.RightOnScreen.X, driver.RightOnScreen.Y);
+        Assert.False(shape.B > 200 && shape.R < 180 && shape.G > 180, $"The right shape is not where the game put it: {shape}.");
+    }
+
     [WindowFact]
     public void Pick_similar_shapes_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
     {

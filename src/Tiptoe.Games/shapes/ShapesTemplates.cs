@@ -19,6 +19,7 @@ public static class ShapesTemplates
     public const string TrainTemplate = "Games/shape_train";
     public const string FindShapesTemplate = "Games/find_shapes";
     public const string PickSimilarGameId = "pick_similar_shapes";
+    public const string WhichShapeGameId = "which_shape";
     public const string RecordFolder = "Shapes/";
 
     public static void Register(EngineWorld world)
@@ -28,11 +29,13 @@ public static class ShapesTemplates
         HelperHandTemplate.Register(world);
         Add(world, FindShapesTemplate, FindTheShapeScene.Build);
         Add(world, "Games/" + PickSimilarGameId, FindTheShapeScene.BuildPickSimilar);
+        Add(world, "Games/" + WhichShapeGameId, WhichShapeScene.Build);
         Record(world, SidesGameId, typeof(ShapeGamesIDStartedData));
         Record(world, CornersGameId, typeof(ShapeGamesIDStartedData));
         Record(world, TrainGameId, typeof(TrainAndShapesStartData));
         Record(world, FindShapesGameId, typeof(EducationalGamesStartData));
         Record(world, PickSimilarGameId, typeof(EducationalGamesStartData));
+        Record(world, WhichShapeGameId, typeof(EducationalGamesStartData));
     }
 
     /// <summary>The record path of a game's start record ("Shapes/shape_train").</summary>

@@ -41,7 +41,7 @@ public static class FindTheShapeScene
     /// A tap stage of rimmed shapes at <paramref name="places"/> for <paramref name="game"/>: they grow in one after
     /// another as the round is dealt, the task spoken as they come, and shrink away with the stage.
     /// </summary>
-    public static TapGameStage BuildTapStage(ShapeStageGame game, SceneObject root, Vector3[] places, float size)
+    public static TapGameStage BuildTapStage(ShapeStageGame game, SceneObject root, Vector3[] places, float size, params Transform[] alongside)
     {
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
@@ -61,6 +61,14 @@ public static class FindTheShapeScene
             reset.Add((0f, 0.01f, Scale(item.Transform, 0.01f)));
             show.Add((0.12f * i, 0.35f, Scale(item.Transform, 1f)));
             hide.Add((0f, 0.3f, Scale(item.Transform, 0.01f)));
+        }
+
+        // What the round shows beside its shapes comes and goes with them.
+        foreach (var other in alongside)
+        {
+            reset.Add((0f, 0.01f, Scale(other, 0.01f)));
+            show.Add((0f, 0.3f, Scale(other, 1f)));
+            hide.Add((0f, 0.3f, Scale(other, 0.01f)));
         }
 
         // The task is spoken as the shapes come in.
