@@ -98,6 +98,27 @@ public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages"
             game is Game_WhichShape { _exampleCard.ItemSpriteSizer.SR_Sprite: { } thing } && thing.Sprite == game._gameData?.MainData.MainSprite;
     }
 
+    private sealed class CountShapesDriver : TapStageDriver
+    {
+        protected override string GameId => ShapesTemplates.CountShapesGameId;
+
+        protected override string ShotName => "count-shapes";
+
+        // The kind to count stands in the guide's bubble.
+        protected override bool Asked(ShapeStageGame game) =>
+            World.Scenes.FindComponent<EducationalGames.Lobby.EducationalGamesLobby>()?.CurrentPlayer?._questionImageSizer?.SR_Sprite?.Sprite == game._gameData?.MainData.MainSprite;
+    }
+
+    [WindowFact]
+    public void Count_shapes_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<CountShapesDriver>();
+        Assert.Equal(5, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        var card = At(Shot("count-shapes-round1.png"), driver.RightOnScreen.X + 30f, driver.RightOnScreen.Y + 30f);
+        Assert.True(card.B > 200 && card.R < 120, $"The right number card is not where the game put it: {card}.");
+    }
+
     [WindowFact]
     public void Which_shape_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
     {

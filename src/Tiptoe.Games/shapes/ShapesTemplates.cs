@@ -20,6 +20,7 @@ public static class ShapesTemplates
     public const string FindShapesTemplate = "Games/find_shapes";
     public const string PickSimilarGameId = "pick_similar_shapes";
     public const string WhichShapeGameId = "which_shape";
+    public const string CountShapesGameId = "count_shapes";
     public const string RecordFolder = "Shapes/";
 
     public static void Register(EngineWorld world)
@@ -30,12 +31,14 @@ public static class ShapesTemplates
         Add(world, FindShapesTemplate, FindTheShapeScene.Build);
         Add(world, "Games/" + PickSimilarGameId, FindTheShapeScene.BuildPickSimilar);
         Add(world, "Games/" + WhichShapeGameId, WhichShapeScene.Build);
+        Add(world, "Games/" + CountShapesGameId, CountShapesScene.Build);
         Record(world, SidesGameId, typeof(ShapeGamesIDStartedData));
         Record(world, CornersGameId, typeof(ShapeGamesIDStartedData));
         Record(world, TrainGameId, typeof(TrainAndShapesStartData));
         Record(world, FindShapesGameId, typeof(EducationalGamesStartData));
         Record(world, PickSimilarGameId, typeof(EducationalGamesStartData));
         Record(world, WhichShapeGameId, typeof(EducationalGamesStartData));
+        Record(world, CountShapesGameId, typeof(EducationalGamesStartData));
     }
 
     /// <summary>The record path of a game's start record ("Shapes/shape_train").</summary>
