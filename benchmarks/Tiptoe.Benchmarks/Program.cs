@@ -89,6 +89,7 @@ public static class Program
             new ShapeTapStageCase("game_pick_similar_shapes_hint", ShapesTemplates.PickSimilarGameId),
             new ShapeTapStageCase("game_which_shape_hint", ShapesTemplates.WhichShapeGameId),
             new ShapeTapStageCase("game_count_shapes_hint", ShapesTemplates.CountShapesGameId),
+            new ShapesInBoxesCase(),
             new NumberTracingBalloonsCase(),
             new CountTheInsectsFinaleCase(),
             new LetterTracingStrokeCase(),

@@ -98,6 +98,79 @@ public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages"
             game is Game_WhichShape { _exampleCard.ItemSpriteSizer.SR_Sprite: { } thing } && thing.Sprite == game._gameData?.MainData.MainSprite;
     }
 
+    /// <summary>Shapes in boxes: every shape of the pile dragged onto the box of its kind, one onto a wrong box first.</summary>
+    private sealed class ShapesInBoxesDriver : GameWindowDriver
+    {
+        protected override string GameId => ShapesTemplates.ShapesInBoxesGameId;
+
+        protected override IEnumerator Play(EducationalGames_GameBase played)
+        {
+            var game = (Game_DragAndFillShapes)played;
+            var controller = ((DragGameStage)game._stageList[0])._dragController!;
+            var answered = 0;
+            while (true)
+            {
+                Stage = "round " + (answered + 1);
+                yield return new WaitUntil(() => game._gameData is { } d && d.RoundIndex > answered && Open(controller));
+                var data = game._gameData!;
+                yield return new WaitSeconds(0.4f);
+                if (answered == 0)
+                {
+                    yield return Shot("shapes-in-boxes-round1.png");
+                    var piece = controller.DragItemList[0];
+                    Drop(piece, controller.DragTargetItemList.First(t => t.ItemID != piece.ItemID));
+                    yield return Idle();
+                    yield return new WaitUntil(() => game._mistakesCount == 1);
+                    Mistakes++;
+                    yield return new WaitUntil(() => Open(controller));
+                }
+
+                foreach (var piece in controller.DragItemList)
+                {
+                    Drop(piece, controller.DragTargetItemList.First(t => t.ItemID == piece.ItemID));
+                    yield return Idle();
+                    yield return new WaitUntil(() => piece.IsDone);
+                    yield return new WaitUntil(() => controller.DragItemList.Where(p => !p.IsDone).All(p => p.IsEnabled));
+                    if (answered == 0 && controller.DragItemList.Count(p => p.IsDone) == 3)
+                    {
+                        yield return new WaitSeconds(0.5f);
+                        yield return Shot("shapes-in-boxes-half.png");
+                    }
+                }
+
+                answered = data.RoundIndex;
+                Rounds++;
+                if (data.IsLast)
+                {
+                    yield break;
+                }
+            }
+        }
+
+        private static bool Open(DragController controller) =>
+            controller.DragItemList.All(i => !i.IsDone && i.IsEnabled && Math.Abs(i.Transform.LocalScale.X - 1f) < 0.01f);
+
+        private void Drop(DragItemBase piece, DragTargetItemBase target)
+        {
+            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+            Mouse.Drag(box.ToWindow(OnScreen(piece.Content.Position)), box.ToWindow(OnScreen(target.TargetPoint)), 10, rest: 2);
+        }
+
+        private static Vector2 OnScreen(Vector3 world)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    [WindowFact]
+    public void Shapes_in_boxes_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<ShapesInBoxesDriver>();
+        Assert.Equal(3, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+    }
+
     private sealed class CountShapesDriver : TapStageDriver
     {
         protected override string GameId => ShapesTemplates.CountShapesGameId;

@@ -21,6 +21,7 @@ public static class ShapesTemplates
     public const string PickSimilarGameId = "pick_similar_shapes";
     public const string WhichShapeGameId = "which_shape";
     public const string CountShapesGameId = "count_shapes";
+    public const string ShapesInBoxesGameId = "shapes_in_boxes";
     public const string RecordFolder = "Shapes/";
 
     public static void Register(EngineWorld world)
@@ -32,6 +33,7 @@ public static class ShapesTemplates
         Add(world, "Games/" + PickSimilarGameId, FindTheShapeScene.BuildPickSimilar);
         Add(world, "Games/" + WhichShapeGameId, WhichShapeScene.Build);
         Add(world, "Games/" + CountShapesGameId, CountShapesScene.Build);
+        Add(world, "Games/" + ShapesInBoxesGameId, ShapesInBoxesScene.Build);
         Record(world, SidesGameId, typeof(ShapeGamesIDStartedData));
         Record(world, CornersGameId, typeof(ShapeGamesIDStartedData));
         Record(world, TrainGameId, typeof(TrainAndShapesStartData));
@@ -39,6 +41,7 @@ public static class ShapesTemplates
         Record(world, PickSimilarGameId, typeof(EducationalGamesStartData));
         Record(world, WhichShapeGameId, typeof(EducationalGamesStartData));
         Record(world, CountShapesGameId, typeof(EducationalGamesStartData));
+        Record(world, ShapesInBoxesGameId, typeof(EducationalGamesStartData));
     }
 
     /// <summary>The record path of a game's start record ("Shapes/shape_train").</summary>
