@@ -50,17 +50,17 @@ public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages"
                     yield return new WaitUntil(() => controller.IsEnabled);
                 }
 
+                if (answered == 1)
+                {
+                    yield return Shot(ShotName + "-round2.png");
+                }
+
                 foreach (var item in right)
                 {
                     ClickWorld(item.Transform.Position);
                     yield return Idle();
                     yield return new WaitUntil(() => item.IsDone);
                     yield return new WaitUntil(() => controller.IsEnabled || !ReferenceEquals(game._gameData, data) || right.All(i => i.IsDone));
-                }
-
-                if (answered == 1)
-                {
-                    yield return Shot(ShotName + "-round2-done.png");
                 }
 
                 answered = data.RoundIndex;
