@@ -98,25 +98,29 @@ public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages"
             game is Game_WhichShape { _exampleCard.ItemSpriteSizer.SR_Sprite: { } thing } && thing.Sprite == game._gameData?.MainData.MainSprite;
     }
 
-    /// <summary>Shapes in boxes: every shape of the pile dragged onto the box of its kind, one onto a wrong box first.</summary>
-    private sealed class ShapesInBoxesDriver : GameWindowDriver
+    /// <summary>Plays a drag stage game: every piece dragged onto a free target of its shape, one onto another shape's first.</summary>
+    private abstract class DragStageDriver : GameWindowDriver
     {
-        protected override string GameId => ShapesTemplates.ShapesInBoxesGameId;
+        protected abstract string ShotName { get; }
 
         protected override IEnumerator Play(EducationalGames_GameBase played)
         {
-            var game = (Game_DragAndFillShapes)played;
-            var controller = ((DragGameStage)game._stageList[0])._dragController!;
+            var game = (ShapeStageGame)played;
             var answered = 0;
             while (true)
             {
                 Stage = "round " + (answered + 1);
-                yield return new WaitUntil(() => game._gameData is { } d && d.RoundIndex > answered && Open(controller));
+                yield return new WaitUntil(() =>
+                {
+                    Stage = $"round {answered + 1}: data {game._gameData?.RoundIndex} {game._gameData?.StageName} stage {game._currentStage?.StageName} " + string.Join(",", (game._currentStage as DragGameStage)?._dragController?.DragItemList.Select(i => $"{i.IsDone}/{i.IsEnabled}/{i.Transform.LocalScale.X:0.00}") ?? []);
+                    return game._gameData is { } d && d.RoundIndex > answered && game._currentStage is DragGameStage { _dragController: { } c } s && s.StageName == d.StageName && Open(c);
+                });
                 var data = game._gameData!;
+                var controller = ((DragGameStage)game._currentStage!)._dragController!;
                 yield return new WaitSeconds(0.4f);
                 if (answered == 0)
                 {
-                    yield return Shot("shapes-in-boxes-round1.png");
+                    yield return Shot(ShotName + "-round1.png");
                     var piece = controller.DragItemList[0];
                     Drop(piece, controller.DragTargetItemList.First(t => t.ItemID != piece.ItemID));
                     yield return Idle();
@@ -127,15 +131,23 @@ public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages"
 
                 foreach (var piece in controller.DragItemList)
                 {
-                    Drop(piece, controller.DragTargetItemList.First(t => t.ItemID == piece.ItemID));
+                    var target = controller.DragTargetItemList.First(t => t.ItemID == piece.ItemID && !t.IsDone);
+                    Stage = $"round {answered + 1}: {piece.ItemID} from {piece.Content.Position} to {target.TargetPoint}";
+                    Drop(piece, target);
                     yield return Idle();
+                    Stage += $" left at {piece.Content.Position}";
                     yield return new WaitUntil(() => piece.IsDone);
                     yield return new WaitUntil(() => controller.DragItemList.Where(p => !p.IsDone).All(p => p.IsEnabled));
                     if (answered == 0 && controller.DragItemList.Count(p => p.IsDone) == 3)
                     {
                         yield return new WaitSeconds(0.5f);
-                        yield return Shot("shapes-in-boxes-half.png");
+                        yield return Shot(ShotName + "-half.png");
                     }
+                }
+
+                if (answered == 0)
+                {
+                    yield return Shot(ShotName + "-done.png");
                 }
 
                 answered = data.RoundIndex;
@@ -153,7 +165,8 @@ public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages"
         private void Drop(DragItemBase piece, DragTargetItemBase target)
         {
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(OnScreen(piece.Content.Position)), box.ToWindow(OnScreen(target.TargetPoint)), 10, rest: 2);
+            // Small steps, so the piece is picked up where the press was and lands where the mouse lets go.
+            Mouse.Drag(box.ToWindow(OnScreen(piece.Content.Position)), box.ToWindow(OnScreen(target.TargetPoint)), 30, rest: 2);
         }
 
         private static Vector2 OnScreen(Vector3 world)
@@ -161,6 +174,28 @@ public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages"
             var p = Camera.Main!.WorldToScreenPoint(world);
             return new Vector2(p.X, p.Y);
         }
+    }
+
+    private sealed class ShapesInBoxesDriver : DragStageDriver
+    {
+        protected override string GameId => ShapesTemplates.ShapesInBoxesGameId;
+
+        protected override string ShotName => "shapes-in-boxes";
+    }
+
+    private sealed class LetsBuildDriver : DragStageDriver
+    {
+        protected override string GameId => ShapesTemplates.LetsBuildGameId;
+
+        protected override string ShotName => "lets-build";
+    }
+
+    [WindowFact]
+    public void Lets_build_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<LetsBuildDriver>();
+        Assert.Equal(3, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
     }
 
     [WindowFact]

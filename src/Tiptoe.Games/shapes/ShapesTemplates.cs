@@ -22,6 +22,7 @@ public static class ShapesTemplates
     public const string WhichShapeGameId = "which_shape";
     public const string CountShapesGameId = "count_shapes";
     public const string ShapesInBoxesGameId = "shapes_in_boxes";
+    public const string LetsBuildGameId = "lets_build";
     public const string RecordFolder = "Shapes/";
 
     public static void Register(EngineWorld world)
@@ -34,6 +35,7 @@ public static class ShapesTemplates
         Add(world, "Games/" + WhichShapeGameId, WhichShapeScene.Build);
         Add(world, "Games/" + CountShapesGameId, CountShapesScene.Build);
         Add(world, "Games/" + ShapesInBoxesGameId, ShapesInBoxesScene.Build);
+        Add(world, "Games/" + LetsBuildGameId, LetsBuildScene.Build);
         Record(world, SidesGameId, typeof(ShapeGamesIDStartedData));
         Record(world, CornersGameId, typeof(ShapeGamesIDStartedData));
         Record(world, TrainGameId, typeof(TrainAndShapesStartData));
@@ -42,6 +44,7 @@ public static class ShapesTemplates
         Record(world, WhichShapeGameId, typeof(EducationalGamesStartData));
         Record(world, CountShapesGameId, typeof(EducationalGamesStartData));
         Record(world, ShapesInBoxesGameId, typeof(EducationalGamesStartData));
+        Record(world, LetsBuildGameId, typeof(EducationalGamesStartData));
     }
 
     /// <summary>The record path of a game's start record ("Shapes/shape_train").</summary>

@@ -158,9 +158,9 @@ public static class ShapesInBoxesScene
         visual._hasColoredStroke = true;
 
         // The right drop flies to a mark the stage places on the box; a wrong one shakes and goes back to the
-        // place the pile dealt it, which a mark takes up as the clip starts.
+        // place the pile dealt it, a mark set whenever a drag begins, so every move home knows the way.
         var landing = Child(stage, "Shape " + i + " Landing", Vector3.Zero);
-        var home = Child(stage, "Shape " + i + " Home", Vector3.Zero);
+        var home = Child(stage, "Shape " + i + " Home", PiecePlaces[i]);
         Func<VunoAnimation, AnimationAction> goHome = clip =>
         {
             var mark = clip.SceneObject.AddComponent<Action_FunctionCaller>();
@@ -170,7 +170,7 @@ public static class ShapesInBoxesScene
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0.1f, Scale(o.Transform, 1.12f)), (0f, 0f, FindTheShapeScene.Sound(DragSound)));
+        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0f, goHome), (0f, 0.1f, Scale(o.Transform, 1.12f)), (0f, 0f, FindTheShapeScene.Sound(DragSound)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.12f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.12f)));
         Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, MoveTo(o.Transform, landing.Transform)), (0.1f, 0.3f, Scale(o.Transform, 0.01f)), (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.CorrectSound)));
