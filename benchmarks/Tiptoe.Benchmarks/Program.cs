@@ -3,6 +3,7 @@ using EducationalGames.Addition;
 using EducationalGames.Comparing;
 using EducationalGames.Numbers;
 using EducationalGames.Phonics;
+using EducationalGames.Shapes;
 using SharedListingAssets.Startup;
 using Tiptoe.Benchmarks.Games;
 using Tiptoe.Engine;
@@ -91,6 +92,11 @@ public static class Program
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),
             new FindShapesCase(),
+            new ShapeTapStageCase("game_pick_similar_shapes_hint", ShapesTemplates.PickSimilarGameId),
+            new ShapeTapStageCase("game_which_shape_hint", ShapesTemplates.WhichShapeGameId),
+            new ShapeTapStageCase("game_count_shapes_hint", ShapesTemplates.CountShapesGameId),
+            new ShapeDragStageCase("game_shapes_in_boxes_hint", ShapesTemplates.ShapesInBoxesGameId),
+            new ShapeDragStageCase("game_lets_build_hint", ShapesTemplates.LetsBuildGameId),
             new NumberTracingBalloonsCase(),
             new CountTheInsectsFinaleCase(),
             new LetterTracingStrokeCase(),

@@ -41,7 +41,8 @@ public abstract class GameWindowTest(string name) : WindowTest(name)
             });
         host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var exit = host.Run();
+        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} at {driver?.Stage}; the log ends:{Environment.NewLine}{string.Join(Environment.NewLine, File.ReadLines(LogFile).TakeLast(15))}");
         var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(copy))
         {

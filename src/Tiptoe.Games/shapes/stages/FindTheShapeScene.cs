@@ -20,11 +20,29 @@ public static class FindTheShapeScene
     public const float ShapeSize = 1.9f;
     public const int ShapeOrder = 40;
 
+    public const float SimilarShapeSize = 1.6f;
+
     public static readonly Vector3[] ShapePlaces = [new(8.0f, 3.4f, 0f), new(10.3f, 3.4f, 0f), new(12.6f, 3.4f, 0f)];
 
-    public static void Build(SceneObject root)
+    /// <summary>Pick similar shapes: two rows of three beside the bubble.</summary>
+    public static readonly Vector3[] SimilarPlaces =
+    [
+        new(8.0f, 4.5f, 0f), new(10.2f, 4.5f, 0f), new(12.4f, 4.5f, 0f),
+        new(8.0f, 2.3f, 0f), new(10.2f, 2.3f, 0f), new(12.4f, 2.3f, 0f),
+    ];
+
+    public static void Build(SceneObject root) => BuildTapStage(root.AddComponent<Game_FindTheShape>(), root, ShapePlaces, ShapeSize);
+
+    /// <summary>Pick similar shapes plays on the same game: three of its six shapes are right, so the task stays for each of them.</summary>
+    public static void BuildPickSimilar(SceneObject root) =>
+        BuildTapStage(root.AddComponent<Game_FindTheShape>(), root, SimilarPlaces, SimilarShapeSize)._correctCountMoreThanOne = true;
+
+    /// <summary>
+    /// A tap stage of rimmed shapes at <paramref name="places"/> for <paramref name="game"/>: they grow in one after
+    /// another as the round is dealt, the task spoken as they come, and shrink away with the stage.
+    /// </summary>
+    public static TapGameStage BuildTapStage(ShapeStageGame game, SceneObject root, Vector3[] places, float size, params Transform[] alongside)
     {
-        var game = root.AddComponent<Game_FindTheShape>();
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
         stage.StageName = GameContentBaseSO.DefaultStageName;
@@ -36,13 +54,21 @@ public static class FindTheShapeScene
         var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
         var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
         var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
-        for (var i = 0; i < ShapePlaces.Length; i++)
+        for (var i = 0; i < places.Length; i++)
         {
-            var item = BuildShape(stageObject.Transform, i);
+            var item = BuildShape(stageObject.Transform, i, places[i], size);
             controller.TapItemsList.Add(item);
             reset.Add((0f, 0.01f, Scale(item.Transform, 0.01f)));
             show.Add((0.12f * i, 0.35f, Scale(item.Transform, 1f)));
             hide.Add((0f, 0.3f, Scale(item.Transform, 0.01f)));
+        }
+
+        // What the round shows beside its shapes comes and goes with them.
+        foreach (var other in alongside)
+        {
+            reset.Add((0f, 0.01f, Scale(other, 0.01f)));
+            show.Add((0f, 0.3f, Scale(other, 1f)));
+            hide.Add((0f, 0.3f, Scale(other, 0.01f)));
         }
 
         // The task is spoken as the shapes come in.
@@ -60,6 +86,7 @@ public static class FindTheShapeScene
         Clip(animator, GameStageBase.ANIM_FINISH, (0f, 0.5f, Scale(stageObject.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(stageObject.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
+        return stage;
     }
 
     /// <summary>A shape's picture under <paramref name="parent"/>: its face fitted into a square and its rim drawn on it.</summary>
@@ -80,14 +107,14 @@ public static class FindTheShapeScene
         return (sizer, face, rim);
     }
 
-    private static InteractableItemBase BuildShape(Transform parent, int index)
+    private static InteractableItemBase BuildShape(Transform parent, int index, Vector3 place, float size)
     {
-        var o = Child(parent, "Shape " + index, ShapePlaces[index]);
+        var o = Child(parent, "Shape " + index, place);
         o.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        o.AddComponent<BoxCollider2D>().Size = new Vector2(ShapeSize, ShapeSize);
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(size, size);
         var item = o.AddComponent<InteractableItemBase>();
 
-        var (sizer, _, rim) = RimmedPicture(o.Transform, ShapeSize, ShapeOrder);
+        var (sizer, _, rim) = RimmedPicture(o.Transform, size, ShapeOrder);
         var visual = o.AddComponent<VisualObject>();
         visual._interactableItem = item;
         visual._itemSpriteSizer = sizer;
@@ -110,7 +137,7 @@ public static class FindTheShapeScene
         return item;
     }
 
-    private static Func<VunoAnimation, AnimationAction> Sound(string effect) => clip =>
+    public static Func<VunoAnimation, AnimationAction> Sound(string effect) => clip =>
     {
         var step = clip.SceneObject.AddComponent<Action_SoundPlayer>();
         step.AudioTrack = NamedEffectTrack.Of(effect);

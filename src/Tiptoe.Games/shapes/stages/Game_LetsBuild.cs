@@ -1,4 +1,5 @@
 using AnimationSystem.Libs.Core;
+using VunoLibs.Components;
 
 namespace EducationalGames.Shapes;
 
@@ -7,11 +8,21 @@ public class Game_LetsBuild : ShapeStageGame
 {
     public VunoAnimator? _boardAnimator;
 
+    /// <summary>Where the board shows the round's picture, so the child sees what the places make.</summary>
+    public ItemSpriteSizer? _boardPicture;
+
     protected override bool CelebratesRightAnswers => true;
 
     protected override void OnActivated() => Board(GameStageBase.ANIM_SHOW);
 
-    protected override void ShowingStage(GameStageBase stage) => stage.SceneObject.SetActive(true);
+    protected override void ShowingStage(GameStageBase stage)
+    {
+        stage.SceneObject.SetActive(true);
+        if (IsAlive(_boardPicture) && _gameData?.MainData?.MainSprite is { } picture)
+        {
+            _boardPicture!.SetSprite(picture);
+        }
+    }
 
     protected override void BetweenRounds(GameStageBase stage) => stage.SceneObject.SetActive(false);
 

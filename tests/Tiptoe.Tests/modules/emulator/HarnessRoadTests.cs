@@ -60,7 +60,8 @@ public sealed class HarnessRoadTests
         Assert.True(grid.SceneObject.ActiveInHierarchy);
         var page = grid.Page!;
         var icons = page.GetComponentsInChildren<ModuleGameGridIcon>(false);
-        Assert.Equal(9, icons.Count(i => i.ModuleGameId is not null));
+        // One icon for every game the module lists.
+        Assert.Equal(icon.ModuleId!.ModuleGameDataList.Count, icons.Count(i => i.ModuleGameId is not null));
         var puzzle = icons.Single(i => i.ModuleGameId?.GameID == "tile_puzzle");
 
         host.TapOn(puzzle);
