@@ -131,7 +131,19 @@ public sealed class InnerLobbyFaultTests : IDisposable
     [Fact]
     public void A_module_with_no_playable_game_shows_an_empty_row_with_one_error_and_its_exit_still_leads_back()
     {
-        _app = new InnerLobbyApp();
+        // Whatever the shipped content switches on, every game of the time module is coming soon here.
+        _app = new InnerLobbyApp(more: world =>
+        {
+            var time = world.Assets.Records.Load<ModuleCollection>(GridLobbyContent.CollectionPath)!.ModuleCollectionDataList.Single(m => m?.ModuleName == "Time")!;
+            var ofTime = time.ModuleGameDataList.Select(g => g!.GameID).ToHashSet();
+            foreach (var pair in world.Assets.Records.Load<ModuleGameDataDictionary>(GridLobbyContent.GameDataPath)!.GetDictionaryList().Cast<ModuleGameDataPair>())
+            {
+                if (ofTime.Contains(pair.ModuleGameId!.GameID))
+                {
+                    pair.ModuleGameInfo!.IsComingSoon = true;
+                }
+            }
+        });
         var collection = _app.World.Assets.Records.Load<ModuleCollection>(GridLobbyContent.CollectionPath)!;
         var module = collection.ModuleCollectionDataList.Single(m => m.ModuleName == "Time");
         _app.Controller.StartLoadingModuleGame(new ModuleContext(module, module.ModuleGameDataList[0]), new ModuleStartData(Vector3.Zero));
