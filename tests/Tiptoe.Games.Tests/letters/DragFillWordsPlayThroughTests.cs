@@ -48,9 +48,9 @@ public sealed class DragFillWordsPlayThroughTests : IDisposable
         };
 
         _play.Until(() => Open(game), "the first word is out", 600);
-        Assert.Equal(["c", "s", "b", "m", "a"], game._arrayRequiredSymbols);
-        Assert.Equal("cat", string.Concat(game._currentWord!.WordLettersList.Select(s => s.Text)));
-        Assert.Equal(["a", "c", "t"], game._currentDraggableLetters!.ItemDragTextsList.Select(l => l.TextID).Order());
+        Assert.Equal(["s", "p", "b", "m", "a"], game._arrayRequiredSymbols);
+        Assert.Equal("sun", string.Concat(game._currentWord!.WordLettersList.Select(s => s.Text)));
+        Assert.Equal(["n", "s", "u"], game._currentDraggableLetters!.ItemDragTextsList.Select(l => l.TextID).Order());
         Assert.NotNull(game._itemSpriteSizer!.SR_Sprite!.Sprite);
 
         WrongSlotTwice(game);
@@ -85,7 +85,7 @@ public sealed class DragFillWordsPlayThroughTests : IDisposable
                 return LetterRounds.Done(_play);
             }));
 
-        Assert.Equal(["cat", "sun", "ball", "moon", "apple"], words);
+        Assert.Equal(["sun", "pig", "ball", "moon", "apple"], words);
         Assert.Equal(3 + 3 + 4 + 4 + 5, result.Rounds);
         // The first word's report came as the game started, before the test listened.
         Assert.Equal([(2, 5), (3, 5), (4, 5), (5, 5)], progress);

@@ -21,9 +21,9 @@ public static class FillWordsTemplate
 
     public const float SlotSpacing = 1.25f;
     public const float SlotFontSize = 110f;
-    public const float LetterFontSize = 92f;
-    public const float LetterSpacing = 1.6f;
-    public const float LetterTouchRadius = 0.75f;
+    public const float LetterFontSize = 120f;
+    public const float LetterSpacing = 1.7f;
+    public const float LetterTouchRadius = 0.85f;
     public const float PictureSize = 2.9f;
 
     public const int BoardOrder = 20;
@@ -39,7 +39,7 @@ public static class FillWordsTemplate
     public static readonly Vector3 SideBoardPlace = new(12.6f, 3.6f, 0f);
     public static readonly Vector2 SideBoardSize = new(3.6f, 4.2f);
     public static readonly Vector3 PicturePlace = new(12.6f, 4.1f, 0f);
-    public static readonly Vector3 LettersPlace = new(7.4f, 1.5f, 0f);
+    public static readonly Vector3 LettersPlace = new(7.4f, 0.7f, 0f);
 
     public static readonly Color Chalk = Color.White;
     public static readonly Color ChalkWrong = Color.FromBytes(0xFF, 0x5E, 0x5B);
@@ -167,7 +167,7 @@ public static class FillWordsTemplate
             item.SortingBehaviour = sorting;
             item._draggableStrokeMaterial = stroke;
             item._noStrokeMaterial = plain;
-            item._letterText = WorldText.Create(o.Transform, new Vector2(1.8f, 1.8f), Vector3.Zero, LetterFontSize, LetterOrder, LetterColours[i % LetterColours.Length]);
+            item._letterText = WorldText.Create(o.Transform, new Vector2(2f, 2f), Vector3.Zero, LetterFontSize, LetterOrder, LetterColours[i % LetterColours.Length]);
             item._helperGlow = Glow(o.Transform);
             item._correctParticles = RIRTemplates.Sparkles(o.Transform, "Correct Sparkles", Vector3.Zero, 0.8f, 12, 0.5f);
             set.ItemDragTextsList.Add(item);
@@ -181,7 +181,7 @@ public static class FillWordsTemplate
     {
         var o = Child(parent, "Glow", Vector3.Zero);
         var glow = o.AddComponent<HelperGlow>();
-        var picture = Renderer(o.Transform, "Glow Picture", parent.SceneObject.World.Assets.Pictures.Sprite(ArtFolder + "letter_glow.svg", new Vector2(1.9f, 1.9f)), LetterOrder - 1);
+        var picture = Renderer(o.Transform, "Glow Picture", parent.SceneObject.World.Assets.Pictures.Sprite(ArtFolder + "letter_glow.svg", new Vector2(2.1f, 2.1f)), LetterOrder - 1);
         picture.Color = Color.White with { A = 0f };
         picture.SceneObject.SetActive(false);
         glow.SR_Main = picture;
