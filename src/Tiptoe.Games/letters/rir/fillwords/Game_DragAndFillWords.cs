@@ -414,7 +414,7 @@ public class Game_DragAndFillWords : EducationalGames_GameBase
                     RichTextUtilities.SetAlpha(slot, timing.WordLetterHighlightedAlpha);
                 }
             }
-            else
+            else if (!HeldNear(letter, slot, timing.DragCollisionDistance))
             {
                 RichTextUtilities.SetAlpha(slot, timing.WordLetterNormalAlpha);
             }
@@ -424,6 +424,29 @@ public class Game_DragAndFillWords : EducationalGames_GameBase
         {
             _highlightedText = null;
         }
+    }
+
+    /// <summary>
+    /// Another held letter is over the slot. With two fingers each letter's hover would otherwise dim the slot the
+    /// other brightened, so it would flicker and click every frame.
+    /// </summary>
+    private bool HeldNear(ItemDragText moving, Label slot, float reach)
+    {
+        if (_draggingCount < 2 || _currentDraggableLetters is null)
+        {
+            return false;
+        }
+
+        foreach (var other in _currentDraggableLetters.ItemDragTextsList)
+        {
+            if (other != moving && other.ItemInteractable is { HasDragStarted: true } &&
+                Vector3.Distance(other.Transform.Position, slot.Transform.Position) < reach)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void OnTouchUp(ItemDragText letter)
