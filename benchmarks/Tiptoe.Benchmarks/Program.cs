@@ -77,6 +77,7 @@ public static class Program
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractBulbsId),
             new TilePuzzleDragCase(),
             new CandiesInJarsCase(),
+            new DragFillWordsCase(),
             new FindFirstLetterCase(),
             new DogFeedingCase(),
             new CatCaringCase(),
