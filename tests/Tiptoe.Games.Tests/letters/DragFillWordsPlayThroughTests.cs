@@ -2,6 +2,8 @@ using System.Numerics;
 using EducationalGames.RIR;
 using EducationalGames.RIR.DragAndFillWords;
 using Tiptoe.Engine;
+using VunoLibs.Audio;
+using VunoLibs.Localization;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Tests.Shell;
 
@@ -135,5 +137,38 @@ public sealed class DragFillWordsPlayThroughTests : IDisposable
 
             _play.Until(() => Math.Abs(wrong.Color.G - game._textNormalColor.G) < 0.01f, "the slot stops blinking", 20);
         }
+    }
+
+    [Fact]
+    public void In_German_the_introduction_is_German_while_the_letters_and_the_word_stay_English()
+    {
+        _play.App.Container.Resolve<ILocalizationService>().SetAppLanguage("de");
+        _play.Step(60);
+        var game = _play.Open<Game_DragAndFillWords>(LetterRounds.ModuleId, FillWordsTemplate.GameId);
+        _play.Until(() => Open(game), "the first word is out", 600);
+        Assert.Equal(FillWordsTemplate.Prompt + "_de", game.gameIntroductionAudio!.Name);
+        Assert.Contains(PlayingClips(), c => c == FillWordsTemplate.Prompt + "_de");
+
+        var word = game._currentWord!;
+        var letter = game._currentDraggableLetters!.ItemDragTextsList.First(l => l.TextID == word.WordLettersList[0].Text);
+        _play.Clear();
+        DragTo(letter, word.WordLettersList[0].Transform.Position);
+        Assert.Contains("fx_tx_" + letter.TextID, LetterVoices.Played());
+        Assert.Equal("fx_tx_word_" + string.Concat(word.WordLettersList.Select(s => s.Text)), word.WordAudio!.Name);
+    }
+
+    /// <summary>The clips the named-sound manager is playing now.</summary>
+    private static List<string> PlayingClips()
+    {
+        var clips = new List<string>();
+        foreach (var source in ManagerSounds.Instance!.ArrayItemAudioSources)
+        {
+            if (source.State != SOURCE_STATE.PASSIVE && source.DataSound is { Sound: { } clip })
+            {
+                clips.Add(clip.Name);
+            }
+        }
+
+        return clips;
     }
 }
