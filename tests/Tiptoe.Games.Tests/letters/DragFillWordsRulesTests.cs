@@ -298,6 +298,28 @@ public sealed class DragFillWordsRulesTests : IDisposable
         Assert.Empty(_rig.Problems());
     }
 
+    [Fact]
+    public void Tapping_the_picture_or_the_board_says_the_word_once_at_a_time_while_letters_can_be_taken()
+    {
+        _rig.Activate();
+        var picture = Game._itemSpriteSizer!;
+        _rig.Until(() => picture.Transform.LocalScale.X > 0.99f && !Game._initialized, "the picture is up");
+        Host.Tap(Screen(picture.Transform.Position));
+        Host.Step();
+        Assert.False(ManagerSounds.IsPlaying("fx_tx_word_moon"));
+
+        _rig.Until(Open, "the letters can be taken");
+        Host.Tap(Screen(picture.Transform.Position));
+        Host.Step();
+        Assert.True(ManagerSounds.IsPlaying("fx_tx_word_moon"));
+        var sources = ManagerSounds.Instance!.ArrayItemAudioSources.Count(s => s.State != SOURCE_STATE.PASSIVE && s.DataSound?.SoundName == "fx_tx_word_moon");
+        Host.Tap(Screen(Game._boardObj!.Transform.Position + new Vector3(0f, 0.8f, 0f)));
+        Host.Step();
+        Assert.Equal(sources, ManagerSounds.Instance.ArrayItemAudioSources.Count(s => s.State != SOURCE_STATE.PASSIVE && s.DataSound?.SoundName == "fx_tx_word_moon"));
+        Assert.Equal(1, sources);
+        Assert.Equal(0, Game._totalMistakesCount);
+    }
+
     public static TheoryData<string, string> BrokenContent() => new()
     {
         { "a letter with no word", "the letter \"z\" is left out: it has no word" },
