@@ -363,20 +363,30 @@ public sealed class DragFillWordsRulesTests : IDisposable
     }
 
     [Fact]
-    public void A_word_without_its_picture_or_voice_plays_on_and_says_so_once_each()
+    public void A_word_without_its_picture_or_voice_plays_on_says_so_once_each_and_shows_no_other_word_s_picture()
     {
         var sun = Game._letterToFillWordsList.Single(w => w.Letter == "s");
         sun.WordSprite = null;
         sun.WordAudio = null;
-        _rig.Start.requiredLettersList.Remove("m");
         ActivateAndWait();
-        foreach (var text in new[] { "s", "u", "n" })
+        Assert.NotNull(Game._itemSpriteSizer!.SR_Sprite!.Sprite);
+        while (_rig.Completed == 0)
         {
-            _rig.Until(() => Open() || !Game._initialized, "a letter can be taken");
-            DragTo(LetterOf(text), Game._currentWord!.WordLettersList.First(s => s.Text == text).Transform.Position);
+            _rig.Until(() => Open() || _rig.Completed > 0, "a letter or the end", 600);
+            if (_rig.Completed > 0)
+            {
+                break;
+            }
+
+            if (Game._currentWord == sun)
+            {
+                Assert.Null(Game._itemSpriteSizer.SR_Sprite.Sprite);
+            }
+
+            var letter = Game._currentDraggableLetters!.ItemDragTextsList.First(l => l.ItemInteractable!.IsDragEnabled);
+            DragTo(letter, Game._currentWord!.WordLettersList.First(s => s.Text == letter.TextID && !Game._filledLettersList.Contains(s)).Transform.Position);
         }
 
-        _rig.Until(() => _rig.Completed > 0, "the game completes", 600);
         var problems = _rig.Problems();
         Assert.Equal(2, problems.Length);
         Assert.Contains(problems, p => p.Contains("has no picture", StringComparison.Ordinal));

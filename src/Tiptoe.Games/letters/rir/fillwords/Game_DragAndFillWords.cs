@@ -278,9 +278,11 @@ public class Game_DragAndFillWords : EducationalGames_GameBase
 
         if (IsAlive(_itemSpriteSizer))
         {
-            if (word.WordSprite is null)
+            if (word.WordSprite is null && _itemSpriteSizer!.SR_Sprite is { } shownPicture)
             {
+                // The sizer keeps the last picture when given none: the last word's picture must not stand for this one.
                 SafeLogger.LogWarning(Name + ": the word of \"" + letter + "\" has no picture.");
+                shownPicture.Sprite = null;
             }
 
             _itemSpriteSizer!.SetSprite(word.WordSprite);
