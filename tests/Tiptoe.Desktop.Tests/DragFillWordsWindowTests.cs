@@ -174,7 +174,6 @@ public sealed class DragFillWordsWindowTests : WindowTest
         host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
         var exit = host.Run();
-        File.Copy(LogFile, "/tmp/b02shots/fill.log", true);
         Assert.True(driver!.Ended, $"The game was not played to its end (at: {driver.At}).");
         Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
