@@ -84,6 +84,7 @@ public static class Program
             new AdditionGameCase<EducationalGames.Addition.WhichPicture.Game_WhichPicture>(EducationalGames.Addition.WhichPicture.WhichPictureTemplates.SubtractId),
             new TilePuzzleDragCase(),
             new CandiesInJarsCase(),
+            new DragFillWordsCase(),
             new FindFirstLetterCase(),
             new DogFeedingCase(),
             new CatCaringCase(),

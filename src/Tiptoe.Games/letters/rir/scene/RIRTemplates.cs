@@ -89,6 +89,7 @@ public static class RIRTemplates
         RecordPictures.Register(world, TweakerRecords.PathOf(typeof(RIRGamesTweaker)));
         PhonicsTemplates.Add(world, CandiesInJars, typeof(RIRGamesStartData), BuildCandiesInJars);
         PhonicsTemplates.Add(world, FindFirstLetter, typeof(RIRGamesStartData), BuildFindFirstLetter);
+        DragAndFillWords.FillWordsTemplate.Register(world);
     }
 
     private static Vector3[] Spots()
@@ -300,7 +301,7 @@ public static class RIRTemplates
         return emitter;
     }
 
-    private static ItemParticleSystem Sparkles(Transform parent, string name, Vector3 local, float radius, int count, float size)
+    internal static ItemParticleSystem Sparkles(Transform parent, string name, Vector3 local, float radius, int count, float size)
     {
         var o = Child(parent, name, local);
         var effect = o.AddComponent<ItemParticleSystem>();

@@ -1,0 +1,200 @@
+using System.Numerics;
+using EducationalGames.Content;
+using EducationalGames.Lobby;
+using EducationalGames.Phonics;
+using EducationalGames.Tweakers;
+using Tiptoe.Engine;
+using VunoLibs.Components;
+using static EducationalGames.StageClips;
+
+namespace EducationalGames.RIR.DragAndFillWords;
+
+/// <summary>
+/// Builds the fill-words scene from its word record: the word board on the left with one faint slot per letter of
+/// every word, the easel on the right with the word's picture, and one row of draggable letters on the grass per
+/// word length. Positions are in the ground strip's units: x 0 under the guide, y 0 on the grass line.
+/// </summary>
+public static class FillWordsTemplate
+{
+    public const string GameId = "drag_fill_words";
+    public const string Prompt = "fx_tx_drag_fill_words";
+
+    public const float SlotSpacing = 1.25f;
+    public const float SlotFontSize = 110f;
+    public const float LetterFontSize = 120f;
+    public const float LetterSpacing = 1.7f;
+    public const float LetterTouchRadius = 0.85f;
+    public const float PictureSize = 2.9f;
+
+    public const int BoardOrder = 20;
+    public const int SlotOrder = 22;
+    public const int PictureOrder = 24;
+    public const int LetterRestingOrder = 40;
+    public const int LetterOrder = 44;
+    public const int LetterReturningOrder = 50;
+    public const int LetterDraggingOrder = 60;
+
+    public static readonly Vector3 BoardPlace = new(7.4f, 4.7f, 0f);
+    public static readonly Vector2 BoardSize = new(7f, 2.3f);
+    public static readonly Vector3 SideBoardPlace = new(12.6f, 3.6f, 0f);
+    public static readonly Vector2 SideBoardSize = new(3.6f, 4.2f);
+    public static readonly Vector3 PicturePlace = new(12.6f, 4.1f, 0f);
+    public static readonly Vector3 LettersPlace = new(7.4f, 0.7f, 0f);
+
+    public static readonly Color Chalk = Color.White;
+    public static readonly Color ChalkWrong = Color.FromBytes(0xFF, 0x5E, 0x5B);
+    public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
+
+    /// <summary>The letters' faces in turn: Sea, Berry, Grape, Tangerine, Teal.</summary>
+    public static readonly Color[] LetterColours =
+    [
+        Color.FromBytes(0x4D, 0x96, 0xFF), Color.FromBytes(0xFF, 0x4D, 0x6D), Color.FromBytes(0x9B, 0x5D, 0xE5),
+        Color.FromBytes(0xFF, 0x9F, 0x1C), Color.FromBytes(0x2E, 0xC4, 0xB6),
+    ];
+
+    public static void Register(EngineWorld world)
+    {
+        RecordPictures.Register(world, FillWordsContent.RecordPath);
+        PhonicsTemplates.Add(world, GameId, typeof(RIRGamesStartData), Build);
+    }
+
+    private static void Build(SceneObject root)
+    {
+        var world = root.World;
+        var game = root.AddComponent<Game_DragAndFillWords>();
+        game._tweakerBase = TweakerRecords.Load<RIRGamesTweaker>(world);
+        game._gameType = GameType.RIR;
+        game._alphabetSoundHelper = world.Assets.Records.Load<AlphabetSoundHelper>(AlphabetSoundHelper.RecordPath);
+        game._textNormalColor = Chalk;
+        game._textWrongColor = ChalkWrong;
+        PromptVoice.Bind(game, Prompt);
+
+        var content = LoadContent(world);
+        var side = Child(root.Transform, "Side Board", SideBoardPlace);
+        Renderer(side.Transform, "Easel", world.Assets.Pictures.Sprite(ArtFolder + "side_board.svg", SideBoardSize), BoardOrder);
+        game._sideBoardTR = side.Transform;
+
+        var picture = Child(root.Transform, "Word Picture", PicturePlace);
+        picture.Transform.LocalScale = Vector3.Zero;
+        picture.AddComponent<BoxCollider2D>().Size = new Vector2(PictureSize, PictureSize);
+        picture.AddComponent<ItemWordVisuals>();
+        var frame = Child(picture.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
+        var shown = Child(picture.Transform, "Picture", Vector3.Zero).AddComponent<SpriteRenderer>();
+        shown.SortingOrder = PictureOrder;
+        var sizer = picture.AddComponent<ItemSpriteSizer>();
+        sizer.SR_Rect = frame;
+        sizer.SR_Sprite = shown;
+        sizer.rectSize = new Vector2(PictureSize, PictureSize);
+        sizer.DontRecalculateOnStart = true;
+        game._itemSpriteSizer = sizer;
+
+        var board = Child(root.Transform, "Word Board", BoardPlace);
+        board.Transform.LocalScale = Vector3.Zero;
+        Renderer(board.Transform, "Board", world.Assets.Pictures.Sprite(ArtFolder + "word_board.svg", BoardSize), BoardOrder);
+        board.AddComponent<BoxCollider2D>().Size = BoardSize;
+        board.AddComponent<ItemWordVisuals>();
+        game._boardObj = board;
+
+        foreach (var entry in content.Words)
+        {
+            game._letterToFillWordsList.Add(Word(board.Transform, entry));
+        }
+
+        var lengths = content.LetterCounts.Count > 0 ? content.LetterCounts : content.Words.Select(w => w.Word.Length).Distinct().ToList();
+        foreach (var count in lengths)
+        {
+            game._lettersToWordCountList.Add(LetterSet(root.Transform, count));
+        }
+
+        game._winParticles = RIRTemplates.Sparkles(root.Transform, "Win Sparkles", new Vector3(9f, 3.5f, 0f), 4f, 40, 1.5f);
+        PhonicsSceneParts.KeepLettersEnglish(root);
+    }
+
+    private static FillWordsContent LoadContent(EngineWorld world)
+    {
+        // A missing or broken record is logged by the store; the game then finds no word for its letters.
+        return world.Assets.Records.Load<FillWordsContent>(FillWordsContent.RecordPath) ?? new FillWordsContent();
+    }
+
+    private static LetterToFillWord Word(Transform board, FillWordEntry entry)
+    {
+        var written = Child(board, "Word " + entry.Word, Vector3.Zero);
+        var word = new LetterToFillWord
+        {
+            Letter = entry.Letter,
+            WordSprite = entry.WordSprite,
+            WordObj = written,
+            WordObjScaleUp = entry.WordObjScaleUp,
+            WordObjLocalOffset = entry.WordObjLocalOffset,
+            WordAudio = entry.WordAudio,
+        };
+        var letters = entry.Word.Length;
+        for (var i = 0; i < letters; i++)
+        {
+            var x = (i - ((letters - 1) * 0.5f)) * SlotSpacing;
+            var slot = WorldText.Create(written.Transform, new Vector2(SlotSpacing, 1.9f), new Vector3(x, 0f, 0f), SlotFontSize, SlotOrder, Chalk);
+            slot.Text = entry.Word[i].ToString();
+            word.WordLettersList.Add(slot);
+        }
+
+        written.SetActive(false);
+        return word;
+    }
+
+    private static LettersToWordCount LetterSet(Transform parent, int count)
+    {
+        var world = parent.SceneObject.World;
+        var holder = Child(parent, "Letters Of " + count, LettersPlace);
+        var set = new LettersToWordCount { LetterCount = count, LettersObj = holder };
+        var stroke = new LabelLook("Letter Outline") { OutlineWidth = 7f, OutlineColor = Color.White };
+        var plain = new LabelLook("Letter");
+        for (var i = 0; i < count; i++)
+        {
+            var x = (i - ((count - 1) * 0.5f)) * LetterSpacing;
+            var o = Child(holder.Transform, "Letter " + i, new Vector3(x, 0f, 0f));
+            o.Transform.LocalScale = Vector3.Zero;
+            o.AddComponent<CircleCollider2D>().Radius = LetterTouchRadius;
+            var interactable = o.AddComponent<ItemInteractable>();
+            interactable.HasFeedbackOnTouchDown = true;
+            interactable.SetDragEnabled(false);
+            var sorting = o.AddComponent<ItemInteractableSortingBehaviour>();
+            sorting._defaultSortOrder = LetterOrder;
+            sorting._draggingSortOrder = LetterDraggingOrder;
+            sorting._restingSortOrder = LetterRestingOrder;
+            sorting._returningSortOrder = LetterReturningOrder;
+            var item = o.AddComponent<ItemDragText>();
+            item.ItemInteractable = interactable;
+            item.SortingBehaviour = sorting;
+            item._draggableStrokeMaterial = stroke;
+            item._noStrokeMaterial = plain;
+            item._letterText = WorldText.Create(o.Transform, new Vector2(2f, 2f), Vector3.Zero, LetterFontSize, LetterOrder, LetterColours[i % LetterColours.Length]);
+            item._helperGlow = Glow(o.Transform);
+            item._correctParticles = RIRTemplates.Sparkles(o.Transform, "Correct Sparkles", Vector3.Zero, 0.8f, 12, 0.5f);
+            set.ItemDragTextsList.Add(item);
+        }
+
+        holder.SetActive(false);
+        return set;
+    }
+
+    private static HelperGlow Glow(Transform parent)
+    {
+        var o = Child(parent, "Glow", Vector3.Zero);
+        var glow = o.AddComponent<HelperGlow>();
+        var picture = Renderer(o.Transform, "Glow Picture", parent.SceneObject.World.Assets.Pictures.Sprite(ArtFolder + "letter_glow.svg", new Vector2(2.1f, 2.1f)), LetterOrder - 1);
+        picture.Color = Color.White with { A = 0f };
+        picture.SceneObject.SetActive(false);
+        glow.SR_Main = picture;
+        return glow;
+    }
+
+    private static SpriteRenderer Renderer(Transform parent, string name, Sprite? sprite, int order)
+    {
+        var renderer = Child(parent, name, Vector3.Zero).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    private const string ArtFolder = RIRTemplates.ArtFolder;
+}
