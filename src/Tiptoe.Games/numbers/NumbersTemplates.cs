@@ -13,5 +13,6 @@ public static class NumbersTemplates
         CountBackwardsTemplate.Register(world);
         CountForwardTemplate.Register(world);
         PiggyBankTemplate.Register(world);
+        FindTheNumberBlackboardTemplate.Register(world);
     }
 }
