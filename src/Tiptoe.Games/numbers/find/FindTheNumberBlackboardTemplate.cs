@@ -22,33 +22,33 @@ public static class FindTheNumberBlackboardTemplate
     public const int DotsOrder = 22;
     public const int NumberOrder = 24;
     public const int ChalkOrder = 30;
-    public const float NumberFontSize = 330f;
+    public const float NumberFontSize = 270f;
 
-    /// <summary>The board's foot, on the grass in front of the scene.</summary>
-    public static readonly Vector3 BoardFoot = new(8.3f, -0.1f, 0f);
+    /// <summary>The board's foot, on the grass right of the guide, clear of its bubble.</summary>
+    public static readonly Vector3 BoardFoot = new(10.75f, -0.1f, 0f);
 
-    public static readonly Vector2 BoardSize = new(10.4f, 7f);
+    public static readonly Vector2 BoardSize = new(7.8f, 6f);
 
     /// <summary>The dotted line's top, in the middle of the board's face.</summary>
-    public static readonly Vector3 DotsTop = new(8.3f, 6.1f, 0f);
+    public static readonly Vector3 DotsTop = new(10.75f, 5.05f, 0f);
 
     /// <summary>The line is drawn at this scale, so its length fits the face.</summary>
-    public const float DotsScale = 0.55f;
+    public const float DotsScale = 0.41f;
 
     public static readonly Vector2 DotTile = new(ItemChalk.DotsWidth, 0.6f);
 
     /// <summary>Each number has a half of the face, a finger's touch across all of it.</summary>
-    public static readonly Vector3[] NumberPlaces = [new(5.95f, 3.7f, 0f), new(10.65f, 3.7f, 0f)];
+    public static readonly Vector3[] NumberPlaces = [new(9.05f, 3.2f, 0f), new(12.45f, 3.2f, 0f)];
 
-    public static readonly Vector2 NumberSize = new(3.8f, 4.4f);
+    public static readonly Vector2 NumberSize = new(3.1f, 3.9f);
 
     /// <summary>Where the chalk starts a number and where its strokes go down to, from the number's middle.</summary>
-    public static readonly Vector3 ChalkUp = new(-0.7f, 1.6f, 0f);
+    public static readonly Vector3 ChalkUp = new(-0.6f, 1.3f, 0f);
 
-    public static readonly Vector3 ChalkDown = new(0f, -1.6f, 0f);
+    public static readonly Vector3 ChalkDown = new(0f, -1.3f, 0f);
 
     /// <summary>The chalk lies on the ledge, right of the middle.</summary>
-    public static readonly Vector3 ChalkRest = new(12.1f, 0.72f, 0f);
+    public static readonly Vector3 ChalkRest = new(13.4f, 0.66f, 0f);
 
     public const float ChalkRestDegrees = 84f;
 

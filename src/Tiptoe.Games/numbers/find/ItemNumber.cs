@@ -14,8 +14,8 @@ public class ItemNumber : ItemCountingClickable
     public const float WobbleStepSeconds = 0.1f;
     public const float WobbleRestSeconds = 0.3f;
 
-    /// <summary>The chalk's horizontal scribble around the number's foot reaches this far each way.</summary>
-    public const float ScribbleReach = 2f;
+    /// <summary>The chalk's horizontal scribble around the number's foot reaches this far each way: within the number's half of the board.</summary>
+    public float _scribbleReach = 0.8f;
 
     public const int ScribbleLoops = 3;
 
@@ -111,7 +111,7 @@ public class ItemNumber : ItemCountingClickable
         }
 
         var down = _chalkDownTR!.Position;
-        var x = down.X + EngineRandom.Range(-ScribbleReach, ScribbleReach);
+        var x = down.X + EngineRandom.Range(-_scribbleReach, _scribbleReach);
         chalkTR.TweenMoveX(x, time / 6f).SetLoops(ScribbleLoops, LoopType.Yoyo);
         chalkTR.TweenMoveY(down.Y, time / 2f);
     }
