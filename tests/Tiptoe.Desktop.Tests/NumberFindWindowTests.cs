@@ -19,10 +19,19 @@ public sealed class NumberFindWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void Find_the_number_on_the_blackboard_is_played_with_the_mouse_to_its_win_and_the_lobby_rests_after_it()
+    public void Find_the_number_on_the_blackboard_is_played_with_the_mouse_to_its_win_and_the_guide_walks_on()
     {
         var driver = Run(FindTheNumberBlackboardTemplate.GameId, "blackboard", g => g is Game_FindTheNumberBlackboard { IsRoundReady: true } b && !Tweening.IsTweening(b._itemChalk!.GetChalkTR!), (g, right) =>
             g._countingClickableList.First(n => (n.GetID() == g._correctAnswer) == right).GetContentTransform().Position);
+
+        Assert.NotEmpty(driver.NextGame);
+    }
+
+    [WindowFact]
+    public void The_birthday_candles_are_played_with_the_mouse_to_their_win_and_the_lobby_rests_after_them()
+    {
+        var driver = Run(FindTheNumberCandleTemplate.GameId, "candles", g => g is Game_FindTheNumberCandle { IsRoundReady: true } c && c._muffinList.All(m => !Tweening.IsTweening(m.Transform)), (g, right) =>
+            ((Game_FindTheNumberCandle)g)._muffinList.First(m => (m.GetID() == g._correctAnswer) == right).GetContentTransform().Position);
 
         // The module's last game: the lobby rests on its row after it.
         Assert.True(driver.Rested, $"The lobby did not rest after the game (next: {driver.NextGame}).");

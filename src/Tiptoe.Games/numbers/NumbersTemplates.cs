@@ -14,5 +14,6 @@ public static class NumbersTemplates
         CountForwardTemplate.Register(world);
         PiggyBankTemplate.Register(world);
         FindTheNumberBlackboardTemplate.Register(world);
+        FindTheNumberCandleTemplate.Register(world);
     }
 }

@@ -14,9 +14,6 @@ namespace EducationalGames.Numbers;
 /// </summary>
 public class Game_FindTheNumberBlackboard : CountingGamesBase
 {
-    /// <summary>The number is spoken a moment after the bubble opens.</summary>
-    public const float QuestionVoiceDelay = 0.3f;
-
     /// <summary>The chalk's scratching starts a moment after it begins to draw.</summary>
     public const float DrawSoundDelay = 0.4f;
 
@@ -32,7 +29,7 @@ public class Game_FindTheNumberBlackboard : CountingGamesBase
 
     private Action<ItemClickableBase>? _answerHandler;
     private Action? _questionHandler;
-    private bool _missingVoiceReported;
+    private readonly SpokenNumberQuestion _question = new();
     private bool _hasLeft;
 
     public FindTheNumberBlackboardTD _blackboardTweaker => TimingOf(static t => t.FindTheNumberBlackboard);
@@ -204,28 +201,8 @@ public class Game_FindTheNumberBlackboard : CountingGamesBase
         _isInitialized = true;
     }
 
-    /// <summary>
-    /// The number to find goes into the guide's bubble as a sound to hear. Without a recording of it the bubble
-    /// shows the number written instead, said once a game, and the round goes on.
-    /// </summary>
-    public override void ChooseQuestion()
-    {
-        var clip = ManagerSounds.GetAudioClip(QuestionSound)?.Sound;
-        if (clip is null)
-        {
-            if (!_missingVoiceReported)
-            {
-                _missingVoiceReported = true;
-                EngineLog.Warning($"Game {Name} has no recording of {QuestionSound}; the bubble shows the number written.", this);
-            }
-
-            onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = _correctAnswer });
-            return;
-        }
-
-        onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Audio, audioClip = clip });
-        ManagerSounds.PlayEffect(QuestionSound, 0f, QuestionVoiceDelay);
-    }
+    /// <summary>The number to find goes into the guide's bubble, to hear (or, with no recording of it, to read).</summary>
+    public override void ChooseQuestion() => _question.Ask(this, QuestionSound, _correctAnswer);
 
     public override void PlayQuestionAudio()
     {

@@ -33,6 +33,19 @@ public sealed class NumberFindPlayThroughTests : IDisposable
         Assert.Equal(start.RoundCount, game._roundsToPlay);
     }
 
+    [Fact]
+    public void The_birthday_candles_are_played_from_the_main_lobby_to_the_end()
+    {
+        var game = _play.Open<Game_FindTheNumberCandle>(CountFruitsPlayThroughTests.ModuleId, FindTheNumberCandleTemplate.GameId);
+        var start = Host.World.Assets.Records.Load<CountingGamesStarterData>(FindTheNumberCandleTemplate.StartDataPath)!;
+        Play(game, () => game.IsRoundReady, () => game._countingClickableList, FindTheNumberCandleTemplate.GameId, () =>
+        {
+            Assert.Equal(3, game._muffinList.Count(m => m.SceneObject.ActiveInHierarchy));
+            Assert.All(game._muffinList, m => Assert.InRange(int.Parse(m.GetID(), System.Globalization.CultureInfo.InvariantCulture), start.MinimumNumber, start.MaximumNumber));
+            Assert.All(game._muffinList, m => Assert.True(m._candleFirst!.IsBurning && m._candleSecond!.IsBurning));
+        });
+    }
+
     private void Play(CountingGamesBase game, Func<bool> ready, Func<IEnumerable<ItemCountingClickable>> answers, string gameId, Action check)
     {
         var wrongRoads = 0;
