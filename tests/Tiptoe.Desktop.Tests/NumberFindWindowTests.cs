@@ -37,6 +37,14 @@ public sealed class NumberFindWindowTests : WindowTest
         Assert.True(driver.Rested, $"The lobby did not rest after the game (next: {driver.NextGame}).");
     }
 
+    [WindowFact]
+    public void One_more_or_one_less_is_played_with_the_mouse_to_its_win_and_the_guide_walks_on()
+    {
+        var driver = Run(OneMoreOneLessTemplate.GameId, "one-more-one-less", g => g is Game_OneMoreOneLess { IsRoundReady: true } o && !Tweening.IsTweening(o._answerContainerSecond!.GetContentTransform()), (g, right) =>
+            g._countingClickableList.First(p => (p.GetID() == g._correctAnswer) == right).GetContentTransform().Position);
+        Assert.NotEmpty(driver.NextGame);
+    }
+
     private NumberFindDriver Run(string gameId, string name, Func<CountingGamesBase, bool> ready, Func<CountingGamesBase, bool, Vector3> answerAt)
     {
         RequireDisplay();

@@ -15,5 +15,6 @@ public static class NumbersTemplates
         PiggyBankTemplate.Register(world);
         FindTheNumberBlackboardTemplate.Register(world);
         FindTheNumberCandleTemplate.Register(world);
+        OneMoreOneLessTemplate.Register(world);
     }
 }

@@ -46,6 +46,21 @@ public sealed class NumberFindPlayThroughTests : IDisposable
         });
     }
 
+    [Fact]
+    public void One_more_or_one_less_is_played_from_the_main_lobby_to_the_end_asking_both_questions()
+    {
+        var game = _play.Open<Game_OneMoreOneLess>(CountFruitsPlayThroughTests.ModuleId, OneMoreOneLessTemplate.GameId);
+        var asked = new HashSet<bool>();
+        Play(game, () => game.IsRoundReady, () => game._countingClickableList, OneMoreOneLessTemplate.GameId, () =>
+        {
+            asked.Add(game.AsksForMore);
+            var row = game._duckCountableActiveList.Count;
+            Assert.InRange(row, 1, 9);
+            Assert.Equal([row - 1, row + 1], new[] { game._answerContainerFirst!, game._answerContainerSecond! }.Select(p => p.GetCountableList.Count(d => d.SceneObject.ActiveInHierarchy)).Order());
+        });
+        Assert.Equal(2, asked.Count);
+    }
+
     private void Play(CountingGamesBase game, Func<bool> ready, Func<IEnumerable<ItemCountingClickable>> answers, string gameId, Action check)
     {
         var wrongRoads = 0;
