@@ -76,6 +76,7 @@ public static class Program
             new NumberFindCase<Game_FindTheNumberBlackboard>("game_find_number_blackboard_last_round", FindTheNumberBlackboardTemplate.GameId, g => g.IsRoundReady),
             new NumberFindCase<Game_FindTheNumberCandle>("game_find_number_candle_last_round", FindTheNumberCandleTemplate.GameId, g => g.IsRoundReady),
             new NumberFindCase<Game_OneMoreOneLess>("game_one_more_one_less_last_round", OneMoreOneLessTemplate.GameId, g => g.IsRoundReady),
+            new NumberFindCase<Game_FillMissingCard>("game_fill_missing_card_last_round", FillMissingCardTemplate.GameId, g => g.IsRoundReady),
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractPicturesId),
             new AdditionGameCase<EducationalGames.Subtraction.Game_SubtractWithPicture>(EducationalGames.Subtraction.SubtractionTemplates.SubtractBulbsId),
             new TilePuzzleDragCase(),

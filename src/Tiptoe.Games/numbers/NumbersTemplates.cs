@@ -16,5 +16,6 @@ public static class NumbersTemplates
         FindTheNumberBlackboardTemplate.Register(world);
         FindTheNumberCandleTemplate.Register(world);
         OneMoreOneLessTemplate.Register(world);
+        FillMissingCardTemplate.Register(world);
     }
 }

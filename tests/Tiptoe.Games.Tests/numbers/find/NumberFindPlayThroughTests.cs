@@ -61,6 +61,20 @@ public sealed class NumberFindPlayThroughTests : IDisposable
         Assert.Equal(2, asked.Count);
     }
 
+    [Fact]
+    public void Fill_the_missing_card_is_played_from_the_main_lobby_to_the_end()
+    {
+        var game = _play.Open<Game_FillMissingCard>(CountFruitsPlayThroughTests.ModuleId, FillMissingCardTemplate.GameId);
+        var start = Host.World.Assets.Records.Load<CountingGamesStarterData>(FillMissingCardTemplate.StartDataPath)!;
+        Play(game, () => game.IsRoundReady, () => game._countingClickableList, FillMissingCardTemplate.GameId, () =>
+        {
+            Assert.Single(game._cardCountableList, c => c._isUnknown && c._questionMarkGO!.ActiveSelf);
+            Assert.All(game._cardCountableList.Where(c => !c._isUnknown), c => Assert.True(c.IsFaceShown));
+            Assert.All(game._answerList, a => Assert.InRange(int.Parse(a.GetID(), System.Globalization.CultureInfo.InvariantCulture), start.MinimumNumber, start.MaximumNumber));
+        });
+        Assert.Equal(start.RoundCount, game._roundsToPlay);
+    }
+
     private void Play(CountingGamesBase game, Func<bool> ready, Func<IEnumerable<ItemCountingClickable>> answers, string gameId, Action check)
     {
         var wrongRoads = 0;
