@@ -87,7 +87,7 @@ public static class FillMissingCardTemplate
         faceLook.SortingOrder = order;
         card._cardPicture = faceLook;
         card._contentForegroundGO = face;
-        card._cardNumberText = WorldText.Create(face.Transform, RowCardSize * 0.8f, Vector3.Zero, CountingParts.CardFontSize * Game_FillMissingCard.AnswerInRowScale, order + 1, Color.White, shrinkToFit: true, outlineWidth: 6f, outlineColor: CountingParts.Ink);
+        card._cardNumberText = WorldText.Create(face.Transform, RowCardSize * 0.8f, Vector3.Zero, CountingParts.CardFontSize * Game_FillMissingCard.AnswerInRowScale, order + 1, Color.White, shrinkToFit: true, outlineWidth: 3f, outlineColor: CountingParts.Ink);
         face.SetActive(false);
         o.SetActive(false);
         return card;
