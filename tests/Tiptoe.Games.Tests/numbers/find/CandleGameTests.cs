@@ -1,6 +1,7 @@
 using System.Globalization;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
+using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Numbers;
 
@@ -159,6 +160,24 @@ public sealed class CandleGameTests
         Assert.True(othersGone >= 0d && othersGone <= tensOut, $"the others went at {othersGone}, the candles at {tensOut}");
         Assert.InRange(onesOut - tensOut, 0.15d, 0.3d);
         Assert.True(right._candleSecond!._candleSmokeParticle!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_while_the_number_is_said_silences_it_and_no_round_opens_after()
+    {
+        using var rig = Rig();
+        var questions = new List<EducationalGames.VunoQuestion>();
+        rig.Game.onQuestionUpdated = questions.Add;
+        rig.Activate();
+        rig.Until(() => ManagerSounds.IsPlaying(rig.Game.QuestionSound), "the number is said", 600);
+        Assert.Equal(EducationalGames.VUNO_QUESTION_TYPE.Audio, Assert.Single(questions).type);
+        rig.Game.Cleanup();
+        Assert.False(ManagerSounds.IsPlaying(rig.Game.QuestionSound));
+        rig.Host.Step(200);
+        Assert.False(rig.Game.IsRoundReady);
+        Assert.All(rig.Game._muffinList, m => Assert.False(m._answerCollider!.Enabled));
+        rig.Game.onWishBubbleTap!.Invoke();
+        Assert.False(ManagerSounds.IsPlaying(rig.Game.QuestionSound));
     }
 
     private static ItemCandleData Candle(Game_FindTheNumberCandle game, char digit) => game._candleDataList.Single(c => c.CandleID == digit.ToString());
