@@ -119,8 +119,8 @@ public static class FindTheNumberCandleTemplate
         emitter.Duration = 1f;
         emitter.EmissionRate = 0f;
         emitter.StartLifetime = 1.1f;
-        emitter.StartSpeed = 0.9f;
-        emitter.StartSize = 0.32f;
+        emitter.StartSpeed = 1.1f;
+        emitter.StartSize = 0.44f;
         emitter.Shape = EmitterShape.Cone;
         emitter.ShapeRadius = 0.06f;
         emitter.ConeAngle = 18f;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using EducationalGames;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
@@ -83,6 +84,25 @@ public sealed class BlackboardGameTests
             return rig.Game.IsRoundReady;
         }, "the second round is ready");
         Assert.Contains("fx_tx_find_number_blackboard", rig.Heard);
+    }
+
+    [Fact]
+    public void The_line_grows_mirrored_on_its_tiled_dot_and_its_frames_allocate_nothing()
+    {
+        using var rig = Rig();
+        var chalk = rig.Game._itemChalk!;
+        var dots = chalk._chalkDotsRenderer!;
+        Assert.Equal(SpriteDrawMode.Tiled, dots.DrawMode);
+        var line = chalk.ChalkDotsSequence(1f, new Vector2(ItemChalk.DotsWidth, 0f), new Vector2(ItemChalk.DotsWidth, -ItemChalk.DotsLength));
+        line.MoveNext();
+        Assert.Equal(0f, dots.Size.Y);
+
+        // Some frames in, the line has grown downward only part of the way; a frame of it allocates nothing.
+        rig.Host.Step();
+        line.MoveNext();
+        Assert.InRange(dots.Size.Y, -ItemChalk.DotsLength, -0.01f);
+        Assert.Equal(0, Tiptoe.Testing.Allocations.Fewest(() => line.MoveNext()));
+        Assert.True(dots.Size.Y > -ItemChalk.DotsLength);
     }
 
     [Fact]

@@ -160,6 +160,8 @@ public sealed class CandleGameTests
         Assert.True(othersGone >= 0d && othersGone <= tensOut, $"the others went at {othersGone}, the candles at {tensOut}");
         Assert.InRange(onesOut - tensOut, 0.15d, 0.3d);
         Assert.True(right._candleSecond!._candleSmokeParticle!.SceneObject.ActiveSelf);
+        rig.Host.Step(3);
+        Assert.True(right._candleFirst._candleSmokeParticle!.arrayParticles[0]!.ParticleCount > 0, "puffs of smoke rise");
     }
 
     [Fact]
