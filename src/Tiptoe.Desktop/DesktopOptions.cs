@@ -7,7 +7,7 @@ namespace Tiptoe.Desktop;
 /// <summary>How the desktop host runs: from the command line, or set by tests.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-carousel] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-personalization] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-test-lobby [MODULE [GAME]]] [--dev-kit] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
+    public const string Usage = "Usage: Tiptoe.Desktop [--frames N] [--screenshot FILE.png] [--link URL] [--data-dir DIR] [--dev-test-popup] [--dev-error-popup] [--dev-rate-popup] [--dev-lobby-rate] [--dev-popup NAME] [--dev-loader] [--dev-retained-ui] [--dev-offline] [--dev-components] [--dev-guide-walk] [--dev-balloons] [--dev-carousel] [--dev-shared-scripts] [--dev-gallery] [--dev-presentation] [--dev-card-entrance] [--dev-tracing] [--dev-parental-gate] [--dev-parental-center] [--dev-personalization] [--dev-theme christmas|halloween] [--dev-head-buttons] [--dev-auto-start MODULE GAME] [--dev-module-emulator [MODULE]] [--dev-test-lobby [MODULE [GAME]]] [--dev-kit] [--dev-safe-insets L,R,T,B] [--dev-screen WxH]";
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -109,6 +109,9 @@ public sealed record DesktopOptions
 
     /// <summary>Development builds only: the presentation helpers' page.</summary>
     public bool ShowPresentation { get; init; }
+
+    /// <summary>Development builds only: the missing-card game's row-card entrance on a page of its own.</summary>
+    public bool ShowCardEntrance { get; init; }
 
     /// <summary>For developers: a few generated pictures in the sample folder and the drawing gallery, and the gallery open over the lobby.</summary>
     public bool ShowGallery { get; init; }
@@ -294,6 +297,14 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ShowPresentation = true };
+                    break;
+                case "--dev-card-entrance":
+                    if (!DevelopmentOnly(arg, developmentBuild, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ShowCardEntrance = true };
                     break;
                 case "--dev-gallery":
                     if (!DevelopmentOnly(arg, developmentBuild, out error))

@@ -62,6 +62,11 @@ public static class Program
             return PresentationDemo.Run;
         }
 
+        if (options.ShowCardEntrance)
+        {
+            return EducationalGames.Numbers.CardEntranceDemo.Run;
+        }
+
         if (options.ShowGallery)
         {
             return GalleryDemo.Run;

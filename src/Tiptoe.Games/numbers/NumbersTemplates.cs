@@ -16,5 +16,9 @@ public static class NumbersTemplates
         CountOnTenFramesTemplate.Register(world);
         RepresentNumbersTemplate.Register(world);
         NumberChartsTemplate.Register(world);
+        FindTheNumberBlackboardTemplate.Register(world);
+        FindTheNumberCandleTemplate.Register(world);
+        OneMoreOneLessTemplate.Register(world);
+        FillMissingCardTemplate.Register(world);
     }
 }
