@@ -22,6 +22,7 @@ public static class TiptoeGames
         Comparing.ComparingTemplates.Register(world);
         Subtraction.SubtractionTemplates.Register(world);
         Addition.WhichPicture.WhichPictureTemplates.Register(world);
+        Addition.Cars.CarsTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
