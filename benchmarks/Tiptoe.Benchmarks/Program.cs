@@ -84,6 +84,7 @@ public static class Program
             new DogFeedingCase(),
             new CatCaringCase(),
             new IdentifyNumbersDragCase(),
+            new CarsDragCase(),
             new DanceFloorCase(),
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),

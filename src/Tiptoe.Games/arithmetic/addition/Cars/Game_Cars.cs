@@ -47,6 +47,8 @@ public sealed class Game_Cars : AdditionGameBase
     private Action<AnswerObject>? _drag;
     private Action<AnswerObject>? _dragEnd;
     private Action? _rest;
+    private bool _dragging;
+    private bool[] _near = [];
 
     private AdditionCarsTD Td => Timing.CarsGame;
 
@@ -91,6 +93,7 @@ public sealed class Game_Cars : AdditionGameBase
 
         _cards = PlayableCards(_itemTargetsList.Count, fewest);
         ShowPlayableCards(_itemTargetsList);
+        _near = new bool[_itemTargetsList.Count];
         return _cards > 0;
     }
 
@@ -213,23 +216,53 @@ public sealed class Game_Cars : AdditionGameBase
         }
     }
 
+    /// <summary>Marks the boxes within reach of the car; <see cref="Step"/> grows them, the others shrink back.</summary>
     public void OnDrag(AnswerObject answerObject)
     {
         var at = answerObject.Transform.Position;
-        for (var i = 0; i < _cards; i++)
+        for (var i = 0; i < _cards && i < _near.Length; i++)
+        {
+            _near[i] = Vector3.Distance(at, _itemTargetsList[i].Transform.Position) <= Td.DragCollisionDistance;
+        }
+
+        _dragging = true;
+
+        // A child moving the car is not idle: no hint hand while it drives.
+        _helper?.ResetHelper();
+    }
+
+    /// <summary>
+    /// While the car is held the boxes ease towards their size here rather than by a tween per box passed, so a
+    /// long drag along the row costs no garbage.
+    /// </summary>
+    protected override void Step()
+    {
+        if (!_dragging)
+        {
+            return;
+        }
+
+        var duration = Td.DragItemCollisionAnimationDuration;
+        var stepBy = duration > 0f ? (NearScale - 1f) * World.Clock.DeltaTime / duration : float.MaxValue;
+        for (var i = 0; i < _cards && i < _near.Length; i++)
         {
             var box = _itemTargetsList[i].Transform;
-            var near = Vector3.Distance(at, box.Position) <= Td.DragCollisionDistance;
-            var want = near ? NearScale : 1f;
-            if (MathF.Abs(box.LocalScale.X - want) > 1e-4f && !Tweening.IsTweening(box))
+            var want = _near[i] ? NearScale : 1f;
+            var now = box.LocalScale.X;
+            if (now == want || Tweening.IsTweening(box))
             {
-                box.TweenScale(want, Td.DragItemCollisionAnimationDuration);
+                continue;
             }
+
+            var next = now < want ? MathF.Min(want, now + stepBy) : MathF.Max(want, now - stepBy);
+            box.LocalScale = new Vector3(next, next, 1f);
         }
     }
 
     public void OnDragEnd(AnswerObject answerObject)
     {
+        _dragging = false;
+        Array.Clear(_near);
         if (Td.DraggingSound is { } sound)
         {
             ManagerSounds.StopSound(sound.Name);
