@@ -48,7 +48,6 @@ public sealed class Game_Cars : AdditionGameBase
     private Action<AnswerObject>? _dragEnd;
     private Action? _rest;
     private bool _dragging;
-    private bool[] _near = [];
 
     private AdditionCarsTD Td => Timing.CarsGame;
 
@@ -93,7 +92,6 @@ public sealed class Game_Cars : AdditionGameBase
 
         _cards = PlayableCards(_itemTargetsList.Count, fewest);
         ShowPlayableCards(_itemTargetsList);
-        _near = new bool[_itemTargetsList.Count];
         return _cards > 0;
     }
 
@@ -208,6 +206,7 @@ public sealed class Game_Cars : AdditionGameBase
 
     public void OnDragStart(AnswerObject answerObject)
     {
+        _dragging = true;
         _helper?.ResetHelper();
         answerObject.Transform.TweenScale(answerObject.OnDragScale, Td.DragScaleAnimationDuration);
         if (Td.DraggingSound is { } sound && !ManagerSounds.IsPlaying(sound.Name))
@@ -216,15 +215,9 @@ public sealed class Game_Cars : AdditionGameBase
         }
     }
 
-    /// <summary>Marks the boxes within reach of the car; <see cref="Step"/> grows them, the others shrink back.</summary>
+    /// <summary>The car moves under the finger; <see cref="Step"/> sizes the boxes from where it is now.</summary>
     public void OnDrag(AnswerObject answerObject)
     {
-        var at = answerObject.Transform.Position;
-        for (var i = 0; i < _cards && i < _near.Length; i++)
-        {
-            _near[i] = Vector3.Distance(at, _itemTargetsList[i].Transform.Position) <= Td.DragCollisionDistance;
-        }
-
         _dragging = true;
 
         // A child moving the car is not idle: no hint hand while it drives.
@@ -242,12 +235,14 @@ public sealed class Game_Cars : AdditionGameBase
             return;
         }
 
+        // The drag event reports the position before the finger's move, so reach is measured here, every frame.
+        var at = _answerObject!.Transform.Position;
         var duration = Td.DragItemCollisionAnimationDuration;
         var stepBy = duration > 0f ? (NearScale - 1f) * World.Clock.DeltaTime / duration : float.MaxValue;
-        for (var i = 0; i < _cards && i < _near.Length; i++)
+        for (var i = 0; i < _cards; i++)
         {
             var box = _itemTargetsList[i].Transform;
-            var want = _near[i] ? NearScale : 1f;
+            var want = Vector3.Distance(at, box.Position) <= Td.DragCollisionDistance ? NearScale : 1f;
             var now = box.LocalScale.X;
             if (now == want || Tweening.IsTweening(box))
             {
@@ -262,7 +257,6 @@ public sealed class Game_Cars : AdditionGameBase
     public void OnDragEnd(AnswerObject answerObject)
     {
         _dragging = false;
-        Array.Clear(_near);
         if (Td.DraggingSound is { } sound)
         {
             ManagerSounds.StopSound(sound.Name);
