@@ -23,6 +23,7 @@ public static class TiptoeGames
         Subtraction.SubtractionTemplates.Register(world);
         Addition.WhichPicture.WhichPictureTemplates.Register(world);
         Addition.Cars.CarsTemplates.Register(world);
+        Addition.AdditionSentences.AdditionSentencesTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
