@@ -85,6 +85,7 @@ public static class Program
             new CatCaringCase(),
             new IdentifyNumbersDragCase(),
             new CarsDragCase(),
+            new AdditionSentencesDragCase(),
             new DanceFloorCase(),
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),
