@@ -17,7 +17,7 @@ public static class AdditionSentencesTemplates
     public const string GameId = "addition_sentences";
     public const int MostSentences = 8;
     public const float CardSize = 1.5f;
-    public const float PanelY = 0.7f;
+    public const float PanelY = 0.35f;
     public const int SentenceOrder = 36;
     public const int PanelOrder = 38;
     public const int CardOrder = 44;
