@@ -93,6 +93,8 @@ public static class Program
             new DogFeedingCase(),
             new CatCaringCase(),
             new IdentifyNumbersDragCase(),
+            new CarsDragCase(),
+            new AdditionSentencesDragCase(),
             new DanceFloorCase(),
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),

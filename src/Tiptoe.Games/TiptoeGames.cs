@@ -24,6 +24,8 @@ public static class TiptoeGames
         Addition.WhichPicture.WhichPictureTemplates.Register(world);
         Times.TimesTemplates.Register(world);
         Counting.CountingGamesTemplates.Register(world);
+        Addition.Cars.CarsTemplates.Register(world);
+        Addition.AdditionSentences.AdditionSentencesTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

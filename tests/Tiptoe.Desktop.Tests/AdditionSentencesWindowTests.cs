@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using EducationalGames;
+using EducationalGames.Addition.AdditionSentences;
+using EducationalGames.Lobby;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// The addition sentences in the real window, filled with the window's mouse from the main lobby's icon: a total
+/// dropped on a wrong sum once, then every total on its own sum; the module's last game, so the lobby rests after it.
+/// The board is photographed as it waits and half filled.
+/// </summary>
+public sealed class AdditionSentencesWindowTests : WindowTest
+{
+    public AdditionSentencesWindowTests()
+        : base("addition-sentences")
+    {
+    }
+
+    private sealed class SentencesDriver : Behaviour
+    {
+        private Game_AdditionSentences? _played;
+        private int _wait;
+        private int _swipes;
+        private bool _shot;
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public string FirstShot { get; set; } = string.Empty;
+
+        public string HalfShot { get; set; } = string.Empty;
+
+        public int Phase { get; private set; }
+
+        public int Placed { get; private set; }
+
+        public int Mistakes { get; private set; }
+
+        public int Sentences { get; private set; }
+
+        /// <summary>The game was the module's last, and the lobby rested on its row after it.</summary>
+        public bool Rested { get; private set; }
+
+        protected override void Step()
+        {
+            if (++_wait < 10 || !Mouse.Idle)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            var game = lobby?.CurrentGame as Game_AdditionSentences;
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    if (_swipes < LobbyClicks.PageOf(grid, AdditionSentencesTemplates.GameId))
+                    {
+                        LobbyClicks.Swipe(Mouse, World);
+                        _swipes++;
+                        _wait = -30;
+                        break;
+                    }
+
+                    LobbyClicks.ClickIcon(Mouse, World, grid, AdditionSentencesTemplates.GameId);
+                    Next();
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                    LobbyClicks.ClickCard(Mouse, World, lobby, AdditionSentencesTemplates.GameId);
+                    Next();
+                    break;
+                case 2 when game is { IsBoardReady: true } played && played._answerCardsList.All(c => c.IsDisabled || (c.IsOnSpot && !Tweening.IsTweening(c.Transform))):
+                    _played = played;
+                    Sentences = played.Sentences;
+                    if (!_shot && FirstShot.Length > 0)
+                    {
+                        _shot = true;
+                        StartRoutine(Photograph(FirstShot));
+                        break;
+                    }
+
+                    var card = played._answerCardsList.Take(played.Sentences).First(c => !c.IsDisabled);
+                    if (Mistakes == 0)
+                    {
+                        // A wrong sum first.
+                        var wrong = played._questionCardsList.Take(played.Sentences).First(s => s.Index != card.Index);
+                        Drag(card.Transform.Position, Game_AdditionSentences.SlotOf(wrong).Position);
+                        Mistakes++;
+                        _wait = -10;
+                        break;
+                    }
+
+                    var sentence = played._questionCardsList.Take(played.Sentences).Single(s => s.Index == card.Index);
+                    Drag(card.Transform.Position, Game_AdditionSentences.SlotOf(sentence).Position);
+                    Placed++;
+                    if (Placed == 3 && HalfShot.Length > 0)
+                    {
+                        StartRoutine(AfterDrag(HalfShot));
+                    }
+
+                    _wait = -10;
+                    break;
+                case 2 when _played is not null && Placed == Sentences && lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                    Rested = true;
+                    Phase = 5;
+                    break;
+            }
+        }
+
+        private IEnumerator AfterDrag(string path)
+        {
+            while (!Mouse.Idle)
+            {
+                yield return null;
+            }
+
+            yield return new WaitSeconds(0.5f);
+            yield return WaitEndOfFrame.Instance;
+            ScreenCapture.SavePng(path);
+        }
+
+        private static IEnumerator Photograph(string path)
+        {
+            yield return WaitEndOfFrame.Instance;
+            ScreenCapture.SavePng(path);
+        }
+
+        private void Drag(Vector3 from, Vector3 to)
+        {
+            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+            Mouse.Drag(box.ToWindow(Screen(from)), box.ToWindow(Screen(to)), 12, 3);
+        }
+
+        private static Vector2 Screen(Vector3 world)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        private void Next()
+        {
+            Phase++;
+            _wait = 0;
+        }
+    }
+
+    [WindowFact]
+    public void The_addition_sentences_are_filled_with_the_mouse_from_the_main_lobby_and_the_lobby_rests_after_the_modules_last_game()
+    {
+        RequireDisplay();
+        var shot = PathOf("addition-sentences.png");
+        SentencesDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Sentences Driver").AddComponent<SentencesDriver>();
+                    driver.FirstShot = PathOf("addition-sentences-first.png");
+                    driver.HalfShot = PathOf("addition-sentences-half.png");
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.Equal(6, driver!.Sentences);
+        Assert.Equal(6, driver.Placed);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.Equal(AdditionSentencesTemplates.GameId, TapTheTotalDriver.ArithmeticLastGame);
+        Assert.True(driver.Rested, "The lobby did not rest after the module's last game.");
+    }
+}
