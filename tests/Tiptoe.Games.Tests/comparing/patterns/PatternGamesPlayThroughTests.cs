@@ -1,0 +1,135 @@
+using EducationalGames;
+using EducationalGames.Content;
+using EducationalGames.Patterns;
+using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
+using VunoInteractions.Libs;
+using Xunit.Abstractions;
+
+namespace Tiptoe.Games.Tests.Comparing.Patterns;
+
+/// <summary>
+/// The pattern games played from the main lobby on the whole app: each round the row shows, the question is asked
+/// and spoken, and the answer that continues the row is tapped through the engine's input. Run alone.
+/// </summary>
+[Collection(SteadyStateCollection.Name)]
+public sealed class PatternGamesPlayThroughTests : IDisposable
+{
+    public const string ModuleId = "patterns";
+
+    private readonly ModulePlay _play = GamesApp.Play();
+    private readonly ITestOutputHelper _output;
+
+    public PatternGamesPlayThroughTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose() => _play.Dispose();
+
+    private AppFixture App => _play.App;
+
+    private HeadlessHost Host => _play.Host;
+
+    [Fact]
+    public void What_comes_next_is_answered_from_the_main_lobby_to_the_end()
+    {
+        var gameId = WhatComesNextTemplate.GameId;
+        var game = _play.Open<Game_TemplatePattern>(ModuleId, gameId);
+        var questions = new List<string>();
+        Action<VunoQuestion>? listening = null;
+        void Listen()
+        {
+            // The lobby hands the question to the guide when it walks in: the test listens beside the guide.
+            if (game.onQuestionUpdated != listening)
+            {
+                var guide = game.onQuestionUpdated;
+                listening = q =>
+                {
+                    questions.Add(q.textTerm);
+                    guide?.Invoke(q);
+                };
+                game.onQuestionUpdated = listening;
+            }
+        }
+
+        var wrongRoads = 0;
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () =>
+            {
+                Listen();
+                return questions.Count > round && Ready(game);
+            },
+            answerCurrentRound: _ =>
+            {
+                round++;
+                var data = game._gameData!;
+                Assert.Equal(round, data.RoundIndex);
+                Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as it is asked");
+                ShowsTheRow(game, data);
+                var items = Items(game);
+                if (round == 1)
+                {
+                    game.onWrongAction += () => wrongRoads++;
+                    WrongTaps(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                }
+
+                var right = items.Single(t => t.ItemID == ContentInstanceData.TrueId);
+                Host.Step();
+                Host.TapOn(right);
+                Host.UntilOrFail(() => right.IsDone, "the right answer is taken", App.Log, 100);
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
+        Assert.Equal(6, result.Rounds);
+        Assert.Equal(string.Join(" ", Enumerable.Repeat(Game_TemplatePattern.QuestionTerm, 6)), string.Join(" ", questions));
+        Assert.Equal(2, wrongRoads);
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
+    }
+
+    /// <summary>Every card of the row shows its example's picture in its colour; the answers show theirs.</summary>
+    private static void ShowsTheRow(Game_TemplatePattern game, GameData data)
+    {
+        Assert.Equal(data.TargetsList.Count, game._exampleCardList.Count);
+        for (var i = 0; i < data.TargetsList.Count; i++)
+        {
+            var look = game._exampleCardList[i].ItemSpriteSizer!.SR_Sprite!;
+            Assert.Same(data.TargetsList[i].MainSprite, look.Sprite);
+            Assert.Equal(data.TargetsList[i].ColorData!.MainColor, look.Color);
+        }
+
+        var items = Items(game);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var look = items[i].GetComponent<VisualObject>()!._itemSpriteSizer!.SR_Sprite!;
+            Assert.Same(data.ResultsList[i].MainSprite, look.Sprite);
+            Assert.Equal(data.ResultsList[i].ColorData!.MainColor, look.Color);
+        }
+    }
+
+    /// <summary>A wrong answer shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
+    private void WrongTaps(Game_TemplatePattern game, InteractableItemBase wrong)
+    {
+        var stage = game._currentStage!;
+        _play.Clear();
+        for (var i = 1; i <= 2; i++)
+        {
+            Host.Step();
+            Host.TapOn(wrong);
+            Host.UntilOrFail(() => game._mistakesCount == i, "the wrong tap counts", App.Log, 40);
+            Host.UntilOrFail(() => wrong.IsEnabled, "the wrong answer can be tapped again", App.Log, 100);
+            Assert.False(wrong.IsDone);
+        }
+
+        var hand = stage._helper!.GO_Hand!;
+        Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 40);
+        Assert.Equal(2, _play.Heard.Count(h => h.Contains("fx_wrong7", StringComparison.Ordinal)));
+    }
+
+    private static bool Ready(Game_TemplatePattern game) =>
+        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
+        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone) &&
+        !Tweening.IsTweening(Items(game)[^1].Transform);
+
+    private static List<InteractableItemBase> Items(Game_TemplatePattern game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+}
