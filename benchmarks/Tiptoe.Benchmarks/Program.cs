@@ -99,6 +99,7 @@ public static class Program
             new ComparingTapGameCase(SameAmountTemplate.GameId),
             new ComparingTapGameCase(LargerSmaller.LargerSmallerTemplate.LargerGameId),
             new ComparingTapGameCase(LargerSmaller.LargerSmallerTemplate.SmallerGameId),
+            new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.GameId),
         };
 
         foreach (var c in cases)

@@ -24,19 +24,19 @@ public static class WhatComesNextTemplate
     public const int Answers = 3;
     public const int CardOrder = 40;
     public const int AnswerOrder = 44;
-    public const float RowY = 4.5f;
-    public const float RowStep = 1.45f;
-    public const float RowCentre = 10.6f;
+    public const float RowY = 4.6f;
+    public const float RowStep = 1.18f;
+    public const float RowCentre = 11.2f;
 
-    public static readonly Vector2 CardSize = new(1.3f, 1.3f);
+    public static readonly Vector2 CardSize = new(1.1f, 1.1f);
 
-    public static readonly Vector2 PictureSize = new(0.9f, 0.9f);
+    public static readonly Vector2 PictureSize = new(0.78f, 0.78f);
 
     public static readonly Vector2 AnswerSize = new(1.8f, 1.8f);
 
     public static readonly Vector2 AnswerPictureSize = new(1.2f, 1.2f);
 
-    public static readonly Vector3[] AnswerPlaces = [new(8.4f, 1.9f, 0f), new(10.6f, 1.9f, 0f), new(12.8f, 1.9f, 0f)];
+    public static readonly Vector3[] AnswerPlaces = [new(9.2f, 1.8f, 0f), new(11.2f, 1.8f, 0f), new(13.2f, 1.8f, 0f)];
 
     /// <summary>Where slot <paramref name="i"/> of the row sits: the examples, then the question slot.</summary>
     public static Vector3 RowPlace(int i) => new(RowCentre + ((i - (Examples / 2f)) * RowStep), RowY, 0f);
@@ -45,7 +45,7 @@ public static class WhatComesNextTemplate
     {
         HelperHandTemplate.Register(world);
         GameRegistration.Template(world, TemplateName, Build);
-        RecordPictures.Register(world, StartDataPath, PictureSize);
+        RecordPictures.Register(world, StartDataPath, AnswerPictureSize);
         GameRegistration.StartRecord<EducationalGamesStartData>(world, GameId, StartDataPath);
     }
 
