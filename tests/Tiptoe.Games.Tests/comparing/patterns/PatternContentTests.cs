@@ -1,0 +1,109 @@
+using EducationalGames.Content;
+using EducationalGames.Patterns;
+using Tiptoe.Engine;
+using static Tiptoe.Games.Tests.Comparing.CountingFixture;
+
+namespace Tiptoe.Games.Tests.Comparing.Patterns;
+
+/// <summary>The pattern rows: seeded rows per generator and round, the right answer continuing the row, and short content.</summary>
+public sealed class PatternContentTests : HostTest
+{
+    private static readonly string[] ColourNames = ["red", "blue", "gold", "green"];
+
+    private static GameContent_WhatComesNext WhatComesNext(int rounds = 7, int examples = 5, int sprites = 4, int colours = 4)
+    {
+        var g = Generator<GameContent_WhatComesNext>(rounds);
+        g._itemCount = 3;
+        g._exampleCount = examples;
+        g._spriteToUse.AddRange(new[] { "circle", "square", "star", "heart" }.Take(sprites).Select(Picture));
+        g._colorData = AssetRecord.Create<ColorDataContainer>();
+        g._colorData.ColorsDatasList.AddRange(ColourNames.Take(colours).Select((_, i) => ColorsSharedData.Create(new Color(i / 10f, 0f, 0f, 1f), Color.Black)));
+        return g;
+    }
+
+    private static string Look(GameContent_WhatComesNext g, ContentInstanceData entry) =>
+        Name(entry.MainSprite) + "/" + ColourNames[g._colorData!.ColorsDatasList.IndexOf(entry.ColorData!)];
+
+    /// <summary>A round as the child meets it: the row, then the answers ("*" right).</summary>
+    private static string Row(GameContent_WhatComesNext g, GameData round) =>
+        string.Join(" ", round.TargetsList.Select(e => Look(g, e))) + " ? " +
+        string.Join(" ", round.ResultsList.Select(e => Look(g, e) + (e.ContentID == ContentInstanceData.TrueId ? "*" : string.Empty)));
+
+    /// <summary>The row in the right answer's terms: A/a its picture and colour, B/b the round's other ones.</summary>
+    private static string Shape(GameData round)
+    {
+        var right = round.ResultsList.Single(e => e.ContentID == ContentInstanceData.TrueId);
+        string Of(ContentInstanceData e) => (ReferenceEquals(e.MainSprite, right.MainSprite) ? "A" : "B") + (ReferenceEquals(e.ColorData, right.ColorData) ? "a" : "b");
+        return string.Join(" ", round.TargetsList.Select(Of)) + " | " + string.Join(" ", round.ResultsList.Where(e => e != right).Select(Of).Distinct());
+    }
+
+    [Theory]
+    [InlineData(1, "star/blue star/green star/blue star/green star/blue ? star/blue star/green* star/blue | square/blue square/blue heart/gold square/blue square/blue ? square/blue square/blue heart/gold* | heart/blue star/gold star/gold heart/blue star/gold ? star/gold* heart/blue heart/blue")]
+    [InlineData(2, "square/blue square/gold square/blue square/gold square/blue ? square/blue square/gold* square/blue | circle/green circle/green heart/gold circle/green circle/green ? circle/green circle/green heart/gold* | square/gold star/red star/red square/gold star/red ? star/red* square/gold square/gold")]
+    public void What_comes_next_deals_the_same_rows_for_a_seed(int seed, string expected)
+    {
+        EngineRandom.InitState(seed);
+        var g = WhatComesNext(rounds: 3);
+
+        var rows = Play(g).Select(r => Row(g, r)).ToList();
+        Assert.Equal(expected, string.Join(" | ", rows));
+    }
+
+    [Theory]
+    [InlineData(1, 5, "Ab Aa Ab Aa Ab | Ab")]
+    [InlineData(2, 5, "Bb Bb Aa Bb Bb | Bb")]
+    [InlineData(3, 5, "Bb Aa Aa Bb Aa | Bb")]
+    [InlineData(4, 5, "Ab Aa Ab Aa Ab | Ab")]
+    [InlineData(5, 5, "Bb Bb Aa Bb Bb | Bb")]
+    [InlineData(6, 5, "Bb Aa Aa Bb Aa | Bb")]
+    [InlineData(7, 5, "Bb Aa Aa Bb Aa | Bb")]
+    [InlineData(1, 3, "Ab Aa Ab | Ab")]
+    [InlineData(3, 6, "Bb Aa Aa Bb Aa Aa | Bb")]
+    public void What_comes_next_builds_the_row_of_its_round_for_every_seed(int roundNumber, int examples, string expected)
+    {
+        foreach (var seed in new[] { 1, 2, 3, 4, 5 })
+        {
+            EngineRandom.InitState(seed);
+            var g = WhatComesNext(rounds: roundNumber, examples: examples);
+
+            var round = Play(g)[roundNumber - 1];
+
+            Assert.Equal(expected, Shape(round));
+            Assert.Equal(examples, round.TargetsList.Count);
+            Assert.Equal(3, round.ResultsList.Count);
+            Assert.Equal(1, round.CorrectCount);
+            Assert.Equal(GameContent_WhatComesNext.Question, round.MainData.MainText);
+            Assert.Same(g.GameIntroTrack, round.MainData.MainTrack);
+            Assert.True(round.PlayQuestion == g.PlayQuestionEachRound);
+        }
+    }
+
+    [Fact]
+    public void What_comes_next_puts_the_right_answer_in_every_place_and_repeats_its_play_after_init()
+    {
+        EngineRandom.InitState(9);
+        var g = WhatComesNext(rounds: 30);
+
+        var places = Play(g).Select(r => r.ResultsList.FindIndex(e => e.ContentID == ContentInstanceData.TrueId)).ToList();
+
+        Assert.Equal([0, 1, 2], places.Distinct().Order());
+        Assert.Equal(30, Play(g).Count);
+        Assert.True(Play(g)[^1].IsLast);
+    }
+
+    [Theory]
+    [InlineData(1, 4, "_spriteToUse holds 1 but needs 2")]
+    [InlineData(4, 1, "_colorData holds 1 but needs 2")]
+    [InlineData(0, 4, "_spriteToUse holds 0 but needs 2")]
+    public void What_comes_next_with_too_small_a_pool_says_so_at_init_and_plays_no_round(int sprites, int colours, string named)
+    {
+        var g = WhatComesNext(sprites: sprites, colours: colours);
+
+        var rounds = Play(g);
+
+        Assert.Empty(rounds);
+        var error = Assert.Single(Log.AtLeast(LogSeverity.Warning)).Message;
+        Assert.Contains(g.Name, error, StringComparison.Ordinal);
+        Assert.Contains(named, error, StringComparison.Ordinal);
+    }
+}
