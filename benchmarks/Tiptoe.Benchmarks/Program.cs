@@ -100,6 +100,7 @@ public static class Program
             new ComparingTapGameCase(LargerSmaller.LargerSmallerTemplate.LargerGameId),
             new ComparingTapGameCase(LargerSmaller.LargerSmallerTemplate.SmallerGameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.GameId),
+            new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.BeadsGameId),
         };
 
         foreach (var c in cases)

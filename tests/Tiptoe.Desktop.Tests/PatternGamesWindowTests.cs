@@ -13,8 +13,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The pattern games in the real window, played with the window's mouse from the main lobby: one wrong answer in the
-/// first round, then the answer that continues the row every round, to the end; after the module's last game the
-/// lobby rests on its row.
+/// first round, then the answer that continues the row every round, each game to its end as the guide walks on to the
+/// next; after the module's last game the lobby rests on its row.
 /// </summary>
 public sealed class PatternGamesWindowTests : WindowTest
 {
@@ -154,14 +154,14 @@ public sealed class PatternGamesWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void What_comes_next_is_played_with_the_mouse_from_the_main_lobby_until_the_lobby_rests()
+    public void What_comes_next_and_the_beads_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
     {
         RequireDisplay();
         var shot = PathOf("patterns.png");
         var keep = Environment.GetEnvironmentVariable(KeepShotsVariable);
         PatternDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();
@@ -172,7 +172,7 @@ public sealed class PatternGamesWindowTests : WindowTest
                 {
                     driver = new SceneObject("Pattern Driver").AddComponent<PatternDriver>();
                     driver.StartGame = WhatComesNextTemplate.GameId;
-                    driver.LastGame = WhatComesNextTemplate.GameId;
+                    driver.LastGame = WhatComesNextTemplate.BeadsGameId;
                     driver.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
                     StartupScenes.BuildBootstrap(scene);
                 });
@@ -182,8 +182,9 @@ public sealed class PatternGamesWindowTests : WindowTest
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.Equal([WhatComesNextTemplate.GameId], driver!.Played);
+        Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId], driver!.Played);
         Assert.Equal(6, driver.Rounds[WhatComesNextTemplate.GameId]);
+        Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.BeadsGameId]);
         Assert.Equal(1, driver.Mistakes);
         Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
     }

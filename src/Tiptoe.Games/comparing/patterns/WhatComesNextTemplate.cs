@@ -11,14 +11,21 @@ using static EducationalGames.StageClips;
 namespace EducationalGames.Patterns;
 
 /// <summary>
-/// Builds the what-comes-next game: a row of picture cards ending in an empty question slot, and below it the answer
-/// tiles to choose from. Positions are in the units of the ground strip that brings the game, right of the guide.
+/// Builds the pattern row games (what comes next, and the colour row of beads): a row of picture cards ending in an
+/// empty question slot, and below it the answer tiles to choose from. Positions are in the units of the ground strip
+/// that brings the game, right of the guide.
 /// </summary>
 public static class WhatComesNextTemplate
 {
     public const string GameId = "complete_pattern";
     public const string TemplateName = "Games/complete_pattern";
     public const string StartDataPath = "Patterns/complete_pattern";
+    public const string BeadsGameId = "pattern_beads";
+    public const string BeadsTemplateName = "Games/pattern_beads";
+    public const string BeadsStartDataPath = "Patterns/pattern_beads";
+
+    /// <summary>The answer picture the colour row's generator hands over, a copy per answer and round.</summary>
+    public const string ShapeTemplateName = "Games/pattern_beads/shape";
     public const string ArtFolder = "art/games/patterns/";
     public const int Examples = 5;
     public const int Answers = 3;
@@ -44,9 +51,19 @@ public static class WhatComesNextTemplate
     public static void Register(EngineWorld world)
     {
         HelperHandTemplate.Register(world);
-        GameRegistration.Template(world, TemplateName, Build);
-        RecordPictures.Register(world, StartDataPath, AnswerPictureSize);
-        GameRegistration.StartRecord<EducationalGamesStartData>(world, GameId, StartDataPath);
+        GameRegistration.Template(world, ShapeTemplateName, BuildShape);
+        foreach (var (id, template, path) in new[] { (GameId, TemplateName, StartDataPath), (BeadsGameId, BeadsTemplateName, BeadsStartDataPath) })
+        {
+            GameRegistration.Template(world, template, Build);
+            RecordPictures.Register(world, path, AnswerPictureSize);
+            GameRegistration.StartRecord<EducationalGamesStartData>(world, id, path);
+        }
+    }
+
+    private static void BuildShape(SceneObject root)
+    {
+        var shape = root.AddComponent<ShapeGenerator>();
+        shape.itemSpriteSizer = AquariumTemplate.Sizer(root.Transform, AnswerPictureSize, AnswerOrder + 1);
     }
 
     private static void Build(SceneObject root)

@@ -29,10 +29,11 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
 
     private HeadlessHost Host => _play.Host;
 
-    [Fact]
-    public void What_comes_next_is_answered_from_the_main_lobby_to_the_end()
+    [Theory]
+    [InlineData(WhatComesNextTemplate.GameId, 6)]
+    [InlineData(WhatComesNextTemplate.BeadsGameId, 5)]
+    public void Each_row_is_continued_from_the_main_lobby_to_the_end(string gameId, int rounds)
     {
-        var gameId = WhatComesNextTemplate.GameId;
         var game = _play.Open<Game_TemplatePattern>(ModuleId, gameId);
         var questions = new List<string>();
         Action<VunoQuestion>? listening = null;
@@ -66,6 +67,11 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
                 Assert.Equal(round, data.RoundIndex);
                 Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as it is asked");
                 ShowsTheRow(game, data);
+
+                // The answers' handed objects go with their round: only this round's are alive.
+                var alive = new List<ShapeGenerator>();
+                Host.World.Scenes.FindComponents(true, alive);
+                Assert.Equal(data.ResultsList.Count(e => e.Obj is not null), alive.Count);
                 var items = Items(game);
                 if (round == 1)
                 {
@@ -81,13 +87,13 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
-        Assert.Equal(6, result.Rounds);
-        Assert.Equal(string.Join(" ", Enumerable.Repeat(Game_TemplatePattern.QuestionTerm, 6)), string.Join(" ", questions));
+        Assert.Equal(rounds, result.Rounds);
+        Assert.Equal(string.Join(" ", Enumerable.Repeat(Game_TemplatePattern.QuestionTerm, rounds)), string.Join(" ", questions));
         Assert.Equal(2, wrongRoads);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
 
-    /// <summary>Every card of the row shows its example's picture in its colour; the answers show theirs.</summary>
+    /// <summary>Every card of the row shows its example's picture in its colour; the answers show theirs, or the object handed for them.</summary>
     private static void ShowsTheRow(Game_TemplatePattern game, GameData data)
     {
         Assert.Equal(data.TargetsList.Count, game._exampleCardList.Count);
@@ -101,8 +107,11 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
         var items = Items(game);
         for (var i = 0; i < items.Count; i++)
         {
-            var look = items[i].GetComponent<VisualObject>()!._itemSpriteSizer!.SR_Sprite!;
-            Assert.Same(data.ResultsList[i].MainSprite, look.Sprite);
+            var visual = items[i].GetComponent<VisualObject>()!;
+            var look = data.ResultsList[i].Obj is null
+                ? visual._itemSpriteSizer!.SR_Sprite!
+                : visual._object!.GetComponentInChildren<ShapeGenerator>()!.itemSpriteSizer!.SR_Sprite!;
+            Assert.Same(data.ResultsList[i].MainSprite ?? data.TargetsList[0].MainSprite, look.Sprite);
             Assert.Equal(data.ResultsList[i].ColorData!.MainColor, look.Color);
         }
     }
