@@ -106,4 +106,89 @@ public sealed class PatternContentTests : HostTest
         Assert.Contains(g.Name, error, StringComparison.Ordinal);
         Assert.Contains(named, error, StringComparison.Ordinal);
     }
+
+    private static GameContent_ColorPattern ColourRow(int rounds = 5, int examples = 5, int sprites = 3, int colours = 4, bool template = true)
+    {
+        var g = Generator<GameContent_ColorPattern>(rounds);
+        g._itemCount = 3;
+        g._exampleCount = examples;
+        g._spriteToUse.AddRange(new[] { "bead", "tube", "flower" }.Take(sprites).Select(Picture));
+        g._colorData = AssetRecord.Create<ColorDataContainer>();
+        g._colorData.ColorsDatasList.AddRange(ColourNames.Take(colours).Select((_, i) => ColorsSharedData.Create(new Color(i / 10f, 0f, 0f, 1f), Color.Black)));
+        g._shapeGenerator = template ? new Template("Test/shape", root => root.AddComponent<ShapeGenerator>()) : null;
+        return g;
+    }
+
+    private static string ColourOf(ColorDataContainer colours, ColorsSharedData? c) => c is null ? "-" : ColourNames[colours.ColorsDatasList.IndexOf(c)];
+
+    /// <summary>A colour round: the picture, the row's colours, then the answers' colours ("*" right).</summary>
+    private static string ColourDeal(GameContent_ColorPattern g, GameData round) =>
+        Name(round.TargetsList[0].MainSprite) + ": " + string.Join(" ", round.TargetsList.Select(e => ColourOf(g._colorData!, e.ColorData))) + " ? " +
+        string.Join(" ", round.ResultsList.Select(e => ColourOf(g._colorData!, e.ColorData) + (e.ContentID == ContentInstanceData.TrueId ? "*" : string.Empty)));
+
+    [Theory]
+    [InlineData(1, "tube: green gold green gold green ? green gold* green | tube: green blue green blue green ? green blue* green | tube: green blue green blue green ? green green blue* | tube: blue red blue red blue ? blue blue red* | flower: gold green gold green gold ? green* gold gold")]
+    [InlineData(4, "bead: red green red green red ? red green* red | bead: green red green red green ? green red* green | bead: red gold red gold red ? red gold* red | flower: gold green gold green gold ? green* gold gold | flower: blue red blue red blue ? blue blue red*")]
+    public void Colour_row_deals_the_same_rows_for_a_seed_and_may_show_one_picture_twice(int seed, string expected)
+    {
+        EngineRandom.InitState(seed);
+        var g = ColourRow();
+
+        var rounds = Play(g);
+
+        Assert.Equal(expected, string.Join(" | ", rounds.Select(r => ColourDeal(g, r))));
+        Assert.True(rounds.Select(r => r.TargetsList[0].MainSprite).Distinct().Count() < rounds.Count, "a picture shows in two rounds");
+        Assert.All(rounds, r => Assert.All(r.TargetsList, e => Assert.Same(r.TargetsList[0].MainSprite, e.MainSprite)));
+    }
+
+    [Theory]
+    [InlineData(5, "a b a b a | b")]
+    [InlineData(3, "a b a | b")]
+    [InlineData(4, "a b a b | b")]
+    public void Colour_row_takes_turns_and_its_right_answer_is_the_colour_whose_turn_it_is(int examples, string expected)
+    {
+        foreach (var seed in new[] { 1, 2, 3 })
+        {
+            EngineRandom.InitState(seed);
+            var g = ColourRow(rounds: 1, examples: examples);
+
+            var round = Assert.Single(Play(g));
+
+            var a = round.TargetsList[0].ColorData;
+            var right = round.ResultsList.Single(e => e.ContentID == ContentInstanceData.TrueId);
+            string Of(ContentInstanceData e) => ReferenceEquals(e.ColorData, a) ? "a" : "b";
+            Assert.Equal(expected, string.Join(" ", round.TargetsList.Select(Of)) + " | " + Of(right));
+            Assert.All(round.ResultsList.Where(e => e != right), e => Assert.Same(a, e.ColorData));
+            Assert.All(round.ResultsList, e => Assert.NotNull(e.Obj));
+        }
+    }
+
+    [Fact]
+    public void Colour_row_hands_templates_that_build_the_answer_in_its_colour_not_live_objects()
+    {
+        var g = ColourRow(rounds: 1);
+        var round = Assert.Single(Play(g));
+        var right = round.ResultsList.Single(e => e.ContentID == ContentInstanceData.TrueId);
+        var shapes = new List<ShapeGenerator>();
+        World.Scenes.FindComponents(true, shapes);
+        Assert.Empty(shapes);
+
+        var built = World.Assets.Factory.Instantiate(right.Obj)!;
+
+        var shape = built.GetComponentInChildren<ShapeGenerator>();
+        Assert.NotNull(shape);
+    }
+
+    [Fact]
+    public void Colour_row_without_its_answer_template_says_so_once_and_its_answers_show_nothing()
+    {
+        var g = ColourRow(template: false);
+
+        var rounds = Play(g);
+
+        Assert.Equal(5, rounds.Count);
+        Assert.All(rounds, r => Assert.All(r.ResultsList, e => Assert.Null(e.Obj)));
+        var warning = Assert.Single(Log.AtLeast(LogSeverity.Warning)).Message;
+        Assert.Contains(g.Name + " has no _shapeGenerator", warning, StringComparison.Ordinal);
+    }
 }
