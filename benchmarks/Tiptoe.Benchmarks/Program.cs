@@ -101,6 +101,7 @@ public static class Program
             new ComparingTapGameCase(LargerSmaller.LargerSmallerTemplate.SmallerGameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.GameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.BeadsGameId),
+            new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.SizeGameId),
         };
 
         foreach (var c in cases)

@@ -154,14 +154,14 @@ public sealed class PatternGamesWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void What_comes_next_and_the_beads_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
+    public void The_pattern_rows_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
     {
         RequireDisplay();
         var shot = PathOf("patterns.png");
         var keep = Environment.GetEnvironmentVariable(KeepShotsVariable);
         PatternDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 5400, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();
@@ -172,7 +172,7 @@ public sealed class PatternGamesWindowTests : WindowTest
                 {
                     driver = new SceneObject("Pattern Driver").AddComponent<PatternDriver>();
                     driver.StartGame = WhatComesNextTemplate.GameId;
-                    driver.LastGame = WhatComesNextTemplate.BeadsGameId;
+                    driver.LastGame = WhatComesNextTemplate.SizeGameId;
                     driver.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
                     StartupScenes.BuildBootstrap(scene);
                 });
@@ -182,9 +182,10 @@ public sealed class PatternGamesWindowTests : WindowTest
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId], driver!.Played);
+        Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId, WhatComesNextTemplate.SizeGameId], driver!.Played);
         Assert.Equal(6, driver.Rounds[WhatComesNextTemplate.GameId]);
         Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.BeadsGameId]);
+        Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.SizeGameId]);
         Assert.Equal(1, driver.Mistakes);
         Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
     }

@@ -74,6 +74,7 @@ public sealed class Game_TemplatePattern : EducationalGames_GameBase
         }
 
         _gameData = _contentSO?.GenerateContent();
+        _noZero = _contentSO is GameContent_SizePattern;
         _playQuestion ??= PlayQuestionAudio;
         PlayerTapEvent = _playQuestion;
         if (_gameData is null)

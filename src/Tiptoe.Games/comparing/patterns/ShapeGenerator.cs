@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tiptoe.Engine;
 using VunoLibs.Components;
 
@@ -24,10 +25,21 @@ public sealed class ShapeGenerator : Behaviour
     /// A template that builds one round's copy of <paramref name="template"/> showing the sprite in the colour: the
     /// generator hands this over, never a live object, so the item showing it owns the copy.
     /// </summary>
-    public static Template Copy(Template template, Sprite sprite, Color color) =>
+    /// <param name="rect">The sizer's rectangle, set before the sprite so the picture fits it; none keeps the template's.</param>
+    public static Template Copy(Template template, Sprite sprite, Color color, Vector2? rect = null) =>
         new(template.Name + "/copy", root =>
         {
-            var copy = root.World.Assets.Factory.Instantiate(template, root.Transform);
-            copy?.GetComponent<ShapeGenerator>()?.SetData(sprite, color);
+            var copy = root.World.Assets.Factory.Instantiate(template, root.Transform)?.GetComponent<ShapeGenerator>();
+            if (copy is null)
+            {
+                return;
+            }
+
+            if (rect is { } size && IsAlive(copy.itemSpriteSizer))
+            {
+                copy.itemSpriteSizer!.rectSize = size;
+            }
+
+            copy.SetData(sprite, color);
         });
 }

@@ -26,6 +26,18 @@ public static class WhatComesNextTemplate
 
     /// <summary>The answer picture the colour row's generator hands over, a copy per answer and round.</summary>
     public const string ShapeTemplateName = "Games/pattern_beads/shape";
+    public const string SizeGameId = "size_pattern";
+    public const string SizeTemplateName = "Games/size_pattern";
+    public const string SizeStartDataPath = "Patterns/size_pattern";
+
+    /// <summary>The size row's pictures: in a card of the row, and on an answer tile; each grows when its rectangle does.</summary>
+    public const string SizeExampleTemplateName = "Games/size_pattern/example";
+    public const string SizeAnswerTemplateName = "Games/size_pattern/answer";
+
+    /// <summary>A size row's picture at its template's rectangle (1 × 1) is half a card; the big one (1.75) nearly fills it.</summary>
+    public const float SizeExampleScale = 0.5f;
+
+    public const float SizeAnswerScale = 0.6f;
     public const string ArtFolder = "art/games/patterns/";
     public const int Examples = 5;
     public const int Answers = 3;
@@ -52,12 +64,21 @@ public static class WhatComesNextTemplate
     {
         HelperHandTemplate.Register(world);
         GameRegistration.Template(world, ShapeTemplateName, BuildShape);
-        foreach (var (id, template, path) in new[] { (GameId, TemplateName, StartDataPath), (BeadsGameId, BeadsTemplateName, BeadsStartDataPath) })
+        GameRegistration.Template(world, SizeExampleTemplateName, root => BuildSized(root, SizeExampleScale, new Vector2(1f, 1f), CardOrder + 1));
+        GameRegistration.Template(world, SizeAnswerTemplateName, root => BuildSized(root, SizeAnswerScale, new Vector2(1.1f, 1.1f), AnswerOrder + 1));
+        foreach (var (id, template, path) in new[] { (GameId, TemplateName, StartDataPath), (BeadsGameId, BeadsTemplateName, BeadsStartDataPath), (SizeGameId, SizeTemplateName, SizeStartDataPath) })
         {
             GameRegistration.Template(world, template, Build);
             RecordPictures.Register(world, path, AnswerPictureSize);
             GameRegistration.StartRecord<EducationalGamesStartData>(world, id, path);
         }
+    }
+
+    private static void BuildSized(SceneObject root, float scale, Vector2 rect, int order)
+    {
+        root.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var shape = root.AddComponent<ShapeGenerator>();
+        shape.itemSpriteSizer = AquariumTemplate.Sizer(root.Transform, rect, order);
     }
 
     private static void BuildShape(SceneObject root)

@@ -32,6 +32,7 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
     [Theory]
     [InlineData(WhatComesNextTemplate.GameId, 6)]
     [InlineData(WhatComesNextTemplate.BeadsGameId, 5)]
+    [InlineData(WhatComesNextTemplate.SizeGameId, 5)]
     public void Each_row_is_continued_from_the_main_lobby_to_the_end(string gameId, int rounds)
     {
         var game = _play.Open<Game_TemplatePattern>(ModuleId, gameId);
@@ -68,10 +69,10 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
                 Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as it is asked");
                 ShowsTheRow(game, data);
 
-                // The answers' handed objects go with their round: only this round's are alive.
+                // The handed objects go with their round: only this round's are alive.
                 var alive = new List<ShapeGenerator>();
                 Host.World.Scenes.FindComponents(true, alive);
-                Assert.Equal(data.ResultsList.Count(e => e.Obj is not null), alive.Count);
+                Assert.Equal(data.ResultsList.Concat(data.TargetsList).Count(e => e.Obj is not null), alive.Count);
                 var items = Items(game);
                 if (round == 1)
                 {
@@ -79,7 +80,7 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
                     WrongTaps(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
                 }
 
-                var right = items.Single(t => t.ItemID == ContentInstanceData.TrueId);
+                var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
                 Host.Step();
                 Host.TapOn(right);
                 Host.UntilOrFail(() => right.IsDone, "the right answer is taken", App.Log, 100);
@@ -99,22 +100,23 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
         Assert.Equal(data.TargetsList.Count, game._exampleCardList.Count);
         for (var i = 0; i < data.TargetsList.Count; i++)
         {
-            var look = game._exampleCardList[i].ItemSpriteSizer!.SR_Sprite!;
-            Assert.Same(data.TargetsList[i].MainSprite, look.Sprite);
-            Assert.Equal(data.TargetsList[i].ColorData!.MainColor, look.Color);
+            var card = game._exampleCardList[i];
+            var look = data.TargetsList[i].Obj is null ? card.ItemSpriteSizer!.SR_Sprite! : ShownBy(card._obj!);
+            Assert.Same(data.TargetsList[i].MainSprite ?? data.MainData.MainSprite, look.Sprite);
+            Assert.Equal((data.TargetsList[i].ColorData ?? data.MainData.ColorData)!.MainColor, look.Color);
         }
 
         var items = Items(game);
         for (var i = 0; i < items.Count; i++)
         {
             var visual = items[i].GetComponent<VisualObject>()!;
-            var look = data.ResultsList[i].Obj is null
-                ? visual._itemSpriteSizer!.SR_Sprite!
-                : visual._object!.GetComponentInChildren<ShapeGenerator>()!.itemSpriteSizer!.SR_Sprite!;
-            Assert.Same(data.ResultsList[i].MainSprite ?? data.TargetsList[0].MainSprite, look.Sprite);
-            Assert.Equal(data.ResultsList[i].ColorData!.MainColor, look.Color);
+            var look = data.ResultsList[i].Obj is null ? visual._itemSpriteSizer!.SR_Sprite! : ShownBy(visual._object!);
+            Assert.Same(data.ResultsList[i].MainSprite ?? data.TargetsList[0].MainSprite ?? data.MainData.MainSprite, look.Sprite);
+            Assert.Equal((data.ResultsList[i].ColorData ?? data.MainData.ColorData)!.MainColor, look.Color);
         }
     }
+
+    private static SpriteRenderer ShownBy(SceneObject handed) => handed.GetComponentInChildren<ShapeGenerator>()!.itemSpriteSizer!.SR_Sprite!;
 
     /// <summary>A wrong answer shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
     private void WrongTaps(Game_TemplatePattern game, InteractableItemBase wrong)
