@@ -191,4 +191,86 @@ public sealed class PatternContentTests : HostTest
         var warning = Assert.Single(Log.AtLeast(LogSeverity.Warning)).Message;
         Assert.Contains(g.Name + " has no _shapeGenerator", warning, StringComparison.Ordinal);
     }
+
+    private static GameContent_SizePattern SizeRow(int rounds = 4, int sprites = 4)
+    {
+        var g = Generator<GameContent_SizePattern>(rounds);
+        g._itemCount = 3;
+        g._exampleCount = 5;
+        g._spriteToUse.AddRange(new[] { "circle", "square", "star", "heart", "moon" }.Take(sprites).Select(Picture));
+        g._colorData = AssetRecord.Create<ColorDataContainer>();
+        g._colorData.ColorsDatasList.AddRange(ColourNames.Select((_, i) => ColorsSharedData.Create(new Color(i / 10f, 0f, 0f, 1f), Color.Black)));
+        g._exampleShapeGenerator = new Template("Test/example", root => root.AddComponent<ShapeGenerator>());
+        g._itemCardShapeGenerator = new Template("Test/answer", root => root.AddComponent<ShapeGenerator>());
+        return g;
+    }
+
+    /// <summary>A size round: B for big, s for small, then the answers ("*" right).</summary>
+    private static string SizeDeal(GameData round) =>
+        Name(round.MainData.MainSprite) + ": " + string.Join(" ", round.TargetsList.Select(e => e.ItemCount == 1 ? "B" : "s")) + " ? " +
+        string.Join(" ", round.ResultsList.Select(e => (e.ItemCount == 1 ? "B" : "s") + (e.ContentID == ContentInstanceData.TrueId ? "*" : string.Empty)));
+
+    [Theory]
+    [InlineData(1, "star: s B s B s ? s B* s | square: B s B s B ? s* B s* | circle: s B s B s ? s s B* | heart: B s B s B ? s* s* B")]
+    [InlineData(3, "star: B s B s B ? s* s* B | square: B s B s B ? s* s* B | heart: s B s B s ? s s B* | circle: B s B s B ? s* B s*")]
+    public void Size_row_deals_the_same_rows_for_a_seed_and_never_shows_a_picture_twice(int seed, string expected)
+    {
+        EngineRandom.InitState(seed);
+        var g = SizeRow();
+
+        var rounds = Play(g);
+
+        Assert.Equal(expected, string.Join(" | ", rounds.Select(SizeDeal)));
+        Assert.Equal(rounds.Count, rounds.Select(r => r.MainData.MainSprite).Distinct().Count());
+        Assert.All(rounds, r => Assert.All(r.ResultsList.Concat(r.TargetsList), e => Assert.NotNull(e.Obj)));
+    }
+
+    [Fact]
+    public void Size_row_marks_every_answer_but_the_big_one_right_after_a_big_start_and_only_the_big_one_after_a_small()
+    {
+        EngineRandom.InitState(5);
+        var rounds = Play(SizeRow(rounds: 5, sprites: 5));
+
+        foreach (var round in rounds)
+        {
+            var bigFirst = round.TargetsList[0].ItemCount == 1;
+            Assert.Equal(bigFirst ? "B s B s B" : "s B s B s", string.Join(" ", round.TargetsList.Select(e => e.ItemCount == 1 ? "B" : "s")));
+            Assert.Single(round.ResultsList, e => e.ItemCount == 1);
+            Assert.All(round.ResultsList, e => Assert.Equal(bigFirst != (e.ItemCount == 1), e.ContentID == ContentInstanceData.TrueId));
+        }
+
+        Assert.Contains(rounds, r => r.TargetsList[0].ItemCount == 1);
+        Assert.Contains(rounds, r => r.TargetsList[0].ItemCount == 0);
+    }
+
+    [Fact]
+    public void Size_row_built_big_has_its_rectangle_grown_and_the_small_keeps_the_template_s()
+    {
+        EngineRandom.InitState(2);
+        var g = SizeRow(rounds: 1);
+        g._exampleShapeGenerator = new Template("Test/sized", root =>
+        {
+            var shape = root.AddComponent<ShapeGenerator>();
+            shape.itemSpriteSizer = root.AddComponent<VunoLibs.Components.ItemSpriteSizer>();
+            shape.itemSpriteSizer.rectSize = new System.Numerics.Vector2(1f, 1f);
+        });
+        var round = Assert.Single(Play(g));
+
+        var sizes = round.TargetsList.Select(e => World.Assets.Factory.Instantiate(e.Obj)!.GetComponentInChildren<ShapeGenerator>()!.itemSpriteSizer!.rectSize.X).ToList();
+
+        Assert.Equal(round.TargetsList.Select(e => e.ItemCount == 1 ? 1.75f : 1f), sizes);
+    }
+
+    [Fact]
+    public void Size_row_with_fewer_pictures_than_rounds_says_so_at_init_and_plays_one_round_per_picture()
+    {
+        var g = SizeRow(rounds: 5, sprites: 3);
+
+        var rounds = Play(g);
+
+        Assert.Equal(3, rounds.Count);
+        Assert.True(rounds[^1].IsLast);
+        var error = Assert.Single(Log.AtLeast(LogSeverity.Warning)).Message;
+        Assert.Contains("_spriteToUse holds 3 but needs 5", error, StringComparison.Ordinal);
+    }
 }
