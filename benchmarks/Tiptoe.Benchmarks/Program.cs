@@ -102,6 +102,7 @@ public static class Program
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.GameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.BeadsGameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.SizeGameId),
+            new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.ObjectGameId),
         };
 
         foreach (var c in cases)

@@ -161,7 +161,7 @@ public sealed class PatternGamesWindowTests : WindowTest
         var keep = Environment.GetEnvironmentVariable(KeepShotsVariable);
         PatternDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 5400, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 7000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();
@@ -172,7 +172,7 @@ public sealed class PatternGamesWindowTests : WindowTest
                 {
                     driver = new SceneObject("Pattern Driver").AddComponent<PatternDriver>();
                     driver.StartGame = WhatComesNextTemplate.GameId;
-                    driver.LastGame = WhatComesNextTemplate.SizeGameId;
+                    driver.LastGame = WhatComesNextTemplate.ObjectGameId;
                     driver.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
                     StartupScenes.BuildBootstrap(scene);
                 });
@@ -182,10 +182,11 @@ public sealed class PatternGamesWindowTests : WindowTest
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId, WhatComesNextTemplate.SizeGameId], driver!.Played);
+        Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId, WhatComesNextTemplate.SizeGameId, WhatComesNextTemplate.ObjectGameId], driver!.Played);
         Assert.Equal(6, driver.Rounds[WhatComesNextTemplate.GameId]);
         Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.BeadsGameId]);
         Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.SizeGameId]);
+        Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.ObjectGameId]);
         Assert.Equal(1, driver.Mistakes);
         Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
     }

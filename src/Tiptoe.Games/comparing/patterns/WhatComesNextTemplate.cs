@@ -11,7 +11,7 @@ using static EducationalGames.StageClips;
 namespace EducationalGames.Patterns;
 
 /// <summary>
-/// Builds the pattern row games (what comes next, and the colour row of beads): a row of picture cards ending in an
+/// Builds the pattern row games (what comes next, and the colour row of beads, the size and the object rows): a row of picture cards ending in an
 /// empty question slot, and below it the answer tiles to choose from. Positions are in the units of the ground strip
 /// that brings the game, right of the guide.
 /// </summary>
@@ -26,6 +26,9 @@ public static class WhatComesNextTemplate
 
     /// <summary>The answer picture the colour row's generator hands over, a copy per answer and round.</summary>
     public const string ShapeTemplateName = "Games/pattern_beads/shape";
+    public const string ObjectGameId = "object_pattern";
+    public const string ObjectTemplateName = "Games/object_pattern";
+    public const string ObjectStartDataPath = "Patterns/object_pattern";
     public const string SizeGameId = "size_pattern";
     public const string SizeTemplateName = "Games/size_pattern";
     public const string SizeStartDataPath = "Patterns/size_pattern";
@@ -66,7 +69,7 @@ public static class WhatComesNextTemplate
         GameRegistration.Template(world, ShapeTemplateName, BuildShape);
         GameRegistration.Template(world, SizeExampleTemplateName, root => BuildSized(root, SizeExampleScale, new Vector2(1f, 1f), CardOrder + 1));
         GameRegistration.Template(world, SizeAnswerTemplateName, root => BuildSized(root, SizeAnswerScale, new Vector2(1.1f, 1.1f), AnswerOrder + 1));
-        foreach (var (id, template, path) in new[] { (GameId, TemplateName, StartDataPath), (BeadsGameId, BeadsTemplateName, BeadsStartDataPath), (SizeGameId, SizeTemplateName, SizeStartDataPath) })
+        foreach (var (id, template, path) in new[] { (GameId, TemplateName, StartDataPath), (BeadsGameId, BeadsTemplateName, BeadsStartDataPath), (SizeGameId, SizeTemplateName, SizeStartDataPath), (ObjectGameId, ObjectTemplateName, ObjectStartDataPath) })
         {
             GameRegistration.Template(world, template, Build);
             RecordPictures.Register(world, path, AnswerPictureSize);

@@ -33,6 +33,7 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
     [InlineData(WhatComesNextTemplate.GameId, 6)]
     [InlineData(WhatComesNextTemplate.BeadsGameId, 5)]
     [InlineData(WhatComesNextTemplate.SizeGameId, 5)]
+    [InlineData(WhatComesNextTemplate.ObjectGameId, 5)]
     public void Each_row_is_continued_from_the_main_lobby_to_the_end(string gameId, int rounds)
     {
         var game = _play.Open<Game_TemplatePattern>(ModuleId, gameId);
@@ -111,7 +112,16 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
         {
             var visual = items[i].GetComponent<VisualObject>()!;
             var look = data.ResultsList[i].Obj is null ? visual._itemSpriteSizer!.SR_Sprite! : ShownBy(visual._object!);
-            Assert.Same(data.ResultsList[i].MainSprite ?? data.TargetsList[0].MainSprite ?? data.MainData.MainSprite, look.Sprite);
+            if (data.ResultsList[i].MainSprite is { } picture)
+            {
+                Assert.Same(picture, look.Sprite);
+            }
+            else
+            {
+                // A handed answer shows one of the row's pictures.
+                Assert.Contains(look.Sprite, data.TargetsList.Select(e => e.MainSprite).Append(data.MainData.MainSprite));
+            }
+
             Assert.Equal((data.ResultsList[i].ColorData ?? data.MainData.ColorData)!.MainColor, look.Color);
         }
     }
