@@ -273,4 +273,59 @@ public sealed class PatternContentTests : HostTest
         var error = Assert.Single(Log.AtLeast(LogSeverity.Warning)).Message;
         Assert.Contains("_spriteToUse holds 3 but needs 5", error, StringComparison.Ordinal);
     }
+
+    private static GameContent_ObjectPattern ObjectRow(int rounds = 4, int pairs = 4)
+    {
+        var g = Generator<GameContent_ObjectPattern>(rounds);
+        g._itemCount = 3;
+        g._exampleCount = 5;
+        g._spriteDoubleArray.AddRange(new[] { ("apple", "pear"), ("sun", "moon"), ("cat", "dog"), ("car", "bus"), ("hat", "shoe") }.Take(pairs).Select(p => new SpriteDouble { sprite1 = Picture(p.Item1), sprite2 = Picture(p.Item2) }));
+        g._shapeGenerator = new Template("Test/shape", root => root.AddComponent<ShapeGenerator>());
+        return g;
+    }
+
+    [Theory]
+    [InlineData(1, "cat/2 car/1 apple/2 sun/1")]
+    [InlineData(6, "car/0 apple/0 cat/0 sun/2")]
+    public void Object_row_deals_the_same_pairs_for_a_seed_and_never_shows_a_pair_twice(int seed, string expected)
+    {
+        EngineRandom.InitState(seed);
+        var g = ObjectRow();
+
+        var rounds = Play(g);
+
+        var firsts = string.Join(" ", rounds.Select(r => Name(r.TargetsList[0].MainSprite) + "/" + r.ResultsList.FindIndex(e => e.ContentID == ContentInstanceData.TrueId)));
+        Assert.Equal(expected, firsts);
+        Assert.Equal(rounds.Count, rounds.Select(r => r.TargetsList[0].MainSprite).Distinct().Count());
+    }
+
+    [Fact]
+    public void Object_row_takes_turns_in_its_own_colours_and_the_right_answer_is_the_second_picture()
+    {
+        EngineRandom.InitState(4);
+        PatternTemplates.Register(World);
+        var g = ObjectRow(rounds: 1);
+        g._shapeGenerator = World.Assets.Templates.Find(WhatComesNextTemplate.ShapeTemplateName);
+        var round = Assert.Single(Play(g));
+        var (one, two) = (round.TargetsList[0].MainSprite, round.TargetsList[1].MainSprite);
+
+        Assert.Equal([one, two, one, two, one], round.TargetsList.Select(e => e.MainSprite));
+        Assert.All(round.TargetsList, e => Assert.Equal(Color.White, e.ColorData!.MainColor));
+        Assert.All(round.TargetsList, e => Assert.Equal(Color.White, e.ColorData!.OutlineColor));
+        var shown = round.ResultsList.Select(e => (e.ContentID, World.Assets.Factory.Instantiate(e.Obj)!.GetComponentInChildren<ShapeGenerator>()!.itemSpriteSizer!.SR_Sprite!.Sprite)).ToList();
+        Assert.All(shown, s => Assert.Same(s.ContentID == ContentInstanceData.TrueId ? two : one, s.Sprite));
+        Assert.Single(shown, s => s.ContentID == ContentInstanceData.TrueId);
+    }
+
+    [Fact]
+    public void Object_row_with_fewer_pairs_than_rounds_says_so_at_init_and_plays_one_round_per_pair()
+    {
+        var g = ObjectRow(rounds: 5, pairs: 2);
+
+        var rounds = Play(g);
+
+        Assert.Equal(2, rounds.Count);
+        var error = Assert.Single(Log.AtLeast(LogSeverity.Warning)).Message;
+        Assert.Contains("_spriteDoubleArray holds 2 but needs 5", error, StringComparison.Ordinal);
+    }
 }
