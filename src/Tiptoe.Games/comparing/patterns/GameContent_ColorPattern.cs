@@ -21,6 +21,10 @@ public sealed class GameContent_ColorPattern : GameContentBaseSO
 
     public List<Sprite> _spriteToUse = new();
 
+    /// <summary>The authored pictures that exist, taken at <see cref="Init"/>; the authored list is left as it is.</summary>
+    [JsonIgnore]
+    public readonly List<Sprite> _usableSprites = new();
+
     public Template? _shapeGenerator;
 
     [JsonIgnore]
@@ -35,7 +39,8 @@ public sealed class GameContent_ColorPattern : GameContentBaseSO
             LimitRounds(nameof(_itemCount), 1, _itemCount, 0);
         }
 
-        var sprites = CountingContent.Distinct(_spriteToUse);
+        PatternPicks.Usable(_spriteToUse, _usableSprites, Name, nameof(_spriteToUse));
+        var sprites = CountingContent.Distinct(_usableSprites);
         if (sprites < 1)
         {
             LimitRounds(nameof(_spriteToUse), 1, sprites, 0);
@@ -67,12 +72,12 @@ public sealed class GameContent_ColorPattern : GameContentBaseSO
 
         round.CorrectCount = 1;
         round.MainData.MainText = GameContent_WhatComesNext.Question;
-        if (_spriteToUse.Count == 0)
+        if (_usableSprites.Count == 0)
         {
             return RunDry(nameof(_spriteToUse));
         }
 
-        var sprite = Utils.GetRandomElement(_spriteToUse);
+        var sprite = Utils.GetRandomElement(_usableSprites);
         var colours = _colorData?.ColorsDatasList ?? new List<ColorsSharedData>();
         if (!PatternPicks.Distinct(colours, _usedColorsList, out var a) || !PatternPicks.Distinct(colours, _usedColorsList, out var b))
         {

@@ -26,6 +26,10 @@ public sealed class GameContent_SizePattern : GameContentBaseSO
 
     public List<Sprite> _spriteToUse = new();
 
+    /// <summary>The authored pictures that exist, taken at <see cref="Init"/>; the authored list is left as it is.</summary>
+    [JsonIgnore]
+    public readonly List<Sprite> _usableSprites = new();
+
     [JsonIgnore]
     public readonly List<Sprite> _usedSpriteList = new();
 
@@ -43,7 +47,8 @@ public sealed class GameContent_SizePattern : GameContentBaseSO
         }
 
         // Every round takes a picture no round before it showed.
-        var sprites = CountingContent.Distinct(_spriteToUse);
+        PatternPicks.Usable(_spriteToUse, _usableSprites, Name, nameof(_spriteToUse));
+        var sprites = CountingContent.Distinct(_usableSprites);
         if (sprites < RoundsToPlay)
         {
             LimitRounds(nameof(_spriteToUse), RoundsToPlay, sprites, sprites);
@@ -76,7 +81,7 @@ public sealed class GameContent_SizePattern : GameContentBaseSO
 
         round.CorrectCount = 1;
         round.MainData.MainText = GameContent_WhatComesNext.Question;
-        if (!PatternPicks.Distinct(_spriteToUse, _usedSpriteList, out var sprite))
+        if (!PatternPicks.Distinct(_usableSprites, _usedSpriteList, out var sprite))
         {
             return RunDry(nameof(_spriteToUse));
         }

@@ -2,6 +2,7 @@ using EducationalGames.Comparing;
 using EducationalGames.Content;
 using Newtonsoft.Json;
 using Tiptoe.Engine;
+using VunoLibs.Logging;
 using VunoLibs.Utilities;
 
 namespace EducationalGames.Patterns;
@@ -21,6 +22,10 @@ public sealed class GameContent_WhatComesNext : GameContentBaseSO
     public ColorDataContainer? _colorData;
 
     public List<Sprite> _spriteToUse = new();
+
+    /// <summary>The authored pictures that exist, taken at <see cref="Init"/>; the authored list is left as it is.</summary>
+    [JsonIgnore]
+    public readonly List<Sprite> _usableSprites = new();
 
     [JsonIgnore]
     public readonly List<ColorsSharedData> _usedColorsList = new();
@@ -46,7 +51,8 @@ public sealed class GameContent_WhatComesNext : GameContentBaseSO
             LimitRounds(nameof(_itemCount), 1, _itemCount, 0);
         }
 
-        var sprites = CountingContent.Distinct(_spriteToUse);
+        PatternPicks.Usable(_spriteToUse, _usableSprites, Name, nameof(_spriteToUse));
+        var sprites = CountingContent.Distinct(_usableSprites);
         if (sprites < 2)
         {
             LimitRounds(nameof(_spriteToUse), 2, sprites, 0);
@@ -73,7 +79,7 @@ public sealed class GameContent_WhatComesNext : GameContentBaseSO
 
         round.CorrectCount = 1;
         round.MainData.MainText = Question;
-        if (!PatternPicks.Distinct(_spriteToUse, _usedSpritesList, out var a) || !PatternPicks.Distinct(_spriteToUse, _usedSpritesList, out var b))
+        if (!PatternPicks.Distinct(_usableSprites, _usedSpritesList, out var a) || !PatternPicks.Distinct(_usableSprites, _usedSpritesList, out var b))
         {
             return RunDry(nameof(_spriteToUse));
         }
@@ -125,6 +131,27 @@ public enum PatternRow
 /// <summary>The distinct draws the pattern generators share.</summary>
 internal static class PatternPicks
 {
+    /// <summary>
+    /// Fills <paramref name="usable"/> with the pictures of <paramref name="pool"/> that exist; a missing one (a file
+    /// that was not found) is said once, naming the generator, and left out, so no entry shows a stale picture.
+    /// </summary>
+    public static void Usable(List<Sprite> pool, List<Sprite> usable, string generator, string field)
+    {
+        usable.Clear();
+        foreach (var sprite in pool)
+        {
+            if (sprite is not null)
+            {
+                usable.Add(sprite);
+            }
+        }
+
+        if (usable.Count < pool.Count)
+        {
+            SafeLogger.LogWarning($"Content generator {generator}: {pool.Count - usable.Count} of the pictures of {field} are missing and left out.");
+        }
+    }
+
     /// <summary>A uniform pick of the pool outside <paramref name="used"/>, added to it; false when nothing is left.</summary>
     public static bool Distinct<T>(List<T> pool, List<T> used, out T value)
         where T : class

@@ -328,4 +328,20 @@ public sealed class PatternContentTests : HostTest
         var error = Assert.Single(Log.AtLeast(LogSeverity.Warning)).Message;
         Assert.Contains("_spriteDoubleArray holds 2 but needs 5", error, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_missing_picture_is_said_once_naming_the_generator_and_no_row_shows_it()
+    {
+        EngineRandom.InitState(3);
+        var g = WhatComesNext();
+        g._spriteToUse.Insert(1, null!);
+
+        var rounds = Play(g);
+
+        Assert.Equal(7, rounds.Count);
+        Assert.All(rounds, r => Assert.All(r.TargetsList.Concat(r.ResultsList), e => Assert.NotNull(e.MainSprite)));
+        Assert.Equal(5, g._spriteToUse.Count);
+        var warning = Assert.Single(Log.AtLeast(LogSeverity.Warning)).Message;
+        Assert.Contains(g.Name + ": 1 of the pictures of _spriteToUse are missing", warning, StringComparison.Ordinal);
+    }
 }
