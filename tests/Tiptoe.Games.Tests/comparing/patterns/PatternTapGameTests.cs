@@ -132,4 +132,53 @@ public sealed class PatternTapGameTests : HostTest
         Assert.Equal(0, Count("question"));
         Assert.Null(game._gameData);
     }
+
+    /// <summary>A stage that notes what the game asks of it and completes when told.</summary>
+    private sealed class NotingStage : GameStageBase
+    {
+        public List<string> Asked { get; } = new();
+
+        public override void FirstShow(Action? done)
+        {
+            Asked.Add("first show " + _gameData?.RoundIndex);
+            done?.Invoke();
+        }
+
+        public override void Show(Action? done)
+        {
+            Asked.Add("show " + _gameData?.RoundIndex);
+            done?.Invoke();
+        }
+
+        public override void Hide(Action? done) => done?.Invoke();
+
+        public void Complete() => RaiseComplete();
+    }
+
+    [Fact]
+    public void A_round_whose_stage_is_unknown_plays_on_the_first_stage_and_only_the_first_round_first_shows()
+    {
+        var start = World.Assets.Records.Load<EducationalGamesStartData>(WhatComesNextTemplate.StartDataPath)!;
+        var root = new SceneObject("Pattern Game");
+        var game = root.AddComponent<Game_TemplatePattern>();
+        var first = new SceneObject("First").AddComponent<NotingStage>();
+        first.StageName = "Rows";
+        var second = new SceneObject("Second").AddComponent<NotingStage>();
+        second.StageName = "Other";
+        game._stageList.AddRange([first, second]);
+        var completed = 0;
+        game.onComplete = () => completed++;
+        game.Warmup(start);
+        game.Activate(start);
+
+        for (var round = 1; round <= 6; round++)
+        {
+            Host.UntilOrFail(() => first.Asked.Contains("show " + round), $"round {round} shows", Log, 100);
+            first.Complete();
+        }
+
+        Host.UntilOrFail(() => completed == 1, "the game completes", Log, 100);
+        Assert.Equal("first show 1 show 1 show 2 show 3 show 4 show 5 show 6", string.Join(" ", first.Asked));
+        Assert.Empty(second.Asked);
+    }
 }
