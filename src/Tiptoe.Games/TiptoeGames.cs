@@ -20,6 +20,7 @@ public static class TiptoeGames
         Shapes.ShapesTemplates.Register(world);
         Addition.AdditionTemplates.Register(world);
         Comparing.ComparingTemplates.Register(world);
+        Patterns.PatternTemplates.Register(world);
         Subtraction.SubtractionTemplates.Register(world);
         Addition.WhichPicture.WhichPictureTemplates.Register(world);
         Times.TimesTemplates.Register(world);

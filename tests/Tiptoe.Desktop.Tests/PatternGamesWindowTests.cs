@@ -1,0 +1,193 @@
+using System.Collections;
+using EducationalGames;
+using EducationalGames.Content;
+using EducationalGames.Lobby;
+using EducationalGames.Patterns;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// The pattern games in the real window, played with the window's mouse from the main lobby: one wrong answer in the
+/// first round, then the answer that continues the row every round, each game to its end as the guide walks on to the
+/// next; after the module's last game the lobby rests on its row.
+/// </summary>
+public sealed class PatternGamesWindowTests : WindowTest
+{
+    public PatternGamesWindowTests()
+        : base("pattern-games")
+    {
+    }
+
+    private sealed class PatternDriver : Behaviour
+    {
+        private readonly Dictionary<string, int> _rounds = new();
+        private Game_TemplatePattern? _playing;
+        private int _answered;
+        private int _wait;
+        private int _swipes;
+
+        public string StartGame { get; set; } = string.Empty;
+
+        public string LastGame { get; set; } = string.Empty;
+
+        public string? ShotFolder { get; set; }
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public int Phase { get; private set; }
+
+        public int Mistakes { get; private set; }
+
+        public List<string> Played { get; } = new();
+
+        public IReadOnlyDictionary<string, int> Rounds => _rounds;
+
+        public bool Rested { get; private set; }
+
+        protected override void Step()
+        {
+            if (++_wait < 10 || !Mouse.Idle)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            var game = lobby?.CurrentGame as Game_TemplatePattern;
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    if (_swipes < LobbyClicks.PageOf(grid, StartGame))
+                    {
+                        LobbyClicks.Swipe(Mouse, World);
+                        _swipes++;
+                        _wait = -30;
+                        break;
+                    }
+
+                    LobbyClicks.ClickIcon(Mouse, World, grid, StartGame);
+                    Next();
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                    LobbyClicks.ClickCard(Mouse, World, lobby, StartGame);
+                    Next();
+                    break;
+                case 2 when game is not null && Ready(game) && lobby!.CurrentGameButton?.EducationalGamesStartData?.GameID is { } id:
+                    Answer(game, id);
+                    break;
+                case 2 when _rounds.TryGetValue(LastGame, out var last) && last == _playing?._roundsToPlayInGame &&
+                            lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                    Rested = true;
+                    Phase = 5;
+                    break;
+            }
+        }
+
+        private void Answer(Game_TemplatePattern game, string id)
+        {
+            var data = game._gameData!;
+            if (game != _playing)
+            {
+                if (data.RoundIndex != 1)
+                {
+                    return;
+                }
+
+                _playing = game;
+                _answered = 0;
+                Played.Add(id);
+                _rounds[id] = 0;
+            }
+
+            if (data.RoundIndex <= _answered)
+            {
+                return;
+            }
+
+            var items = Items(game);
+            if (Mistakes == 0)
+            {
+                LobbyClicks.ClickWorld(Mouse, World, items.First(t => t.ItemID == ContentInstanceData.FalseId).Transform.Position);
+                Mistakes++;
+                _wait = -20;
+                return;
+            }
+
+            var right = items.FirstOrDefault(t => t.ItemID == ContentInstanceData.TrueId && !t.IsDone);
+            if (right is null || !right.IsEnabled)
+            {
+                return;
+            }
+
+            if (ShotFolder is not null && data.RoundIndex is 1 or 2 or 3)
+            {
+                StartRoutine(Shoot(id + "-round" + data.RoundIndex + ".png"));
+            }
+
+            LobbyClicks.ClickWorld(Mouse, World, right.Transform.Position);
+            _wait = -10;
+            _answered = data.RoundIndex;
+            _rounds[id] = data.RoundIndex;
+        }
+
+        private IEnumerator Shoot(string name)
+        {
+            yield return WaitEndOfFrame.Instance;
+            ScreenCapture.SavePng(Path.Combine(ShotFolder!, name));
+        }
+
+        private static bool Ready(Game_TemplatePattern game) =>
+            game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } && game._gameData is not null &&
+            Items(game).All(t => t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
+
+        private static List<InteractableItemBase> Items(Game_TemplatePattern game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+
+        private void Next()
+        {
+            Phase++;
+            _wait = 0;
+        }
+    }
+
+    [WindowFact]
+    public void The_pattern_rows_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
+    {
+        RequireDisplay();
+        var shot = PathOf("patterns.png");
+        var keep = Environment.GetEnvironmentVariable(KeepShotsVariable);
+        PatternDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 7000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Pattern Driver").AddComponent<PatternDriver>();
+                    driver.StartGame = WhatComesNextTemplate.GameId;
+                    driver.LastGame = WhatComesNextTemplate.ObjectGameId;
+                    driver.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId, WhatComesNextTemplate.SizeGameId, WhatComesNextTemplate.ObjectGameId], driver!.Played);
+        Assert.Equal(6, driver.Rounds[WhatComesNextTemplate.GameId]);
+        Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.BeadsGameId]);
+        Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.SizeGameId]);
+        Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.ObjectGameId]);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
+    }
+}

@@ -1,0 +1,156 @@
+using EducationalGames;
+using EducationalGames.Content;
+using EducationalGames.Patterns;
+using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
+using VunoInteractions.Libs;
+using Xunit.Abstractions;
+
+namespace Tiptoe.Games.Tests.Comparing.Patterns;
+
+/// <summary>
+/// The pattern games played from the main lobby on the whole app: each round the row shows, the question is asked
+/// and spoken, and the answer that continues the row is tapped through the engine's input. Run alone.
+/// </summary>
+[Collection(SteadyStateCollection.Name)]
+public sealed class PatternGamesPlayThroughTests : IDisposable
+{
+    public const string ModuleId = "patterns";
+
+    private readonly ModulePlay _play = GamesApp.Play();
+    private readonly ITestOutputHelper _output;
+
+    public PatternGamesPlayThroughTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose() => _play.Dispose();
+
+    private AppFixture App => _play.App;
+
+    private HeadlessHost Host => _play.Host;
+
+    [Theory]
+    [InlineData(WhatComesNextTemplate.GameId, 6)]
+    [InlineData(WhatComesNextTemplate.BeadsGameId, 5)]
+    [InlineData(WhatComesNextTemplate.SizeGameId, 5)]
+    [InlineData(WhatComesNextTemplate.ObjectGameId, 5)]
+    public void Each_row_is_continued_from_the_main_lobby_to_the_end(string gameId, int rounds)
+    {
+        var game = _play.Open<Game_TemplatePattern>(ModuleId, gameId);
+        var questions = new List<string>();
+        Action<VunoQuestion>? listening = null;
+        void Listen()
+        {
+            // The lobby hands the question to the guide when it walks in: the test listens beside the guide.
+            if (game.onQuestionUpdated != listening)
+            {
+                var guide = game.onQuestionUpdated;
+                listening = q =>
+                {
+                    questions.Add(q.textTerm);
+                    guide?.Invoke(q);
+                };
+                game.onQuestionUpdated = listening;
+            }
+        }
+
+        var wrongRoads = 0;
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () =>
+            {
+                Listen();
+                return questions.Count > round && Ready(game);
+            },
+            answerCurrentRound: _ =>
+            {
+                round++;
+                var data = game._gameData!;
+                Assert.Equal(round, data.RoundIndex);
+                Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as it is asked");
+                ShowsTheRow(game, data);
+
+                // The handed objects go with their round: only this round's are alive.
+                var alive = new List<ShapeGenerator>();
+                Host.World.Scenes.FindComponents(true, alive);
+                Assert.Equal(data.ResultsList.Concat(data.TargetsList).Count(e => e.Obj is not null), alive.Count);
+                var items = Items(game);
+                if (round == 1)
+                {
+                    game.onWrongAction += () => wrongRoads++;
+                    WrongTaps(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                }
+
+                var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
+                Host.Step();
+                Host.TapOn(right);
+                Host.UntilOrFail(() => right.IsDone, "the right answer is taken", App.Log, 100);
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
+        Assert.Equal(rounds, result.Rounds);
+        Assert.Equal(string.Join(" ", Enumerable.Repeat(Game_TemplatePattern.QuestionTerm, rounds)), string.Join(" ", questions));
+        Assert.Equal(2, wrongRoads);
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
+    }
+
+    /// <summary>Every card of the row shows its example's picture in its colour; the answers show theirs, or the object handed for them.</summary>
+    private static void ShowsTheRow(Game_TemplatePattern game, GameData data)
+    {
+        Assert.Equal(data.TargetsList.Count, game._exampleCardList.Count);
+        for (var i = 0; i < data.TargetsList.Count; i++)
+        {
+            var card = game._exampleCardList[i];
+            var look = data.TargetsList[i].Obj is null ? card.ItemSpriteSizer!.SR_Sprite! : ShownBy(card._obj!);
+            Assert.Same(data.TargetsList[i].MainSprite ?? data.MainData.MainSprite, look.Sprite);
+            Assert.Equal((data.TargetsList[i].ColorData ?? data.MainData.ColorData)!.MainColor, look.Color);
+        }
+
+        var items = Items(game);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var visual = items[i].GetComponent<VisualObject>()!;
+            var look = data.ResultsList[i].Obj is null ? visual._itemSpriteSizer!.SR_Sprite! : ShownBy(visual._object!);
+            if (data.ResultsList[i].MainSprite is { } picture)
+            {
+                Assert.Same(picture, look.Sprite);
+            }
+            else
+            {
+                // A handed answer shows one of the row's pictures.
+                Assert.Contains(look.Sprite, data.TargetsList.Select(e => e.MainSprite).Append(data.MainData.MainSprite));
+            }
+
+            Assert.Equal((data.ResultsList[i].ColorData ?? data.MainData.ColorData)!.MainColor, look.Color);
+        }
+    }
+
+    private static SpriteRenderer ShownBy(SceneObject handed) => handed.GetComponentInChildren<ShapeGenerator>()!.itemSpriteSizer!.SR_Sprite!;
+
+    /// <summary>A wrong answer shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
+    private void WrongTaps(Game_TemplatePattern game, InteractableItemBase wrong)
+    {
+        var stage = game._currentStage!;
+        _play.Clear();
+        for (var i = 1; i <= 2; i++)
+        {
+            Host.Step();
+            Host.TapOn(wrong);
+            Host.UntilOrFail(() => game._mistakesCount == i, "the wrong tap counts", App.Log, 40);
+            Host.UntilOrFail(() => wrong.IsEnabled, "the wrong answer can be tapped again", App.Log, 100);
+            Assert.False(wrong.IsDone);
+        }
+
+        var hand = stage._helper!.GO_Hand!;
+        Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 40);
+        Assert.Equal(2, _play.Heard.Count(h => h.Contains("fx_wrong7", StringComparison.Ordinal)));
+    }
+
+    private static bool Ready(Game_TemplatePattern game) =>
+        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
+        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone) &&
+        !Tweening.IsTweening(Items(game)[^1].Transform);
+
+    private static List<InteractableItemBase> Items(Game_TemplatePattern game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+}
