@@ -23,6 +23,7 @@ public static class TiptoeGames
         Subtraction.SubtractionTemplates.Register(world);
         Addition.WhichPicture.WhichPictureTemplates.Register(world);
         Times.TimesTemplates.Register(world);
+        Classifying.OddOneOutTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
