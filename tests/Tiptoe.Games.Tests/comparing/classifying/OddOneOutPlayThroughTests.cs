@@ -1,0 +1,90 @@
+using EducationalGames;
+using EducationalGames.Classifying;
+using EducationalGames.Content;
+using Tiptoe.Engine;
+using Tiptoe.Games.Tests.App;
+using Tiptoe.Tests.Shell;
+using VunoInteractions.Libs;
+using Xunit.Abstractions;
+
+namespace Tiptoe.Games.Tests.Comparing.Classifying;
+
+/// <summary>
+/// Odd one out played from the main lobby on the whole app: each round four shapes show, the question is spoken, and
+/// the different one is tapped through the engine's input; a wrong tap first in round one. Run alone.
+/// </summary>
+[Collection(SteadyStateCollection.Name)]
+public sealed class OddOneOutPlayThroughTests : IDisposable
+{
+    public const string ModuleId = "comparing_sorting";
+
+    private readonly ModulePlay _play = GamesApp.Play();
+    private readonly ITestOutputHelper _output;
+
+    public OddOneOutPlayThroughTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose() => _play.Dispose();
+
+    private AppFixture App => _play.App;
+
+    private HeadlessHost Host => _play.Host;
+
+    [Fact]
+    public void Each_round_the_different_shape_is_tapped_from_the_main_lobby_to_the_end()
+    {
+        var game = _play.Open<Game_Simple>(ModuleId, OddOneOutTemplate.GameId);
+        var wrongRoads = 0;
+        var round = 0;
+        var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () => Ready(game) && game._gameData!.RoundIndex > round,
+            answerCurrentRound: _ =>
+            {
+                round++;
+                var data = game._gameData!;
+                Assert.Equal(round, data.RoundIndex);
+                Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as its shapes show");
+                var items = Items(game);
+                Assert.All(items, (t, i) =>
+                {
+                    var look = t.GetComponent<VisualObject>()!._itemSpriteSizer!.SR_Sprite!;
+                    Assert.Same(data.ResultsList[i].MainSprite, look.Sprite);
+                    Assert.Equal(data.ResultsList[i].ColorData!.MainColor, look.Color);
+                });
+                if (round == 1)
+                {
+                    game.onWrongAction += () => wrongRoads++;
+                    WrongTap(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                }
+
+                var right = items.Single(t => t.ItemID == ContentInstanceData.TrueId);
+                Host.Step();
+                Host.TapOn(right);
+                Host.UntilOrFail(() => right.IsDone, "the different shape is taken", App.Log, 100);
+            },
+            isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        _output.WriteLine($"{OddOneOutTemplate.GameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
+        Assert.Equal(5, result.Rounds);
+        Assert.Equal(1, wrongRoads);
+        _play.AssertDoneAndSaved(game, OddOneOutTemplate.GameId, mistakes: 1);
+    }
+
+    /// <summary>A wrong tap shakes with the wrong sound, counts a mistake, and leaves the shape to be tapped again.</summary>
+    private void WrongTap(Game_Simple game, InteractableItemBase wrong)
+    {
+        _play.Clear();
+        Host.Step();
+        Host.TapOn(wrong);
+        Host.UntilOrFail(() => game._mistakesCount == 1, "the wrong tap counts", App.Log, 40);
+        Host.UntilOrFail(() => wrong.IsEnabled, "the wrong shape can be tapped again", App.Log, 100);
+        Assert.False(wrong.IsDone);
+        Assert.Single(_play.Heard, h => h.Contains("fx_wrong7", StringComparison.Ordinal));
+    }
+
+    private static bool Ready(Game_Simple game) =>
+        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
+        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone && t.Transform.LocalScale.X > 0.99f) &&
+        !Tweening.IsTweening(Items(game)[^1].Transform);
+
+    private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+}
