@@ -23,11 +23,11 @@ public static class OddOneOutTemplate
     public const int TileOrder = 40;
     public const int PictureOrder = 42;
 
-    public static readonly Vector2 TileSize = new(2.05f, 2.05f);
+    public static readonly Vector2 TileSize = new(1.95f, 1.95f);
 
-    public static readonly Vector2 PictureSize = new(1.4f, 1.4f);
+    public static readonly Vector2 PictureSize = new(1.35f, 1.35f);
 
-    public static readonly Vector3[] Tiles = [new(7.5f, 2.9f, 0f), new(9.8f, 2.9f, 0f), new(12.1f, 2.9f, 0f), new(14.4f, 2.9f, 0f)];
+    public static readonly Vector3[] Tiles = [new(6.3f, 2.9f, 0f), new(8.55f, 2.9f, 0f), new(10.8f, 2.9f, 0f), new(13.05f, 2.9f, 0f)];
 
     public static void Register(EngineWorld world)
     {
