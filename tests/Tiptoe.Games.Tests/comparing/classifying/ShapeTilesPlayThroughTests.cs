@@ -10,18 +10,16 @@ using Xunit.Abstractions;
 namespace Tiptoe.Games.Tests.Comparing.Classifying;
 
 /// <summary>
-/// Odd one out played from the main lobby on the whole app: each round four shapes show, the question is spoken, and
-/// the different one is tapped through the engine's input; a wrong tap first in round one. Run alone.
+/// Odd one out and find the sphere played from the main lobby on the whole app: each round four shapes show, the
+/// question is spoken, and the right one is tapped through the engine's input; a wrong tap first in round one. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class OddOneOutPlayThroughTests : IDisposable
+public sealed class ShapeTilesPlayThroughTests : IDisposable
 {
-    public const string ModuleId = "comparing_sorting";
-
     private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
-    public OddOneOutPlayThroughTests(ITestOutputHelper output) => _output = output;
+    public ShapeTilesPlayThroughTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose() => _play.Dispose();
 
@@ -29,19 +27,24 @@ public sealed class OddOneOutPlayThroughTests : IDisposable
 
     private HeadlessHost Host => _play.Host;
 
-    [Fact]
-    public void Each_round_the_different_shape_is_tapped_from_the_main_lobby_to_the_end()
+    /// <summary>The sphere's rounds keep index 0, so a round is told by its data, not its index.</summary>
+    [Theory]
+    [InlineData("comparing_sorting", OddOneOutTemplate.GameId, true)]
+    [InlineData("shapes_sizes", EducationalGames.Shapes3D.SphereTemplate.GameId, false)]
+    public void Each_round_the_right_shape_is_tapped_from_the_main_lobby_to_the_end(string moduleId, string gameId, bool counted)
     {
-        var game = _play.Open<Game_Simple>(ModuleId, OddOneOutTemplate.GameId);
+        var game = _play.Open<Game_Simple>(moduleId, gameId);
         var wrongRoads = 0;
         var round = 0;
+        GameData? answered = null;
         var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
-            isWaitingForInput: () => Ready(game) && game._gameData!.RoundIndex > round,
+            isWaitingForInput: () => Ready(game) && game._gameData != answered,
             answerCurrentRound: _ =>
             {
                 round++;
                 var data = game._gameData!;
-                Assert.Equal(round, data.RoundIndex);
+                answered = data;
+                Assert.Equal(counted ? round : 0, data.RoundIndex);
                 Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as its shapes show");
                 var items = Items(game);
                 Assert.All(items, (t, i) =>
@@ -59,14 +62,14 @@ public sealed class OddOneOutPlayThroughTests : IDisposable
                 var right = items.Single(t => t.ItemID == ContentInstanceData.TrueId);
                 Host.Step();
                 Host.TapOn(right);
-                Host.UntilOrFail(() => right.IsDone, "the different shape is taken", App.Log, 100);
+                Host.UntilOrFail(() => right.IsDone, "the right shape is taken", App.Log, 100);
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
-        _output.WriteLine($"{OddOneOutTemplate.GameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
+        _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(5, result.Rounds);
         Assert.Equal(1, wrongRoads);
-        _play.AssertDoneAndSaved(game, OddOneOutTemplate.GameId, mistakes: 1);
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 1);
     }
 
     /// <summary>A wrong tap shakes with the wrong sound, counts a mistake, and leaves the shape to be tapped again.</summary>
