@@ -1,19 +1,19 @@
 using EducationalGames;
-using EducationalGames.Classifying;
 using EducationalGames.Content;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Benchmarks.Games;
 
 /// <summary>
-/// Odd one out in its last round: all four shapes out, the question heard, the child idles and the hint hand comes
-/// and goes; the earlier rounds played as a child plays them.
+/// Odd one out or find the sphere in its last round: all four shapes out, the question heard, the child idles and the
+/// hint hand comes and goes; the earlier rounds played as a child plays them (a round is told by its data, as the
+/// sphere's keep index 0).
 /// </summary>
-internal sealed class OddOneOutCase : IBenchmarkCase, IBenchmarkCounts
+internal sealed class ShapeTilesCase(string gameId) : IBenchmarkCase, IBenchmarkCounts
 {
     private GameApp? _app;
 
-    public string Name => "game_" + OddOneOutTemplate.GameId + "_last_round";
+    public string Name => "game_" + gameId + "_last_round";
 
     public int WarmupFrames => 120;
 
@@ -25,11 +25,13 @@ internal sealed class OddOneOutCase : IBenchmarkCase, IBenchmarkCounts
     {
         _app = new GameApp();
         var host = _app.Host;
-        var game = _app.Open<Game_Simple>(OddOneOutTemplate.GameId);
+        var game = _app.Open<Game_Simple>(gameId);
         var rounds = game._contentSO!.RoundsInPlay;
+        GameData? answered = null;
         for (var round = 1; round <= rounds; round++)
         {
-            host.UntilOrFail(() => Ready(game, round), $"round {round} is ready", _app.App.Log, 600);
+            host.UntilOrFail(() => Ready(game) && game._gameData != answered, $"round {round} is ready", _app.App.Log, 600);
+            answered = game._gameData;
             if (round == rounds)
             {
                 var question = game._gameData!.MainData.MainTrack!;
@@ -39,15 +41,15 @@ internal sealed class OddOneOutCase : IBenchmarkCase, IBenchmarkCounts
 
             var right = Items(game).Single(t => t.ItemID == ContentInstanceData.TrueId);
             host.TapOn(right);
-            host.UntilOrFail(() => right.IsDone, "the different shape is taken", _app.App.Log, 100);
+            host.UntilOrFail(() => right.IsDone, "the right shape is taken", _app.App.Log, 100);
             host.Step();
         }
 
         host.FrameSeconds = GameApp.FrameSeconds;
     }
 
-    private static bool Ready(Game_Simple game, int round) =>
-        game._gameData is { } data && data.RoundIndex == round && game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage &&
+    private static bool Ready(Game_Simple game) =>
+        game._gameData is not null && game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage &&
         stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone && t.Transform.LocalScale.X > 0.99f);
 
     private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
