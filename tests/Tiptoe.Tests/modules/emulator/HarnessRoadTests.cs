@@ -60,7 +60,7 @@ public sealed class HarnessRoadTests
         Assert.True(grid.SceneObject.ActiveInHierarchy);
         var page = grid.Page!;
         var icons = page.GetComponentsInChildren<ModuleGameGridIcon>(false);
-        Assert.Equal(9, icons.Count(i => i.ModuleGameId is not null));
+        Assert.Equal(10, icons.Count(i => i.ModuleGameId is not null));
         var puzzle = icons.Single(i => i.ModuleGameId?.GameID == "tile_puzzle");
 
         host.TapOn(puzzle);
