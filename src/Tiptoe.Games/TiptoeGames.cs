@@ -27,6 +27,8 @@ public static class TiptoeGames
         Counting.CountingGamesTemplates.Register(world);
         Addition.Cars.CarsTemplates.Register(world);
         Addition.AdditionSentences.AdditionSentencesTemplates.Register(world);
+        Classifying.OddOneOutTemplate.Register(world);
+        Shapes3D.SphereTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -12,8 +12,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The aquarium in the real window, played with the window's mouse from the main lobby's icon to its end: one wrong
-/// tile, then the right one every round; the guide walks on to the trees with fruit, played to its end too, and walks
-/// on again to the module's next game.
+/// tile, then the right one every round; the guide walks on through odd one out (its different shape tapped each
+/// round) to the trees with fruit, played to its end too, and walks on again to the module's next game.
 /// </summary>
 public sealed class AquariumWindowTests : WindowTest
 {
@@ -28,6 +28,8 @@ public sealed class AquariumWindowTests : WindowTest
         private int _wait;
         private int _swipes;
         private int _answered;
+        private Game_Simple? _between;
+        private int _betweenAnswered;
 
         public ScriptedMouse Mouse { get; } = new();
 
@@ -36,6 +38,8 @@ public sealed class AquariumWindowTests : WindowTest
         public int Rounds { get; private set; }
 
         public int Games { get; private set; }
+
+        public int BetweenRounds { get; private set; }
 
         public int Mistakes { get; private set; }
 
@@ -93,6 +97,13 @@ public sealed class AquariumWindowTests : WindowTest
                     }
 
                     break;
+                case 2 when lobby?.CurrentGame is Game_Simple between && BetweenReady(between) && (between != _between || between._gameData!.RoundIndex > _betweenAnswered):
+                    _between = between;
+                    LobbyClicks.ClickWorld(Mouse, World, ((TapGameStage)between._currentStage!)._tapController!.TapItemsList.First(t => t.ItemID == ContentInstanceData.TrueId).Transform.Position);
+                    _betweenAnswered = between._gameData!.RoundIndex;
+                    BetweenRounds++;
+                    _wait = -10;
+                    break;
                 case 4 when lobby?.CurrentGame is { } and not Game_Aquarium:
                     WalkedOn = true;
                     Phase = 5;
@@ -104,6 +115,10 @@ public sealed class AquariumWindowTests : WindowTest
             game._currentStage is TapGameStage stage && game._gameData is { } data &&
             stage._tapController!.TapItemsList.All(t => t.IsEnabled && !t.IsDone) &&
             game._secondExamplesList.Take(data.ExtraData!.ItemCount).All(c => c.Transform.LocalScale.X > 0.99f);
+
+        private static bool BetweenReady(Game_Simple game) =>
+            game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
+            stage._tapController!.TapItemsList.All(t => t.IsEnabled && !t.IsDone && t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
 
         private static InteractableItemBase Tile(Game_Aquarium game, string id) =>
             ((TapGameStage)game._currentStage!)._tapController!.TapItemsList.First(t => t.ItemID == id);
@@ -142,6 +157,7 @@ public sealed class AquariumWindowTests : WindowTest
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(2, driver!.Games);
         Assert.Equal(8, driver.Rounds);
+        Assert.Equal(5, driver.BetweenRounds);
         Assert.Equal(1, driver.Mistakes);
         Assert.True(driver.WalkedOn, $"The guide did not walk on after the trees (phase {driver.Phase}).");
         Assert.Equal(5, driver.Phase);

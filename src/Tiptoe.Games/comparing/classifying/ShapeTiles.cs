@@ -1,0 +1,110 @@
+using System.Numerics;
+using AnimationSystem.Libs.Core;
+using AnimationSystem.Libs.Tweeners;
+using EducationalGames.Comparing;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+using VunoLibs.Audio;
+using static EducationalGames.StageClips;
+
+namespace EducationalGames.Classifying;
+
+/// <summary>
+/// The tap games of coloured shapes on tiles: four tiles in a row, each holding one coloured shape, on one tap stage
+/// that the simple game plays; the one that is right lights green. Positions are in the units of the ground strip
+/// that brings the game.
+/// </summary>
+public static class ShapeTiles
+{
+    public const string ArtFolder = "art/games/comparing/sorting/";
+    public const int TileOrder = 40;
+    public const int PictureOrder = 42;
+
+    public static readonly Vector2 TileSize = new(1.95f, 1.95f);
+
+    public static readonly Vector2 PictureSize = new(1.35f, 1.35f);
+
+    public static readonly Vector3[] Tiles = [new(6.3f, 2.9f, 0f), new(8.55f, 2.9f, 0f), new(10.8f, 2.9f, 0f), new(13.05f, 2.9f, 0f)];
+
+    public static void Build(SceneObject root)
+    {
+        var game = root.AddComponent<Game_Simple>();
+        var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
+        var stage = stageObject.AddComponent<AskingTapStage>();
+        var controller = stageObject.AddComponent<TapController>();
+        stage._interactionController = controller;
+        stage._tapController = controller;
+        game._stageList.Add(stage);
+
+        var correct = NamedEffectTrack.Of("fx_correct1");
+        var wrong = NamedEffectTrack.Of("fx_wrong7");
+        var tiles = new List<Transform>();
+        var greens = new List<Transform>();
+        for (var i = 0; i < Tiles.Length; i++)
+        {
+            var (item, green) = Tile(stageObject.Transform, i, correct, wrong);
+            controller.TapItemsList.Add(item);
+            tiles.Add(item.Transform);
+            greens.Add(green);
+        }
+
+        var animator = stageObject.AddComponent<VunoAnimator>();
+        stage._vunoAnimator = animator;
+        var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
+        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_pop1"))) };
+        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_whoosh1"))) };
+        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_successhigh1"))) };
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            reset.Add((0f, 0.01f, Scale(tiles[i], 0.01f)));
+            reset.Add((0f, 0.01f, Scale(greens[i], 0.01f)));
+            show.Add((i * 0.08f, 0.35f, Scale(tiles[i], 1f)));
+            hide.Add((0f, 0.35f, Scale(tiles[i], 0.01f)));
+            finish.Add((0f, 0.3f, Scale(tiles[i], 1.05f)));
+            finish.Add((0.3f, 0.3f, Scale(tiles[i], 1f)));
+        }
+
+        Clip(animator, GameStageBase.ANIM_RESET, reset.ToArray());
+        Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
+        Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
+        Clip(animator, GameStageBase.ANIM_FINISH, finish.ToArray());
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
+        Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
+    }
+
+    private static (InteractableItemBase Item, Transform Green) Tile(Transform stage, int i, AudioTrackBaseSO correct, AudioTrackBaseSO wrong)
+    {
+        var o = Child(stage, "Answer " + i, Tiles[i]);
+        var touch = o.AddComponent<BoxCollider2D>();
+        touch.Size = TileSize;
+        var item = o.AddComponent<InteractableItemBase>();
+        item.SetCollider(touch);
+        var back = Child(o.Transform, "Tile", Vector3.Zero).AddComponent<SpriteRenderer>();
+        back.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "odd_tile.svg", TileSize);
+        back.SortingOrder = TileOrder;
+        var glowObject = Child(o.Transform, "Green", Vector3.Zero);
+        var glow = glowObject.AddComponent<SpriteRenderer>();
+        glow.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "odd_tile_right.svg", TileSize);
+        glow.SortingOrder = TileOrder + 1;
+        glowObject.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var visual = o.AddComponent<VisualObject>();
+        visual._interactableItem = item;
+        visual._hasColoredShape = true;
+        visual._itemSpriteSizer = AquariumTemplate.Sizer(o.Transform, PictureSize, PictureOrder);
+
+        var animator = o.AddComponent<VunoAnimator>();
+        visual._vunoAnimator = animator;
+        Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.12f, Scale(o.Transform, 1.08f)));
+        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.12f, Scale(o.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, AquariumTemplate.Sound(correct)), (0f, 0.2f, Scale(o.Transform, 1.12f)), (0f, 0.2f, Scale(glowObject.Transform, 1f)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
+        var shaking = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, AquariumTemplate.Sound(wrong)), (0.35f, 0.05f, Scale(o.Transform, 1f)));
+        var shake = shaking.SceneObject.AddComponent<Anim_Shake>();
+        shake.ObjectTR = o.Transform;
+        shake.Strength = 18f;
+        shake.AnimDuration = 0.3f;
+        shaking.ActionList.Add(shake);
+        Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
+        return (item, glowObject.Transform);
+    }
+}

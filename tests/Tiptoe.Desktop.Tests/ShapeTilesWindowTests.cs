@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using EducationalGames;
+using EducationalGames.Classifying;
+using EducationalGames.Content;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// Odd one out and find the sphere in the real window, each played with the window's mouse from the main lobby's icon
+/// to the game's end: a wrong shape first, then the right one of every round; the guide walks on after the win.
+/// </summary>
+public sealed class ShapeTilesWindowTests() : GameWindowTest("shape-tiles")
+{
+    private sealed class OddOneOutDriver : ShapeTilesDriver
+    {
+        protected override string GameId => OddOneOutTemplate.GameId;
+    }
+
+    private sealed class SphereDriver : ShapeTilesDriver
+    {
+        protected override string GameId => EducationalGames.Shapes3D.SphereTemplate.GameId;
+    }
+
+    private abstract class ShapeTilesDriver : GameWindowDriver
+    {
+        public string Game => GameId;
+
+        public Vector3 DifferentOnScreen { get; private set; }
+
+        public Color DifferentColour { get; private set; }
+
+        protected override IEnumerator Play(EducationalGames_GameBase played)
+        {
+            var game = (Game_Simple)played;
+            var rounds = game._contentSO!.RoundsInPlay;
+            GameData? answered = null;
+            for (var round = 1; round <= rounds; round++)
+            {
+                Stage = "round " + round;
+                yield return new WaitUntil(() => game._gameData is { } data && data != answered && Ready(game));
+                answered = game._gameData;
+                yield return new WaitSeconds(0.4f);
+                var items = Items(game);
+                var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
+                if (round == 1)
+                {
+                    DifferentOnScreen = Camera.Main!.WorldToScreenPoint(right.Transform.Position);
+                    DifferentColour = game._gameData!.ResultsList[items.IndexOf(right)].ColorData!.MainColor;
+                    yield return Shot(GameId + "-round1.png");
+                    var wrong = items.First(t => t.ItemID == ContentInstanceData.FalseId);
+                    ClickWorld(wrong.Transform.Position);
+                    yield return Idle();
+                    yield return new WaitUntil(() => game._mistakesCount == 1);
+                    Mistakes++;
+                    yield return new WaitUntil(() => wrong.IsEnabled && !Tweening.IsTweening(wrong.Transform));
+                }
+
+                ClickWorld(right.Transform.Position);
+                yield return Idle();
+                yield return new WaitUntil(() => right.IsDone);
+                if (round == 1)
+                {
+                    yield return new WaitSeconds(0.3f);
+                    yield return Shot(GameId + "-found.png");
+                }
+
+                Rounds++;
+            }
+        }
+
+        private static bool Ready(Game_Simple game) =>
+            game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } && Items(game).All(t => t.IsEnabled && t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
+
+        private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+    }
+
+    [WindowFact]
+    public void Odd_one_out_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on() => Played(PlayInWindow<OddOneOutDriver>());
+
+    [WindowFact]
+    public void Find_the_sphere_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on() => Played(PlayInWindow<SphereDriver>());
+
+    private void Played(ShapeTilesDriver driver)
+    {
+        Assert.Equal(5, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+
+        // The right shape is painted in its own colour where the game put it.
+        var seen = At(Shot(driver.Game + "-round1.png"), driver.DifferentOnScreen.X, driver.DifferentOnScreen.Y);
+        var want = driver.DifferentColour;
+        Assert.True(Math.Abs(seen.R - (want.R * 255)) < 40 && Math.Abs(seen.G - (want.G * 255)) < 40 && Math.Abs(seen.B - (want.B * 255)) < 40, $"The right shape is not painted {want}: {seen}.");
+    }
+}
