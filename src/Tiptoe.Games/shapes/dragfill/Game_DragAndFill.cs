@@ -15,6 +15,7 @@ namespace Educational.TwoDimensional.DragAndFill;
 public class Game_DragAndFill : EducationalDraggingGameBase
 {
     public const float PlaceSeconds = 0.2f;
+    public const float FilledBoardSeconds = 1f;
 
     public SceneObject? _board;
 
@@ -102,6 +103,7 @@ public class Game_DragAndFill : EducationalDraggingGameBase
             var shape = DrawShape();
             var colour = DrawColour();
             item.SceneObject.SetActive(true);
+            Tweening.Kill(item.Transform);
             item.Transform.LocalScale = System.Numerics.Vector3.One;
             item.SetData(shape, shape?.SpriteID, colour);
         }
@@ -124,6 +126,9 @@ public class Game_DragAndFill : EducationalDraggingGameBase
     {
         OnRoundFinishedSequenceStarted();
         _helper?.DisableHelper();
+
+        // The filled board stays a moment, so the child sees it whole before the next deal.
+        yield return new WaitSeconds(FilledBoardSeconds);
         yield return base.RoundFinishSequence();
     }
 
