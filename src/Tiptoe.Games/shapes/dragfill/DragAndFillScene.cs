@@ -26,13 +26,13 @@ public static class DragAndFillScene
     public const int TargetOrder = 30;
     public const int ShapeOrder = 60;
 
-    public static readonly Vector3 BoardPlace = new(10.3f, 4.9f, 0f);
+    public static readonly Vector3 BoardPlace = new(9.0f, 4.9f, 0f);
 
-    public static readonly Vector3 TrayPlace = new(10.3f, 1.7f, 0f);
+    public static readonly Vector3 TrayPlace = new(9.0f, 1.7f, 0f);
 
-    public static readonly Vector3[] TargetPlaces = [new(6.7f, 4.9f, 0f), new(8.5f, 4.9f, 0f), new(10.3f, 4.9f, 0f), new(12.1f, 4.9f, 0f), new(13.9f, 4.9f, 0f)];
+    public static readonly Vector3[] TargetPlaces = [new(5.6f, 4.9f, 0f), new(7.3f, 4.9f, 0f), new(9.0f, 4.9f, 0f), new(10.7f, 4.9f, 0f), new(12.4f, 4.9f, 0f)];
 
-    public static readonly Vector3[] PlacesOnTray = [new(8.1f, 1.7f, 0f), new(10.3f, 1.7f, 0f), new(12.5f, 1.7f, 0f)];
+    public static readonly Vector3[] PlacesOnTray = [new(6.8f, 1.7f, 0f), new(9.0f, 1.7f, 0f), new(11.2f, 1.7f, 0f)];
 
     public static readonly Color OutlineInk = new(0.42f, 0.45f, 0.58f, 1f);
 
@@ -48,7 +48,7 @@ public static class DragAndFillScene
 
         var board = Child(root.Transform, "Board", BoardPlace);
         var boardLook = board.AddComponent<SpriteRenderer>();
-        boardLook.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "board.svg", new Vector2(10.0f, 2.5f));
+        boardLook.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "board.svg", new Vector2(9.2f, 2.3f));
         boardLook.SortingOrder = BoardOrder;
         game._board = board;
 
