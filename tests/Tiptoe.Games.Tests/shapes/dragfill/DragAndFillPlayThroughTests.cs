@@ -8,7 +8,7 @@ namespace Tiptoe.Games.Tests.Shapes.DragFill;
 
 /// <summary>
 /// Drag and fill played from the main lobby on the whole app: each shape on the tray is dragged into the outline of
-/// its kind, the tray refills from its queue, and one wrong drop on the first round shakes the shape back. Run alone.
+/// its kind, the tray refills from its queue, the idle hand hints, and one wrong drop on the first round shakes the shape back. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
 public sealed class DragAndFillPlayThroughTests : IDisposable
@@ -31,6 +31,8 @@ public sealed class DragAndFillPlayThroughTests : IDisposable
                 Assert.Equal(3, Waiting(game).Count());
                 if (round == 1)
                 {
+                    // Left alone, the hint hand shows the child a shape's way into its outline.
+                    _play.Until(() => game._helper?.GO_Hand is { ActiveSelf: true }, "the hint hand shows", 400);
                     var piece = Waiting(game).First();
                     var home = piece.InitialPosition;
                     _play.Clear();
