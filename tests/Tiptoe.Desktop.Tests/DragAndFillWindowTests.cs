@@ -3,6 +3,7 @@ using System.Numerics;
 using Educational.TwoDimensional.DragAndFill;
 using EducationalGames;
 using EducationalGames.Dragging;
+using EducationalGames.Lobby;
 using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop.Tests;
@@ -10,13 +11,15 @@ namespace Tiptoe.Desktop.Tests;
 /// <summary>
 /// Drag and fill in the real window, played with the window's mouse from the main lobby's icon to its win: one shape
 /// dropped on a wrong outline first, then every shape into its own, photographed as the first round waits and with
-/// three shapes in and the tray refilled; the lobby goes on after the win.
+/// three shapes in and the tray refilled; the module's last game, so the lobby rests on its row after the win.
 /// </summary>
 public sealed class DragAndFillWindowTests() : GameWindowTest("drag-fill")
 {
     private sealed class DragAndFillDriver : GameWindowDriver
     {
         protected override string GameId => DragAndFillTemplates.GameId;
+
+        public bool Rested { get; private set; }
 
         protected override IEnumerator Play(EducationalGames_GameBase played)
         {
@@ -53,6 +56,11 @@ public sealed class DragAndFillWindowTests() : GameWindowTest("drag-fill")
 
                 Rounds++;
             }
+
+            // The module's last game: after the win the guide walks back and the lobby rests on its row.
+            Stage = "rest";
+            yield return new WaitUntil(() => World.Scenes.FindComponent<EducationalGamesLobby>() is { IsRowShown: true, CurrentGame: null } lobby && !Tweening.IsTweening(lobby._gamesContentTR!));
+            Rested = true;
         }
 
         private static IEnumerable<DraggableItemBase> Waiting(Game_DragAndFill game) =>
@@ -79,5 +87,6 @@ public sealed class DragAndFillWindowTests() : GameWindowTest("drag-fill")
         var driver = PlayInWindow<DragAndFillDriver>();
         Assert.Equal(2, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
+        Assert.True(driver.Rested, "The lobby did not rest on its row after the module's last game.");
     }
 }
