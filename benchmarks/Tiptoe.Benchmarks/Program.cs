@@ -104,6 +104,7 @@ public static class Program
             new ShapeTapStageCase("game_count_shapes_hint", ShapesTemplates.CountShapesGameId),
             new ShapeDragStageCase("game_shapes_in_boxes_hint", ShapesTemplates.ShapesInBoxesGameId),
             new ShapeDragStageCase("game_lets_build_hint", ShapesTemplates.LetsBuildGameId),
+            new DragAndFillCase(),
             new NumberTracingBalloonsCase(),
             new CountTheInsectsFinaleCase(),
             new LetterTracingStrokeCase(),

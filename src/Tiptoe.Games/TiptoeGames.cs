@@ -18,6 +18,7 @@ public static class TiptoeGames
         Educational.Sizes.CatCaringTemplate.Register(world);
         ArithmeticTemplates.Register(world);
         Shapes.ShapesTemplates.Register(world);
+        Educational.TwoDimensional.DragAndFill.DragAndFillTemplates.Register(world);
         Addition.AdditionTemplates.Register(world);
         Comparing.ComparingTemplates.Register(world);
         Patterns.PatternTemplates.Register(world);
