@@ -24,6 +24,7 @@ public static class TiptoeGames
         Addition.WhichPicture.WhichPictureTemplates.Register(world);
         Times.TimesTemplates.Register(world);
         Counting.CountingGamesTemplates.Register(world);
+        Comparing.MatchingAmountTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
