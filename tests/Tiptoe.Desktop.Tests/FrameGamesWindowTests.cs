@@ -8,8 +8,7 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The frame games in the real window, played with the window's mouse from the main lobby's icon to their win:
-/// one wrong answer in the first round, then the right one in every round; the guide then walks on, or after
-/// the module's last game the lobby rests on its row.
+/// one wrong answer in the first round, then the right one in every round; the guide then walks on.
 /// </summary>
 public sealed class FrameGamesWindowTests : WindowTest
 {
@@ -37,12 +36,12 @@ public sealed class FrameGamesWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void The_number_chart_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game()
+    public void The_number_chart_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
     {
         var driver = Play("number-chart.png", NumberChart);
         Assert.Equal(6, driver.Rounds);
         Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Rounds} drops).");
-        Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
+        Assert.Equal(nameof(EducationalGames.Comparing.Game_MatchingAmount), driver.NextGame);
     }
 
     private static void NumberChart(CountingTapDriver driver)

@@ -1,0 +1,175 @@
+using EducationalGames;
+using EducationalGames.Comparing;
+using EducationalGames.Lobby;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// The memory game's number board in the real window, played with the window's mouse from the main lobby's icon:
+/// one wrong pair on the first board, then every pair of every board; it is the numbers module's last game, so the
+/// lobby rests on its row after the win.
+/// </summary>
+public sealed class MatchingAmountWindowTests : WindowTest
+{
+    public MatchingAmountWindowTests()
+        : base("matching-amounts")
+    {
+    }
+
+    [WindowFact]
+    public void The_number_board_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game()
+    {
+        RequireDisplay();
+        var shot = PathOf("matching-amounts.png");
+        MemoryCardsDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 6 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
+        Assert.Equal(1, driver.Mistakes);
+        Assert.Equal(3, driver.Boards);
+        Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Boards} boards).");
+        Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
+    }
+
+    /// <summary>Turns the cards with the scripted mouse, a pair at a time, waiting for each pair to be judged.</summary>
+    private sealed class MemoryCardsDriver : Behaviour
+    {
+        private int _wait;
+        private int _swipes;
+        private Game_MatchingAmount? _game;
+        private ItemMatchingCardBase? _a;
+        private ItemMatchingCardBase? _b;
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public int Phase { get; private set; }
+
+        public int Boards { get; private set; }
+
+        public int Mistakes { get; private set; }
+
+        public bool IconClicked { get; private set; }
+
+        public bool Won { get; private set; }
+
+        public bool Rested { get; private set; }
+
+        protected override void Step()
+        {
+            if (++_wait < 10 || !Mouse.Idle)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    if (_swipes < LobbyClicks.PageOf(grid, MatchingAmountTemplate.GameId))
+                    {
+                        LobbyClicks.Swipe(Mouse, World);
+                        _swipes++;
+                        _wait = -30;
+                        break;
+                    }
+
+                    LobbyClicks.ClickIcon(Mouse, World, grid, MatchingAmountTemplate.GameId);
+                    IconClicked = true;
+                    Next();
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                    LobbyClicks.ClickCard(Mouse, World, lobby, MatchingAmountTemplate.GameId);
+                    Next();
+                    break;
+                case 2 when lobby?.CurrentGame is Game_MatchingAmount game && Fresh(game) && game._roundsPlayed == Boards:
+                    _game = game;
+                    var cards = game._matchingCardsList;
+                    _a = cards[0];
+                    if (Boards == 0 && Mistakes == 0)
+                    {
+                        _b = cards.First(c => c.CardID != _a.CardID);
+                        Mistakes++;
+                    }
+                    else
+                    {
+                        _b = cards.Last(c => c.CardID == _a.CardID);
+                    }
+
+                    TapPair();
+                    break;
+                case 3 when _game is { } game && _a is { } a && _b is { } b:
+                    if (a.CardID != b.CardID && Down(a) && Down(b))
+                    {
+                        Phase = 2;
+                        break;
+                    }
+
+                    if (a.IsMatched && b.IsMatched)
+                    {
+                        var left = game._matchingCardsList.FirstOrDefault(c => !c.IsMatched);
+                        if (left is null)
+                        {
+                            Boards++;
+                            Phase = Boards == game._roundsToPlay ? 5 : 2;
+                            _wait = -10;
+                            break;
+                        }
+
+                        _a = left;
+                        _b = game._matchingCardsList.Last(c => c.CardID == left.CardID);
+                        if (Down(_a) && Down(_b))
+                        {
+                            TapPair();
+                        }
+                    }
+
+                    break;
+                case 5 when lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                    Won = true;
+                    Rested = true;
+                    Phase = 6;
+                    break;
+            }
+        }
+
+        private static bool Fresh(Game_MatchingAmount game) =>
+            game.IsBoardOpen && game._matchingCardsList.Count > 0 && game._matchingCardsList.All(c => !c.IsMatched && Down(c));
+
+        private static bool Down(ItemMatchingCardBase card) => !card.IsShown && card._collider!.Enabled;
+
+        private void TapPair()
+        {
+            LobbyClicks.ClickWorld(Mouse, World, _a!.Transform.Position);
+            LobbyClicks.ClickWorld(Mouse, World, _b!.Transform.Position);
+            Phase = 3;
+            _wait = 0;
+        }
+
+        private void Next()
+        {
+            Phase++;
+            _wait = 0;
+        }
+    }
+}
