@@ -52,6 +52,55 @@ public sealed class MatchingAmountWindowTests : WindowTest
         Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
     }
 
+    [WindowFact]
+    public void The_first_board_shows_its_amounts_face_up_before_the_cards_turn_down()
+    {
+        RequireDisplay();
+        var shot = PathOf("matching-amounts-faces.png");
+        MemoryCardsDriver? driver = null;
+        Game_MatchingAmount? shown = null;
+        var host = new DesktopHost(
+            new DesktopOptions
+            {
+                Frames = 3000,
+                FixedFrameSeconds = 1.0 / 10.0,
+                Until = FramesAfter(3, w =>
+                {
+                    shown = w.Scenes.FindComponent<EducationalGamesLobby>()?.CurrentGame as Game_MatchingAmount;
+                    return shown is { _matchingCardsList.Count: 6 } g && g._matchingCardsList.All(c => c.IsShown && c._cardContentGO!.ActiveSelf && !Tweening.IsTweening(c._cardContentGO.Transform));
+                }),
+                ScreenshotPath = shot,
+                LogFile = LogFile,
+                DataFolder = DataFolder,
+            },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
+                    driver.StopAtBoard = true;
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.NotNull(shown);
+
+        // Each card shows the fruit of its amount: as many pictures as its number.
+        foreach (var card in shown!._matchingCardsList)
+        {
+            var face = ((MathGames.MatchingAmounts.MathGameItemMatchingCard)card).SC_ArrayCardVisuals.Single(v => v.content!.ActiveSelf);
+            Assert.Equal(card.CardID, face.CardID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.All(face.arrayRenderers, r => Assert.NotNull(r!.Sprite));
+        }
+    }
+
     /// <summary>Turns the cards with the scripted mouse, a pair at a time, waiting for each pair to be judged.</summary>
     private sealed class MemoryCardsDriver : Behaviour
     {
@@ -62,6 +111,9 @@ public sealed class MatchingAmountWindowTests : WindowTest
         private ItemMatchingCardBase? _b;
 
         public ScriptedMouse Mouse { get; } = new();
+
+        /// <summary>Opens the game and leaves its first board alone, for its photograph.</summary>
+        public bool StopAtBoard { get; set; }
 
         public int Phase { get; private set; }
 
@@ -101,6 +153,8 @@ public sealed class MatchingAmountWindowTests : WindowTest
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
                     LobbyClicks.ClickCard(Mouse, World, lobby, MatchingAmountTemplate.GameId);
                     Next();
+                    break;
+                case 2 when StopAtBoard:
                     break;
                 case 2 when lobby?.CurrentGame is Game_MatchingAmount game && Fresh(game) && game._roundsPlayed == Boards:
                     _game = game;

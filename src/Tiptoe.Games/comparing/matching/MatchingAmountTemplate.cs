@@ -22,7 +22,7 @@ public static class MatchingAmountTemplate
     public const string PromptName = "fx_tx_matching_amounts";
     public const string MemoryFolder = CountingParts.ArtFolder + "memory/";
     public const int Amounts = 6;
-    public const float PictureSize = 0.62f;
+    public const float PictureSize = 0.78f;
     public const int CardOrder = 30;
 
     /// <summary>A card a child's finger finds easily, with room for six fruit.</summary>
@@ -40,8 +40,8 @@ public static class MatchingAmountTemplate
     /// <summary>Where the fruit of each amount sit on the face, from its middle.</summary>
     public static Vector2[] Spots(int amount)
     {
-        const float x = 0.5f;
-        const float y = 0.7f;
+        const float x = 0.45f;
+        const float y = 0.62f;
         return amount switch
         {
             1 => [Vector2.Zero],
