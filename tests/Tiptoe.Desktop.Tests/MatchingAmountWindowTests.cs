@@ -9,8 +9,8 @@ using VunoLibs.Modules;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
-/// The memory game's number board in the real window, played with the window's mouse from the main lobby's icon:
-/// one wrong pair on the first board, then every pair of every board; it is the numbers module's last game, so the
+/// The memory game's number and shape boards in the real window, played with the window's mouse from the main lobby's icon:
+/// one wrong pair on the first board, then every pair of every board; each is its module's last game, so the
 /// lobby rests on its row after the win.
 /// </summary>
 public sealed class MatchingAmountWindowTests : WindowTest
@@ -20,11 +20,13 @@ public sealed class MatchingAmountWindowTests : WindowTest
     {
     }
 
-    [WindowFact]
-    public void The_number_board_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game()
+    [WindowTheory]
+    [InlineData(MatchingAmountTemplate.GameId)]
+    [InlineData(MatchingAmountTemplate.ShapesGameId)]
+    public void Each_board_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game(string gameId)
     {
         RequireDisplay();
-        var shot = PathOf("matching-amounts.png");
+        var shot = PathOf(gameId + ".png");
         MemoryCardsDriver? driver = null;
         var host = new DesktopHost(
             new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 6 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
@@ -37,6 +39,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
                 world.Scenes.Register(StartupScenes.Bootstrap, scene =>
                 {
                     driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
+                    driver.GameId = gameId;
                     StartupScenes.BuildBootstrap(scene);
                 });
                 world.Scenes.Load(StartupScenes.Bootstrap);
@@ -112,6 +115,8 @@ public sealed class MatchingAmountWindowTests : WindowTest
 
         public ScriptedMouse Mouse { get; } = new();
 
+        public string GameId { get; set; } = MatchingAmountTemplate.GameId;
+
         /// <summary>Opens the game and leaves its first board alone, for its photograph.</summary>
         public bool StopAtBoard { get; set; }
 
@@ -138,7 +143,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
             switch (Phase)
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, MatchingAmountTemplate.GameId))
+                    if (_swipes < LobbyClicks.PageOf(grid, GameId))
                     {
                         LobbyClicks.Swipe(Mouse, World);
                         _swipes++;
@@ -146,12 +151,12 @@ public sealed class MatchingAmountWindowTests : WindowTest
                         break;
                     }
 
-                    LobbyClicks.ClickIcon(Mouse, World, grid, MatchingAmountTemplate.GameId);
+                    LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
                     IconClicked = true;
                     Next();
                     break;
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, MatchingAmountTemplate.GameId);
+                    LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
                     Next();
                     break;
                 case 2 when StopAtBoard:

@@ -7,7 +7,7 @@ using Tiptoe.Tests.Shell;
 namespace Tiptoe.Games.Tests.Comparing;
 
 /// <summary>
-/// The memory game's number board played from the main lobby on the whole app: one driver round per board, the
+/// The memory game's number and shape boards played from the main lobby on the whole app: one driver round per board, the
 /// child turning each pair with the mouse; two wrong pairs on the first board show the try-again road. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
@@ -25,10 +25,12 @@ public sealed class MatchingAmountPlayThroughTests : IDisposable
 
     private static bool Down(ItemMatchingCardBase card) => !card.IsShown && card._collider!.Enabled && !Tweening.IsTweening(card._cardBackgroundGO!.Transform);
 
-    [Fact]
-    public void Every_pair_of_every_board_is_turned_with_the_mouse_from_the_main_lobby_to_the_end()
+    [Theory]
+    [InlineData(CountFruitsPlayThroughTests.ModuleId, MatchingAmountTemplate.GameId, "1 2 3 4 5")]
+    [InlineData("shapes_sizes", MatchingAmountTemplate.ShapesGameId, "square circle triangle rectangle hexagon")]
+    public void Every_pair_of_every_board_is_turned_with_the_mouse_from_the_main_lobby_to_the_end(string moduleId, string gameId, string symbols)
     {
-        var game = _play.Open<Game_MatchingAmount>(CountFruitsPlayThroughTests.ModuleId, MatchingAmountTemplate.GameId);
+        var game = _play.Open<Game_MatchingAmount>(moduleId, gameId);
         var wrongRoads = 0;
         var boards = new List<string>();
         var result = new PlayThroughDriver(Host, _play.Log).Play(new PlayThroughGame(
@@ -75,10 +77,10 @@ public sealed class MatchingAmountPlayThroughTests : IDisposable
         Assert.Equal(1, wrongRoads);
         Assert.Contains("fx_tx_vuno_well_done", _play.Heard);
 
-        // Five required numbers and three boards: each is dealt, none more than twice.
+        // Five required symbols and three boards: each is dealt, none more than twice.
         var dealt = boards.SelectMany(b => b.Split(' ')).GroupBy(s => s).ToDictionary(g => g.Key, g => g.Count() / 2);
-        Assert.All(["1", "2", "3", "4", "5"], n => Assert.True(dealt.ContainsKey(n), "Number " + n + " was never dealt."));
+        Assert.All(symbols.Split(' '), n => Assert.True(dealt.ContainsKey(n), n + " was never dealt."));
         Assert.All(dealt.Values, n => Assert.InRange(n, 1, 2));
-        _play.AssertDoneAndSaved(game, MatchingAmountTemplate.GameId, mistakes: 2);
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
 }

@@ -53,10 +53,17 @@ public static class MatchingAmountTemplate
         };
     }
 
+    public const string ShapesGameId = "matching_shapes";
+    public const string ShapesTemplateName = "Games/MatchingShapes";
+    public const string ShapesStartDataPath = "Shapes/matching_shapes";
+    public const string ShapesPromptName = "fx_tx_matching_shapes";
+
     public static void Register(EngineWorld world)
     {
         GameRegistration.Template(world, TemplateName, Build);
         GameRegistration.StartRecord<MathGamesStartData>(world, GameId, StartDataPath);
+        GameRegistration.Template(world, ShapesTemplateName, BuildShapes);
+        GameRegistration.StartRecord<EducationalGames.Shapes.ShapesGamesStartData>(world, ShapesGameId, ShapesStartDataPath);
     }
 
     private static void Build(SceneObject root)
@@ -84,6 +91,65 @@ public static class MatchingAmountTemplate
         game.SC_ParticlePool = pool;
     }
 
+    /// <summary>The shape board: the same six cards, each face showing one shape of the shape catalogue.</summary>
+    private static void BuildShapes(SceneObject root)
+    {
+        var world = root.World;
+        var game = root.AddComponent<Game_MatchingAmount>();
+        game._tweakerBase = TweakerRecords.Load<ShapesGamesTweaker>(world);
+        game._gameType = GameType.SHAPES;
+        PromptVoice.Bind(game, ShapesPromptName);
+        var shapes = EducationalGames.Shapes.ShapeCatalogue.Load(world);
+        var back = world.Assets.Pictures.Sprite(MemoryFolder + "card_back.svg", CardSize);
+        var face = world.Assets.Pictures.Sprite(MemoryFolder + "card_face.svg", CardSize);
+        for (var i = 0; i < CardPlaces.Length; i++)
+        {
+            var o = Child(root.Transform, "Card " + i, CardPlaces[i]);
+            var touch = o.AddComponent<BoxCollider2D>();
+            touch.Size = CardSize;
+            var card = o.AddComponent<EducationalGames.Shapes.ShapesMatchingCard>();
+            card._collider = touch;
+            card._arrayAvailableShapesList = shapes;
+            Sides(card, o.Transform, back, face);
+            var shape = Child(card._cardContentGO!.Transform, "Shape", Vector3.Zero);
+            var shapeObject = shape.AddComponent<EducationalGames.Shapes.ShapeObject>();
+            shapeObject._shapeObjectRenderer = Renderer(shape.Transform, "Fill", CardOrder + 1);
+            shapeObject._shapeObjectOutlineRenderer = Renderer(shape.Transform, "Outline", CardOrder + 2);
+            card._cardShapeObject = shapeObject;
+            card._cardContentGO.SetActive(false);
+            o.Transform.LocalScale = Vector3.Zero;
+            game.SC_ArrayItemMatchingCards.Add(card);
+        }
+
+        var pool = Child(root.Transform, "Sparkles", Vector3.Zero).AddComponent<ParticlePool>();
+        pool.ParticleEffect = new Template("MatchingSparkle", BuildSparkle);
+        pool.prefillCount = 2;
+        game.SC_ParticlePool = pool;
+    }
+
+    private static SpriteRenderer Renderer(Transform parent, string name, int order)
+    {
+        var r = Child(parent, name, Vector3.Zero).AddComponent<SpriteRenderer>();
+        r.SortingOrder = order;
+        return r;
+    }
+
+    /// <summary>The card's back and face, the face's background tinted on a wrong pair.</summary>
+    private static void Sides(ItemMatchingCardBase card, Transform o, Sprite back, Sprite face)
+    {
+        var backObject = Child(o, "Back", Vector3.Zero);
+        var backLook = backObject.AddComponent<SpriteRenderer>();
+        backLook.Sprite = back;
+        backLook.SortingOrder = CardOrder;
+        card._cardBackgroundGO = backObject;
+        var faceObject = Child(o, "Face", Vector3.Zero);
+        var faceLook = faceObject.AddComponent<SpriteRenderer>();
+        faceLook.Sprite = face;
+        faceLook.SortingOrder = CardOrder;
+        card.SR_Background = faceLook;
+        card._cardContentGO = faceObject;
+    }
+
     private static MathGameItemMatchingCard BuildCard(Transform parent, int index, Sprite back, Sprite face)
     {
         var o = Child(parent, "Card " + index, CardPlaces[index]);
@@ -92,18 +158,8 @@ public static class MatchingAmountTemplate
         var card = o.AddComponent<MathGameItemMatchingCard>();
         card._collider = touch;
 
-        var backObject = Child(o.Transform, "Back", Vector3.Zero);
-        var backLook = backObject.AddComponent<SpriteRenderer>();
-        backLook.Sprite = back;
-        backLook.SortingOrder = CardOrder;
-        card._cardBackgroundGO = backObject;
-
-        var faceObject = Child(o.Transform, "Face", Vector3.Zero);
-        var faceLook = faceObject.AddComponent<SpriteRenderer>();
-        faceLook.Sprite = face;
-        faceLook.SortingOrder = CardOrder;
-        card.SR_Background = faceLook;
-        card._cardContentGO = faceObject;
+        Sides(card, o.Transform, back, face);
+        var faceObject = card._cardContentGO!;
         for (var amount = 1; amount <= Amounts; amount++)
         {
             var group = Child(faceObject.Transform, "Amount " + amount, Vector3.Zero);
