@@ -115,7 +115,8 @@ public static class Program
             new CountingTapCase<EducationalGames.Counting.Game_PickSimilarNumbers>("game_pick_similar_numbers_last_round", EducationalGames.Counting.PickSimilarNumbersTemplate.GameId, g => g._currentStage),
             new CountingDropCase<EducationalGames.Counting.Game_FruitsInBasket>("game_fruits_in_basket_drag", EducationalGames.Counting.FruitsInBasketTemplate.GameId, g => g._currentStage),
             new CountingDropCase<EducationalGames.Counting.Game_HarvestingTime>("game_harvesting_time_drag", EducationalGames.Counting.HarvestingTimeTemplate.GameId, g => g._currentStage),
-            new MatchingAmountCase(),
+            new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.GameId),
+            new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.ShapesGameId),
         };
 
         foreach (var c in cases)

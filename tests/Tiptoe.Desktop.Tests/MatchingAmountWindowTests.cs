@@ -55,11 +55,13 @@ public sealed class MatchingAmountWindowTests : WindowTest
         Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
     }
 
-    [WindowFact]
-    public void The_first_board_shows_its_amounts_face_up_before_the_cards_turn_down()
+    [WindowTheory]
+    [InlineData(MatchingAmountTemplate.GameId)]
+    [InlineData(MatchingAmountTemplate.ShapesGameId)]
+    public void The_first_board_shows_its_faces_before_the_cards_turn_down(string gameId)
     {
         RequireDisplay();
-        var shot = PathOf("matching-amounts-faces.png");
+        var shot = PathOf(gameId + "-faces.png");
         MemoryCardsDriver? driver = null;
         Game_MatchingAmount? shown = null;
         var host = new DesktopHost(
@@ -86,6 +88,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
                 {
                     driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
                     driver.StopAtBoard = true;
+                    driver.GameId = gameId;
                     StartupScenes.BuildBootstrap(scene);
                 });
                 world.Scenes.Load(StartupScenes.Bootstrap);
@@ -95,9 +98,15 @@ public sealed class MatchingAmountWindowTests : WindowTest
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.NotNull(shown);
 
-        // Each card shows the fruit of its amount: as many pictures as its number.
+        // A number card shows the fruit of its amount, as many pictures as its number; a shape card its shape.
         foreach (var card in shown!._matchingCardsList)
         {
+            if (card is EducationalGames.Shapes.ShapesMatchingCard shapeCard)
+            {
+                Assert.NotNull(shapeCard._cardShapeObject!._shapeObjectRenderer!.Sprite);
+                continue;
+            }
+
             var face = ((MathGames.MatchingAmounts.MathGameItemMatchingCard)card).SC_ArrayCardVisuals.Single(v => v.content!.ActiveSelf);
             Assert.Equal(card.CardID, face.CardID.ToString(System.Globalization.CultureInfo.InvariantCulture));
             Assert.All(face.arrayRenderers, r => Assert.NotNull(r!.Sprite));

@@ -3,14 +3,17 @@ using EducationalGames.Comparing;
 namespace Tiptoe.Benchmarks.Games;
 
 /// <summary>
-/// The memory game's last number board: six cards face down, the first pair turned and judged, the child idling and
+/// The memory game's last board (numbers or shapes): six cards face down, the first pair turned and judged, the child idling and
 /// the hint turning a pair up and down again; the earlier boards played as a child plays them.
 /// </summary>
 internal sealed class MatchingAmountCase : IBenchmarkCase, IBenchmarkCounts
 {
+    private readonly string _gameId;
     private GameApp? _app;
 
-    public string Name => "game_matching_amounts_last_board";
+    public MatchingAmountCase(string gameId) => _gameId = gameId;
+
+    public string Name => "game_" + _gameId + "_last_board";
 
     public int WarmupFrames => 180;
 
@@ -23,7 +26,7 @@ internal sealed class MatchingAmountCase : IBenchmarkCase, IBenchmarkCounts
         _app = new GameApp();
         var host = _app.Host;
         var log = _app.App.Log;
-        var game = _app.Open<Game_MatchingAmount>(MatchingAmountTemplate.GameId);
+        var game = _app.Open<Game_MatchingAmount>(_gameId);
         for (var board = 0; board < game._roundsToPlay; board++)
         {
             host.UntilOrFail(() => Fresh(game), $"board {board + 1} is open", log, 600);

@@ -24,6 +24,7 @@ public static class MatchingAmountTemplate
     public const int Amounts = 6;
     public const float PictureSize = 0.78f;
     public const int CardOrder = 30;
+    public const float ShapeScale = 0.8f;
 
     /// <summary>A card a child's finger finds easily, with room for six fruit.</summary>
     public static readonly Vector2 CardSize = new(2f, 2.4f);
@@ -112,6 +113,9 @@ public static class MatchingAmountTemplate
             card._arrayAvailableShapesList = shapes;
             Sides(card, o.Transform, back, face);
             var shape = Child(card._cardContentGO!.Transform, "Shape", Vector3.Zero);
+
+            // The catalogue sizes a shape to fill a card edge to edge; a margin keeps the face's rim clear.
+            shape.Transform.LocalScale = new Vector3(ShapeScale, ShapeScale, 1f);
             var shapeObject = shape.AddComponent<EducationalGames.Shapes.ShapeObject>();
             shapeObject._shapeObjectRenderer = Renderer(shape.Transform, "Fill", CardOrder + 1);
             shapeObject._shapeObjectOutlineRenderer = Renderer(shape.Transform, "Outline", CardOrder + 2);
