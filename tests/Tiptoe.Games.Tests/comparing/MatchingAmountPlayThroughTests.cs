@@ -3,6 +3,7 @@ using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Games.Tests.Numbers;
 using Tiptoe.Tests.Shell;
+using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing;
 
@@ -14,6 +15,9 @@ namespace Tiptoe.Games.Tests.Comparing;
 public sealed class MatchingAmountPlayThroughTests : IDisposable
 {
     private readonly ModulePlay _play = GamesApp.Play();
+    private readonly ITestOutputHelper _output;
+
+    public MatchingAmountPlayThroughTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose() => _play.Dispose();
 
@@ -73,6 +77,7 @@ public sealed class MatchingAmountPlayThroughTests : IDisposable
             },
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
 
+        _output.WriteLine($"{gameId}: {result.GameSeconds:0.0} s of play at {result.SpeedUp:0}x real time");
         Assert.Equal(3, result.Rounds);
         Assert.Equal(1, wrongRoads);
         Assert.Contains("fx_tx_vuno_well_done", _play.Heard);
