@@ -129,6 +129,8 @@ public static class Program
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.BeadsGameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.SizeGameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.ObjectGameId),
+            new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.GameId),
+            new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.ShapesGameId),
         };
 
         foreach (var c in cases)

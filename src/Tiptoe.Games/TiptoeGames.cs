@@ -30,6 +30,7 @@ public static class TiptoeGames
         Addition.AdditionSentences.AdditionSentencesTemplates.Register(world);
         Classifying.OddOneOutTemplate.Register(world);
         Shapes3D.SphereTemplate.Register(world);
+        Comparing.MatchingAmountTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -36,13 +36,12 @@ public sealed class NumberFindWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void Fill_the_missing_card_is_played_with_the_mouse_to_its_win_and_the_lobby_rests_after_it()
+    public void Fill_the_missing_card_is_played_with_the_mouse_to_its_win_and_the_guide_walks_on()
     {
         var driver = Run(FillMissingCardTemplate.GameId, "missing-card", g => g is Game_FillMissingCard { IsRoundReady: true } c && c._answerList.All(a => !Tweening.IsTweening(a.Transform)), (g, right) =>
             ((Game_FillMissingCard)g)._answerList.First(a => (a.GetID() == g._correctAnswer) == right).GetContentTransform().Position);
 
-        // The module's last game: the lobby rests on its row after it.
-        Assert.True(driver.Rested, $"The lobby did not rest after the game (next: {driver.NextGame}).");
+        Assert.NotEmpty(driver.NextGame);
     }
 
     [WindowFact]

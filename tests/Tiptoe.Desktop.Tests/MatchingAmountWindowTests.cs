@@ -1,0 +1,243 @@
+using EducationalGames;
+using EducationalGames.Comparing;
+using EducationalGames.Lobby;
+using SharedListingAssets.Startup;
+using Tiptoe.Engine;
+using VunoLibs.Core;
+using VunoLibs.Modules;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// The memory game's number and shape boards in the real window, played with the window's mouse from the main lobby's icon:
+/// one wrong pair on the first board, then every pair of every board; each is its module's last game, so the
+/// lobby rests on its row after the win.
+/// </summary>
+public sealed class MatchingAmountWindowTests : WindowTest
+{
+    public MatchingAmountWindowTests()
+        : base("matching-amounts")
+    {
+    }
+
+    [WindowTheory]
+    [InlineData(MatchingAmountTemplate.GameId)]
+    [InlineData(MatchingAmountTemplate.ShapesGameId)]
+    public void Each_board_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game(string gameId)
+    {
+        RequireDisplay();
+        var shot = PathOf(gameId + ".png");
+        MemoryCardsDriver? driver = null;
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 6 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
+                    driver.GameId = gameId;
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
+        Assert.Equal(1, driver.Mistakes);
+        Assert.Equal(3, driver.Boards);
+        Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Boards} boards).");
+        Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
+    }
+
+    [WindowTheory]
+    [InlineData(MatchingAmountTemplate.GameId)]
+    [InlineData(MatchingAmountTemplate.ShapesGameId)]
+    public void The_first_board_shows_its_faces_before_the_cards_turn_down(string gameId)
+    {
+        RequireDisplay();
+        var shot = PathOf(gameId + "-faces.png");
+        MemoryCardsDriver? driver = null;
+        Game_MatchingAmount? shown = null;
+        var host = new DesktopHost(
+            new DesktopOptions
+            {
+                Frames = 3000,
+                FixedFrameSeconds = 1.0 / 10.0,
+                Until = FramesAfter(3, w =>
+                {
+                    shown = w.Scenes.FindComponent<EducationalGamesLobby>()?.CurrentGame as Game_MatchingAmount;
+                    return shown is { _matchingCardsList.Count: 6 } g && g._matchingCardsList.All(c => c.IsShown && c._cardContentGO!.ActiveSelf && !Tweening.IsTweening(c._cardContentGO.Transform));
+                }),
+                ScreenshotPath = shot,
+                LogFile = LogFile,
+                DataFolder = DataFolder,
+            },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
+                    driver.StopAtBoard = true;
+                    driver.GameId = gameId;
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.NotNull(shown);
+
+        // A number card shows the fruit of its amount, as many pictures as its number; a shape card its shape.
+        foreach (var card in shown!._matchingCardsList)
+        {
+            if (card is EducationalGames.Shapes.ShapesMatchingCard shapeCard)
+            {
+                Assert.NotNull(shapeCard._cardShapeObject!._shapeObjectRenderer!.Sprite);
+                continue;
+            }
+
+            var face = ((MathGames.MatchingAmounts.MathGameItemMatchingCard)card).SC_ArrayCardVisuals.Single(v => v.content!.ActiveSelf);
+            Assert.Equal(card.CardID, face.CardID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.All(face.arrayRenderers, r => Assert.NotNull(r!.Sprite));
+        }
+    }
+
+    /// <summary>Turns the cards with the scripted mouse, a pair at a time, waiting for each pair to be judged.</summary>
+    private sealed class MemoryCardsDriver : Behaviour
+    {
+        private int _wait;
+        private int _swipes;
+        private Game_MatchingAmount? _game;
+        private ItemMatchingCardBase? _a;
+        private ItemMatchingCardBase? _b;
+
+        public ScriptedMouse Mouse { get; } = new();
+
+        public string GameId { get; set; } = MatchingAmountTemplate.GameId;
+
+        /// <summary>Opens the game and leaves its first board alone, for its photograph.</summary>
+        public bool StopAtBoard { get; set; }
+
+        public int Phase { get; private set; }
+
+        public int Boards { get; private set; }
+
+        public int Mistakes { get; private set; }
+
+        public bool IconClicked { get; private set; }
+
+        public bool Won { get; private set; }
+
+        public bool Rested { get; private set; }
+
+        protected override void Step()
+        {
+            if (++_wait < 10 || !Mouse.Idle)
+            {
+                return;
+            }
+
+            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+            switch (Phase)
+            {
+                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    if (_swipes < LobbyClicks.PageOf(grid, GameId))
+                    {
+                        LobbyClicks.Swipe(Mouse, World);
+                        _swipes++;
+                        _wait = -30;
+                        break;
+                    }
+
+                    LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
+                    IconClicked = true;
+                    Next();
+                    break;
+                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
+                    LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
+                    Next();
+                    break;
+                case 2 when StopAtBoard:
+                    break;
+                case 2 when lobby?.CurrentGame is Game_MatchingAmount game && Fresh(game) && game._roundsPlayed == Boards:
+                    _game = game;
+                    var cards = game._matchingCardsList;
+                    _a = cards[0];
+                    if (Boards == 0 && Mistakes == 0)
+                    {
+                        _b = cards.First(c => c.CardID != _a.CardID);
+                        Mistakes++;
+                    }
+                    else
+                    {
+                        _b = cards.Last(c => c.CardID == _a.CardID);
+                    }
+
+                    TapPair();
+                    break;
+                case 3 when _game is { } game && _a is { } a && _b is { } b:
+                    if (a.CardID != b.CardID && Down(a) && Down(b))
+                    {
+                        Phase = 2;
+                        break;
+                    }
+
+                    if (a.IsMatched && b.IsMatched)
+                    {
+                        var left = game._matchingCardsList.FirstOrDefault(c => !c.IsMatched);
+                        if (left is null)
+                        {
+                            Boards++;
+                            Phase = Boards == game._roundsToPlay ? 5 : 2;
+                            _wait = -10;
+                            break;
+                        }
+
+                        _a = left;
+                        _b = game._matchingCardsList.Last(c => c.CardID == left.CardID);
+                        if (Down(_a) && Down(_b))
+                        {
+                            TapPair();
+                        }
+                    }
+
+                    break;
+                case 5 when lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                    Won = true;
+                    Rested = true;
+                    Phase = 6;
+                    break;
+            }
+        }
+
+        private static bool Fresh(Game_MatchingAmount game) =>
+            game.IsBoardOpen && game._matchingCardsList.Count > 0 && game._matchingCardsList.All(c => !c.IsMatched && Down(c));
+
+        private static bool Down(ItemMatchingCardBase card) => !card.IsShown && card._collider!.Enabled;
+
+        private void TapPair()
+        {
+            LobbyClicks.ClickWorld(Mouse, World, _a!.Transform.Position);
+            LobbyClicks.ClickWorld(Mouse, World, _b!.Transform.Position);
+            Phase = 3;
+            _wait = 0;
+        }
+
+        private void Next()
+        {
+            Phase++;
+            _wait = 0;
+        }
+    }
+}
