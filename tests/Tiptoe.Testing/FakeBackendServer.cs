@@ -155,6 +155,10 @@ public sealed class FakeBackendServer : IDisposable
 
             context.Response.ContentType = reply.ContentType;
             context.Response.ContentLength64 = bytes.Length;
+
+            // No connection outlives its answer: a client's pooled connection would otherwise carry the next
+            // launch's first request to a server the test already replaced on the same port.
+            context.Response.KeepAlive = false;
             await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);
             context.Response.Close();
         }
