@@ -20,6 +20,7 @@ public sealed class ItemCard : Behaviour
     public const int DefaultOrder = 46;
     public const int ReturningOrder = 56;
     public const int DraggedOrder = 60;
+    public const int TextAboveCard = 3;
 
     public bool IsSpawnedCard;
     public bool IsOnSpot;
@@ -47,6 +48,11 @@ public sealed class ItemCard : Behaviour
 
     protected override void OnEnable()
     {
+        if (!IsAlive(ItemInteractable))
+        {
+            ItemInteractable = GetComponent<ItemInteractable>();
+        }
+
         if (!IsAlive(ItemInteractable))
         {
             return;
@@ -126,6 +132,12 @@ public sealed class ItemCard : Behaviour
         if (IsAlive(SortingBehaviour))
         {
             SortingBehaviour!.SortingOrder = order;
+        }
+
+        // The time's text canvas sorts on its own, just above the card's group.
+        if (IsAlive(_hourRichText) && _hourRichText!.Transform.Parent?.SceneObject.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.SortingOrder = order + TextAboveCard;
         }
     }
 

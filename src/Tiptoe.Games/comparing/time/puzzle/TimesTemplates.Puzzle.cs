@@ -72,14 +72,15 @@ public static partial class TimesTemplates
         var world = o.World;
         var touch = o.AddComponent<BoxCollider2D>();
         touch.Size = PuzzleCardSize;
+        var drag = o.AddComponent<ItemInteractable>();
         var card = o.AddComponent<ItemCard>();
-        card.ItemInteractable = o.AddComponent<ItemInteractable>();
+        card.ItemInteractable = drag;
         card.SortingBehaviour = o.AddComponent<SortingGroup>();
         card.SortingBehaviour.SortingOrder = ItemCard.DefaultOrder;
         card._backgroundImage = Renderer(o.Transform, "Body", world.Assets.Pictures.Sprite(ArtFolder + "card_tinted.svg", PuzzleCardSize), 2);
         var window = Renderer(o.Transform, "Window", world.Assets.Pictures.Sprite(ArtFolder + "card_normal.svg", PuzzleCardSize * 0.78f), 3);
         window.Color = Color.White;
-        card._hourRichText = WorldText.Create(o.Transform, new Vector2(1.25f, 0.65f), Vector3.Zero, 84f, 4, Ink, shrinkToFit: true);
+        card._hourRichText = WorldText.Create(o.Transform, new Vector2(1.25f, 0.65f), Vector3.Zero, 84f, ItemCard.DefaultOrder + ItemCard.TextAboveCard, Ink, shrinkToFit: true);
         card._helperGlow = Glow(o.Transform, PuzzleCardSize * 1.25f, 1);
         card._confettiParticle = Confetti(o.Transform, 0.7f);
     }
