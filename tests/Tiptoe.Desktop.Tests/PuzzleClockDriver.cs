@@ -37,10 +37,13 @@ internal sealed class PuzzleClockDriver : Behaviour
     /// <summary>The game stopped in, to read its clocks.</summary>
     public Game_PuzzleClock? Stopped { get; private set; }
 
+    /// <summary>Each clock's hour where the run stopped, with logical screen points on its hand and opposite it.</summary>
+    public List<(int Hour, Vector2 Hand, Vector2 Away)> Hands { get; } = new();
+
     /// <summary>Where the run stands, for a failure's message.</summary>
     public string Describe() =>
-        $"phase {Phase}, rounds {Rounds}, placed {Placed}, mistakes {Mistakes}, cards " +
-        string.Join(", ", _played?._itemCardsList.Select(c => $"{c.Index}{(c.IsOnSpot ? " on spot" : string.Empty)} drag {c.ItemInteractable?.IsDragEnabled} scale {c.Transform.LocalScale.X:0.00} at {c.Transform.Position}") ?? []);
+        $"phase {Phase}, rounds {Rounds}, placed {Placed}, mistakes {Mistakes}, incorrect {_played?._incorrectMove}, hand {_played?._helper?.GO_Hand?.ActiveSelf}, cards " +
+        string.Join(", ", _played?._itemCardsList.Select(c => $"{c.Index}{(c.IsOnSpot ? " on spot" : string.Empty)} drag {c.ItemInteractable?.IsDragEnabled} started {c.ItemInteractable?.HasDragStarted} active {c.SceneObject.ActiveInHierarchy} collider {c.ItemInteractable?.GetCollider?.Enabled} scale {c.Transform.LocalScale.X:0.00} at {c.Transform.Position}") ?? []);
 
     protected override void Step()
     {
@@ -90,6 +93,14 @@ internal sealed class PuzzleClockDriver : Behaviour
         if (StopAfterPlaced > 0 && game._roundsPlayed == 1 && game._itemCardsList.Count(c => c.IsOnSpot) >= StopAfterPlaced)
         {
             Stopped = game;
+            foreach (var clock in game._analogClocksList)
+            {
+                // Half a hand out from the middle towards the hour, and the other way.
+                var angle = clock.Hour * MathF.PI / 6f;
+                var along = new Vector3(MathF.Sin(angle), MathF.Cos(angle), 0f) * (TimesTemplates.PanelClockSize * 0.22f);
+                Hands.Add((clock.Hour, Logical(clock.Transform.Position + along), Logical(clock.Transform.Position - along)));
+            }
+
             Phase = 5;
             return;
         }

@@ -29,6 +29,25 @@ public sealed class PuzzleClockWindowTests : WindowTest
         Assert.Equal(1, driver.Mistakes);
     }
 
+    [WindowFact]
+    public void In_the_second_round_every_clocks_hand_has_turned_to_its_hour()
+    {
+        RequireDisplay();
+        var shot = PathOf("puzzle-clock-second-round.png");
+        var driver = Run(shot, 3, 3000);
+
+        Assert.Equal(1, driver.Stopped!._roundsPlayed);
+        Assert.Equal(Enumerable.Range(7, 6), driver.Hands.Select(h => h.Hour).Order());
+        var image = LoadShot(shot);
+        foreach (var (hour, handPoint, awayPoint) in driver.Hands)
+        {
+            var hand = At(image, handPoint.X, handPoint.Y);
+            var away = At(image, awayPoint.X, awayPoint.Y);
+            Assert.True(hand.R < 90 && hand.G < 90 && hand.B < 110, $"At hour {hour} the hand's place is {hand}, not ink.");
+            Assert.True(away.R > 225 && away.G > 220 && away.B > 200, $"At hour {hour} the dial opposite the hand is {away}, not cream.");
+        }
+    }
+
     private PuzzleClockDriver Run(string shot, int stopAfterPlaced, int frames)
     {
         PuzzleClockDriver? driver = null;
