@@ -193,7 +193,13 @@ public sealed class Game_PuzzleClock : EducationalGames_GameBase
     /// <summary>The next hour of the dealing order, in the colour of the clock that shows it.</summary>
     private void Deal(ItemCard card)
     {
-        var d = _randomSetterIntsList[_cardCounter];
+        Deal(card, _cardCounter);
+        _cardCounter++;
+    }
+
+    private void Deal(ItemCard card, int dealt)
+    {
+        var d = _randomSetterIntsList[dealt];
         card.SetData(_clockData.Pair(d).Fill, _hoursList[d]);
         _dragStart ??= OnCardDragStart;
         _dragEnd ??= OnCardDragEnd;
@@ -202,7 +208,6 @@ public sealed class Game_PuzzleClock : EducationalGames_GameBase
         card.SetDragEnabled(true);
         card.SetOrder(ItemCard.DefaultOrder);
         _itemCardsList.Add(card);
-        _cardCounter++;
     }
 
     private void OnCardDragStart(ItemCard card)
@@ -271,11 +276,9 @@ public sealed class Game_PuzzleClock : EducationalGames_GameBase
         TimesSounds.Play(TimesSounds.PuzzlePraises[EngineRandom.Range(0, TimesSounds.PuzzlePraises.Length)]);
         if (_cardCounter < HoursPerRound)
         {
-            var next = NewCard(_digitalClockInitialPosition);
-            next.IsSpawnedCard = true;
-            Deal(next);
-            next.Transform.LocalScale = Vector3.Zero;
-            next.PlayStartAnimation(td.SGClockAnimationDuration, td.SGClockAnimationSound);
+            // The next card is made after the pointer's events of this drop are through, not in the middle of them.
+            StartRoutine(Replacement(_digitalClockInitialPosition, _cardCounter, td));
+            _cardCounter++;
         }
 
         if (_cardOnCorrectPosition < HoursPerRound - 1)
@@ -286,6 +289,16 @@ public sealed class Game_PuzzleClock : EducationalGames_GameBase
         {
             StartRoutine(RoundFinishSequence());
         }
+    }
+
+    private IEnumerator Replacement(Vector3 at, int dealt, TimePuzzleClockTD td)
+    {
+        yield return null;
+        var next = NewCard(at);
+        next.IsSpawnedCard = true;
+        next.Transform.LocalScale = Vector3.Zero;
+        Deal(next, dealt);
+        next.PlayStartAnimation(td.SGClockAnimationDuration, td.SGClockAnimationSound);
     }
 
     public IEnumerator RoundFinishSequence()
