@@ -182,14 +182,8 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
             Mouse.ClickAt(box.ToWindow(logical));
         }
 
-        private void ClickCard(EducationalGamesLobby lobby)
-        {
-            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == IdentifyNumbersTemplate.GameId);
-            var rect = (RectTransform)button.Transform;
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            ClickLogical(ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f));
-        }
+        // The card may stand beyond the row's visible edge: the lobby brings it in, as the guide does.
+        private void ClickCard(EducationalGamesLobby lobby) => LobbyClicks.ClickCard(Mouse, World, lobby, IdentifyNumbersTemplate.GameId);
 
         private void Next()
         {

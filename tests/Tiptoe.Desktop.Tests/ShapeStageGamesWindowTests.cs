@@ -223,7 +223,8 @@ public sealed class ShapeStageGamesWindowTests() : GameWindowTest("shape-stages"
         var driver = PlayInWindow<CountShapesDriver>();
         Assert.Equal(5, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
-        var card = At(Shot("count-shapes-round1.png"), driver.RightOnScreen.X + 30f, driver.RightOnScreen.Y + 30f);
+        // Beside the number, inside the card's face: the digit's ink would read dark wherever it lies.
+        var card = At(Shot("count-shapes-round1.png"), driver.RightOnScreen.X - 36f, driver.RightOnScreen.Y);
         Assert.True(card.B > 200 && card.R < 120, $"The right number card is not where the game put it: {card}.");
     }
 
