@@ -1,7 +1,6 @@
 using System.Collections;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
-using VunoLibs.Logging;
 
 namespace EducationalGames.Comparing;
 
@@ -21,11 +20,7 @@ public abstract class CorrectItemGameBase : EducationalGames_GameBase
 
     public GameStageBase? _currentStage;
 
-    private bool _activated;
     private bool _ended;
-    private Action? _onStageComplete;
-    private Action? _onStageCorrect;
-    private Action? _onStageMistake;
     private Action? _resetController;
     private Action? _playQuestion;
     private Action? _nextRound;
@@ -39,28 +34,11 @@ public abstract class CorrectItemGameBase : EducationalGames_GameBase
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginStagePlay(_stageList, CompleteStage))
         {
-            SafeLogger.LogWarning(Name + " is already running; a second activation is ignored");
             return;
         }
 
-        _activated = true;
-        if (_stageList.Count == 0)
-        {
-            SafeLogger.LogWarning("Game " + Name + " has no stage to show; it ends at once");
-            CompleteWithoutRounds();
-            return;
-        }
-
-        _onStageComplete ??= () => StartRoutine(CompleteStage());
-        _onStageCorrect ??= () => onCelebrate?.Invoke();
-        _onStageMistake ??= () =>
-        {
-            _mistakesCount++;
-            onWrongAction?.Invoke();
-        };
-        GameStages.Wire(_stageList, _onStageComplete, _onStageCorrect, _onStageMistake);
         _bubbleVoice ??= PlayBubbleValueAudio;
         if (!BindsBubbleEachRound)
         {

@@ -32,39 +32,18 @@ public sealed class Game_IsEnough : EducationalGames_GameBase
 
     public GameStageBase? _currentStage;
 
-    private bool _activated;
     private bool _ended;
-    private Action? _onStageComplete;
-    private Action? _onStageCorrect;
-    private Action? _onStageMistake;
     private Action? _resetController;
     private Action? _playQuestion;
     private Action? _nextRound;
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginStagePlay(_stageList, CompleteStage))
         {
-            SafeLogger.LogWarning(Name + " is already running; a second activation is ignored");
             return;
         }
 
-        _activated = true;
-        if (_stageList.Count == 0)
-        {
-            SafeLogger.LogWarning("Game " + Name + " has no stage to show; it ends at once");
-            CompleteWithoutRounds();
-            return;
-        }
-
-        _onStageComplete ??= () => StartRoutine(CompleteStage());
-        _onStageCorrect ??= () => onCelebrate?.Invoke();
-        _onStageMistake ??= () =>
-        {
-            _mistakesCount++;
-            onWrongAction?.Invoke();
-        };
-        GameStages.Wire(_stageList, _onStageComplete, _onStageCorrect, _onStageMistake);
         BubbleVoiceButtonTapEvent = PlayBubbleValueAudio;
         StartRoutine(StartRound());
     }

@@ -36,42 +36,21 @@ public sealed class Game_HarvestingTime : EducationalGames_GameBase
 
     public GameStageBase? _currentStage;
 
-    private bool _activated;
     private bool _ended;
     private bool _toldItems;
     private bool _toldFirstPoints;
     private bool _toldSecondPoints;
-    private Action? _onStageComplete;
-    private Action? _onStageCorrect;
-    private Action? _onStageMistake;
     private Action? _playQuestion;
     private Action? _resetController;
     private Action? _nextRound;
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginStagePlay(_stageList, CompleteStage))
         {
-            SafeLogger.LogWarning(Name + " is already running; a second activation is ignored");
             return;
         }
 
-        _activated = true;
-        _onStageComplete ??= () => StartRoutine(CompleteStage());
-        _onStageCorrect ??= () => onCelebrate?.Invoke();
-        _onStageMistake ??= () =>
-        {
-            _mistakesCount++;
-            onWrongAction?.Invoke();
-        };
-        if (_stageList.Count == 0)
-        {
-            SafeLogger.LogError("Game " + Name + " has no stage to show; it ends at once");
-            CompleteWithoutRounds();
-            return;
-        }
-
-        GameStages.Wire(_stageList, _onStageComplete, _onStageCorrect, _onStageMistake);
         CheckPlaces();
         StartRoutine(StartRound());
     }

@@ -3,7 +3,6 @@ using System.Numerics;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
-using VunoLibs.Logging;
 
 namespace EducationalGames.Counting;
 
@@ -26,11 +25,7 @@ public sealed class Game_PickSimilarNumbers : EducationalGames_GameBase
 
     public GameStageBase? _currentStage;
 
-    private bool _activated;
     private bool _ended;
-    private Action? _onStageComplete;
-    private Action? _onStageCorrect;
-    private Action? _onStageMistake;
     private Action? _playQuestion;
     private Action? _playBubble;
     private Action? _resetController;
@@ -38,28 +33,11 @@ public sealed class Game_PickSimilarNumbers : EducationalGames_GameBase
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginStagePlay(_stageList, CompleteStage))
         {
-            SafeLogger.LogWarning(Name + " is already running; a second activation is ignored");
             return;
         }
 
-        _activated = true;
-        _onStageComplete ??= () => StartRoutine(CompleteStage());
-        _onStageCorrect ??= () => onCelebrate?.Invoke();
-        _onStageMistake ??= () =>
-        {
-            _mistakesCount++;
-            onWrongAction?.Invoke();
-        };
-        if (_stageList.Count == 0)
-        {
-            SafeLogger.LogError("Game " + Name + " has no stage to show; it ends at once");
-            CompleteWithoutRounds();
-            return;
-        }
-
-        GameStages.Wire(_stageList, _onStageComplete, _onStageCorrect, _onStageMistake);
         if (_contentSO is GameContent_PickSimilarNumbers content)
         {
             foreach (var stage in _stageList)

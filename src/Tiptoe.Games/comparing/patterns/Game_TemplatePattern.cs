@@ -26,12 +26,8 @@ public sealed class Game_TemplatePattern : EducationalGames_GameBase
     /// <summary>Size rows keep their objects where the generator placed them inside the cards.</summary>
     public bool _noZero;
 
-    private bool _activated;
     private bool _ended;
     private bool _extraCardsReported;
-    private Action? _onStageComplete;
-    private Action? _onStageCorrect;
-    private Action? _onStageMistake;
     private Action? _resetController;
     private Action? _playQuestion;
     private Action? _nextRound;
@@ -39,28 +35,11 @@ public sealed class Game_TemplatePattern : EducationalGames_GameBase
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginStagePlay(_stageList, CompleteStage))
         {
-            SafeLogger.LogWarning(Name + " is already running; a second activation is ignored");
             return;
         }
 
-        _activated = true;
-        if (_stageList.Count == 0)
-        {
-            SafeLogger.LogWarning("Game " + Name + " has no stage to show; it ends at once");
-            CompleteWithoutRounds();
-            return;
-        }
-
-        _onStageComplete ??= () => StartRoutine(CompleteStage());
-        _onStageCorrect ??= () => onCelebrate?.Invoke();
-        _onStageMistake ??= () =>
-        {
-            _mistakesCount++;
-            onWrongAction?.Invoke();
-        };
-        GameStages.Wire(_stageList, _onStageComplete, _onStageCorrect, _onStageMistake);
         StartRoutine(StartRound());
     }
 

@@ -2,7 +2,6 @@ using System.Collections;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
-using VunoLibs.Logging;
 
 namespace EducationalGames.Shapes;
 
@@ -19,13 +18,9 @@ public abstract class ShapeStageGame : EducationalGames_CommonActionsBase
 
     public GameStageBase? _currentStage;
 
-    private Action? _onStageComplete;
-    private Action? _onStageCorrect;
-    private Action? _onStageMistake;
     private Action? _resetController;
     private Action? _playQuestion;
     private Action? _nextRound;
-    private bool _activated;
     private bool _ended;
 
     /// <summary>Whether a round starts with the progress report and its half-second pause.</summary>
@@ -39,28 +34,11 @@ public abstract class ShapeStageGame : EducationalGames_CommonActionsBase
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        if (_activated)
+        if (!BeginStagePlay(_stageList, CompleteStage, OnStageCorrect))
         {
-            SafeLogger.LogWarning(Name + " is already running; a second activation is ignored");
             return;
         }
 
-        _activated = true;
-        if (_stageList.Count == 0)
-        {
-            SafeLogger.LogError("Game " + Name + " has no stage to show; it ends at once");
-            CompleteWithoutRounds();
-            return;
-        }
-
-        _onStageComplete ??= () => StartRoutine(CompleteStage());
-        _onStageCorrect ??= OnStageCorrect;
-        _onStageMistake ??= () =>
-        {
-            _mistakesCount++;
-            onWrongAction?.Invoke();
-        };
-        GameStages.Wire(_stageList, _onStageComplete, _onStageCorrect, _onStageMistake);
         if (BubbleSaysShape)
         {
             BubbleVoiceButtonTapEvent = PlayBubbleValueAudio;

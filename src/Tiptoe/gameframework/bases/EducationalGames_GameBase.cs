@@ -68,6 +68,10 @@ public class EducationalGames_GameBase : Behaviour
     private Action? _showHelperAction;
     private Action<DragItemBase>? _correctDropHandler;
     private bool _completedWithoutRounds;
+    private bool _stagePlayBegun;
+    private Action? _onStageComplete;
+    private Action? _onStageCorrect;
+    private Action? _onStageMistake;
 
     public EducationalGamesHelper? _helper
     {
@@ -217,6 +221,37 @@ public class EducationalGames_GameBase : Behaviour
 
         yield return new WaitSeconds(seconds);
         onComplete?.Invoke();
+    }
+
+    /// <summary>
+    /// The start every stage-driven game shares: once only (the lobby and a game's own start may both call it), a game
+    /// without stages ends at once, and every stage's events reach the game (a right answer celebrates unless the game says otherwise). False where play must not go on.
+    /// </summary>
+    protected bool BeginStagePlay(List<GameStageBase> stages, Func<IEnumerator> completeStage, Action? onCorrect = null)
+    {
+        if (_stagePlayBegun)
+        {
+            VunoLibs.Logging.SafeLogger.LogWarning(Name + " is already running; a second activation is ignored");
+            return false;
+        }
+
+        _stagePlayBegun = true;
+        if (stages.Count == 0)
+        {
+            VunoLibs.Logging.SafeLogger.LogWarning("Game " + Name + " has no stage to show; it ends at once");
+            CompleteWithoutRounds();
+            return false;
+        }
+
+        _onStageComplete ??= () => StartRoutine(completeStage());
+        _onStageCorrect ??= onCorrect ?? (() => onCelebrate?.Invoke());
+        _onStageMistake ??= () =>
+        {
+            _mistakesCount++;
+            onWrongAction?.Invoke();
+        };
+        GameStages.Wire(stages, _onStageComplete, _onStageCorrect, _onStageMistake);
+        return true;
     }
 
     /// <summary>A game with nothing to play must not leave the child waiting: it ends at once, once.</summary>
