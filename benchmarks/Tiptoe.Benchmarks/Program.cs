@@ -131,6 +131,7 @@ public static class Program
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.ObjectGameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.GameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.ShapesGameId),
+            new MatchingAmountCase(EducationalGames.RIR.LetterMemoryTemplate.GameId),
         };
 
         foreach (var c in cases)

@@ -114,10 +114,11 @@ public sealed class MatchingAmountWindowTests : WindowTest
     }
 
     /// <summary>Turns the cards with the scripted mouse, a pair at a time, waiting for each pair to be judged.</summary>
-    private sealed class MemoryCardsDriver : Behaviour
+    internal sealed class MemoryCardsDriver : Behaviour
     {
         private int _wait;
         private int _swipes;
+        private int _lobbyWaited;
         private Game_MatchingAmount? _game;
         private ItemMatchingCardBase? _a;
         private ItemMatchingCardBase? _b;
@@ -141,6 +142,11 @@ public sealed class MatchingAmountWindowTests : WindowTest
 
         public bool Rested { get; private set; }
 
+        public bool WalkedOn { get; private set; }
+
+        /// <summary>Driver steps to let the main lobby's icons settle before the first click.</summary>
+        public int LobbyWaitSteps { get; set; }
+
         protected override void Step()
         {
             if (++_wait < 10 || !Mouse.Idle)
@@ -152,6 +158,11 @@ public sealed class MatchingAmountWindowTests : WindowTest
             switch (Phase)
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                    if (_lobbyWaited++ < LobbyWaitSteps)
+                    {
+                        break;
+                    }
+
                     if (_swipes < LobbyClicks.PageOf(grid, GameId))
                     {
                         LobbyClicks.Swipe(Mouse, World);
@@ -216,6 +227,13 @@ public sealed class MatchingAmountWindowTests : WindowTest
                 case 5 when lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
                     Won = true;
                     Rested = true;
+                    Phase = 6;
+                    break;
+
+                // A game before the module's last: the guide walks on to the next one.
+                case 5 when lobby?.CurrentGame is { } next && !ReferenceEquals(next, _game):
+                    Won = true;
+                    WalkedOn = true;
                     Phase = 6;
                     break;
             }

@@ -3,7 +3,7 @@ using EducationalGames.Comparing;
 namespace Tiptoe.Benchmarks.Games;
 
 /// <summary>
-/// The memory game's last board (numbers or shapes): six cards face down, the first pair turned and judged, the child idling and
+/// The memory game's last board (numbers, shapes or letters): six cards face down, the first pair turned and judged, the child idling and
 /// the hint turning a pair up and down again; the earlier boards played as a child plays them.
 /// </summary>
 internal sealed class MatchingAmountCase : IBenchmarkCase, IBenchmarkCounts

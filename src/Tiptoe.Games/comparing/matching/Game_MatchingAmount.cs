@@ -247,7 +247,8 @@ public class Game_MatchingAmount : EducationalGames_GameBase
         base.OnDestroy();
     }
 
-    private void CopySymbols(EducationalGamesStartData? startData)
+    /// <summary>Copies the start record's symbols into the required list; a type of its own copies its own record.</summary>
+    protected virtual void CopySymbols(EducationalGamesStartData? startData)
     {
         switch (_gameType)
         {
@@ -351,13 +352,9 @@ public class Game_MatchingAmount : EducationalGames_GameBase
     private IEnumerator FoundPair(ItemMatchingCardBase first, ItemMatchingCardBase second)
     {
         var timing = Timing!;
-        if (_gameType is GameType.SHAPES or GameType.COMPARING)
-        {
-            ManagerSounds.PlayEffect(VunoPrefix + first.CardID);
-        }
-
+        SpeakPair(first);
         yield return new WaitSeconds(timing.HCStartDelay);
-        ManagerSounds.PlayEffect(Praise());
+        PraisePair();
         ManagerSounds.PlayEffect(FoundSound);
         Sparkle(first);
         Sparkle(second);
@@ -380,16 +377,7 @@ public class Game_MatchingAmount : EducationalGames_GameBase
         var secondOfTwo = _totalMistakesCount % 2 == 1;
         _totalMistakesCount++;
         _mistakesCount++;
-        if (secondOfTwo)
-        {
-            var tryAgain = TryAgainVoice();
-            if (tryAgain is not null && !ManagerSounds.IsPlaying(tryAgain))
-            {
-                ManagerSounds.PlayEffect(tryAgain, 0f, TryAgainDelay);
-            }
-
-            onWrongAction?.Invoke();
-        }
+        AnswerWrongPair(secondOfTwo);
 
         first.PlayWrongAnimation();
         second.PlayWrongAnimation();
@@ -430,7 +418,7 @@ public class Game_MatchingAmount : EducationalGames_GameBase
 
         _ending = true;
         _initialized = false;
-        ManagerSounds.PlayEffect(_gameType == GameType.RIR ? "fx_tx_well_done" : "fx_tx_vuno_well_done");
+        SayWellDone();
         yield return new WaitSeconds(Timing?.GFStartDelay ?? 0f);
         onComplete?.Invoke();
     }
@@ -460,6 +448,36 @@ public class Game_MatchingAmount : EducationalGames_GameBase
             _helper.HideHelper();
         }
     }
+
+    /// <summary>A found pair names its symbol: a shape its name; a number says nothing.</summary>
+    protected virtual void SpeakPair(ItemMatchingCardBase card)
+    {
+        if (_gameType is GameType.SHAPES or GameType.COMPARING)
+        {
+            ManagerSounds.PlayEffect(VunoPrefix + card.CardID);
+        }
+    }
+
+    protected virtual void PraisePair() => ManagerSounds.PlayEffect(Praise());
+
+    /// <summary>Every second wrong pair of the game says try again and raises the wrong callback.</summary>
+    protected virtual void AnswerWrongPair(bool secondOfTwo)
+    {
+        if (!secondOfTwo)
+        {
+            return;
+        }
+
+        var tryAgain = TryAgainVoice();
+        if (tryAgain is not null && !ManagerSounds.IsPlaying(tryAgain))
+        {
+            ManagerSounds.PlayEffect(tryAgain, 0f, TryAgainDelay);
+        }
+
+        onWrongAction?.Invoke();
+    }
+
+    protected virtual void SayWellDone() => ManagerSounds.PlayEffect(_gameType == GameType.RIR ? "fx_tx_well_done" : "fx_tx_vuno_well_done");
 
     private string Praise() => _gameType == GameType.RIR
         ? "fx_tx_success_" + EngineRandom.Range(1, 9).ToString(CultureInfo.InvariantCulture)

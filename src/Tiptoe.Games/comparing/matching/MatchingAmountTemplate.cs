@@ -86,10 +86,7 @@ public static class MatchingAmountTemplate
             game.SC_ArrayItemMatchingCards.Add(BuildCard(root.Transform, i, back, face));
         }
 
-        var pool = Child(root.Transform, "Sparkles", Vector3.Zero).AddComponent<ParticlePool>();
-        pool.ParticleEffect = new Template("MatchingSparkle", BuildSparkle);
-        pool.prefillCount = 2;
-        game.SC_ParticlePool = pool;
+        game.SC_ParticlePool = Sparkles(root.Transform);
     }
 
     /// <summary>The shape board: the same six cards, each face showing one shape of the shape catalogue.</summary>
@@ -125,10 +122,16 @@ public static class MatchingAmountTemplate
             game.SC_ArrayItemMatchingCards.Add(card);
         }
 
-        var pool = Child(root.Transform, "Sparkles", Vector3.Zero).AddComponent<ParticlePool>();
+        game.SC_ParticlePool = Sparkles(root.Transform);
+    }
+
+    /// <summary>The board's sparkles, two ready for a found pair.</summary>
+    public static ParticlePool Sparkles(Transform root)
+    {
+        var pool = Child(root, "Sparkles", Vector3.Zero).AddComponent<ParticlePool>();
         pool.ParticleEffect = new Template("MatchingSparkle", BuildSparkle);
         pool.prefillCount = 2;
-        game.SC_ParticlePool = pool;
+        return pool;
     }
 
     private static SpriteRenderer Renderer(Transform parent, string name, int order)
@@ -139,7 +142,7 @@ public static class MatchingAmountTemplate
     }
 
     /// <summary>The card's back and face, the face's background tinted on a wrong pair.</summary>
-    private static void Sides(ItemMatchingCardBase card, Transform o, Sprite back, Sprite face)
+    public static void Sides(ItemMatchingCardBase card, Transform o, Sprite back, Sprite face)
     {
         var backObject = Child(o, "Back", Vector3.Zero);
         var backLook = backObject.AddComponent<SpriteRenderer>();

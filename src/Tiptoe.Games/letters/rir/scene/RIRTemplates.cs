@@ -90,6 +90,7 @@ public static class RIRTemplates
         PhonicsTemplates.Add(world, CandiesInJars, typeof(RIRGamesStartData), BuildCandiesInJars);
         PhonicsTemplates.Add(world, FindFirstLetter, typeof(RIRGamesStartData), BuildFindFirstLetter);
         DragAndFillWords.FillWordsTemplate.Register(world);
+        LetterMemoryTemplate.Register(world);
     }
 
     private static Vector3[] Spots()
