@@ -132,7 +132,7 @@ public sealed class DragFillRowsPlayThroughTests : IDisposable
     }
 
     private static bool Settled(ItemFillObject animal) =>
-        animal.SC_ItemInteractable is { IsDragEnabled: true } && !Tweening.IsTweening(animal.Transform) && animal.Transform.LocalScale.X > 0.9f;
+        animal.SC_ItemInteractable is { IsDragEnabled: true } && !Tweening.IsTweening(animal.Transform) && animal.Transform.LocalScale.X > 0.65f;
 
     private static Vector2 ScreenOf(Vector3 world)
     {

@@ -24,7 +24,8 @@ public static class DragFillRowsTemplates
     public const string Prompt = "fx_tx_drag_fill_rows";
     public const string ArtFolder = "art/games/arithmetic/";
     public const int Rows = 5;
-    public const float AnimalHeight = 1.0f;
+    public const float AnimalHeight = 1.4f;
+    public const float RestScale = ItemFillObject.SmallScale;
     public const float SlotSpacing = 1.2f;
     public const float FirstSlotX = 4.7f;
     public const float LabelX = 3.6f;
@@ -126,6 +127,7 @@ public static class DragFillRowsTemplates
             var slot = Child(panel, $"Row {r + 1} Slot {s}", SlotOf(r, s)).AddComponent<SpriteRenderer>();
             slot.SortingOrder = SlotOrder;
             slot.SceneObject.Transform.SetParent(o.Transform, true);
+            slot.Transform.LocalScale = new Vector3(RestScale, RestScale, 1f);
             row.arrayItemRenderers.Add(slot);
         }
 
@@ -138,16 +140,16 @@ public static class DragFillRowsTemplates
     private static ItemFillObject Animal(Transform parent)
     {
         var o = Child(parent, "Animal", Vector3.Zero);
+        o.Transform.LocalScale = new Vector3(RestScale, RestScale, 1f);
         var touch = o.AddComponent<BoxCollider2D>();
-        touch.Size = new Vector2(1.4f, 1.6f);
-        touch.Offset = new Vector2(0f, 0.25f);
+        touch.Size = new Vector2(1.9f, 1.9f);
         var drag = o.AddComponent<ItemInteractable>();
         var stroke = Child(o.Transform, "Stroke", Vector3.Zero);
         stroke.Transform.LocalScale = new Vector3(1.14f, 1.14f, 1f);
         var strokeLook = stroke.AddComponent<SpriteRenderer>();
         strokeLook.Color = Color.White;
         strokeLook.SortingOrder = AnimalOrder;
-        var shadow = Child(o.Transform, "Shadow", new Vector3(0.06f, -0.06f, 0f)).AddComponent<SpriteRenderer>();
+        var shadow = Child(o.Transform, "Shadow", ItemFillObject.ShadowOffset).AddComponent<SpriteRenderer>();
         shadow.Color = new Color(0f, 0f, 0f, 0.18f);
         shadow.SortingOrder = AnimalOrder;
         var body = Child(o.Transform, "Body", Vector3.Zero).AddComponent<SpriteRenderer>();
@@ -164,8 +166,8 @@ public static class DragFillRowsTemplates
         animal._shadowImage = shadow;
         animal.SC_ItemInteractable = drag;
         animal.SC_ItemInteractableSortingBehaviour = sorting;
-        var glowLook = Child(o.Transform, "Glow", new Vector3(0f, 0.25f, 0f)).AddComponent<SpriteRenderer>();
-        glowLook.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "card_glow.svg", new Vector2(1.6f, 1.6f));
+        var glowLook = Child(o.Transform, "Glow", Vector3.Zero).AddComponent<SpriteRenderer>();
+        glowLook.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "card_glow.svg", new Vector2(2.1f, 2.1f));
         glowLook.SortingOrder = AnimalOrder - 1;
         glowLook.Color = glowLook.Color with { A = 0f };
         glowLook.SceneObject.SetActive(false);

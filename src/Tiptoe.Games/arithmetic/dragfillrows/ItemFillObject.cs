@@ -14,6 +14,8 @@ public sealed class ItemFillObject : Behaviour
     public const float CarriedScale = 1.3f;
     public const string PopSound = "fx_pop1";
 
+    public static readonly Vector3 ShadowOffset = new(0.06f, -0.06f, 0f);
+
     public Action<ItemFillObject, ItemInteractable>? onDragStart;
 
     public Action<ItemFillObject, ItemInteractable>? onDrag;
@@ -61,6 +63,17 @@ public sealed class ItemFillObject : Behaviour
         if (IsAlive(SR_Stroke))
         {
             SR_Stroke!.Sprite = stroke;
+        }
+
+        // The animal is held by its middle, whatever point its picture stands on.
+        var middle = sprite?.Bounds.Center ?? Vector2.Zero;
+        foreach (var look in new[] { _shadowImage, SR_Visuals, SR_Stroke })
+        {
+            if (IsAlive(look))
+            {
+                var scale = look!.Transform.LocalScale;
+                look.Transform.LocalPosition = _lookOffset(look) - new Vector3(middle.X * scale.X, middle.Y * scale.Y, 0f);
+            }
         }
 
         objectID = id;
@@ -155,6 +168,8 @@ public sealed class ItemFillObject : Behaviour
         SC_ItemInteractable.onDrag -= _drag;
         SC_ItemInteractable.onDragEnd -= _end;
     }
+
+    private Vector3 _lookOffset(SpriteRenderer look) => ReferenceEquals(look, _shadowImage) ? ShadowOffset : Vector3.Zero;
 
     private void Tint(Color colour)
     {

@@ -40,6 +40,8 @@ public sealed class ItemRow : Behaviour
 
     public bool _isHighlighted;
 
+    private readonly List<Vector3> _centres = new();
+
     public int RowID => rowID;
 
     public bool IsFullyFilled => _nextFillIndex >= _totalCount;
@@ -55,20 +57,37 @@ public sealed class ItemRow : Behaviour
             Text_RowID!.Text = id.ToString(CultureInfo.InvariantCulture);
         }
 
+        if (_centres.Count != arrayItemRenderers.Count)
+        {
+            _centres.Clear();
+            foreach (var slot in arrayItemRenderers)
+            {
+                _centres.Add(slot.Transform.LocalPosition);
+            }
+        }
+
+        // Pictures pivot where they were drawn to stand; each outline is moved so its middle sits on its slot.
+        var middle = sprite?.Bounds.Center ?? Vector2.Zero;
         for (var i = 0; i < arrayItemRenderers.Count; i++)
         {
             var slot = arrayItemRenderers[i];
             slot.Sprite = i < _totalCount ? sprite : null;
             slot.Color = _normalColor with { A = FadedAlpha };
+            var scale = slot.Transform.LocalScale;
+            slot.Transform.LocalPosition = _centres[i] - new Vector3(middle.X * scale.X, middle.Y * scale.Y, 0f);
         }
     }
+
+    /// <summary>Where slot <paramref name="i"/>'s outline has its middle, in the world.</summary>
+    public Vector3 SlotPosition(int i) =>
+        i < _centres.Count ? Transform.TransformPoint(_centres[i]) : arrayItemRenderers[i].Transform.Position;
 
     /// <summary>Near when any of the row's slots lies closer than <paramref name="draggingDistance"/> to the point.</summary>
     public bool CheckMatch(Vector3 position, float draggingDistance)
     {
         for (var i = 0; i < _totalCount; i++)
         {
-            if (Vector3.Distance(arrayItemRenderers[i].Transform.Position, position) < draggingDistance)
+            if (Vector3.Distance(SlotPosition(i), position) < draggingDistance)
             {
                 return true;
             }
@@ -97,16 +116,15 @@ public sealed class ItemRow : Behaviour
         }
     }
 
-    public Vector3 GetNextFillSpotPosition() =>
-        arrayItemRenderers[Math.Min(_nextFillIndex, arrayItemRenderers.Count - 1)].Transform.Position;
+    public Vector3 GetNextFillSpotPosition() => SlotPosition(Math.Min(_nextFillIndex, arrayItemRenderers.Count - 1));
 
     public void FillSpot(ItemInteractable itemInteractable)
     {
         ArgumentNullException.ThrowIfNull(itemInteractable);
-        var slot = arrayItemRenderers[Math.Min(_nextFillIndex, arrayItemRenderers.Count - 1)];
+        var at = GetNextFillSpotPosition();
         var item = itemInteractable.Transform;
         Tweening.Kill(item);
-        item.TweenMove(slot.Transform.Position, FillSeconds);
+        item.TweenMove(at, FillSeconds);
         _nextFillIndex++;
         var full = IsFullyFilled;
         item.TweenScale(PlacedScale, FillSeconds).OnComplete(() =>
@@ -118,7 +136,7 @@ public sealed class ItemRow : Behaviour
 
             if (IsAlive(SC_Particle))
             {
-                SC_Particle!.Transform.Position = slot.Transform.Position;
+                SC_Particle!.Transform.Position = at;
                 SC_Particle.Transform.LocalScale = new Vector3(2f, 2f, 2f);
                 SC_Particle.Play();
             }
