@@ -143,7 +143,7 @@ public static class DragFillRowsTemplates
         o.Transform.LocalScale = new Vector3(RestScale, RestScale, 1f);
         var touch = o.AddComponent<BoxCollider2D>();
         touch.Size = new Vector2(1.9f, 1.9f);
-        var drag = o.AddComponent<ItemInteractable>();
+        ItemInteractable drag = o.AddComponent<OneFingerInteractable>();
         var stroke = Child(o.Transform, "Stroke", Vector3.Zero);
         stroke.Transform.LocalScale = new Vector3(1.14f, 1.14f, 1f);
         var strokeLook = stroke.AddComponent<SpriteRenderer>();
