@@ -451,7 +451,19 @@ public sealed class Game_DragAndFill : EducationalGames_GameBase
     public override void Cleanup()
     {
         base.Cleanup();
-        if (Td.DraggingSound is { } sound)
+        StopDragSound();
+    }
+
+    /// <summary>Leaving mid-drag must not leave the drag sound looping over the lobby.</summary>
+    public override void OnTeardown()
+    {
+        base.OnTeardown();
+        StopDragSound();
+    }
+
+    private void StopDragSound()
+    {
+        if (Td.DraggingSound is { } sound && ManagerSounds.Instance is not null)
         {
             ManagerSounds.StopSound(sound.Name);
         }
