@@ -95,6 +95,7 @@ public static class Program
             new IdentifyNumbersDragCase(),
             new CarsDragCase(),
             new AdditionSentencesDragCase(),
+            new DragFillRowsCase(),
             new DanceFloorCase(),
             new SidesAndCornersCase(),
             new TrainAndShapesCase(),

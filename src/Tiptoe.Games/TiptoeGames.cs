@@ -28,6 +28,7 @@ public static class TiptoeGames
         Counting.CountingGamesTemplates.Register(world);
         Addition.Cars.CarsTemplates.Register(world);
         Addition.AdditionSentences.AdditionSentencesTemplates.Register(world);
+        MathGames.DragAndFill.DragFillRowsTemplates.Register(world);
         Classifying.OddOneOutTemplate.Register(world);
         Shapes3D.SphereTemplate.Register(world);
         Comparing.MatchingAmountTemplate.Register(world);

@@ -12,7 +12,7 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The addition sentences in the real window, filled with the window's mouse from the main lobby's icon: a total
-/// dropped on a wrong sum once, then every total on its own sum; the module's last game, so the lobby rests after it.
+/// dropped on a wrong sum once, then every total on its own sum; after the win the guide walks on to the next game.
 /// The board is photographed as it waits and half filled.
 /// </summary>
 public sealed class AdditionSentencesWindowTests : WindowTest
@@ -43,8 +43,8 @@ public sealed class AdditionSentencesWindowTests : WindowTest
 
         public int Sentences { get; private set; }
 
-        /// <summary>The game was the module's last, and the lobby rested on its row after it.</summary>
-        public bool Rested { get; private set; }
+        /// <summary>After the win the guide walked on to the module's next game.</summary>
+        public bool WentOn { get; private set; }
 
         protected override void Step()
         {
@@ -104,8 +104,8 @@ public sealed class AdditionSentencesWindowTests : WindowTest
 
                     _wait = -10;
                     break;
-                case 2 when _played is not null && Placed == Sentences && lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
-                    Rested = true;
+                case 2 when _played is not null && Placed == Sentences && lobby?.CurrentGame is { } next && !ReferenceEquals(next, _played):
+                    WentOn = true;
                     Phase = 5;
                     break;
             }
@@ -149,7 +149,7 @@ public sealed class AdditionSentencesWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void The_addition_sentences_are_filled_with_the_mouse_from_the_main_lobby_and_the_lobby_rests_after_the_modules_last_game()
+    public void The_addition_sentences_are_filled_with_the_mouse_from_the_main_lobby_and_the_guide_walks_on()
     {
         RequireDisplay();
         var shot = PathOf("addition-sentences.png");
@@ -178,7 +178,7 @@ public sealed class AdditionSentencesWindowTests : WindowTest
         Assert.Equal(6, driver!.Sentences);
         Assert.Equal(6, driver.Placed);
         Assert.Equal(1, driver.Mistakes);
-        Assert.Equal(AdditionSentencesTemplates.GameId, TapTheTotalDriver.ArithmeticLastGame);
-        Assert.True(driver.Rested, "The lobby did not rest after the module's last game.");
+        Assert.NotEqual(AdditionSentencesTemplates.GameId, TapTheTotalDriver.ArithmeticLastGame);
+        Assert.True(driver.WentOn, "The guide did not walk on to the next game after the win.");
     }
 }

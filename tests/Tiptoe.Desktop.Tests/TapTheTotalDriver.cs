@@ -23,7 +23,7 @@ internal sealed class TapTheTotalDriver : Behaviour
     public string GameId { get; set; } = string.Empty;
 
     /// <summary>The last game of the arithmetic module's list: after it the lobby rests.</summary>
-    public const string ArithmeticLastGame = EducationalGames.Addition.AdditionSentences.AdditionSentencesTemplates.GameId;
+    public const string ArithmeticLastGame = MathGames.DragAndFill.DragFillRowsTemplates.GameId;
 
     /// <summary>The game's answer cards.</summary>
     public Func<AdditionGameBase, IEnumerable<AnswerCard>> Cards { get; set; } = _ => [];
