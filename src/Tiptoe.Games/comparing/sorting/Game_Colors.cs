@@ -21,6 +21,7 @@ public class Game_Colors : EducationalDraggingGameBase
     public const float ShownScale = 0.85f;
     public const float PlacedScale = 0.6f;
     public const float PlaceSeconds = 0.2f;
+    public const float SpotPaleness = 0.45f;
 
     public List<SpritesData> _spritesDatasRound1List = new();
 
@@ -132,7 +133,7 @@ public class Game_Colors : EducationalDraggingGameBase
             _dragTargetItemsBasesList[i].SetData(level[i].SpriteID, level[i]);
             if (i < _paintShapeSRs.Count && IsAlive(_paintShapeSRs[i]))
             {
-                _paintShapeSRs[i].Color = level[i].MainColor;
+                _paintShapeSRs[i].Color = SpotTint(level[i].MainColor);
             }
         }
     }
@@ -313,6 +314,10 @@ public class Game_Colors : EducationalDraggingGameBase
             }
         }
     }
+
+    /// <summary>The spot shows its colour a little paler, so the shapes of that colour stay plain to see on it.</summary>
+    public static Color SpotTint(Color colour) =>
+        new(colour.R + ((1f - colour.R) * SpotPaleness), colour.G + ((1f - colour.G) * SpotPaleness), colour.B + ((1f - colour.B) * SpotPaleness), colour.A);
 
     private IEnumerator EndUnplayable()
     {
