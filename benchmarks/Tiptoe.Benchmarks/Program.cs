@@ -106,6 +106,7 @@ public static class Program
             new ShapeDragStageCase("game_lets_build_hint", ShapesTemplates.LetsBuildGameId),
             new DragAndFillCase(),
             new ColourSortingCase(),
+            new ColourSortingCase(EducationalGames.Sorting.ColourSortingTemplates.Level2GameId),
             new NumberTracingBalloonsCase(),
             new CountTheInsectsFinaleCase(),
             new LetterTracingStrokeCase(),

@@ -15,7 +15,12 @@ namespace Tiptoe.Desktop.Tests;
 /// </summary>
 public sealed class ColourSortingWindowTests() : GameWindowTest("colour-sorting")
 {
-    private sealed class ColourSortingDriver : GameWindowDriver
+    private sealed class Level2Driver : ColourSortingDriver
+    {
+        protected override string GameId => ColourSortingTemplates.Level2GameId;
+    }
+
+    private class ColourSortingDriver : GameWindowDriver
     {
         protected override string GameId => ColourSortingTemplates.GameId;
 
@@ -32,7 +37,7 @@ public sealed class ColourSortingWindowTests() : GameWindowTest("colour-sorting"
                 yield return new WaitSeconds(0.4f);
                 if (round <= 2)
                 {
-                    yield return Shot($"colour-sorting-round{round}.png");
+                    yield return Shot($"{GameId}-round{round}.png");
                 }
 
                 if (round == 1)
@@ -55,7 +60,7 @@ public sealed class ColourSortingWindowTests() : GameWindowTest("colour-sorting"
                     if (round == 1 && game._draggableItemBasesList.Count(i => i.IsOnCorrectLocation) == 3)
                     {
                         yield return new WaitSeconds(0.3f);
-                        yield return Shot("colour-sorting-half.png");
+                        yield return Shot($"{GameId}-half.png");
                     }
                 }
 
@@ -91,6 +96,15 @@ public sealed class ColourSortingWindowTests() : GameWindowTest("colour-sorting"
     public void Colour_sorting_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
     {
         var driver = PlayInWindow<ColourSortingDriver>();
+        Assert.Equal(3, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+        Assert.True(driver.WentOn, "The lobby did not go on after the win.");
+    }
+
+    [WindowFact]
+    public void Colour_sorting_level_2_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<Level2Driver>();
         Assert.Equal(3, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
         Assert.True(driver.WentOn, "The lobby did not go on after the win.");

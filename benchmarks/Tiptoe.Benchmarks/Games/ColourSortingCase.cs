@@ -4,7 +4,7 @@ using EducationalGames.Sorting;
 namespace Tiptoe.Benchmarks.Games;
 
 /// <summary>Colour sorting's first round with a shape carried to and fro over the paint spots: the nearest spot sought and swelled each frame.</summary>
-internal sealed class ColourSortingCase : IBenchmarkCase, IBenchmarkCounts
+internal sealed class ColourSortingCase(string gameId = ColourSortingTemplates.GameId) : IBenchmarkCase, IBenchmarkCounts
 {
     private const int SweepFrames = 40;
 
@@ -13,7 +13,7 @@ internal sealed class ColourSortingCase : IBenchmarkCase, IBenchmarkCounts
     private Vector2 _to;
     private int _frame;
 
-    public string Name => "game_colour_sorting_carry";
+    public string Name { get; } = "game_" + gameId + "_carry";
 
     public int WarmupFrames => 120;
 
@@ -25,7 +25,7 @@ internal sealed class ColourSortingCase : IBenchmarkCase, IBenchmarkCounts
     {
         _app = new GameApp();
         var host = _app.Host;
-        var game = _app.Open<Game_Colors>(ColourSortingTemplates.GameId);
+        var game = _app.Open<Game_Colors>(gameId);
         host.UntilOrFail(() => game._initialized && game._draggableItemBasesList.Where(i => i.SceneObject.ActiveInHierarchy).All(i => i._itemInteractable!.IsDragEnabled), "the first round is ready", _app.App.Log, 400);
         var piece = game._draggableItemBasesList.First(i => i.SceneObject.ActiveInHierarchy);
         _from = host.ScreenPointOf(piece);

@@ -7,6 +7,7 @@ namespace EducationalGames.Sorting;
 public static class ColourSortingTemplates
 {
     public const string GameId = "colour_sorting";
+    public const string Level2GameId = "colour_sorting_2";
     public const string TemplateName = "Games/" + GameId;
     public const string RecordFolder = "Sorting/";
 
@@ -14,5 +15,6 @@ public static class ColourSortingTemplates
     {
         GameRegistration.Template(world, TemplateName, ColourSortingScene.Build);
         GameRegistration.StartRecord<ColourSortingStartData>(world, GameId, RecordFolder + GameId);
+        GameRegistration.StartRecord<ColourSortingStartData>(world, Level2GameId, RecordFolder + Level2GameId);
     }
 }

@@ -21,10 +21,12 @@ public sealed class ColourSortingPlayThroughTests(ITestOutputHelper output) : ID
 
     public void Dispose() => _play.Dispose();
 
-    [Fact]
-    public void Every_shape_is_dragged_onto_its_colour_round_after_round_and_the_game_is_won_and_saved()
+    [Theory]
+    [InlineData(ColourSortingTemplates.GameId, 1, new[] { "red", "blue", "yellow" })]
+    [InlineData(ColourSortingTemplates.Level2GameId, 2, new[] { "green", "purple", "orange", "pink" })]
+    public void Every_shape_is_dragged_onto_its_colour_round_after_round_and_the_game_is_won_and_saved(string gameId, int level, string[] colours)
     {
-        var game = _play.Open<Game_Colors>(AquariumPlayThroughTests.ModuleId, ColourSortingTemplates.GameId);
+        var game = _play.Open<Game_Colors>(AquariumPlayThroughTests.ModuleId, gameId);
         var round = 0;
         var result = new PlayThroughDriver(_play.Host, _play.Log).Play(new PlayThroughGame(
             isWaitingForInput: () => game._initialized && Waiting(game).Any() && Waiting(game).All(Settled),
@@ -32,8 +34,10 @@ public sealed class ColourSortingPlayThroughTests(ITestOutputHelper output) : ID
             {
                 round++;
                 // Every round plays on a board that is there, not the one the last round shrank away.
+                Assert.Equal(level, game._playLevel);
                 Assert.Equal(1f, game._board!.Transform.LocalScale.X, 3);
                 Assert.Equal(3, game._dragTargetItemsBasesList.Select(t => t.ItemID).Distinct().Count());
+                Assert.All(game._dragTargetItemsBasesList, t => Assert.Contains(t.ItemID, colours));
                 Assert.Equal(6, Waiting(game).Count());
                 if (round == 1)
                 {
@@ -66,8 +70,8 @@ public sealed class ColourSortingPlayThroughTests(ITestOutputHelper output) : ID
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         Assert.Equal(3, result.Rounds);
-        _output.WriteLine($"colour_sorting: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
-        _play.AssertDoneAndSaved(game, ColourSortingTemplates.GameId, mistakes: 1);
+        _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
+        _play.AssertDoneAndSaved(game, gameId, mistakes: 1);
     }
 
     private static IEnumerable<DraggableItemBase> Waiting(Game_Colors game) =>
