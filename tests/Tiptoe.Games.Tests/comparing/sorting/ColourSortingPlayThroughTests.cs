@@ -41,6 +41,8 @@ public sealed class ColourSortingPlayThroughTests(ITestOutputHelper output) : ID
                 Assert.Equal(6, Waiting(game).Count());
                 if (round == 1)
                 {
+                    // Left alone, the hint hand shows the child a shape's way onto its colour.
+                    _play.Until(() => game._helper?.GO_Hand is { ActiveSelf: true }, "the hint hand shows", 400);
                     var piece = Waiting(game).First();
                     var home = piece.InitialPosition;
                     _play.Clear();

@@ -145,4 +145,20 @@ public sealed class ColourSortingRulesTests : IDisposable
         Assert.Equal(1, _completed);
         Assert.All(_game._draggableItemBasesList, i => Assert.Equal(0f, i.Transform.LocalScale.X));
     }
+
+    [Fact]
+    public void A_card_let_go_is_judged_at_its_carried_size_and_then_shrinks_to_half()
+    {
+        var o = new SceneObject("Card");
+        var touch = o.AddComponent<EducationalGames.Content.ItemInteractable>();
+        var card = o.AddComponent<DraggableCard>();
+        var judgedAt = 0f;
+        card.onDragEnd = c => judgedAt = c.Transform.LocalScale.X;
+
+        card.OnDragEnd(touch);
+        _host.StepSeconds(DraggableCard.ShrinkSeconds + 0.05f);
+
+        Assert.Equal(1f, judgedAt, 3);
+        Assert.Equal(0.5f, card.Transform.LocalScale.X, 3);
+    }
 }
