@@ -12,8 +12,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The aquarium in the real window, played with the window's mouse from the main lobby's icon to its end: one wrong
-/// tile, then the right one every round; the guide walks on through odd one out (its different shape tapped each
-/// round) to the trees with fruit, played to its end too, and walks on again to the module's next game.
+/// tile, then the right one every round; the guide walks on through colour sorting and its second level (each shape
+/// dragged onto its colour) and odd one out (its different shape tapped each round) to the trees with fruit, played to its end too, and walks on again to the module's next game.
 /// </summary>
 public sealed class AquariumWindowTests : WindowTest
 {
@@ -42,6 +42,8 @@ public sealed class AquariumWindowTests : WindowTest
         public int BetweenRounds { get; private set; }
 
         public int Mistakes { get; private set; }
+
+        public int SortedShapes { get; private set; }
 
         public bool WalkedOn { get; private set; }
 
@@ -104,6 +106,14 @@ public sealed class AquariumWindowTests : WindowTest
                     BetweenRounds++;
                     _wait = -10;
                     break;
+                case 2 when lobby?.CurrentGame is EducationalGames.Sorting.Game_Colors sorting && SortingReady(sorting):
+                    var piece = Unsorted(sorting).First();
+                    var spot = sorting._dragTargetItemsBasesList.First(t => t.ItemID == piece.ItemID);
+                    var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
+                    Mouse.Drag(box.ToWindow(OnScreen(piece.Transform.Position)), box.ToWindow(OnScreen(spot.Transform.Position)), 30, rest: 2);
+                    SortedShapes++;
+                    _wait = -10;
+                    break;
                 case 4 when lobby?.CurrentGame is { } and not Game_Aquarium:
                     WalkedOn = true;
                     Phase = 5;
@@ -119,6 +129,18 @@ public sealed class AquariumWindowTests : WindowTest
         private static bool BetweenReady(Game_Simple game) =>
             game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
             stage._tapController!.TapItemsList.All(t => t.IsEnabled && !t.IsDone && t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
+
+        private static IEnumerable<EducationalGames.Dragging.DraggableItemBase> Unsorted(EducationalGames.Sorting.Game_Colors game) =>
+            game._draggableItemBasesList.Where(i => i.SceneObject.ActiveInHierarchy && !i.IsOnCorrectLocation);
+
+        private static bool SortingReady(EducationalGames.Sorting.Game_Colors game) =>
+            game._initialized && Unsorted(game).Any() && Unsorted(game).All(i => i._itemInteractable!.IsDragEnabled && !Tweening.IsTweening(i.Transform));
+
+        private static System.Numerics.Vector2 OnScreen(System.Numerics.Vector3 world)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            return new System.Numerics.Vector2(p.X, p.Y);
+        }
 
         private static InteractableItemBase Tile(Game_Aquarium game, string id) =>
             ((TapGameStage)game._currentStage!)._tapController!.TapItemsList.First(t => t.ItemID == id);
@@ -158,6 +180,7 @@ public sealed class AquariumWindowTests : WindowTest
         Assert.Equal(2, driver!.Games);
         Assert.Equal(8, driver.Rounds);
         Assert.Equal(5, driver.BetweenRounds);
+        Assert.Equal(2 * 3 * 6, driver.SortedShapes);
         Assert.Equal(1, driver.Mistakes);
         Assert.True(driver.WalkedOn, $"The guide did not walk on after the trees (phase {driver.Phase}).");
         Assert.Equal(5, driver.Phase);
