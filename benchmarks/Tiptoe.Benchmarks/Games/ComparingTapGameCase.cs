@@ -50,6 +50,10 @@ internal sealed class ComparingTapGameCase(string gameId) : IBenchmarkCase, IBen
         }
 
         host.FrameSeconds = GameApp.FrameSeconds;
+
+        // The idle hint's first showing and the first replays of the question make their pieces once, over the
+        // first ten seconds or so of waiting; the case measures the waiting after them.
+        host.Step(GameApp.FirstWaitFrames);
     }
 
     private static bool Ready(ComparingTapGame game, int round) =>

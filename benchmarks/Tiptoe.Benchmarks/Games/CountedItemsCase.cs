@@ -39,6 +39,9 @@ internal sealed class CountedItemsCase(string gameId) : IBenchmarkCase, IBenchma
         }
 
         host.FrameSeconds = GameApp.FrameSeconds;
+
+        // The idle hint's first showing and the question's first replays make their pieces once; measured after them.
+        host.Step(GameApp.FirstWaitFrames);
     }
 
     private static bool Ready(CorrectItemGameBase game, int round) =>

@@ -53,6 +53,10 @@ internal sealed class FrameGameCase<TGame> : IBenchmarkCase, IBenchmarkCounts
         }
 
         host.FrameSeconds = GameApp.FrameSeconds;
+
+        // The idle hint's first showing and the first replays of the question make their pieces once, over the
+        // first ten seconds or so of waiting; the case measures the waiting after them.
+        host.Step(GameApp.FirstWaitFrames);
     }
 
     public void RunFrame() => _app!.Host.Step();

@@ -12,6 +12,9 @@ internal sealed class GameApp : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>Frames a waiting child's first hint and replays take, which make their pieces once.</summary>
+    public const int FirstWaitFrames = 720;
+
     private readonly ModulePlay _play;
 
     public GameApp()
