@@ -19,7 +19,7 @@ public sealed class PuzzleClockWindowTests : WindowTest
     {
     }
 
-    [WindowFact(Skip = Reason)]
+    [WindowFact]
     public void The_puzzle_clock_is_played_to_its_win_and_the_guide_walks_on()
     {
         RequireDisplay();
@@ -31,7 +31,7 @@ public sealed class PuzzleClockWindowTests : WindowTest
         Assert.Equal(1, driver.Mistakes);
     }
 
-    [WindowFact(Skip = Reason)]
+    [WindowFact]
     public void In_the_second_round_every_clocks_hand_has_turned_to_its_hour()
     {
         RequireDisplay();
