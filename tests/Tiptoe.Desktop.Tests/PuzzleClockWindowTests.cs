@@ -12,8 +12,6 @@ namespace Tiptoe.Desktop.Tests;
 /// </summary>
 public sealed class PuzzleClockWindowTests : WindowTest
 {
-    private const string Reason = "The puzzle clock stays coming soon: in the window its cards stop taking drags part-way through a round.";
-
     public PuzzleClockWindowTests()
         : base("puzzle-clock")
     {

@@ -15,9 +15,6 @@ namespace Tiptoe.Games.Tests.Comparing.Time;
 [Collection(SteadyStateCollection.Name)]
 public sealed class PuzzleClockPlayThroughTests : IDisposable
 {
-    /// <summary>Why the game is not yet played from the lobby.</summary>
-    public const string Reason = "The puzzle clock stays coming soon: in the window its cards stop taking drags part-way through a round.";
-
     private readonly ModulePlay _play = GamesApp.Play();
 
     public void Dispose() => _play.Dispose();
