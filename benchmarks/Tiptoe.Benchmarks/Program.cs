@@ -124,6 +124,7 @@ public static class Program
             new TimesGameCase<EducationalGames.Times.MatchingClock.Game_MatchingClock>(EducationalGames.Times.TimesTemplates.MatchingClockId),
             new TimesGameCase<EducationalGames.Times.DigitalClock.Game_DigitalClock>(EducationalGames.Times.TimesTemplates.DigitalClockId),
             new TimesGameCase<EducationalGames.Times.DigitalClock.Game_DigitalClock>(EducationalGames.Times.TimesTemplates.HourHandId),
+            new PuzzleClockCase(),
             new CountingTapCase<EducationalGames.Counting.Game_CountTheObjects>("game_count_the_objects_last_round", EducationalGames.Counting.CountTheObjectsTemplate.GameId, g => g._currentStage),
             new CountingTapCase<EducationalGames.Counting.Game_PickSimilarNumbers>("game_pick_similar_numbers_last_round", EducationalGames.Counting.PickSimilarNumbersTemplate.GameId, g => g._currentStage),
             new CountingDropCase<EducationalGames.Counting.Game_FruitsInBasket>("game_fruits_in_basket_drag", EducationalGames.Counting.FruitsInBasketTemplate.GameId, g => g._currentStage),

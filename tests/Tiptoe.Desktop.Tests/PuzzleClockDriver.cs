@@ -126,7 +126,10 @@ internal sealed class PuzzleClockDriver : Behaviour
     private void DragWorld(Vector3 from, Vector3 to)
     {
         var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-        Mouse.Drag(box.ToWindow(Logical(from)), box.ToWindow(Logical(to)), 8, rest: 2);
+        // A card keeps its offset from the pointer as it was when the drag began, one move past the press: in few
+        // long steps it would trail that whole step behind and land outside the spot's reach, as the other games'
+        // cards would, so the hand moves in as many small steps as theirs do.
+        Mouse.Drag(box.ToWindow(Logical(from)), box.ToWindow(Logical(to)), 30, rest: 2);
         _wait = -6;
     }
 

@@ -12,14 +12,12 @@ namespace Tiptoe.Desktop.Tests;
 /// </summary>
 public sealed class PuzzleClockWindowTests : WindowTest
 {
-    private const string Reason = "The puzzle clock stays coming soon: in the window its cards stop taking drags part-way through a round.";
-
     public PuzzleClockWindowTests()
         : base("puzzle-clock")
     {
     }
 
-    [WindowFact(Skip = Reason)]
+    [WindowFact]
     public void The_puzzle_clock_is_played_to_its_win_and_the_guide_walks_on()
     {
         RequireDisplay();
@@ -31,7 +29,7 @@ public sealed class PuzzleClockWindowTests : WindowTest
         Assert.Equal(1, driver.Mistakes);
     }
 
-    [WindowFact(Skip = Reason)]
+    [WindowFact]
     public void In_the_second_round_every_clocks_hand_has_turned_to_its_hour()
     {
         RequireDisplay();

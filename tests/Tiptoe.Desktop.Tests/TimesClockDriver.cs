@@ -11,7 +11,8 @@ namespace Tiptoe.Desktop.Tests;
 /// Plays the time module's tap games with the window's mouse: from the main lobby's icon (swiping to its page) to
 /// the module row's card, one wrong card in the first round of each game, then the right one in every round, on
 /// through every game the guide walks on to; it stops at the first ready round of <see cref="StopAtGame"/> (the
-/// question clock on screen) or when the lobby rests after the module's last game.
+/// question clock on screen), when the guide walks on to a game that is not tapped, or when the lobby rests after
+/// the module's last game.
 /// </summary>
 internal sealed class TimesClockDriver : Behaviour
 {
@@ -45,6 +46,9 @@ internal sealed class TimesClockDriver : Behaviour
     public Vector2 AwayPoint { get; private set; }
 
     public bool Rested { get; private set; }
+
+    /// <summary>The game the guide walked on to that this driver does not play, if the run ended in one.</summary>
+    public EducationalGames.EducationalGames_GameBase? WalkedOnTo { get; private set; }
 
     private int _rounds;
 
@@ -118,6 +122,12 @@ internal sealed class TimesClockDriver : Behaviour
                 LobbyClicks.ClickWorld(Mouse, World, playing.Cards.First(c => c.IsCorrect).Transform.Position);
                 _rounds = 1;
                 _wait = -10;
+                break;
+            case 2 when _played is not null && lobby?.CurrentGame is { } other && other is not TimesTapGameBase:
+                // The guide walked on to a game that is not tapped (the puzzle clock): the run ends there.
+                Finished.Add((_playedId, _rounds));
+                WalkedOnTo = other;
+                Phase = 5;
                 break;
             case 2 when _played is not null && lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
                 Finished.Add((_playedId, _rounds));

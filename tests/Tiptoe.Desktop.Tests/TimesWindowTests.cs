@@ -8,8 +8,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The time module's clock games in the real window, played with the window's mouse from the main lobby: one
-/// wrong card, then the right one in every round, the guide walking on from game to game; the window is
-/// photographed with the hour hand on screen.
+/// wrong card, then the right one in every round, the guide walking on from game to game (on to the puzzle clock,
+/// played by its own test); the window is photographed with the hour hand on screen.
 /// </summary>
 public sealed class TimesWindowTests : WindowTest
 {
@@ -19,16 +19,24 @@ public sealed class TimesWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void The_matching_and_digital_clocks_are_played_to_their_wins_and_the_hour_hand_points_at_its_hour_in_the_window()
+    public void The_matching_and_digital_clocks_are_played_to_their_wins_and_the_guide_walks_on_to_the_puzzle_clock()
     {
         RequireDisplay();
-        var shot = PathOf("times-hour-hand.png");
-        var driver = Run(shot, TimesTemplates.MatchingClockId, TimesTemplates.HourHandId, 6000);
+        var driver = Run(PathOf("times-walk-on.png"), TimesTemplates.MatchingClockId, string.Empty, 6000);
 
         Assert.Equal(2, driver.Finished.Count);
         Assert.Equal(EducationalGames.Times.MatchingClock.Game_MatchingClock.Rounds, driver.Finished[0].Rounds);
         Assert.Equal(EducationalGames.Times.DigitalClock.Game_DigitalClock.Rounds, driver.Finished[1].Rounds);
         Assert.Equal(2, driver.Mistakes);
+        Assert.IsType<EducationalGames.Times.PuzzleClock.Game_PuzzleClock>(driver.WalkedOnTo);
+    }
+
+    [WindowFact]
+    public void The_hour_hand_points_at_its_hour_in_the_window()
+    {
+        RequireDisplay();
+        var shot = PathOf("times-hour-hand.png");
+        var driver = Run(shot, TimesTemplates.HourHandId, TimesTemplates.HourHandId, 3000);
         Assert.InRange(driver.StoppedHour, 1, 11);
 
         // Half a hand out from the middle towards the hour the hand's ink shows; the other way the cream dial.

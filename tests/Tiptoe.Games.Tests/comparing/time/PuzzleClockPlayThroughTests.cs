@@ -15,16 +15,13 @@ namespace Tiptoe.Games.Tests.Comparing.Time;
 [Collection(SteadyStateCollection.Name)]
 public sealed class PuzzleClockPlayThroughTests : IDisposable
 {
-    /// <summary>Why the game is not yet played from the lobby.</summary>
-    public const string Reason = "The puzzle clock stays coming soon: in the window its cards stop taking drags part-way through a round.";
-
     private readonly ModulePlay _play = GamesApp.Play();
 
     public void Dispose() => _play.Dispose();
 
     private HeadlessHost Host => _play.Host;
 
-    [Fact(Skip = Reason)]
+    [Fact]
     public void The_puzzle_clock_is_played_from_the_main_lobby_to_its_end_every_hour_once_on_the_clock_that_shows_it()
     {
         var game = _play.Open<Game_PuzzleClock>(TimesPlayThroughTests.ModuleId, TimesTemplates.PuzzleClockId);
@@ -85,7 +82,7 @@ public sealed class PuzzleClockPlayThroughTests : IDisposable
         _play.AssertDoneAndSaved(game, TimesTemplates.PuzzleClockId, mistakes: 2);
     }
 
-    [Fact(Skip = Reason)]
+    [Fact]
     public void Drops_on_no_clock_bring_the_hand_without_the_try_again_and_a_failed_drop_counts_on_into_the_next_round()
     {
         var game = _play.Open<Game_PuzzleClock>(TimesPlayThroughTests.ModuleId, TimesTemplates.PuzzleClockId);

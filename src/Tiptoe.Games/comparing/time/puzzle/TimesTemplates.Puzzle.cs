@@ -81,9 +81,6 @@ public static partial class TimesTemplates
         var window = Renderer(o.Transform, "Window", world.Assets.Pictures.Sprite(ArtFolder + "card_normal.svg", PuzzleCardSize * 0.78f), 3);
         window.Color = Color.White;
         card._hourRichText = WorldText.Create(o.Transform, new Vector2(1.3f, 0.65f), Vector3.Zero, 40f, ItemCard.DefaultOrder + ItemCard.TextAboveCard, Ink);
-
-        // The finger takes the card, not its text: a press on the text must not start a drag of its own.
-        card._hourRichText.RaycastTarget = false;
         card._helperGlow = Glow(o.Transform, PuzzleCardSize * 1.25f, 1);
         card._confettiParticle = Confetti(o.Transform, 0.7f);
     }
