@@ -81,7 +81,7 @@ public sealed class UpperToLowerWindowTests : WindowTest
                 if (round == 1)
                 {
                     yield return Shoot("round.png");
-                    ClickWorld(game._boardTR!.Position);
+                    ClickWorld(game._boardText!.Transform.Position);
                     yield return Seconds(0.6f);
                     ClickWorld(game.SC_ArrayAnswers.First(b => b.Symbol != game._currentAnswer).Transform.Position);
                     Mistakes++;

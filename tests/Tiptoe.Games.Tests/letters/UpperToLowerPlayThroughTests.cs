@@ -91,7 +91,7 @@ public sealed class UpperToLowerPlayThroughTests : IDisposable
 
                 // A tap on the board speaks its letter in English and changes nothing.
                 _play.Clear();
-                host.TapOn(game._boardTR!);
+                host.TapOn(game._boardText!);
                 host.Step(2);
                 Assert.True(game._initialized);
                 Assert.Contains(AlphabetSoundHelperLetter(game._currentAnswer), LetterVoices.Played());

@@ -26,15 +26,18 @@ public static class UpperToLowerTemplate
     public const float LetterHideSeconds = 0.25f;
     public const float BoardLeaveSeconds = 0.35f;
 
-    public const int BoardOrder = 30;
+    // Above the balloons, which fly away behind the board.
+    public const int BoardOrder = 50;
     public const int MovingLetterOrder = 70;
 
-    public static readonly Vector2 BoardSize = new(2.8f, 2.8f * 380f / 300f);
-    public static readonly Vector3 BoardPlace = new(9f, 6.2f, 0f);
-    public static readonly Vector3 BoardStart = new(9f, 13f, 0f);
+    /// <summary>The picture: the sign and its ropes, which reach up out of the window.</summary>
+    public static readonly Vector2 BoardSize = new(3.2f, 3.2f * 560f / 300f);
+    public static readonly Vector2 SignSize = new(3.2f, 3.2f * 250f / 300f);
+    public static readonly Vector3 BoardPlace = new(9f, 6.3f, 0f);
+    public static readonly Vector3 BoardStart = new(9f, 15f, 0f);
 
-    /// <summary>The middle of the board's cream face, from the board's middle.</summary>
-    public static readonly Vector3 LetterSpot = new(0f, -BoardSize.Y * 53f / 380f, 0f);
+    /// <summary>The middle of the board's cream face, from the picture's middle.</summary>
+    public static readonly Vector3 LetterSpot = new(0f, -BoardSize.Y * 143f / 560f, 0f);
 
     public static readonly Vector3[] BalloonPlaces = [new(5.8f, 2.1f, 0f), new(9f, 2.1f, 0f), new(12.2f, 2.1f, 0f)];
 
@@ -77,7 +80,9 @@ public static class UpperToLowerTemplate
         game._boardAnimStartLocationTR = Child(root.Transform, "Board Start", BoardStart).Transform;
         game._boardAnimEndLocationTR = Child(root.Transform, "Board End", BoardPlace).Transform;
         var board = Child(root.Transform, "Hanging Board", BoardStart);
-        board.AddComponent<BoxCollider2D>().Size = BoardSize;
+        var touch = board.AddComponent<BoxCollider2D>();
+        touch.Size = SignSize;
+        touch.Offset = new Vector2(0f, LetterSpot.Y);
         board.AddComponent<ItemHangingBoard>();
         var look = Child(board.Transform, "Board", Vector3.Zero).AddComponent<SpriteRenderer>();
         look.Sprite = world.Assets.Pictures.Sprite(RIRTemplates.ArtFolder + "hanging_board.svg", BoardSize);
