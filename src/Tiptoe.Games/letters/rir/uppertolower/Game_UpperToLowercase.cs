@@ -76,6 +76,8 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
     private readonly List<Sprite?> _usedSprites = new();
     private readonly List<SpriteColorCombo> _freeLooks = new();
     private readonly Action _voiceButton;
+    private readonly List<WaitSeconds> _waits = new();
+    private readonly Dictionary<string, (string Lower, string Sound)> _letterNames = new(StringComparer.Ordinal);
     private SpriteColorCombo? _standInLook;
 
     public Game_UpperToLowercase() => _voiceButton = PlayQuestionAudio;
@@ -112,6 +114,12 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
         {
             CompleteWithoutRounds();
             return;
+        }
+
+        foreach (var letter in _arraySymbolsToPlay)
+        {
+            var lower = letter.ToLowerInvariant();
+            _letterNames[letter] = (lower, LetterSoundPrefix + lower);
         }
 
         onProgressUpdate?.Invoke(0, _arraySymbolsToPlay.Count);
@@ -225,6 +233,35 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
                 Judge(balloon);
             }
         }
+    }
+
+    /// <summary>The letter's board text and voice name, made once at activation: the rounds make no strings.</summary>
+    private (string Lower, string Sound) NamesOf(string letter)
+    {
+        if (!_letterNames.TryGetValue(letter, out var names))
+        {
+            var lower = letter.ToLowerInvariant();
+            names = (lower, LetterSoundPrefix + lower);
+            _letterNames[letter] = names;
+        }
+
+        return names;
+    }
+
+    /// <summary>A wait of that many seconds, kept for the next round: the timing is read on every use, the waits recur.</summary>
+    private WaitSeconds Wait(float seconds)
+    {
+        foreach (var wait in _waits)
+        {
+            if (wait.Seconds == seconds)
+            {
+                return wait;
+            }
+        }
+
+        var made = new WaitSeconds(seconds);
+        _waits.Add(made);
+        return made;
     }
 
     private SpriteRenderer? ShadowOf(int index) =>
@@ -352,7 +389,7 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
             balloon.Transform.LocalScale = Vector3.Zero;
         }
 
-        yield return new WaitSeconds(timing.GSStartDelay);
+        yield return Wait(timing.GSStartDelay);
 
         if (_playedRoundCount == 0)
         {
@@ -362,16 +399,16 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
                 _boardTR!.TweenLocalMove(_boardAnimEndLocationTR!.LocalPosition, timing.GSBoardAnimationDuration).SetEase(Ease.OutBack);
             }
 
-            yield return new WaitSeconds(timing.GSDelayAfterBoardAnimation);
+            yield return Wait(timing.GSDelayAfterBoardAnimation);
         }
 
         if (IsAlive(_boardText))
         {
-            _boardText!.Text = _currentAnswer.ToLowerInvariant();
+            _boardText!.Text = NamesOf(_currentAnswer).Lower;
         }
 
         PlayBoard(GameStageBase.ANIM_SHOW);
-        yield return new WaitSeconds(timing.GSDelayAfterBoardTextAnimation);
+        yield return Wait(timing.GSDelayAfterBoardTextAnimation);
 
         var right = EngineRandom.Range(0, SC_ArrayAnswers.Count);
         for (var i = 0; i < SC_ArrayAnswers.Count; i++)
@@ -395,11 +432,11 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
             SC_ArrayAnswers[i].SetData(letter, NextLook(), GameType.MATH, null);
             ScaleShadow(i, true, ShadowUpSeconds);
             ManagerSounds.PlayEffect(Timing.GSBalloonSpawnSound);
-            yield return new WaitSeconds(Timing.GSBalloonSpawnDelay);
+            yield return Wait(Timing.GSBalloonSpawnDelay);
         }
 
         StartRoutine(Introduction());
-        yield return new WaitSeconds(Timing.GSDelayAfterBalloonsSpawn);
+        yield return Wait(Timing.GSDelayAfterBalloonsSpawn);
 
         if (_playedRoundCount == 0 || _gameType == GameType.RIR)
         {
@@ -422,7 +459,7 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
         }
 
         ManagerSounds.PlayEffect(intro);
-        yield return new WaitSeconds(intro.Length);
+        yield return Wait(intro.Length);
     }
 
     private SpriteColorCombo? NextLook()
@@ -496,20 +533,20 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
         _initialized = false;
         PlaceMovingText();
         SpeakLetter(false);
-        yield return new WaitSeconds(Timing.RGStartDelay);
+        yield return Wait(Timing.RGStartDelay);
 
         var timing = Timing;
         FlyMovingText(timing.RGMovingTextAnimationDuration, timing.FGMovingTextAnimationDuration * 0.5f, timing.FGTextScaleUpValue);
         ManagerSounds.PlayEffect(timing.RGMovingTextAnimatonSound);
-        yield return new WaitSeconds(timing.RGDelayAfterMovingTextAnimation);
+        yield return Wait(timing.RGDelayAfterMovingTextAnimation);
 
         FlyAway();
-        yield return new WaitSeconds(Timing.RGDelayAfterBalloonsFlyAway);
+        yield return Wait(Timing.RGDelayAfterBalloonsFlyAway);
 
         timing = Timing;
         ManagerSounds.PlayEffect(timing.RGMovingTextAnimationSound2);
         ShrinkMovingText(timing.RGMovingTextAnimationDuration2);
-        yield return new WaitSeconds(timing.RGDelayAfterMovingTextAnimation2);
+        yield return Wait(timing.RGDelayAfterMovingTextAnimation2);
 
         if (IsAlive(_movingText))
         {
@@ -517,7 +554,7 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
         }
 
         PlayBoard(GameStageBase.ANIM_FINISH);
-        yield return new WaitSeconds(Timing.RGDelayAfterBoardTextAnimation);
+        yield return Wait(Timing.RGDelayAfterBoardTextAnimation);
         StartRoutine(StartGameSequence());
     }
 
@@ -528,29 +565,29 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
         _initialized = false;
         SpeakLetter(false);
         PlaceMovingText();
-        yield return new WaitSeconds(Timing.FGStartDelay);
+        yield return Wait(Timing.FGStartDelay);
 
         var timing = Timing;
         FlyMovingText(timing.FGMovingTextAnimationDuration, timing.FGMovingTextAnimationDuration * 0.5f, timing.FGTextScaleUpValue);
         ManagerSounds.PlayEffect(timing.FGMovingTextAnimationSound);
-        yield return new WaitSeconds(timing.FGDelayAfterMovingTextAnimation);
+        yield return Wait(timing.FGDelayAfterMovingTextAnimation);
 
         FlyAway();
-        yield return new WaitSeconds(Timing.FGDelayAfterBalloonFlyAway);
+        yield return Wait(Timing.FGDelayAfterBalloonFlyAway);
 
         timing = Timing;
         ManagerSounds.PlayEffect(timing.FGMovingTextAnimationSound);
         ShrinkMovingText(timing.FGMovingTextAnimationDuration);
-        yield return new WaitSeconds(timing.FGDelayAfterMovingTextAnimation);
+        yield return Wait(timing.FGDelayAfterMovingTextAnimation);
 
         PlayBoard(GameStageBase.ANIM_FINISH);
-        yield return new WaitSeconds(Timing.FGDelayAfterBoardTextAnimation);
+        yield return Wait(Timing.FGDelayAfterBoardTextAnimation);
 
         PlayBoard(GameStageBase.ANIM_LASTFINISH);
-        yield return new WaitSeconds(Timing.FGDelayAfterBoardAnimation);
+        yield return Wait(Timing.FGDelayAfterBoardAnimation);
 
         onCelebrate?.Invoke();
-        yield return new WaitSeconds(Timing.FGDelayAfterCelebrate);
+        yield return Wait(Timing.FGDelayAfterCelebrate);
 
         if (_gameType == GameType.RIR)
         {
@@ -637,7 +674,7 @@ public class Game_UpperToLowercase : EducationalGames_GameBase
     /// <summary>The round's letter: a board tap in the fixed-name modes waits for the letter already sounding.</summary>
     private void SpeakLetter(bool unlessPlaying)
     {
-        var name = LetterSoundPrefix + _currentAnswer.ToLowerInvariant();
+        var name = NamesOf(_currentAnswer).Sound;
         if (_gameType != GameType.RIR)
         {
             if (!unlessPlaying || !ManagerSounds.IsPlaying(name))
