@@ -84,6 +84,7 @@ public sealed class UpperToLowerRulesTests : IDisposable
         { "two letters for three balloons", ["A", "B"], [], 5, 2, 2 },
         { "three letters and no optional one", ["A", "B", "D"], [], 5, 3, 3 },
         { "one balloon look", ["A", "B", "D", "M"], [], 1, 4, 1 },
+        { "no balloon looks", ["A", "B", "D", "M"], [], 0, 4, 1 },
         { "a single letter", ["A"], ["S"], 5, 1, 1 },
     };
 
@@ -98,6 +99,8 @@ public sealed class UpperToLowerRulesTests : IDisposable
         Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
         Assert.Equal(rounds, Game._arraySymbolsToPlay.Count);
         Assert.Equal(balloons, Game.SC_ArrayAnswers.Count);
+        UntilOpen();
+        Assert.All(Game.SC_ArrayAnswers, b => Assert.NotNull(b.SR_Visuals!.Sprite));
 
         // A short game still ends well inside its frame budget, without asking for what is not there.
         var frames = PlayToEnd(rounds * 400);
