@@ -136,6 +136,8 @@ public static class Program
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.GameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.ShapesGameId),
             new MatchingAmountCase(EducationalGames.RIR.LetterMemoryTemplate.GameId),
+            UpperToLowerCase.Round,
+            UpperToLowerCase.RoundChange,
         };
 
         foreach (var c in cases)
