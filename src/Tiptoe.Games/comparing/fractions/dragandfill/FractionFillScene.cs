@@ -154,13 +154,13 @@ public static class FractionFillScene
         visual._hasColoredShape = true;
 
         // The right drop flies to a mark the stage sets on the shape and stays there; a wrong one shakes and goes
-        // back to the place the piece was dealt, marked whenever a drag begins.
+        // back to its place, a fixed mark on the stage that the piece also takes as its resting place.
         var landing = Child(stage, "Piece " + i + " Landing", Vector3.Zero);
         var home = Child(stage, "Piece " + i + " Home", PiecePlaces[i]);
         Func<VunoAnimation, AnimationAction> goHome = clip =>
         {
             var mark = clip.SceneObject.AddComponent<Action_FunctionCaller>();
-            mark.Event!.AddListener(() => home.Transform.Position = item.InitialPosition);
+            mark.Event!.AddListener(() => item.InitialPosition = home.Transform.Position);
             return mark;
         };
         var animator = o.AddComponent<VunoAnimator>();

@@ -29,6 +29,7 @@ public sealed class Game_DragAndFill : EducationalGames_CommonActionsBase
     private Action? _onComplete;
     private Action? _onCorrect;
     private Action? _onMistake;
+    private Action? _resetController;
 
     public override void Warmup(EducationalGamesStartData? startData)
     {
@@ -101,7 +102,9 @@ public sealed class Game_DragAndFill : EducationalGames_CommonActionsBase
         }
 
         _currentStage.SetData(_gameData);
-        _currentStage.Show(null);
+        // The pieces can be picked up once the stage is in.
+        _resetController ??= () => _currentStage?.ResetController();
+        _currentStage.Show(_resetController);
     }
 
     public IEnumerator CompleteStage()
