@@ -27,20 +27,20 @@ public static class FractionFillScene
     public const string RecordPath = "Fractions/" + GameId;
     public const string DragSound = "fx_drag2";
     public const int Shapes = 4;
-    public const float ShapeSize = 2.0f;
+    public const float ShapeSize = 1.9f;
     public const float DropDistance = 1.1f;
     public const int BoardOrder = 20;
     public const int ShapeOrder = 30;
     public const int PieceOrder = 60;
 
-    public static readonly Vector3 BoardPlace = new(10.5f, 1.9f, 0f);
+    public static readonly Vector3 BoardPlace = new(9.5f, 1.9f, 0f);
 
-    public static readonly Vector2 BoardSize = new(10.2f, 2.86f);
+    public static readonly Vector2 BoardSize = new(9.4f, 2.63f);
 
-    public static readonly Vector3[] ShapePlaces = [new(6.9f, 1.9f, 0f), new(9.3f, 1.9f, 0f), new(11.7f, 1.9f, 0f), new(14.1f, 1.9f, 0f)];
+    public static readonly Vector3[] ShapePlaces = [new(6.2f, 1.9f, 0f), new(8.4f, 1.9f, 0f), new(10.6f, 1.9f, 0f), new(12.8f, 1.9f, 0f)];
 
     /// <summary>Where each piece waits: never above its own shape.</summary>
-    public static readonly Vector3[] PiecePlaces = [new(11.7f, 5.0f, 0f), new(14.1f, 5.0f, 0f), new(6.9f, 5.0f, 0f), new(9.3f, 5.0f, 0f)];
+    public static readonly Vector3[] PiecePlaces = [new(10.6f, 5.0f, 0f), new(12.8f, 5.0f, 0f), new(6.2f, 5.0f, 0f), new(8.4f, 5.0f, 0f)];
 
     public static void Register(EngineWorld world)
     {
