@@ -141,7 +141,14 @@ public sealed class Item_Shape : Behaviour
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Listen();
+
+    // A shape built in code is given its piece after it is enabled: it listens from its first step too.
+    protected override void Start() => Listen();
+
+    protected override void OnDisable() => Unlisten();
+
+    private void Listen()
     {
         var piece = _draggable?.ItemInteractable;
         if (!IsAlive(piece))
@@ -158,8 +165,6 @@ public sealed class Item_Shape : Behaviour
         piece.onDrag += _onDrag;
         piece.onDragEnd += _onDragEnd;
     }
-
-    protected override void OnDisable() => Unlisten();
 
     private void Unlisten()
     {
