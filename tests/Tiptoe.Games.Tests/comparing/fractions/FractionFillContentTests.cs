@@ -90,6 +90,23 @@ public sealed class FractionFillContentTests : HostTest
         Assert.Contains(error, logged.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>The pacing no code reads is still authored whole: every value set, every sound it names shipped.</summary>
+    [Fact]
+    public void The_authored_timing_loads_with_every_value_and_sound()
+    {
+        VunoLibs.Audio.SoundContent.Register(World);
+        var table = World.Assets.Records.Load<Tweaker_Fractions_DragAndFill>("Fractions/Tweaker_Fractions_DragAndFill");
+
+        Assert.NotNull(table);
+        foreach (var field in typeof(Tweaker_Fractions_DragAndFill).GetFields())
+        {
+            var value = field.GetValue(table);
+            Assert.True(value is AudioClip or > 0f, field.Name + " is not authored");
+        }
+
+        Assert.Empty(Log.AtLeast(LogSeverity.Warning));
+    }
+
     /// <summary>A stage that ends its round as soon as it is shown.</summary>
     private sealed class InstantStage : GameStageBase
     {
