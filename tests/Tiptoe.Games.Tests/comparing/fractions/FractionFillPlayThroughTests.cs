@@ -41,6 +41,9 @@ public sealed class FractionFillPlayThroughTests : IDisposable
                 Assert.Equal((4, true), (data.CorrectCount, data.IsLast));
                 Assert.Equal(4, data.ResultsList.Select(r => r.ColorData).Distinct().Count());
                 Assert.True(data.MainData.MainTrack!.IsPlaying(), "the task is spoken as the shapes come in");
+                data.MainData.MainTrack.Stop();
+                _play.Lobby!.OnVoiceButtonClick();
+                Assert.True(data.MainData.MainTrack.IsPlaying(), "the speaker button says the task again");
 
                 // A piece dropped on another shape: the wrong reaction, back home, no mistake counted.
                 var piece = controller.DragItemList[0];

@@ -8,8 +8,8 @@ namespace EducationalGames.Fractions.DragAndFill;
 
 /// <summary>
 /// Fraction drag and fill: one round on a drag stage, every piece dragged into the gap of its shape. A right drop
-/// celebrates; a wrong one is shown by the stage alone and counts no mistake. Content is taken only in the first
-/// round, so the game ends after it whatever its asset asks for.
+/// celebrates; a wrong one is shown by the stage alone and counts no mistake; the speaker button says the task again.
+/// Content is taken only in the first round, so the game ends after it whatever its asset asks for.
 /// </summary>
 public sealed class Game_DragAndFill : EducationalGames_CommonActionsBase
 {
@@ -63,6 +63,9 @@ public sealed class Game_DragAndFill : EducationalGames_CommonActionsBase
         _onCorrect ??= () => onCelebrate?.Invoke();
         _onMistake ??= static () => { };
         GameStages.Wire(_stageList, _onComplete, _onCorrect, _onMistake);
+
+        // The speaker button says the task again: a child who cannot read must get an answer to every tap.
+        PlayerTapEvent = PlayQuestionAudio;
         StartRoutine(StartRound());
     }
 
