@@ -106,6 +106,8 @@ public static class Program
             new ShapeDragStageCase("game_shapes_in_boxes_hint", ShapesTemplates.ShapesInBoxesGameId),
             new ShapeDragStageCase("game_lets_build_hint", ShapesTemplates.LetsBuildGameId),
             new DragAndFillCase(),
+            new FractionFillCase(carry: true),
+            new FractionFillCase(carry: false),
             new ColourSortingCase(),
             new ColourSortingCase(EducationalGames.Sorting.ColourSortingTemplates.Level2GameId),
             new NumberTracingBalloonsCase(),

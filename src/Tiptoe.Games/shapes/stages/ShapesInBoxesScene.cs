@@ -185,7 +185,7 @@ public static class ShapesInBoxesScene
         return item;
     }
 
-    private static Func<VunoAnimation, AnimationAction> MoveTo(Transform target, Transform mark) => clip =>
+    public static Func<VunoAnimation, AnimationAction> MoveTo(Transform target, Transform mark) => clip =>
     {
         var step = clip.SceneObject.AddComponent<Anim_MoveTo>();
         step.ObjectTR = target;
