@@ -237,6 +237,9 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
         !_filledLettersList.Contains(target) &&
         Vector3.Distance(letter.Transform.Position, target.Transform.Position) < Timing.DragCollisionDistance;
 
+    /// <summary>What moves and scales a label: the holder its world canvas stands on (the canvas itself is scaled to canvas units).</summary>
+    public static Transform? Frame(Label? label) => label?.Transform.Parent?.Parent ?? label?.Transform;
+
     private IEnumerable<ItemDragText> Draggables()
     {
         if (_itemDragTextMain is not null)
@@ -266,23 +269,23 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
             return;
         }
 
-        Tweening.Kill(target.Transform);
+        Tweening.Kill(Frame(target));
         target.Text = text;
         target.Color = _textNormalColor;
         RichTextUtilities.SetAlpha(target, Timing.WordLetterNormalAlpha);
-        target.Transform.LocalScale = Vector3.Zero;
+        Frame(target)!.LocalScale = Vector3.Zero;
     }
 
     private void PlaceRir(IdentifyLettersData data)
     {
         if (_letterMainText is not null)
         {
-            _letterMainText.Transform.LocalPosition = new Vector3(data.UpperCaseLetterLocalPosition, 0f);
+            Frame(_letterMainText)!.LocalPosition = new Vector3(data.UpperCaseLetterLocalPosition, 0f);
         }
 
         if (_letterSecondaryText is not null)
         {
-            _letterSecondaryText.Transform.LocalPosition = new Vector3(data.LowerCaseLetterLocalPosition, 0f);
+            Frame(_letterSecondaryText)!.LocalPosition = new Vector3(data.LowerCaseLetterLocalPosition, 0f);
         }
 
         if (IsAlive(_secondaryLetterItem))
@@ -300,7 +303,7 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
         {
             var word = data.MainWord ?? string.Empty;
             _letterWordText.Text = word.Length == 0 ? string.Empty : string.Format(CultureInfo.InvariantCulture, WordPattern, word[0], word[1..]);
-            _letterWordText.Transform.LocalScale = Vector3.Zero;
+            Frame(_letterWordText)!.LocalScale = Vector3.Zero;
         }
     }
 
@@ -349,23 +352,23 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
         var grow = Timing.GSTextAnimationDuration;
         if (_gameType == GameType.RIR)
         {
-            _letterMainText?.Transform.TweenScale(1f, grow);
-            _letterSecondaryText?.Transform.TweenScale(1f, grow);
+            Frame(_letterMainText)?.TweenScale(1f, grow);
+            Frame(_letterSecondaryText)?.TweenScale(1f, grow);
             ManagerSounds.PlayEffect(Timing.GSTextAnimationSound);
             yield return new WaitSeconds(Timing.GSDelayAfterTextAnimation);
             Grow(_mainLetterItem, grow);
             Grow(_secondaryLetterItem, grow);
-            _letterWordText?.Transform.TweenScale(1f, grow);
+            Frame(_letterWordText)?.TweenScale(1f, grow);
             ManagerSounds.PlayEffect(Timing.GSTextAnimationSound);
             yield return new WaitSeconds(Timing.GSDelayAfterTextAnimation);
         }
         else if (_gameType == GameType.MATH)
         {
-            _letterMainText?.Transform.TweenScale(1f, grow);
+            Frame(_letterMainText)?.TweenScale(1f, grow);
             Grow(_mainLetterItem, grow);
             ManagerSounds.PlayEffect(Timing.GSTextAnimationSound);
             yield return new WaitSeconds(Timing.GSDelayAfterTextAnimation);
-            _letterSecondaryText?.Transform.TweenScale(1f, grow);
+            Frame(_letterSecondaryText)?.TweenScale(1f, grow);
             Grow(_secondaryLetterItem, grow);
             ManagerSounds.PlayEffect(Timing.GSTextAnimationSound);
             yield return new WaitSeconds(Timing.GSDelayAfterTextAnimation);
@@ -429,9 +432,10 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
             letter.ScaleUp(own.FontSize);
         }
 
+        // Held letters hide the hand and hold its countdown; the hint is not switched off, so a forced hint still comes.
         if (IsAlive(_helper))
         {
-            _helper!.DisableHelper();
+            _helper!.ResetHelper();
         }
 
         _draggingCount++;
@@ -470,7 +474,7 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
                 ManagerSounds.PlayEffect(Timing.WordLetterHighlightedSound);
                 highlighted = true;
                 _highlightedTextList.Add(target);
-                target.Transform.TweenScale(HighlightScale, HighlightSeconds);
+                Frame(target)!.TweenScale(HighlightScale, HighlightSeconds);
             }
 
             return true;
@@ -480,7 +484,7 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
         {
             highlighted = false;
             _highlightedTextList.Remove(target);
-            target.Transform.TweenScale(1f, HighlightSeconds);
+            Frame(target)!.TweenScale(1f, HighlightSeconds);
         }
 
         return false;
@@ -503,7 +507,7 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
         {
             if (!_filledLettersList.Contains(target))
             {
-                target.Transform.TweenScale(1f, HighlightSeconds);
+                Frame(target)!.TweenScale(1f, HighlightSeconds);
             }
         }
     }
@@ -580,7 +584,7 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
         foreach (var target in _highlightedTextList)
         {
             StartRoutine(Blink(target));
-            target.Transform.TweenScale(1f, HighlightSeconds);
+            Frame(target)!.TweenScale(1f, HighlightSeconds);
         }
 
         SendBack(letter, true);
@@ -609,33 +613,35 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
     {
         _totalMistakesCount++;
         onWrongAction?.Invoke();
-        if (_totalMistakesCount % 2 == 0)
-        {
-            if (IsAlive(_helper) && !_helper!.IsHelperDisabled)
-            {
-                ForceHelper();
-            }
-
-            if (_alphabetSoundHelper is not null)
-            {
-                _alphabetSoundHelper.PlayTryAgain();
-            }
-            else if (!ManagerSounds.IsPlaying(TryAgainSound))
-            {
-                ManagerSounds.PlayEffect(TryAgainSound);
-            }
-        }
-
         if (_draggingCount <= 0 && _initialized && IsAlive(_helper))
         {
             _helper!.ActivateHelper();
+        }
+
+        if (_totalMistakesCount % 2 != 0)
+        {
+            return;
+        }
+
+        if (IsAlive(_helper) && !_helper!.IsHelperDisabled)
+        {
+            ForceHelper();
+        }
+
+        if (_alphabetSoundHelper is not null)
+        {
+            _alphabetSoundHelper.PlayTryAgain();
+        }
+        else if (!ManagerSounds.IsPlaying(TryAgainSound))
+        {
+            ManagerSounds.PlayEffect(TryAgainSound);
         }
     }
 
     private void Right(ItemDragText letter, Label target)
     {
         var timing = Timing;
-        target.Transform.TweenScale(1f, HighlightSeconds);
+        Frame(target)!.TweenScale(1f, HighlightSeconds);
         _correctCount++;
         if (_draggingCount <= 0 && IsAlive(_helper))
         {
@@ -700,13 +706,13 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
 
         if (_gameType == GameType.RIR)
         {
-            Shrink(_letterMainText?.Transform, timing.FGTextAnimationDuration);
-            Shrink(_letterSecondaryText?.Transform, timing.FGTextAnimationDuration);
+            Shrink(Frame(_letterMainText), timing.FGTextAnimationDuration);
+            Shrink(Frame(_letterSecondaryText), timing.FGTextAnimationDuration);
             Shrink(_itemDragTextMain?.Transform, timing.FGDraggableAnimationDuration);
             Shrink(_itemDragTextSecondary?.Transform, timing.FGDraggableAnimationDuration);
             ManagerSounds.PlayEffect(timing.FGTextAnimationSound);
             yield return new WaitSeconds(timing.FGDelayAfterDraggableAnimation);
-            Shrink(_letterWordText?.Transform, timing.GSTextAnimationDuration);
+            Shrink(Frame(_letterWordText), timing.GSTextAnimationDuration);
             Shrink(_mainLetterItem?.Transform, timing.FGSpriteAnimationDuration);
             Shrink(_secondaryLetterItem?.Transform, timing.FGTextAnimationDuration);
             ManagerSounds.PlayEffect(timing.FGTextAnimationSound);
@@ -714,12 +720,12 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
         }
         else if (_gameType == GameType.MATH)
         {
-            Shrink(_letterMainText?.Transform, timing.FGTextAnimationDuration);
+            Shrink(Frame(_letterMainText), timing.FGTextAnimationDuration);
             Shrink(_itemDragTextMain?.Transform, timing.FGDraggableAnimationDuration);
             Shrink(_mainLetterItem?.Transform, timing.FGSpriteAnimationDuration);
             ManagerSounds.PlayEffect(timing.FGTextAnimationSound);
             yield return new WaitSeconds(timing.FGDelayAfterDraggableAnimation);
-            Shrink(_letterSecondaryText?.Transform, timing.FGTextAnimationDuration);
+            Shrink(Frame(_letterSecondaryText), timing.FGTextAnimationDuration);
             Shrink(_itemDragTextSecondary?.Transform, timing.FGDraggableAnimationDuration);
             Shrink(_secondaryLetterItem?.Transform, timing.FGDraggableAnimationDuration);
             ManagerSounds.PlayEffect(timing.FGTextAnimationSound);

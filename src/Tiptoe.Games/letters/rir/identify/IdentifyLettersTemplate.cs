@@ -135,8 +135,9 @@ public static class IdentifyLettersTemplate
         mini._draggableColorVariationArray = (Color[])LetterColours.Clone();
         mini._letterMainText = Target(o.Transform, "Upper Place");
         mini._letterSecondaryText = Target(o.Transform, "Lower Place");
-        mini._letterWordText = WorldText.Create(o.Transform, new Vector2(6f, 1.3f), WordPlace, WordFontSize, TargetOrder, Chalk);
-        mini._letterWordText.Transform.LocalScale = Vector3.Zero;
+        var word = Child(o.Transform, "Word", WordPlace);
+        word.Transform.LocalScale = Vector3.Zero;
+        mini._letterWordText = WorldText.Create(word.Transform, new Vector2(6f, 1.3f), Vector3.Zero, WordFontSize, TargetOrder, Chalk);
 
         var pictures = Child(side, "Pictures " + index, Vector3.Zero);
         mini._mainLetterItem = Picture(pictures.Transform, "Main Picture", MainPicturePlace);
@@ -152,15 +153,14 @@ public static class IdentifyLettersTemplate
         return mini;
     }
 
+    /// <summary>A letter's place: the dashed place and its faint letter on one holder, which the mini-game moves and scales.</summary>
     private static Label Target(Transform parent, string name)
     {
         var world = parent.SceneObject.World;
-        var label = WorldText.Create(parent, new Vector2(PlaceSize, PlaceSize), Vector3.Zero, TargetFontSize, TargetOrder, Chalk);
-        label.SceneObject.Name = name;
-        var place = Renderer(label.Transform, "Place", world.Assets.Pictures.Sprite(ArtFolder + "letter_place.svg", new Vector2(PlaceSize, PlaceSize)), PlaceOrder);
-        place.Transform.LocalPosition = Vector3.Zero;
-        label.Transform.LocalScale = Vector3.Zero;
-        return label;
+        var holder = Child(parent, name, Vector3.Zero);
+        holder.Transform.LocalScale = Vector3.Zero;
+        Renderer(holder.Transform, "Place", world.Assets.Pictures.Sprite(ArtFolder + "letter_place.svg", new Vector2(PlaceSize, PlaceSize)), PlaceOrder);
+        return WorldText.Create(holder.Transform, new Vector2(PlaceSize, PlaceSize), Vector3.Zero, TargetFontSize, TargetOrder, Chalk);
     }
 
     private static LetterItem Picture(Transform parent, string name, Vector3 local)
