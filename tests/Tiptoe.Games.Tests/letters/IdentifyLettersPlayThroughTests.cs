@@ -92,7 +92,7 @@ public sealed class IdentifyLettersPlayThroughTests : IDisposable
         Assert.Equal(6, result.Rounds);
         Assert.Equal([(2, 3), (3, 3), (4, 3), (4, 3)], progress.Where(p => p.Item1 > 1));
         Assert.Contains("fx_tx_word_pig", heard);
-        Assert.Contains("fx_tx_word_rabbit", heard);
+        Assert.Contains("fx_tx_word_rocket", heard);
         Assert.True(game._boardObj!.Transform.LocalPosition.Y > IdentifyLettersTemplate.BoardPlace.Y + 5f, "The board did not leave.");
         Assert.Equal(0, game._mistakesCount);
         _play.AssertDoneAndSaved(game, IdentifyLettersTemplate.GameId, mistakes: 0);

@@ -50,8 +50,8 @@ public static class IdentifyLettersTemplate
     public static readonly Vector3 MainPicturePlace = new(0f, 1.35f, 0f);
     public static readonly Vector3 SecondPicturePlace = new(0f, -1.35f, 0f);
     public static readonly Vector3 WordPlace = new(0f, -1.45f, 0f);
-    public static readonly Vector3 UpperLetterPlace = new(5.4f, 0.9f, 0f);
-    public static readonly Vector3 LowerLetterPlace = new(9f, 0.9f, 0f);
+    public static readonly Vector3 UpperLetterPlace = new(5.2f, 0.9f, 0f);
+    public static readonly Vector3 LowerLetterPlace = new(10.4f, 0.9f, 0f);
 
     public static readonly Color Chalk = Color.White;
     public static readonly Color ChalkWrong = Color.FromBytes(0xFF, 0x5E, 0x5B);
