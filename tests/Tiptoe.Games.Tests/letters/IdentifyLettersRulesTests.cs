@@ -168,6 +168,64 @@ public sealed class IdentifyLettersRulesTests : IDisposable
         Assert.True(ManagerSounds.IsPlaying(mini.gameIntroductionAudio.Name));
     }
 
+    public static TheoryData<bool, string, int> Drops() => new()
+    {
+        // the big letter (else the small one), where it is let go, the place it fills (0 big, 1 small, -1 a wrong drop)
+        { true, "on the big place", 0 },
+        { false, "on the small place", 1 },
+        { true, "on the small place", -1 },
+        { true, "between the two places", -1 },
+        { false, "below the board", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void A_letter_fills_only_the_near_place_of_its_own_form(bool big, string where, int filled)
+    {
+        var mini = ActivateMini();
+        var letter = big ? mini._itemDragTextMain! : mini._itemDragTextSecondary!;
+        var places = new[] { mini._letterMainText!, mini._letterSecondaryText! };
+        var at = where switch
+        {
+            "on the big place" => places[0].Transform.Position,
+            "on the small place" => places[1].Transform.Position,
+            "between the two places" => (places[0].Transform.Position + places[1].Transform.Position) / 2f,
+            _ => places[0].Transform.Position - new Vector3(0f, 3f, 0f),
+        };
+        DragTo(letter, at);
+        if (filled < 0)
+        {
+            Assert.Empty(mini._filledLettersList);
+            _rig.Until(() => letter.ItemInteractable!.IsDragEnabled, "the letter is home", 20);
+            Assert.Equal(1, mini._totalMistakesCount);
+            return;
+        }
+
+        Assert.Equal([places[filled]], mini._filledLettersList);
+        Assert.Equal(1, mini._correctCount);
+        Assert.Contains("fx_tx_b", _rig.Playing());
+        _rig.Until(() => !Tweening.IsTweening(letter.Transform), "the letter lands", 40);
+        Assert.True(Vector3.Distance(letter.Transform.Position, places[filled].Transform.Position) < 0.01f);
+        Assert.Same(letter._noStrokeMaterial, letter._letterText!.Look);
+        Assert.Equal(0, mini._totalMistakesCount);
+    }
+
+    [Fact]
+    public void A_letter_without_pictures_or_word_voices_says_so_and_its_pictures_stay_silent()
+    {
+        var data = new IdentifyLettersData { Letter = "b", MainWord = "ball", SecondaryWord = "box" };
+        var mini = ActivateMini("b", data);
+        var warnings = _rig.Problems();
+        Assert.Contains(warnings, w => w.Contains("\"ball\"", StringComparison.Ordinal) && w.Contains("picture", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("\"ball\"", StringComparison.Ordinal) && w.Contains("voice", StringComparison.Ordinal));
+        Host.TapOn(mini._mainLetterItem!);
+        Host.Step();
+        Assert.DoesNotContain(_rig.Playing(), c => c.StartsWith("fx_tx_word_", StringComparison.Ordinal));
+        DragTo(mini._itemDragTextMain!, mini._letterMainText!.Transform.Position);
+        DragTo(mini._itemDragTextSecondary!, mini._letterSecondaryText!.Transform.Position);
+        _rig.Until(() => _miniDone == 1, "the mini-game completes", 200);
+    }
+
     [Fact]
     public void A_lower_case_letter_on_the_upper_case_place_brightens_it_but_is_wrong_and_counts_once_home()
     {
