@@ -89,6 +89,7 @@ public static class Program
             new TilePuzzleDragCase(),
             new CandiesInJarsCase(),
             new DragFillWordsCase(),
+            new IdentifyLettersCase(),
             new FindFirstLetterCase(),
             new DogFeedingCase(),
             new CatCaringCase(),

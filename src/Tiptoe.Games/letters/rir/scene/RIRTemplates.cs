@@ -92,6 +92,7 @@ public static class RIRTemplates
         DragAndFillWords.FillWordsTemplate.Register(world);
         LetterMemoryTemplate.Register(world);
         UpperToLowercase.UpperToLowerTemplate.Register(world);
+        IdentifyLetters.IdentifyLettersTemplate.Register(world);
     }
 
     private static Vector3[] Spots()
