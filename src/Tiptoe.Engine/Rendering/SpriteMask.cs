@@ -10,7 +10,7 @@ namespace Tiptoe.Engine;
 public sealed class SpriteMask : Behaviour
 {
     // Pixels a unit the mask and the masked sprites are composed at; the largest side is kept below MaxSide.
-    internal const float Density = 160f;
+    internal const float Density = 128f;
     internal const int MaxSide = 512;
 
     private Sprite? _sprite;
@@ -73,6 +73,9 @@ public sealed class SpriteMask : Behaviour
 /// <summary>The pixels of a sprite as the CPU composes them, bottom row first.</summary>
 internal static class SpritePixels
 {
+    // A sprite's pixels read once: cards show the same few pictures round after round. Callers never write into them.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, Color32[]> Read_ = new();
+
     public static (int Width, int Height) SizeOf(Sprite sprite)
     {
         var b = sprite.Bounds;
@@ -92,6 +95,22 @@ internal static class SpritePixels
     public static Color32[]? Read(Sprite sprite, out int width, out int height)
     {
         (width, height) = SizeOf(sprite);
+        if (Read_.TryGetValue(sprite, out var kept) && kept.Length == width * height)
+        {
+            return kept;
+        }
+
+        var read = ReadNow(sprite, ref width, ref height);
+        if (read is not null && read.Length == width * height)
+        {
+            Read_.AddOrUpdate(sprite, read);
+        }
+
+        return read;
+    }
+
+    private static Color32[]? ReadNow(Sprite sprite, ref int width, ref int height)
+    {
         if (sprite.IsPicture && sprite.Library is { } library)
         {
             var texture = library.Texture(sprite.Picture!.Path, width, height);

@@ -284,11 +284,13 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
         var key = new MaskKey(sprite, mask, mask.Version, toMask);
         if (_masked is null || !key.Matches(_maskedKey))
         {
-            var source = SpritePixels.Read(sprite, out var w, out var h);
-            if (source is null)
+            var read = SpritePixels.Read(sprite, out var w, out var h);
+            if (read is null)
             {
                 return WarnUnmaskable(sprite, null);
             }
+
+            var source = (Color32[])read.Clone();
 
             var own = sprite.Bounds;
             for (var y = 0; y < h; y++)
