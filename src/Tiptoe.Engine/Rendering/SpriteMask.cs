@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tiptoe.Engine;
 
 /// <summary>
@@ -35,25 +33,13 @@ public sealed class SpriteMask : Behaviour
 
     internal bool WarnedEmpty { get; set; }
 
-    /// <summary>
-    /// The mask's opacity at a point in its own units: 0 outside its picture, the picture's alpha inside.
-    /// </summary>
-    internal float AlphaAt(Vector2 local)
+    /// <summary>The mask's pixels as last read (see <see cref="Prepare"/>), their size and the box they cover in its own units.</summary>
+    internal Color32[] Alpha(out int width, out int height, out Rect box)
     {
-        var b = _sprite!.Bounds;
-        if (_alpha is null || b.Width <= 0f || b.Height <= 0f)
-        {
-            return 0f;
-        }
-
-        var x = (int)MathF.Floor((local.X - b.X) / b.Width * _alphaWidth);
-        var y = (int)MathF.Floor((local.Y - b.Y) / b.Height * _alphaHeight);
-        if ((uint)x >= (uint)_alphaWidth || (uint)y >= (uint)_alphaHeight)
-        {
-            return 0f;
-        }
-
-        return _alpha[(y * _alphaWidth) + x].A / 255f;
+        width = _alphaWidth;
+        height = _alphaHeight;
+        box = _sprite!.Bounds;
+        return _alpha!;
     }
 
     /// <summary>Reads the mask's pixels when its sprite changed; false while there are none to read.</summary>

@@ -273,14 +273,19 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
             return WarnUnmaskable(sprite, mask.Sprite);
         }
 
-        var spriteToWorld = localToScreen;
-        if (!Matrix3x2.Invert(context.WorldToScreen, out var screenToWorld) || !Matrix3x2.Invert(LocalToWorld2D(mask.Transform), out var worldToMask))
+        var spriteToWorld = LocalToWorld2D(Transform);
+        if (MirrorX || MirrorY)
+        {
+            spriteToWorld = Matrix3x2.CreateScale(MirrorX ? -1f : 1f, MirrorY ? -1f : 1f) * spriteToWorld;
+        }
+
+        if (!Matrix3x2.Invert(LocalToWorld2D(mask.Transform), out var worldToMask))
         {
             return true;
         }
 
         // Sprite units to mask units: the same however the two move together, so a tween of their parent composes nothing.
-        var toMask = spriteToWorld * screenToWorld * worldToMask;
+        var toMask = spriteToWorld * worldToMask;
         var key = new MaskKey(sprite, mask, mask.Version, toMask);
         if (_masked is null || !key.Matches(_maskedKey))
         {
@@ -292,16 +297,35 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
 
             var source = (Color32[])read.Clone();
 
+            // Each pixel's point in mask units is a step along the row and a step up from the first one.
             var own = sprite.Bounds;
+            var first = Vector2.Transform(new Vector2(own.X + (0.5f / w * own.Width), own.Y + (0.5f / h * own.Height)), toMask);
+            var across = Vector2.TransformNormal(new Vector2(own.Width / w, 0f), toMask);
+            var up = Vector2.TransformNormal(new Vector2(0f, own.Height / h), toMask);
+            var alpha = mask.Alpha(out var mw, out var mh, out var mb);
+            if (mb.Width <= 0f || mb.Height <= 0f)
+            {
+                return true;
+            }
+
+            // Mask units to mask pixels, so each step is a pixel step.
+            var kx = mw / mb.Width;
+            var ky = mh / mb.Height;
             for (var y = 0; y < h; y++)
             {
-                for (var x = 0; x < w; x++)
+                var q = first + (up * y);
+                var px = (q.X - mb.X) * kx;
+                var py = (q.Y - mb.Y) * ky;
+                var sx = across.X * kx;
+                var sy = across.Y * ky;
+                var row = y * w;
+                for (var x = 0; x < w; x++, px += sx, py += sy)
                 {
-                    var p = new Vector2(own.X + ((x + 0.5f) / w * own.Width), own.Y + ((y + 0.5f) / h * own.Height));
-                    var a = mask.AlphaAt(Vector2.Transform(p, toMask));
-                    var i = (y * w) + x;
-                    var c = source[i];
-                    source[i] = new Color32(c.R, c.G, c.B, (byte)MathF.Round(c.A * a));
+                    var ix = (int)MathF.Floor(px);
+                    var iy = (int)MathF.Floor(py);
+                    var a = (uint)ix < (uint)mw && (uint)iy < (uint)mh ? alpha[(iy * mw) + ix].A : 0;
+                    var c = source[row + x];
+                    source[row + x] = new Color32(c.R, c.G, c.B, (byte)(((c.A * a) + 127) / 255));
                 }
             }
 

@@ -33,6 +33,9 @@ public sealed class HalvesPlayThroughTests : IDisposable
     {
         var game = _play.Open<Game_Simple>("fractions", HalvesTemplate.GameId);
         var content = (GameContent_Halves)game._contentSO!;
+
+        // The first picture the CPU reads starts the rasteriser itself, a cost of the process rather than of the game.
+        EngineObject.DestroyImmediate(Host.World.Assets.Pictures.Texture(HalvesTemplate.ArtFolder + "halves_circle_orange.svg", 8, 8));
         var wrongRoads = 0;
         var round = 0;
         GameData? answered = null;
