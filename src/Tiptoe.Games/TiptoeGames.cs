@@ -34,6 +34,8 @@ public static class TiptoeGames
         Shapes3D.SphereTemplate.Register(world);
         Comparing.MatchingAmountTemplate.Register(world);
         Fractions.DragAndFill.FractionFillScene.Register(world);
+        Fractions.HalvesTemplate.Register(world);
+        Fractions.EqualParts.EqualPartsTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -15,6 +15,12 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
     private bool _flipX;
     private Color _color = Color.White;
     private Sprite? _sprite;
+    private SpriteMask? _mask;
+
+    // The sprite composed with its mask, and what it was composed from.
+    private Texture2D? _masked;
+    private MaskKey _maskedKey;
+    private bool _maskWarned;
 
     // The world box as last worked out, with what it was worked out from: taken again only when one of them changed.
     private Rect _bounds;
@@ -34,6 +40,23 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
             MarkDrawStale();
         }
     }
+
+    /// <summary>
+    /// The mask this renderer draws inside (only where the mask's sprite is opaque), or null to draw whole. A masked
+    /// renderer draws its sprite at its own size without a material.
+    /// </summary>
+    public SpriteMask? Mask
+    {
+        get => _mask;
+        set
+        {
+            _mask = value;
+            MarkDrawStale();
+        }
+    }
+
+    /// <summary>How many times the sprite was composed with its mask: once per change of sprite, mask or placement.</summary>
+    public int MaskComposeCount { get; private set; }
 
     /// <summary>The tint multiplied into every pixel; its alpha fades the sprite.</summary>
     public Color Color
@@ -178,6 +201,11 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
             localToScreen = Matrix3x2.CreateScale(mirrorX ? -1f : 1f, mirrorY ? -1f : 1f) * localToScreen;
         }
 
+        if (_mask is not null && RenderMasked(context, sprite, localToScreen))
+        {
+            return;
+        }
+
         var own = sprite.Bounds;
         var material = IsAlive(Material) ? Material : null;
         var tint = material is null ? Color : Color * material.Color;
@@ -223,6 +251,134 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable, ISpriteSwapTarget
                 sprite.Draw(context.Renderer, place, tint, material);
             }
         }
+    }
+
+    // True when the masked drawing took the draw (or drew nothing as it must); false to draw the sprite whole.
+    private bool RenderMasked(in RenderContext context, Sprite sprite, in Matrix3x2 localToScreen)
+    {
+        var mask = IsAlive(_mask) ? _mask : null;
+        if (mask is null || mask.Sprite is null || !mask.Sprite.IsDrawable)
+        {
+            if (mask is not null && !mask.WarnedEmpty)
+            {
+                mask.WarnedEmpty = true;
+                EngineLog.Warning($"Sprite mask {mask.Name} has no sprite: what it masks is drawn unclipped.", mask);
+            }
+
+            return false;
+        }
+
+        if (!mask.Prepare())
+        {
+            return WarnUnmaskable(sprite, mask.Sprite);
+        }
+
+        var spriteToWorld = LocalToWorld2D(Transform);
+        if (MirrorX || MirrorY)
+        {
+            spriteToWorld = Matrix3x2.CreateScale(MirrorX ? -1f : 1f, MirrorY ? -1f : 1f) * spriteToWorld;
+        }
+
+        if (!Matrix3x2.Invert(LocalToWorld2D(mask.Transform), out var worldToMask))
+        {
+            return true;
+        }
+
+        // Sprite units to mask units: the same however the two move together, so a tween of their parent composes nothing.
+        var toMask = spriteToWorld * worldToMask;
+        var key = new MaskKey(sprite, mask, mask.Version, toMask);
+        if (_masked is null || !key.Matches(_maskedKey))
+        {
+            var read = SpritePixels.Read(sprite, out var w, out var h);
+            if (read is null)
+            {
+                return WarnUnmaskable(sprite, null);
+            }
+
+            var source = (Color32[])read.Clone();
+
+            // Each pixel's point in mask units is a step along the row and a step up from the first one.
+            var own = sprite.Bounds;
+            var first = Vector2.Transform(new Vector2(own.X + (0.5f / w * own.Width), own.Y + (0.5f / h * own.Height)), toMask);
+            var across = Vector2.TransformNormal(new Vector2(own.Width / w, 0f), toMask);
+            var up = Vector2.TransformNormal(new Vector2(0f, own.Height / h), toMask);
+            var alpha = mask.Alpha(out var mw, out var mh, out var mb);
+            if (mb.Width <= 0f || mb.Height <= 0f)
+            {
+                return true;
+            }
+
+            // Mask units to mask pixels, so each step is a pixel step.
+            var kx = mw / mb.Width;
+            var ky = mh / mb.Height;
+            for (var y = 0; y < h; y++)
+            {
+                var q = first + (up * y);
+                var px = (q.X - mb.X) * kx;
+                var py = (q.Y - mb.Y) * ky;
+                var sx = across.X * kx;
+                var sy = across.Y * ky;
+                var row = y * w;
+                for (var x = 0; x < w; x++, px += sx, py += sy)
+                {
+                    var ix = (int)MathF.Floor(px);
+                    var iy = (int)MathF.Floor(py);
+                    var a = (uint)ix < (uint)mw && (uint)iy < (uint)mh ? alpha[(iy * mw) + ix].A : 0;
+                    var c = source[row + x];
+                    source[row + x] = new Color32(c.R, c.G, c.B, (byte)(((c.A * a) + 127) / 255));
+                }
+            }
+
+            if (_masked is null)
+            {
+                _masked = new Texture2D(w, h, source, Name + " (masked)");
+            }
+            else
+            {
+                _masked.Reinitialize(w, h);
+                _masked.SetPixels32(source);
+            }
+
+            _masked.Apply();
+            _maskedKey = key;
+            MaskComposeCount++;
+        }
+
+        var b = sprite.Bounds;
+        var unitToScreen = Matrix3x2.CreateScale(b.Width, b.Height) * Matrix3x2.CreateTranslation(b.X, b.Y) * localToScreen;
+        context.Renderer.DrawTexture(_masked, new Rect(0f, 0f, _masked.Width, _masked.Height), unitToScreen, Color);
+        return true;
+    }
+
+    private bool WarnUnmaskable(Sprite sprite, Sprite? maskSprite)
+    {
+        if (!_maskWarned)
+        {
+            _maskWarned = true;
+            EngineLog.Warning($"{Name}: {(maskSprite ?? sprite).Name} has no pixels to mask with; drawn unclipped.", this);
+        }
+
+        return false;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_masked is not null)
+        {
+            DestroyImmediate(_masked);
+            _masked = null;
+        }
+    }
+
+    private readonly record struct MaskKey(Sprite Sprite, SpriteMask Mask, int MaskVersion, Matrix3x2 ToMask)
+    {
+        public bool Matches(MaskKey o) =>
+            ReferenceEquals(Sprite, o.Sprite) && ReferenceEquals(Mask, o.Mask) && MaskVersion == o.MaskVersion && Near(ToMask, o.ToMask);
+
+        private static bool Near(Matrix3x2 a, Matrix3x2 b) =>
+            MathF.Abs(a.M11 - b.M11) + MathF.Abs(a.M12 - b.M12) + MathF.Abs(a.M21 - b.M21) + MathF.Abs(a.M22 - b.M22) <= 1e-3f
+            && MathF.Abs(a.M31 - b.M31) + MathF.Abs(a.M32 - b.M32) <= 1e-3f;
     }
 
     private static int WholeTiles(float length, float tile) => Math.Max(1, (int)MathF.Floor((length / tile) + 1e-4f));

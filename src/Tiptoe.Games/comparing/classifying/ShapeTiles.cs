@@ -26,7 +26,10 @@ public static class ShapeTiles
 
     public static readonly Vector3[] Tiles = [new(6.3f, 2.9f, 0f), new(8.55f, 2.9f, 0f), new(10.8f, 2.9f, 0f), new(13.05f, 2.9f, 0f)];
 
-    public static void Build(SceneObject root)
+    public static void Build(SceneObject root) => Build(root, Tiles);
+
+    /// <summary>As <see cref="Build(SceneObject)"/>, with a tile at each of <paramref name="places"/>.</summary>
+    public static void Build(SceneObject root, IReadOnlyList<Vector3> places)
     {
         var game = root.AddComponent<Game_Simple>();
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
@@ -40,9 +43,9 @@ public static class ShapeTiles
         var wrong = NamedEffectTrack.Of("fx_wrong7");
         var tiles = new List<Transform>();
         var greens = new List<Transform>();
-        for (var i = 0; i < Tiles.Length; i++)
+        for (var i = 0; i < places.Count; i++)
         {
-            var (item, green) = Tile(stageObject.Transform, i, correct, wrong);
+            var (item, green) = Tile(stageObject.Transform, i, places[i], correct, wrong);
             controller.TapItemsList.Add(item);
             tiles.Add(item.Transform);
             greens.Add(green);
@@ -72,9 +75,9 @@ public static class ShapeTiles
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
-    private static (InteractableItemBase Item, Transform Green) Tile(Transform stage, int i, AudioTrackBaseSO correct, AudioTrackBaseSO wrong)
+    private static (InteractableItemBase Item, Transform Green) Tile(Transform stage, int i, Vector3 place, AudioTrackBaseSO correct, AudioTrackBaseSO wrong)
     {
-        var o = Child(stage, "Answer " + i, Tiles[i]);
+        var o = Child(stage, "Answer " + i, place);
         var touch = o.AddComponent<BoxCollider2D>();
         touch.Size = TileSize;
         var item = o.AddComponent<InteractableItemBase>();

@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Numerics;
+using EducationalGames;
+using EducationalGames.Content;
+using EducationalGames.Fractions;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// Halves in the real window, played with the window's mouse from the main lobby's icon to the game's end: a wrong cut
+/// first, then the equal one of every round; the cut lines stay inside the round-one circle; the guide walks on.
+/// </summary>
+public sealed class HalvesWindowTests() : GameWindowTest("halves")
+{
+    private sealed class HalvesDriver : GameWindowDriver
+    {
+        protected override string GameId => HalvesTemplate.GameId;
+
+        /// <summary>The round-one tiles' centres and the picture's radius, in logical screen points.</summary>
+        public List<Vector3> Centres { get; } = [];
+
+        public float Radius { get; private set; }
+
+        protected override IEnumerator Play(EducationalGames_GameBase played)
+        {
+            var game = (Game_Simple)played;
+            var rounds = game._contentSO!.RoundsInPlay;
+            GameData? answered = null;
+            for (var round = 1; round <= rounds; round++)
+            {
+                Stage = "round " + round;
+                yield return new WaitUntil(() => game._gameData is { } data && data != answered && Ready(game));
+                answered = game._gameData;
+                yield return new WaitSeconds(0.4f);
+                var items = Items(game);
+                var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
+                if (round == 1)
+                {
+                    foreach (var item in items)
+                    {
+                        var box = item.GetComponentInChildren<ShapeCutter>()!._objectSR!.Bounds;
+                        var picture = new Vector3(box.Center.X, box.Center.Y, 0f);
+                        Centres.Add(Camera.Main!.WorldToScreenPoint(picture));
+                        Radius = Camera.Main.WorldToScreenPoint(picture + new Vector3(box.Width / 2f, 0f, 0f)).X - Centres[^1].X;
+                    }
+
+                    yield return Shot("halves-round1.png");
+                    var wrong = items.First(t => t.ItemID == ContentInstanceData.FalseId);
+                    ClickWorld(wrong.Transform.Position);
+                    yield return Idle();
+                    yield return new WaitUntil(() => game._mistakesCount == 1);
+                    Mistakes++;
+                    yield return new WaitUntil(() => wrong.IsEnabled && !Tweening.IsTweening(wrong.Transform));
+                }
+
+                ClickWorld(right.Transform.Position);
+                yield return Idle();
+                yield return new WaitUntil(() => right.IsDone);
+                Rounds++;
+            }
+        }
+
+        private static bool Ready(Game_Simple game) =>
+            game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } && Items(game).All(t => t.IsEnabled && t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
+
+        private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+    }
+
+    [WindowFact]
+    public void Halves_is_played_with_the_mouse_from_the_main_lobby_to_its_end_with_the_cuts_inside_their_circles()
+    {
+        var driver = PlayInWindow<HalvesDriver>();
+        Assert.Equal(6, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+
+        // Round one shows circles: ink lines cross them, and none shows in the corners of the picture outside them.
+        var shot = Shot("halves-round1.png");
+        var inside = 0;
+        var outside = 0;
+        var where = new List<string>();
+        foreach (var c in driver.Centres)
+        {
+            var r = driver.Radius;
+            for (var y = -r; y <= r; y += 1.5f)
+            {
+                for (var x = -r; x <= r; x += 1.5f)
+                {
+                    var (red, green, blue) = At(shot, c.X + x, c.Y + y);
+                    var ink = red < 90 && green < 90 && blue < 110;
+                    var d = MathF.Sqrt((x * x) + (y * y));
+                    inside += ink && d < r * 0.9f ? 1 : 0;
+                    if (ink && d > r * 1.04f)
+                    {
+                        outside++;
+                        where.Add($"({c.X + x:0},{c.Y + y:0}) r {r:0}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(inside > 100, $"Only {inside} ink points on the circles.");
+        Assert.True(outside == 0, $"{outside} ink points outside the circles: {string.Join(" ", where.Take(12))}");
+    }
+}
