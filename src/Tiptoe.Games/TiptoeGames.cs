@@ -33,6 +33,7 @@ public static class TiptoeGames
         Classifying.OddOneOutTemplate.Register(world);
         Shapes3D.SphereTemplate.Register(world);
         Comparing.MatchingAmountTemplate.Register(world);
+        Sizes.SizeStagesTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -1,0 +1,154 @@
+using System.Numerics;
+using AnimationSystem.Libs.Actions;
+using AnimationSystem.Libs.Core;
+using AnimationSystem.Libs.Tweeners;
+using EducationalGames.Lobby;
+using EducationalGames.Shapes;
+using Tiptoe.Engine;
+using VunoInteractions.Libs;
+using static EducationalGames.StageClips;
+
+namespace EducationalGames.Sizes;
+
+/// <summary>
+/// Registers the stage-driven size games: the big fish and the picnic, both played on <see cref="Game_Picnic"/>
+/// with a two-item and a three-item tap stage, each with its start record under records/Sizes/, and the size items
+/// their generators hand over.
+/// </summary>
+public static class SizeStagesTemplates
+{
+    public const string BigFishGameId = "bigger_smaller";
+    public const string PicnicGameId = "picnic";
+    public const string RecordFolder = "Sizes/";
+    public const string FishTemplate = "Games/bigger_smaller/fish";
+    public const string PicnicArt = "art/games/sizes/picnic/";
+
+    /// <summary>A side of the big-fish squares is drawn this many units per unit, so the biggest fish is 2.5 wide.</summary>
+    public const float FishScale = 0.5f;
+
+    /// <summary>Each item takes taps over this square whatever its size, so the smallest thing is as easy to hit.</summary>
+    public const float SlotSize = 2.6f;
+
+    public const int ItemOrder = 40;
+
+    public static readonly Vector3[] TwoPlaces = [new(8.9f, 3.2f, 0f), new(11.9f, 3.2f, 0f)];
+
+    public static readonly Vector3[] ThreePlaces = [new(7.6f, 3.2f, 0f), new(10.4f, 3.2f, 0f), new(13.2f, 3.2f, 0f)];
+
+    /// <summary>The picnic's things per matched set: fruit, and what is laid on the blanket.</summary>
+    public static readonly string[][] PicnicSets = [["apple", "orange", "lemon"], ["plate", "cup", "cake"]];
+
+    /// <summary>The picnic's three sizes: the side of the square each is fitted into.</summary>
+    public static readonly (string Name, float Side)[] PicnicSizes = [("small", 1.0f), ("medium", 1.6f), ("large", 2.3f)];
+
+    public static void Register(EngineWorld world)
+    {
+        HelperHandTemplate.Register(world);
+        GameRegistration.Template(world, FishTemplate, root =>
+        {
+            root.Transform.LocalScale = new Vector3(FishScale, FishScale, 1f);
+            ItemObject.Build(root, GameContent_BigFish.SmallSide, ItemOrder);
+        });
+        foreach (var set in PicnicSets)
+        {
+            foreach (var thing in set)
+            {
+                foreach (var (size, side) in PicnicSizes)
+                {
+                    GameRegistration.Template(world, PicnicTemplate(thing, size), root =>
+                    {
+                        var item = ItemObject.Build(root, side, ItemOrder);
+                        item.SetData(root.World.Assets.Pictures.Sprite(PicnicArt + thing + ".svg"));
+                    });
+                }
+            }
+        }
+
+        foreach (var id in new[] { BigFishGameId, PicnicGameId })
+        {
+            GameRegistration.Template(world, "Games/" + id, Build);
+            RecordPictures.Register(world, RecordFolder + id);
+            GameRegistration.StartRecord<EducationalGamesStartData>(world, id, RecordFolder + id);
+        }
+    }
+
+    /// <summary>The template of a picnic thing in a size ("Games/picnic/apple_large").</summary>
+    public static string PicnicTemplate(string thing, string size) => "Games/picnic/" + thing + "_" + size;
+
+    private static void Build(SceneObject root)
+    {
+        var game = root.AddComponent<Game_Picnic>();
+        game._stageList.Add(BuildStage(root, GameContent_Picnic.FirstStageName, TwoPlaces));
+        game._stageList.Add(BuildStage(root, GameContent_Picnic.SecondStageName, ThreePlaces));
+    }
+
+    /// <summary>
+    /// A tap stage named <paramref name="name"/> of items at <paramref name="places"/>, each showing the thing its
+    /// round hands over: they grow in one after another with the question spoken and shrink away with the stage.
+    /// </summary>
+    public static TapGameStage BuildStage(SceneObject root, string name, Vector3[] places)
+    {
+        var stageObject = Child(root.Transform, name, Vector3.Zero);
+        var stage = stageObject.AddComponent<TapGameStage>();
+        stage.StageName = name;
+        var controller = stageObject.AddComponent<TapController>();
+        stage._interactionController = controller;
+        stage._tapController = controller;
+
+        var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
+        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
+        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
+        for (var i = 0; i < places.Length; i++)
+        {
+            var item = BuildItem(stageObject.Transform, i, places[i]);
+            controller.TapItemsList.Add(item);
+            reset.Add((0f, 0.01f, Scale(item.Transform, 0.01f)));
+            show.Add((0.12f * i, 0.35f, Scale(item.Transform, 1f)));
+            hide.Add((0f, 0.3f, Scale(item.Transform, 0.01f)));
+        }
+
+        // Every round says what to do as its things come in.
+        show.Add((0f, 0f, clip =>
+        {
+            var say = clip.SceneObject.AddComponent<Action_FunctionCaller>();
+            say.Event!.AddListener(() => stage.PlayAudio(true));
+            return say;
+        }));
+        var animator = stageObject.AddComponent<VunoAnimator>();
+        stage._vunoAnimator = animator;
+        Clip(animator, GameStageBase.ANIM_RESET, reset.ToArray());
+        Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
+        Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
+        Clip(animator, GameStageBase.ANIM_FINISH, (0f, 0.5f, Scale(stageObject.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(stageObject.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
+        return stage;
+    }
+
+    private static InteractableItemBase BuildItem(Transform parent, int index, Vector3 place)
+    {
+        var o = Child(parent, "Item " + index, place);
+        o.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(SlotSize, SlotSize);
+        var item = o.AddComponent<InteractableItemBase>();
+        var holder = Child(o.Transform, "Holder", Vector3.Zero);
+        var visual = o.AddComponent<VisualObject>();
+        visual._interactableItem = item;
+        visual._containerTR = holder.Transform;
+        visual._hasColoredShape = false;
+        visual.soundOnNew = true;
+
+        var animator = o.AddComponent<VunoAnimator>();
+        visual._vunoAnimator = animator;
+        Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.18f, Scale(o.Transform, 1.2f)), (0.18f, 0.22f, Scale(o.Transform, 1.05f)), (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.CorrectSound)));
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0.1f, Scale(o.Transform, 1f)), (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.WrongSound)));
+        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
+        shake.ObjectTR = o.Transform;
+        shake.Strength = 18f;
+        shake.AnimDuration = 0.35f;
+        wrong.ActionList.Add(shake);
+        Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
+        return item;
+    }
+}
