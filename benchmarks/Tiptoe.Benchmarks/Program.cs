@@ -135,6 +135,8 @@ public static class Program
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.GameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.ShapesGameId),
             new MatchingAmountCase(EducationalGames.RIR.LetterMemoryTemplate.GameId),
+            new SizeStageCase("game_big_fish_three_hint", EducationalGames.Sizes.SizeStagesTemplates.BigFishGameId),
+            new SizeStageCase("game_picnic_three_hint", EducationalGames.Sizes.SizeStagesTemplates.PicnicGameId),
         };
 
         foreach (var c in cases)
