@@ -8,7 +8,7 @@ using VunoInteractions.Libs;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
-/// The big fish and the picnic in the real window, each played with the window's mouse from the main lobby's icon
+/// The big fish, the picnic and the glasses in the real window, each played with the window's mouse from the main lobby's icon
 /// to its win: one wrong tap on the first round, then the right thing of every round once the bubble asks,
 /// photographed as the first rounds wait; the lobby goes on after the win.
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class SizeStagesWindowTests() : GameWindowTest("size-stages")
 
         protected override IEnumerator Play(EducationalGames_GameBase played)
         {
-            var game = (Game_Picnic)played;
+            var game = (SizeStageGame)played;
             var guide = World.Scenes.FindComponent<EducationalGames.Lobby.EducationalGamesLobby>()?.CurrentPlayer;
             var answered = 0;
             while (true)
@@ -85,6 +85,25 @@ public sealed class SizeStagesWindowTests() : GameWindowTest("size-stages")
         protected override string GameId => SizeStagesTemplates.PicnicGameId;
 
         protected override string ShotName => "picnic";
+    }
+
+    private sealed class GlassDriver : SizeStageDriver
+    {
+        protected override string GameId => SizeStagesTemplates.GlassGameId;
+
+        protected override string ShotName => "glass";
+    }
+
+    [WindowFact]
+    public void The_glasses_are_played_with_the_mouse_from_the_main_lobby_to_their_win()
+    {
+        var driver = PlayInWindow<GlassDriver>();
+        Assert.Equal(3, driver.Rounds);
+        Assert.Equal(1, driver.Mistakes);
+
+        // The right glass is drawn in the round's drink, not in the sky behind it.
+        var drink = At(Shot("glass-round1.png"), driver.RightOnScreen.X, driver.RightOnScreen.Y + 40);
+        Assert.False(drink.B > 200 && drink.R < 180, $"No drink is drawn in the right glass: {drink}.");
     }
 
     [WindowFact]

@@ -2,10 +2,13 @@ using System.Numerics;
 using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
 using AnimationSystem.Libs.Tweeners;
+using Educational.Sizes;
+using EducationalGames.Content;
 using EducationalGames.Lobby;
 using EducationalGames.Shapes;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
+using VunoLibs.Components;
 using static EducationalGames.StageClips;
 
 namespace EducationalGames.Sizes;
@@ -19,6 +22,8 @@ public static class SizeStagesTemplates
 {
     public const string BigFishGameId = "bigger_smaller";
     public const string PicnicGameId = "picnic";
+    public const string GlassGameId = "glass";
+    public const string GlassArt = "art/games/sizes/glass/";
     public const string RecordFolder = "Sizes/";
     public const string FishTemplate = "Games/bigger_smaller/fish";
     public const string PicnicArt = "art/games/sizes/picnic/";
@@ -34,6 +39,15 @@ public static class SizeStagesTemplates
     public static readonly Vector3[] TwoPlaces = [new(8.9f, 3.2f, 0f), new(11.9f, 3.2f, 0f)];
 
     public static readonly Vector3[] ThreePlaces = [new(7.6f, 3.2f, 0f), new(10.4f, 3.2f, 0f), new(13.2f, 3.2f, 0f)];
+
+    public static readonly Vector3[] GlassPlaces = [new(9.6f, 2.6f, 0f), new(12.8f, 2.6f, 0f)];
+
+    public static readonly Vector3 VasePlace = new(11.2f, 5.4f, 0f);
+
+    /// <summary>A glass's picture, as tall as a child's finger is wide several times over.</summary>
+    public static readonly Vector2 GlassSize = new(1.8f, 2.34f);
+
+    public static readonly Vector2 VaseSize = new(1.9f, 1.9f);
 
     /// <summary>The picnic's things per matched set: fruit, and what is laid on the blanket.</summary>
     public static readonly string[][] PicnicSets = [["apple", "orange", "lemon"], ["plate", "cup", "cake"]];
@@ -64,9 +78,9 @@ public static class SizeStagesTemplates
             }
         }
 
-        foreach (var id in new[] { BigFishGameId, PicnicGameId })
+        foreach (var (id, build) in new (string, Action<SceneObject>)[] { (BigFishGameId, Build), (PicnicGameId, Build), (GlassGameId, BuildGlass) })
         {
-            GameRegistration.Template(world, "Games/" + id, Build);
+            GameRegistration.Template(world, "Games/" + id, build);
             RecordPictures.Register(world, RecordFolder + id);
             GameRegistration.StartRecord<EducationalGamesStartData>(world, id, RecordFolder + id);
         }
@@ -82,11 +96,37 @@ public static class SizeStagesTemplates
         game._stageList.Add(BuildStage(root, GameContent_Picnic.SecondStageName, ThreePlaces));
     }
 
+    // The glasses: a vase above pours the round's drink, and two glasses below hold more and less of it.
+    private static void BuildGlass(SceneObject root)
+    {
+        var world = root.World;
+        var game = root.AddComponent<Game_Glass>();
+        var vase = Child(root.Transform, "Vase", VasePlace);
+        var fluid = Child(vase.Transform, "Fluid", Vector3.Zero).AddComponent<SpriteRenderer>();
+        fluid.Sprite = world.Assets.Pictures.Sprite(GlassArt + "vase_fluid.svg", VaseSize);
+        fluid.SortingOrder = ItemOrder;
+        var jug = Child(vase.Transform, "Jug", Vector3.Zero).AddComponent<SpriteRenderer>();
+        jug.Sprite = world.Assets.Pictures.Sprite(GlassArt + "vase.svg", VaseSize);
+        jug.SortingOrder = ItemOrder + 2;
+        game._vaseFluidSR = fluid;
+
+        var spout = Child(vase.Transform, "Pour", new Vector3(-0.85f, 0.5f, 0f));
+        var drops = SizesSceneParts.Emitter(spout, world.Assets.Pictures.Sprite(GlassArt + "drop.svg", new Vector2(0.22f, 0.22f)), 12, 0.3f, ItemOrder + 3);
+        drops.GravityModifier = 0.6f;
+        var pour = spout.AddComponent<ItemParticleSystem>();
+        pour.arrayParticles = [drops];
+        game._pourParticle = pour;
+
+        var stage = BuildStage(root, GameContentBaseSO.DefaultStageName, GlassPlaces, BuildGlassItem, () => pour.Play());
+        game._stageList.Add(stage);
+        game._vunoAnimatorList.Add(stage._vunoAnimator!);
+    }
+
     /// <summary>
     /// A tap stage named <paramref name="name"/> of items at <paramref name="places"/>, each showing the thing its
     /// round hands over: they grow in one after another with the question spoken and shrink away with the stage.
     /// </summary>
-    public static TapGameStage BuildStage(SceneObject root, string name, Vector3[] places)
+    public static TapGameStage BuildStage(SceneObject root, string name, Vector3[] places, Func<Transform, int, Vector3, InteractableItemBase>? buildItem = null, Action? onShow = null)
     {
         var stageObject = Child(root.Transform, name, Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
@@ -100,7 +140,7 @@ public static class SizeStagesTemplates
         var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
         for (var i = 0; i < places.Length; i++)
         {
-            var item = BuildItem(stageObject.Transform, i, places[i]);
+            var item = (buildItem ?? BuildItem)(stageObject.Transform, i, places[i]);
             controller.TapItemsList.Add(item);
             reset.Add((0f, 0.01f, Scale(item.Transform, 0.01f)));
             show.Add((0.12f * i, 0.35f, Scale(item.Transform, 1f)));
@@ -111,7 +151,11 @@ public static class SizeStagesTemplates
         show.Add((0f, 0f, clip =>
         {
             var say = clip.SceneObject.AddComponent<Action_FunctionCaller>();
-            say.Event!.AddListener(() => stage.PlayAudio(true));
+            say.Event!.AddListener(() =>
+            {
+                stage.PlayAudio(true);
+                onShow?.Invoke();
+            });
             return say;
         }));
         var animator = stageObject.AddComponent<VunoAnimator>();
@@ -127,17 +171,41 @@ public static class SizeStagesTemplates
 
     private static InteractableItemBase BuildItem(Transform parent, int index, Vector3 place)
     {
+        var (o, item, visual) = Slot(parent, index, place, new Vector2(SlotSize, SlotSize));
+        visual._containerTR = Child(o.Transform, "Holder", Vector3.Zero).Transform;
+        visual._hasColoredShape = false;
+        return item;
+    }
+
+    // A glass: the drink fitted into the glass's square and tinted with the round's colour, the glass drawn over it.
+    private static InteractableItemBase BuildGlassItem(Transform parent, int index, Vector3 place)
+    {
+        var (o, item, visual) = Slot(parent, index, place, new Vector2(GlassSize.X + 0.4f, GlassSize.Y + 0.3f));
+        var drink = ItemObject.Build(Child(o.Transform, "Drink", Vector3.Zero), 1f, ItemOrder);
+        drink._itemSpriteSizer!.rectSize = GlassSize;
+        var glass = Child(o.Transform, "Glass", Vector3.Zero).AddComponent<SpriteRenderer>();
+        glass.Sprite = o.World.Assets.Pictures.Sprite(GlassArt + "glass.svg", GlassSize);
+        glass.SortingOrder = ItemOrder + 1;
+        visual._itemSpriteSizer = drink._itemSpriteSizer;
+        visual._hasColoredShape = true;
+        return item;
+    }
+
+    private static (SceneObject Object, InteractableItemBase Item, VisualObject Visual) Slot(Transform parent, int index, Vector3 place, Vector2 size)
+    {
         var o = Child(parent, "Item " + index, place);
         o.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        o.AddComponent<BoxCollider2D>().Size = new Vector2(SlotSize, SlotSize);
+        o.AddComponent<BoxCollider2D>().Size = size;
         var item = o.AddComponent<InteractableItemBase>();
-        var holder = Child(o.Transform, "Holder", Vector3.Zero);
         var visual = o.AddComponent<VisualObject>();
         visual._interactableItem = item;
-        visual._containerTR = holder.Transform;
-        visual._hasColoredShape = false;
         visual.soundOnNew = true;
+        Reactions(o, visual);
+        return (o, item, visual);
+    }
 
+    private static void Reactions(SceneObject o, VisualObject visual)
+    {
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
@@ -149,6 +217,5 @@ public static class SizeStagesTemplates
         shake.AnimDuration = 0.35f;
         wrong.ActionList.Add(shake);
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
-        return item;
     }
 }

@@ -258,6 +258,69 @@ public sealed class SizeStagesContentTests : HostTest
         Assert.True(played[^1].IsLast);
     }
 
+    private static GameContent_Glass Glass(int rounds = 3, int colours = 4, int glasses = 2)
+    {
+        var g = Generator<GameContent_Glass>(rounds);
+        g.CustomBackgroundTrack = FakeTrack.Make("less");
+        g.audioMore = FakeTrack.Make("more1");
+        g.audioLess = FakeTrack.Make("less1");
+        g._itemCount = glasses;
+        g._colorData = Colours(colours);
+        g._bigFluid = Picture("full");
+        g._smallFluid = Picture("low");
+        return g;
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Glass_asks_once_for_more_once_for_less_and_once_either_way_each_round_in_its_own_colour(int glasses)
+    {
+        foreach (var seed in new[] { 1, 2, 3, 4, 5, 6, 7, 8 })
+        {
+            EngineRandom.InitState(seed);
+            var g = Glass(glasses: glasses);
+
+            var played = Play(g);
+
+            Assert.Equal([false, false, true], played.Select(r => r.IsLast));
+            Assert.All(played, r => Assert.Equal("Default", r.StageName));
+            Assert.Contains(played, r => r.MainData.MainText == "More?");
+            Assert.Contains(played, r => r.MainData.MainText == "Less?");
+            Assert.Equal(3, played.Select(r => r.MainData.ColorData).Distinct().Count());
+            foreach (var round in played)
+            {
+                var more = round.MainData.MainText == "More?";
+                Assert.Equal(more ? "intro more1" : "less less1", $"{Name(round.MainData.MainTrack)} {Name(round.ExtraData!.MainTrack)}");
+                Assert.All(round.ResultsList, r => Assert.Same(round.MainData.ColorData, r.ColorData));
+                var looks = round.ResultsList.Select(r => Name(r.MainSprite) + (r.ContentID == ContentInstanceData.TrueId ? "*" : string.Empty)).Order();
+                var expected = new[] { (more ? "full" : "low") + "*" }.Concat(Enumerable.Repeat(more ? "low" : "full", glasses - 1)).Order();
+                Assert.Equal(expected, looks);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(5, 6, 2, 3)]
+    [InlineData(3, 2, 2, 2)]
+    [InlineData(3, 4, 1, 0)]
+    public void Glass_rounds_are_capped_at_what_its_kinds_colours_and_glasses_fill_with_one_line(int rounds, int colours, int glasses, int played)
+    {
+        EngineRandom.InitState(2);
+        var g = Glass(rounds: rounds, colours: colours, glasses: glasses);
+
+        var made = Play(g);
+
+        Assert.Equal(played, made.Count);
+        if (played > 0)
+        {
+            Assert.True(made[^1].IsLast);
+        }
+
+        Assert.Single(Log.Entries, e => e.Message.Contains($"the game plays {played}", StringComparison.Ordinal));
+        Assert.Null(g.GenerateContent());
+    }
+
     private string SizeOf(GameContent_Picnic g, Variant variant, ContentInstanceData item)
     {
         if (variant is Variant.SpritesLongerShorter or Variant.SpritesOld)

@@ -70,6 +70,51 @@ public sealed class SizeStagesPlayThroughTests : IDisposable
         _play.AssertDoneAndSaved(game, gameId, mistakes: 1);
     }
 
+    [Fact]
+    public void The_glasses_are_played_three_rounds_each_in_its_drink_colour_and_won_and_saved()
+    {
+        var game = _play.Open<Game_Glass>(ModuleId, SizeStagesTemplates.GlassGameId);
+        var stage = Assert.IsType<TapGameStage>(Assert.Single(game._stageList));
+        var controller = stage._tapController!;
+        var guide = _play.Lobby!.CurrentPlayer!;
+        var round = 0;
+        var colours = new List<Color>();
+        var asked = new List<string>();
+        var result = new PlayThroughDriver(_play.Host, _play.Log).Play(new PlayThroughGame(
+            isWaitingForInput: () => Open(controller) && game._gameData is { } shown && shown.RoundIndex > round && guide.Text_Question!.Text == shown.MainData.MainText,
+            answerCurrentRound: host =>
+            {
+                round++;
+                var data = game._gameData!;
+                var colour = data.MainData.ColorData!.MainColor;
+                colours.Add(colour);
+                asked.Add(data.MainData.MainText);
+                Assert.Equal(colour, game._vaseFluidSR!.Color);
+                Assert.All(controller.TapItemsList, i => Assert.Equal(colour, i.GetComponent<VisualObject>()!._itemSpriteSizer!.SR_Sprite!.Color));
+                var right = Assert.Single(controller.TapItemsList, i => i.ItemID == InteractableItemBase.TrueId);
+                if (round == 1)
+                {
+                    var wrong = controller.TapItemsList.First(i => i.ItemID != InteractableItemBase.TrueId);
+                    _play.Tap(wrong);
+                    _play.Until(() => _play.Heard.Contains(EducationalGames_CommonActionsBase.WrongSound), "the wrong tap is answered", 20);
+                    _play.Until(() => Open(controller), "the glasses take taps again", 60);
+                }
+
+                _play.Clear();
+                _play.Tap(right);
+                _play.Until(() => _play.Heard.Contains(EducationalGames_CommonActionsBase.CorrectSound), "the right tap is answered", 30);
+                _play.Until(() => game._gameData != data || data.IsLast, $"round {round} gives way", 200);
+                _play.Clear();
+            },
+            isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
+
+        Assert.Equal(3, result.Rounds);
+        Assert.Equal(3, colours.Distinct().Count());
+        Assert.Contains("More?", asked);
+        Assert.Contains("Less?", asked);
+        _play.AssertDoneAndSaved(game, SizeStagesTemplates.GlassGameId, mistakes: 1);
+    }
+
     /// <summary>A German child reads the bubble's question in German, hears the round's question in German, and the bubble's button says the second voice.</summary>
     [Fact]
     public void In_german_the_bubble_word_and_the_voices_of_the_big_fish_are_german()
