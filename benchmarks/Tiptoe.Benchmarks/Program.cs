@@ -137,6 +137,7 @@ public static class Program
             new MatchingAmountCase(EducationalGames.RIR.LetterMemoryTemplate.GameId),
             new SizeStageCase("game_big_fish_three_hint", EducationalGames.Sizes.SizeStagesTemplates.BigFishGameId),
             new SizeStageCase("game_picnic_three_hint", EducationalGames.Sizes.SizeStagesTemplates.PicnicGameId),
+            new SizeStageCase("game_glass_hint", EducationalGames.Sizes.SizeStagesTemplates.GlassGameId, 2),
         };
 
         foreach (var c in cases)

@@ -4,8 +4,8 @@ using VunoInteractions.Libs;
 
 namespace Tiptoe.Benchmarks.Games;
 
-/// <summary>A stage-driven size game at its first round of three: every thing out, the bubble asking, the hint hand pointing.</summary>
-internal sealed class SizeStageCase(string name, string gameId) : IBenchmarkCase, IBenchmarkCounts
+/// <summary>A stage-driven size game at its first round of its most things: every thing out, the bubble asking, the hint hand pointing.</summary>
+internal sealed class SizeStageCase(string name, string gameId, int items = 3) : IBenchmarkCase, IBenchmarkCounts
 {
     private GameApp? _app;
 
@@ -22,12 +22,12 @@ internal sealed class SizeStageCase(string name, string gameId) : IBenchmarkCase
         _app = new GameApp();
         var host = _app.Host;
         var log = _app.App.Log;
-        var game = _app.Open<Game_Picnic>(gameId);
+        var game = _app.Open<SizeStageGame>(gameId);
         while (true)
         {
             host.UntilOrFail(() => game._currentStage is TapGameStage { _tapController: { } c } && Open(c), "a round is ready", log, 600);
             var controller = ((TapGameStage)game._currentStage!)._tapController!;
-            if (controller.TapItemsList.Count == 3)
+            if (controller.TapItemsList.Count == items)
             {
                 break;
             }
