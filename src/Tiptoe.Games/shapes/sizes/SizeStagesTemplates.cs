@@ -3,6 +3,7 @@ using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
 using AnimationSystem.Libs.Tweeners;
 using Educational.Sizes;
+using EducationalGames.Comparing;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
 using EducationalGames.Shapes;
@@ -24,6 +25,9 @@ public static class SizeStagesTemplates
     public const string PicnicGameId = "picnic";
     public const string GlassGameId = "glass";
     public const string GlassArt = "art/games/sizes/glass/";
+    public const string GrowingGameId = "eating_growing";
+    public const string FoodTemplate = "Games/eating_growing/food";
+    public const string CardPicture = "art/games/shapes/objects/object_card.svg";
     public const string RecordFolder = "Sizes/";
     public const string FishTemplate = "Games/bigger_smaller/fish";
     public const string PicnicArt = "art/games/sizes/picnic/";
@@ -49,6 +53,22 @@ public static class SizeStagesTemplates
 
     public static readonly Vector2 VaseSize = new(1.9f, 1.9f);
 
+    /// <summary>The food rows stand one above the other, left edges in line, so their lengths compare at a glance.</summary>
+    public static readonly Vector3[] TwoRows = [new(10.4f, 4.2f, 0f), new(10.4f, 2.7f, 0f)];
+
+    public static readonly Vector3[] ThreeRows = [new(10.4f, 4.6f, 0f), new(10.4f, 3.3f, 0f), new(10.4f, 2.0f, 0f)];
+
+    /// <summary>The lengths of the short, middle and long row, and their height.</summary>
+    public static readonly float[] RowLengths = [1.0f, 1.75f, 2.6f];
+
+    public const float RowHeight = 0.55f;
+
+    public static readonly Vector2 RowSlot = new(2.9f, 1.15f);
+
+    public static readonly Vector3 AnimalCardPlace = new(13.6f, 4.6f, 0f);
+
+    public static readonly Vector2 AnimalCardSize = new(2.6f, 2.0f);
+
     /// <summary>The picnic's things per matched set: fruit, and what is laid on the blanket.</summary>
     public static readonly string[][] PicnicSets = [["apple", "orange", "lemon"], ["plate", "cup", "cake"]];
 
@@ -63,6 +83,7 @@ public static class SizeStagesTemplates
             root.Transform.LocalScale = new Vector3(FishScale, FishScale, 1f);
             ItemObject.Build(root, GameContent_BigFish.SmallSide, ItemOrder);
         });
+        GameRegistration.Template(world, FoodTemplate, BuildFood);
         foreach (var set in PicnicSets)
         {
             foreach (var thing in set)
@@ -78,7 +99,7 @@ public static class SizeStagesTemplates
             }
         }
 
-        foreach (var (id, build) in new (string, Action<SceneObject>)[] { (BigFishGameId, Build), (PicnicGameId, Build), (GlassGameId, BuildGlass) })
+        foreach (var (id, build) in new (string, Action<SceneObject>)[] { (BigFishGameId, Build), (PicnicGameId, Build), (GlassGameId, BuildGlass), (GrowingGameId, BuildGrowing) })
         {
             GameRegistration.Template(world, "Games/" + id, build);
             RecordPictures.Register(world, RecordFolder + id);
@@ -94,6 +115,61 @@ public static class SizeStagesTemplates
         var game = root.AddComponent<Game_Picnic>();
         game._stageList.Add(BuildStage(root, GameContent_Picnic.FirstStageName, TwoPlaces));
         game._stageList.Add(BuildStage(root, GameContent_Picnic.SecondStageName, ThreePlaces));
+    }
+
+    // A row of food: one renderer per length, left edges in line, the one of the round switched on.
+    private static void BuildFood(SceneObject root)
+    {
+        var food = root.AddComponent<ItemFood>();
+        for (var i = 0; i < RowLengths.Length; i++)
+        {
+            var length = RowLengths[i];
+            var row = Child(root.Transform, "Row " + i, new Vector3((length - RowLengths[^1]) / 2f, 0f, 0f)).AddComponent<SpriteRenderer>();
+            row.DrawMode = SpriteDrawMode.Sliced;
+            row.Size = new Vector2(length, RowHeight);
+            row.SortingOrder = ItemOrder;
+            row.SceneObject.SetActive(false);
+            food._itemFoodSRList.Add(row);
+        }
+    }
+
+    // Eating and growing: rows of food one above the other, and a card with the baby and the animal it grows into.
+    private static void BuildGrowing(SceneObject root)
+    {
+        var world = root.World;
+        var game = root.AddComponent<Game_EatingGrowing>();
+        var cardObject = Child(root.Transform, "Animal Card", AnimalCardPlace);
+        var back = Child(cardObject.Transform, "Card", Vector3.Zero).AddComponent<SpriteRenderer>();
+        back.Sprite = world.Assets.Pictures.Sprite(CardPicture, AnimalCardSize);
+        back.DrawMode = SpriteDrawMode.Sliced;
+        back.Size = AnimalCardSize;
+        back.SortingOrder = ItemOrder - 2;
+        var baby = ItemObject.Build(Child(cardObject.Transform, "Baby", new Vector3(-0.62f, -0.25f, 0f)), 1f, ItemOrder);
+        baby._itemSpriteSizer!.rectSize = new Vector2(1.0f, 1.0f);
+        var grown = Child(cardObject.Transform, "Grown", new Vector3(0.5f, 0.05f, 0f)).AddComponent<SpriteRenderer>();
+        grown.DrawMode = SpriteDrawMode.Sliced;
+        grown.Size = new Vector2(1.55f, 1.55f);
+        grown.SortingOrder = ItemOrder;
+        var card = cardObject.AddComponent<ExampleCard>();
+        card.ItemSpriteSizer = baby._itemSpriteSizer;
+        card._additionalSR = grown;
+        card._hasAdditionalSprite = true;
+        game._exampleCardList.Add(card);
+
+        foreach (var (name, places) in new[] { (GameContent_EatingGrowing.FirstStageName, TwoRows), (GameContent_EatingGrowing.SecondStageName, ThreeRows) })
+        {
+            var stage = BuildStage(root, name, places, BuildRowItem);
+            game._stageList.Add(stage);
+            game._vunoAnimatorList.Add(stage._vunoAnimator!);
+        }
+    }
+
+    private static InteractableItemBase BuildRowItem(Transform parent, int index, Vector3 place)
+    {
+        var (o, item, visual) = Slot(parent, index, place, RowSlot);
+        visual._containerTR = Child(o.Transform, "Holder", Vector3.Zero).Transform;
+        visual._hasColoredShape = false;
+        return item;
     }
 
     // The glasses: a vase above pours the round's drink, and two glasses below hold more and less of it.
