@@ -321,6 +321,90 @@ public sealed class SizeStagesContentTests : HostTest
         Assert.Null(g.GenerateContent());
     }
 
+    private static readonly Template FoodItem = new("Test/food", root =>
+    {
+        var food = root.AddComponent<Educational.Sizes.ItemFood>();
+        for (var i = 0; i < 3; i++)
+        {
+            var row = new SceneObject("Row " + i).AddComponent<SpriteRenderer>();
+            row.Transform.SetParent(root.Transform, false);
+            row.SceneObject.SetActive(false);
+            food._itemFoodSRList.Add(row);
+        }
+    });
+
+    private static GameContent_EatingGrowing Growing(int rounds = 5, int animals = 5, bool useLastSize = true)
+    {
+        var g = Generator<GameContent_EatingGrowing>(rounds);
+        g.CustomBackgroundTrack = FakeTrack.Make("short");
+        g._longestAudioTrack = FakeTrack.Make("longest");
+        g._shortestAudioTrack = FakeTrack.Make("shortest");
+        g._longer1AudioTrack = FakeTrack.Make("longer1");
+        g._shorter1AudioTrack = FakeTrack.Make("shorter1");
+        g._longest1AudioTrack = FakeTrack.Make("longest1");
+        g._shortest1AudioTrack = FakeTrack.Make("shortest1");
+        g._itemFood = FoodItem;
+        g._numberList.AddRange([0, 1, 2]);
+        g.useLastSize = useLastSize;
+        g._animalDataList.AddRange(Enumerable.Range(0, animals).Select(a => new AnimalData { BabyAnimalSprite = Picture("baby" + a), AnimalSprite = Picture("grown" + a), AnimalFoodSprite = Picture("food" + a) }));
+        return g;
+    }
+
+    /// <summary>A food row as shown: the index of the one row switched on, "*" when right.</summary>
+    private string Row(ContentInstanceData item)
+    {
+        var built = World.Assets.Factory.Instantiate(item.Obj)!;
+        var food = built.GetComponentInChildren<Educational.Sizes.ItemFood>()!;
+        var shown = string.Join(string.Empty, food._itemFoodSRList.Select((r, i) => r!.SceneObject.ActiveSelf ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty));
+        var pictures = food._itemFoodSRList.Select(r => Name(r!.Sprite)).Distinct().Single();
+        EngineObject.Destroy(built);
+        return pictures + ":" + shown + (item.ContentID == ContentInstanceData.TrueId ? "*" : string.Empty);
+    }
+
+    [Fact]
+    public void Eating_and_growing_plays_a_round_of_three_rows_on_the_three_row_stage_keeping_its_first_stage_question()
+    {
+        foreach (var seed in Enumerable.Range(1, 12))
+        {
+            EngineRandom.InitState(seed);
+            var g = Growing();
+
+            var played = Play(g);
+
+            // Round 3 has three rows: it plays on the stage that shows three, still asking longer or shorter.
+            Assert.Equal("Stage1 Stage1 Stage2 Stage2 Stage2", string.Join(" ", played.Select(r => r.StageName)));
+            Assert.Equal([2, 2, 3, 3, 3], played.Select(r => r.ResultsList.Count));
+            Assert.Contains(played[2].MainData.MainText, new[] { "Longer?", "Shorter" });
+            Assert.All(played.Skip(3), r => Assert.Contains(r.MainData.MainText, new[] { "Longest?", "Shortest" }));
+            Assert.NotEqual(played[0].MainData.MainText, played[1].MainData.MainText);
+            Assert.Equal(5, played.Select(r => r.MainData.MainSprite).Distinct().Count());
+            Assert.True(played[^1].IsLast);
+            foreach (var round in played)
+            {
+                var longAsked = round.MainData.MainText.StartsWith("Long", StringComparison.Ordinal);
+                var food = "food" + Name(round.MainData.MainSprite)[4..];
+                Assert.Equal("grown" + Name(round.MainData.MainSprite)[4..], Name(round.MainData.AdditionalSprite));
+                var rows = round.ResultsList.Select(Row).Order().ToList();
+                var expected = round.ResultsList.Count == 2
+                    ? (longAsked ? new[] { "1", "2*" } : ["1*", "2"])
+                    : (longAsked ? ["0", "1", "2*"] : ["0*", "1", "2"]);
+                Assert.Equal(expected.Select(e => food + ":" + e).Order(), rows);
+                var tracks = $"{Name(round.MainData.MainTrack)} {Name(round.ExtraData!.MainTrack)}";
+                Assert.Equal(round.MainData.MainText switch { "Longer?" => "intro longer1", "Shorter" => "short shorter1", "Longest?" => "longest longest1", _ => "shortest shortest1" }, tracks);
+            }
+        }
+    }
+
+    [Fact]
+    public void Eating_and_growing_with_fewer_animals_than_rounds_plays_one_per_animal()
+    {
+        var played = Play(Growing(animals: 3));
+
+        Assert.Equal(3, played.Count);
+        Assert.True(played[^1].IsLast);
+        Assert.Single(Log.Entries, e => e.Message.Contains("the game plays 3", StringComparison.Ordinal));
+    }
+
     private string SizeOf(GameContent_Picnic g, Variant variant, ContentInstanceData item)
     {
         if (variant is Variant.SpritesLongerShorter or Variant.SpritesOld)

@@ -25,9 +25,10 @@ public sealed class SizeStagesPlayThroughTests : IDisposable
     [Theory]
     [InlineData(SizeStagesTemplates.BigFishGameId, "Bigger? Smaller?", "Biggest? Smallest?")]
     [InlineData(SizeStagesTemplates.PicnicGameId, "Bigger? Smaller?", "Biggest? Smallest?")]
+    [InlineData(SizeStagesTemplates.GrowingGameId, "Longer? Shorter", "Longest? Shortest")]
     public void Each_round_the_asked_size_is_tapped_and_the_game_is_won_and_saved(string gameId, string firstQuestions, string secondQuestions)
     {
-        var game = _play.Open<Game_Picnic>(ModuleId, gameId);
+        var game = _play.Open<SizeStageGame>(ModuleId, gameId);
         Assert.Equal(["Stage1", "Stage2"], game._stageList.Select(s => s.StageName));
         var guide = _play.Lobby!.CurrentPlayer!;
         var round = 0;
@@ -44,7 +45,15 @@ public sealed class SizeStagesPlayThroughTests : IDisposable
                 var three = data.StageName == "Stage2";
                 Assert.Equal(three ? 3 : 2, data.ResultsList.Count);
                 Assert.Equal(data.ResultsList.Count, items.Count);
-                Assert.Contains(data.MainData.MainText, (three ? secondQuestions : firstQuestions).Split(' '));
+                Assert.Contains(data.MainData.MainText, (three && (data.RoundIndex > 3 || game is not Game_EatingGrowing) ? secondQuestions : firstQuestions).Split(' '));
+                if (game is Game_EatingGrowing growing)
+                {
+                    // The card shows the round's baby and the animal it grows into.
+                    var card = Assert.Single(growing._exampleCardList);
+                    Assert.Same(data.MainData.MainSprite, card.ItemSpriteSizer!.SR_Sprite!.Sprite);
+                    Assert.Same(data.MainData.AdditionalSprite, card._additionalSR!.Sprite);
+                }
+
                 Assert.All(items, i => Assert.True(i.GetComponent<VisualObject>()!._object is not null, "An item shows no thing."));
                 var right = Assert.Single(items, i => i.ItemID == InteractableItemBase.TrueId);
                 if (round == 1)
@@ -113,6 +122,23 @@ public sealed class SizeStagesPlayThroughTests : IDisposable
         Assert.Contains("More?", asked);
         Assert.Contains("Less?", asked);
         _play.AssertDoneAndSaved(game, SizeStagesTemplates.GlassGameId, mistakes: 1);
+    }
+
+    [Fact]
+    public void Leaving_eating_and_growing_mid_round_stops_its_clips_and_voices()
+    {
+        var game = _play.Open<Game_EatingGrowing>(ModuleId, SizeStagesTemplates.GrowingGameId);
+        var clips = game._vunoAnimatorList.SelectMany(a => a.ActionClipList).ToList();
+        _play.Until(() => clips.Any(c => c.IsAdvancing) && game._gameData?.MainData.MainTrack?.IsPlaying() == true, "the stage comes in with the question spoken", 200);
+        var question = game._gameData!.MainData.MainTrack!;
+
+        EngineObject.Destroy(game.SceneObject);
+        _play.Step(2);
+
+        Assert.All(clips, c => Assert.False(EngineObject.IsAlive(c) && c.IsAdvancing, c.Name + " still plays."));
+        Assert.False(question.IsPlaying());
+        _play.Step(200);
+        Assert.Empty(_play.Problems);
     }
 
     /// <summary>A German child reads the bubble's question in German, hears the round's question in German, and the bubble's button says the second voice.</summary>
