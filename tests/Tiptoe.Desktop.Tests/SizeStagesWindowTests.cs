@@ -8,7 +8,7 @@ using VunoInteractions.Libs;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
-/// The big fish, the picnic and the glasses in the real window, each played with the window's mouse from the main lobby's icon
+/// The big fish, the picnic, the glasses and eating and growing in the real window, each played with the window's mouse from the main lobby's icon
 /// to its win: one wrong tap on the first round, then the right thing of every round once the bubble asks,
 /// photographed as the first rounds wait; the lobby goes on after the win.
 /// </summary>
@@ -27,6 +27,7 @@ public sealed class SizeStagesWindowTests() : GameWindowTest("size-stages")
             var game = (SizeStageGame)played;
             var guide = World.Scenes.FindComponent<EducationalGames.Lobby.EducationalGamesLobby>()?.CurrentPlayer;
             var answered = 0;
+
             while (true)
             {
                 Stage = "round " + (answered + 1);
@@ -54,6 +55,8 @@ public sealed class SizeStagesWindowTests() : GameWindowTest("size-stages")
 
                 if (data.ResultsList.Count == 3 && ThreeItemRounds == 1)
                 {
+                    // The bubble of a round asking as the one before shows two seconds into the round.
+                    yield return new WaitSeconds(2.2f);
                     yield return Shot(ShotName + "-three.png");
                 }
 
@@ -92,6 +95,22 @@ public sealed class SizeStagesWindowTests() : GameWindowTest("size-stages")
         protected override string GameId => SizeStagesTemplates.GlassGameId;
 
         protected override string ShotName => "glass";
+    }
+
+    private sealed class GrowingDriver : SizeStageDriver
+    {
+        protected override string GameId => SizeStagesTemplates.GrowingGameId;
+
+        protected override string ShotName => "growing";
+    }
+
+    [WindowFact]
+    public void Eating_and_growing_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    {
+        var driver = PlayInWindow<GrowingDriver>();
+        Assert.Equal(5, driver.Rounds);
+        Assert.Equal(3, driver.ThreeItemRounds);
+        Assert.Equal(1, driver.Mistakes);
     }
 
     [WindowFact]

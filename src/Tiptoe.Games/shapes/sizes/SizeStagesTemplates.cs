@@ -54,9 +54,9 @@ public static class SizeStagesTemplates
     public static readonly Vector2 VaseSize = new(1.9f, 1.9f);
 
     /// <summary>The food rows stand one above the other, left edges in line, so their lengths compare at a glance.</summary>
-    public static readonly Vector3[] TwoRows = [new(10.4f, 4.2f, 0f), new(10.4f, 2.7f, 0f)];
+    public static readonly Vector3[] TwoRows = [new(9.9f, 4.2f, 0f), new(9.9f, 2.7f, 0f)];
 
-    public static readonly Vector3[] ThreeRows = [new(10.4f, 4.6f, 0f), new(10.4f, 3.3f, 0f), new(10.4f, 2.0f, 0f)];
+    public static readonly Vector3[] ThreeRows = [new(9.9f, 4.6f, 0f), new(9.9f, 3.3f, 0f), new(9.9f, 2.0f, 0f)];
 
     /// <summary>The lengths of the short, middle and long row, and their height.</summary>
     public static readonly float[] RowLengths = [1.0f, 1.75f, 2.6f];
@@ -65,7 +65,7 @@ public static class SizeStagesTemplates
 
     public static readonly Vector2 RowSlot = new(2.9f, 1.15f);
 
-    public static readonly Vector3 AnimalCardPlace = new(13.6f, 4.6f, 0f);
+    public static readonly Vector3 AnimalCardPlace = new(12.9f, 4.6f, 0f);
 
     public static readonly Vector2 AnimalCardSize = new(2.6f, 2.0f);
 
