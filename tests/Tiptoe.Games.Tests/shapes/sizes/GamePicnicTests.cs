@@ -73,9 +73,12 @@ public sealed class GamePicnicTests : HostTest
     private readonly List<string> _events = new();
     private readonly List<VunoQuestion> _questions = new();
 
-    private (Game_Picnic Game, RecordingStage First, RecordingStage Second) Make(bool voiceless, params string[] stages)
+    private (Game_Picnic Game, RecordingStage First, RecordingStage Second) Make(bool voiceless, params string[] stages) => Make<Game_Picnic>(voiceless, stages);
+
+    private (T Game, RecordingStage First, RecordingStage Second) Make<T>(bool voiceless, params string[] stages)
+        where T : SizeStageGame, new()
     {
-        var game = new SceneObject("Picnic").AddComponent<Game_Picnic>();
+        var game = new SceneObject(typeof(T).Name).AddComponent<T>();
         var first = new SceneObject("Stage1").AddComponent<RecordingStage>();
         first.StageName = "Stage1";
         var second = new SceneObject("Stage2").AddComponent<RecordingStage>();
@@ -142,6 +145,28 @@ public sealed class GamePicnicTests : HostTest
         second.End();
         Host.StepSeconds(3f);
         Assert.Single(_events, e => e == "complete");
+    }
+
+    [Fact]
+    public void The_glasses_and_eating_and_growing_complete_a_second_after_their_last_stage_without_its_clips()
+    {
+        foreach (var make in new Func<(SizeStageGame, RecordingStage, RecordingStage)>[] { () => Make<Game_Glass>(false, "Default"), () => Make<Game_EatingGrowing>(false, "Stage1") })
+        {
+            _events.Clear();
+            var (game, first, _) = make();
+            Host.StepSeconds(0.6f);
+            Assert.DoesNotContain(first.Steps, s => s.StartsWith("first show", StringComparison.Ordinal));
+
+            first.End();
+            Host.StepSeconds(0.9f);
+            Assert.DoesNotContain("complete", _events);
+            Host.StepSeconds(0.2f);
+            Assert.Contains("complete", _events);
+            Host.StepSeconds(0.3f);
+            Assert.Equal("question hide", _events[^1]);
+            Assert.DoesNotContain("last finish", first.Steps);
+            EngineObject.Destroy(game.SceneObject);
+        }
     }
 
     [Fact]
