@@ -143,6 +143,10 @@ public static class Program
             new MatchingAmountCase(EducationalGames.RIR.LetterMemoryTemplate.GameId),
             UpperToLowerCase.Round,
             UpperToLowerCase.RoundChange,
+            new SizeStageCase("game_big_fish_three_hint", EducationalGames.Sizes.SizeStagesTemplates.BigFishGameId),
+            new SizeStageCase("game_picnic_three_hint", EducationalGames.Sizes.SizeStagesTemplates.PicnicGameId),
+            new SizeStageCase("game_glass_hint", EducationalGames.Sizes.SizeStagesTemplates.GlassGameId, 2),
+            new SizeStageCase("game_eating_growing_three_hint", EducationalGames.Sizes.SizeStagesTemplates.GrowingGameId),
         };
 
         foreach (var c in cases)

@@ -36,6 +36,7 @@ public static class TiptoeGames
         Fractions.DragAndFill.FractionFillScene.Register(world);
         Fractions.HalvesTemplate.Register(world);
         Fractions.EqualParts.EqualPartsTemplate.Register(world);
+        Sizes.SizeStagesTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -10,8 +10,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The memory game's number and shape boards in the real window, played with the window's mouse from the main lobby's icon:
-/// one wrong pair on the first board, then every pair of every board; each is its module's last game, so the
-/// lobby rests on its row after the win.
+/// one wrong pair on the first board, then every pair of every board; after the number board, its module's last
+/// game, the lobby rests on its row, and after the shape board the guide walks on to the picnic.
 /// </summary>
 public sealed class MatchingAmountWindowTests : WindowTest
 {
@@ -52,7 +52,15 @@ public sealed class MatchingAmountWindowTests : WindowTest
         Assert.Equal(1, driver.Mistakes);
         Assert.Equal(3, driver.Boards);
         Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Boards} boards).");
-        Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
+        if (gameId == MatchingAmountTemplate.ShapesGameId)
+        {
+            // The picnic follows the shape board in its module: the guide walks on to it.
+            Assert.True(driver.WalkedOn, $"The guide did not walk on to the module's next game (phase {driver.Phase}).");
+        }
+        else
+        {
+            Assert.True(driver.Rested, "The lobby did not rest on the module's row after its last game.");
+        }
     }
 
     [WindowTheory]
