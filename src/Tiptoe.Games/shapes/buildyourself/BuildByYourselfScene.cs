@@ -24,26 +24,28 @@ public static class BuildByYourselfScene
     /// <summary>One strip step in the strip's own frame; the strip is drawn at <see cref="StripScale"/> of the game's units.</summary>
     public const float HolderSpacing = 3.2f;
     public const float FirstHolderX = -4.4f;
-    public const float StripScale = 0.4f;
+    public const float StripScale = 0.55f;
 
-    /// <summary>A waiting shape's height in the strip's frame (1 unit of the game's).</summary>
-    public const float ShapeHeight = 2.5f;
+    /// <summary>A waiting shape's height in the strip's frame (1.5 units of the game's, a finger's width and more).</summary>
+    public const float ShapeHeight = 2.73f;
 
-    public const int BoardOrder = 1;
-    public const int StripOrder = 1;
-    public const int ButtonOrder = 2;
-    public const int WaitingShapeOrder = 4;
+    /// <summary>Everything of the game is drawn above the lobby's scenery; the shapes' own orders count from here.</summary>
+    public const int SortBase = 40;
+    public const int BoardOrder = SortBase;
+    public const int StripOrder = SortBase;
+    public const int ButtonOrder = SortBase + 1;
+    public const int WaitingShapeOrder = SortBase + 4;
     public const int HintOrder = 900;
 
-    public static readonly Vector3 BoardPlace = new(8.8f, 4.25f, 0f);
-    public static readonly Vector2 BoardSize = new(7.6f, 3.5f);
-    public static readonly Vector3 StripPlace = new(9.0f, 1.3f, 0f);
-    public static readonly Vector2 StripSize = new(7.04f, 1.6f);
-    public static readonly Vector3 BinPlace = new(13.35f, 3.05f, 0f);
-    public static readonly Vector2 BinSize = new(1.05f, 1.26f);
-    public static readonly Vector3 HintPlace = new(12.6f, 4.35f, 0f);
-    public static readonly Vector2 HintSize = new(2.6f, 1.04f);
-    public const float ArrowSize = 1.05f;
+    public static readonly Vector3 BoardPlace = new(8.3f, 5.1f, 0f);
+    public static readonly Vector2 BoardSize = new(8.8f, 3.9f);
+    public static readonly Vector3 StripPlace = new(8.5f, 1.4f, 0f);
+    public static readonly Vector2 StripSize = new(9.68f, 2.2f);
+    public static readonly Vector3 BinPlace = new(13.7f, 4.0f, 0f);
+    public static readonly Vector2 BinSize = new(1.3f, 1.56f);
+    public static readonly Vector3 HintPlace = new(13.0f, 5.6f, 0f);
+    public static readonly Vector2 HintSize = new(2.8f, 1.12f);
+    public const float ArrowSize = 1.3f;
 
     public static readonly Color Ink = new(0.169f, 0.176f, 0.259f, 1f);
 
@@ -58,6 +60,7 @@ public static class BuildByYourselfScene
         var world = root.World;
         var pictures = world.Assets.Pictures;
         var game = root.AddComponent<Game_BuildByYourself>();
+        game._sortBase = SortBase;
         game._tweakerBase = TweakerRecords.Load<ShapesGamesTweaker>(world);
         game._wrongTrack = NamedEffectTrack.Of(EducationalGames_CommonActionsBase.WrongSound);
         game._shapeSpawnTrack = NamedEffectTrack.Of("fx_whoosh1");
@@ -110,8 +113,10 @@ public static class BuildByYourselfScene
         shelfLook.SortingOrder = StripOrder;
 
         var stripX = StripPlace.X - ((FirstHolderX + (2f * HolderSpacing)) * StripScale);
-        var strip = Child(root.Transform, "Shape Strip", new Vector3(stripX, StripPlace.Y, 0f));
-        strip.Transform.LocalScale = new Vector3(StripScale, StripScale, 1f);
+        // The strip's frame carries its scale, so the strip itself can grow from nothing to 1 as it comes up.
+        var frame = Child(root.Transform, "Strip Frame", new Vector3(stripX, StripPlace.Y, 0f));
+        frame.Transform.LocalScale = new Vector3(StripScale, StripScale, 1f);
+        var strip = Child(frame.Transform, "Shape Strip", Vector3.Zero);
         var scroller = strip.AddComponent<DraggableShapesScroller>();
         var body = Child(strip.Transform, "Strip Body", Vector3.Zero);
         scroller._shapesTransform = body.Transform;
@@ -129,8 +134,8 @@ public static class BuildByYourselfScene
         carried.Transform.LocalScale = new Vector3(StripScale, StripScale, 1f);
         game._carriedShapesParent = carried.Transform;
 
-        BuildArrow(root.Transform, scroller, "Arrow Left", new Vector3(StripPlace.X - (StripSize.X / 2f) - (ArrowSize * 0.45f), StripPlace.Y, 0f), "arrow_left.svg", 1);
-        BuildArrow(root.Transform, scroller, "Arrow Right", new Vector3(StripPlace.X + (StripSize.X / 2f) + (ArrowSize * 0.45f), StripPlace.Y, 0f), "arrow_right.svg", -1);
+        BuildArrow(root.Transform, scroller, "Arrow Left", new Vector3(StripPlace.X - (StripSize.X / 2f) - (ArrowSize * 0.4f), StripPlace.Y, 0f), "arrow_left.svg", 1);
+        BuildArrow(root.Transform, scroller, "Arrow Right", new Vector3(StripPlace.X + (StripSize.X / 2f) + (ArrowSize * 0.4f), StripPlace.Y, 0f), "arrow_right.svg", -1);
     }
 
     /// <summary>The bin's hint in the child's language, or its English words where the sheet has none.</summary>
@@ -153,13 +158,14 @@ public static class BuildByYourselfScene
         var interactable = o.AddComponent<ItemInteractable>();
         var sorting = o.AddComponent<ItemInteractableSortingBehaviour>();
         var shape = o.AddComponent<ItemShapeDraggable>();
-        var outline = Child(o.Transform, "Outline", Vector3.Zero).AddComponent<SpriteRenderer>();
-        outline.SortingOrder = WaitingShapeOrder - 1;
+        // The rim is drawn over the face, one order above it, so a copy's white rim reads on any colour.
         var face = Child(o.Transform, "Face", Vector3.Zero).AddComponent<SpriteRenderer>();
-        face.SortingOrder = WaitingShapeOrder;
-        sorting.arrayRenderersToSort.Add(face);
-        sorting.arrayRendererBackgroundsToSort.Add(outline);
-        sorting._draggingSortOrder = Game_BuildByYourself.FirstDraggingSortOrder;
+        face.SortingOrder = WaitingShapeOrder - 1;
+        var outline = Child(o.Transform, "Outline", Vector3.Zero).AddComponent<SpriteRenderer>();
+        outline.SortingOrder = WaitingShapeOrder;
+        sorting.arrayRenderersToSort.Add(outline);
+        sorting.arrayRendererBackgroundsToSort.Add(face);
+        sorting._draggingSortOrder = SortBase + Game_BuildByYourself.FirstDraggingSortOrder;
         sorting._restingSortOrder = WaitingShapeOrder;
         sorting._defaultSortOrder = WaitingShapeOrder;
         sorting._returningSortOrder = WaitingShapeOrder;

@@ -53,13 +53,27 @@ public sealed class BuildByYourselfStartData : EducationalGamesStartData
 
             var id = ids[i % ids.Count];
             var colour = colours.Count > 0 ? colours[i % colours.Count] : ColorsSharedData.Create(Color.White, Color.White);
+            var size = Fit(pictures.Sprite(ShapeCatalogue.ArtFolder + id + "_fill.svg").Size);
             shape.SetData(Vector3.Zero, new ShapePropertiesData
             {
                 CardID = id,
-                ShapeData = new ShapeProperties { ShapeSprite = pictures.Sprite(ShapeCatalogue.ArtFolder + id + "_fill.svg", BuildByYourselfScene.ShapeHeight), ShapeColor = colour.MainColor },
-                ShapeOutlineData = new ShapeProperties { ShapeSprite = pictures.Sprite(ShapeCatalogue.ArtFolder + id + "_outline.svg", BuildByYourselfScene.ShapeHeight), ShapeColor = colour.OutlineColor },
+                ShapeData = new ShapeProperties { ShapeSprite = pictures.Sprite(ShapeCatalogue.ArtFolder + id + "_fill.svg", size), ShapeColor = colour.MainColor },
+                ShapeOutlineData = new ShapeProperties { ShapeSprite = pictures.Sprite(ShapeCatalogue.ArtFolder + id + "_outline.svg", size), ShapeColor = colour.OutlineColor },
             });
             shape.ResizeCollider();
         }
+    }
+
+    /// <summary>The picture's own proportions within a holder's square: a wide shape is as wide as a tall one is high.</summary>
+    public static Vector2 Fit(Vector2 own)
+    {
+        var box = BuildByYourselfScene.ShapeHeight;
+        if (own.X <= 0f || own.Y <= 0f)
+        {
+            return new Vector2(box, box);
+        }
+
+        var scale = box / Math.Max(own.X, own.Y);
+        return own * scale;
     }
 }

@@ -23,6 +23,9 @@ public sealed class Game_BuildByYourself : EducationalGames_GameBase
     public const float RestingColliderDepth = 10f;
     public const float HintSeconds = 2f;
 
+    /// <summary>The drawing orders are counted from here, above the lobby's scenery and the board.</summary>
+    public int _sortBase;
+
     /// <summary>Where a thrown-away shape falls to, on the walk camera's scale: just below the bottom of the screen.</summary>
     public const float FallDepth = -5.7f;
 
@@ -145,7 +148,7 @@ public sealed class Game_BuildByYourself : EducationalGames_GameBase
         _draggingCount++;
         if (shape.GetSortingBehaviour() is { } sorting)
         {
-            sorting.DraggingSort = _draggingSortOrder;
+            sorting.DraggingSort = _sortBase + _draggingSortOrder;
         }
 
         shape.SetDraggingSort();
@@ -176,7 +179,7 @@ public sealed class Game_BuildByYourself : EducationalGames_GameBase
             shape.RaiseDragFinished();
             if (shape.GetSortingBehaviour() is { } sorting)
             {
-                sorting.RestingSort = _restingSortOrder;
+                sorting.RestingSort = _sortBase + _restingSortOrder;
             }
 
             shape.SetRestingSort();

@@ -51,7 +51,7 @@ public sealed class BuildByYourselfPlayThroughTests : IDisposable
             Assert.True(shape.IsCorrectlyPlaced);
             Assert.NotSame(shape, holder.GetDraggableShape());
             Assert.Contains(ItemDraggableShapeHolder.RefillSound, _play.Heard);
-            Assert.Equal(Game_BuildByYourself.FirstRestingSortOrder + (2 * i), shape._contentRenderer!.SortingOrder);
+            Assert.Equal(BuildByYourselfScene.SortBase + Game_BuildByYourself.FirstRestingSortOrder + (2 * i), shape._contentOutlineRenderer!.SortingOrder);
             placed.Add(shape);
             _play.Until(() => Waiting(game).All(Settled), "the holder's new shape is up", 40);
         }
