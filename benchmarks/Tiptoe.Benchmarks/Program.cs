@@ -106,6 +106,7 @@ public static class Program
             new ShapeDragStageCase("game_shapes_in_boxes_hint", ShapesTemplates.ShapesInBoxesGameId),
             new ShapeDragStageCase("game_lets_build_hint", ShapesTemplates.LetsBuildGameId),
             new DragAndFillCase(),
+            new BuildByYourselfCase(),
             new ColourSortingCase(),
             new ColourSortingCase(EducationalGames.Sorting.ColourSortingTemplates.Level2GameId),
             new NumberTracingBalloonsCase(),
