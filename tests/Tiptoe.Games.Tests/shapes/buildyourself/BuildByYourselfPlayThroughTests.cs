@@ -106,6 +106,19 @@ public sealed class BuildByYourselfPlayThroughTests : IDisposable
         Assert.DoesNotContain(_play.App.Analytics.Events, e => e.Name == "game_done");
     }
 
+    [Fact]
+    public void In_german_the_bins_hint_reads_in_german()
+    {
+        _play.App.Container.Resolve<VunoLibs.Localization.ILocalizationService>().SetAppLanguage("de");
+        _play.Step(10);
+        var game = _play.Open<Game_BuildByYourself>(FlatShapesPlayThroughTests.ModuleId, BuildByYourselfScene.GameId);
+        _play.Until(() => game._isPlayable, "the strip is ready", 400);
+        Host.TapOn(game.GetComponentInChildren<TrashBinButton>()!);
+        var label = game._panel!._trashBinTextGO!.GetComponentInChildren<Label>()!;
+        Assert.Equal("Zweimal tippen zum Leeren!", label.Text);
+        Assert.Empty(_play.Problems);
+    }
+
     /// <summary>The shapes waiting in the strip's window.</summary>
     private static IEnumerable<ItemShapeDraggable> Waiting(Game_BuildByYourself game) =>
         game._draggableShapesScroller!.DraggableShapesHolderList.Where(h => h.SceneObject.ActiveInHierarchy).Select(h => h.GetDraggableShape()!);

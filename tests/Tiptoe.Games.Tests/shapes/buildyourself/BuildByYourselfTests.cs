@@ -242,6 +242,17 @@ public sealed class BuildByYourselfTests : IDisposable
     }
 
     [Fact]
+    public void Left_alone_the_hint_hand_shows_a_waiting_shape_the_way_to_the_board()
+    {
+        _rig.Play();
+        Host.UntilOrFail(() => _rig.Helper.GO_Hand is { ActiveSelf: true }, "the hint hand shows", _rig.Log, 400);
+        var hand = _rig.Helper.GO_Hand!.Transform.Position;
+        Assert.Contains(_rig.Strip.WindowIndexes(), i => Vector2.Distance(Flat(_rig.ShapeOf(i).Transform.Position), Flat(hand)) < 1.5f);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    [Fact]
     public void Bad_input_never_breaks_the_game()
     {
         _rig.Play();
