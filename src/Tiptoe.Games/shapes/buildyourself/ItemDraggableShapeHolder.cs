@@ -43,7 +43,17 @@ public sealed class ItemDraggableShapeHolder : Behaviour
         _itemShapeDraggable.SetParent(Transform);
     }
 
-    public void SetDragEnabled(bool enabled) => _itemShapeDraggable?.EnableCollider(enabled);
+    /// <summary>
+    /// Switches the waiting shape's dragging. A shape a finger is carrying is left alone: switched off mid-drag it
+    /// would never hear its release, and the drag would never end.
+    /// </summary>
+    public void SetDragEnabled(bool enabled)
+    {
+        if (_itemShapeDraggable is { } shape && shape._itemInteractable is not { HasDragStarted: true })
+        {
+            shape.EnableCollider(enabled);
+        }
+    }
 
     public ItemShapeDraggable? GetDraggableShape() => _itemShapeDraggable;
 

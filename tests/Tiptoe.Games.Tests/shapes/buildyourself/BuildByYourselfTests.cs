@@ -253,6 +253,40 @@ public sealed class BuildByYourselfTests : IDisposable
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     [Fact]
+    public void A_shape_carried_while_its_holder_is_scrolled_away_is_still_let_go_and_leaves_a_full_sized_copy_for_its_return()
+    {
+        _rig.Play();
+        var shape = _rig.ShapeOf(0);
+        var from = Host.ScreenPointOf(shape);
+        var to = _rig.Screen(_rig.Board.PanelGO!.Transform.Position);
+        Host.Press(from);
+        Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Host.Press(Vector2.Lerp(from, to, i / 10f));
+            Host.Step();
+            if (i == 3)
+            {
+                _rig.Strip.Scroll(-1);
+            }
+        }
+
+        Assert.False(_rig.Strip.DraggableShapesHolderList[0].SceneObject.ActiveSelf);
+        Host.Release(to);
+        Host.Step(10);
+        Assert.True(shape.IsCorrectlyPlaced);
+        Assert.Equal(0, _rig.Game._draggingCount);
+
+        _rig.Strip.Scroll(1);
+        Host.Step(10);
+        _rig.UntilReady();
+        var copy = _rig.ShapeOf(0);
+        Assert.NotSame(shape, copy);
+        Assert.Equal(Vector3.One, copy.Transform.LocalScale);
+        Assert.True(copy._itemInteractable!.IsDragEnabled);
+    }
+
+    [Fact]
     public void Bad_input_never_breaks_the_game()
     {
         _rig.Play();
