@@ -109,6 +109,7 @@ public static class Program
             new DragAndFillCase(),
             new FractionFillCase(carry: true),
             new FractionFillCase(carry: false),
+            new BuildByYourselfCase(),
             new ColourSortingCase(),
             new ColourSortingCase(EducationalGames.Sorting.ColourSortingTemplates.Level2GameId),
             new NumberTracingBalloonsCase(),

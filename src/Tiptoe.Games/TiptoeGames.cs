@@ -19,6 +19,7 @@ public static class TiptoeGames
         ArithmeticTemplates.Register(world);
         Shapes.ShapesTemplates.Register(world);
         Educational.TwoDimensional.DragAndFill.DragAndFillTemplates.Register(world);
+        Shapes.BuildByYourself.BuildByYourselfScene.Register(world);
         EducationalGames.Sorting.ColourSortingTemplates.Register(world);
         Addition.AdditionTemplates.Register(world);
         Comparing.ComparingTemplates.Register(world);
