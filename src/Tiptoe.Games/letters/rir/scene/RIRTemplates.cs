@@ -91,6 +91,7 @@ public static class RIRTemplates
         PhonicsTemplates.Add(world, FindFirstLetter, typeof(RIRGamesStartData), BuildFindFirstLetter);
         DragAndFillWords.FillWordsTemplate.Register(world);
         LetterMemoryTemplate.Register(world);
+        SimilarSoundTemplate.Register(world);
     }
 
     private static Vector3[] Spots()

@@ -1,0 +1,88 @@
+using System.Numerics;
+using EducationalGames.Lobby;
+using EducationalGames.Phonics;
+using EducationalGames.Tweakers;
+using MathGames;
+using MathGames.PickSimilarNumbers;
+using Tiptoe.Engine;
+using VunoAudio = VunoLibs.Audio;
+using VunoLibs.Components;
+using static EducationalGames.StageClips;
+
+namespace EducationalGames.RIR;
+
+/// <summary>
+/// Builds the similar-sounds scene: a row of five letter balloons beside the guide and the cheer that grows above
+/// them after each round. Positions are in the ground strip's units: x 0 under the guide, y 0 on the grass line.
+/// </summary>
+public static class SimilarSoundTemplate
+{
+    public const string GameId = "letter_sounds";
+    public const string PromptName = "fx_tx_letter_sounds";
+    public const int CheerOrder = 70;
+
+    /// <summary>The label's holder scale: the cheer's font size counts in this many canvas units.</summary>
+    public const float CheerScale = 5f;
+
+    public static readonly Vector3[] BalloonPlaces =
+    [
+        new(4.4f, 3.5f, 0f), new(6.6f, 4.4f, 0f), new(8.8f, 3.5f, 0f), new(11f, 4.4f, 0f), new(13.2f, 3.5f, 0f),
+    ];
+
+    public static readonly Vector3 CheerPlace = new(8.8f, 6.5f, 0f);
+
+    /// <summary>The cheer of each round, said and written: words that read alike in English and German.</summary>
+    public static readonly (string Text, string Voice)[] Cheers =
+    [
+        ("Super!", "fx_tx_letter_sounds_super"),
+        ("Wow!", "fx_tx_wow"),
+        ("Bravo!", "fx_tx_letter_sounds_bravo"),
+        ("Super!", "fx_tx_letter_sounds_super"),
+    ];
+
+    public static readonly Color CheerInk = Color.FromBytes(0xFF, 0xD2, 0x3F);
+    public static readonly Color CheerRim = Color.FromBytes(0xF4, 0xA1, 0x00);
+
+    public static void Register(EngineWorld world) =>
+        PhonicsTemplates.Add(world, GameId, typeof(RIRGamesStartData), Build);
+
+    private static void Build(SceneObject root)
+    {
+        var world = root.World;
+        var game = root.AddComponent<Game_SimilarSound>();
+        game._tweakerBase = TweakerRecords.Load<RIRGamesTweaker>(world);
+        game._gameType = GameType.RIR;
+        game._hasDuplicateAnswers = true;
+        game._soundHelper = world.Assets.Records.Load<AlphabetSoundHelper>(AlphabetSoundHelper.RecordPath);
+        PromptVoice.Bind(game, PromptName);
+
+        var looks = new List<BalloonVariation>();
+        foreach (var colour in BalloonParts.Colours)
+        {
+            looks.Add(new BalloonVariation { sprite = BalloonParts.Body(world, colour), color = Color.White });
+        }
+
+        game._balloonVariationArray = looks.ToArray();
+        for (var i = 0; i < BalloonPlaces.Length; i++)
+        {
+            game.arrayMathBalloons.Add(BalloonParts.NumberBalloon(root.Transform, "Letter Balloon " + i, BalloonPlaces[i], looks));
+        }
+
+        var holder = Child(root.Transform, "Great Job", CheerPlace);
+        holder.Transform.LocalScale = new Vector3(CheerScale, CheerScale, 1f);
+        game.Text_GreatJob = WorldText.Create(holder.Transform, new Vector2(8f / CheerScale, 2f / CheerScale), Vector3.Zero, Game_SimilarSound.GreatJobFontSize, CheerOrder, CheerInk, outlineWidth: 1.2f, outlineColor: CheerRim);
+        game.Text_GreatJob.SceneObject.SetActive(false);
+
+        var cheers = new VunoAudio.SfxClip?[Cheers.Length];
+        for (var i = 0; i < Cheers.Length; i++)
+        {
+            var cheer = new VunoAudio.SfxClip { useSo = false };
+            cheers[i] = cheer;
+            game._cheersText.Add(Cheers[i].Text);
+            PromptVoice.Bind(game, Cheers[i].Voice, clip => cheer.audioClip = clip);
+        }
+
+        game._cheerArray = cheers;
+        PhonicsSceneParts.KeepLettersEnglish(root);
+    }
+}
