@@ -12,7 +12,7 @@ using static EducationalGames.StageClips;
 namespace EducationalGames.RIR;
 
 /// <summary>
-/// Builds the similar-sounds scene: a row of five letter balloons beside the guide and the cheer that grows above
+/// Builds the similar-sounds scene: five letter balloons in two rows beside the guide and the cheer that grows above
 /// them after each round. Positions are in the ground strip's units: x 0 under the guide, y 0 on the grass line.
 /// </summary>
 public static class SimilarSoundTemplate
@@ -24,12 +24,13 @@ public static class SimilarSoundTemplate
     /// <summary>The label's holder scale: the cheer's font size counts in this many canvas units.</summary>
     public const float CheerScale = 5f;
 
+    /// <summary>Two rows right of the guide's bubble, which covers the sky nearer the guide.</summary>
     public static readonly Vector3[] BalloonPlaces =
     [
-        new(4.4f, 3.5f, 0f), new(6.6f, 4.4f, 0f), new(8.8f, 3.5f, 0f), new(11f, 4.4f, 0f), new(13.2f, 3.5f, 0f),
+        new(8.6f, 5f, 0f), new(9.7f, 2.3f, 0f), new(10.8f, 5f, 0f), new(11.9f, 2.3f, 0f), new(13f, 5f, 0f),
     ];
 
-    public static readonly Vector3 CheerPlace = new(8.8f, 6.5f, 0f);
+    public static readonly Vector3 CheerPlace = new(10.8f, 6.5f, 0f);
 
     /// <summary>The cheer of each round, said and written: words that read alike in English and German.</summary>
     public static readonly (string Text, string Voice)[] Cheers =
