@@ -135,6 +135,7 @@ public static class Program
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.GameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.ShapesGameId),
             new MatchingAmountCase(EducationalGames.RIR.LetterMemoryTemplate.GameId),
+            new SimilarSoundCase(),
         };
 
         foreach (var c in cases)
