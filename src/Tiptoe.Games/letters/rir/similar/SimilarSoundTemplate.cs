@@ -30,7 +30,7 @@ public static class SimilarSoundTemplate
         new(8.6f, 5f, 0f), new(9.7f, 2.3f, 0f), new(10.8f, 5f, 0f), new(11.9f, 2.3f, 0f), new(13f, 5f, 0f),
     ];
 
-    public static readonly Vector3 CheerPlace = new(10.8f, 6.5f, 0f);
+    public static readonly Vector3 CheerPlace = new(10.6f, 6.2f, 0f);
 
     /// <summary>The cheer of each round, said and written: words that read alike in English and German.</summary>
     public static readonly (string Text, string Voice)[] Cheers =
@@ -41,8 +41,10 @@ public static class SimilarSoundTemplate
         ("Super!", "fx_tx_letter_sounds_super"),
     ];
 
-    public static readonly Color CheerInk = Color.FromBytes(0xFF, 0xD2, 0x3F);
-    public static readonly Color CheerRim = Color.FromBytes(0xF4, 0xA1, 0x00);
+    public static readonly Vector2 RibbonSize = new(6.4f, 1.76f);
+
+    public static readonly Color CheerInk = Color.White;
+    public static readonly Color CheerRim = Color.FromBytes(0x2F, 0x6F, 0xD6);
 
     public static void Register(EngineWorld world) =>
         PhonicsTemplates.Add(world, GameId, typeof(RIRGamesStartData), Build);
@@ -72,6 +74,13 @@ public static class SimilarSoundTemplate
         var holder = Child(root.Transform, "Great Job", CheerPlace);
         holder.Transform.LocalScale = new Vector3(CheerScale, CheerScale, 1f);
         game.Text_GreatJob = WorldText.Create(holder.Transform, new Vector2(8f / CheerScale, 2f / CheerScale), Vector3.Zero, Game_SimilarSound.GreatJobFontSize, CheerOrder, CheerInk, outlineWidth: 1.2f, outlineColor: CheerRim);
+
+        // The ribbon stands behind the words from the start of the cheer; the words grow on it.
+        var ribbon = Child(game.Text_GreatJob.Transform, "Ribbon", Vector3.Zero).AddComponent<SpriteRenderer>();
+        ribbon.Sprite = world.Assets.Pictures.Sprite(RIRTemplates.ArtFolder + "cheer_banner.svg", RibbonSize);
+        ribbon.SortingOrder = CheerOrder - 1;
+        var unit = WorldText.CanvasUnitsPerUnit / CheerScale;
+        ribbon.Transform.LocalScale = new Vector3(unit, unit, 1f);
         game.Text_GreatJob.SceneObject.SetActive(false);
 
         var cheers = new VunoAudio.SfxClip?[Cheers.Length];
