@@ -205,7 +205,7 @@ public sealed class SimilarSoundRulesTests : IDisposable
     }
 
     [Fact]
-    public void The_bubble_takes_taps_only_while_the_round_does_and_a_tap_on_it_says_the_letter()
+    public void The_bubble_takes_taps_only_while_the_round_does_and_a_tap_on_it_or_its_speaker_says_the_letter_once()
     {
         var guide = new SceneObject("Guide");
         var player = guide.AddComponent<Player>();
@@ -227,7 +227,11 @@ public sealed class SimilarSoundRulesTests : IDisposable
         Game.onWishBubbleTap!.Invoke();
         Assert.Contains("fx_tx_" + Game.Target, _rig.Playing());
         Game.onWishBubbleTap.Invoke();
+        Game.BubbleVoiceButtonTapEvent!.Invoke();
         Assert.Single(_rig.Playing(), "fx_tx_" + Game.Target);
+        VunoAudioPlayer.StopAllRunningTracks();
+        Game.BubbleVoiceButtonTapEvent.Invoke();
+        Assert.Contains("fx_tx_" + Game.Target, _rig.Playing());
 
         foreach (var target in Game.TargetsLeft().ToList())
         {

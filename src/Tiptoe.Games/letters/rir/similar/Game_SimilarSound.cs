@@ -132,6 +132,9 @@ public class Game_SimilarSound : EducationalGames_GameBase
         _activated = true;
         PlayerTapEvent = _questionAudio;
         onWishBubbleTap = _symbolAudio;
+
+        // The bubble's own speaker button shows with the question; it says the same as the bubble.
+        BubbleVoiceButtonTapEvent = _symbolAudio;
         _player = World.Scenes.FindComponent<Player>();
         _arrayRequiredSymbols.Clear();
         _arrayOptionalSymbols.Clear();
