@@ -266,7 +266,7 @@ public sealed class GridLobbyAppTests : IDisposable
     {
         _app = new AppFixture(register: world =>
         {
-            // The shipped games are all coming soon; a few are switched on for these tests.
+            // A few games are switched on for these tests and one is held coming soon.
             var games = world.Assets.Records.Load<ModuleGameDataDictionary>(GridLobbyContent.GameDataPath)!;
             var pairs = (List<ModuleGameDataPair>)games.GetDictionaryList();
             foreach (var pair in pairs)
@@ -275,6 +275,12 @@ public sealed class GridLobbyAppTests : IDisposable
                 {
                     pair.ModuleGameInfo!.IsComingSoon = false;
                     pair.ModuleGameInfo.PlayAudioOnGameStart = pair.ModuleGameId.GameID == SpeaksItself;
+                }
+
+                // The tests' coming-soon game stays so whichever games the shipped records switch on.
+                if (pair.ModuleGameId.GameID == ComingSoon)
+                {
+                    pair.ModuleGameInfo!.IsComingSoon = true;
                 }
             }
 

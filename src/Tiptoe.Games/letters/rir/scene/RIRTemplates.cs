@@ -93,6 +93,7 @@ public static class RIRTemplates
         LetterMemoryTemplate.Register(world);
         UpperToLowercase.UpperToLowerTemplate.Register(world);
         IdentifyLetters.IdentifyLettersTemplate.Register(world);
+        SimilarSoundTemplate.Register(world);
     }
 
     private static Vector3[] Spots()

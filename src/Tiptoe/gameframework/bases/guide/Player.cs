@@ -299,6 +299,15 @@ public sealed class Player : Behaviour
         }
     }
 
+    /// <summary>Lets the bubble take taps or not; unlike <see cref="EnableCloudInteraction"/> the voice button stays as it is.</summary>
+    public void EnableWishBubbleCollider(bool enable)
+    {
+        if (IsAlive(BubbleCollider))
+        {
+            BubbleCollider!.Enabled = enable;
+        }
+    }
+
     public void HideGlow()
     {
         if (IsAlive(TR_Glow))
