@@ -64,8 +64,8 @@ public sealed class PhonicsWindowTests : WindowTest
                     Next();
                     break;
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
-                    var card = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == PhonicsTemplates.FindTheRabbit);
-                    ClickOn((RectTransform)card.Transform);
+                    // The words segment may lie beyond the row's edge behind the letter segments: brought in as a child drags it.
+                    LobbyClicks.ClickCard(Mouse, World, lobby, PhonicsTemplates.FindTheRabbit);
                     Next();
                     break;
                 case 2 when lobby?.CurrentGame is Game_FindTheRabbit game && Ready(game):
@@ -115,8 +115,6 @@ public sealed class PhonicsWindowTests : WindowTest
             var p = Camera.Main!.WorldToScreenPoint(item.Transform.Position);
             Click(new Vector2(p.X, p.Y));
         }
-
-        private void ClickOn(RectTransform rect) => Click(Centre(rect));
 
 
         private void Click(Vector2 logical)
@@ -219,7 +217,7 @@ public sealed class PhonicsWindowTests : WindowTest
                     _wait = 0;
                     break;
                 case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
-                    ClickOn((RectTransform)lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == GameId).Transform);
+                    LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
                     Phase++;
                     _wait = 0;
                     break;
@@ -246,8 +244,6 @@ public sealed class PhonicsWindowTests : WindowTest
             var p = Camera.Main!.WorldToScreenPoint(item.Transform.Position);
             return p.X > 100 && p.X < World.Screen.Width - 100 && p.Y > 330 && p.Y < World.Screen.Height - 150;
         }
-
-        private void ClickOn(RectTransform rect) => Click(Centre(rect));
 
         private void Click(Vector2 logical) => Mouse.ClickAt(new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height).ToWindow(logical));
     }
