@@ -137,6 +137,9 @@ public static class ShapeTiles
         visual._hasColoredShape = true;
         visual._itemSpriteSizer = AquariumTemplate.Sizer(o.Transform, PictureSize, PictureOrder);
 
+        // A shape that comes with its name says it when found.
+        visual.soundOnNew = true;
+
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));

@@ -71,9 +71,16 @@ public sealed class ShapeTilesPlayThroughTests : IDisposable
                 }
 
                 var right = items.Single(t => t.ItemID == ContentInstanceData.TrueId);
+                var name = data.ResultsList[items.IndexOf(right)].MainTrack;
                 Host.Step();
+                _play.Clear();
                 Host.TapOn(right);
                 Host.UntilOrFail(() => right.IsDone, "the right shape is taken", App.Log, 100);
+                if (name is not null)
+                {
+                    // The same picture's found shape is named aloud.
+                    Host.UntilOrFail(() => name.IsPlaying() || _play.Heard.Any(h => h.Contains("fx_tx_vuno_", StringComparison.Ordinal)), "the found shape is named", App.Log, 60);
+                }
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
