@@ -149,6 +149,7 @@ public static class Program
             new SizeStageCase("game_glass_hint", EducationalGames.Sizes.SizeStagesTemplates.GlassGameId, 2),
             new SizeStageCase("game_eating_growing_three_hint", EducationalGames.Sizes.SizeStagesTemplates.GrowingGameId),
             new SimilarSoundCase(),
+            new ShapeTilesCase(EducationalGames.Classifying.SamePictureTemplate.GameId),
         };
 
         foreach (var c in cases)

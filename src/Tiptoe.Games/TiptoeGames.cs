@@ -38,6 +38,7 @@ public static class TiptoeGames
         Fractions.HalvesTemplate.Register(world);
         Fractions.EqualParts.EqualPartsTemplate.Register(world);
         Sizes.SizeStagesTemplates.Register(world);
+        Classifying.SamePictureTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

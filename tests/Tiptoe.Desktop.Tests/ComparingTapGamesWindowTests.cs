@@ -15,7 +15,7 @@ namespace Tiptoe.Desktop.Tests;
 /// <summary>
 /// Same amount, larger and smaller in the real window, played with the window's mouse from the main lobby: one wrong
 /// answer in the first round, then what fits every round, each game to its end as the guide walks on to the next; after
-/// smaller, the module's last game, the lobby rests on its row.
+/// smaller the lobby rests on its row, or the guide walks on to a game of another kind that the module lists after it.
 /// </summary>
 public sealed class ComparingTapGamesWindowTests : WindowTest
 {
@@ -34,7 +34,7 @@ public sealed class ComparingTapGamesWindowTests : WindowTest
 
         public string StartGame { get; set; } = string.Empty;
 
-        /// <summary>The game the lobby shows last, once the guide has walked on from the others.</summary>
+        /// <summary>The last of these games, once the guide has walked on from the others.</summary>
         public string LastGame { get; set; } = string.Empty;
 
         /// <summary>Where round pictures go (none when unset).</summary>
@@ -88,7 +88,8 @@ public sealed class ComparingTapGamesWindowTests : WindowTest
                     Answer(game, id);
                     break;
                 case 2 when _rounds.TryGetValue(LastGame, out var last) && last == _playing?._roundsToPlayInGame &&
-                            lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                            (lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!) ||
+                             lobby?.CurrentGame is { } next && !ReferenceEquals(next, _playing) && next is not ComparingTapGame):
                     Rested = true;
                     Phase = 5;
                     break;
@@ -199,6 +200,6 @@ public sealed class ComparingTapGamesWindowTests : WindowTest
         Assert.Equal(5, driver.Rounds[LargerSmallerTemplate.LargerGameId]);
         Assert.Equal(5, driver.Rounds[LargerSmallerTemplate.SmallerGameId]);
         Assert.Equal(1, driver.Mistakes);
-        Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
+        Assert.True(driver.Rested, $"The lobby neither rested on its row nor walked on after smaller (phase {driver.Phase}).");
     }
 }

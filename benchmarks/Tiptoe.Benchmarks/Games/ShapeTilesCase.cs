@@ -5,7 +5,7 @@ using VunoInteractions.Libs;
 namespace Tiptoe.Benchmarks.Games;
 
 /// <summary>
-/// A game of shape tiles (odd one out, find the sphere, halves, equal parts) in its last round: all its tiles out, the question heard, the child idles and the
+/// A game of shape tiles (odd one out, same picture, find the sphere, halves, equal parts) in its last round: all its tiles out, the question heard, the child idles and the
 /// hint hand comes and goes; the earlier rounds played as a child plays them (a round is told by its data, as the
 /// sphere's keep index 0).
 /// </summary>

@@ -1,3 +1,5 @@
+using EducationalGames.Content;
+
 namespace EducationalGames.Classifying;
 
 /// <summary>
@@ -6,6 +8,18 @@ namespace EducationalGames.Classifying;
 /// </summary>
 public sealed class AskingTapStage : TapGameStage
 {
+    /// <summary>Where set, the card that shows the round's own picture (its main data) beside the tiles.</summary>
+    public VisualObject? _questionObject;
+
+    public override void SetData(GameData? gameData)
+    {
+        base.SetData(gameData);
+        if (gameData is not null && IsAlive(_questionObject))
+        {
+            _questionObject!.SetData(gameData.MainData);
+        }
+    }
+
     public override void Show(Action? done)
     {
         base.Show(done);

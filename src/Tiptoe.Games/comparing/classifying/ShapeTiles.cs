@@ -29,7 +29,13 @@ public static class ShapeTiles
     public static void Build(SceneObject root) => Build(root, Tiles);
 
     /// <summary>As <see cref="Build(SceneObject)"/>, with a tile at each of <paramref name="places"/>.</summary>
-    public static void Build(SceneObject root, IReadOnlyList<Vector3> places)
+    public static void Build(SceneObject root, IReadOnlyList<Vector3> places) => Build(root, places, null);
+
+    /// <summary>
+    /// As <see cref="Build(SceneObject, IReadOnlyList{Vector3})"/>, with a card at <paramref name="question"/> that
+    /// shows the round's own picture in its colour: the one the child looks for among the tiles.
+    /// </summary>
+    public static void Build(SceneObject root, IReadOnlyList<Vector3> places, Vector3? question)
     {
         var game = root.AddComponent<Game_Simple>();
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
@@ -51,6 +57,14 @@ public static class ShapeTiles
             greens.Add(green);
         }
 
+        Transform? asked = null;
+        if (question is { } at)
+        {
+            var card = Question(stageObject.Transform, at);
+            stage._questionObject = card;
+            asked = card.Transform;
+        }
+
         var animator = stageObject.AddComponent<VunoAnimator>();
         stage._vunoAnimator = animator;
         var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
@@ -61,10 +75,24 @@ public static class ShapeTiles
         {
             reset.Add((0f, 0.01f, Scale(tiles[i], 0.01f)));
             reset.Add((0f, 0.01f, Scale(greens[i], 0.01f)));
+
             show.Add((i * 0.08f, 0.35f, Scale(tiles[i], 1f)));
             hide.Add((0f, 0.35f, Scale(tiles[i], 0.01f)));
             finish.Add((0f, 0.3f, Scale(tiles[i], 1.05f)));
             finish.Add((0.3f, 0.3f, Scale(tiles[i], 1f)));
+        }
+
+        // The asked picture comes first, so the child sees what to look for before the tiles pop in after it.
+        if (asked is not null)
+        {
+            reset.Add((0f, 0.01f, Scale(asked, 0.01f)));
+            for (var i = 1; i < show.Count; i++)
+            {
+                show[i] = (show[i].Item1 + 0.25f, show[i].Item2, show[i].Item3);
+            }
+
+            show.Add((0f, 0.35f, Scale(asked, 1f)));
+            hide.Add((0f, 0.35f, Scale(asked, 0.01f)));
         }
 
         Clip(animator, GameStageBase.ANIM_RESET, reset.ToArray());
@@ -73,6 +101,20 @@ public static class ShapeTiles
         Clip(animator, GameStageBase.ANIM_FINISH, finish.ToArray());
         Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
+    }
+
+    /// <summary>The asked picture's card: it shows, never takes a tap.</summary>
+    private static VisualObject Question(Transform stage, Vector3 place)
+    {
+        var o = Child(stage, "Question", place);
+        var back = Child(o.Transform, "Card", Vector3.Zero).AddComponent<SpriteRenderer>();
+        back.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "same_question.svg", TileSize);
+        back.SortingOrder = TileOrder;
+        var visual = o.AddComponent<VisualObject>();
+        visual._hasColoredShape = true;
+        visual._itemSpriteSizer = AquariumTemplate.Sizer(o.Transform, PictureSize, PictureOrder);
+        o.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        return visual;
     }
 
     private static (InteractableItemBase Item, Transform Green) Tile(Transform stage, int i, Vector3 place, AudioTrackBaseSO correct, AudioTrackBaseSO wrong)
@@ -94,6 +136,9 @@ public static class ShapeTiles
         visual._interactableItem = item;
         visual._hasColoredShape = true;
         visual._itemSpriteSizer = AquariumTemplate.Sizer(o.Transform, PictureSize, PictureOrder);
+
+        // A shape that comes with its name says it when found.
+        visual.soundOnNew = true;
 
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;

@@ -10,7 +10,7 @@ using Xunit.Abstractions;
 namespace Tiptoe.Games.Tests.Comparing.Classifying;
 
 /// <summary>
-/// Odd one out and find the sphere played from the main lobby on the whole app: each round four shapes show, the
+/// Odd one out, same picture and find the sphere played from the main lobby on the whole app: each round four shapes show, the
 /// question is spoken, and the right one is tapped through the engine's input; a wrong tap first in round one. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
@@ -30,6 +30,7 @@ public sealed class ShapeTilesPlayThroughTests : IDisposable
     /// <summary>The sphere's rounds keep index 0, so a round is told by its data, not its index.</summary>
     [Theory]
     [InlineData("comparing_sorting", OddOneOutTemplate.GameId, true)]
+    [InlineData("comparing_sorting", SamePictureTemplate.GameId, true)]
     [InlineData("shapes_sizes", EducationalGames.Shapes3D.SphereTemplate.GameId, false)]
     public void Each_round_the_right_shape_is_tapped_from_the_main_lobby_to_the_end(string moduleId, string gameId, bool counted)
     {
@@ -53,6 +54,16 @@ public sealed class ShapeTilesPlayThroughTests : IDisposable
                     Assert.Same(data.ResultsList[i].MainSprite, look.Sprite);
                     Assert.Equal(data.ResultsList[i].ColorData!.MainColor, look.Color);
                 });
+                if (((AskingTapStage)game._currentStage!)._questionObject is { } question)
+                {
+                    var asked = question._itemSpriteSizer!.SR_Sprite!;
+                    Assert.True(question.Transform.LocalScale.X > 0.99f, $"round {round}'s asked picture shows");
+                    Assert.Same(data.MainData.MainSprite, asked.Sprite);
+                    Assert.Equal(data.MainData.ColorData!.MainColor, asked.Color);
+                    var same = data.ResultsList.Single(r => r.ContentID == ContentInstanceData.TrueId);
+                    Assert.Same(asked.Sprite, same.MainSprite);
+                }
+
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;
@@ -60,9 +71,16 @@ public sealed class ShapeTilesPlayThroughTests : IDisposable
                 }
 
                 var right = items.Single(t => t.ItemID == ContentInstanceData.TrueId);
+                var name = data.ResultsList[items.IndexOf(right)].MainTrack;
                 Host.Step();
+                _play.Clear();
                 Host.TapOn(right);
                 Host.UntilOrFail(() => right.IsDone, "the right shape is taken", App.Log, 100);
+                if (name is not null)
+                {
+                    // The same picture's found shape is named aloud.
+                    Host.UntilOrFail(() => name.IsPlaying() || _play.Heard.Any(h => h.Contains("fx_tx_vuno_", StringComparison.Ordinal)), "the found shape is named", App.Log, 60);
+                }
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
