@@ -32,6 +32,7 @@ public sealed class ButtonJarsStage : DragGameStage
     public override void SetData(GameData? gameData)
     {
         base.SetData(gameData);
+        FitButtons(gameData);
         PlaceSlots();
     }
 
@@ -50,6 +51,29 @@ public sealed class ButtonJarsStage : DragGameStage
         if (message is InteractionMessage.TOUCH_DOWN or InteractionMessage.DRAG_BEGIN)
         {
             PlaceSlots();
+        }
+    }
+
+    // The row of buttons is built once: a round with fewer puts the rest away, and one with more plays the buttons
+    // there are, so that every round can be finished.
+    private void FitButtons(GameData? round)
+    {
+        if (_dragController is null || round is null)
+        {
+            return;
+        }
+
+        var buttons = _dragController.DragItemList;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            buttons[i]?.SceneObject.SetActive(i < round.ResultsList.Count);
+        }
+
+        var playable = Math.Min(round.CorrectCount, Math.Min(round.ResultsList.Count, buttons.Count));
+        if (playable != round.CorrectCount)
+        {
+            VunoLibs.Logging.SafeLogger.LogWarning("Drag stage " + StageName + ": round " + round.RoundIndex + " asks for " + round.CorrectCount + " buttons and brings " + round.ResultsList.Count + " for " + buttons.Count + " places; it plays " + playable);
+            _dragController.SetData(playable);
         }
     }
 
