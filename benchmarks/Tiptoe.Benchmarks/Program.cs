@@ -150,6 +150,7 @@ public static class Program
             new SizeStageCase("game_eating_growing_three_hint", EducationalGames.Sizes.SizeStagesTemplates.GrowingGameId),
             new SimilarSoundCase(),
             new ShapeTilesCase(EducationalGames.Classifying.SamePictureTemplate.GameId),
+            new ButtonsInJarsCase(),
         };
 
         foreach (var c in cases)

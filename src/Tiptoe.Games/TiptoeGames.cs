@@ -39,6 +39,7 @@ public static class TiptoeGames
         Fractions.EqualParts.EqualPartsTemplate.Register(world);
         Sizes.SizeStagesTemplates.Register(world);
         Classifying.SamePictureTemplate.Register(world);
+        Classifying.ButtonsInJarsTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

@@ -15,7 +15,7 @@ namespace Tiptoe.Desktop.Tests;
 /// <summary>
 /// Same amount, larger and smaller in the real window, played with the window's mouse from the main lobby: one wrong
 /// answer in the first round, then what fits every round, each game to its end as the guide walks on to the next; after
-/// smaller the lobby rests on its row, or the guide walks on to a game of another kind that the module lists after it.
+/// smaller the lobby rests on its row or the guide walks on to the module's next game.
 /// </summary>
 public sealed class ComparingTapGamesWindowTests : WindowTest
 {
@@ -87,9 +87,10 @@ public sealed class ComparingTapGamesWindowTests : WindowTest
                 case 2 when game is not null && Ready(game) && lobby!.CurrentGameButton?.EducationalGamesStartData?.GameID is { } id:
                     Answer(game, id);
                     break;
+                // Games other branches add after the last one played here may follow: the guide walks on to them.
                 case 2 when _rounds.TryGetValue(LastGame, out var last) && last == _playing?._roundsToPlayInGame &&
-                            (lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!) ||
-                             lobby?.CurrentGame is { } next && !ReferenceEquals(next, _playing) && next is not ComparingTapGame):
+                            ((lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!)) ||
+                             (lobby is { CurrentGame: { } next } && !ReferenceEquals(next, _playing))):
                     Rested = true;
                     Phase = 5;
                     break;
@@ -200,6 +201,6 @@ public sealed class ComparingTapGamesWindowTests : WindowTest
         Assert.Equal(5, driver.Rounds[LargerSmallerTemplate.LargerGameId]);
         Assert.Equal(5, driver.Rounds[LargerSmallerTemplate.SmallerGameId]);
         Assert.Equal(1, driver.Mistakes);
-        Assert.True(driver.Rested, $"The lobby neither rested on its row nor walked on after smaller (phase {driver.Phase}).");
+        Assert.True(driver.Rested, $"The lobby neither rested nor walked on after smaller (phase {driver.Phase}).");
     }
 }
