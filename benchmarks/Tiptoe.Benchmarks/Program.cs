@@ -139,6 +139,8 @@ public static class Program
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.BeadsGameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.SizeGameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.ObjectGameId),
+            new PatternTapGameCase(EducationalGames.Patterns.GrowingPatternTemplate.KgGameId),
+            new PatternTapGameCase(EducationalGames.Patterns.GrowingPatternTemplate.PkGameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.GameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.ShapesGameId),
             new MatchingAmountCase(EducationalGames.RIR.LetterMemoryTemplate.GameId),

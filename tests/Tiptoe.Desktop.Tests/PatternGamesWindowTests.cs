@@ -14,7 +14,7 @@ namespace Tiptoe.Desktop.Tests;
 /// <summary>
 /// The pattern games in the real window, played with the window's mouse from the main lobby: one wrong answer in the
 /// first round, then the answer that continues the row every round, each game to its end as the guide walks on to the
-/// next; after the module's last game the lobby rests on its row.
+/// next; after the last of them the lobby rests on its row, or the guide walks on to a game the module added after.
 /// </summary>
 public sealed class PatternGamesWindowTests : WindowTest
 {
@@ -26,7 +26,7 @@ public sealed class PatternGamesWindowTests : WindowTest
     private sealed class PatternDriver : Behaviour
     {
         private readonly Dictionary<string, int> _rounds = new();
-        private Game_TemplatePattern? _playing;
+        private PatternRowGame? _playing;
         private int _answered;
         private int _wait;
         private int _swipes;
@@ -49,6 +49,8 @@ public sealed class PatternGamesWindowTests : WindowTest
 
         public bool Rested { get; private set; }
 
+        public bool WalkedOn { get; private set; }
+
         protected override void Step()
         {
             if (++_wait < 10 || !Mouse.Idle)
@@ -57,7 +59,7 @@ public sealed class PatternGamesWindowTests : WindowTest
             }
 
             var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
-            var game = lobby?.CurrentGame as Game_TemplatePattern;
+            var game = lobby?.CurrentGame as PatternRowGame;
             switch (Phase)
             {
                 case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
@@ -84,10 +86,16 @@ public sealed class PatternGamesWindowTests : WindowTest
                     Rested = true;
                     Phase = 5;
                     break;
+                case 2 when _rounds.TryGetValue(LastGame, out var last) && last == _playing?._roundsToPlayInGame &&
+                            lobby is { CurrentGame: { } next } && next != _playing:
+                    // A game added after the last played one: the guide has walked on to it.
+                    WalkedOn = true;
+                    Phase = 5;
+                    break;
             }
         }
 
-        private void Answer(Game_TemplatePattern game, string id)
+        private void Answer(PatternRowGame game, string id)
         {
             var data = game._gameData!;
             if (game != _playing)
@@ -140,11 +148,11 @@ public sealed class PatternGamesWindowTests : WindowTest
             ScreenCapture.SavePng(Path.Combine(ShotFolder!, name));
         }
 
-        private static bool Ready(Game_TemplatePattern game) =>
+        private static bool Ready(PatternRowGame game) =>
             game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } && game._gameData is not null &&
             Items(game).All(t => t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
 
-        private static List<InteractableItemBase> Items(Game_TemplatePattern game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+        private static List<InteractableItemBase> Items(PatternRowGame game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
 
         private void Next()
         {
@@ -161,7 +169,7 @@ public sealed class PatternGamesWindowTests : WindowTest
         var keep = Environment.GetEnvironmentVariable(KeepShotsVariable);
         PatternDriver? driver = null;
         var host = new DesktopHost(
-            new DesktopOptions { Frames = 7000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            new DesktopOptions { Frames = 11000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
             world =>
             {
                 TiptoeGame.UseFonts();
@@ -172,7 +180,7 @@ public sealed class PatternGamesWindowTests : WindowTest
                 {
                     driver = new SceneObject("Pattern Driver").AddComponent<PatternDriver>();
                     driver.StartGame = WhatComesNextTemplate.GameId;
-                    driver.LastGame = WhatComesNextTemplate.ObjectGameId;
+                    driver.LastGame = GrowingPatternTemplate.PkGameId;
                     driver.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
                     StartupScenes.BuildBootstrap(scene);
                 });
@@ -182,12 +190,14 @@ public sealed class PatternGamesWindowTests : WindowTest
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId, WhatComesNextTemplate.SizeGameId, WhatComesNextTemplate.ObjectGameId], driver!.Played);
+        Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId, WhatComesNextTemplate.SizeGameId, WhatComesNextTemplate.ObjectGameId, GrowingPatternTemplate.KgGameId, GrowingPatternTemplate.PkGameId], driver!.Played);
         Assert.Equal(6, driver.Rounds[WhatComesNextTemplate.GameId]);
         Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.BeadsGameId]);
         Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.SizeGameId]);
         Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.ObjectGameId]);
+        Assert.Equal(5, driver.Rounds[GrowingPatternTemplate.KgGameId]);
+        Assert.Equal(6, driver.Rounds[GrowingPatternTemplate.PkGameId]);
         Assert.Equal(1, driver.Mistakes);
-        Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
+        Assert.True(driver.Rested || driver.WalkedOn, $"The lobby neither rested on its row nor walked on after the last pattern row (phase {driver.Phase}).");
     }
 }

@@ -25,7 +25,7 @@ internal sealed class PatternTapGameCase(string gameId) : IBenchmarkCase, IBench
     {
         _app = new GameApp();
         var host = _app.Host;
-        var game = _app.Open<Game_TemplatePattern>(gameId);
+        var game = _app.Open<PatternRowGame>(gameId);
         var rounds = game._contentSO!.RoundsInPlay;
         for (var round = 1; round <= rounds; round++)
         {
@@ -47,11 +47,11 @@ internal sealed class PatternTapGameCase(string gameId) : IBenchmarkCase, IBench
         host.FrameSeconds = GameApp.FrameSeconds;
     }
 
-    private static bool Ready(Game_TemplatePattern game, int round) =>
+    private static bool Ready(PatternRowGame game, int round) =>
         game._gameData is { } data && data.RoundIndex == round && game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage &&
         stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone && t.Transform.LocalScale.X > 0.99f);
 
-    private static List<InteractableItemBase> Items(Game_TemplatePattern game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+    private static List<InteractableItemBase> Items(PatternRowGame game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
 
     public void RunFrame() => _app!.Host.Step();
 

@@ -61,7 +61,7 @@ public static class WhatComesNextTemplate
     public static readonly Vector3[] AnswerPlaces = [new(9.2f, 1.8f, 0f), new(11.2f, 1.8f, 0f), new(13.2f, 1.8f, 0f)];
 
     /// <summary>Where slot <paramref name="i"/> of the row sits: the examples, then the question slot.</summary>
-    public static Vector3 RowPlace(int i) => new(RowCentre + ((i - (Examples / 2f)) * RowStep), RowY, 0f);
+    public static Vector3 RowPlace(int i, int examples = Examples) => new(RowCentre + ((i - (examples / 2f)) * RowStep), RowY, 0f);
 
     public static void Register(EngineWorld world)
     {
@@ -90,10 +90,15 @@ public static class WhatComesNextTemplate
         shape.itemSpriteSizer = AquariumTemplate.Sizer(root.Transform, AnswerPictureSize, AnswerOrder + 1);
     }
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => BuildRow(root, root.AddComponent<Game_TemplatePattern>(), Examples, 1f);
+
+    /// <summary>
+    /// The row's stage for <paramref name="game"/>: <paramref name="examples"/> cards and the question slot, and the
+    /// answer tiles, whose handed objects are shown at <paramref name="answerScale"/>.
+    /// </summary>
+    internal static void BuildRow(SceneObject root, PatternRowGame game, int examples, float answerScale)
     {
         var world = root.World;
-        var game = root.AddComponent<Game_TemplatePattern>();
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
         var controller = stageObject.AddComponent<TapController>();
@@ -102,9 +107,9 @@ public static class WhatComesNextTemplate
         game._stageList.Add(stage);
 
         var parts = new List<Transform>();
-        for (var i = 0; i < Examples; i++)
+        for (var i = 0; i < examples; i++)
         {
-            var card = Child(stageObject.Transform, "Example " + i, RowPlace(i));
+            var card = Child(stageObject.Transform, "Example " + i, RowPlace(i, examples));
             var back = Child(card.Transform, "Card", Vector3.Zero).AddComponent<SpriteRenderer>();
             back.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "pattern_card.svg", CardSize);
             back.SortingOrder = CardOrder;
@@ -115,7 +120,7 @@ public static class WhatComesNextTemplate
             parts.Add(card.Transform);
         }
 
-        var slot = Child(stageObject.Transform, "Next", RowPlace(Examples));
+        var slot = Child(stageObject.Transform, "Next", RowPlace(examples, examples));
         var slotLook = slot.AddComponent<SpriteRenderer>();
         slotLook.Sprite = world.Assets.Pictures.Sprite(ArtFolder + "pattern_slot.svg", CardSize);
         slotLook.SortingOrder = CardOrder;
@@ -125,7 +130,7 @@ public static class WhatComesNextTemplate
         var wrong = NamedEffectTrack.Of("fx_wrong7");
         for (var i = 0; i < Answers; i++)
         {
-            var answer = Answer(stageObject.Transform, i, correct, wrong);
+            var answer = Answer(stageObject.Transform, i, correct, wrong, answerScale);
             controller.TapItemsList.Add(answer);
             parts.Add(answer.Transform);
         }
@@ -143,7 +148,7 @@ public static class WhatComesNextTemplate
             hide.Add((0f, 0.3f, Scale(parts[i], 0.01f)));
         }
 
-        for (var i = 0; i < Examples; i++)
+        for (var i = 0; i < examples; i++)
         {
             // The row bounces card by card once it is complete, as if read aloud.
             finish.Add((i * 0.08f, 0.15f, Scale(parts[i], 1.12f)));
@@ -158,7 +163,7 @@ public static class WhatComesNextTemplate
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
-    private static InteractableItemBase Answer(Transform stage, int i, AudioTrackBaseSO correct, AudioTrackBaseSO wrong)
+    private static InteractableItemBase Answer(Transform stage, int i, AudioTrackBaseSO correct, AudioTrackBaseSO wrong, float objectScale)
     {
         var o = Child(stage, "Answer " + i, AnswerPlaces[i]);
         var touch = o.AddComponent<BoxCollider2D>();
@@ -173,6 +178,13 @@ public static class WhatComesNextTemplate
         visual._hasColoredShape = true;
         visual._itemSpriteSizer = AquariumTemplate.Sizer(o.Transform, AnswerPictureSize, AnswerOrder + 1);
         visual._containerTR = o.Transform;
+        if (objectScale != 1f)
+        {
+            var holder = Child(o.Transform, "Holder", Vector3.Zero);
+            holder.Transform.LocalScale = new Vector3(objectScale, objectScale, 1f);
+            visual._containerTR = holder.Transform;
+        }
+
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));

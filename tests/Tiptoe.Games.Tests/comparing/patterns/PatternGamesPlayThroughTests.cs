@@ -1,3 +1,4 @@
+using System.Numerics;
 using EducationalGames;
 using EducationalGames.Content;
 using EducationalGames.Patterns;
@@ -34,9 +35,11 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
     [InlineData(WhatComesNextTemplate.BeadsGameId, 5)]
     [InlineData(WhatComesNextTemplate.SizeGameId, 5)]
     [InlineData(WhatComesNextTemplate.ObjectGameId, 5)]
+    [InlineData(GrowingPatternTemplate.KgGameId, 5)]
+    [InlineData(GrowingPatternTemplate.PkGameId, 6)]
     public void Each_row_is_continued_from_the_main_lobby_to_the_end(string gameId, int rounds)
     {
-        var game = _play.Open<Game_TemplatePattern>(ModuleId, gameId);
+        var game = _play.Open<PatternRowGame>(ModuleId, gameId);
         var questions = new List<string>();
         Action<VunoQuestion>? listening = null;
         void Listen()
@@ -73,7 +76,9 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
                 // The handed objects go with their round: only this round's are alive.
                 var alive = new List<ShapeGenerator>();
                 Host.World.Scenes.FindComponents(true, alive);
-                Assert.Equal(data.ResultsList.Concat(data.TargetsList).Count(e => e.Obj is not null), alive.Count);
+                var insects = new List<ItemInsect>();
+                Host.World.Scenes.FindComponents(true, insects);
+                Assert.Equal(data.ResultsList.Concat(data.TargetsList).Count(e => e.Obj is not null), alive.Count + insects.Count);
                 var items = Items(game);
                 if (round == 1)
                 {
@@ -96,8 +101,14 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
     }
 
     /// <summary>Every card of the row shows its example's picture in its colour; the answers show theirs, or the object handed for them.</summary>
-    private static void ShowsTheRow(Game_TemplatePattern game, GameData data)
+    private static void ShowsTheRow(PatternRowGame game, GameData data)
     {
+        if (game is Game_GrowingPattern)
+        {
+            ShowsTheInsects(game, data);
+            return;
+        }
+
         Assert.Equal(data.TargetsList.Count, game._exampleCardList.Count);
         for (var i = 0; i < data.TargetsList.Count; i++)
         {
@@ -126,10 +137,33 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Every card shows its insect whole; the right answer is the insect of the second card, at its size and in its
+    /// colour, which continues the row, the wrong ones another; each answer sits at its tile's centre.
+    /// </summary>
+    private static void ShowsTheInsects(PatternRowGame game, GameData data)
+    {
+        Assert.Equal(data.TargetsList.Count, game._exampleCardList.Count);
+        var row = game._exampleCardList.Select(c => LookOf(c._obj!)).ToList();
+        Assert.All(row, look => Assert.True(look.Head is not null && look.Body is not null, "an insect shows its head and body"));
+        foreach (var item in Items(game))
+        {
+            var shown = item.GetComponent<VisualObject>()!._object!;
+            Assert.Equal(Vector3.Zero, shown.Transform.LocalPosition);
+            Assert.True(item.ItemID == ContentInstanceData.TrueId == (LookOf(shown) == row[1]), $"round {data.RoundIndex} {item.ItemID}: {LookOf(shown)} against {string.Join(" ", row)}");
+        }
+    }
+
+    private static (Sprite? Head, Sprite? Body, Color Colour, float Scale) LookOf(SceneObject handed)
+    {
+        var insect = handed.GetComponentInChildren<ItemInsect>()!;
+        return (insect.itemSpriteSizer!.SR_Sprite!.Sprite, insect._additionalSR!.Sprite, insect._additionalSR.Color, insect.Transform.LocalScale.X);
+    }
+
     private static SpriteRenderer ShownBy(SceneObject handed) => handed.GetComponentInChildren<ShapeGenerator>()!.itemSpriteSizer!.SR_Sprite!;
 
     /// <summary>A wrong answer shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
-    private void WrongTaps(Game_TemplatePattern game, InteractableItemBase wrong)
+    private void WrongTaps(PatternRowGame game, InteractableItemBase wrong)
     {
         var stage = game._currentStage!;
         _play.Clear();
@@ -147,10 +181,10 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
         Assert.Equal(2, _play.Heard.Count(h => h.Contains("fx_wrong7", StringComparison.Ordinal)));
     }
 
-    private static bool Ready(Game_TemplatePattern game) =>
+    private static bool Ready(PatternRowGame game) =>
         game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
         stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone) &&
         !Tweening.IsTweening(Items(game)[^1].Transform);
 
-    private static List<InteractableItemBase> Items(Game_TemplatePattern game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+    private static List<InteractableItemBase> Items(PatternRowGame game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
 }
