@@ -33,24 +33,24 @@ public static class Shapes3DDragTemplates
     public const int PlaceOrder = 32;
     public const int PieceOrder = 60;
 
-    public static readonly Vector3 BoardPlace = new(10.3f, 4.7f, 0f);
+    public static readonly Vector3 BoardPlace = new(8.9f, 4.4f, 0f);
 
-    public static readonly Vector2 BoardSize = new(9.0f, 2.2f);
+    public static readonly Vector2 BoardSize = new(8.4f, 2.1f);
 
-    public static readonly Vector3[] OutlinePlaces = [new(7.0f, 4.7f, 0f), new(9.2f, 4.7f, 0f), new(11.4f, 4.7f, 0f), new(13.6f, 4.7f, 0f)];
+    public static readonly Vector3[] OutlinePlaces = [new(5.9f, 4.4f, 0f), new(7.9f, 4.4f, 0f), new(9.9f, 4.4f, 0f), new(11.9f, 4.4f, 0f)];
 
-    public static readonly Vector3[] FillPiecePlaces = [new(7.0f, 2.0f, 0f), new(9.2f, 2.0f, 0f), new(11.4f, 2.0f, 0f), new(13.6f, 2.0f, 0f)];
+    public static readonly Vector3[] FillPiecePlaces = [new(5.9f, 1.5f, 0f), new(7.9f, 1.5f, 0f), new(9.9f, 1.5f, 0f), new(11.9f, 1.5f, 0f)];
 
-    public static readonly Vector3 BoxPlace = new(10.3f, 4.8f, 0f);
+    public static readonly Vector3 BoxPlace = new(8.9f, 4.3f, 0f);
 
     public static readonly Vector2 BoxSize = new(3.0f, 2.77f);
 
-    public static readonly Vector3[] BoxPiecePlaces = [new(7.6f, 2.0f, 0f), new(10.3f, 2.0f, 0f), new(13.0f, 2.0f, 0f)];
+    public static readonly Vector3[] BoxPiecePlaces = [new(6.4f, 1.5f, 0f), new(8.9f, 1.5f, 0f), new(11.4f, 1.5f, 0f)];
 
     /// <summary>The outlines' ink and the faint fill that shows where a shape goes.</summary>
     public static readonly Color Ink = new(0.169f, 0.176f, 0.259f, 1f);
 
-    public static readonly Color PlaceFill = new(0.561f, 0.847f, 1f, 1f);
+    public static readonly Color PlaceFill = new(0.831f, 0.945f, 1f, 1f);
 
     public static readonly Color Cream = new(1f, 0.976f, 0.91f, 1f);
 
