@@ -50,6 +50,10 @@ public sealed class Shapes3DDragPlayThroughTests : IDisposable
                     Assert.Same(data.ResultsList[i].MainSprite, look.Sprite);
                     Assert.Equal(data.ResultsList[i].ColorData!.MainColor, look.Color);
                 });
+
+                // Each shape stands on a place of its own, the places dealt anew each round.
+                var places = gameId == Shapes3DDragTemplates.DragFillGameId ? Shapes3DDragTemplates.FillPiecePlaces : Shapes3DDragTemplates.BoxPiecePlaces;
+                Assert.Equal(places.OrderBy(p => p.X), controller.DragItemList.Select(p => p.Transform.LocalPosition).OrderBy(p => p.X));
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;
