@@ -33,6 +33,7 @@ public static class TiptoeGames
         MathGames.DragAndFill.DragFillRowsTemplates.Register(world);
         Classifying.OddOneOutTemplate.Register(world);
         Shapes3D.SphereTemplate.Register(world);
+        Shapes3D.Shapes3DDragTemplates.Register(world);
         Comparing.MatchingAmountTemplate.Register(world);
         Fractions.DragAndFill.FractionFillScene.Register(world);
         Fractions.HalvesTemplate.Register(world);
