@@ -8,5 +8,6 @@ public static class PatternTemplates
     public static void Register(EngineWorld world)
     {
         WhatComesNextTemplate.Register(world);
+        ShapePatternsTemplate.Register(world);
     }
 }
