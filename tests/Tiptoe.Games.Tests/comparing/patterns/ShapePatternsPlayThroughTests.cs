@@ -93,6 +93,7 @@ public sealed class ShapePatternsPlayThroughTests : IDisposable
                     Host.Drag(piece, target);
                     Host.UntilOrFail(() => piece.IsDone, $"piece {placed} is taken", App.Log, 100);
                     Host.UntilOrFail(() => Vector3.Distance(piece.Transform.Position, target.TargetPoint) < 0.05f, $"piece {placed} lands on its silhouette", App.Log, 40);
+                    Host.UntilOrFail(() => target.IsDone, $"silhouette of piece {placed} is filled", App.Log, 40);
                     if (waiting > 0)
                     {
                         // The next piece waiting shows at once where the placed one was dealt.
