@@ -29,22 +29,22 @@ public static class ShapePatternsTemplate
     public const int CardOrder = 40;
     public const int PieceOrder = 50;
     public const float DropDistance = 0.6f;
-    public const float RowStep = 1.2f;
-    public const float RowCentre = 11.2f;
+    public const float RowStep = 1.15f;
+    public const float RowCentre = 10.7f;
     public const float ExampleY = 5.0f;
     public const float SilhouetteY = 3.6f;
     public const float StartY = 1.8f;
 
     public static readonly Vector2 CardSize = new(1.05f, 1.05f);
 
-    public static readonly Vector2 PictureSize = new(0.8f, 0.8f);
+    public static readonly Vector2 PictureSize = new(0.82f, 0.82f);
 
     public static readonly Vector2 PieceTouch = new(1.3f, 1.3f);
 
     /// <summary>Where position <paramref name="i"/> of a row at height <paramref name="y"/> sits.</summary>
     public static Vector3 RowPlace(int i, float y) => new(RowCentre + ((i - ((Positions - 1) / 2f)) * RowStep), y, 0f);
 
-    public static Vector3 StartPlace(int k) => new(RowCentre + ((k - 1) * 1.9f), StartY, 0f);
+    public static Vector3 StartPlace(int k) => new(RowCentre + 0.4f + ((k - 1) * 1.8f), StartY, 0f);
 
     public static void Register(EngineWorld world)
     {
@@ -52,7 +52,7 @@ public static class ShapePatternsTemplate
         foreach (var (id, template, path) in new[] { (GameId, TemplateName, StartDataPath), (PreKGameId, PreKTemplateName, PreKStartDataPath) })
         {
             GameRegistration.Template(world, template, Build);
-            RecordPictures.Register(world, path, PictureSize);
+            RecordPictures.Register(world, path, PictureSize.Y);
             GameRegistration.StartRecord<EducationalGamesStartData>(world, id, path);
         }
     }
@@ -75,7 +75,7 @@ public static class ShapePatternsTemplate
 
         var parts = new List<Transform>();
         var card = world.Assets.Pictures.Sprite(ArtFolder + "pattern_card.svg", CardSize);
-        var slot = world.Assets.Pictures.Sprite(ArtFolder + "pattern_slot.svg", CardSize);
+        var slot = world.Assets.Pictures.Sprite(ArtFolder + "shadow_slot.svg", CardSize);
         for (var i = 0; i < Positions; i++)
         {
             var o = Child(stageObject.Transform, "Example " + i, RowPlace(i, ExampleY));
@@ -179,7 +179,8 @@ public static class ShapePatternsTemplate
         visual._hasColoredShape = true;
         visual._hasColoredStroke = true;
         visual._itemSpriteSizer = AquariumTemplate.Sizer(o.Transform, PictureSize, PieceOrder);
-        var outline = Child(o.Transform, "Outline", Vector3.Zero).AddComponent<SpriteRenderer>();
+        // The rim rides on the face, so the sizer that fits the face to the piece fits the rim with it.
+        var outline = Child(visual._itemSpriteSizer.SR_Sprite!.Transform, "Outline", Vector3.Zero).AddComponent<SpriteRenderer>();
         outline.SortingOrder = PieceOrder + 1;
         visual._additionalSR = outline;
 
