@@ -14,7 +14,7 @@ namespace Tiptoe.Desktop.Tests;
 /// <summary>
 /// The pattern games in the real window, played with the window's mouse from the main lobby: one wrong answer in the
 /// first round, then the answer that continues the row every round, each game to its end as the guide walks on to the
-/// next; after the module's last game the lobby rests on its row.
+/// next; after the last of them the lobby rests on its row or walks on to the module's next game.
 /// </summary>
 public sealed class PatternGamesWindowTests : WindowTest
 {
@@ -79,8 +79,10 @@ public sealed class PatternGamesWindowTests : WindowTest
                 case 2 when game is not null && Ready(game) && lobby!.CurrentGameButton?.EducationalGamesStartData?.GameID is { } id:
                     Answer(game, id);
                     break;
-                case 2 when _rounds.TryGetValue(LastGame, out var last) && last == _playing?._roundsToPlayInGame &&
-                            lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                // After the last game played here the lobby goes on: it rests on its row, or the guide walks on to a game after it.
+                case 2 when _rounds.TryGetValue(LastGame, out var last) && last == _playing?._roundsToPlayInGame && lobby is not null &&
+                            ((lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!)) ||
+                             (lobby.CurrentGame is { } next && !ReferenceEquals(next, _playing))):
                     Rested = true;
                     Phase = 5;
                     break;
@@ -180,7 +182,8 @@ public sealed class PatternGamesWindowTests : WindowTest
             });
         host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var exit = host.Run();
+        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} in phase {driver?.Phase} after {string.Join(", ", driver?.Played ?? [])}.");
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId, WhatComesNextTemplate.SizeGameId, WhatComesNextTemplate.ObjectGameId], driver!.Played);
         Assert.Equal(6, driver.Rounds[WhatComesNextTemplate.GameId]);
@@ -188,6 +191,6 @@ public sealed class PatternGamesWindowTests : WindowTest
         Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.SizeGameId]);
         Assert.Equal(5, driver.Rounds[WhatComesNextTemplate.ObjectGameId]);
         Assert.Equal(1, driver.Mistakes);
-        Assert.True(driver.Rested, $"The lobby did not rest on its row after the module's last game (phase {driver.Phase}).");
+        Assert.True(driver.Rested, $"The lobby did not go on after the object pattern (phase {driver.Phase}).");
     }
 }
