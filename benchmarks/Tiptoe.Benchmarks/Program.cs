@@ -138,6 +138,8 @@ public static class Program
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.BeadsGameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.SizeGameId),
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.ObjectGameId),
+            new ShapePatternsDragCase(EducationalGames.Patterns.ShapePatternsTemplate.GameId),
+            new ShapePatternsDragCase(EducationalGames.Patterns.ShapePatternsTemplate.PreKGameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.GameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.ShapesGameId),
             new MatchingAmountCase(EducationalGames.RIR.LetterMemoryTemplate.GameId),
