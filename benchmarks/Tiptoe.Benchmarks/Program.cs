@@ -143,6 +143,8 @@ public static class Program
             new PatternTapGameCase(EducationalGames.Patterns.WhatComesNextTemplate.ObjectGameId),
             new PatternTapGameCase(EducationalGames.Patterns.GrowingPatternTemplate.KgGameId),
             new PatternTapGameCase(EducationalGames.Patterns.GrowingPatternTemplate.PkGameId),
+            new ShapePatternsDragCase(EducationalGames.Patterns.ShapePatternsTemplate.GameId),
+            new ShapePatternsDragCase(EducationalGames.Patterns.ShapePatternsTemplate.PreKGameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.GameId),
             new MatchingAmountCase(EducationalGames.Comparing.MatchingAmountTemplate.ShapesGameId),
             new MatchingAmountCase(EducationalGames.RIR.LetterMemoryTemplate.GameId),

@@ -81,8 +81,10 @@ public sealed class PatternGamesWindowTests : WindowTest
                 case 2 when game is not null && Ready(game) && lobby!.CurrentGameButton?.EducationalGamesStartData?.GameID is { } id:
                     Answer(game, id);
                     break;
-                case 2 when _rounds.TryGetValue(LastGame, out var last) && last == _playing?._roundsToPlayInGame &&
-                            lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!):
+                // After the last game played here the lobby goes on: it rests on its row, or the guide walks on to a game after it.
+                case 2 when _rounds.TryGetValue(LastGame, out var last) && last == _playing?._roundsToPlayInGame && lobby is not null &&
+                            ((lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!)) ||
+                             (lobby.CurrentGame is { } next && !ReferenceEquals(next, _playing))):
                     Rested = true;
                     Phase = 5;
                     break;
@@ -188,7 +190,8 @@ public sealed class PatternGamesWindowTests : WindowTest
             });
         host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var exit = host.Run();
+        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} in phase {driver?.Phase} after {string.Join(", ", driver?.Played ?? [])}.");
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId, WhatComesNextTemplate.SizeGameId, WhatComesNextTemplate.ObjectGameId, GrowingPatternTemplate.KgGameId, GrowingPatternTemplate.PkGameId], driver!.Played);
         Assert.Equal(6, driver.Rounds[WhatComesNextTemplate.GameId]);

@@ -9,5 +9,6 @@ public static class PatternTemplates
     {
         WhatComesNextTemplate.Register(world);
         GrowingPatternTemplate.Register(world);
+        ShapePatternsTemplate.Register(world);
     }
 }
