@@ -147,6 +147,8 @@ public static class Program
             new SizeStageCase("game_picnic_three_hint", EducationalGames.Sizes.SizeStagesTemplates.PicnicGameId),
             new SizeStageCase("game_glass_hint", EducationalGames.Sizes.SizeStagesTemplates.GlassGameId, 2),
             new SizeStageCase("game_eating_growing_three_hint", EducationalGames.Sizes.SizeStagesTemplates.GrowingGameId),
+            new MakeAWordCase(carry: true),
+            new MakeAWordCase(carry: false),
         };
 
         foreach (var c in cases)
