@@ -157,6 +157,8 @@ public static class Program
             new SimilarSoundCase(),
             new ShapeTilesCase(EducationalGames.Classifying.SamePictureTemplate.GameId),
             new ButtonsInJarsCase(),
+            new MakeAWordCase(carry: true),
+            new MakeAWordCase(carry: false),
         };
 
         foreach (var c in cases)

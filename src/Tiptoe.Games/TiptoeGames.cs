@@ -41,6 +41,7 @@ public static class TiptoeGames
         Sizes.SizeStagesTemplates.Register(world);
         Classifying.SamePictureTemplate.Register(world);
         Classifying.ButtonsInJarsTemplate.Register(world);
+        Blending.MakeAWord.MakeAWordTemplate.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
