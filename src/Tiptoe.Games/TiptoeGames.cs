@@ -37,6 +37,7 @@ public static class TiptoeGames
         Fractions.HalvesTemplate.Register(world);
         Fractions.EqualParts.EqualPartsTemplate.Register(world);
         Sizes.SizeStagesTemplates.Register(world);
+        Blending.BlendingTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>
