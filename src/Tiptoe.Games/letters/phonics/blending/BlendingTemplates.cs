@@ -39,15 +39,15 @@ public static class BlendingTemplates
 
     public static readonly Vector2 WordCardSize = new(2.5f, 2.9f);
 
-    public static readonly Vector2 WordPictureSize = new(1.75f, 1.6f);
+    public static readonly Vector2 WordPictureSize = new(1.8f, 1.45f);
 
-    public static readonly Vector3[] WordCards = [new(7.0f, 3.5f, 0f), new(9.9f, 3.5f, 0f), new(12.8f, 3.5f, 0f)];
+    public static readonly Vector3[] WordCards = [new(6.6f, 3.5f, 0f), new(9.4f, 3.5f, 0f), new(12.2f, 3.5f, 0f)];
 
-    public static readonly Vector2 LetterCardSize = new(1.9f, 2.28f);
+    public static readonly Vector2 LetterCardSize = new(2.0f, 2.4f);
 
-    public static readonly Vector3[] LetterCards = [new(9.4f, 3.3f, 0f), new(11.55f, 3.3f, 0f), new(13.7f, 3.3f, 0f)];
+    public static readonly Vector3[] LetterCards = [new(8.2f, 3.4f, 0f), new(10.45f, 3.4f, 0f), new(12.7f, 3.4f, 0f)];
 
-    public static readonly Vector3 AnimalPlace = new(6.2f, 3.6f, 0f);
+    public static readonly Vector3 AnimalPlace = new(5.1f, 3.6f, 0f);
 
     public static readonly Vector2 AnimalSize = new(2.6f, 2.6f);
 
@@ -100,12 +100,13 @@ public static class BlendingTemplates
     public static void BuildWordMaker(SceneObject root)
     {
         var maker = root.AddComponent<WordMaker>();
-        var picture = Child(root.Transform, "Picture", new Vector3(0f, 0.42f, 0f)).AddComponent<SpriteRenderer>();
+        var picture = Child(root.Transform, "Picture", new Vector3(0f, 0.45f, 0f)).AddComponent<SpriteRenderer>();
         picture.SortingOrder = CardOrder + 1;
         maker._objectImage = picture;
+        maker._imageBox = WordPictureSize;
         for (var i = 0; i < WordMakerLabels; i++)
         {
-            maker._objectLettersList.Add(WorldText.Create(root.Transform, new Vector2(WordMaker.LetterSpacing, 0.6f), new Vector3(0f, -0.98f, 0f), 54f, CardOrder + 2, Ink));
+            maker._objectLettersList.Add(WorldText.Create(root.Transform, new Vector2(WordMaker.LetterSpacing, 0.6f), new Vector3(0f, -0.87f, 0f), 50f, CardOrder + 2, Ink));
         }
     }
 

@@ -16,11 +16,17 @@ public sealed class WordMaker : Behaviour
 
     public SpriteRenderer? _objectImage;
 
+    /// <summary>The box the picture is fitted into: word pictures come at their own sizes.</summary>
+    public Vector2 _imageBox = Vector2.One;
+
     public void SetData(Sprite? image, IReadOnlyList<string>? letters)
     {
         if (IsAlive(_objectImage))
         {
             _objectImage!.Sprite = image;
+            var size = image?.Size ?? Vector2.Zero;
+            var fit = size.X > 0f && size.Y > 0f ? MathF.Min(_imageBox.X / size.X, _imageBox.Y / size.Y) : 1f;
+            _objectImage.Transform.LocalScale = new Vector3(fit, fit, 1f);
         }
 
         var count = Math.Min(letters?.Count ?? 0, _objectLettersList.Count);
@@ -41,8 +47,10 @@ public sealed class WordMaker : Behaviour
             }
 
             label.Text = i < count ? letters![i] : string.Empty;
-            var at = label.Transform.LocalPosition;
-            label.Transform.LocalPosition = new Vector3(left + (i * LetterSpacing), at.Y, at.Z);
+            // A label stands on its own small canvas: that canvas is what moves.
+            var place = label.Transform.Parent ?? label.Transform;
+            var at = place.LocalPosition;
+            place.LocalPosition = new Vector3(left + (i * LetterSpacing), at.Y, at.Z);
         }
     }
 
