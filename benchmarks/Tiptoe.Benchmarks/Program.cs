@@ -126,6 +126,8 @@ public static class Program
             new ShapeTilesCase(EducationalGames.Shapes3D.SphereTemplate.GameId),
             new ShapeTilesCase(EducationalGames.Fractions.HalvesTemplate.GameId),
             new ShapeTilesCase(EducationalGames.Fractions.EqualParts.EqualPartsTemplate.GameId),
+            new ShapeTilesCase(EducationalGames.Blending.BlendingTemplates.CardsGameId),
+            new ShapeTilesCase(EducationalGames.Blending.BlendingTemplates.FirstLetterGameId),
             new TimesGameCase<EducationalGames.Times.MatchingClock.Game_MatchingClock>(EducationalGames.Times.TimesTemplates.MatchingClockId),
             new TimesGameCase<EducationalGames.Times.DigitalClock.Game_DigitalClock>(EducationalGames.Times.TimesTemplates.DigitalClockId),
             new TimesGameCase<EducationalGames.Times.DigitalClock.Game_DigitalClock>(EducationalGames.Times.TimesTemplates.HourHandId),
