@@ -129,6 +129,8 @@ public static class Program
             new ShapeTilesCase(EducationalGames.Fractions.EqualParts.EqualPartsTemplate.GameId),
             new ShapeDragStageCase("game_drag_fill_3d_hint", EducationalGames.Shapes3D.Shapes3DDragTemplates.DragFillGameId),
             new ShapeDragStageCase("game_shapes_in_box_3d_hint", EducationalGames.Shapes3D.Shapes3DDragTemplates.BoxGameId),
+            new ShapeTilesCase(EducationalGames.Blending.BlendingTemplates.CardsGameId),
+            new ShapeTilesCase(EducationalGames.Blending.BlendingTemplates.FirstLetterGameId),
             new TimesGameCase<EducationalGames.Times.MatchingClock.Game_MatchingClock>(EducationalGames.Times.TimesTemplates.MatchingClockId),
             new TimesGameCase<EducationalGames.Times.DigitalClock.Game_DigitalClock>(EducationalGames.Times.TimesTemplates.DigitalClockId),
             new TimesGameCase<EducationalGames.Times.DigitalClock.Game_DigitalClock>(EducationalGames.Times.TimesTemplates.HourHandId),

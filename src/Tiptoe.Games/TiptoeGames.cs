@@ -42,6 +42,7 @@ public static class TiptoeGames
         Classifying.SamePictureTemplate.Register(world);
         Classifying.ButtonsInJarsTemplate.Register(world);
         Blending.MakeAWord.MakeAWordTemplate.Register(world);
+        Blending.BlendingTemplates.Register(world);
     }
 
     /// <summary>The game's launch with every mini-game: what the executable runs.</summary>

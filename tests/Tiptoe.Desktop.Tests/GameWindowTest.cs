@@ -115,6 +115,9 @@ internal abstract class GameWindowDriver : Behaviour
     private IEnumerator Run()
     {
         var grid = World.Scenes.FindComponent<GridLobby>()!;
+
+        // The pages slide in as the lobby comes; an icon of the first page is clicked once they rest.
+        yield return new WaitSeconds(1.5f);
         for (var swipe = 0; swipe < LobbyClicks.PageOf(grid, GameId); swipe++)
         {
             // One page a swipe, as a child swipes.

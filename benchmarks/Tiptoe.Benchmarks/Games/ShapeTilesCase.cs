@@ -5,7 +5,8 @@ using VunoInteractions.Libs;
 namespace Tiptoe.Benchmarks.Games;
 
 /// <summary>
-/// A game of shape tiles (odd one out, same picture, find the sphere, halves, equal parts) in its last round: all its tiles out, the question heard, the child idles and the
+/// A tap-stage game of tiles or cards (odd one out, same picture, find the sphere, halves, equal parts, spelled-word
+/// cards, first-letter animals) in its last round: all its tiles out, the question heard, the child idles and the
 /// hint hand comes and goes; the earlier rounds played as a child plays them (a round is told by its data, as the
 /// sphere's keep index 0).
 /// </summary>
@@ -36,6 +37,12 @@ internal sealed class ShapeTilesCase(string gameId) : IBenchmarkCase, IBenchmark
             {
                 var question = game._gameData!.MainData.MainTrack!;
                 host.UntilOrFail(() => !question.IsPlaying(), "the last question has been heard", _app.App.Log, 600);
+
+                // A round that says its own word or letter after the question says it once the cards are in.
+                if (game._gameData.MainData.AdditionalTrack is { } own)
+                {
+                    host.UntilOrFail(() => game._currentStage!._interactionController!.IsEnabled && !own.IsPlaying(), "the round's own voice has been heard", _app.App.Log, 900);
+                }
                 break;
             }
 
