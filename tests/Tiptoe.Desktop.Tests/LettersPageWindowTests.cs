@@ -21,6 +21,9 @@ public sealed class LettersPageWindowTests : WindowTest
 
         public List<(string Game, Rect Picture, Rect Label)> Icons { get; } = new();
 
+        /// <summary>How many games the letters module lists: one icon each.</summary>
+        public int Listed { get; private set; }
+
         public Rect Settings { get; private set; }
 
         public Rect Dots { get; private set; }
@@ -33,6 +36,7 @@ public sealed class LettersPageWindowTests : WindowTest
                 return;
             }
 
+            Listed = lobby.GridItemList[0].ModuleId!.ModuleGameDataList.Count;
             foreach (var icon in lobby.GridItemList[0].GridButtonItemList)
             {
                 Icons.Add((icon.ModuleGameId!.GameID, HostDriving.ScreenRectOf(icon.ButtonImage!.RectTransform!), HostDriving.ScreenRectOf(icon.FooterText!.RectTransform!)));
@@ -74,7 +78,8 @@ public sealed class LettersPageWindowTests : WindowTest
         }
 
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.Equal(16, watcher!.Icons.Count);
+        Assert.True(watcher!.Listed >= 16, $"The letters module lists {watcher.Listed} games.");
+        Assert.Equal(watcher.Listed, watcher.Icons.Count);
         var screen = new Rect(0f, 0f, 1920f, 1080f);
         foreach (var (game, picture, label) in watcher.Icons)
         {
