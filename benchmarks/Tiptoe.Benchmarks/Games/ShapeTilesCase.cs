@@ -53,6 +53,9 @@ internal sealed class ShapeTilesCase(string gameId) : IBenchmarkCase, IBenchmark
         }
 
         host.FrameSeconds = GameApp.FrameSeconds;
+
+        // The idle hint's first showing and the first replays make their pieces once; measured after them.
+        host.Step(GameApp.FirstWaitFrames);
     }
 
     private static bool Ready(Game_Simple game) =>
