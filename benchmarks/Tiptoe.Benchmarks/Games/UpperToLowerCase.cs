@@ -36,12 +36,13 @@ internal sealed class UpperToLowerCase : IBenchmarkCase, IBenchmarkCounts
         _app = new GameApp();
         _game = _app.Open<Game_UpperToLowercase>(UpperToLowerTemplate.GameId);
         _app.Host.UntilOrFail(() => _game._initialized && _game.SC_ArrayAnswers.TrueForAll(b => b.Transform.LocalScale.X > 0.8f), "the first round waits", _app.App.Log, 1200);
+        _app.Host.FrameSeconds = GameApp.FrameSeconds;
         if (!_roundChange)
         {
+            // The first hint and the first replays make their pieces once; the round is measured waiting after them.
+            _app.Host.Step(GameApp.FirstWaitFrames);
             _game.ForceHelper();
         }
-
-        _app.Host.FrameSeconds = GameApp.FrameSeconds;
     }
 
     public void RunFrame()
