@@ -107,8 +107,8 @@ public static class Program
             new ShapeDragStageCase("game_shapes_in_boxes_hint", ShapesTemplates.ShapesInBoxesGameId),
             new ShapeDragStageCase("game_lets_build_hint", ShapesTemplates.LetsBuildGameId),
             new DragAndFillCase(),
-            new FractionFillCase(carry: true),
-            new FractionFillCase(carry: false),
+            new DragStageCarryCase<EducationalGames.Fractions.DragAndFill.Game_DragAndFill>("fraction_fill", EducationalGames.Fractions.DragAndFill.FractionFillScene.GameId, g => g._currentStage, carry: true),
+            new DragStageCarryCase<EducationalGames.Fractions.DragAndFill.Game_DragAndFill>("fraction_fill", EducationalGames.Fractions.DragAndFill.FractionFillScene.GameId, g => g._currentStage, carry: false),
             new BuildByYourselfCase(),
             new ColourSortingCase(),
             new ColourSortingCase(EducationalGames.Sorting.ColourSortingTemplates.Level2GameId),
@@ -159,8 +159,8 @@ public static class Program
             new SimilarSoundCase(),
             new ShapeTilesCase(EducationalGames.Classifying.SamePictureTemplate.GameId),
             new ButtonsInJarsCase(),
-            new MakeAWordCase(carry: true),
-            new MakeAWordCase(carry: false),
+            new DragStageCarryCase<EducationalGames.Game_Simple>("make_a_word", EducationalGames.Blending.MakeAWord.MakeAWordTemplate.GameId, g => g._currentStage, carry: true),
+            new DragStageCarryCase<EducationalGames.Game_Simple>("make_a_word", EducationalGames.Blending.MakeAWord.MakeAWordTemplate.GameId, g => g._currentStage, carry: false),
         };
 
         foreach (var c in cases)

@@ -1,14 +1,14 @@
 using System.Numerics;
 using EducationalGames;
-using EducationalGames.Fractions.DragAndFill;
 
 namespace Tiptoe.Benchmarks.Games;
 
 /// <summary>
-/// Fill the fraction's round at its busiest: a piece carried to and fro over the board of shapes, or, left alone,
-/// the hint hand dragging a piece to its gap.
+/// A drag-stage game's first round at its busiest: its first piece carried to and fro over the targets to the last
+/// one without letting go, or, left alone, the hint hand dragging a piece to its target.
 /// </summary>
-internal sealed class FractionFillCase(bool carry) : IBenchmarkCase, IBenchmarkCounts
+internal sealed class DragStageCarryCase<TGame>(string game, string gameId, Func<TGame, GameStageBase?> stageOf, bool carry) : IBenchmarkCase, IBenchmarkCounts
+    where TGame : EducationalGames_GameBase
 {
     private const int SweepFrames = 40;
 
@@ -17,10 +17,10 @@ internal sealed class FractionFillCase(bool carry) : IBenchmarkCase, IBenchmarkC
     private Vector2 _to;
     private int _frame;
 
-    public string Name => carry ? "game_fraction_fill_carry" : "game_fraction_fill_hint";
+    public string Name => "game_" + game + (carry ? "_carry" : "_hint");
 
-    // As with the other drag stages, each shape lighting up and down as the piece passes still makes a byte a frame
-    // (a drag held off the shapes, and the hint, make none); the short run prints the carry without failing on it.
+    // As with the other drag stages, each target lighting up and down as the piece passes still makes a byte a frame
+    // (a drag held off the targets, and the hint, make none); the short run prints the carry without failing on it.
     public bool IsSteadyState => !carry;
 
     public int WarmupFrames => 120;
@@ -33,9 +33,9 @@ internal sealed class FractionFillCase(bool carry) : IBenchmarkCase, IBenchmarkC
     {
         _app = new GameApp();
         var host = _app.Host;
-        var game = _app.Open<Game_DragAndFill>(FractionFillScene.GameId);
-        host.UntilOrFail(() => game._currentStage is DragGameStage { _dragController: { } c } && c.DragItemList.All(i => i.IsEnabled && Math.Abs(i.Transform.LocalScale.X - 1f) < 0.01f), "the round is ready", _app.App.Log, 400);
-        var stage = (DragGameStage)game._currentStage!;
+        var played = _app.Open<TGame>(gameId);
+        host.UntilOrFail(() => stageOf(played) is DragGameStage { _dragController: { } c } && c.DragItemList.All(i => i.IsEnabled && Math.Abs(i.Transform.LocalScale.X - 1f) < 0.01f), "the round is ready", _app.App.Log, 400);
+        var stage = (DragGameStage)stageOf(played)!;
         var controller = stage._dragController!;
         if (!carry)
         {
@@ -59,7 +59,6 @@ internal sealed class FractionFillCase(bool carry) : IBenchmarkCase, IBenchmarkC
             return;
         }
 
-        // The finger sweeps from the piece's place over the shapes and back without letting go.
         _frame++;
         var t = (_frame % (2 * SweepFrames)) / (float)SweepFrames;
         _app!.Host.Press(Vector2.Lerp(_from, _to, t <= 1f ? t : 2f - t));
