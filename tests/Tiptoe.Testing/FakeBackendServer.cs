@@ -82,10 +82,15 @@ public sealed class FakeBackendServer : IDisposable
 
         _disposed = true;
         _stop.Cancel();
-        if (_listener.IsListening)
+        // Close alone: after a Stop, closing binds the port once more to remove its prefixes, which fails when another
+        // test's server took the freed port in between.
+        try
         {
-            _listener.Stop();
             _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // The port is another server's already: nothing of this one is left to free.
         }
 
         try

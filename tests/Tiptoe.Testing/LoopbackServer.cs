@@ -73,8 +73,16 @@ public sealed class LoopbackServer : IDisposable
         }
 
         _stop.Cancel();
-        _listener.Stop();
-        _listener.Close();
+
+        // Close alone, as the fake backend does: after a Stop, closing binds the freed port again.
+        try
+        {
+            _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // Another test's server holds the port already.
+        }
         try
         {
             _loop.Wait(TimeSpan.FromSeconds(5));
