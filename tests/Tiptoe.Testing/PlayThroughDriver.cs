@@ -10,6 +10,13 @@ namespace Tiptoe.Testing;
 /// </summary>
 public sealed class PlayThroughDriver(HeadlessHost host, LogCapture? log = null, PlayThroughLimits? limits = null)
 {
+    /// <summary>
+    /// The least speed-up a play-through asks for in a test: a driver that waited in real time would not reach it, and a
+    /// machine busy with the whole parallel test run still does (a hundred times was missed at such a load). How much
+    /// faster a game really plays is the benchmark's to say.
+    /// </summary>
+    public const double LeastSpeedUp = 10;
+
     private readonly PlayThroughLimits _limits = limits ?? new PlayThroughLimits();
 
     public PlayThroughResult Play(IPlayThroughGame game)

@@ -79,7 +79,7 @@ public sealed class ButtonsInJarsPlayThroughTests : IDisposable
         _output.WriteLine($"buttons in jars: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(3, result.Rounds);
         Assert.Equal(1, wrongRoads);
-        Assert.True(result.SpeedUp >= 100, $"{result.SpeedUp:0}x real time");
+        Assert.True(result.SpeedUp >= PlayThroughDriver.LeastSpeedUp, $"{result.SpeedUp:0}x real time");
         _play.AssertDoneAndSaved(game, ButtonsInJarsTemplate.GameId, mistakes: 1);
     }
 

@@ -81,7 +81,7 @@ public sealed class EqualPartsPlayThroughTests : IDisposable
 
         _output.WriteLine($"equal_parts: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(5, result.Rounds);
-        Assert.True(result.SpeedUp >= 100, $"{result.SpeedUp:0}x real time");
+        Assert.True(result.SpeedUp >= PlayThroughDriver.LeastSpeedUp, $"{result.SpeedUp:0}x real time");
         Assert.Equal(1, wrongRoads);
         _play.AssertDoneAndSaved(game, EqualPartsTemplate.GameId, mistakes: 1);
     }

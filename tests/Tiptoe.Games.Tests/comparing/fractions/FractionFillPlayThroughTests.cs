@@ -69,7 +69,7 @@ public sealed class FractionFillPlayThroughTests : IDisposable
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         Assert.Equal(1, result.Rounds);
-        Assert.True(result.SpeedUp >= 100, $"the play-through ran only {result.SpeedUp}x real time");
+        Assert.True(result.SpeedUp >= PlayThroughDriver.LeastSpeedUp, $"the play-through ran only {result.SpeedUp}x real time");
         _play.AssertDoneAndSaved(game, FractionFillScene.GameId, mistakes: 0);
     }
 

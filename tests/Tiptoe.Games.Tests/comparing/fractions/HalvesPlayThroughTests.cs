@@ -80,7 +80,7 @@ public sealed class HalvesPlayThroughTests : IDisposable
 
         _output.WriteLine($"halves: {result.Rounds} rounds, {result.SpeedUp:0}x real time, {result.Frames} frames, {result.GameSeconds:0.0} s in {result.RealTime.TotalSeconds:0.00} s");
         Assert.Equal(6, result.Rounds);
-        Assert.True(result.SpeedUp >= 100, $"{result.SpeedUp:0}x real time");
+        Assert.True(result.SpeedUp >= PlayThroughDriver.LeastSpeedUp, $"{result.SpeedUp:0}x real time");
         Assert.Equal(1, wrongRoads);
         _play.AssertDoneAndSaved(game, HalvesTemplate.GameId, mistakes: 1);
     }

@@ -81,7 +81,7 @@ public sealed class Shapes3DDragPlayThroughTests : IDisposable
 
         _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(rounds, result.Rounds);
-        Assert.True(result.SpeedUp >= 100, $"played at {result.SpeedUp:0}x real time");
+        Assert.True(result.SpeedUp >= PlayThroughDriver.LeastSpeedUp, $"played at {result.SpeedUp:0}x real time");
         Assert.Equal(1, wrongRoads);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 1);
     }

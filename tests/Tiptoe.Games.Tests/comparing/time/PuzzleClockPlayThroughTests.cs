@@ -76,7 +76,7 @@ public sealed class PuzzleClockPlayThroughTests : IDisposable
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         Assert.Equal(Game_PuzzleClock.Rounds, result.Rounds);
-        Assert.True(result.SpeedUp > 100, $"The play-through ran {result.SpeedUp:0}x real time ({result.Frames} frames, {result.GameSeconds:0.0} s in {result.RealTime.TotalSeconds:0.00} s).");
+        Assert.True(result.SpeedUp >= PlayThroughDriver.LeastSpeedUp, $"The play-through ran {result.SpeedUp:0}x real time ({result.Frames} frames, {result.GameSeconds:0.0} s in {result.RealTime.TotalSeconds:0.00} s).");
         Assert.Equal(Enumerable.Range(1, 12), placedHours.Order());
         Assert.Equal(Enumerable.Repeat(true, Game_PuzzleClock.Rounds), _play.Bullets());
         _play.AssertDoneAndSaved(game, TimesTemplates.PuzzleClockId, mistakes: 2);

@@ -103,7 +103,7 @@ public sealed class TimesPlayThroughTests : IDisposable
             },
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
         Assert.Equal(rounds, result.Rounds);
-        Assert.True(result.SpeedUp > 100, $"The play-through ran {result.SpeedUp:0}x real time.");
+        Assert.True(result.SpeedUp >= PlayThroughDriver.LeastSpeedUp, $"The play-through ran {result.SpeedUp:0}x real time.");
         Assert.Equal(Enumerable.Repeat(true, rounds), _play.Bullets());
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
         Assert.Equal(0, game._itemClock!.Hour);
