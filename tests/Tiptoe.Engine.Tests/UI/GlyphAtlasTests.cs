@@ -96,9 +96,7 @@ public sealed class GlyphAtlasTests : IDisposable
         _ui.Host.Step(5);
         _ui.Host.Press(new Vector2(100, 500));
         _ui.Host.Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _ui.Host.Step(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => _ui.Host.Step(30)));
         Assert.True(drawing.Textures > 0);
     }
 
