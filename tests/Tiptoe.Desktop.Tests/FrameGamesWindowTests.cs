@@ -48,7 +48,11 @@ public sealed class FrameGamesWindowTests : WindowTest
     {
         driver.GameId = NumberChartsTemplate.GameId;
         driver.GameType = typeof(Game_NumberCharts);
-        driver.Ready = g => g is Game_NumberCharts { IsAwaitingDrop: true };
+        // The block is picked up where it stands once the tray has grown in and the block rests: a press on a tray still
+        // growing, or on a block still flying to its slot, misses it and the round waits for a drop that never came.
+        driver.Ready = g => g is Game_NumberCharts { IsAwaitingDrop: true, _panelGO: { } tray } game && tray.ActiveSelf &&
+            tray.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(tray.Transform) &&
+            game._draggableActiveList.Count > 0 && !Tweening.IsTweening(game._draggableActiveList[0].Transform);
         driver.Drag = g =>
         {
             var game = (Game_NumberCharts)g;
