@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
@@ -151,12 +150,8 @@ public static class CountTheInsectsTemplate
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.2f, Scale(o.Transform, 1.25f)), (0f, 0f, Effect(bump)), (0.2f, 0.2f, Scale(o.Transform, popsAway ? 0.01f : 1f)));
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, IdentifyNumbersTemplate.Sound(wrongSound)), (0f, 0.3f, Scale(o.Transform, 1f)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        wrong.ActionList.Add(shake);
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(wrongSound)), (0f, 0.3f, Scale(o.Transform, 1f)));
+        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 1f)));
         return item;
     }
@@ -197,5 +192,5 @@ public static class CountTheInsectsTemplate
         }
     }
 
-    internal static Func<VunoAnimation, AnimationAction> Effect(AudioClip? clip) => IdentifyNumbersTemplate.Sound(clip is null ? null : NamedEffectTrack.Of(clip.Name));
+    internal static Func<VunoAnimation, AnimationAction> Effect(AudioClip? clip) => StageClips.Sound(clip is null ? null : NamedEffectTrack.Of(clip.Name));
 }

@@ -1,12 +1,9 @@
 using System.Numerics;
-using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Audio;
 using VunoLibs.Components;
 using static EducationalGames.StageClips;
 
@@ -186,11 +183,7 @@ public static class IdentifyNumbersTemplate
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.12f)));
         Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, MoveTo(o.Transform, landing.Transform)), (0.2f, 0.2f, Scale(o.Transform, 1f)), (0f, 0f, Sound(timing.CorrectAudioTrack)));
         var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, Sound(timing.WrongAudioTrack)), (0.3f, 0.3f, MoveTo(o.Transform, home)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        wrong.ActionList.Add(shake);
+        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
         Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0.3f, MoveTo(o.Transform, home)), (0f, 0.2f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 1f)));
         return item;
@@ -210,18 +203,5 @@ public static class IdentifyNumbersTemplate
         return sizer;
     }
 
-    internal static Func<VunoAnimation, AnimationAction> MoveTo(Transform target, Transform mark) => clip =>
-    {
-        var step = clip.SceneObject.AddComponent<Anim_MoveTo>();
-        step.ObjectTR = target;
-        step.ToPointTR = mark;
-        return step;
-    };
 
-    internal static Func<VunoAnimation, AnimationAction> Sound(AudioTrackBaseSO? track) => clip =>
-    {
-        var step = clip.SceneObject.AddComponent<Action_SoundPlayer>();
-        step.AudioTrack = track;
-        return step;
-    };
 }

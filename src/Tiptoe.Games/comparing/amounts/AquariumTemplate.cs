@@ -1,7 +1,5 @@
 using System.Numerics;
-using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -160,11 +158,7 @@ public static class AquariumTemplate
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.12f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, Sound(correct)), (0f, 0.2f, Scale(o.Transform, 1.2f)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
         var shaking = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, Sound(wrong)), (0.35f, 0.05f, Scale(o.Transform, 1f)));
-        var shake = shaking.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        shaking.ActionList.Add(shake);
+        StageClips.Shake(shaking, o.Transform, 18f, 0.3f);
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
         return item;
     }
@@ -183,10 +177,4 @@ public static class AquariumTemplate
         return sizer;
     }
 
-    internal static Func<VunoAnimation, AnimationAction> Sound(AudioTrackBaseSO? track) => clip =>
-    {
-        var step = clip.SceneObject.AddComponent<Action_SoundPlayer>();
-        step.AudioTrack = track;
-        return step;
-    };
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -75,9 +74,9 @@ public static class SameAmountTemplate
         var animator = stageObject.AddComponent<VunoAnimator>();
         stage._vunoAnimator = animator;
         var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
-        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_pop1"))) };
-        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_whoosh1"))) };
-        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_successhigh1"))) };
+        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_pop1"))) };
+        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_whoosh1"))) };
+        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_successhigh1"))) };
         for (var i = 0; i < parts.Count; i++)
         {
             reset.Add((0f, 0.01f, Scale(parts[i], 0.01f)));
@@ -92,7 +91,7 @@ public static class SameAmountTemplate
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, finish.ToArray());
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
@@ -140,18 +139,14 @@ public static class SameAmountTemplate
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.12f, Scale(o.Transform, 1.08f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.12f, Scale(o.Transform, 1f)));
         Clip(animator, CorrectExample.CorrectGreenClip, (0f, 0.2f, Scale(glowObject.Transform, 1f)));
-        var right = Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, AquariumTemplate.Sound(correct)), (0f, 0.2f, Scale(o.Transform, 1.12f)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
+        var right = Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, StageClips.Sound(correct)), (0f, 0.2f, Scale(o.Transform, 1.12f)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
         var lightGreen = right.SceneObject.AddComponent<Action_FunctionCaller>();
         lightGreen.Event!.AddListener(example.StartLastCorrectAnim);
         lightGreen.AnimLocalStartTime = 0.2f;
         lightGreen.AnimDuration = 0f;
         right.ActionList.Add(lightGreen);
-        var shaking = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, AquariumTemplate.Sound(wrong)), (0.35f, 0.05f, Scale(o.Transform, 1f)));
-        var shake = shaking.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        shaking.ActionList.Add(shake);
+        var shaking = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(wrong)), (0.35f, 0.05f, Scale(o.Transform, 1f)));
+        StageClips.Shake(shaking, o.Transform, 18f, 0.3f);
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
         return (example, glowObject.Transform);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
@@ -65,9 +64,9 @@ public static class ButtonsInJarsTemplate
         game._stageList.Add(stage);
 
         var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
-        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_pop1"))) };
-        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_whoosh1"))) };
-        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_successhigh1"))) };
+        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_pop1"))) };
+        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_whoosh1"))) };
+        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_successhigh1"))) };
         for (var i = 0; i < Jars.Length; i++)
         {
             var jar = Jar(stageObject.Transform, i);
@@ -96,7 +95,7 @@ public static class ButtonsInJarsTemplate
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, finish.ToArray());
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
@@ -145,25 +144,14 @@ public static class ButtonsInJarsTemplate
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0.1f, Scale(o.Transform, 1.12f)), (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_drag2"))));
+        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0.1f, Scale(o.Transform, 1.12f)), (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_drag2"))));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.12f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.12f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, MoveTo(o.Transform, landing.Transform)), (0f, 0.25f, Scale(o.Transform, PlacedScale)), (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_correct1"))));
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_wrong7"))), (0.3f, 0.3f, MoveTo(o.Transform, home)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        wrong.ActionList.Add(shake);
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, MoveTo(o.Transform, landing.Transform)), (0f, 0.25f, Scale(o.Transform, PlacedScale)), (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_correct1"))));
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_wrong7"))), (0.3f, 0.3f, MoveTo(o.Transform, home)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
+        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
         Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0.3f, MoveTo(o.Transform, home)), (0f, 0.2f, Scale(o.Transform, 1f)));
         return item;
     }
 
-    private static Func<VunoAnimation, AnimationAction> MoveTo(Transform target, Transform mark) => clip =>
-    {
-        var step = clip.SceneObject.AddComponent<Anim_MoveTo>();
-        step.ObjectTR = target;
-        step.ToPointTR = mark;
-        return step;
-    };
 }

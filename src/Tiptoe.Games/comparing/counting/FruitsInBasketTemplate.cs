@@ -1,6 +1,5 @@
 using System.Numerics;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
@@ -91,7 +90,7 @@ public static class FruitsInBasketTemplate
             controller.DragItemList.Add(item);
             game._itemFruitsList.Add(fruits);
             reset.Add((0f, 0.01f, Scale(item.Transform, 0.01f)));
-            reset.Add((0f, 0.01f, IdentifyNumbersTemplate.MoveTo(item.Transform, home)));
+            reset.Add((0f, 0.01f, StageClips.MoveTo(item.Transform, home)));
             show.Add((0.3f + (i * 0.12f), 0.3f, Scale(item.Transform, 1f)));
             hide.Add((0f, 0.35f, Scale(item.Transform, 0.01f)));
         }
@@ -179,14 +178,10 @@ public static class FruitsInBasketTemplate
         Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0.1f, Scale(o.Transform, 1.1f)), (0f, 0f, CountTheInsectsTemplate.Effect(timing.DraggingSound)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.1f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.1f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, IdentifyNumbersTemplate.MoveTo(o.Transform, landing)), (0.1f, 0.2f, Scale(o.Transform, 0.8f)), (0f, 0f, CountTheInsectsTemplate.Effect(timing.GSBasketSecondaryAnimationSound)));
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, IdentifyNumbersTemplate.Sound(wrongSound)), (0.3f, 0.3f, IdentifyNumbersTemplate.MoveTo(o.Transform, home)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        wrong.ActionList.Add(shake);
-        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0.3f, IdentifyNumbersTemplate.MoveTo(o.Transform, home)), (0f, 0.2f, Scale(o.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, StageClips.MoveTo(o.Transform, landing)), (0.1f, 0.2f, Scale(o.Transform, 0.8f)), (0f, 0f, CountTheInsectsTemplate.Effect(timing.GSBasketSecondaryAnimationSound)));
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(wrongSound)), (0.3f, 0.3f, StageClips.MoveTo(o.Transform, home)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
+        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
+        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0.3f, StageClips.MoveTo(o.Transform, home)), (0f, 0.2f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 1f)));
         return (item, fruits);
     }

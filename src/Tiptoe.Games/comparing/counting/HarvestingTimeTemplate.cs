@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
@@ -198,14 +197,10 @@ public static class HarvestingTimeTemplate
         Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0.1f, Scale(o.Transform, 1.15f)), (0f, 0f, CountTheInsectsTemplate.Effect(timing.DraggingSound)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.15f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.15f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, IdentifyNumbersTemplate.MoveTo(o.Transform, landing)), (0.15f, 0.2f, Scale(o.Transform, 0.01f)), (0f, 0f, CountTheInsectsTemplate.Effect(timing.DECorrectSound)));
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, IdentifyNumbersTemplate.Sound(wrongSound)), (0.3f, 0.3f, IdentifyNumbersTemplate.MoveTo(o.Transform, home)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        wrong.ActionList.Add(shake);
-        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0.3f, IdentifyNumbersTemplate.MoveTo(o.Transform, home)), (0f, 0.2f, Scale(o.Transform, 1f)), (0f, 0f, CountTheInsectsTemplate.Effect(timing.DEReturningSound)));
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, StageClips.MoveTo(o.Transform, landing)), (0.15f, 0.2f, Scale(o.Transform, 0.01f)), (0f, 0f, CountTheInsectsTemplate.Effect(timing.DECorrectSound)));
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(wrongSound)), (0.3f, 0.3f, StageClips.MoveTo(o.Transform, home)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
+        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
+        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0.3f, StageClips.MoveTo(o.Transform, home)), (0f, 0.2f, Scale(o.Transform, 1f)), (0f, 0f, CountTheInsectsTemplate.Effect(timing.DEReturningSound)));
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 1f)));
         Clip(animator, Game_HarvestingTime.FinishAnimation, (0f, 0.2f, Scale(o.Transform, 0.01f)));
         return item;

@@ -116,9 +116,9 @@ public static class ShapePatternsTemplate
         var animator = stageObject.AddComponent<VunoAnimator>();
         stage._vunoAnimator = animator;
         var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
-        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_pop1"))) };
-        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_whoosh1"))) };
-        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_successhigh1"))) };
+        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_pop1"))) };
+        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_whoosh1"))) };
+        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_successhigh1"))) };
         for (var i = 0; i < parts.Count; i++)
         {
             reset.Add((0f, 0.01f, Scale(parts[i], 0.01f)));
@@ -142,7 +142,7 @@ public static class ShapePatternsTemplate
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, finish.ToArray());
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
@@ -163,7 +163,7 @@ public static class ShapePatternsTemplate
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.12f, Scale(o.Transform, 1.1f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.12f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, AquariumTemplate.Sound(drop)), (0f, 0.12f, Scale(o.Transform, 1.1f)), (0.12f, 0.12f, Scale(o.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, StageClips.Sound(drop)), (0f, 0.12f, Scale(o.Transform, 1.1f)), (0.12f, 0.12f, Scale(o.Transform, 1f)));
         return target;
     }
 
@@ -189,22 +189,18 @@ public static class ShapePatternsTemplate
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0.1f, Scale(o.Transform, 1.12f)), (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_drag2"))));
+        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0.1f, Scale(o.Transform, 1.12f)), (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_drag2"))));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.12f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1f)));
-        var correct = Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_correct1"))), (0.2f, 0.2f, Scale(o.Transform, 1f)));
+        var correct = Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_correct1"))), (0.2f, 0.2f, Scale(o.Transform, 1f)));
         var move = correct.SceneObject.AddComponent<Anim_MoveTo>();
         move.ObjectTR = o.Transform;
         move.ToPointTR = landing.Transform;
         move.AnimLocalStartTime = 0f;
         move.AnimDuration = 0.25f;
         correct.ActionList.Insert(0, move);
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_wrong7"))), (0.3f, 0.1f, Scale(o.Transform, 1f)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        wrong.ActionList.Add(shake);
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_wrong7"))), (0.3f, 0.1f, Scale(o.Transform, 1f)));
+        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
         Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0.1f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
         return item;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Classifying;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
@@ -132,12 +131,12 @@ public static class Shapes3DDragTemplates
         stage._interactionController = controller;
         stage._dragController = controller;
         game._stageList.Add(stage);
-        return (stage, controller, [], [(0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_whoosh1")))], []);
+        return (stage, controller, [], [(0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_whoosh1")))], []);
     }
 
     private static void Clips(DragGameStage stage, List<(float, float, Func<VunoAnimation, AnimationAction>)> show, List<(float, float, Func<VunoAnimation, AnimationAction>)> hide, List<(float, float, Func<VunoAnimation, AnimationAction>)> reset)
     {
-        show.Add((0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_pop1"))));
+        show.Add((0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_pop1"))));
 
         // The task is spoken as the shapes come in.
         show.Add((0f, 0f, clip =>
@@ -152,7 +151,7 @@ public static class Shapes3DDragTemplates
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, (0f, 0.5f, Scale(stage.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, AquariumTemplate.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
@@ -250,28 +249,24 @@ public static class Shapes3DDragTemplates
         };
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
-        var correct = FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.CorrectSound);
+        var correct = StageClips.Sound(EducationalGames_CommonActionsBase.CorrectSound);
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0f, goHome), (0f, 0.1f, Scale(o.Transform, 1.12f)), (0f, 0f, FindTheShapeScene.Sound(DragSound)));
+        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0f, goHome), (0f, 0.1f, Scale(o.Transform, 1.12f)), (0f, 0f, StageClips.Sound(DragSound)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.12f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.12f)));
         if (stays)
         {
             // The shape settles into its outline, a little bounce as it fits.
-            Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, ShapesInBoxesScene.MoveTo(o.Transform, landing.Transform)), (0f, 0.2f, Scale(o.Transform, 1.15f)), (0.2f, 0.15f, Scale(o.Transform, 1f)), (0f, 0f, correct));
+            Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, StageClips.MoveTo(o.Transform, landing.Transform)), (0f, 0.2f, Scale(o.Transform, 1.15f)), (0.2f, 0.15f, Scale(o.Transform, 1f)), (0f, 0f, correct));
         }
         else
         {
-            Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, ShapesInBoxesScene.MoveTo(o.Transform, landing.Transform)), (0.1f, 0.3f, Scale(o.Transform, 0.01f)), (0f, 0f, correct));
+            Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, StageClips.MoveTo(o.Transform, landing.Transform)), (0.1f, 0.3f, Scale(o.Transform, 0.01f)), (0f, 0f, correct));
         }
 
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, goHome), (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.WrongSound)), (0.3f, 0.3f, ShapesInBoxesScene.MoveTo(o.Transform, home.Transform)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        wrong.ActionList.Add(shake);
-        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0f, goHome), (0f, 0.3f, ShapesInBoxesScene.MoveTo(o.Transform, home.Transform)), (0f, 0.2f, Scale(o.Transform, 1f)));
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, goHome), (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.WrongSound)), (0.3f, 0.3f, StageClips.MoveTo(o.Transform, home.Transform)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
+        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
+        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0f, goHome), (0f, 0.3f, StageClips.MoveTo(o.Transform, home.Transform)), (0f, 0.2f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
         return item;
     }

@@ -1,12 +1,10 @@
 using System.Numerics;
 using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using Educational.Sizes;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
-using EducationalGames.Shapes;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
 using VunoLibs.Components;
@@ -285,13 +283,9 @@ public static class SizeStagesTemplates
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.18f, Scale(o.Transform, 1.2f)), (0.18f, 0.22f, Scale(o.Transform, 1.05f)), (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.CorrectSound)));
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0.1f, Scale(o.Transform, 1f)), (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.WrongSound)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.35f;
-        wrong.ActionList.Add(shake);
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.18f, Scale(o.Transform, 1.2f)), (0.18f, 0.22f, Scale(o.Transform, 1.05f)), (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.CorrectSound)));
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0.1f, Scale(o.Transform, 1f)), (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.WrongSound)));
+        StageClips.Shake(wrong, o.Transform, 18f, 0.35f);
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
     }
 }

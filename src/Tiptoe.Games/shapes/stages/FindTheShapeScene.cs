@@ -1,7 +1,6 @@
 using System.Numerics;
 using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Content;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -128,19 +127,9 @@ public static class FindTheShapeScene
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.18f, Scale(o.Transform, 1.25f)), (0.18f, 0.22f, Scale(o.Transform, 1.1f)), (0f, 0f, Sound(EducationalGames_CommonActionsBase.CorrectSound)));
         var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0.1f, Scale(o.Transform, 1f)), (0f, 0f, Sound(EducationalGames_CommonActionsBase.WrongSound)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.35f;
-        wrong.ActionList.Add(shake);
+        StageClips.Shake(wrong, o.Transform, 18f, 0.35f);
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
         return item;
     }
 
-    public static Func<VunoAnimation, AnimationAction> Sound(string effect) => clip =>
-    {
-        var step = clip.SceneObject.AddComponent<Action_SoundPlayer>();
-        step.AudioTrack = NamedEffectTrack.Of(effect);
-        return step;
-    };
 }

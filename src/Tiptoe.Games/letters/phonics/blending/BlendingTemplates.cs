@@ -1,10 +1,8 @@
 using System.Numerics;
 using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
-using EducationalGames.Shapes;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
 using VunoLibs.Components;
@@ -118,9 +116,9 @@ public static class BlendingTemplates
         game._stageList.Add(stage);
 
         var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
-        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, FindTheShapeScene.Sound("fx_pop1")) };
-        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, FindTheShapeScene.Sound("fx_whoosh1")) };
-        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, FindTheShapeScene.Sound("fx_successhigh1")) };
+        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound("fx_pop1")) };
+        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound("fx_whoosh1")) };
+        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound("fx_successhigh1")) };
         for (var i = 0; i < places.Length; i++)
         {
             var card = Card(stageObject.Transform, i, places[i], cardSize, cardArt, dress);
@@ -167,7 +165,7 @@ public static class BlendingTemplates
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, finish.ToArray());
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, FindTheShapeScene.Sound("fx_cartoonsuccess1")));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, StageClips.Sound("fx_cartoonsuccess1")));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
@@ -203,13 +201,9 @@ public static class BlendingTemplates
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)), (0f, 0.01f, Scale(glowObject.Transform, 0.01f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.12f, Scale(o.Transform, 1.08f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.12f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.CorrectSound)), (0f, 0.2f, Scale(o.Transform, 1.12f)), (0f, 0.2f, Scale(glowObject.Transform, 1f)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
-        var shaking = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.WrongSound)), (0.35f, 0.05f, Scale(o.Transform, 1f)));
-        var shake = shaking.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        shaking.ActionList.Add(shake);
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.CorrectSound)), (0f, 0.2f, Scale(o.Transform, 1.12f)), (0f, 0.2f, Scale(glowObject.Transform, 1f)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
+        var shaking = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.WrongSound)), (0.35f, 0.05f, Scale(o.Transform, 1f)));
+        StageClips.Shake(shaking, o.Transform, 18f, 0.3f);
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
         return item;
     }

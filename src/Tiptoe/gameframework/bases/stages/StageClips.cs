@@ -1,7 +1,9 @@
 using System.Numerics;
+using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
 using AnimationSystem.Libs.Tweeners;
 using Tiptoe.Engine;
+using VunoLibs.Audio;
 
 namespace EducationalGames;
 
@@ -20,6 +22,37 @@ public static class StageClips
         step.ToScaleValue = new Vector3(to, to, 1f);
         return step;
     };
+
+    /// <summary>A step that moves <paramref name="target"/> to where <paramref name="mark"/> stands when it plays.</summary>
+    public static Func<VunoAnimation, AnimationAction> MoveTo(Transform target, Transform mark) => clip =>
+    {
+        var step = clip.SceneObject.AddComponent<Anim_MoveTo>();
+        step.ObjectTR = target;
+        step.ToPointTR = mark;
+        return step;
+    };
+
+    /// <summary>A step that plays <paramref name="track"/> (none: silence).</summary>
+    public static Func<VunoAnimation, AnimationAction> Sound(AudioTrackBaseSO? track) => clip =>
+    {
+        var step = clip.SceneObject.AddComponent<Action_SoundPlayer>();
+        step.AudioTrack = track;
+        return step;
+    };
+
+    /// <summary>A step that plays the named sound effect.</summary>
+    public static Func<VunoAnimation, AnimationAction> Sound(string effect) => Sound(NamedEffectTrack.Of(effect));
+
+    /// <summary>Adds to <paramref name="clip"/>, from its start, a shake of <paramref name="target"/>: the wrong answer's.</summary>
+    public static void Shake(VunoAnimation clip, Transform target, float strength, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var shake = clip.SceneObject.AddComponent<Anim_Shake>();
+        shake.ObjectTR = target;
+        shake.Strength = strength;
+        shake.AnimDuration = duration;
+        clip.ActionList.Add(shake);
+    }
 
     /// <summary>Adds the clip <paramref name="id"/> to the animator, each step made, then placed at its start and length.</summary>
     public static VunoAnimation Clip(VunoAnimator animator, string id, params (float Start, float Duration, Func<VunoAnimation, AnimationAction> Make)[] steps)

@@ -1,10 +1,8 @@
 using System.Numerics;
 using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
-using AnimationSystem.Libs.Tweeners;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
-using EducationalGames.Shapes;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
 using static EducationalGames.StageClips;
@@ -93,7 +91,7 @@ public static class MakeAWordTemplate
             controller.DragItemList.Add(letter);
             // A new round brings every letter back to its own place, hidden, before it grows in.
             reset.Add((0f, 0.01f, Scale(letter.Transform, 0.01f)));
-            reset.Add((0f, 0.01f, ShapesInBoxesScene.MoveTo(letter.Transform, home)));
+            reset.Add((0f, 0.01f, StageClips.MoveTo(letter.Transform, home)));
             show.Add((0.5f + (0.08f * i), 0.3f, Scale(letter.Transform, 1f)));
             hide.Add((0f, 0.3f, Scale(letter.Transform, 0.01f)));
         }
@@ -105,7 +103,7 @@ public static class MakeAWordTemplate
         // The whole word is said, then sounded out, while its picture bounces.
         var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)>
         {
-            (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.CorrectSound)),
+            (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.CorrectSound)),
             (0.1f, 0f, Call(() => extra.PlayAudio(true))),
             (0f, 0.3f, Scale(picture.Transform, 1.15f)),
             (0.3f, 0.3f, Scale(picture.Transform, 1f)),
@@ -119,7 +117,7 @@ public static class MakeAWordTemplate
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, finish.ToArray());
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, FindTheShapeScene.Sound("fx_cartoonsuccess1")), (0f, 0.3f, Scale(picture.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, StageClips.Sound("fx_cartoonsuccess1")), (0f, 0.3f, Scale(picture.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
     }
 
@@ -181,17 +179,13 @@ public static class MakeAWordTemplate
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0f, goHome), (0f, 0.1f, Scale(o.Transform, 1.1f)), (0f, 0f, FindTheShapeScene.Sound("fx_drag2")));
+        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0f, goHome), (0f, 0.1f, Scale(o.Transform, 1.1f)), (0f, 0f, StageClips.Sound("fx_drag2")));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.1f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.1f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, ShapesInBoxesScene.MoveTo(o.Transform, landing.Transform)), (0f, 0.2f, Scale(o.Transform, 1f)), (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.CorrectSound)));
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, goHome), (0f, 0f, FindTheShapeScene.Sound(EducationalGames_CommonActionsBase.WrongSound)), (0.3f, 0.3f, ShapesInBoxesScene.MoveTo(o.Transform, home.Transform)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
-        var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
-        shake.ObjectTR = o.Transform;
-        shake.Strength = 18f;
-        shake.AnimDuration = 0.3f;
-        wrong.ActionList.Add(shake);
-        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0f, goHome), (0f, 0.3f, ShapesInBoxesScene.MoveTo(o.Transform, home.Transform)), (0f, 0.2f, Scale(o.Transform, 1f)));
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, StageClips.MoveTo(o.Transform, landing.Transform)), (0f, 0.2f, Scale(o.Transform, 1f)), (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.CorrectSound)));
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, goHome), (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.WrongSound)), (0.3f, 0.3f, StageClips.MoveTo(o.Transform, home.Transform)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
+        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
+        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0f, goHome), (0f, 0.3f, StageClips.MoveTo(o.Transform, home.Transform)), (0f, 0.2f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
         return (item, home.Transform);
     }
