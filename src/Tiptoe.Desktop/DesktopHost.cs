@@ -90,6 +90,13 @@ public sealed class DesktopHost
     /// </summary>
     internal static bool Multisample { get; set; } = true;
 
+    /// <summary>
+    /// For a window test's process: on a test clock (<see cref="DesktopOptions.FixedFrameSeconds"/>) only every Nth
+    /// frame is drawn into the window; a frame whose picture is asked for (a screenshot, the last frame) is drawn
+    /// when asked. The game runs every frame as ever. 1, as the game always has it, draws them all.
+    /// </summary>
+    internal static int DrawEvery { get; set; } = 1;
+
     /// <summary>Whether the options' condition held when the run ended (see <see cref="DesktopOptions.Until"/>).</summary>
     internal bool ConditionHeld { get; private set; }
 
@@ -221,6 +228,7 @@ public sealed class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         _renderer = new RaylibRenderer();
         World.Rendering.Renderer = _renderer;
+        ScreenCapture.BeforeRead = DrawSkippedFrame;
         TextureCapture.SetProvider(World, new RaylibTextureCapture(World, _renderer));
         World.Screen.Resized += OnScreenResized;
         World.Screen.Dpi = MonitorDpi();
@@ -293,6 +301,7 @@ public sealed class DesktopHost
             FeedKeyboard();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _renderer!.SkipDrawing = _options.FixedFrameSeconds is not null && DrawEvery > 1 && FramesRun % DrawEvery != 0;
             World.RunFrame(delta);
             FramesRun++;
             if (_options.Until is { } until && !closing)
@@ -311,6 +320,8 @@ public sealed class DesktopHost
                 saved = ScreenCapture.SavePng(path);
             }
 
+            _renderer.SkipDrawing = false;
+
             Raylib.EndDrawing();
             if (lastFrame)
             {
@@ -319,6 +330,20 @@ public sealed class DesktopHost
 
             ApplyFrameRate();
         }
+    }
+
+    /// <summary>A frame left undrawn whose picture is asked for is drawn now, as it would have been.</summary>
+    private void DrawSkippedFrame()
+    {
+        if (_renderer is not { SkipDrawing: true } renderer)
+        {
+            return;
+        }
+
+        renderer.SkipDrawing = false;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        World.DrawFrameAgain();
     }
 
     private void ReportWindowState()
@@ -442,6 +467,7 @@ public sealed class DesktopHost
         }
 
         TextureCapture.SetProvider(World, null);
+        ScreenCapture.BeforeRead = null;
         _renderer?.Dispose();
         World.Rendering.Renderer = NullRenderer.Instance;
         AudioSystem.Of(World).Backend.Dispose();

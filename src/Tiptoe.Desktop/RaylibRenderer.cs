@@ -53,6 +53,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether a frame has begun and not yet ended.</summary>
     internal bool InFrame { get; private set; }
 
+    /// <summary>
+    /// While set, the frame's pictures are uploaded and its glyphs packed as usual, but nothing reaches the
+    /// framebuffer: a test that reads no pixels of a frame need not pay for a software display to fill it.
+    /// </summary>
+    internal bool SkipDrawing { get; set; }
+
     public void BeginFrame(int width, int height)
     {
         var target = _targetWidth > 0;
@@ -77,6 +83,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Clear(Rect screenRect, EngineColor color)
     {
+        if (SkipDrawing)
+        {
+            return;
+        }
+
         var c = ToBytes(color);
         if (c.A == 255 && CoversTarget(screenRect))
         {
@@ -114,7 +125,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var vertices = mesh.Vertices;
         var colors = mesh.Colors;
         var count = indices.Count - (indices.Count % 3);
-        if (count == 0)
+        if (count == 0 || SkipDrawing)
         {
             return;
         }
@@ -151,7 +162,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var gpu = _textures.Upload(texture);
-        if (gpu.Id == 0)
+        if (gpu.Id == 0 || SkipDrawing)
         {
             return;
         }
@@ -199,7 +210,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var gpu = _textures.Upload(texture);
-        if (gpu.Id == 0)
+        if (gpu.Id == 0 || SkipDrawing)
         {
             return;
         }

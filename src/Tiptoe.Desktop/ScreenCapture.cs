@@ -15,6 +15,9 @@ internal static partial class ScreenCapture
     private const int AnyFramebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
 
+    /// <summary>Called before the window's pixels are read: the window draws a frame it had left undrawn.</summary>
+    internal static Action? BeforeRead { get; set; }
+
     /// <summary>Writes the frame drawn so far (call before the frame is presented); false, logged, when it fails.</summary>
     public static bool SavePng(string path)
     {
@@ -30,6 +33,7 @@ internal static partial class ScreenCapture
             return false;
         }
 
+        BeforeRead?.Invoke();
         Rlgl.DrawRenderBatchActive();
         var image = Resolve();
         try

@@ -96,8 +96,38 @@ public sealed class WindowTests : WindowTest
         var host = new DesktopHost(new DesktopOptions { Frames = 12, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder }, BuildPlacementScene);
 
         Assert.Equal(DesktopHost.ExitOk, host.Run());
-        var image = LoadShot(shot);
+        AssertPlacement(LoadShot(shot));
+    }
 
+    /// <summary>
+    /// A window test's process leaves most frames of the test clock undrawn; the picture of one of them, asked for at
+    /// the end of its frame or as the run's last, is the picture a drawn frame shows.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(12, 5)]
+    [InlineData(17, 8)]
+    public void On_the_test_clock_a_frame_left_undrawn_is_drawn_when_its_picture_is_asked_for(int frames, int photographedFrame)
+    {
+        RequireDisplay();
+        Assert.True(DesktopHost.DrawEvery > 1, "The window test's process draws every frame: nothing here is left undrawn.");
+        var shot = PathOf("placement-last.png");
+        var middle = PathOf("placement-middle.png");
+        var host = new DesktopHost(
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 60.0, ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
+            world => BuildPlacementScene(world, () =>
+            {
+                var photographer = new SceneObject("photographer").AddComponent<Photographer>();
+                photographer.Frame = photographedFrame;
+                photographer.Path = middle;
+            }));
+
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        AssertPlacement(LoadShot(middle));
+        AssertPlacement(LoadShot(shot));
+    }
+
+    private static void AssertPlacement(ImageResult image)
+    {
         // The 2×2 texture fills 4×4 units around the origin: 400 logical pixels, 267 window pixels.
         Assert.Equal((255, 0, 255), Pixel(image, 640 - 66, 360 + 66));
         Assert.Equal((0, 255, 0), Pixel(image, 640 + 66, 360 + 66));
@@ -200,7 +230,9 @@ public sealed class WindowTests : WindowTest
         }
     }
 
-    private static void BuildPlacementScene(EngineWorld world)
+    private static void BuildPlacementScene(EngineWorld world) => BuildPlacementScene(world, null);
+
+    private static void BuildPlacementScene(EngineWorld world, Action? more)
     {
         world.Scenes.Register("Placement", _ =>
         {
@@ -235,8 +267,33 @@ public sealed class WindowTests : WindowTest
             var square = new SceneObject("square");
             square.Transform.Position = new System.Numerics.Vector3(6f, 2f, 0f);
             square.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(drawing);
+            more?.Invoke();
         });
         world.Scenes.Load("Placement");
+    }
+
+    /// <summary>Saves the window's picture at the end of one frame, as the game drivers photograph a moment.</summary>
+    private sealed class Photographer : Behaviour
+    {
+        private int _frames;
+
+        public int Frame { get; set; }
+
+        public string Path { get; set; } = string.Empty;
+
+        protected override void Step()
+        {
+            if (++_frames == Frame)
+            {
+                StartRoutine(AtEndOfFrame());
+            }
+        }
+
+        private System.Collections.IEnumerator AtEndOfFrame()
+        {
+            yield return WaitEndOfFrame.Instance;
+            ScreenCapture.SavePng(Path);
+        }
     }
 
     private static void BuildCaptureScene(EngineWorld world, Action<Shooter> built)

@@ -284,6 +284,16 @@ public sealed class EngineWorld
         }
     }
 
+    /// <summary>
+    /// Draws the frame just run once more through the renderer, as the world now stands, without moving anything on:
+    /// for a backend that left the frame undrawn and is asked for its picture after all.
+    /// </summary>
+    public void DrawFrameAgain()
+    {
+        SetCurrent(this);
+        Rendering.Render();
+    }
+
     /// <summary>Destroys every scene object and unloads every scene (the end of the run), then flushes the preferences.</summary>
     public void Shutdown()
     {

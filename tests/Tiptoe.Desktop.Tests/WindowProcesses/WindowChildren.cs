@@ -15,6 +15,9 @@ internal static class WindowChildren
     /// <summary>How many children run at once; the variable overrides it (1 runs them one after another).</summary>
     public const string AtOnceVariable = "TIPTOE_WINDOW_TESTS_AT_ONCE";
 
+    /// <summary>The software GL driver's thread count, which a child inherits when it is set.</summary>
+    private const string RenderThreadsVariable = "LP_NUM_THREADS";
+
     /// <summary>A child that runs longer than this hangs: it is stopped and its test fails.</summary>
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
 
@@ -23,7 +26,7 @@ internal static class WindowChildren
     private static readonly Dictionary<string, TaskCompletionSource<WindowOutcome>> Outcomes = new(StringComparer.Ordinal);
     private static int _running;
 
-    /// <summary>The children run at once: half the cores, from 2 to 8, unless the variable says otherwise.</summary>
+    /// <summary>The children run at once: two thirds of the cores, from 2 to 12, unless the variable says otherwise.</summary>
     public static int AtOnce
     {
         get
@@ -34,7 +37,7 @@ internal static class WindowChildren
                 return n;
             }
 
-            return Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+            return Math.Clamp(Environment.ProcessorCount * 2 / 3, 2, 12);
         }
     }
 
@@ -137,6 +140,13 @@ internal static class WindowChildren
             UseShellExecute = false,
             WorkingDirectory = Environment.CurrentDirectory,
         };
+        // The software GL driver starts a thread per core in every window; with several windows drawing at once, two
+        // threads each draw the same frames for a third less of the machine.
+        if (!start.Environment.ContainsKey(RenderThreadsVariable))
+        {
+            start.Environment[RenderThreadsVariable] = "2";
+        }
+
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(typeof(WindowChildren).Assembly.Location);
         start.ArgumentList.Add(WindowTestChild.Flag);

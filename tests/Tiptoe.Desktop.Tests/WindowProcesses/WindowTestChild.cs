@@ -24,6 +24,10 @@ internal static class WindowTestChild
 
         // Several windows draw at once on a software display: edges without multisampling cost less than half.
         DesktopHost.Multisample = false;
+
+        // Filling a software display is most of what a frame costs; a test reads the pixels of few frames, and the
+        // ones it reads are drawn when it reads them.
+        DesktopHost.DrawEvery = 8;
         try
         {
             var testCase = SerializationHelper.Deserialize<WindowTestCase>(serialized);
