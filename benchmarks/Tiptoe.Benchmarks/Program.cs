@@ -181,9 +181,11 @@ public static class Program
         }
 
         // A whole module played through, in the full run or by name: it takes seconds, not frames.
-        if (!quick && (names.Length == 0 || names.Contains(ModulePlayThrough.Name, StringComparer.OrdinalIgnoreCase)))
+        var countFruits = names.Length == 0 || names.Contains(ModulePlayThrough.Name, StringComparer.OrdinalIgnoreCase);
+        var timeModule = names.Length == 0 || names.Contains(ModulePlayThrough.TimeModuleName, StringComparer.OrdinalIgnoreCase);
+        if (!quick && (countFruits || timeModule))
         {
-            ModulePlayThrough.Run();
+            ModulePlayThrough.Run(countFruits, timeModule);
         }
 
         if (quick && allocating.Count > 0)
