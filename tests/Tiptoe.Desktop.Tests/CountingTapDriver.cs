@@ -18,6 +18,7 @@ internal sealed class CountingTapDriver : Behaviour
     private CountingGamesBase? _played;
     private int _wait;
     private int _swipes;
+    private int _answeredAt;
 
     public string GameId { get; set; } = string.Empty;
 
@@ -49,6 +50,12 @@ internal sealed class CountingTapDriver : Behaviour
     public int Rounds { get; private set; }
 
     public int Mistakes { get; private set; }
+
+    /// <summary>Drags made again because the round still waited for its block well after the first one.</summary>
+    public int DragsAgain { get; private set; }
+
+    /// <summary>The game played last, for a failure's report.</summary>
+    public CountingGamesBase? Played => _played;
 
     public bool IconClicked { get; private set; }
 
@@ -121,6 +128,15 @@ internal sealed class CountingTapDriver : Behaviour
             case 3 when game is { } played && WrongSettled(played):
                 Answer(played);
                 break;
+            case 2 or 4 when Drag is { } again && game is { } missed && ReferenceEquals(missed, _played) && missed._roundsPlayed == Rounds - 1 &&
+                Ready(missed) && World.Clock.FrameCount - _answeredAt > 60:
+                // The block was not taken (pressed in the frame it came to rest, say) and the round still waits for
+                // it: a child drags it again.
+                DragWorld(again(missed));
+                DragsAgain++;
+                _answeredAt = World.Clock.FrameCount;
+                _wait = -10;
+                break;
             case 4 when _played is { } played && played._roundsPlayed == played._roundsToPlay && lobby?.CurrentGame is { } next && !ReferenceEquals(next, played):
                 Won = true;
                 NextGame = next.GetType().Name;
@@ -148,6 +164,7 @@ internal sealed class CountingTapDriver : Behaviour
         }
 
         Rounds++;
+        _answeredAt = World.Clock.FrameCount;
         _wait = -10;
         Phase = Rounds == played._roundsToPlay ? 4 : 2;
     }

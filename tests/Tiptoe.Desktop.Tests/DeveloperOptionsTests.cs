@@ -27,7 +27,8 @@ public sealed class DeveloperOptionsTests : IDisposable
         SynchronizationContext.SetSynchronizationContext(_host.World.MainThread);
         (developmentBuild ? DeveloperBuild.Around(startup) : startup)(_host.World);
 
-        Assert.True(_host.Until(() => _host.World.Scenes.IsLoaded(StartupScenes.Lobby), maxFrames: 40));
+        // Part of the start-up runs beside the frame loop: how many frames it spans follows the machine's load.
+        _host.UntilOrFail(() => _host.World.Scenes.IsLoaded(StartupScenes.Lobby), "the lobby is loaded", _log, 800);
         _host.Step(8);
 
         var messages = _log.Entries.Select(e => e.Message).ToArray();

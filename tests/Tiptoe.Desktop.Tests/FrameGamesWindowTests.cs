@@ -116,9 +116,10 @@ public sealed class FrameGamesWindowTests : WindowTest
             });
         host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var exit = host.Run();
+        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} in phase {driver!.Phase} after {driver.Rounds} answers ({driver.DragsAgain} drags again), the game having played {driver.Played?._roundsPlayed} rounds.");
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
+        Assert.True(driver.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
         Assert.Equal(1, driver.Mistakes);
         return driver;
     }

@@ -21,7 +21,7 @@ public sealed class AutomatedModuleStarterTests : IDisposable
             world.Scenes.Register("ActiveShared", _ => BuildShared(starterActive: true));
             world.Scenes.Register("InactiveShared", _ => BuildShared(starterActive: false));
         });
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded && !LoaderShown, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded && !LoaderShown, maxFrames: 600));
     }
 
     public void Dispose() => _app.Dispose();

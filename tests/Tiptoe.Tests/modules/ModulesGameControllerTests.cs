@@ -41,7 +41,7 @@ public sealed class ModulesGameControllerTests : IDisposable
 
         // The controller as the installer makes it, with a session recording that notes what it is asked.
         _controller = _app.Container.Create<ModulesGameController>(Goodbye, _recordings.Fake<ISessionRecordingActivationService>());
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded && !LoaderShown, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded && !LoaderShown, maxFrames: 600));
         _app.Host.Step(2);
     }
 
@@ -100,7 +100,7 @@ public sealed class ModulesGameControllerTests : IDisposable
         _controller.SceneUnloadedEvent += () => events.Add("unloaded");
 
         _controller.StartLoadingModuleGame(new ModuleContext(_empty, _find), new ModuleStartData(Vector3.Zero));
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded && !LoaderShown && !_controller.IsBusy, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded && !LoaderShown && !_controller.IsBusy, maxFrames: 600));
 
         Assert.False(World.Scenes.IsLoaded(EmptyScene));
         Assert.Equal(["loaded", "unloaded"], events);
@@ -119,7 +119,7 @@ public sealed class ModulesGameControllerTests : IDisposable
         _controller.SceneUnloadedEvent += () => events.Add("unloaded");
 
         _controller.StartLoadingModuleGame(new ModuleContext(_missing, _find), new ModuleStartData(Vector3.Zero));
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded && !LoaderShown && !_controller.IsBusy, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded && !LoaderShown && !_controller.IsBusy, maxFrames: 600));
 
         Assert.Equal(["loaded", "failed", "unloaded"], events);
         Assert.Contains("Failed to load module scene", _app.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));

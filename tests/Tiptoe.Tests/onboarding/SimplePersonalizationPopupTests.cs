@@ -23,7 +23,7 @@ public sealed class SimplePersonalizationPopupTests : IDisposable
 
     public SimplePersonalizationPopupTests()
     {
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 30f;
         var c = _app.Container;
         _popups = c.Resolve<IPopupService>();

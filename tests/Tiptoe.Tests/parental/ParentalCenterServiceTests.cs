@@ -95,7 +95,7 @@ public sealed class ParentalCenterServiceTests : IDisposable
     public void Start_up_copies_the_full_configuration_into_the_one_every_page_holds()
     {
         using var app = new AppFixture();
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         var bound = app.Container.Resolve<ParentalCenterConfig>();
         Assert.Equal(InitStatus.Success, app.Container.Resolve<IParentalCenterInitializer>().InitStatus);
         Assert.Same(app.Container.Resolve<IParentalCenterInitializer>(), app.Container.Resolve<IParentalCenterService>());

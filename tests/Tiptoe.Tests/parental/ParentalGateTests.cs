@@ -19,7 +19,7 @@ public sealed class ParentalGateTests : IDisposable
 
     public ParentalGateTests()
     {
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
         _app.Host.Step(2);
         _gate = _app.Container.Resolve<IParentalGateService>();

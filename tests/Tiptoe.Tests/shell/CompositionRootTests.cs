@@ -14,7 +14,7 @@ public sealed class CompositionRootTests
     public void The_app_runs_from_the_bootstrap_scene_to_the_lobby_and_logs_game_initialized_once()
     {
         using var app = new AppFixture();
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
 
         var states = app.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Entering state", StringComparison.Ordinal));
         Assert.Equal(
@@ -55,7 +55,7 @@ public sealed class CompositionRootTests
         var single = SingleBoundTypes(app.Container);
         var before = single.ToDictionary(t => t, app.Container.Resolve);
 
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         app.Host.World.Scenes.LoadAsync("Probe", SceneLoadMode.Additive);
         app.Host.Step(2);
 

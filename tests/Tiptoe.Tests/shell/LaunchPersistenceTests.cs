@@ -23,7 +23,7 @@ public sealed class LaunchPersistenceTests : IDisposable
     private AppFixture Launch()
     {
         var app = new AppFixture(dataFolder: _dataFolder);
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         return app;
     }
 

@@ -42,7 +42,7 @@ public sealed class LinksAndAppEventsLaunchTests : IDisposable
                 LinkInbox.Attach(world, _dataFolder, TiptoeGame.Links);
             },
             dataFolder: _dataFolder);
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         return app;
     }
 

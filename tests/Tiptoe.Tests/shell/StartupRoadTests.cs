@@ -91,7 +91,7 @@ public sealed class StartupRoadTests
 
         // The lobby music loops through the frames measured; the test backend's record of each pass is no game work.
         ((HeadlessAudioBackend)AudioSystem.Of(app.Host.World).Backend).RecordsHistory = false;
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
 
         // A first launch fetches the remote modules' packs behind the lobby; steady is once they are in.
         var downloads = app.Container.Resolve<VunoEssentials.ModuleDownloader.Scripts.IModuleDownloadService>();

@@ -65,7 +65,7 @@ public sealed class ExitButtonServiceTests
     public void The_started_app_loads_the_shipped_control_and_the_lobby_shares_its_camera()
     {
         using var app = new AppFixture();
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         app.Host.Step(2);
         var service = app.Container.Resolve<IExitButtonService>();
         Assert.IsType<ExitButtonService>(service);

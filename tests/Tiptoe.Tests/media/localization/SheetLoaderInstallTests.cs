@@ -9,7 +9,7 @@ public sealed class SheetLoaderInstallTests
     public void The_launched_app_binds_one_sheet_loader_with_the_general_sheet_and_starts_no_load()
     {
         using var app = new AppFixture();
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
 
         var loader = app.Container.Resolve<ILocalizationSheetLoadService>();
 

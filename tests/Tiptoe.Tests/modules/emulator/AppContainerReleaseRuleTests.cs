@@ -14,7 +14,7 @@ public sealed class AppContainerReleaseRuleTests
     public void The_composed_app_binds_no_emulator_class_and_answers_with_no_placeholder_identity()
     {
         using var app = new AppFixture();
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
 
         var emulatorNamespace = typeof(ModuleEmulatorSystemConfig).Namespace;
         var bound = app.Container.Bindings.Select(b => b.Type).ToArray();

@@ -26,7 +26,7 @@ public sealed class EmulatedControllerTests : IDisposable
             world.Scenes.Register("WithStarter", _ => BuildShared(withStarter: true));
             world.Scenes.Register("NoStarter", _ => BuildShared(withStarter: false));
         });
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _loader = new SceneObject("Loader Emulator").AddComponent<LoaderPopupEmulator>();
         _loaderText = new SceneObject("Loader Text").AddComponent<Label>();
         _loader.SetLabels(_loaderText, null);

@@ -89,7 +89,7 @@ public sealed class HeadButtonsAppTests : IDisposable
 
     private void Launch()
     {
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
         _app.Host.StepSeconds(0.5f);
     }

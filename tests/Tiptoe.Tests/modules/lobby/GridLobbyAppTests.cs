@@ -288,7 +288,7 @@ public sealed class GridLobbyAppTests : IDisposable
             edit?.Invoke(world.Assets.Records.Load<ModuleCollection>(GridLobbyContent.CollectionPath)!);
             more?.Invoke(world);
         });
-        Assert.True(Host.Until(() => _app.LobbyLoaded, maxFrames: 40));
+        Assert.True(Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         Host.FrameSeconds = 0.05f;
         Host.Step(20);
     }

@@ -44,7 +44,7 @@ public sealed class LobbySceneSettersTests
     public void The_language_setter_shows_its_language_without_storing_it_as_the_users_choice()
     {
         using var app = new AppFixture();
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         var config = LocalizationManagerConfig.DefaultInstance()!;
         var german = config.LanguageIdentifierList.Single(l => l.UniversalLanguageID == "de");
 

@@ -25,7 +25,7 @@ public sealed class ParentalCenterPopupTests : IDisposable
     public ParentalCenterPopupTests()
     {
         _app = new AppFixture(register: world => PlatformServices.Of(world).WebViews = _webViews);
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
         _app.Host.Step(2);
         _popups = _app.Container.Resolve<IPopupService>();

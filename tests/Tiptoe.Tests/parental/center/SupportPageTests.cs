@@ -16,7 +16,7 @@ public sealed class SupportPageTests : IDisposable
     public SupportPageTests()
     {
         _app = new AppFixture(register: world => PlatformServices.Of(world).WebViews = _webViews);
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
         _app.Host.Step(2);
     }

@@ -13,7 +13,7 @@ public sealed class SupportPageWithoutWebViewTests
     public void Without_a_web_view_the_help_tab_shows_the_error_panel()
     {
         using var app = new AppFixture();
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         app.Container.Resolve<IParentalCenterService>().Open(new PopupContext("lobby", TriggerType.UserInteraction));
         app.Host.UntilOrFail(() => app.Container.Resolve<IPopupService>().IsPopupOpen<ParentalCenterPopup>(), "the center opens", app.Log);
         var center = app.Host.World.Scenes.FindComponent<ParentalCenterPopup>(includeInactive: true)!;

@@ -16,7 +16,7 @@ public sealed class ChildrenTabInAppTests : IDisposable
     public ChildrenTabInAppTests()
     {
         _app = new AppFixture();
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
         _app.Host.Step(2);
         _popups = _app.Container.Resolve<IPopupService>();

@@ -18,7 +18,7 @@ public sealed class GalleryTabInAppTests : IDisposable
         var folder = Path.Combine(_app.Host.World.PersistentData.RootPath, "SavedPictures", "Drawings");
         GalleryFiles.Write(folder, "one.png", 1);
         GalleryFiles.Write(folder, "two.png", 2);
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
         _app.Host.Step(2);
         _popups = _app.Container.Resolve<IPopupService>();

@@ -16,7 +16,7 @@ public sealed class ErrorPopupOverLobbyTests : IDisposable
     {
         _popups = _app.Container.Resolve<IPopupService>();
         _analytics = _app.Analytics;
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
     }
 

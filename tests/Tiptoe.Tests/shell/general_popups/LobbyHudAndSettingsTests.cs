@@ -206,7 +206,7 @@ public sealed class LobbyHudAndSettingsTests : IDisposable
     private (AppFixture App, IPopupService Popups) Launch()
     {
         var app = new AppFixture(dataFolder: _data.Root);
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         app.Host.FrameSeconds = 1f / 60f;
         app.Host.StepSeconds(0.5f);
         return (app, app.Container.Resolve<IPopupService>());

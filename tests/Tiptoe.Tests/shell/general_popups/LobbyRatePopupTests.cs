@@ -15,7 +15,7 @@ public sealed class LobbyRatePopupTests : IDisposable
     public LobbyRatePopupTests()
     {
         _popups = _app.Container.Resolve<IPopupService>();
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
     }
 

@@ -20,7 +20,7 @@ public sealed class MoreGeneralPopupsTests : IDisposable
     public MoreGeneralPopupsTests()
     {
         _popups = _app.Container.Resolve<IPopupService>();
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
     }
 

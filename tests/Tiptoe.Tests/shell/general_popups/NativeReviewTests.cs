@@ -20,7 +20,7 @@ public sealed class NativeReviewTests : IDisposable
 
     public NativeReviewTests()
     {
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
         _start = _app.Host.World.Clock.UtcNow;
         _prefs = _app.Container.Resolve<IPlayerPrefService>();

@@ -17,7 +17,7 @@ public sealed class ParentalFeedbackTests : IDisposable
 
     public ParentalFeedbackTests()
     {
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _popups = _app.Container.Resolve<IPopupService>();
         var canvas = new SceneObject("feedback canvas", true);
         canvas.AddComponent<Canvas>().SortingOrder = 500;

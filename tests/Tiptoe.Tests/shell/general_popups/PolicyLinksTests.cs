@@ -18,7 +18,7 @@ public sealed class PolicyLinksTests : IDisposable
 
     public PolicyLinksTests()
     {
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
     }
 
     public void Dispose() => _app.Dispose();

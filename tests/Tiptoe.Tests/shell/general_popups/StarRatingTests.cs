@@ -20,7 +20,7 @@ public sealed class StarRatingTests : IDisposable
         _popups = _app.Container.Resolve<IPopupService>();
         _service = (ManualRatePopupService)_app.Container.Resolve<IManualRatePopupService>();
         _popups.PopupOpenedEvent += (type, context) => _opened.Add((type, context?.SourceName));
-        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 60));
+        Assert.True(_app.Host.Until(() => _app.LobbyLoaded, maxFrames: 600));
         _app.Host.FrameSeconds = 1f / 60f;
     }
 

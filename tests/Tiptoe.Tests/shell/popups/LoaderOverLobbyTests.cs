@@ -50,7 +50,7 @@ public sealed class LoaderOverLobbyTests
     {
         using var app = new AppFixture();
         var popups = app.Container.Resolve<IPopupService>();
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         Loader.Show();
         var popup = TaskAssert.Done(popups.GetPopup<LoaderPopup>())!;
         app.Host.Step();

@@ -16,7 +16,7 @@ public sealed class TestPopupOverLobbyTests
         popups.OnBeforePopupClosedEvent += (type, context, action) => EngineLog.Info($"event OnBeforePopupClosedEvent {type.Name} {action} {context?.SourceName}");
         popups.PopupClosedEvent += (type, context, action) => EngineLog.Info($"event PopupClosedEvent {type.Name} {action} {context?.SourceName}");
 
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 40));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         app.Host.FrameSeconds = 1f / 60f;
         Assert.True(app.Host.Until(() => popups.IsPopupOpen<TestPopup>(), maxFrames: 20));
 

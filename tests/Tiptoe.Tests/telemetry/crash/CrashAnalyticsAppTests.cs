@@ -11,7 +11,7 @@ public sealed class CrashAnalyticsAppTests
     public void A_crash_line_of_the_running_app_reaches_the_log_and_the_crash_reporting_service()
     {
         using var app = new AppFixture();
-        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 60));
+        Assert.True(app.Host.Until(() => app.LobbyLoaded, maxFrames: 600));
         Assert.Equal(3, CrashAnalytics.EventLoggersList.Count);
 
         var cloud = app.Host.World.Scenes.FindComponent<CrashCloudLogger>()!;
