@@ -565,28 +565,27 @@ public class Transform : Component, ISiblingSlot
 
     private void Compose()
     {
-        // Scale × rotation × translation written out: the rotation's rows scaled, the position below them. Most
-        // transforms of a 2D scene are not rotated, and their rows are the scale alone.
+        // Scale × rotation × translation written out as rows: the rotation's rows scaled, the position below them.
+        // Most transforms of a 2D scene are not rotated, and their rows are the scale alone. Rows, not sixteen
+        // floats: the sixteen-argument constructor is not inlined and goes through the stack.
         var s = _localScale;
         var p = _localPosition;
-        Matrix4x4 local;
+        Vector4 x, y, z;
         if (_localRotation.IsIdentity)
         {
-            local = new Matrix4x4(
-                s.X, 0f, 0f, 0f,
-                0f, s.Y, 0f, 0f,
-                0f, 0f, s.Z, 0f,
-                p.X, p.Y, p.Z, 1f);
+            x = new Vector4(s.X, 0f, 0f, 0f);
+            y = new Vector4(0f, s.Y, 0f, 0f);
+            z = new Vector4(0f, 0f, s.Z, 0f);
         }
         else
         {
             var r = Matrix4x4.CreateFromQuaternion(_localRotation);
-            local = new Matrix4x4(
-                r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
-                r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
-                r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
-                p.X, p.Y, p.Z, 1f);
+            x = r.X * s.X;
+            y = r.Y * s.Y;
+            z = r.Z * s.Z;
         }
+
+        var local = Matrix4x4.Create(x, y, z, new Vector4(p, 1f));
         if (_parent is null)
         {
             _localToWorld = local;
