@@ -290,9 +290,24 @@ public sealed class RecordingRenderer : IRenderer
 
             ref var c = ref _items[_count++];
             c.Kind = kind;
-            c.Mesh = mesh;
-            c.Texture = texture;
-            c.Glyphs = glyphs;
+
+            // The buffer is reused from frame to frame and mostly holds the same references in the same places: a
+            // reference written costs a write barrier, a reference compared does not.
+            if (!ReferenceEquals(c.Mesh, mesh))
+            {
+                c.Mesh = mesh;
+            }
+
+            if (!ReferenceEquals(c.Texture, texture))
+            {
+                c.Texture = texture;
+            }
+
+            if (!ReferenceEquals(c.Glyphs, glyphs))
+            {
+                c.Glyphs = glyphs;
+            }
+
             c.SourcePixels = sourcePixels;
             c.ToScreen = toScreen;
             c.Color = color;

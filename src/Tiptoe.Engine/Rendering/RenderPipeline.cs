@@ -28,7 +28,9 @@ public sealed class RenderPipeline
     // What a plain vector sprite draws, by its renderer's draw slot, kept between passes: such an entry is taken
     // again only when it was marked stale (a setter, a move of its transform, leaving), when what it shares changed
     // (its drawing, the sorting layers, the groups), or when it is not plain. Everything else is drawn from here.
-    private FlatSprite[] _flat = new FlatSprite[64];
+    // What a pass reads of it (_flat) is kept apart from what only taking it again reads (_flatKeep).
+    private FlatDraw[] _flat = new FlatDraw[64];
+    private FlatKeep[] _flatKeep = new FlatKeep[64];
     private byte[] _stale = new byte[64];
     private int[] _freeSlots = new int[16];
     private int _freeCount;
@@ -320,6 +322,7 @@ public sealed class RenderPipeline
         if (_slotCount == _flat.Length)
         {
             Array.Resize(ref _flat, _flat.Length * 2);
+            Array.Resize(ref _flatKeep, _flatKeep.Length * 2);
             Array.Resize(ref _stale, _stale.Length * 2);
             Array.Resize(ref _orderOfSlot, _orderOfSlot.Length * 2);
         }
@@ -332,6 +335,7 @@ public sealed class RenderPipeline
         var slot = r.DrawSlot;
         r.DrawSlot = -1;
         _flat[slot] = default;
+        _flatKeep[slot] = default;
         _stale[slot] = 0;
         if (_freeCount == _freeSlots.Length)
         {
@@ -583,7 +587,7 @@ public sealed class RenderPipeline
         for (var read = 0; read < _orderCount; read++)
         {
             ref var e = ref _order[read];
-            if (e.Flat && !all && (_stale[e.Slot] & (MovedOnly | Changed)) == 0 && !SharedChanged(_flat[e.Slot]))
+            if (e.Flat && !all && (_stale[e.Slot] & (MovedOnly | Changed)) == 0 && !SharedChanged(e.Slot))
             {
                 if (write != read)
                 {
@@ -691,21 +695,24 @@ public sealed class RenderPipeline
         var drawable = r.HasContent;
         var layerBit = drawable ? 1 << (r.SceneObject.Layer & 31) : 0;
         var box = drawable ? r.Bounds : default;
-        var flat = drawable && KeepFlat(r, ref _flat[r.DrawSlot]);
+        var flat = drawable && KeepFlat(r, ref _flat[r.DrawSlot], ref _flatKeep[r.DrawSlot]);
         return new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null, group, layerBit, box, r.DrawSlot, flat);
     }
 
     /// <summary>Keeps what a plain vector sprite draws; false (and nothing kept) for every other renderer.</summary>
-    private static bool KeepFlat(WorldRenderer r, ref FlatSprite f)
+    private static bool KeepFlat(WorldRenderer r, ref FlatDraw f, ref FlatKeep k)
     {
         if (r is not SpriteRenderer { Material: null, DrawMode: SpriteDrawMode.Simple, Sprite: { IsDestroyed: false, Drawing: { } drawing } sprite } s)
         {
             f = default;
+            k = default;
             return false;
         }
 
         // Taking the matrix also brings the transform up to date, so its next move is reported again.
-        f = new FlatSprite(WorldRenderer.LocalToWorld2D(s.Transform), s.Color, sprite, drawing, drawing.Version, s.FlipX, s.FlipY, s.Transform, s.LocalBounds, s.Transform.Position.Z, s.Bounds);
+        var transform = s.Transform;
+        f = new FlatDraw(WorldRenderer.LocalToWorld2D(transform), s.Bounds, s.Color, drawing, s.FlipX, s.FlipY);
+        k = new FlatKeep(sprite, transform, drawing.Version, s.LocalBounds, transform.Position.Z);
         return true;
     }
 
@@ -718,26 +725,37 @@ public sealed class RenderPipeline
     private bool FollowMoves()
     {
         var depthChanged = false;
-        for (var slot = 0; slot < _slotCount; slot++)
+        var stale = _stale;
+        var flat = _flat;
+        var keep = _flatKeep;
+        var count = Math.Min(_slotCount, Math.Min(stale.Length, Math.Min(flat.Length, keep.Length)));
+        for (var slot = 0; slot < count; slot++)
         {
-            if (slot + PrefetchAhead < _slotCount && _stale[slot + PrefetchAhead] == MovedOnly)
+            var ahead = slot + PrefetchAhead;
+            if (ahead < count && stale[ahead] == MovedOnly)
             {
-                CachePrefetch.Object(_flat[slot + PrefetchAhead].Transform, Transform.HotBytes);
+                CachePrefetch.Object(keep[ahead].Transform, Transform.HotBytes);
             }
 
-            if (_stale[slot] != MovedOnly || _flat[slot].Transform is not { } transform)
+            if (stale[slot] != MovedOnly)
             {
                 continue;
             }
 
-            _stale[slot] = 0;
-            ref var f = ref _flat[slot];
-            var m = transform.LocalToWorld2D(out var depth);
-            f.LocalToWorld = m;
-            f.Box = Rect.AroundMapped(f.LocalBox, m);
-            if (f.Depth != depth)
+            ref var k = ref keep[slot];
+            if (k.Transform is not { } transform)
             {
-                f.Depth = depth;
+                continue;
+            }
+
+            stale[slot] = 0;
+            ref var f = ref flat[slot];
+            var m = transform.FlatPlacement(out var depth);
+            f.LocalToWorld = m;
+            f.Box = Rect.AroundMapped(k.LocalBox, m);
+            if (k.Depth != depth)
+            {
+                k.Depth = depth;
                 _order[_orderOfSlot[slot]].Depth = depth;
                 depthChanged = true;
             }
@@ -746,7 +764,7 @@ public sealed class RenderPipeline
         return depthChanged;
     }
 
-    private static bool SharedChanged(in FlatSprite f) => f.Sprite.IsDestroyed || f.Drawing.Version != f.DrawingVersion;
+    private bool SharedChanged(int slot) => _flatKeep[slot].Sprite.IsDestroyed || _flat[slot].Drawing.Version != _flatKeep[slot].DrawingVersion;
 
     /// <summary>Marks stale the renderers on the transforms that moved since the last pass.</summary>
     private void TakeMoved()
@@ -932,8 +950,11 @@ public sealed class RenderPipeline
         }
     }
 
-    /// <summary>What a plain vector sprite draws: its local-to-world matrix, tint, mirroring and drawing.</summary>
-    private record struct FlatSprite(Matrix3x2 LocalToWorld, Color Tint, Sprite Sprite, VectorDrawing Drawing, int DrawingVersion, bool FlipX, bool FlipY, Transform Transform, Rect LocalBox, float Depth, Rect Box);
+    /// <summary>What a pass reads of a plain vector sprite: its local-to-world matrix, world box, tint, drawing and mirroring.</summary>
+    private record struct FlatDraw(Matrix3x2 LocalToWorld, Rect Box, Color Tint, VectorDrawing Drawing, bool FlipX, bool FlipY);
+
+    /// <summary>What taking a plain vector sprite again reads: its sprite, transform, drawing version, local box and depth.</summary>
+    private record struct FlatKeep(Sprite Sprite, Transform Transform, int DrawingVersion, Rect LocalBox, float Depth);
 
     private readonly struct DrawEntryComparer : IComparer<DrawEntry>
     {

@@ -22,6 +22,10 @@ public class Transform : Component, ISiblingSlot
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private bool _worldDirty = true;
+
+    // Set when the pipeline read the placement of this root leaf without composing it: it stays dirty, and its next
+    // change must still be reported as a move.
+    private bool _placementTaken;
     private int _worldVersion;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     // Made on first use: most transforms never map world points back, and every object has a transform.
@@ -170,6 +174,24 @@ public class Transform : Component, ISiblingSlot
         ref readonly var m = ref _localToWorld;
         depth = m.M43;
         return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+    }
+
+    /// <summary>
+    /// <see cref="LocalToWorld2D"/> for the pipeline, which asks it of every moved sprite in every frame. A root
+    /// without children that is not rotated is not composed: its matrix is its scale and position, read from its own
+    /// values, and it stays dirty, marked so that its next change is still reported.
+    /// </summary>
+    internal Matrix3x2 FlatPlacement(out float depth)
+    {
+        if (_worldDirty && _parent is null && _childCount == 0 && _localRotation.IsIdentity)
+        {
+            _placementTaken = true;
+            var p = _localPosition;
+            depth = p.Z;
+            return new Matrix3x2(_localScale.X, 0f, 0f, _localScale.Y, p.X, p.Y);
+        }
+
+        return LocalToWorld2D(out depth);
     }
 
     /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, kept until the transform or one above it changes.</summary>
@@ -421,12 +443,13 @@ public class Transform : Component, ISiblingSlot
     /// <summary>Marks world values of this transform and everything below as stale.</summary>
     protected void MarkDirty()
     {
-        if (_worldDirty)
+        if (_worldDirty && !_placementTaken)
         {
             // Children are already dirty too: dirtiness always flows down at once.
             return;
         }
 
+        _placementTaken = false;
         _worldDirty = true;
         _worldVersion++;
         if (ColliderCount > 0)
