@@ -478,30 +478,20 @@ public sealed class RenderPipeline
         _passDepth++;
         try
         {
-            for (var i = 0; i < _orderCount; i++)
+            // A kept sprite that fails to draw is logged here, and the walk goes on after it.
+            var at = 0;
+            while (at < _orderCount)
             {
-                ref readonly var e = ref _order[i];
-                if ((mask & e.LayerBit) == 0 || !(e.Flat ? _flat[e.Slot].Box : e.Box).Overlaps(view))
+                try
                 {
-                    continue;
+                    DrawKept(context, view, mask, buffer, layers, ref at, ref nextLayer, ref drawn);
                 }
-
-                while (nextLayer < layers && Compare(buffer[nextLayer], e) < 0)
+                catch (Exception ex)
                 {
-                    Draw(buffer[nextLayer++], context);
+                    EngineLog.Exception(ex, _order[at].Renderer!);
                     drawn++;
+                    at++;
                 }
-
-                if (e.Flat && !_changedInPass)
-                {
-                    DrawFlat(e, context);
-                }
-                else
-                {
-                    Draw(e, context);
-                }
-
-                drawn++;
             }
 
             while (nextLayer < layers)
@@ -792,24 +782,82 @@ public sealed class RenderPipeline
         _moved.Clear();
     }
 
-    /// <summary>Draws a plain vector sprite from what was kept of it, as its renderer would draw it.</summary>
-    private void DrawFlat(in DrawEntry e, in RenderContext context)
+    /// <summary>
+    /// Draws the kept order from <paramref name="at"/> on, merged with the camera's layers: plain vector sprites from
+    /// what was kept of them, as their renderers would draw them, the others by their renderers. It holds no handler,
+    /// so its loop keeps its values in registers; <paramref name="at"/> holds the entry being drawn, for the handler
+    /// around it, and the order's end once done.
+    /// </summary>
+    private void DrawKept(in RenderContext context, Rect view, int mask, DrawEntry[] layerEntries, int layers, ref int at, ref int nextLayer, ref int drawn)
     {
-        ref readonly var f = ref _flat[e.Slot];
-        try
+        var order = _order;
+        var flat = _flat;
+        var count = Math.Min(_orderCount, order.Length);
+        var worldToScreen = context.WorldToScreen;
+        var renderer = context.Renderer;
+        var n = drawn;
+        for (var i = at; i < count; i++)
         {
-            var localToScreen = f.LocalToWorld * context.WorldToScreen;
-            if (f.FlipX || f.FlipY)
+            ref readonly var e = ref order[i];
+            if ((mask & e.LayerBit) == 0)
             {
-                localToScreen = Matrix3x2.CreateScale(f.FlipX ? -1f : 1f, f.FlipY ? -1f : 1f) * localToScreen;
+                continue;
             }
 
-            context.Renderer.DrawMesh(f.Drawing.Mesh, localToScreen, f.Tint);
+            if (e.Flat && !_changedInPass)
+            {
+                ref readonly var f = ref flat[e.Slot];
+                if (!f.Box.Overlaps(view))
+                {
+                    continue;
+                }
+
+                if (nextLayer < layers)
+                {
+                    n = DrawLayersBefore(e, context, layerEntries, layers, ref nextLayer, n);
+                }
+
+                at = i;
+                drawn = n;
+                var localToScreen = f.LocalToWorld * worldToScreen;
+                if (f.FlipX || f.FlipY)
+                {
+                    localToScreen = Matrix3x2.CreateScale(f.FlipX ? -1f : 1f, f.FlipY ? -1f : 1f) * localToScreen;
+                }
+
+                renderer.DrawMesh(f.Drawing.Mesh, localToScreen, f.Tint);
+            }
+            else
+            {
+                if (!(e.Flat ? flat[e.Slot].Box : e.Box).Overlaps(view))
+                {
+                    continue;
+                }
+
+                if (nextLayer < layers)
+                {
+                    n = DrawLayersBefore(e, context, layerEntries, layers, ref nextLayer, n);
+                }
+
+                Draw(e, context);
+            }
+
+            n++;
         }
-        catch (Exception ex)
+
+        at = count;
+        drawn = n;
+    }
+
+    private static int DrawLayersBefore(in DrawEntry e, in RenderContext context, DrawEntry[] layerEntries, int layers, ref int nextLayer, int drawn)
+    {
+        while (nextLayer < layers && Compare(layerEntries[nextLayer], e) < 0)
         {
-            EngineLog.Exception(ex, e.Renderer!);
+            Draw(layerEntries[nextLayer++], context);
+            drawn++;
         }
+
+        return drawn;
     }
 
     /// <summary>
