@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tiptoe.Engine;
 
@@ -28,6 +29,7 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// Drawn for every moved sprite and every recorded call: the processor's own minimum and maximum stand in for
     /// the ones that order signed zeros and NaN, which the corners of a drawable box never need.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Rect AroundMapped(Rect box, in Matrix3x2 m)
     {
         if (m.M12 != 0f || m.M21 != 0f)

@@ -290,9 +290,10 @@ public sealed class RenderPipeline
     /// <summary>A transform with renderers moved (or one above it did): their boxes and matrices follow it.</summary>
     internal void Moved(Transform transform)
     {
-        if (transform.SoleDrawSlot >= 0)
+        var slot = transform.SoleDrawSlot;
+        if (slot >= 0)
         {
-            _stale[transform.SoleDrawSlot] |= MovedOnly;
+            _stale[slot] |= MovedOnly;
             _anyMoved = true;
         }
         else if (!transform.InRenderMovedList)
@@ -740,9 +741,8 @@ public sealed class RenderPipeline
 
             stale[slot] = 0;
             ref var f = ref flat[slot];
-            var m = transform.FlatPlacement(out var depth);
-            f.LocalToWorld = m;
-            f.Box = Rect.AroundMapped(k.LocalBox, m);
+            var depth = transform.PlaceFlat(ref f.LocalToWorld);
+            f.Box = Rect.AroundMapped(k.LocalBox, f.LocalToWorld);
             if (k.Depth != depth)
             {
                 k.Depth = depth;
@@ -999,10 +999,26 @@ public sealed class RenderPipeline
     }
 
     /// <summary>What a pass reads of a plain vector sprite: its local-to-world matrix, world box, tint, drawing and mirroring.</summary>
-    private record struct FlatDraw(Matrix3x2 LocalToWorld, Rect Box, Color Tint, VectorDrawing Drawing, bool FlipX, bool FlipY);
+    /// <remarks>Fields, not properties: a move writes its matrix in place.</remarks>
+    private struct FlatDraw(Matrix3x2 localToWorld, Rect box, Color tint, VectorDrawing drawing, bool flipX, bool flipY)
+    {
+        public Matrix3x2 LocalToWorld = localToWorld;
+        public Rect Box = box;
+        public readonly Color Tint = tint;
+        public readonly VectorDrawing Drawing = drawing;
+        public readonly bool FlipX = flipX;
+        public readonly bool FlipY = flipY;
+    }
 
     /// <summary>What taking a plain vector sprite again reads: its sprite, transform, drawing version, local box and depth.</summary>
-    private record struct FlatKeep(Sprite Sprite, Transform Transform, int DrawingVersion, Rect LocalBox, float Depth);
+    private struct FlatKeep(Sprite sprite, Transform transform, int drawingVersion, Rect localBox, float depth)
+    {
+        public readonly Sprite Sprite = sprite;
+        public readonly Transform Transform = transform;
+        public readonly int DrawingVersion = drawingVersion;
+        public readonly Rect LocalBox = localBox;
+        public float Depth = depth;
+    }
 
     private readonly struct DrawEntryComparer : IComparer<DrawEntry>
     {

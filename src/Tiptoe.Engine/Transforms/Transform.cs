@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tiptoe.Engine;
 
@@ -177,21 +178,28 @@ public class Transform : Component, ISiblingSlot
     }
 
     /// <summary>
-    /// <see cref="LocalToWorld2D"/> for the pipeline, which asks it of every moved sprite in every frame. A root
-    /// without children that is not rotated is not composed: its matrix is its scale and position, read from its own
-    /// values, and it stays dirty, marked so that its next change is still reported.
+    /// <see cref="LocalToWorld2D"/> for the pipeline, which asks it of every moved sprite in every frame, written
+    /// into its place; returns the depth. A root without children that is not rotated is not composed: its matrix is
+    /// its scale and position, read from its own values, and it stays dirty, marked so that its next change is still
+    /// reported.
     /// </summary>
-    internal Matrix3x2 FlatPlacement(out float depth)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal float PlaceFlat(ref Matrix3x2 m)
     {
         if (_worldDirty && _parent is null && _childCount == 0 && _localRotation.IsIdentity)
         {
             _placementTaken = true;
-            var p = _localPosition;
-            depth = p.Z;
-            return new Matrix3x2(_localScale.X, 0f, 0f, _localScale.Y, p.X, p.Y);
+            m.M11 = _localScale.X;
+            m.M12 = 0f;
+            m.M21 = 0f;
+            m.M22 = _localScale.Y;
+            m.M31 = _localPosition.X;
+            m.M32 = _localPosition.Y;
+            return _localPosition.Z;
         }
 
-        return LocalToWorld2D(out depth);
+        m = LocalToWorld2D(out var depth);
+        return depth;
     }
 
     /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, kept until the transform or one above it changes.</summary>
