@@ -202,6 +202,27 @@ public class Transform : Component, ISiblingSlot
         return depth;
     }
 
+    /// <summary>
+    /// For the pipeline, while it hears of this transform's move: a root without children that is not rotated gives
+    /// its position and flat scale, which are its whole placement, and reports its next change again (true); any
+    /// other gives nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool GiveOwnPlacement(out Vector3 position, out Vector2 scale)
+    {
+        if (_parent is null && _childCount == 0 && _localRotation.IsIdentity)
+        {
+            _placementTaken = true;
+            position = _localPosition;
+            scale = new Vector2(_localScale.X, _localScale.Y);
+            return true;
+        }
+
+        position = default;
+        scale = default;
+        return false;
+    }
+
     /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, kept until the transform or one above it changes.</summary>
     public Matrix4x4 WorldToLocalMatrix
     {

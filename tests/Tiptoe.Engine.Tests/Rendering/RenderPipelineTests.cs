@@ -225,6 +225,26 @@ public sealed class RenderPipelineTests : RenderFixture
     }
 
     [Fact]
+    public void A_sprite_moved_for_many_frames_of_a_world_that_draws_no_pass_is_drawn_where_it_ended_once_a_camera_comes()
+    {
+        var s = MakeSprite("box", Vector3.Zero, Red, half: 0.5f);
+        var other = MakeSprite("other", new Vector3(0f, 3f, 0f), Blue, half: 0.5f);
+        for (var frame = 1; frame <= 300; frame++)
+        {
+            s.Transform.LocalPosition = new Vector3(frame % 7, 0f, -frame * 0.01f);
+            other.Transform.LocalPosition = new Vector3(-(frame % 5), 3f, 0f);
+            Host.Step();
+        }
+
+        MakeCamera(size: 5.4f).BackgroundColor = Sky;
+        Host.Step();
+        Assert.Equal(Red, Recorder.ColorAt(new Vector2(960f + (100f * (300 % 7)), 540f)));
+        Assert.Equal(Blue, Recorder.ColorAt(new Vector2(960f - (100f * (300 % 5)), 840f)));
+        Assert.Equal(Sky, Recorder.ColorAt(new Vector2(960f, 540f)));
+        Assert.Equal(-3f, s.Transform.Position.Z, 4);
+    }
+
+    [Fact]
     public void Disabled_inactive_spriteless_and_destroyed_renderers_are_not_drawn()
     {
         MakeCamera();
