@@ -122,8 +122,9 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawTexturedMesh(Mesh2D mesh, Texture2D texture, in Matrix3x2 toScreen, Color tint) =>
         _calls.Add(DrawCallKind.TexturedMesh, mesh, texture, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip);
 
+    // A texture call's box follows from its matrix, and is worked out when asked.
     public void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint) =>
-        _calls.Add(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, MapBox(new Rect(0f, 0f, 1f, 1f), toScreen), CurrentClip);
+        _calls.Add(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, default, CurrentClip);
 
     /// <summary>Records the characters drawn and the box of their cells on the screen.</summary>
     public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint)
@@ -288,31 +289,7 @@ public sealed class RecordingRenderer : IRenderer
                 Array.Resize(ref _items, _items.Length * 2);
             }
 
-            ref var c = ref _items[_count++];
-            c.Kind = kind;
-
-            // The buffer is reused from frame to frame and mostly holds the same references in the same places: a
-            // reference written costs a write barrier, a reference compared does not.
-            if (!ReferenceEquals(c.Mesh, mesh))
-            {
-                c.Mesh = mesh;
-            }
-
-            if (!ReferenceEquals(c.Texture, texture))
-            {
-                c.Texture = texture;
-            }
-
-            if (!ReferenceEquals(c.Glyphs, glyphs))
-            {
-                c.Glyphs = glyphs;
-            }
-
-            c.SourcePixels = sourcePixels;
-            c.ToScreen = toScreen;
-            c.Color = color;
-            c.ScreenBounds = screenBounds;
-            c.Clip = clip;
+            _items[_count++].Set(kind, mesh, kind == DrawCallKind.Text ? glyphs : texture, kind == DrawCallKind.Texture ? sourcePixels : screenBounds, toScreen, color, clip);
         }
 
         public void Restart()
