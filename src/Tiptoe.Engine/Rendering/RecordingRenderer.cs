@@ -109,6 +109,7 @@ public sealed class RecordingRenderer : IRenderer
         _clips.Clear();
         FrameWidth = width;
         FrameHeight = height;
+        TakeClip();
         FrameCount++;
         FrameEnded = false;
     }
@@ -162,6 +163,7 @@ public sealed class RecordingRenderer : IRenderer
     {
         var clip = Intersect(CurrentClip, screenRect);
         _clips.Add(clip);
+        TakeClip();
         _calls.Add(DrawCallKind.PushClip, null, null, default, Matrix3x2.Identity, default, clip, clip);
     }
 
@@ -174,6 +176,7 @@ public sealed class RecordingRenderer : IRenderer
         else
         {
             _clips.RemoveAt(_clips.Count - 1);
+            TakeClip();
         }
 
         _calls.Add(DrawCallKind.PopClip, null, null, default, Matrix3x2.Identity, default, CurrentClip, CurrentClip);
@@ -190,7 +193,10 @@ public sealed class RecordingRenderer : IRenderer
         FrameEnded = true;
     }
 
-    private Rect CurrentClip => _clips.Count > 0 ? _clips[^1] : new Rect(0f, 0f, FrameWidth, FrameHeight);
+    // The clip in force, kept beside the stack: every call reads it.
+    private Rect CurrentClip { get; set; }
+
+    private void TakeClip() => CurrentClip = _clips.Count > 0 ? _clips[^1] : new Rect(0f, 0f, FrameWidth, FrameHeight);
 
     private static Rect Intersect(Rect a, Rect b)
     {
