@@ -331,7 +331,9 @@ public sealed class RenderPipeline
             Array.Resize(ref _placed, count * 2);
         }
 
-        if (_flatKeep[slot].Transform is null || !transform.GiveOwnPlacement(out var position, out var scale))
+        // Whether the slot keeps a plain sprite is asked only when the note is followed: a renderer that is not
+        // plain is taken again from itself in every pass, so its note is let go of then.
+        if (!transform.GiveOwnPlacement(out var position, out var scale))
         {
             return false;
         }
@@ -358,7 +360,7 @@ public sealed class RenderPipeline
             var slot = p.Slot;
             ref var k = ref keep[slot];
 
-            // A slot let go of since is no longer kept.
+            // A slot let go of since, or one whose renderer is not a plain sprite, keeps no sprite.
             if (k.Transform is null)
             {
                 continue;
