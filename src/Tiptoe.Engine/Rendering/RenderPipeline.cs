@@ -61,9 +61,8 @@ public sealed class RenderPipeline
     private const int PrefetchAhead = 8;
     private bool _anyMoved;
 
-    // Where kept plain sprites on lone unrotated roots moved to since the last pass, in the order they moved.
-    private PlacedSprite[] _placed = new PlacedSprite[64];
-    private int _placedCount;
+    // Set when a sprite followed at its move changed its depth: the order is sorted before the next pass.
+    private bool _followedDepth;
     private int _groupVersion;
     private int _passDepth;
     private DrawEntry[] _captureEntries = Array.Empty<DrawEntry>();
@@ -297,7 +296,7 @@ public sealed class RenderPipeline
         var slot = transform.SoleDrawSlot;
         if (slot >= 0)
         {
-            if (_stale[slot] != 0 || _passDepth > 0 || !TakePlacement(transform, slot))
+            if (_stale[slot] != 0 || _passDepth > 0 || !FollowAtOnce(transform, slot))
             {
                 _stale[slot] |= MovedOnly;
                 _anyMoved = true;
@@ -313,73 +312,30 @@ public sealed class RenderPipeline
     }
 
     /// <summary>
-    /// Notes where a kept plain sprite on a lone unrotated root now is, while its transform is at hand: the next
-    /// pass follows it from the note and need not reach for the transform again. Such a transform reports each of
-    /// its changes, so a later one in the frame is noted after it. False, with nothing noted, for any other sprite
-    /// or once the notes run past twice the sprites (a world that draws no pass).
+    /// Follows the move of a kept plain sprite on a lone unrotated root at once, while its transform is at hand, so
+    /// the next pass need not reach for the transform again: its matrix, box and depth are taken from the
+    /// transform's own position and scale. Such a transform reports each of its changes, so what is kept is never
+    /// behind. False, with nothing taken, for any other sprite.
     /// </summary>
-    private bool TakePlacement(Transform transform, int slot)
+    private bool FollowAtOnce(Transform transform, int slot)
     {
-        var count = _placedCount;
-        if (count == _placed.Length)
-        {
-            if (count >= 2 * _slotCount && count >= 64)
-            {
-                return false;
-            }
-
-            Array.Resize(ref _placed, count * 2);
-        }
-
-        // Whether the slot keeps a plain sprite is asked only when the note is followed: a renderer that is not
-        // plain is taken again from itself in every pass, so its note is let go of then.
-        if (!transform.GiveOwnPlacement(out var position, out var scale))
+        ref var k = ref _flatKeep[slot];
+        if (!ReferenceEquals(k.Transform, transform) || !transform.GiveOwnPlacement(out var p, out var scale))
         {
             return false;
         }
 
-        ref var p = ref _placed[count];
-        p.Slot = slot;
-        p.Position = position;
-        p.Scale = scale;
-        _placedCount = count + 1;
-        return true;
-    }
-
-    /// <summary>Follows the noted placements in the order they were noted; true when a depth changed.</summary>
-    private bool FollowPlaced()
-    {
-        var depthChanged = false;
-        var placed = _placed;
-        var flat = _flat;
-        var keep = _flatKeep;
-        var count = Math.Min(_placedCount, placed.Length);
-        for (var i = 0; i < count; i++)
+        ref var f = ref _flat[slot];
+        f.LocalToWorld = new Matrix3x2(scale.X, 0f, 0f, scale.Y, p.X, p.Y);
+        f.Box = Rect.AroundMapped(k.LocalBox, f.LocalToWorld);
+        if (k.Depth != p.Z)
         {
-            ref readonly var p = ref placed[i];
-            var slot = p.Slot;
-            ref var k = ref keep[slot];
-
-            // A slot let go of since, or one whose renderer is not a plain sprite, keeps no sprite.
-            if (k.Transform is null)
-            {
-                continue;
-            }
-
-            ref var f = ref flat[slot];
-            f.LocalToWorld = new Matrix3x2(p.Scale.X, 0f, 0f, p.Scale.Y, p.Position.X, p.Position.Y);
-            f.Box = Rect.AroundMapped(k.LocalBox, f.LocalToWorld);
-            var depth = p.Position.Z;
-            if (k.Depth != depth)
-            {
-                k.Depth = depth;
-                _order[_orderOfSlot[slot]].Depth = depth;
-                depthChanged = true;
-            }
+            k.Depth = p.Z;
+            _order[_orderOfSlot[slot]].Depth = p.Z;
+            _followedDepth = true;
         }
 
-        _placedCount = 0;
-        return depthChanged;
+        return true;
     }
 
     private void NoteChange()
@@ -631,17 +587,8 @@ public sealed class RenderPipeline
         TakeMoved();
 
         // The groups' own keys are taken every pass and are not followed, so with groups the order is always sorted.
-        var keysChanged = grouped;
-        if (all)
-        {
-            // Every entry is taken again from its renderer.
-            _placedCount = 0;
-        }
-        else if (_placedCount > 0)
-        {
-            keysChanged |= FollowPlaced();
-        }
-
+        var keysChanged = grouped | _followedDepth;
+        _followedDepth = false;
         if (!all && _anyMoved)
         {
             keysChanged |= FollowMoves();
@@ -1095,14 +1042,6 @@ public sealed class RenderPipeline
         public readonly VectorDrawing Drawing = drawing;
         public readonly bool FlipX = flipX;
         public readonly bool FlipY = flipY;
-    }
-
-    /// <summary>Where a kept plain sprite on a lone unrotated root moved to: its slot, position and flat scale.</summary>
-    private struct PlacedSprite
-    {
-        public int Slot;
-        public Vector3 Position;
-        public Vector2 Scale;
     }
 
     /// <summary>What taking a plain vector sprite again reads: its sprite, transform, drawing version, local box and depth.</summary>

@@ -224,6 +224,42 @@ public sealed class RenderPipelineTests : RenderFixture
         Assert.Equal(-3.5f, s.Bounds.XMin, 4);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sprite_moved_and_given_a_new_order_in_one_frame_draws_at_its_new_place_in_its_new_order(bool moveFirst)
+    {
+        MakeCamera(size: 5.4f).BackgroundColor = Sky;
+        var a = MakeSprite("a", Vector3.Zero, Red, order: 0);
+        var b = MakeSprite("b", new Vector3(1f, 0f, 0f), Blue, order: 1);
+        Host.Step();
+        Assert.Equal(new[] { "a", "b" }, DrawnNames(a, b));
+
+        if (moveFirst)
+        {
+            a.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+            a.SortingOrder = 2;
+        }
+        else
+        {
+            a.SortingOrder = 2;
+            a.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        }
+
+        Host.Step();
+        Assert.Equal(new[] { "b", "a" }, DrawnNames(a, b));
+        Assert.Equal(Red, Recorder.ColorAt(new Vector2(960f + 100f, 540f)));
+        Assert.Equal(Sky, Recorder.ColorAt(new Vector2(960f, 540f)));
+
+        // And moved alone in the next frames, it keeps that order.
+        a.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        Host.Step();
+        a.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        Host.Step();
+        Assert.Equal(new[] { "b", "a" }, DrawnNames(a, b));
+        Assert.Equal(Red, Recorder.ColorAt(new Vector2(960f + 100f, 540f)));
+    }
+
     [Fact]
     public void A_sprite_moved_for_many_frames_of_a_world_that_draws_no_pass_is_drawn_where_it_ended_once_a_camera_comes()
     {
