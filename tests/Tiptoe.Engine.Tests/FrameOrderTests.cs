@@ -96,6 +96,36 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
+    public void A_step_that_adds_many_behaviours_and_switches_off_a_later_one_skips_it_and_steps_the_new_ones_next_frame()
+    {
+        var a = new SceneObject("a").AddComponent<Named>();
+        var b = new SceneObject("b").AddComponent<Named>();
+        a.Log = _log;
+        b.Log = _log;
+        var added = new List<Named>();
+        a.OnStep = () =>
+        {
+            // Enough to outgrow what the frame's walk began with.
+            for (var i = 0; i < 100; i++)
+            {
+                var n = new SceneObject($"n{i}").AddComponent<Named>();
+                n.Log = _log;
+                added.Add(n);
+            }
+
+            b.Enabled = false;
+            added[50].Enabled = false;
+            a.OnStep = null;
+        };
+
+        _host.Step();
+        Assert.Equal(new[] { "a" }, _log);
+        _log.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "a" }.Concat(added.Where((_, i) => i != 50).Select(n => n.Name)), _log);
+    }
+
+    [Fact]
     public void A_failing_step_is_logged_and_the_rest_of_the_frame_runs()
     {
         using var log = EngineLog.Capture();

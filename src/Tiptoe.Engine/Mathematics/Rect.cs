@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tiptoe.Engine;
 
@@ -28,7 +29,26 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// Drawn for every moved sprite and every recorded call: the processor's own minimum and maximum stand in for
     /// the ones that order signed zeros and NaN, which the corners of a drawable box never need.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Rect AroundMapped(Rect box, in Matrix3x2 m)
+    {
+        if (m.M12 != 0f || m.M21 != 0f)
+        {
+            return AroundRotated(box, m);
+        }
+
+        // Not rotated: each axis maps on its own, so two opposite corners bound it. Plain arithmetic, no calls:
+        // it is inlined into the walks that take it for every sprite.
+        var x0 = (box.X * m.M11) + m.M31;
+        var x1 = ((box.X + box.Width) * m.M11) + m.M31;
+        var y0 = (box.Y * m.M22) + m.M32;
+        var y1 = ((box.Y + box.Height) * m.M22) + m.M32;
+        var xMin = x0 < x1 ? x0 : x1;
+        var yMin = y0 < y1 ? y0 : y1;
+        return new Rect(xMin, yMin, (x0 < x1 ? x1 : x0) - xMin, (y0 < y1 ? y1 : y0) - yMin);
+    }
+
+    private static Rect AroundRotated(Rect box, in Matrix3x2 m)
     {
         var p0 = Vector2.Transform(box.Min, m);
         var p1 = Vector2.Transform(new Vector2(box.XMax, box.YMin), m);

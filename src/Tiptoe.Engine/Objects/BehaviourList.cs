@@ -6,7 +6,9 @@ namespace Tiptoe.Engine;
 /// </summary>
 internal sealed class BehaviourList
 {
-    private readonly List<Behaviour?> _items = new();
+    // An array of its own rather than a list: the frame's walk reads it once per behaviour.
+    private Behaviour?[] _items = new Behaviour?[16];
+    private int _count;
     private readonly Func<Behaviour, int> _getSlot;
     private readonly Action<Behaviour, int> _setSlot;
     private int _holes;
@@ -17,9 +19,15 @@ internal sealed class BehaviourList
         _setSlot = setSlot;
     }
 
-    public int Count => _items.Count;
+    public int Count => _count;
 
-    public Behaviour? this[int index] => _items[index];
+    public Behaviour? this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>
+    /// The backing array, holding the behaviours in its first <see cref="Count"/> places; an addition may replace
+    /// it, so a walk that runs behaviours takes it again for every one.
+    /// </summary>
+    internal Behaviour?[] Items => _items;
 
     public void Add(Behaviour b)
     {
@@ -28,8 +36,13 @@ internal sealed class BehaviourList
             return;
         }
 
-        _setSlot(b, _items.Count);
-        _items.Add(b);
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        _setSlot(b, _count);
+        _items[_count++] = b;
     }
 
     public void Remove(Behaviour b)
@@ -54,7 +67,7 @@ internal sealed class BehaviourList
         }
 
         var write = 0;
-        for (var read = 0; read < _items.Count; read++)
+        for (var read = 0; read < _count; read++)
         {
             var b = _items[read];
             if (b is null)
@@ -67,7 +80,8 @@ internal sealed class BehaviourList
             write++;
         }
 
-        _items.RemoveRange(write, _items.Count - write);
+        Array.Clear(_items, write, _count - write);
+        _count = write;
         _holes = 0;
     }
 }

@@ -617,49 +617,68 @@ public sealed class EngineWorld
 
     private void RunList(BehaviourList list, FrameStage stage)
     {
+        // The walk itself holds no handler, so its loop keeps its values in registers; a behaviour that throws is
+        // logged here and the walk goes on after it.
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var running = 0;
+        while (running < count)
+        {
+            try
+            {
+                RunFrom(list, stage, ref running, count);
+            }
+            catch (Exception e)
+            {
+                var b = list.Items[running];
+                EngineLog.Exception(e, b is null || b.IsDestroyed ? "destroyed object" : b.Name);
+                running++;
+            }
+        }
+
+        list.Compact();
+    }
+
+    /// <summary>Runs the behaviours from <paramref name="running"/> on, which holds the one running (count at the end).</summary>
+    private static void RunFrom(BehaviourList list, FrameStage stage, ref int running, int count)
+    {
+        for (var i = running; i < count; i++)
         {
             // Over many behaviours, each waits on memory for itself and for the transform it mostly moves: a few
-            // behaviours ahead, the next ones are asked for, and a few closer, their transforms.
+            // behaviours ahead, the next ones are asked for, and a few closer, their transforms. The array is taken
+            // again for every behaviour, as a behaviour that adds others may replace it.
+            var items = list.Items;
             if (i + (2 * StepPrefetchAhead) < count)
             {
-                CachePrefetch.Object(list[i + (2 * StepPrefetchAhead)], 128);
+                CachePrefetch.Object(items[i + (2 * StepPrefetchAhead)], 128);
             }
 
             if (i + StepPrefetchAhead < count)
             {
-                CachePrefetch.Object(list[i + StepPrefetchAhead]?.AttachedTransform, Transform.HotBytes);
+                CachePrefetch.Object(items[i + StepPrefetchAhead]?.AttachedTransform, Transform.HotBytes);
             }
 
-            var b = list[i];
+            var b = items[i];
             if (b is null || !b.Started)
             {
                 continue;
             }
 
-            try
+            running = i;
+            switch (stage)
             {
-                switch (stage)
-                {
-                    case FrameStage.Step:
-                        b.Step();
-                        break;
-                    case FrameStage.LateStep:
-                        b.LateStep();
-                        break;
-                    default:
-                        b.PhysicsStep();
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(e, b.IsDestroyed ? "destroyed object" : b.Name);
+                case FrameStage.Step:
+                    b.Step();
+                    break;
+                case FrameStage.LateStep:
+                    b.LateStep();
+                    break;
+                default:
+                    b.PhysicsStep();
+                    break;
             }
         }
 
-        list.Compact();
+        running = count;
     }
 
     private void RunSystems(FrameStage stage)

@@ -3,18 +3,24 @@ using System.Numerics;
 namespace Tiptoe.Engine;
 
 /// <summary>One call a <see cref="RecordingRenderer"/> saw, with where it landed on the screen.</summary>
+/// <remarks>
+/// Kept small, as a recorder writes one for every sprite of every frame: the texture and the glyphs share a field,
+/// as no call has both, and so do a texture call's region and every other call's screen box, as a texture call's
+/// box follows from its matrix alone.
+/// </remarks>
 public struct DrawCall
 {
+    private object? _textureOrGlyphs;
+    private Rect _regionOrBounds;
+
     internal DrawCall(DrawCallKind kind, Mesh2D? mesh, Texture2D? texture, Rect sourcePixels, Matrix3x2 toScreen, Color color, Rect screenBounds, Rect clip, GlyphRun? glyphs = null)
     {
-        Glyphs = glyphs;
         Kind = kind;
         Mesh = mesh;
-        Texture = texture;
-        SourcePixels = sourcePixels;
+        _textureOrGlyphs = kind == DrawCallKind.Text ? glyphs : texture;
+        _regionOrBounds = kind == DrawCallKind.Texture ? sourcePixels : screenBounds;
         ToScreen = toScreen;
         Color = color;
-        ScreenBounds = screenBounds;
         Clip = clip;
     }
 
@@ -24,16 +30,16 @@ public struct DrawCall
     public Mesh2D? Mesh { readonly get; internal set; }
 
     /// <summary>The glyphs of a text call (the drawer's own run, as it is now).</summary>
-    public GlyphRun? Glyphs { readonly get; internal set; }
+    public readonly GlyphRun? Glyphs => Kind == DrawCallKind.Text ? _textureOrGlyphs as GlyphRun : null;
 
     /// <summary>The characters of a text call.</summary>
     public readonly string? Text => Glyphs?.Text;
 
     /// <summary>The texture of a texture or textured-mesh call.</summary>
-    public Texture2D? Texture { readonly get; internal set; }
+    public readonly Texture2D? Texture => Kind == DrawCallKind.Text ? null : _textureOrGlyphs as Texture2D;
 
     /// <summary>The texture region of a texture call, in pixels.</summary>
-    public Rect SourcePixels { readonly get; internal set; }
+    public readonly Rect SourcePixels => Kind == DrawCallKind.Texture ? _regionOrBounds : default;
 
     /// <summary>The matrix of a mesh or texture call (identity otherwise).</summary>
     public Matrix3x2 ToScreen { readonly get; internal set; }
@@ -45,11 +51,31 @@ public struct DrawCall
     /// The screen box the call covers: the rectangle of a clear or clip, the box around the mapped mesh bounds or
     /// texture square otherwise.
     /// </summary>
-    public Rect ScreenBounds { readonly get; internal set; }
+    public readonly Rect ScreenBounds => Kind == DrawCallKind.Texture ? Rect.AroundMapped(new Rect(0f, 0f, 1f, 1f), ToScreen) : _regionOrBounds;
 
     /// <summary>The clip rectangle in force when the call was made (the whole frame when none).</summary>
     public Rect Clip { readonly get; internal set; }
 
     /// <summary>The screen position of a point given in the call's own space (mesh units, or the texture's unit square).</summary>
     public readonly Vector2 ToScreenPoint(Vector2 local) => Vector2.Transform(local, ToScreen);
+
+    /// <summary>Writes a call in place, comparing references before writing them: a recorder reuses its calls from frame to frame, and a reference written costs a write barrier.</summary>
+    internal void Set(DrawCallKind kind, Mesh2D? mesh, object? textureOrGlyphs, Rect regionOrBounds, in Matrix3x2 toScreen, Color color, Rect clip)
+    {
+        Kind = kind;
+        if (!ReferenceEquals(Mesh, mesh))
+        {
+            Mesh = mesh;
+        }
+
+        if (!ReferenceEquals(_textureOrGlyphs, textureOrGlyphs))
+        {
+            _textureOrGlyphs = textureOrGlyphs;
+        }
+
+        _regionOrBounds = regionOrBounds;
+        ToScreen = toScreen;
+        Color = color;
+        Clip = clip;
+    }
 }

@@ -109,6 +109,7 @@ public sealed class RecordingRenderer : IRenderer
         _clips.Clear();
         FrameWidth = width;
         FrameHeight = height;
+        TakeClip();
         FrameCount++;
         FrameEnded = false;
     }
@@ -122,8 +123,9 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawTexturedMesh(Mesh2D mesh, Texture2D texture, in Matrix3x2 toScreen, Color tint) =>
         _calls.Add(DrawCallKind.TexturedMesh, mesh, texture, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip);
 
+    // A texture call's box follows from its matrix, and is worked out when asked.
     public void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint) =>
-        _calls.Add(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, MapBox(new Rect(0f, 0f, 1f, 1f), toScreen), CurrentClip);
+        _calls.Add(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, default, CurrentClip);
 
     /// <summary>Records the characters drawn and the box of their cells on the screen.</summary>
     public void DrawText(GlyphRun glyphs, in Matrix3x2 toScreen, Color tint)
@@ -161,6 +163,7 @@ public sealed class RecordingRenderer : IRenderer
     {
         var clip = Intersect(CurrentClip, screenRect);
         _clips.Add(clip);
+        TakeClip();
         _calls.Add(DrawCallKind.PushClip, null, null, default, Matrix3x2.Identity, default, clip, clip);
     }
 
@@ -173,6 +176,7 @@ public sealed class RecordingRenderer : IRenderer
         else
         {
             _clips.RemoveAt(_clips.Count - 1);
+            TakeClip();
         }
 
         _calls.Add(DrawCallKind.PopClip, null, null, default, Matrix3x2.Identity, default, CurrentClip, CurrentClip);
@@ -189,7 +193,10 @@ public sealed class RecordingRenderer : IRenderer
         FrameEnded = true;
     }
 
-    private Rect CurrentClip => _clips.Count > 0 ? _clips[^1] : new Rect(0f, 0f, FrameWidth, FrameHeight);
+    // The clip in force, kept beside the stack: every call reads it.
+    private Rect CurrentClip { get; set; }
+
+    private void TakeClip() => CurrentClip = _clips.Count > 0 ? _clips[^1] : new Rect(0f, 0f, FrameWidth, FrameHeight);
 
     private static Rect Intersect(Rect a, Rect b)
     {
@@ -288,16 +295,7 @@ public sealed class RecordingRenderer : IRenderer
                 Array.Resize(ref _items, _items.Length * 2);
             }
 
-            ref var c = ref _items[_count++];
-            c.Kind = kind;
-            c.Mesh = mesh;
-            c.Texture = texture;
-            c.Glyphs = glyphs;
-            c.SourcePixels = sourcePixels;
-            c.ToScreen = toScreen;
-            c.Color = color;
-            c.ScreenBounds = screenBounds;
-            c.Clip = clip;
+            _items[_count++].Set(kind, mesh, kind == DrawCallKind.Text ? glyphs : texture, kind == DrawCallKind.Texture ? sourcePixels : screenBounds, toScreen, color, clip);
         }
 
         public void Restart()

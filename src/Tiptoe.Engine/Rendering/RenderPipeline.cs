@@ -28,7 +28,9 @@ public sealed class RenderPipeline
     // What a plain vector sprite draws, by its renderer's draw slot, kept between passes: such an entry is taken
     // again only when it was marked stale (a setter, a move of its transform, leaving), when what it shares changed
     // (its drawing, the sorting layers, the groups), or when it is not plain. Everything else is drawn from here.
-    private FlatSprite[] _flat = new FlatSprite[64];
+    // What a pass reads of it (_flat) is kept apart from what only taking it again reads (_flatKeep).
+    private FlatDraw[] _flat = new FlatDraw[64];
+    private FlatKeep[] _flatKeep = new FlatKeep[64];
     private byte[] _stale = new byte[64];
     private int[] _freeSlots = new int[16];
     private int _freeCount;
@@ -58,6 +60,9 @@ public sealed class RenderPipeline
     // How many sprites ahead a walk asks for the next transforms to be brought into the cache.
     private const int PrefetchAhead = 8;
     private bool _anyMoved;
+
+    // Set when a sprite followed at its move changed its depth: the order is sorted before the next pass.
+    private bool _followedDepth;
     private int _groupVersion;
     private int _passDepth;
     private DrawEntry[] _captureEntries = Array.Empty<DrawEntry>();
@@ -288,10 +293,14 @@ public sealed class RenderPipeline
     /// <summary>A transform with renderers moved (or one above it did): their boxes and matrices follow it.</summary>
     internal void Moved(Transform transform)
     {
-        if (transform.SoleDrawSlot >= 0)
+        var slot = transform.SoleDrawSlot;
+        if (slot >= 0)
         {
-            _stale[transform.SoleDrawSlot] |= MovedOnly;
-            _anyMoved = true;
+            if (_stale[slot] != 0 || _passDepth > 0 || !FollowAtOnce(transform, slot))
+            {
+                _stale[slot] |= MovedOnly;
+                _anyMoved = true;
+            }
         }
         else if (!transform.InRenderMovedList)
         {
@@ -300,6 +309,33 @@ public sealed class RenderPipeline
         }
 
         NoteChange();
+    }
+
+    /// <summary>
+    /// Follows the move of a kept plain sprite on a lone unrotated root at once, while its transform is at hand, so
+    /// the next pass need not reach for the transform again: its matrix, box and depth are taken from the
+    /// transform's own position and scale. Such a transform reports each of its changes, so what is kept is never
+    /// behind. False, with nothing taken, for any other sprite.
+    /// </summary>
+    private bool FollowAtOnce(Transform transform, int slot)
+    {
+        ref var k = ref _flatKeep[slot];
+        if (!ReferenceEquals(k.Transform, transform) || !transform.GiveOwnPlacement(out var p, out var scale))
+        {
+            return false;
+        }
+
+        ref var f = ref _flat[slot];
+        f.LocalToWorld = new Matrix3x2(scale.X, 0f, 0f, scale.Y, p.X, p.Y);
+        f.Box = Rect.AroundMapped(k.LocalBox, f.LocalToWorld);
+        if (k.Depth != p.Z)
+        {
+            k.Depth = p.Z;
+            _order[_orderOfSlot[slot]].Depth = p.Z;
+            _followedDepth = true;
+        }
+
+        return true;
     }
 
     private void NoteChange()
@@ -320,6 +356,7 @@ public sealed class RenderPipeline
         if (_slotCount == _flat.Length)
         {
             Array.Resize(ref _flat, _flat.Length * 2);
+            Array.Resize(ref _flatKeep, _flatKeep.Length * 2);
             Array.Resize(ref _stale, _stale.Length * 2);
             Array.Resize(ref _orderOfSlot, _orderOfSlot.Length * 2);
         }
@@ -332,6 +369,7 @@ public sealed class RenderPipeline
         var slot = r.DrawSlot;
         r.DrawSlot = -1;
         _flat[slot] = default;
+        _flatKeep[slot] = default;
         _stale[slot] = 0;
         if (_freeCount == _freeSlots.Length)
         {
@@ -474,30 +512,20 @@ public sealed class RenderPipeline
         _passDepth++;
         try
         {
-            for (var i = 0; i < _orderCount; i++)
+            // A kept sprite that fails to draw is logged here, and the walk goes on after it.
+            var at = 0;
+            while (at < _orderCount)
             {
-                ref readonly var e = ref _order[i];
-                if ((mask & e.LayerBit) == 0 || !(e.Flat ? _flat[e.Slot].Box : e.Box).Overlaps(view))
+                try
                 {
-                    continue;
+                    DrawKept(context, view, mask, buffer, layers, ref at, ref nextLayer, ref drawn);
                 }
-
-                while (nextLayer < layers && Compare(buffer[nextLayer], e) < 0)
+                catch (Exception ex)
                 {
-                    Draw(buffer[nextLayer++], context);
+                    EngineLog.Exception(ex, _order[at].Renderer!);
                     drawn++;
+                    at++;
                 }
-
-                if (e.Flat && !_changedInPass)
-                {
-                    DrawFlat(e, context);
-                }
-                else
-                {
-                    Draw(e, context);
-                }
-
-                drawn++;
             }
 
             while (nextLayer < layers)
@@ -559,7 +587,8 @@ public sealed class RenderPipeline
         TakeMoved();
 
         // The groups' own keys are taken every pass and are not followed, so with groups the order is always sorted.
-        var keysChanged = grouped;
+        var keysChanged = grouped | _followedDepth;
+        _followedDepth = false;
         if (!all && _anyMoved)
         {
             keysChanged |= FollowMoves();
@@ -583,7 +612,7 @@ public sealed class RenderPipeline
         for (var read = 0; read < _orderCount; read++)
         {
             ref var e = ref _order[read];
-            if (e.Flat && !all && (_stale[e.Slot] & (MovedOnly | Changed)) == 0 && !SharedChanged(_flat[e.Slot]))
+            if (e.Flat && !all && (_stale[e.Slot] & (MovedOnly | Changed)) == 0 && !SharedChanged(e.Slot))
             {
                 if (write != read)
                 {
@@ -691,21 +720,24 @@ public sealed class RenderPipeline
         var drawable = r.HasContent;
         var layerBit = drawable ? 1 << (r.SceneObject.Layer & 31) : 0;
         var box = drawable ? r.Bounds : default;
-        var flat = drawable && KeepFlat(r, ref _flat[r.DrawSlot]);
+        var flat = drawable && KeepFlat(r, ref _flat[r.DrawSlot], ref _flatKeep[r.DrawSlot]);
         return new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null, group, layerBit, box, r.DrawSlot, flat);
     }
 
     /// <summary>Keeps what a plain vector sprite draws; false (and nothing kept) for every other renderer.</summary>
-    private static bool KeepFlat(WorldRenderer r, ref FlatSprite f)
+    private static bool KeepFlat(WorldRenderer r, ref FlatDraw f, ref FlatKeep k)
     {
         if (r is not SpriteRenderer { Material: null, DrawMode: SpriteDrawMode.Simple, Sprite: { IsDestroyed: false, Drawing: { } drawing } sprite } s)
         {
             f = default;
+            k = default;
             return false;
         }
 
         // Taking the matrix also brings the transform up to date, so its next move is reported again.
-        f = new FlatSprite(WorldRenderer.LocalToWorld2D(s.Transform), s.Color, sprite, drawing, drawing.Version, s.FlipX, s.FlipY, s.Transform, s.LocalBounds, s.Transform.Position.Z, s.Bounds);
+        var transform = s.Transform;
+        f = new FlatDraw(WorldRenderer.LocalToWorld2D(transform), s.Bounds, s.Color, drawing, s.FlipX, s.FlipY);
+        k = new FlatKeep(sprite, transform, drawing.Version, s.LocalBounds, transform.Position.Z);
         return true;
     }
 
@@ -718,26 +750,36 @@ public sealed class RenderPipeline
     private bool FollowMoves()
     {
         var depthChanged = false;
-        for (var slot = 0; slot < _slotCount; slot++)
+        var stale = _stale;
+        var flat = _flat;
+        var keep = _flatKeep;
+        var count = Math.Min(_slotCount, Math.Min(stale.Length, Math.Min(flat.Length, keep.Length)));
+        for (var slot = 0; slot < count; slot++)
         {
-            if (slot + PrefetchAhead < _slotCount && _stale[slot + PrefetchAhead] == MovedOnly)
+            var ahead = slot + PrefetchAhead;
+            if (ahead < count && stale[ahead] == MovedOnly)
             {
-                CachePrefetch.Object(_flat[slot + PrefetchAhead].Transform, Transform.HotBytes);
+                CachePrefetch.Object(keep[ahead].Transform, Transform.HotBytes);
             }
 
-            if (_stale[slot] != MovedOnly || _flat[slot].Transform is not { } transform)
+            if (stale[slot] != MovedOnly)
             {
                 continue;
             }
 
-            _stale[slot] = 0;
-            ref var f = ref _flat[slot];
-            var m = transform.LocalToWorld2D(out var depth);
-            f.LocalToWorld = m;
-            f.Box = Rect.AroundMapped(f.LocalBox, m);
-            if (f.Depth != depth)
+            ref var k = ref keep[slot];
+            if (k.Transform is not { } transform)
             {
-                f.Depth = depth;
+                continue;
+            }
+
+            stale[slot] = 0;
+            ref var f = ref flat[slot];
+            var depth = transform.PlaceFlat(ref f.LocalToWorld);
+            f.Box = Rect.AroundMapped(k.LocalBox, f.LocalToWorld);
+            if (k.Depth != depth)
+            {
+                k.Depth = depth;
                 _order[_orderOfSlot[slot]].Depth = depth;
                 depthChanged = true;
             }
@@ -746,7 +788,7 @@ public sealed class RenderPipeline
         return depthChanged;
     }
 
-    private static bool SharedChanged(in FlatSprite f) => f.Sprite.IsDestroyed || f.Drawing.Version != f.DrawingVersion;
+    private bool SharedChanged(int slot) => _flatKeep[slot].Sprite.IsDestroyed || _flat[slot].Drawing.Version != _flatKeep[slot].DrawingVersion;
 
     /// <summary>Marks stale the renderers on the transforms that moved since the last pass.</summary>
     private void TakeMoved()
@@ -774,24 +816,82 @@ public sealed class RenderPipeline
         _moved.Clear();
     }
 
-    /// <summary>Draws a plain vector sprite from what was kept of it, as its renderer would draw it.</summary>
-    private void DrawFlat(in DrawEntry e, in RenderContext context)
+    /// <summary>
+    /// Draws the kept order from <paramref name="at"/> on, merged with the camera's layers: plain vector sprites from
+    /// what was kept of them, as their renderers would draw them, the others by their renderers. It holds no handler,
+    /// so its loop keeps its values in registers; <paramref name="at"/> holds the entry being drawn, for the handler
+    /// around it, and the order's end once done.
+    /// </summary>
+    private void DrawKept(in RenderContext context, Rect view, int mask, DrawEntry[] layerEntries, int layers, ref int at, ref int nextLayer, ref int drawn)
     {
-        ref readonly var f = ref _flat[e.Slot];
-        try
+        var order = _order;
+        var flat = _flat;
+        var count = Math.Min(_orderCount, order.Length);
+        var worldToScreen = context.WorldToScreen;
+        var renderer = context.Renderer;
+        var n = drawn;
+        for (var i = at; i < count; i++)
         {
-            var localToScreen = f.LocalToWorld * context.WorldToScreen;
-            if (f.FlipX || f.FlipY)
+            ref readonly var e = ref order[i];
+            if ((mask & e.LayerBit) == 0)
             {
-                localToScreen = Matrix3x2.CreateScale(f.FlipX ? -1f : 1f, f.FlipY ? -1f : 1f) * localToScreen;
+                continue;
             }
 
-            context.Renderer.DrawMesh(f.Drawing.Mesh, localToScreen, f.Tint);
+            if (e.Flat && !_changedInPass)
+            {
+                ref readonly var f = ref flat[e.Slot];
+                if (!f.Box.Overlaps(view))
+                {
+                    continue;
+                }
+
+                if (nextLayer < layers)
+                {
+                    n = DrawLayersBefore(e, context, layerEntries, layers, ref nextLayer, n);
+                }
+
+                at = i;
+                drawn = n;
+                var localToScreen = f.LocalToWorld * worldToScreen;
+                if (f.FlipX || f.FlipY)
+                {
+                    localToScreen = Matrix3x2.CreateScale(f.FlipX ? -1f : 1f, f.FlipY ? -1f : 1f) * localToScreen;
+                }
+
+                renderer.DrawMesh(f.Drawing.Mesh, localToScreen, f.Tint);
+            }
+            else
+            {
+                if (!(e.Flat ? flat[e.Slot].Box : e.Box).Overlaps(view))
+                {
+                    continue;
+                }
+
+                if (nextLayer < layers)
+                {
+                    n = DrawLayersBefore(e, context, layerEntries, layers, ref nextLayer, n);
+                }
+
+                Draw(e, context);
+            }
+
+            n++;
         }
-        catch (Exception ex)
+
+        at = count;
+        drawn = n;
+    }
+
+    private static int DrawLayersBefore(in DrawEntry e, in RenderContext context, DrawEntry[] layerEntries, int layers, ref int nextLayer, int drawn)
+    {
+        while (nextLayer < layers && Compare(layerEntries[nextLayer], e) < 0)
         {
-            EngineLog.Exception(ex, e.Renderer!);
+            Draw(layerEntries[nextLayer++], context);
+            drawn++;
         }
+
+        return drawn;
     }
 
     /// <summary>
@@ -932,8 +1032,27 @@ public sealed class RenderPipeline
         }
     }
 
-    /// <summary>What a plain vector sprite draws: its local-to-world matrix, tint, mirroring and drawing.</summary>
-    private record struct FlatSprite(Matrix3x2 LocalToWorld, Color Tint, Sprite Sprite, VectorDrawing Drawing, int DrawingVersion, bool FlipX, bool FlipY, Transform Transform, Rect LocalBox, float Depth, Rect Box);
+    /// <summary>What a pass reads of a plain vector sprite: its local-to-world matrix, world box, tint, drawing and mirroring.</summary>
+    /// <remarks>Fields, not properties: a move writes its matrix in place.</remarks>
+    private struct FlatDraw(Matrix3x2 localToWorld, Rect box, Color tint, VectorDrawing drawing, bool flipX, bool flipY)
+    {
+        public Matrix3x2 LocalToWorld = localToWorld;
+        public Rect Box = box;
+        public readonly Color Tint = tint;
+        public readonly VectorDrawing Drawing = drawing;
+        public readonly bool FlipX = flipX;
+        public readonly bool FlipY = flipY;
+    }
+
+    /// <summary>What taking a plain vector sprite again reads: its sprite, transform, drawing version, local box and depth.</summary>
+    private struct FlatKeep(Sprite sprite, Transform transform, int drawingVersion, Rect localBox, float depth)
+    {
+        public readonly Sprite Sprite = sprite;
+        public readonly Transform Transform = transform;
+        public readonly int DrawingVersion = drawingVersion;
+        public readonly Rect LocalBox = localBox;
+        public float Depth = depth;
+    }
 
     private readonly struct DrawEntryComparer : IComparer<DrawEntry>
     {

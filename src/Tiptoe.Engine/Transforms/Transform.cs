@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tiptoe.Engine;
 
@@ -22,6 +23,10 @@ public class Transform : Component, ISiblingSlot
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private bool _worldDirty = true;
+
+    // Set when the pipeline read the placement of this root leaf without composing it: it stays dirty, and its next
+    // change must still be reported as a move.
+    private bool _placementTaken;
     private int _worldVersion;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     // Made on first use: most transforms never map world points back, and every object has a transform.
@@ -170,6 +175,52 @@ public class Transform : Component, ISiblingSlot
         ref readonly var m = ref _localToWorld;
         depth = m.M43;
         return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+    }
+
+    /// <summary>
+    /// <see cref="LocalToWorld2D"/> for the pipeline, which asks it of every moved sprite in every frame, written
+    /// into its place; returns the depth. A root without children that is not rotated is not composed: its matrix is
+    /// its scale and position, read from its own values, and it stays dirty, marked so that its next change is still
+    /// reported.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal float PlaceFlat(ref Matrix3x2 m)
+    {
+        if (_worldDirty && _parent is null && _childCount == 0 && _localRotation.IsIdentity)
+        {
+            _placementTaken = true;
+            m.M11 = _localScale.X;
+            m.M12 = 0f;
+            m.M21 = 0f;
+            m.M22 = _localScale.Y;
+            m.M31 = _localPosition.X;
+            m.M32 = _localPosition.Y;
+            return _localPosition.Z;
+        }
+
+        m = LocalToWorld2D(out var depth);
+        return depth;
+    }
+
+    /// <summary>
+    /// For the pipeline, while it hears of this transform's move: a root without children that is not rotated gives
+    /// its position and flat scale, which are its whole placement, and reports its next change again (true); any
+    /// other gives nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool GiveOwnPlacement(out Vector3 position, out Vector2 scale)
+    {
+        if (_parent is null && _childCount == 0 && _localRotation.IsIdentity)
+        {
+            _placementTaken = true;
+            position = _localPosition;
+            scale = new Vector2(_localScale.X, _localScale.Y);
+            return true;
+        }
+
+        position = default;
+        scale = default;
+        return false;
     }
 
     /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, kept until the transform or one above it changes.</summary>
@@ -421,12 +472,13 @@ public class Transform : Component, ISiblingSlot
     /// <summary>Marks world values of this transform and everything below as stale.</summary>
     protected void MarkDirty()
     {
-        if (_worldDirty)
+        if (_worldDirty && !_placementTaken)
         {
             // Children are already dirty too: dirtiness always flows down at once.
             return;
         }
 
+        _placementTaken = false;
         _worldDirty = true;
         _worldVersion++;
         if (ColliderCount > 0)
@@ -565,28 +617,27 @@ public class Transform : Component, ISiblingSlot
 
     private void Compose()
     {
-        // Scale × rotation × translation written out: the rotation's rows scaled, the position below them. Most
-        // transforms of a 2D scene are not rotated, and their rows are the scale alone.
+        // Scale × rotation × translation written out as rows: the rotation's rows scaled, the position below them.
+        // Most transforms of a 2D scene are not rotated, and their rows are the scale alone. Rows, not sixteen
+        // floats: the sixteen-argument constructor is not inlined and goes through the stack.
         var s = _localScale;
         var p = _localPosition;
-        Matrix4x4 local;
+        Vector4 x, y, z;
         if (_localRotation.IsIdentity)
         {
-            local = new Matrix4x4(
-                s.X, 0f, 0f, 0f,
-                0f, s.Y, 0f, 0f,
-                0f, 0f, s.Z, 0f,
-                p.X, p.Y, p.Z, 1f);
+            x = new Vector4(s.X, 0f, 0f, 0f);
+            y = new Vector4(0f, s.Y, 0f, 0f);
+            z = new Vector4(0f, 0f, s.Z, 0f);
         }
         else
         {
             var r = Matrix4x4.CreateFromQuaternion(_localRotation);
-            local = new Matrix4x4(
-                r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
-                r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
-                r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
-                p.X, p.Y, p.Z, 1f);
+            x = r.X * s.X;
+            y = r.Y * s.Y;
+            z = r.Z * s.Z;
         }
+
+        var local = Matrix4x4.Create(x, y, z, new Vector4(p, 1f));
         if (_parent is null)
         {
             _localToWorld = local;

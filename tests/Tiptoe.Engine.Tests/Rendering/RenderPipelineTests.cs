@@ -175,6 +175,112 @@ public sealed class RenderPipelineTests : RenderFixture
     }
 
     [Fact]
+    public void A_sprite_moved_in_every_frame_is_drawn_bounded_and_hit_where_it_is_with_what_it_carries()
+    {
+        MakeCamera(size: 5.4f).BackgroundColor = Sky;
+        var s = MakeSprite("box", Vector3.Zero, Red, half: 0.5f);
+        s.SceneObject.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        var physics = World.Physics;
+
+        // A lone unrotated sprite is placed by the pass from its own values; every later move must still count,
+        // whether nothing else asks where it is or its box and collider are asked too.
+        for (var frame = 1; frame <= 6; frame++)
+        {
+            s.Transform.LocalPosition = new Vector3(frame, 0f, 0f);
+            Host.Step();
+            Assert.Equal(Red, Recorder.ColorAt(new Vector2(960f + (100f * frame), 540f)));
+            Assert.Equal(Sky, Recorder.ColorAt(new Vector2(960f + (100f * frame) - 60f, 540f)));
+            if (frame > 3)
+            {
+                Assert.Equal(frame - 0.5f, s.Bounds.XMin, 4);
+                Assert.Same(s.SceneObject, physics.FirstAtPoint(new Vector2(frame, 0f))?.SceneObject);
+                Assert.Null(physics.FirstAtPoint(new Vector2(frame - 0.8f, 0f)));
+            }
+        }
+
+        Assert.Equal(new Vector3(6f, 0f, 0f), s.Transform.LocalToWorldMatrix.Translation);
+
+        // Moved twice between passes, then given a child that is moved with it, then turned.
+        s.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+        s.Transform.LocalPosition = new Vector3(-2f, 0f, 0f);
+        Host.Step();
+        Assert.Equal(Red, Recorder.ColorAt(new Vector2(960f - 200f, 540f)));
+        Assert.Equal(Sky, Recorder.ColorAt(new Vector2(960f - 100f, 540f)));
+
+        var child = MakeSprite("child", Vector3.Zero, Blue, half: 0.25f, order: 1);
+        child.Transform.SetParent(s.Transform, keepWorld: false);
+        child.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        Host.Step();
+        Assert.Equal(Blue, Recorder.ColorAt(new Vector2(960f - 200f, 540f + 200f)));
+
+        s.Transform.LocalPosition = new Vector3(-3f, 0f, 0f);
+        Host.Step();
+        Assert.Equal(Blue, Recorder.ColorAt(new Vector2(960f - 300f, 540f + 200f)));
+        Assert.Equal(Sky, Recorder.ColorAt(new Vector2(960f - 200f, 540f + 200f)));
+
+        s.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        Host.Step();
+        Assert.Equal(Blue, Recorder.ColorAt(new Vector2(960f - 300f - 200f, 540f)));
+        Assert.Equal(-3.5f, s.Bounds.XMin, 4);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sprite_moved_and_given_a_new_order_in_one_frame_draws_at_its_new_place_in_its_new_order(bool moveFirst)
+    {
+        MakeCamera(size: 5.4f).BackgroundColor = Sky;
+        var a = MakeSprite("a", Vector3.Zero, Red, order: 0);
+        var b = MakeSprite("b", new Vector3(1f, 0f, 0f), Blue, order: 1);
+        Host.Step();
+        Assert.Equal(new[] { "a", "b" }, DrawnNames(a, b));
+
+        if (moveFirst)
+        {
+            a.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+            a.SortingOrder = 2;
+        }
+        else
+        {
+            a.SortingOrder = 2;
+            a.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        }
+
+        Host.Step();
+        Assert.Equal(new[] { "b", "a" }, DrawnNames(a, b));
+        Assert.Equal(Red, Recorder.ColorAt(new Vector2(960f + 100f, 540f)));
+        Assert.Equal(Sky, Recorder.ColorAt(new Vector2(960f, 540f)));
+
+        // And moved alone in the next frames, it keeps that order.
+        a.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        Host.Step();
+        a.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        Host.Step();
+        Assert.Equal(new[] { "b", "a" }, DrawnNames(a, b));
+        Assert.Equal(Red, Recorder.ColorAt(new Vector2(960f + 100f, 540f)));
+    }
+
+    [Fact]
+    public void A_sprite_moved_for_many_frames_of_a_world_that_draws_no_pass_is_drawn_where_it_ended_once_a_camera_comes()
+    {
+        var s = MakeSprite("box", Vector3.Zero, Red, half: 0.5f);
+        var other = MakeSprite("other", new Vector3(0f, 3f, 0f), Blue, half: 0.5f);
+        for (var frame = 1; frame <= 300; frame++)
+        {
+            s.Transform.LocalPosition = new Vector3(frame % 7, 0f, -frame * 0.01f);
+            other.Transform.LocalPosition = new Vector3(-(frame % 5), 3f, 0f);
+            Host.Step();
+        }
+
+        MakeCamera(size: 5.4f).BackgroundColor = Sky;
+        Host.Step();
+        Assert.Equal(Red, Recorder.ColorAt(new Vector2(960f + (100f * (300 % 7)), 540f)));
+        Assert.Equal(Blue, Recorder.ColorAt(new Vector2(960f - (100f * (300 % 5)), 840f)));
+        Assert.Equal(Sky, Recorder.ColorAt(new Vector2(960f, 540f)));
+        Assert.Equal(-3f, s.Transform.Position.Z, 4);
+    }
+
+    [Fact]
     public void Disabled_inactive_spriteless_and_destroyed_renderers_are_not_drawn()
     {
         MakeCamera();
