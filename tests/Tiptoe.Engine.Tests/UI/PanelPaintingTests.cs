@@ -122,14 +122,16 @@ public sealed class PanelPaintingTests : IDisposable
         Assert.InRange(call.Glyphs!.Count, 30, 300);
         Assert.True(call.ScreenBounds.YMax >= call.Clip.YMin && call.ScreenBounds.YMin <= call.Clip.YMax, "What is drawn should reach into the window.");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        // Scrolled on down in each run: a run can be charged for the runtime's own one-off work.
+        var scrolled = 0;
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            log.ScrollOffset = new Vector2(0f, (i + 1) * 10f);
-            _host.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 20; i++)
+            {
+                log.ScrollOffset = new Vector2(0f, ++scrolled * 10f);
+                _host.Step();
+            }
+        }));
         call = Assert.Single(_recorder.Calls, c => c.Kind == DrawCallKind.Text);
         Assert.DoesNotContain("row00", Squash(call.Text!), StringComparison.Ordinal);
         Assert.InRange(call.Glyphs!.Count, 30, 300);
