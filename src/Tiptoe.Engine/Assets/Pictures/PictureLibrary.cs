@@ -184,6 +184,12 @@ public sealed class PictureLibrary : IFrameSystem
         {
             EngineLog.Error($"Picture {picture.Path} cannot be drawn: {picture.Error}. A magenta box stands in for it.");
         }
+        else if (RasterizeInBackground && _world.Clock.FrameCount == 0 && !(UseDiskCache && _disk.HasAnySize(picture.ContentHash)))
+        {
+            // What the first frame shows is made on it, all at once: the drawings of pictures asked for before it
+            // (and not yet on disk) are made side by side meanwhile, while the start-up goes on.
+            ThreadPool.UnsafeQueueUserWorkItem(static p => p.PrepareDrawing(), picture, preferLocal: false);
+        }
 
         _pictures[key] = picture;
         return picture;

@@ -27,7 +27,7 @@ public sealed class GlyphAtlasCache
     /// The atlas pixels kept once frames are counted (<see cref="NextFrame"/>): past it, atlases not drawn in the
     /// current frame go, least recently used first. What the current frame draws always stays.
     /// </summary>
-    public long MemoryBudgetBytes { get; set; } = 8L * 1024 * 1024;
+    public long MemoryBudgetBytes { get; set; } = 4L * 1024 * 1024;
 
     public int AtlasCount => _atlases.Count;
 
