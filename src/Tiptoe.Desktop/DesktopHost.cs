@@ -120,6 +120,8 @@ public sealed class DesktopHost
             StorageFolders.RemoveStaleTemporaries(DataRoot);
         }
 
+        // Opening the window waits on the display; how records are read is worked out beside it.
+        _ = RecordStore.PrepareInBackground();
         try
         {
             if (!OpenWindow())
