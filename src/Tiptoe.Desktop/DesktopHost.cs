@@ -120,8 +120,6 @@ public sealed class DesktopHost
             StorageFolders.RemoveStaleTemporaries(DataRoot);
         }
 
-        // Opening the window waits on the display; how records are read is worked out beside it.
-        _ = RecordStore.PrepareInBackground();
         try
         {
             if (!OpenWindow())

@@ -94,64 +94,6 @@ internal sealed class RecordReader
         _serializer.Populate(reader, record);
     }
 
-    /// <summary>
-    /// Works out the members of every record type in the assemblies (and of the types they hold) ahead of the first
-    /// read: the reflection it takes is most of a first record's cost, and the answers are shared by every world.
-    /// Safe beside reads on other threads.
-    /// </summary>
-    public static void PrepareContracts(IEnumerable<Assembly> assemblies)
-    {
-        var seen = new HashSet<Type>();
-        foreach (var assembly in assemblies)
-        {
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t is not null).ToArray()!;
-            }
-
-            foreach (var type in types)
-            {
-                if (!type.IsAbstract && !type.ContainsGenericParameters && typeof(AssetRecord).IsAssignableFrom(type))
-                {
-                    Prepare(type, seen, 0);
-                }
-            }
-        }
-    }
-
-    private static void Prepare(Type type, HashSet<Type> seen, int depth)
-    {
-        if (depth > 4 || type.ContainsGenericParameters || !seen.Add(type))
-        {
-            return;
-        }
-
-        switch (SharedResolver.ResolveContract(type))
-        {
-            case JsonObjectContract o:
-                foreach (var property in o.Properties)
-                {
-                    if (!property.Ignored && property.PropertyType is { } member)
-                    {
-                        Prepare(member, seen, depth + 1);
-                    }
-                }
-
-                break;
-            case JsonArrayContract { CollectionItemType: { } item }:
-                Prepare(item, seen, depth + 1);
-                break;
-            case JsonDictionaryContract { DictionaryValueType: { } value }:
-                Prepare(value, seen, depth + 1);
-                break;
-        }
-    }
-
     private sealed class RecordContractResolver : DefaultContractResolver
     {
         protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)

@@ -23,31 +23,6 @@ public sealed class RecordStore
         _reader = new RecordReader(this, templates, () => assets.Resources);
     }
 
-    /// <summary>
-    /// Starts working out, on a worker thread, how the record types of the loaded game assemblies are read, so the
-    /// first records read on the main thread skip that work; a start-up calls it before something slow of its own
-    /// (opening a window). Never throws; a failure only leaves the work to the first reads.
-    /// </summary>
-    public static Task PrepareInBackground()
-    {
-        var engine = typeof(RecordStore).Assembly;
-        var engineName = engine.GetName().Name;
-        return Task.Run(() =>
-        {
-            try
-            {
-                var assemblies = AppDomain.CurrentDomain.GetAssemblies()
-                    .Where(a => a == engine || (!a.IsDynamic && a.GetReferencedAssemblies().Any(r => r.Name == engineName)))
-                    .ToList();
-                RecordReader.PrepareContracts(assemblies);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Warning($"Record types could not be prepared ahead: {e.Message}");
-            }
-        });
-    }
-
     /// <summary>The folder record files are read from.</summary>
     public string Directory => Path.Combine(_assets.ContentRoot, Folder);
 
