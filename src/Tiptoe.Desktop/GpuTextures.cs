@@ -16,11 +16,23 @@ internal sealed class GpuTextures : IDisposable
     private readonly Dictionary<EngineTexture, GpuEntry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _sweep = new();
     private int _frame;
+    private long _destroyedSeen;
 
     public int Count => _textures.Count;
 
-    /// <summary>Counts a window frame, the clock by which unused textures are forgotten.</summary>
-    public void NextFrame() => _frame++;
+    /// <summary>
+    /// Counts a window frame, the clock by which unused textures are forgotten, and lets go of the card copies of
+    /// textures destroyed since the last frame: on a software driver they are the process's own memory.
+    /// </summary>
+    public void NextFrame()
+    {
+        _frame++;
+        if (_destroyedSeen != EngineTexture.DestroyedCount)
+        {
+            _destroyedSeen = EngineTexture.DestroyedCount;
+            Sweep(destroyedOnly: true);
+        }
+    }
 
     /// <summary>The card's copy of a texture, brought up to date; id 0 when it could not be uploaded.</summary>
     public GpuTexture Upload(EngineTexture texture)
@@ -63,15 +75,15 @@ internal sealed class GpuTextures : IDisposable
         return gpu;
     }
 
-    /// <summary>Lets go of textures that were destroyed or not drawn for a while.</summary>
-    public void Sweep()
+    /// <summary>Lets go of textures that were destroyed or (unless <paramref name="destroyedOnly"/>) not drawn for a while.</summary>
+    public void Sweep(bool destroyedOnly = false)
     {
         _sweep.Clear();
         foreach (var (texture, entry) in _textures)
         {
             // A texture whose pixels were let go keeps its card copy until it is destroyed (its owner bounds how
             // many there are): forgetting it would mean making all its pixels again on the frame it comes back.
-            if (texture.IsDestroyed || (texture.HasPixelsInMemory && _frame - entry.LastUsedFrame > ForgetUnusedAfterFrames))
+            if (texture.IsDestroyed || (!destroyedOnly && texture.HasPixelsInMemory && _frame - entry.LastUsedFrame > ForgetUnusedAfterFrames))
             {
                 _sweep.Add(texture);
             }

@@ -66,6 +66,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             _frame++;
             _textures.NextFrame();
+            _glyphs.NextFrame();
         }
 
         _letterbox = target

@@ -7,6 +7,7 @@ namespace Tiptoe.Engine;
 /// </summary>
 public sealed class Texture2D : EngineObject
 {
+    private static long _destroyedCount;
     private Color32[]? _pixels;
     private Func<Color32[]?>? _remake;
 
@@ -53,6 +54,9 @@ public sealed class Texture2D : EngineObject
     public int Width { get; private set; }
 
     public int Height { get; private set; }
+
+    /// <summary>How many textures were destroyed so far in this process, so a backend knows when to let go of its copies.</summary>
+    public static long DestroyedCount => Interlocked.Read(ref _destroyedCount);
 
     /// <summary>Rises with every <see cref="Apply"/>, so a backend knows to upload again.</summary>
     public int Version { get; private set; }
@@ -135,6 +139,12 @@ public sealed class Texture2D : EngineObject
 
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
+
+    internal override void DestroyNow()
+    {
+        base.DestroyNow();
+        Interlocked.Increment(ref _destroyedCount);
+    }
 
     private Color32[] Pixels()
     {

@@ -242,6 +242,34 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void Drawings_of_pictures_asked_for_before_the_first_frame_are_made_ahead_unless_the_disk_holds_their_pixels()
+    {
+        var (host, recorder) = NewHost();
+        var picture = host.World.Assets.Pictures.Load("art/dot.svg");
+        Assert.True(SpinWait.SpinUntil(() => picture.HasDrawing, 10000), "the drawing was not made ahead");
+        Place(host, "art/dot.svg", 2f);
+        host.Step();
+        AssertColor(Fill, recorder.ColorAt(new Vector2(960f, 540f)));
+
+        // The next run reads the first frame's pixels from the disk, so nothing draws the picture ahead.
+        var (again, againRecorder) = NewHost();
+        var cached = again.World.Assets.Pictures.Load("art/dot.svg");
+        Place(again, "art/dot.svg", 2f);
+        again.Step();
+        Assert.False(cached.HasDrawing);
+        Assert.Equal(1, again.World.Assets.Pictures.DiskReadCount);
+        AssertColor(Fill, againRecorder.ColorAt(new Vector2(960f, 540f)));
+
+        // Once frames run, a new picture waits for its first draw.
+        var (later, _) = NewHost();
+        later.World.Assets.Pictures.UseDiskCache = false;
+        later.Step();
+        var late = later.World.Assets.Pictures.Load("art/dot.svg");
+        Thread.Sleep(200);
+        Assert.False(late.HasDrawing);
+    }
+
+    [Fact]
     public void An_asynchronous_load_makes_the_pixels_off_the_main_thread_and_finishes_on_it()
     {
         var (host, recorder) = NewHost();

@@ -75,6 +75,32 @@ public sealed class GlyphAtlasTests : IDisposable
     }
 
     [Fact]
+    public void A_font_size_tween_keeps_the_atlases_within_the_memory_budget_and_never_drops_what_the_frame_draws()
+    {
+        // 96 px and more start at 512 × 512: 1 MB of pixels each.
+        var cache = new GlyphAtlasCache { MemoryBudgetBytes = 3L * 1024 * 1024 };
+        var held = new List<Texture2D>();
+        for (var size = 96; size < 116; size++)
+        {
+            cache.NextFrame();
+            var atlas = cache.Get(Font.Default, size);
+            atlas.Get('A');
+            held.Add(atlas.Texture);
+            Assert.True(cache.MemoryBytes <= cache.MemoryBudgetBytes, $"{cache.MemoryBytes} bytes at {size} px");
+        }
+
+        Assert.Equal(3, cache.AtlasCount);
+        Assert.All(held[..^3], t => Assert.True(t.IsDestroyed));
+        Assert.All(held[^3..], t => Assert.False(t.IsDestroyed));
+
+        // Sizes drawn in one frame all stay, even over the budget.
+        cache.NextFrame();
+        var frame = Enumerable.Range(200, 5).Select(size => cache.Get(Font.Default, size)).ToList();
+        Assert.All(frame, a => Assert.False(a.Texture.IsDestroyed));
+        Assert.Equal(5, cache.AtlasCount);
+    }
+
+    [Fact]
     public void A_busy_canvas_frame_allocates_nothing_in_steady_state()
     {
         var drawing = new AtlasRenderer();

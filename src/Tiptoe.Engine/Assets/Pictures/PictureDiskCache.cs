@@ -23,6 +23,20 @@ internal sealed class PictureDiskCache
 
     public string FileFor(string hash, int width, int height) => Path.Combine(Folder, $"{hash}-{width}x{height}.px");
 
+    /// <summary>Whether pixels of the picture with this hash are kept at any size; never throws.</summary>
+    public bool HasAnySize(string hash)
+    {
+        try
+        {
+            var folder = Folder;
+            return Directory.Exists(folder) && Directory.EnumerateFiles(folder, hash + "-*.px").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The cached pixels, or null when there are none or the file is damaged; never throws.</summary>
     public Color32[]? TryRead(string hash, int width, int height, out bool damaged)
     {

@@ -38,6 +38,7 @@ public sealed class PictureLibrary : IFrameSystem
     private readonly HashSet<RasterKey> _pending = new();
     private readonly HashSet<RasterKey> _failed = new();
     private readonly ConcurrentQueue<Job> _done = new();
+    private readonly ConcurrentQueue<SvgPicture> _ahead = new();
     private readonly List<(RasterKey Key, AssetHandle<Sprite> Handle, Sprite Sprite)> _waiting = new();
     private readonly List<Raster> _evict = new();
     private readonly List<RasterKey> _queue = new();
@@ -49,6 +50,7 @@ public sealed class PictureLibrary : IFrameSystem
     private int _diskReadCount;
     private int _remadeCount;
     private int _running;
+    private int _drawingAhead;
     private bool _closing;
     private bool _listening;
 
@@ -183,6 +185,13 @@ public sealed class PictureLibrary : IFrameSystem
         if (!picture.IsReady)
         {
             EngineLog.Error($"Picture {picture.Path} cannot be drawn: {picture.Error}. A magenta box stands in for it.");
+        }
+        else if (RasterizeInBackground && _world.Clock.FrameCount == 0 && !(UseDiskCache && _disk.HasAnySize(picture.ContentHash)))
+        {
+            // What the first frame shows is made on it, all at once: the drawings of pictures asked for before it
+            // (and not yet on disk) are made side by side meanwhile, while the start-up goes on.
+            _ahead.Enqueue(picture);
+            StartDrawingAhead();
         }
 
         _pictures[key] = picture;
@@ -636,6 +645,44 @@ public sealed class PictureLibrary : IFrameSystem
                 _queue.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>Starts a worker on the drawings to make ahead unless as many as make pixels run already.</summary>
+    private void StartDrawingAhead()
+    {
+        if (Interlocked.Increment(ref _drawingAhead) > MaxWorkers)
+        {
+            Interlocked.Decrement(ref _drawingAhead);
+            return;
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static library =>
+            {
+                while (true)
+                {
+                    while (library._ahead.TryDequeue(out var picture))
+                    {
+                        picture.PrepareDrawing();
+                    }
+
+                    Interlocked.Decrement(ref library._drawingAhead);
+
+                    // A picture queued as this worker was leaving still gets a worker: this one, unless another took it.
+                    if (library._ahead.IsEmpty)
+                    {
+                        return;
+                    }
+
+                    if (Interlocked.Increment(ref library._drawingAhead) > MaxWorkers)
+                    {
+                        Interlocked.Decrement(ref library._drawingAhead);
+                        return;
+                    }
+                }
+            },
+            this,
+            preferLocal: false);
     }
 
     private void Start(RasterKey key)

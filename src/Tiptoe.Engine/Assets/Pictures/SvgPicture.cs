@@ -116,6 +116,22 @@ public sealed class SvgPicture
         }
     }
 
+    /// <summary>Whether the drawing has been made (or failed to be).</summary>
+    internal bool HasDrawing => Volatile.Read(ref _owner) is not null || _drawError is not null;
+
+    /// <summary>Makes the drawing now if it is not made yet, for a worker thread to get ahead of the first draw; never throws.</summary>
+    internal void PrepareDrawing()
+    {
+        try
+        {
+            MakeDrawing();
+        }
+        catch (InvalidOperationException)
+        {
+            // Kept, and thrown again to whoever draws it.
+        }
+    }
+
     private void MakeDrawing()
     {
         if (_source is null || Volatile.Read(ref _owner) is not null)

@@ -5,7 +5,8 @@ namespace Tiptoe.Engine;
 /// <summary>
 /// Draws text for a backend from glyph atlases, one per font and pixel size, made at the size each glyph covers on
 /// the screen so that text is sharp whatever its scale. Atlases unused for longest are released when there are
-/// too many (a font-size tween makes a new size every frame).
+/// too many, or when their pixels pass the memory budget (a font-size tween makes a new size every frame, and each
+/// atlas is held twice: its pixels here and the backend's copy).
 /// </summary>
 public sealed class GlyphAtlasCache
 {
@@ -15,13 +16,38 @@ public sealed class GlyphAtlasCache
     private readonly Dictionary<(Font Font, int Size), Entry> _atlases = new();
     private readonly List<(Font Font, int Size)> _evict = new();
     private long _clock;
+    private long _frame;
 
     public GlyphAtlasCache(int capacity = 48) => Capacity = Math.Max(1, capacity);
 
     /// <summary>How many atlases are kept at most.</summary>
     public int Capacity { get; }
 
+    /// <summary>
+    /// The atlas pixels kept once frames are counted (<see cref="NextFrame"/>): past it, atlases not drawn in the
+    /// current frame go, least recently used first. What the current frame draws always stays.
+    /// </summary>
+    public long MemoryBudgetBytes { get; set; } = 4L * 1024 * 1024;
+
     public int AtlasCount => _atlases.Count;
+
+    /// <summary>The pixels of every atlas kept now.</summary>
+    public long MemoryBytes
+    {
+        get
+        {
+            var bytes = 0L;
+            foreach (var entry in _atlases.Values)
+            {
+                bytes += (long)entry.Atlas.Texture.Width * entry.Atlas.Texture.Height * 4;
+            }
+
+            return bytes;
+        }
+    }
+
+    /// <summary>Starts a frame: atlases drawn before it may go for the memory budget.</summary>
+    public void NextFrame() => _frame++;
 
     /// <summary>The atlas of a font at a pixel size, made when first asked for.</summary>
     public GlyphAtlas Get(Font font, int pixelSize)
@@ -37,9 +63,14 @@ public sealed class GlyphAtlasCache
 
             entry = new Entry(new GlyphAtlas(font, pixelSize));
             _atlases[key] = entry;
+            entry.LastUsed = ++_clock;
+            entry.LastFrame = _frame;
+            KeepWithinBudget();
+            return entry.Atlas;
         }
 
         entry.LastUsed = ++_clock;
+        entry.LastFrame = _frame;
         return entry.Atlas;
     }
 
@@ -141,6 +172,38 @@ public sealed class GlyphAtlasCache
         _evict.Clear();
     }
 
+    private void KeepWithinBudget()
+    {
+        if (_frame == 0)
+        {
+            return;
+        }
+
+        var bytes = MemoryBytes;
+        while (bytes > MemoryBudgetBytes)
+        {
+            (Font Font, int Size) oldest = default;
+            Entry? oldestEntry = null;
+            foreach (var (key, entry) in _atlases)
+            {
+                if (entry.LastFrame != _frame && (oldestEntry is null || entry.LastUsed < oldestEntry.LastUsed))
+                {
+                    oldest = key;
+                    oldestEntry = entry;
+                }
+            }
+
+            if (oldestEntry is null)
+            {
+                return;
+            }
+
+            bytes -= (long)oldestEntry.Atlas.Texture.Width * oldestEntry.Atlas.Texture.Height * 4;
+            oldestEntry.Atlas.Release();
+            _atlases.Remove(oldest);
+        }
+    }
+
     private sealed class Entry
     {
         public Entry(GlyphAtlas atlas) => Atlas = atlas;
@@ -148,5 +211,7 @@ public sealed class GlyphAtlasCache
         public GlyphAtlas Atlas { get; }
 
         public long LastUsed { get; set; }
+
+        public long LastFrame { get; set; }
     }
 }
