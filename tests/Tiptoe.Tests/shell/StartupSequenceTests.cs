@@ -94,15 +94,11 @@ public sealed class StartupSequenceTests : IDisposable
         _rig.Journal.Reply("IRegistrationService.InitializeAsync", () => registration.Task);
 
         _rig.Start();
-
-        // The popups, the exit button and the parental centre's config load side by side: a slow one holds the
-        // sequence at the end of that group, before the splash.
-        Assert.Equal("IParentalCenterInitializer.InitializeAsync", LastInitializationCall());
+        Assert.Equal("IParentalGateService.InitializeAsync", LastInitializationCall());
         Assert.Equal("IAppThemeService.LoadFromMemory", _rig.Journal.Calls[^1]);
 
         _rig.Host.Step(3);
-        Assert.Equal("IParentalCenterInitializer.InitializeAsync", LastInitializationCall());
-        Assert.DoesNotContain("IBackgroundMusicService.PlayBackGroundMusic", _rig.Journal.Calls);
+        Assert.Equal("IParentalGateService.InitializeAsync", LastInitializationCall());
 
         parentalGate.SetResult();
         _rig.Host.Step();

@@ -67,6 +67,7 @@ public sealed class RegistrationService : IRegistrationService, IDisposable
         _signInService.ValidateUserAuthorization();
         await _signInService.TransferTokenAsync();
         await _signInService.RefreshUserTokenAsync();
+        await _asyncTaskRunner.WaitUntil(0.1);
         InitStatus = InitStatus.Success;
     }
 

@@ -158,20 +158,12 @@ public sealed class GeneralInitializationState : IState
         Run("IDeepLinkService.Initialize", _deepLinkService.Initialize);
         Run("ICloudDependencyResolver.Initialize", _cloudDependencyResolver.Initialize);
         await Await("IAssetLoaderService.InitializeAsync", _assetLoaderService.InitializeAsync);
-
-        // Each of these loads its own popup, template or config through the catalogue, a frame or two apiece: they
-        // load side by side, started in the same order, and the splash waits for them all.
-        var loaderPopup = Start("ILoaderPopupService.InitializeAsync", _loaderPopupService.InitializeAsync);
-        var parentalGate = Start("IParentalGateService.InitializeAsync", _parentalGateService.InitializeAsync);
-        var exitButton = Start("IExitButtonService.InitializeAsync", _exitButtonService.InitializeAsync);
+        await Await("ILoaderPopupService.InitializeAsync", _loaderPopupService.InitializeAsync);
+        await Await("IParentalGateService.InitializeAsync", _parentalGateService.InitializeAsync);
+        await Await("IExitButtonService.InitializeAsync", _exitButtonService.InitializeAsync);
         Run("IAudioRemoteAssetHandler.InitializeCollectedLibs", _audioRemoteAssetHandler.InitializeCollectedLibs);
-        var managerSound = Start("IMangerSoundInitializer.InitializeAsync", _managerSoundInitializer.InitializeAsync);
-        var parentalCenter = Start("IParentalCenterInitializer.InitializeAsync", _parentalCenterInitializer.InitializeAsync);
-        await AwaitStarted("ILoaderPopupService.InitializeAsync", loaderPopup);
-        await AwaitStarted("IParentalGateService.InitializeAsync", parentalGate);
-        await AwaitStarted("IExitButtonService.InitializeAsync", exitButton);
-        await AwaitStarted("IMangerSoundInitializer.InitializeAsync", managerSound);
-        await AwaitStarted("IParentalCenterInitializer.InitializeAsync", parentalCenter);
+        await Await("IMangerSoundInitializer.InitializeAsync", _managerSoundInitializer.InitializeAsync);
+        await Await("IParentalCenterInitializer.InitializeAsync", _parentalCenterInitializer.InitializeAsync);
         Run("Splash preload", PreloadSplash);
 
         var together = new (string Step, Task? Task)[]
