@@ -61,9 +61,13 @@ public sealed class FrameGamesWindowTests : WindowTest
         };
         driver.WrongDrag = g =>
         {
+            // The wrong cell farthest from the right one: a block let go over a wrong cell beside its own can touch
+            // its own cell too and be taken as right.
             var game = (Game_NumberCharts)g;
             var block = game._draggableActiveList[0];
-            return (block.Transform.Position, game._placesBaseList.First(p => p.GetID() != block.GetID()).Transform.Position);
+            var right = game._placesBaseList.Single(p => p.GetID() == block.GetID()).Transform.Position;
+            var wrong = game._placesBaseList.Where(p => p.GetID() != block.GetID()).MaxBy(p => System.Numerics.Vector3.Distance(p.Transform.Position, right))!;
+            return (block.Transform.Position, wrong.Transform.Position);
         };
         driver.WrongSettled = g => g is Game_NumberCharts { IsAwaitingDrop: true };
     }
