@@ -55,17 +55,6 @@ public sealed class ProfileStoreTests : IDisposable
         _rig.Finish(_store.LastSync);
     }
 
-    private void UntilOrFail(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out");
-            _rig.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
-
     private static ChildProfile Child(string? id, string name, string birth = "2021-04-01", int hand = 0) =>
         new() { ID = id, Nickname = name, BirthDate = birth, Avatar = "avatar_star", Hand = hand };
 
@@ -143,8 +132,10 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(["s1", "s2"], Stored.Select(p => p.ID));
         Assert.Contains(_rig.Lines, l => l.Contains("empty entries in the backend's child profiles", StringComparison.Ordinal));
 
+        // The delete is left to run on its own; it must have ended before the test does, or its answer has no frame to land in.
         _store.RemoveToddlerProfileAsync("s2");
         _rig.Finish(_store.EditToddlerProfile(Child("s1", "Adele")));
+        _rig.Finish(_store.LastRemoval);
         Build();
         Assert.Equal([("s1", "Adele")], Stored.Select(p => (p.ID!, p.Nickname!)));
     }
@@ -213,7 +204,7 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Empty(Stored);
         var e = Assert.Single(_analytics.Events, x => x.Name == "onboarding_delete");
         Assert.Equal(["nickname=Mia", "birthday=" + birthday, "hand=" + handName, "avatar=avatar_star"], e.Parameters.Select(p => p.Key + "=" + p.Value));
-        UntilOrFail(() => _rig.Server.Requests.Any(r => r.Method == "DELETE"));
+        _rig.Finish(_store.LastRemoval);
         var delete = _rig.Server.Requests.Single(r => r.Method == "DELETE");
         var body = JObject.Parse(delete.Body);
         Assert.Equal((DeletePath, "s1", ""), (delete.PathAndQuery, (string?)body["id"], (string?)body["name"]));

@@ -256,8 +256,11 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
             .Add("avatar", stored.Avatar));
         settings!.ChildProfiles.Remove(stored);
         _playerSettingsService.SaveInstanceToMemory<UserAttributeSettings>();
-        _ = RemoveToddlerProfileBackendAsync(id);
+        LastRemoval = RemoveToddlerProfileBackendAsync(id);
     }
+
+    /// <summary>The backend's part of the last removal, which the caller does not wait for: a test waits for it to end.</summary>
+    internal Task LastRemoval { get; private set; } = Task.CompletedTask;
 
     /// <summary>One sync at a time: a later one waits for the one running, so no profile is uploaded twice.</summary>
     public Task SyncProfiles()
