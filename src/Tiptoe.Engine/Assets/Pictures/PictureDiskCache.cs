@@ -15,6 +15,7 @@ internal sealed class PictureDiskCache
     private const int HeaderBytes = 20;
 
     private readonly Func<string> _folder;
+    private volatile Listing? _listed;
 
     public PictureDiskCache(Func<string> folder) => _folder = folder;
 
@@ -23,18 +24,51 @@ internal sealed class PictureDiskCache
 
     public string FileFor(string hash, int width, int height) => Path.Combine(Folder, $"{hash}-{width}x{height}.px");
 
-    /// <summary>Whether pixels of the picture with this hash are kept at any size; never throws.</summary>
+    /// <summary>
+    /// Whether pixels of the picture with this hash are kept at any size; never throws. The folder is listed once (per
+    /// folder): the start-up asks this of every picture it meets.
+    /// </summary>
     public bool HasAnySize(string hash)
     {
+        var folder = Folder;
+        if (_listed is not { } listed || listed.Folder != folder)
+        {
+            listed = new Listing(folder, ListHashes(folder));
+            _listed = listed;
+        }
+
+        lock (listed.Hashes)
+        {
+            return listed.Hashes.Contains(hash);
+        }
+    }
+
+    private sealed record Listing(string Folder, HashSet<string> Hashes);
+
+    private static HashSet<string> ListHashes(string folder)
+    {
+        var hashes = new HashSet<string>(StringComparer.Ordinal);
         try
         {
-            var folder = Folder;
-            return Directory.Exists(folder) && Directory.EnumerateFiles(folder, hash + "-*.px").Any();
+            if (Directory.Exists(folder))
+            {
+                foreach (var file in Directory.EnumerateFiles(folder, "*.px"))
+                {
+                    var name = Path.GetFileName(file);
+                    var dash = name.LastIndexOf('-');
+                    if (dash > 0)
+                    {
+                        hashes.Add(name[..dash]);
+                    }
+                }
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return false;
+            // Read as empty: the pictures are only made ahead.
         }
+
+        return hashes;
     }
 
     /// <summary>The cached pixels, or null when there are none or the file is damaged; never throws.</summary>
@@ -119,6 +153,13 @@ internal sealed class PictureDiskCache
 
             // No flush to the disk: a file cut short by a power cut fails its check and is made again.
             AtomicFile.Write(file, output.GetBuffer().AsSpan(0, (int)output.Length), flushToDisk: false);
+            if (_listed is { } listed && listed.Folder == Folder)
+            {
+                lock (listed.Hashes)
+                {
+                    listed.Hashes.Add(hash);
+                }
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
