@@ -37,10 +37,14 @@ public sealed class OutOfViewPreparationTests : IDisposable
         content.AnchoredPosition = new Vector2(-10f, 0f);
         _ui.Host.Step();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        content.AnchoredPosition = new Vector2(-500f, 0f);
-        _ui.Host.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Out of view and in again in each run: a run can be charged for the runtime's own one-off work.
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            content.AnchoredPosition = new Vector2(-10f, 0f);
+            _ui.Host.Step();
+            content.AnchoredPosition = new Vector2(-500f, 0f);
+            _ui.Host.Step();
+        }));
 
         // The outline's eight copies and the face, and the drawing.
         Assert.Equal(9, _renderer.TextsDrawn);
