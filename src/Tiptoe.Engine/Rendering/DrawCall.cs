@@ -5,8 +5,8 @@ namespace Tiptoe.Engine;
 /// <summary>One call a <see cref="RecordingRenderer"/> saw, with where it landed on the screen.</summary>
 /// <remarks>
 /// Kept small, as a recorder writes one for every sprite of every frame: the texture and the glyphs share a field,
-/// as no call has both, and so do a texture call's region and every other call's screen box, as a texture call's
-/// box follows from its matrix alone.
+/// as no call has both; a texture call's box follows from its matrix and a mesh call's from its mesh and matrix, so
+/// only clears and texts keep theirs, in the field a texture call keeps its region in.
 /// </remarks>
 public struct DrawCall
 {
@@ -51,7 +51,12 @@ public struct DrawCall
     /// The screen box the call covers: the rectangle of a clear or clip, the box around the mapped mesh bounds or
     /// texture square otherwise.
     /// </summary>
-    public readonly Rect ScreenBounds => Kind == DrawCallKind.Texture ? Rect.AroundMapped(new Rect(0f, 0f, 1f, 1f), ToScreen) : _regionOrBounds;
+    public readonly Rect ScreenBounds => Kind switch
+    {
+        DrawCallKind.Texture => Rect.AroundMapped(new Rect(0f, 0f, 1f, 1f), ToScreen),
+        DrawCallKind.Mesh or DrawCallKind.TexturedMesh when Mesh is not null => Rect.AroundMapped(Mesh.Bounds, ToScreen),
+        _ => _regionOrBounds,
+    };
 
     /// <summary>The clip rectangle in force when the call was made (the whole frame when none).</summary>
     public Rect Clip { readonly get; internal set; }

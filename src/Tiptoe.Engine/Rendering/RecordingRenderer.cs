@@ -117,13 +117,14 @@ public sealed class RecordingRenderer : IRenderer
     public void Clear(Rect screenRect, Color color) =>
         _calls.Add(DrawCallKind.Clear, null, null, default, Matrix3x2.Identity, color, screenRect, CurrentClip);
 
+    // A mesh or texture call's box follows from its mesh and matrix, and is worked out when asked: a recorder
+    // writes a call for every sprite of every frame, and few calls are ever asked where they landed.
     public void DrawMesh(Mesh2D mesh, in Matrix3x2 toScreen, Color tint) =>
-        _calls.Add(DrawCallKind.Mesh, mesh, null, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip);
+        _calls.Add(DrawCallKind.Mesh, mesh, null, default, toScreen, tint, default, CurrentClip);
 
     public void DrawTexturedMesh(Mesh2D mesh, Texture2D texture, in Matrix3x2 toScreen, Color tint) =>
-        _calls.Add(DrawCallKind.TexturedMesh, mesh, texture, default, toScreen, tint, MapBox(mesh.Bounds, toScreen), CurrentClip);
+        _calls.Add(DrawCallKind.TexturedMesh, mesh, texture, default, toScreen, tint, default, CurrentClip);
 
-    // A texture call's box follows from its matrix, and is worked out when asked.
     public void DrawTexture(Texture2D texture, Rect sourcePixels, in Matrix3x2 toScreen, Color tint) =>
         _calls.Add(DrawCallKind.Texture, null, texture, sourcePixels, toScreen, tint, default, CurrentClip);
 

@@ -45,6 +45,11 @@ public sealed class RenderPipeline
     private int[] _orderOfSlot = new int[64];
     private readonly List<int> _apart = new();
 
+    // What the draw walk reads of each entry of _order, beside it and in its order: a plain sprite's draw slot and
+    // layer bit, or -1 for an entry the walk takes from _order itself. A pass over many sprites then streams eight
+    // bytes an entry instead of the whole key. Built with _orderOfSlot.
+    private DrawRef[] _drawRefs = new DrawRef[64];
+
     // Set by anything but a plain move since the last pass (a setter, a renderer coming or leaving, a move of an
     // object with several renderers): the next pass walks its whole order.
     private bool _anyChanged;
@@ -691,12 +696,22 @@ public sealed class RenderPipeline
     {
         SortNearlySorted(_order.AsSpan(0, _orderCount));
         _apart.Clear();
+        if (_drawRefs.Length < _order.Length)
+        {
+            _drawRefs = new DrawRef[_order.Length];
+        }
+
         for (var i = 0; i < _orderCount; i++)
         {
             ref readonly var e = ref _order[i];
             _orderOfSlot[e.Slot] = i;
-            if (!e.Flat)
+            if (e.Flat)
             {
+                _drawRefs[i] = new DrawRef(e.Slot, e.LayerBit);
+            }
+            else
+            {
+                _drawRefs[i] = new DrawRef(-1, 0);
                 _apart.Add(i);
             }
         }
@@ -825,22 +840,23 @@ public sealed class RenderPipeline
     private void DrawKept(in RenderContext context, Rect view, int mask, DrawEntry[] layerEntries, int layers, ref int at, ref int nextLayer, ref int drawn)
     {
         var order = _order;
+        var refs = _drawRefs;
         var flat = _flat;
-        var count = Math.Min(_orderCount, order.Length);
+        var count = Math.Min(_orderCount, Math.Min(order.Length, refs.Length));
         var worldToScreen = context.WorldToScreen;
         var renderer = context.Renderer;
         var n = drawn;
         for (var i = at; i < count; i++)
         {
-            ref readonly var e = ref order[i];
-            if ((mask & e.LayerBit) == 0)
+            var d = refs[i];
+            if (d.Slot >= 0 && !_changedInPass)
             {
-                continue;
-            }
+                if ((mask & d.LayerBit) == 0)
+                {
+                    continue;
+                }
 
-            if (e.Flat && !_changedInPass)
-            {
-                ref readonly var f = ref flat[e.Slot];
+                ref readonly var f = ref flat[d.Slot];
                 if (!f.Box.Overlaps(view))
                 {
                     continue;
@@ -848,7 +864,7 @@ public sealed class RenderPipeline
 
                 if (nextLayer < layers)
                 {
-                    n = DrawLayersBefore(e, context, layerEntries, layers, ref nextLayer, n);
+                    n = DrawLayersBefore(order[i], context, layerEntries, layers, ref nextLayer, n);
                 }
 
                 at = i;
@@ -863,7 +879,8 @@ public sealed class RenderPipeline
             }
             else
             {
-                if (!(e.Flat ? flat[e.Slot].Box : e.Box).Overlaps(view))
+                ref readonly var e = ref order[i];
+                if ((mask & e.LayerBit) == 0 || !(e.Flat ? flat[e.Slot].Box : e.Box).Overlaps(view))
                 {
                     continue;
                 }
@@ -1043,6 +1060,8 @@ public sealed class RenderPipeline
         public readonly bool FlipX = flipX;
         public readonly bool FlipY = flipY;
     }
+
+    private readonly record struct DrawRef(int Slot, int LayerBit);
 
     /// <summary>What taking a plain vector sprite again reads: its sprite, transform, drawing version, local box and depth.</summary>
     private struct FlatKeep(Sprite sprite, Transform transform, int drawingVersion, Rect localBox, float depth)

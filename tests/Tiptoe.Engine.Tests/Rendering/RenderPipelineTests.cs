@@ -126,6 +126,17 @@ public sealed class RenderPipelineTests : RenderFixture
         all.CullingMask = 0;
         Host.Step();
         Assert.Equal(new[] { MeshOf(ui) }, DrawnMeshes());
+
+        // A sprite that changes layer while it and the others only move is culled by its new layer at once.
+        all.CullingMask = ~0;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            world.Transform.LocalPosition = new Vector3(0.1f * frame, 0f, 0f);
+            ui.Transform.LocalPosition = new Vector3(-0.1f * frame, 0f, 0f);
+            world.SceneObject.Layer = frame == 1 ? 5 : 0;
+            Host.Step();
+            Assert.Equal(frame == 1 ? new[] { MeshOf(world), MeshOf(ui), MeshOf(world), MeshOf(ui) } : new[] { MeshOf(world), MeshOf(ui), MeshOf(ui) }, DrawnMeshes());
+        }
     }
 
     [Fact]
