@@ -46,6 +46,11 @@ public sealed class ModuleDownloadServiceAndroid : IModuleDownloadService
     private TotalDownloadInfo _totalDownloadInfo = new(0f, TotalModuleInfoState.Idle, new Dictionary<ModuleId, ModuleDownloadState>());
     private Type? _errorPopupType;
     private int _errorCode;
+
+    // Whether this run met an error: the record above is taken by the popup that shows it, which may happen while
+    // the run still waits between polls, and the run must still end on that error rather than fail the cancelled
+    // pack again or count as done.
+    private bool _runFailed;
     private bool _isRunning;
     private bool _cancelRequested;
     private bool _canShowErrorPopup;
@@ -252,6 +257,7 @@ public sealed class ModuleDownloadServiceAndroid : IModuleDownloadService
         GetModuleDependencies();
         _errorPopupType = null;
         _errorCode = 0;
+        _runFailed = false;
 
         var store = Store;
         foreach (var pack in _assetPacks)
@@ -284,7 +290,7 @@ public sealed class ModuleDownloadServiceAndroid : IModuleDownloadService
             yield return new WaitSeconds(ProcessingDelaySeconds);
             yield return ProcessDownload();
             _isRunning = false;
-            if (_errorCode == 0)
+            if (_errorCode == 0 && !_runFailed)
             {
                 InvokeProgress(TotalModuleInfoState.Downloaded);
                 var seconds = (float)(Clock.LocalNow - _downloadStartTime).TotalSeconds;
@@ -338,7 +344,7 @@ public sealed class ModuleDownloadServiceAndroid : IModuleDownloadService
                 yield return RequestConformAndWait();
             }
 
-            if (_errorCode != 0)
+            if (_errorCode != 0 || _runFailed)
             {
                 SafeLogger.Log("[ModuleDownloadServiceAndroid] The download stops with error " + _errorCode.ToString(CultureInfo.InvariantCulture));
                 yield break;
@@ -517,6 +523,7 @@ public sealed class ModuleDownloadServiceAndroid : IModuleDownloadService
     {
         _errorPopupType = popupType;
         _errorCode = code;
+        _runFailed = true;
     }
 
     private void InvokeProgress(TotalModuleInfoState state)

@@ -112,6 +112,25 @@ public sealed class ModuleDownloadServiceAndroidTests : IDisposable
     }
 
     [Fact]
+    public void A_failure_whose_popup_is_shown_while_the_run_waits_between_polls_ends_the_run_once_without_done()
+    {
+        _rig.Service.SetCanShowErrorPopup(true);
+        _rig.Store.Script("pack_letters", AssetPackStatus.Failed, AssetPackErrorCode.InsufficientStorage);
+        _rig.Service.AutoDownloadRequest();
+
+        // The lobby comes up and shows the recorded error as soon as the first poll has failed the pack.
+        Assert.True(_rig.Host.Until(() => _rig.Service.ErrorCode != 0, maxFrames: 200));
+        Assert.True(_rig.Service.TryShowErrorPopup());
+        _rig.RunToEnd();
+
+        Assert.Single(_rig.Analytics.Events, e => e.Name == "download_fail");
+        Assert.DoesNotContain("download_done", _rig.Analytics.Names);
+        Assert.Single(_rig.Log.AtLeast(LogSeverity.Error), e => e.Message.StartsWith("Asset pack pack_letters has failed", StringComparison.Ordinal));
+        Assert.Single(_rig.Popups.Opened);
+        Assert.Equal(ModuleDownloadState.Failed, _rig.StateOf(_rig.Letters));
+    }
+
+    [Fact]
     public void Of_two_packs_failing_in_one_pass_only_the_one_further_along_is_failed_and_recorded()
     {
         _rig.Store.Script("pack_letters", AssetPackStatus.Failed, AssetPackErrorCode.NetworkError, progress: 0.2f);
