@@ -83,7 +83,7 @@ public sealed class LobbyEntryTests : IDisposable
         Assert.All(animation.Shapes, s => Assert.Equal(0f, s.LocalScale.X));
         Assert.Equal(0f, animation.Title!.LocalScale.X);
         var duration = animation.Duration;
-        Assert.InRange(duration, 2f, 4f);
+        Assert.InRange(duration, 1.5f, 2.5f);
 
         _f.Host.StepSeconds(duration / 2f);
         Assert.True(animation.IsPlaying);

@@ -54,7 +54,7 @@ public sealed class StartupRoadTests
         }
 
         Assert.True(app.LobbyLoaded, "The lobby did not load.");
-        Assert.InRange(splashFrames * app.Host.FrameSeconds, 2f, 4f);
+        Assert.InRange(splashFrames * app.Host.FrameSeconds, 1.5f, 2.5f);
         Assert.InRange(curtainFramesOverSplash, 1, 2);
         Assert.Equal(
             [

@@ -7,7 +7,7 @@ namespace SharedListingAssets.Startup;
 /// <summary>
 /// The splash's own timeline, one tween sequence: the friend hops, the shapes pop up around it one after another,
 /// the game's name springs in while the friend says hello, the friend hops once more, and after a short hold the
-/// end event is raised.
+/// end event is raised. Kept short: the services start beside it, and the lobby waits for its end.
 /// </summary>
 public sealed class SplashShapesAnimation : SplashLobbyAnimation
 {
@@ -50,37 +50,37 @@ public sealed class SplashShapesAnimation : SplashLobbyAnimation
         var sequence = Tweening.Sequence();
         if (_friend is not null)
         {
-            sequence.Append(_friend.TweenLocalJump(_friend.LocalPosition, 0.8f, 1, 0.55f).SetEase(Ease.OutQuad));
+            sequence.Append(_friend.TweenLocalJump(_friend.LocalPosition, 0.8f, 1, 0.45f).SetEase(Ease.OutQuad));
         }
 
-        var at = 0.3f;
+        var at = 0.15f;
         foreach (var shape in _shapes)
         {
             var size = shape.LocalScale;
             shape.LocalScale = new Vector3(0f, 0f, size.Z);
-            sequence.Insert(at, shape.TweenScale(size, 0.4f).SetEase(Ease.OutBack));
-            at += 0.12f;
+            sequence.Insert(at, shape.TweenScale(size, 0.35f).SetEase(Ease.OutBack));
+            at += 0.08f;
         }
 
         if (_title is not null)
         {
             var size = _title.LocalScale;
             _title.LocalScale = new Vector3(0f, 0f, size.Z);
-            sequence.Insert(at + 0.1f, _title.TweenScale(size, 0.5f).SetEase(Ease.OutBack));
+            sequence.Insert(at, _title.TweenScale(size, 0.45f).SetEase(Ease.OutBack));
         }
 
         if (_welcome is not null)
         {
-            sequence.InsertCallback(at + 0.1f, SayWelcome);
+            sequence.InsertCallback(at, SayWelcome);
         }
 
         if (_friend is not null)
         {
-            sequence.Append(_friend.TweenLocalJump(_friend.LocalPosition, 0.5f, 2, 0.7f));
+            sequence.Append(_friend.TweenLocalJump(_friend.LocalPosition, 0.5f, 2, 0.55f));
         }
 
         sequence.AppendCallback(InvokeShowLoadingScreenEvent);
-        sequence.AppendInterval(0.6f);
+        sequence.AppendInterval(0.25f);
         sequence.AppendCallback(InvokeSplashAnimationEndEvent);
         _sequence = sequence;
     }
