@@ -16,10 +16,6 @@ internal sealed class CountTheInsectsFinaleCase : IBenchmarkCase, IBenchmarkCoun
 
     public int FramesPerSample => 60;
 
-    // The rising balloons of the shared sum reward still make about a byte a frame (the plain reward of number
-    // tracing makes none); until that is found the short run prints this case without failing on it.
-    public bool IsSteadyState => false;
-
     public void Setup()
     {
         _app = new GameApp();
