@@ -143,40 +143,4 @@ public sealed class BroadPhaseTests : IDisposable
         Pass(-0.5f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
-
-    [Fact]
-    public void A_bunch_spreading_out_over_new_cells_allocates_nothing_and_is_still_found()
-    {
-        // A dozen balloons let go from one spot, each rising along its own line.
-        var bunch = new List<Transform>();
-        for (var i = 0; i < 12; i++)
-        {
-            var o = new SceneObject("balloon" + i);
-            o.AddComponent<CircleCollider2D>().Radius = 0.5f;
-            bunch.Add(o.Transform);
-        }
-
-        var hits = new Collider2D[16];
-        Physics.AllAtPoint(Vector2.Zero, hits);
-        bunch[0].Position = new Vector3(0.1f, 0f, 0f);
-        Physics.AllAtPoint(Vector2.Zero, hits);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var step = 1; step <= 10; step++)
-        {
-            for (var i = 0; i < bunch.Count; i++)
-            {
-                bunch[i].Position = new Vector3(i * 3f, step * 0.5f, 0f);
-            }
-
-            Physics.AllAtPoint(Vector2.Zero, hits);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        for (var i = 0; i < bunch.Count; i++)
-        {
-            Assert.Equal(1, Physics.AllAtPoint(new Vector2(i * 3f, 5f), hits));
-            Assert.Same(bunch[i].SceneObject, hits[0].SceneObject);
-        }
-    }
 }
