@@ -88,6 +88,32 @@ public sealed class HierarchyTests : IDisposable
         Assert.True(looker.SawChild);
     }
 
+    [Theory]
+    [InlineData("arm", "arm")]
+    [InlineData("arm/hand", "hand")]
+    [InlineData("arm/hand/thumb", "thumb")]
+    [InlineData("arm/hand/", null)]
+    [InlineData("arm/thumb", null)]
+    [InlineData("hand", null)]
+    [InlineData("ar", null)]
+    [InlineData("arm/hand/thumbs", null)]
+    [InlineData("", null)]
+    public void A_path_of_names_finds_the_transform_below_exactly(string path, string? expected)
+    {
+        var body = new SceneObject("body").Transform;
+        Transform Add(string name, Transform parent)
+        {
+            var t = new SceneObject(name).Transform;
+            t.SetParent(parent, keepWorld: false);
+            return t;
+        }
+
+        Add("thumb", Add("hand", Add("arm", body)));
+        Add("armour", body);
+
+        Assert.Equal(expected, body.Find(path)?.SceneObject.Name);
+    }
+
     [Fact]
     public void Components_are_found_by_class_or_interface_on_self_children_and_parents()
     {

@@ -229,6 +229,36 @@ public sealed class PhysicsSpaceTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_bunch_spreading_out_over_new_cells_allocates_nothing_and_is_still_found()
+    {
+        // A dozen balloons let go from one spot, each rising along its own line.
+        var bunch = Enumerable.Range(0, 12).Select(i => Circle("balloon" + i).Transform).ToList();
+
+        var hits = new Collider2D[16];
+        Physics.AllAtPoint(Vector2.Zero, hits);
+        bunch[0].Position = new Vector3(0.1f, 0f, 0f);
+        Physics.AllAtPoint(Vector2.Zero, hits);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var step = 1; step <= 10; step++)
+        {
+            for (var i = 0; i < bunch.Count; i++)
+            {
+                bunch[i].Position = new Vector3(i * 3f, step * 0.5f, 0f);
+            }
+
+            Physics.AllAtPoint(Vector2.Zero, hits);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (var i = 0; i < bunch.Count; i++)
+        {
+            Assert.Equal(1, Physics.AllAtPoint(new Vector2(i * 3f, 5f), hits));
+            Assert.Same(bunch[i].SceneObject, hits[0].SceneObject);
+        }
+    }
+
     private static BoxCollider2D Box(string name, float x = 0, float y = 0, float z = 0, int layer = 0)
     {
         var o = new SceneObject(name) { Layer = layer };

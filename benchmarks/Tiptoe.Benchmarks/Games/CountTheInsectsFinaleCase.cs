@@ -10,16 +10,11 @@ internal sealed class CountTheInsectsFinaleCase : IBenchmarkCase, IBenchmarkCoun
 
     public string Name => "game_count_the_insects_finale";
 
-    // Past the first rise and return of every balloon of the pool.
-    public int WarmupFrames => 720;
+    public int WarmupFrames => 120;
 
     public int Samples => 9;
 
     public int FramesPerSample => 60;
-
-    // The rising balloons of the shared sum reward still make about a byte a frame (the plain reward of number
-    // tracing makes none); until that is found the short run prints this case without failing on it.
-    public bool IsSteadyState => false;
 
     public void Setup()
     {
@@ -41,6 +36,10 @@ internal sealed class CountTheInsectsFinaleCase : IBenchmarkCase, IBenchmarkCoun
         // The next target would come within the warm-up: the measured frames keep the first one rising.
         game._currentTime = float.MaxValue;
         host.FrameSeconds = GameApp.FrameSeconds;
+
+        // Past the first rise and return of every balloon of the pool, here rather than in the warm-up, which the
+        // short run cuts to fewer frames: the first pass enables each balloon for the first time.
+        host.Step(720);
     }
 
     public void RunFrame() => _app!.Host.Step();

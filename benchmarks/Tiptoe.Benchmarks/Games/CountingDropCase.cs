@@ -25,11 +25,6 @@ internal sealed class CountingDropCase<T>(string name, string gameId, Func<T, Ga
 
     public int FramesPerSample => 60;
 
-    // As with identify numbers, each basket lighting up and down as the fruit passes still makes a byte or two a
-    // frame (a drag held off the baskets makes none); until that is found the short run prints this case without
-    // failing on it.
-    public bool IsSteadyState => false;
-
     public void Setup()
     {
         _app = new GameApp();

@@ -19,10 +19,6 @@ internal sealed class DragStageCarryCase<TGame>(string game, string gameId, Func
 
     public string Name => "game_" + game + (carry ? "_carry" : "_hint");
 
-    // As with the other drag stages, each target lighting up and down as the piece passes still makes a byte a frame
-    // (a drag held off the targets, and the hint, make none); the short run prints the carry without failing on it.
-    public bool IsSteadyState => !carry;
-
     public int WarmupFrames => 120;
 
     public int Samples => 9;

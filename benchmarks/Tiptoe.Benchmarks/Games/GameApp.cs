@@ -23,6 +23,9 @@ internal sealed class GameApp : IDisposable
 
         // No sound trace: it logs every sound started, which a frame of its own would count.
         _play = new ModulePlay(more => GamesApp.Start(more), traceSounds: false);
+
+        // Nor the headless backend's record of every call, which grows with each sound started: no case reads it.
+        ((HeadlessAudioBackend)AudioSystem.Of(Host.World).Backend).RecordsHistory = false;
     }
 
     public AppFixture App => _play.App;

@@ -20,10 +20,6 @@ internal sealed class IdentifyNumbersDragCase : IBenchmarkCase, IBenchmarkCounts
 
     public int FramesPerSample => 60;
 
-    // The drag runs on the same drag controller as the tile puzzle's, which still makes about a byte a frame while
-    // a drag is held; until that is found the short run prints this case without failing on it.
-    public bool IsSteadyState => false;
-
     public void Setup()
     {
         _app = new GameApp();

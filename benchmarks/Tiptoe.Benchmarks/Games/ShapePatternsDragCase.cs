@@ -24,10 +24,6 @@ internal sealed class ShapePatternsDragCase(string gameId) : IBenchmarkCase, IBe
 
     public int FramesPerSample => 60;
 
-    // A held drag makes a byte or two a frame in the shared drag handling, as the tile puzzle's does; until that is
-    // found the short run prints this case without failing on it.
-    public bool IsSteadyState => false;
-
     public void Setup()
     {
         _app = new GameApp();

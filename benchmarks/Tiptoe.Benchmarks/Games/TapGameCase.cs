@@ -20,9 +20,6 @@ internal sealed class TapGameCase<T>(string gameId, bool settles = true) : IBenc
 
     public int FramesPerSample => 60;
 
-    // A bubble's launch still allocates about a byte a frame on average, source not yet found.
-    public bool IsSteadyState => settles;
-
     public void Setup()
     {
         _app = new GameApp();

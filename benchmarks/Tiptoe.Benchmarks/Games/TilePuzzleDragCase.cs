@@ -20,10 +20,6 @@ internal sealed class TilePuzzleDragCase : IBenchmarkCase, IBenchmarkCounts
 
     public int FramesPerSample => 60;
 
-    // A held drag still makes about a byte a frame somewhere in the game's drag handling; until that is found the
-    // short run prints this case without failing on it.
-    public bool IsSteadyState => false;
-
     public void Setup()
     {
         _app = new GameApp();

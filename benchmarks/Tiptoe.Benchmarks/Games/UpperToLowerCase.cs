@@ -7,7 +7,8 @@ namespace Tiptoe.Benchmarks.Games;
 /// and the hint hand tapping at the right one. Its round change (<see cref="RoundChange"/>): the right balloon popped
 /// as soon as a round waits, its letter flying onto the board while the others fly away, the board's letter changing
 /// and new balloons coming up; the rounds go round, so the game never ends. Each round change writes new letters on
-/// the board and the balloons and starts the next round's routine, so it is not a steady state.
+/// the board and the balloons and starts the next round's routine, so it is not a steady state: about a second's
+/// round makes its routines, its balloons' sways and its letter's voice anew.
 /// </summary>
 internal sealed class UpperToLowerCase : IBenchmarkCase, IBenchmarkCounts
 {

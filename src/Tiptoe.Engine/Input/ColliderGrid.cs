@@ -13,6 +13,12 @@ internal sealed class ColliderGrid
     /// <summary>A collider that would reach into more cells than this is kept aside.</summary>
     private const int MaxCellsPerCollider = 64;
 
+    /// <summary>The fewest cell lists kept after a layout, in use and spare.</summary>
+    private const int MinLists = 64;
+
+    /// <summary>The most spare cell lists made ahead at a layout; a crowd beyond it grows its pool as it goes.</summary>
+    private const int MaxSpareLists = 1024;
+
     private readonly Dictionary<long, List<Collider2D>> _cells = new();
     private readonly Stack<List<Collider2D>> _cellPool = new();
     private readonly List<Collider2D> _aside = new();
@@ -217,6 +223,18 @@ internal sealed class ColliderGrid
         }
 
         _placedAtBuild = colliders.Count;
+
+        // As many spare cells as are in use (a few dozen at least, a thousand at most): colliders moving on into new
+        // cells take pooled lists, and neither the lists' pool nor the cell table grows while they do.
+        var spare = Math.Min(Math.Max(_cells.Count, MinLists - _cells.Count), MaxSpareLists);
+        while (_cellPool.Count < spare)
+        {
+            _cellPool.Push(new List<Collider2D>(4));
+        }
+
+        var lists = _cells.Count + _cellPool.Count;
+        _cellPool.EnsureCapacity(lists);
+        _cells.EnsureCapacity(lists);
     }
 
     private void Place(Collider2D c)

@@ -432,13 +432,17 @@ public class Transform : Component, ISiblingSlot
     /// <summary>A direct child by exact name, or a path "a/b/c" of names.</summary>
     public Transform? Find(string path)
     {
+        // The path is walked in place: an animator binding its clips' paths would otherwise make a string per part.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in t._children)
             {
-                if (c.SceneObject.Name == part)
+                if (part.SequenceEqual(c.SceneObject.Name))
                 {
                     next = c;
                     break;
@@ -451,9 +455,13 @@ public class Transform : Component, ISiblingSlot
             }
 
             t = next;
-        }
+            if (slash < 0)
+            {
+                return t;
+            }
 
-        return t;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     /// <summary>Recomputes cached world values now (they are otherwise computed on demand).</summary>

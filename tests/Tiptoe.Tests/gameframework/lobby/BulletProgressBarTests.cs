@@ -54,7 +54,7 @@ public sealed class BulletProgressBarTests : IDisposable
     }
 
     [Fact]
-    public void Each_round_rebuilds_the_row_and_a_single_round_game_hides_it()
+    public void Each_round_shows_the_row_anew_and_a_single_round_game_hides_it()
     {
         var bar = Bar();
         for (var round = 1; round <= 4; round++)
@@ -71,5 +71,36 @@ public sealed class BulletProgressBarTests : IDisposable
         Assert.False(bar.SceneObject.ActiveSelf);
         bar.SetProgress(1, 0);
         Assert.Empty(bar.Bullets);
+    }
+
+    [Fact]
+    public void A_round_change_keeps_the_bullets_and_a_new_game_of_other_rounds_resizes_the_row()
+    {
+        var bar = Bar();
+        bar.SetProgress(3, 4);
+        _host.StepSeconds(0.05f);
+        var first = bar.Bullets.ToArray();
+
+        // The next round starts while the last bullet's pop is still running: the same bullets, the pop moved on.
+        bar.SetProgress(4, 4);
+        Assert.Equal(first, bar.Bullets);
+        Assert.Equal("xxx-", string.Concat(bar.Bullets.Select(b => b.IsActive ? 'x' : '-')));
+        _host.StepSeconds(0.05f);
+        Assert.Equal(1f, first[1].Transform.LocalScale.X, 3);
+        Assert.True(first[2].Transform.LocalScale.X > 1.01f);
+        _host.StepSeconds(0.5f);
+        Assert.All(bar.Bullets, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
+
+        bar.SetProgress(1, 6);
+        _host.Step();
+        Assert.Equal(first, bar.Bullets.Take(4));
+        Assert.Equal("------", string.Concat(bar.Bullets.Select(b => b.IsActive ? 'x' : '-')));
+        Assert.Equal(7, bar.GO_Content!.Transform.ChildCount);
+
+        bar.SetProgress(2, 2);
+        _host.Step();
+        Assert.Equal(first.Take(2), bar.Bullets);
+        Assert.Equal(3, bar.GO_Content.Transform.ChildCount);
+        Assert.All(bar.Bullets, b => Assert.True(b.SceneObject.ActiveSelf));
     }
 }

@@ -110,7 +110,7 @@ public sealed class BubbleGenerator : Behaviour
     {
         if (!_riseEnds.TryGetValue(bubble, out var end))
         {
-            end = () => ResetBubble(bubble);
+            end = RiseEnd(bubble);
             _riseEnds[bubble] = end;
         }
 
@@ -118,4 +118,7 @@ public sealed class BubbleGenerator : Behaviour
         bubble.IsMoving = true;
         bubble.SetBubbleColor(_colorsDatasList);
     }
+
+    // Made here, not in the launch: a closure over the launch's bubble would be made at every launch, kept or not.
+    private Action RiseEnd(TapBubbleItem bubble) => () => ResetBubble(bubble);
 }

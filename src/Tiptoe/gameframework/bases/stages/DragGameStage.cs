@@ -197,24 +197,30 @@ public class DragGameStage : GameStageBase
                 CallHelper(true);
                 break;
             case InteractionMessage.TOUCH_UP when dragItem is not null:
-                dragItem.DeactivateCollider();
-                var visual = VisualOf(dragItem);
-                void Returned()
-                {
-                    dragItem.Enable(true);
-                    ActivateHelperAgain();
-                }
-
-                if (visual is null)
-                {
-                    Returned();
-                }
-                else
-                {
-                    visual.Return(Returned);
-                }
-
+                LetGo(dragItem);
                 break;
+        }
+    }
+
+    // Apart from the message switch: its closure over the piece would otherwise be made on every message, each
+    // highlight of a target passed over included.
+    private void LetGo(DragItemBase dragItem)
+    {
+        dragItem.DeactivateCollider();
+        var visual = VisualOf(dragItem);
+        void Returned()
+        {
+            dragItem.Enable(true);
+            ActivateHelperAgain();
+        }
+
+        if (visual is null)
+        {
+            Returned();
+        }
+        else
+        {
+            visual.Return(Returned);
         }
     }
 

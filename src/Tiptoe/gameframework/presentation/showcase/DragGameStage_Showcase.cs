@@ -56,33 +56,10 @@ public class DragGameStage_Showcase : GameStageBase_Showcase
                 VisualOf(item)?.DragBegin();
                 break;
             case InteractionMessage.CORRECT when item is not null:
-                var visual = VisualOf(item);
-                if (target is DragTargetItemBase dropTarget)
-                {
-                    visual?.SetExtraData(dropTarget.TargetPoint, true);
-                }
-
-                VisualOf(target)?.Correct();
-                if (visual is not null)
-                {
-                    visual.Correct(() => controller?.Correct(item, target));
-                }
-                else
-                {
-                    controller?.Correct(item, target);
-                }
-
+                RightDrop(controller, item, target);
                 break;
             case InteractionMessage.WRONG when item is not null:
-                if (VisualOf(item) is { } wrong)
-                {
-                    wrong.Wrong(() => controller?.Wrong(item, target));
-                }
-                else
-                {
-                    controller?.Wrong(item, target);
-                }
-
+                WrongDrop(controller, item, target);
                 break;
             case InteractionMessage.FINISH:
                 Finish(RaiseComplete);
@@ -95,6 +72,39 @@ public class DragGameStage_Showcase : GameStageBase_Showcase
                 VisualOf(item)?.Highlight_Off();
                 VisualOf(target)?.Highlight_Off();
                 break;
+        }
+    }
+
+    // The drops' closures live apart from the message switch, which would otherwise make them on every message,
+    // each highlight of a target passed over included.
+    private static void RightDrop(DragController? controller, InteractableItemBase item, InteractableItemBase? target)
+    {
+        var visual = VisualOf(item);
+        if (target is DragTargetItemBase dropTarget)
+        {
+            visual?.SetExtraData(dropTarget.TargetPoint, true);
+        }
+
+        VisualOf(target)?.Correct();
+        if (visual is not null)
+        {
+            visual.Correct(() => controller?.Correct(item, target));
+        }
+        else
+        {
+            controller?.Correct(item, target);
+        }
+    }
+
+    private static void WrongDrop(DragController? controller, InteractableItemBase item, InteractableItemBase? target)
+    {
+        if (VisualOf(item) is { } wrong)
+        {
+            wrong.Wrong(() => controller?.Wrong(item, target));
+        }
+        else
+        {
+            controller?.Wrong(item, target);
         }
     }
 }
