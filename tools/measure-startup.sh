@@ -5,7 +5,7 @@
 # start), the bare window again and the game on the same folder (second start, its picture cache filled), and prints
 # for each the seconds from process start to the first frame (the game: to "game_initialized"), the CPU seconds used
 # by then, the peak resident memory over N frames (1200 unless told) and the load average, since on a shared machine
-# the wall-clock times follow the load. Run it under a display, e.g.:
+# the wall-clock times follow the load; then, on a third start, when the lobby first answers a tap. Run it under a display, e.g.:
 #   xvfb-run -a -s "-screen 0 1280x720x24" tools/measure-startup.sh [FRAMES]
 # GAME=path/to/Tiptoe.Desktop.dll measures that build instead of building this one.
 set -euo pipefail
@@ -96,4 +96,38 @@ for pass in first second; do
     printf 'game (%s start): game_initialized %.2f s (%.1fx the bare window), %s s CPU by then, %d MB peak over %s frames (%+d MB beside the bare window, %.1f s CPU in all)\n' \
         "$pass" "$seconds" "$(echo "$seconds / $bare_s" | bc -l)" "$cpu" "$peak_mb" "$frames" $((peak_mb - bare_mb)) "$total_cpu"
 done
+
+# When the lobby first answers a tap: a third start on the same folder, tapping the first game's icon of the first
+# page every few hundredths of a second (through the X server's test extension, as a finger would) until the lobby
+# answers with "grid_lobby_exit". Left out where python3 or libXtst is missing.
+tapper="$work/tap.py"
+cat >"$tapper" <<'CODE'
+import ctypes, sys, time
+x11 = ctypes.cdll.LoadLibrary("libX11.so.6")
+xtest = ctypes.cdll.LoadLibrary("libXtst.so.6")
+x11.XOpenDisplay.restype = ctypes.c_void_p
+display = ctypes.c_void_p(x11.XOpenDisplay(None))
+log, x, y = sys.argv[1], int(sys.argv[2]), int(sys.argv[3])
+def answered():
+    try:
+        return "grid_lobby_exit" in open(log, encoding="utf-8", errors="replace").read()
+    except OSError:
+        return False
+while not answered():
+    xtest.XTestFakeMotionEvent(display, -1, x, y, 0); x11.XFlush(display); time.sleep(0.02)
+    xtest.XTestFakeButtonEvent(display, 1, 1, 0); x11.XFlush(display); time.sleep(0.02)
+    xtest.XTestFakeButtonEvent(display, 1, 0, 0); x11.XFlush(display); time.sleep(0.02)
+CODE
+if command -v python3 >/dev/null && python3 -c 'import ctypes; ctypes.cdll.LoadLibrary("libXtst.so.6")' 2>/dev/null; then
+    rm -rf "$data/Logs"
+    start=$(now)
+    dotnet "$game" --data-dir "$data" --frames 900 >"$work/tap.out" 2>&1 &
+    runner=$!
+    until grep -q game_initialized "$data/Logs/engine.log" 2>/dev/null || ! kill -0 "$runner" 2>/dev/null; do sleep 0.01; done
+    initialized=$(echo "$(now) - $start" | bc)
+    timeout 20 python3 "$tapper" "$data/Logs/engine.log" 260 170 || true
+    answered=$(echo "$(now) - $start" | bc)
+    wait "$runner" || true
+    printf 'game (tapped): the lobby answered its first tap %.2f s after the start, %.2f s after game_initialized\n' "$answered" "$(echo "$answered - $initialized" | bc)"
+fi
 printf 'load average: %s at the end\n' "$(cut -d' ' -f1-3 /proc/loadavg)"
