@@ -28,8 +28,10 @@ public sealed class RenderPipeline
     // What a plain vector sprite draws, by its renderer's draw slot, kept between passes: such an entry is taken
     // again only when it was marked stale (a setter, a move of its transform, leaving), when what it shares changed
     // (its drawing, the sorting layers, the groups), or when it is not plain. Everything else is drawn from here.
-    // What a pass reads of it (_flat) is kept apart from what only taking it again reads (_flatKeep).
+    // What a pass reads of it is kept apart from what only taking it again reads (_flatKeep), and where it stands
+    // (_flat, which a move writes) apart from how it looks (_flatLook), so a move touches the first alone.
     private FlatDraw[] _flat = new FlatDraw[64];
+    private FlatLook[] _flatLook = new FlatLook[64];
     private FlatKeep[] _flatKeep = new FlatKeep[64];
     private byte[] _stale = new byte[64];
     private int[] _freeSlots = new int[16];
@@ -361,6 +363,7 @@ public sealed class RenderPipeline
         if (_slotCount == _flat.Length)
         {
             Array.Resize(ref _flat, _flat.Length * 2);
+            Array.Resize(ref _flatLook, _flatLook.Length * 2);
             Array.Resize(ref _flatKeep, _flatKeep.Length * 2);
             Array.Resize(ref _stale, _stale.Length * 2);
             Array.Resize(ref _orderOfSlot, _orderOfSlot.Length * 2);
@@ -374,6 +377,7 @@ public sealed class RenderPipeline
         var slot = r.DrawSlot;
         r.DrawSlot = -1;
         _flat[slot] = default;
+        _flatLook[slot] = default;
         _flatKeep[slot] = default;
         _stale[slot] = 0;
         if (_freeCount == _freeSlots.Length)
@@ -735,23 +739,25 @@ public sealed class RenderPipeline
         var drawable = r.HasContent;
         var layerBit = drawable ? 1 << (r.SceneObject.Layer & 31) : 0;
         var box = drawable ? r.Bounds : default;
-        var flat = drawable && KeepFlat(r, ref _flat[r.DrawSlot], ref _flatKeep[r.DrawSlot]);
+        var flat = drawable && KeepFlat(r, ref _flat[r.DrawSlot], ref _flatLook[r.DrawSlot], ref _flatKeep[r.DrawSlot]);
         return new DrawEntry(SortingLayers.ValueOf(r.SortingLayerId), r.SortingOrder, r.Transform.Position.Z, r.InstanceId, r, null, group, layerBit, box, r.DrawSlot, flat);
     }
 
     /// <summary>Keeps what a plain vector sprite draws; false (and nothing kept) for every other renderer.</summary>
-    private static bool KeepFlat(WorldRenderer r, ref FlatDraw f, ref FlatKeep k)
+    private static bool KeepFlat(WorldRenderer r, ref FlatDraw f, ref FlatLook l, ref FlatKeep k)
     {
         if (r is not SpriteRenderer { Material: null, DrawMode: SpriteDrawMode.Simple, Sprite: { IsDestroyed: false, Drawing: { } drawing } sprite } s)
         {
             f = default;
+            l = default;
             k = default;
             return false;
         }
 
         // Taking the matrix also brings the transform up to date, so its next move is reported again.
         var transform = s.Transform;
-        f = new FlatDraw(WorldRenderer.LocalToWorld2D(transform), s.Bounds, s.Color, drawing, s.FlipX, s.FlipY);
+        f = new FlatDraw(WorldRenderer.LocalToWorld2D(transform), s.Bounds);
+        l = new FlatLook(s.Color, drawing, s.FlipX, s.FlipY);
         k = new FlatKeep(sprite, transform, drawing.Version, s.LocalBounds, transform.Position.Z);
         return true;
     }
@@ -803,7 +809,7 @@ public sealed class RenderPipeline
         return depthChanged;
     }
 
-    private bool SharedChanged(int slot) => _flatKeep[slot].Sprite.IsDestroyed || _flat[slot].Drawing.Version != _flatKeep[slot].DrawingVersion;
+    private bool SharedChanged(int slot) => _flatKeep[slot].Sprite.IsDestroyed || _flatLook[slot].Drawing.Version != _flatKeep[slot].DrawingVersion;
 
     /// <summary>Marks stale the renderers on the transforms that moved since the last pass.</summary>
     private void TakeMoved()
@@ -842,6 +848,7 @@ public sealed class RenderPipeline
         var order = _order;
         var refs = _drawRefs;
         var flat = _flat;
+        var look = _flatLook;
         var count = Math.Min(_orderCount, Math.Min(order.Length, refs.Length));
         var worldToScreen = context.WorldToScreen;
         var renderer = context.Renderer;
@@ -870,12 +877,13 @@ public sealed class RenderPipeline
                 at = i;
                 drawn = n;
                 var localToScreen = f.LocalToWorld * worldToScreen;
-                if (f.FlipX || f.FlipY)
+                ref readonly var l = ref look[d.Slot];
+                if (l.FlipX || l.FlipY)
                 {
-                    localToScreen = Matrix3x2.CreateScale(f.FlipX ? -1f : 1f, f.FlipY ? -1f : 1f) * localToScreen;
+                    localToScreen = Matrix3x2.CreateScale(l.FlipX ? -1f : 1f, l.FlipY ? -1f : 1f) * localToScreen;
                 }
 
-                renderer.DrawMesh(f.Drawing.Mesh, localToScreen, f.Tint);
+                renderer.DrawMesh(l.Drawing.Mesh, localToScreen, l.Tint);
             }
             else
             {
@@ -1049,12 +1057,17 @@ public sealed class RenderPipeline
         }
     }
 
-    /// <summary>What a pass reads of a plain vector sprite: its local-to-world matrix, world box, tint, drawing and mirroring.</summary>
-    /// <remarks>Fields, not properties: a move writes its matrix in place.</remarks>
-    private struct FlatDraw(Matrix3x2 localToWorld, Rect box, Color tint, VectorDrawing drawing, bool flipX, bool flipY)
+    /// <summary>Where a pass draws a plain vector sprite: its local-to-world matrix and world box.</summary>
+    /// <remarks>Fields, not properties: a move writes them in place.</remarks>
+    private struct FlatDraw(Matrix3x2 localToWorld, Rect box)
     {
         public Matrix3x2 LocalToWorld = localToWorld;
         public Rect Box = box;
+    }
+
+    /// <summary>How a pass draws a plain vector sprite: its tint, drawing and mirroring.</summary>
+    private readonly struct FlatLook(Color tint, VectorDrawing drawing, bool flipX, bool flipY)
+    {
         public readonly Color Tint = tint;
         public readonly VectorDrawing Drawing = drawing;
         public readonly bool FlipX = flipX;
