@@ -1,11 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Addition.AdditionSentences;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -22,7 +19,7 @@ public sealed class AdditionSentencesWindowTests : WindowTest
     {
     }
 
-    private sealed class SentencesDriver : Behaviour
+    private sealed class SentencesDriver : Behaviour, IWindowDriver
     {
         private Game_AdditionSentences? _played;
         private int _wait;
@@ -151,29 +148,18 @@ public sealed class AdditionSentencesWindowTests : WindowTest
     [WindowFact]
     public void The_addition_sentences_are_filled_with_the_mouse_from_the_main_lobby_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("addition-sentences.png");
-        SentencesDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<SentencesDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Sentences Driver").AddComponent<SentencesDriver>();
-                    driver.FirstShot = PathOf("addition-sentences-first.png");
-                    driver.HalfShot = PathOf("addition-sentences-half.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.FirstShot = PathOf("addition-sentences-first.png");
+                d.HalfShot = PathOf("addition-sentences-half.png");
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(6, driver!.Sentences);
         Assert.Equal(6, driver.Placed);

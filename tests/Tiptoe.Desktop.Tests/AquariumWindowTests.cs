@@ -2,10 +2,8 @@ using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -22,7 +20,7 @@ public sealed class AquariumWindowTests : WindowTest
     {
     }
 
-    private sealed class AquariumDriver : Behaviour
+    private sealed class AquariumDriver : Behaviour, IWindowDriver
     {
         private Game_Aquarium? _playing;
         private int _wait;
@@ -155,27 +153,12 @@ public sealed class AquariumWindowTests : WindowTest
     [WindowFact]
     public void The_aquarium_and_the_trees_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("aquarium.png");
-        AquariumDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Aquarium Driver").AddComponent<AquariumDriver>();
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<AquariumDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 });
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(2, driver!.Games);
         Assert.Equal(8, driver.Rounds);

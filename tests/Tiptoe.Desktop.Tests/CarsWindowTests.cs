@@ -1,11 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Addition.Cars;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -22,7 +19,7 @@ public sealed class CarsWindowTests : WindowTest
     {
     }
 
-    private sealed class CarsDriver : Behaviour
+    private sealed class CarsDriver : Behaviour, IWindowDriver
     {
         private Game_Cars? _played;
         private int _wait;
@@ -158,29 +155,18 @@ public sealed class CarsWindowTests : WindowTest
     [WindowFact]
     public void The_cars_game_is_played_by_dragging_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("cars.png");
-        CarsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<CarsDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Cars Driver").AddComponent<CarsDriver>();
-                    driver.FirstRoundShot = PathOf("cars-first-round.png");
-                    driver.LandedShot = PathOf("cars-landed.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.FirstRoundShot = PathOf("cars-first-round.png");
+                d.LandedShot = PathOf("cars-landed.png");
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(4, driver!.Rounds);
         Assert.Equal(1, driver.Mistakes);

@@ -4,10 +4,8 @@ using EducationalGames.Comparing;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
 using LargerSmaller;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -24,7 +22,7 @@ public sealed class ComparingTapGamesWindowTests : WindowTest
     {
     }
 
-    private sealed class ComparingDriver : Behaviour
+    private sealed class ComparingDriver : Behaviour, IWindowDriver
     {
         private readonly Dictionary<string, int> _rounds = new();
         private ComparingTapGame? _playing;
@@ -170,31 +168,20 @@ public sealed class ComparingTapGamesWindowTests : WindowTest
     [WindowFact]
     public void Same_amount_larger_and_smaller_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("comparing.png");
         var keep = Environment.GetEnvironmentVariable(KeepShotsVariable);
-        ComparingDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<ComparingDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Comparing Driver").AddComponent<ComparingDriver>();
-                    driver.StartGame = SameAmountTemplate.GameId;
-                    driver.LastGame = LargerSmallerTemplate.SmallerGameId;
-                    driver.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.StartGame = SameAmountTemplate.GameId;
+                d.LastGame = LargerSmallerTemplate.SmallerGameId;
+                d.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal([SameAmountTemplate.GameId, LargerSmallerTemplate.LargerGameId, LargerSmallerTemplate.SmallerGameId], driver!.Played);
         Assert.Equal(4, driver.Rounds[SameAmountTemplate.GameId]);

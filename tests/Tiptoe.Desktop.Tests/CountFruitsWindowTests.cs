@@ -1,10 +1,7 @@
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -21,7 +18,7 @@ public sealed class CountFruitsWindowTests : WindowTest
     {
     }
 
-    private sealed class FruitsDriver : Behaviour
+    private sealed class FruitsDriver : Behaviour, IWindowDriver
     {
         private int _round;
         private int _wait;
@@ -117,27 +114,12 @@ public sealed class CountFruitsWindowTests : WindowTest
     [WindowFact]
     public void Count_the_fruits_is_played_with_the_mouse_from_the_main_lobby_to_its_last_round()
     {
-        RequireDisplay();
         var shot = PathOf("count-fruits.png");
-        FruitsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Fruits Driver").AddComponent<FruitsDriver>();
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<FruitsDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 });
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(copy))
         {

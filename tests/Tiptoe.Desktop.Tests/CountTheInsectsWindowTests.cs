@@ -1,11 +1,8 @@
 using System.Collections;
-using EducationalGames;
 using EducationalGames.Counting;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -22,7 +19,7 @@ public sealed class CountTheInsectsWindowTests : WindowTest
     {
     }
 
-    private sealed class InsectsDriver : Behaviour
+    private sealed class InsectsDriver : Behaviour, IWindowDriver
     {
         private int _wait;
         private int _swipes;
@@ -137,28 +134,14 @@ public sealed class CountTheInsectsWindowTests : WindowTest
     [WindowFact]
     public void Count_the_insects_is_played_with_the_mouse_from_the_main_lobby_through_its_balloon_finale()
     {
-        RequireDisplay();
         var shot = PathOf("count-the-insects.png");
-        InsectsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(30, _ => driver is { Phase: 4 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Insects Driver").AddComponent<InsectsDriver>();
-                    driver.RoundShot = shot;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<InsectsDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 4 },
+            30,
+            d => d.RoundShot = shot);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(keep))
         {

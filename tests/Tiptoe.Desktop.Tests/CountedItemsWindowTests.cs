@@ -2,10 +2,8 @@ using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -23,7 +21,7 @@ public sealed class CountedItemsWindowTests : WindowTest
     {
     }
 
-    private sealed class CountedItemsDriver : Behaviour
+    private sealed class CountedItemsDriver : Behaviour, IWindowDriver
     {
         private CorrectItemGameBase? _playing;
         private CorrectItemGameBase? _played;
@@ -138,27 +136,12 @@ public sealed class CountedItemsWindowTests : WindowTest
 
     private CountedItemsDriver Run(string shotName)
     {
-        RequireDisplay();
         var shot = PathOf(shotName);
-        CountedItemsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Counted Items Driver").AddComponent<CountedItemsDriver>();
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<CountedItemsDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 });
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(5, driver!.Phase);
         return driver;

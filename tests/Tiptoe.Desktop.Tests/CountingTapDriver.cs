@@ -13,7 +13,7 @@ namespace Tiptoe.Desktop.Tests;
 /// lobby to rest on its row), or, given a round to
 /// photograph, stops before answering it.
 /// </summary>
-internal sealed class CountingTapDriver : Behaviour
+internal sealed class CountingTapDriver : Behaviour, IWindowDriver
 {
     private CountingGamesBase? _played;
     private int _wait;

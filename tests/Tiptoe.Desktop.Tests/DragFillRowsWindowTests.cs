@@ -1,11 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Lobby;
 using MathGames.DragAndFill;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -22,7 +19,7 @@ public sealed class DragFillRowsWindowTests : WindowTest
     {
     }
 
-    private sealed class RowsDriver : Behaviour
+    private sealed class RowsDriver : Behaviour, IWindowDriver
     {
         private Game_DragAndFill? _played;
         private int _wait;
@@ -153,29 +150,18 @@ public sealed class DragFillRowsWindowTests : WindowTest
     [WindowFact]
     public void The_rows_are_filled_with_the_mouse_from_the_main_lobby_and_the_lobby_rests_after_the_modules_last_game()
     {
-        RequireDisplay();
         var shot = PathOf("drag-fill-rows.png");
-        RowsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<RowsDriver>(
+            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Rows Driver").AddComponent<RowsDriver>();
-                    driver.FirstShot = PathOf("drag-fill-rows-first.png");
-                    driver.HalfShot = PathOf("drag-fill-rows-half.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.FirstShot = PathOf("drag-fill-rows-first.png");
+                d.HalfShot = PathOf("drag-fill-rows-half.png");
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(15, driver!.Placed);
         Assert.Equal(1, driver.Mistakes);

@@ -1,12 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.RIR;
 using EducationalGames.RIR.DragAndFillWords;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -23,7 +20,7 @@ public sealed class DragFillWordsWindowTests : WindowTest
     {
     }
 
-    private sealed class FillDriver : Behaviour
+    private sealed class FillDriver : Behaviour, IWindowDriver
     {
         public ScriptedMouse Mouse { get; } = new();
 
@@ -152,28 +149,13 @@ public sealed class DragFillWordsWindowTests : WindowTest
     [WindowFact]
     public void Drag_and_fill_words_is_played_with_the_mouse_from_the_main_lobby_to_its_end()
     {
-        RequireDisplay();
         var shot = PathOf("fill-words-end.png");
-        FillDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 8.0, Until = FramesAfter(5, _ => driver is { Ended: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Fill Driver").AddComponent<FillDriver>();
-                    driver.ShotFolder = Folder.Root;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<FillDriver>(
+            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 8.0, ScreenshotPath = shot },
+            d => d is { Ended: true },
+            5,
+            d => d.ShotFolder = Folder.Root);
 
-        var exit = host.Run();
         Assert.True(driver!.Ended, $"The game was not played to its end (at: {driver.At}).");
         Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));

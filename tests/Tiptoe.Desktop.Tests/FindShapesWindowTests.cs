@@ -5,9 +5,7 @@ using VunoInteractions.Libs;
 using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Shapes;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -24,7 +22,7 @@ public sealed class FindShapesWindowTests : WindowTest
     {
     }
 
-    private sealed class FindDriver : Behaviour
+    private sealed class FindDriver : Behaviour, IWindowDriver
     {
         private int _wait;
         private int _swipes;
@@ -142,28 +140,14 @@ public sealed class FindShapesWindowTests : WindowTest
     [WindowFact]
     public void Find_the_shapes_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("end.png");
-        FindDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 6.0, Until = FramesAfter(5, _ => driver is { Phase: 4 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Find Driver").AddComponent<FindDriver>();
-                    driver.Folder = Folder.Root;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<FindDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 6.0, ScreenshotPath = shot },
+            d => d is { Phase: 4 },
+            5,
+            d => d.Folder = Folder.Root);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOTS");
         if (!string.IsNullOrEmpty(keep))
         {

@@ -2,12 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Educational.Shapes2D;
 using Educational.TwoDimensional.TrainAndShapes;
-using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Shapes;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -24,7 +21,7 @@ public sealed class FlatShapesWindowTests : WindowTest
     {
     }
 
-    private sealed class SidesDriver : Behaviour
+    private sealed class SidesDriver : Behaviour, IWindowDriver
     {
         private Game_SidesAndCorners? _played;
         private int _round;
@@ -142,28 +139,14 @@ public sealed class FlatShapesWindowTests : WindowTest
     [WindowFact]
     public void The_sides_game_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on_to_the_train()
     {
-        RequireDisplay();
         var shot = PathOf("end.png");
-        SidesDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 6.0, Until = FramesAfter(5, _ => driver is { Phase: 6 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Sides Driver").AddComponent<SidesDriver>();
-                    driver.Folder = Folder.Root;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<SidesDriver>(
+            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 6.0, ScreenshotPath = shot },
+            d => d is { Phase: 6 },
+            5,
+            d => d.Folder = Folder.Root);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOTS");
         if (!string.IsNullOrEmpty(keep))
         {

@@ -1,8 +1,5 @@
-using EducationalGames;
 using EducationalGames.Numbers;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -99,28 +96,13 @@ public sealed class FrameGamesWindowTests : WindowTest
 
     private CountingTapDriver Play(string shotName, Action<CountingTapDriver> setUp)
     {
-        RequireDisplay();
         var shot = PathOf(shotName);
-        CountingTapDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Frames Driver").AddComponent<CountingTapDriver>();
-                    setUp(driver);
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<CountingTapDriver>(
+            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            setUp);
 
-        var exit = host.Run();
         Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} in phase {driver!.Phase} after {driver.Rounds} answers ({driver.DragsAgain} drags again), the game having played {driver.Played?._roundsPlayed} rounds.");
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");

@@ -1,10 +1,8 @@
 using System.Collections;
 using EducationalGames;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using StbImageSharp;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -20,41 +18,25 @@ public abstract class GameWindowTest(string name) : WindowTest(name)
     internal T PlayInWindow<T>(double frameSeconds = 1.0 / 4.0, int frames = 3000)
         where T : GameWindowDriver, new()
     {
-        RequireDisplay();
         var shot = PathOf("end.png");
-        T? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = frames, FixedFrameSeconds = frameSeconds, Until = FramesAfter(5, _ => driver is { Ended: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Game Driver").AddComponent<T>();
-                    driver.ShotFolder = Folder.File(string.Empty);
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
-
-        var exit = host.Run();
-        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} at {driver?.Stage}; the log ends:{Environment.NewLine}{string.Join(Environment.NewLine, File.ReadLines(LogFile).TakeLast(15))}");
+        var (exit, driver) = RunDriven<T>(
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = frameSeconds, ScreenshotPath = shot },
+            d => d.Ended,
+            5,
+            d => d.ShotFolder = Folder.File(string.Empty));
+        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} at {driver.Stage}; the log ends:{Environment.NewLine}{string.Join(Environment.NewLine, File.ReadLines(LogFile).TakeLast(15))}");
         var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(copy))
         {
             Directory.CreateDirectory(copy);
-            foreach (var file in driver!.Shots.Append(shot))
+            foreach (var file in driver.Shots.Append(shot))
             {
                 File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true);
             }
         }
 
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.True(driver!.Ended, $"The game was not played to its end (at {driver.Stage}).");
+        Assert.True(driver.Ended, $"The game was not played to its end (at {driver.Stage}).");
         Assert.True(driver.WalkedOn);
         return driver;
     }
@@ -64,7 +46,7 @@ public abstract class GameWindowTest(string name) : WindowTest(name)
 }
 
 /// <summary>The driver of a <see cref="GameWindowTest"/>: it opens its game, plays it with <see cref="Play"/> and waits for the lobby to go on.</summary>
-internal abstract class GameWindowDriver : Behaviour
+internal abstract class GameWindowDriver : Behaviour, IWindowDriver
 {
     private bool _started;
 

@@ -2,10 +2,8 @@ using System.Collections;
 using System.Numerics;
 using EducationalGames;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -22,7 +20,7 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
     {
     }
 
-    private sealed class NumbersDriver : Behaviour
+    private sealed class NumbersDriver : Behaviour, IWindowDriver
     {
         private Game_IdentifyNumbers? _played;
         private int _wait;
@@ -195,28 +193,14 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
     [WindowFact]
     public void Identify_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("identify-numbers.png");
-        NumbersDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(30, _ => driver is { Phase: 4 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Numbers Driver").AddComponent<NumbersDriver>();
-                    driver.RoundShot = shot;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<NumbersDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 4 },
+            30,
+            d => d.RoundShot = shot);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(keep))
         {

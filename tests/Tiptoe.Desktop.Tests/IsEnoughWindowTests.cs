@@ -3,10 +3,8 @@ using System.Numerics;
 using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -23,7 +21,7 @@ public sealed class IsEnoughWindowTests : WindowTest
     {
     }
 
-    private sealed class IsEnoughDriver : Behaviour
+    private sealed class IsEnoughDriver : Behaviour, IWindowDriver
     {
         private int _wait;
         private int _swipes;
@@ -154,27 +152,13 @@ public sealed class IsEnoughWindowTests : WindowTest
     [WindowFact]
     public void Is_it_enough_is_played_with_the_mouse_from_the_main_lobby_to_its_end()
     {
-        RequireDisplay();
-        IsEnoughDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = PathOf("is_enough.png"), LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Is Enough Driver").AddComponent<IsEnoughDriver>();
-                    driver.RoundShot = PathOf("is_enough_round.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<IsEnoughDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = PathOf("is_enough.png") },
+            d => d is { Phase: 5 },
+            10,
+            d => d.RoundShot = PathOf("is_enough_round.png"));
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(5, driver!.Phase);
         Assert.Equal(4, driver.Rounds);

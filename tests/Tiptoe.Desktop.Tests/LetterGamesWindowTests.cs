@@ -5,9 +5,7 @@ using EducationalGames.Lobby;
 using EducationalGames.RIR;
 using EducationalGames.RIR.CandiesInJar;
 using RIRGames.FindFirst;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -24,7 +22,7 @@ public sealed class LetterGamesWindowTests : WindowTest
     {
     }
 
-    private sealed class LettersDriver : Behaviour
+    private sealed class LettersDriver : Behaviour, IWindowDriver
     {
         private EducationalGames_GameBase? _played;
 
@@ -226,30 +224,18 @@ public sealed class LetterGamesWindowTests : WindowTest
     [InlineData(RIRTemplates.CandiesInJars)]
     public void A_letter_game_is_played_with_the_mouse_from_the_main_lobby_to_its_end(string gameId)
     {
-        RequireDisplay();
         var shot = PathOf(gameId + "-end.png");
-        LettersDriver? driver = null;
         var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 8.0, Until = FramesAfter(5, _ => driver is { Ended: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<LettersDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 8.0, ScreenshotPath = shot },
+            d => d is { Ended: true },
+            5,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Letters Driver").AddComponent<LettersDriver>();
-                    driver.GameId = gameId;
-                    driver.ShotFolder = string.IsNullOrEmpty(keep) ? Folder.Root : keep;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.GameId = gameId;
+                d.ShotFolder = string.IsNullOrEmpty(keep) ? Folder.Root : keep;
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        var exit = host.Run();
         if (!string.IsNullOrEmpty(keep))
         {
             File.Copy(LogFile, Path.Combine(keep, gameId + ".log"), true);

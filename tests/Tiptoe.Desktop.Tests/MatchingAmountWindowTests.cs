@@ -1,9 +1,6 @@
-using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -25,28 +22,14 @@ public sealed class MatchingAmountWindowTests : WindowTest
     [InlineData(MatchingAmountTemplate.ShapesGameId)]
     public void Each_board_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game(string gameId)
     {
-        RequireDisplay();
         var shot = PathOf(gameId + ".png");
-        MemoryCardsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 6 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
-                    driver.GameId = gameId;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<MemoryCardsDriver>(
+            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 6 },
+            10,
+            d => d.GameId = gameId);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
         Assert.Equal(1, driver.Mistakes);
@@ -68,42 +51,23 @@ public sealed class MatchingAmountWindowTests : WindowTest
     [InlineData(MatchingAmountTemplate.ShapesGameId)]
     public void The_first_board_shows_its_faces_before_the_cards_turn_down(string gameId)
     {
-        RequireDisplay();
         var shot = PathOf(gameId + "-faces.png");
-        MemoryCardsDriver? driver = null;
         Game_MatchingAmount? shown = null;
-        var host = new DesktopHost(
-            new DesktopOptions
+        var (exit, _) = RunDriven<MemoryCardsDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d =>
             {
-                Frames = 3000,
-                FixedFrameSeconds = 1.0 / 10.0,
-                Until = FramesAfter(3, w =>
-                {
-                    shown = w.Scenes.FindComponent<EducationalGamesLobby>()?.CurrentGame as Game_MatchingAmount;
-                    return shown is { _matchingCardsList.Count: 6 } g && g._matchingCardsList.All(c => c.IsShown && c._cardContentGO!.ActiveSelf && !Tweening.IsTweening(c._cardContentGO.Transform));
-                }),
-                ScreenshotPath = shot,
-                LogFile = LogFile,
-                DataFolder = DataFolder,
+                shown = d.World.Scenes.FindComponent<EducationalGamesLobby>()?.CurrentGame as Game_MatchingAmount;
+                return shown is { _matchingCardsList.Count: 6 } g && g._matchingCardsList.All(c => c.IsShown && c._cardContentGO!.ActiveSelf && !Tweening.IsTweening(c._cardContentGO.Transform));
             },
-            world =>
+            3,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
-                    driver.StopAtBoard = true;
-                    driver.GameId = gameId;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.StopAtBoard = true;
+                d.GameId = gameId;
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.NotNull(shown);
 
         // A number card shows the fruit of its amount, as many pictures as its number; a shape card its shape.
@@ -122,7 +86,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
     }
 
     /// <summary>Turns the cards with the scripted mouse, a pair at a time, waiting for each pair to be judged.</summary>
-    internal sealed class MemoryCardsDriver : Behaviour
+    internal sealed class MemoryCardsDriver : Behaviour, IWindowDriver
     {
         private int _wait;
         private int _swipes;

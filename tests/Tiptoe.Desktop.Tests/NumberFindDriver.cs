@@ -12,7 +12,7 @@ namespace Tiptoe.Desktop.Tests;
 /// round, then the right answer of every round; the first round is photographed as it waits for the child, and
 /// after the win the guide walks on to the module's next game, or the lobby rests on its row after its last.
 /// </summary>
-internal sealed class NumberFindDriver : Behaviour
+internal sealed class NumberFindDriver : Behaviour, IWindowDriver
 {
     private CountingGamesBase? _played;
     private int _wait;

@@ -3,10 +3,8 @@ using EducationalGames;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
 using EducationalGames.Patterns;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -23,7 +21,7 @@ public sealed class PatternGamesWindowTests : WindowTest
     {
     }
 
-    private sealed class PatternDriver : Behaviour
+    private sealed class PatternDriver : Behaviour, IWindowDriver
     {
         private readonly Dictionary<string, int> _rounds = new();
         private PatternRowGame? _playing;
@@ -166,31 +164,19 @@ public sealed class PatternGamesWindowTests : WindowTest
     [WindowFact]
     public void The_pattern_rows_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("patterns.png");
         var keep = Environment.GetEnvironmentVariable(KeepShotsVariable);
-        PatternDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 11000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<PatternDriver>(
+            new DesktopOptions { Frames = 11000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Pattern Driver").AddComponent<PatternDriver>();
-                    driver.StartGame = WhatComesNextTemplate.GameId;
-                    driver.LastGame = GrowingPatternTemplate.PkGameId;
-                    driver.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.StartGame = WhatComesNextTemplate.GameId;
+                d.LastGame = GrowingPatternTemplate.PkGameId;
+                d.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        var exit = host.Run();
         Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} in phase {driver?.Phase} after {string.Join(", ", driver?.Played ?? [])}.");
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal([WhatComesNextTemplate.GameId, WhatComesNextTemplate.BeadsGameId, WhatComesNextTemplate.SizeGameId, WhatComesNextTemplate.ObjectGameId, GrowingPatternTemplate.KgGameId, GrowingPatternTemplate.PkGameId], driver!.Played);

@@ -13,7 +13,7 @@ namespace Tiptoe.Desktop.Tests;
 /// hour. It stops when the guide has walked on to the next game, or after <see cref="StopAfterPlaced"/> cards of
 /// the second round when that is set.
 /// </summary>
-internal sealed class PuzzleClockDriver : Behaviour
+internal sealed class PuzzleClockDriver : Behaviour, IWindowDriver
 {
     private Game_PuzzleClock? _played;
     private int _wait;

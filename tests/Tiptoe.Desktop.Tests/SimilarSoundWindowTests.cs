@@ -1,11 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.RIR;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -22,7 +19,7 @@ public sealed class SimilarSoundWindowTests : WindowTest
     {
     }
 
-    private sealed class SoundsDriver : Behaviour
+    private sealed class SoundsDriver : Behaviour, IWindowDriver
     {
         private Game_SimilarSound? _played;
 
@@ -184,29 +181,14 @@ public sealed class SimilarSoundWindowTests : WindowTest
     [WindowFact]
     public void Similar_sounds_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_goes_on()
     {
-        RequireDisplay();
         var shot = PathOf(SimilarSoundTemplate.GameId + "-end.png");
-        SoundsDriver? driver = null;
         var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOTS");
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 8.0, Until = FramesAfter(5, _ => driver is { Ended: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Sounds Driver").AddComponent<SoundsDriver>();
-                    driver.ShotFolder = string.IsNullOrEmpty(keep) ? Folder.Root : keep;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<SoundsDriver>(
+            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 8.0, ScreenshotPath = shot },
+            d => d is { Ended: true },
+            5,
+            d => d.ShotFolder = string.IsNullOrEmpty(keep) ? Folder.Root : keep);
 
-        var exit = host.Run();
         if (!string.IsNullOrEmpty(keep))
         {
             File.Copy(shot, Path.Combine(keep, SimilarSoundTemplate.GameId + "-end.png"), true);

@@ -12,7 +12,7 @@ namespace Tiptoe.Desktop.Tests;
 /// module row's card, one wrong card in the first round, then the right one in every round, until the guide walks on
 /// to the module's next game.
 /// </summary>
-internal sealed class TapTheTotalDriver : Behaviour
+internal sealed class TapTheTotalDriver : Behaviour, IWindowDriver
 {
     private AdditionGameBase? _played;
     private int _wait;

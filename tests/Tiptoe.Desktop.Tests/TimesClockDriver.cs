@@ -14,7 +14,7 @@ namespace Tiptoe.Desktop.Tests;
 /// question clock on screen), when the guide walks on to a game that is not tapped, or when the lobby rests after
 /// the module's last game.
 /// </summary>
-internal sealed class TimesClockDriver : Behaviour
+internal sealed class TimesClockDriver : Behaviour, IWindowDriver
 {
     private TimesTapGameBase? _played;
     private string _playedId = string.Empty;

@@ -1,11 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.RIR.UpperToLowercase;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -22,7 +19,7 @@ public sealed class UpperToLowerWindowTests : WindowTest
     {
     }
 
-    private sealed class UpperLowerDriver : Behaviour
+    private sealed class UpperLowerDriver : Behaviour, IWindowDriver
     {
         public ScriptedMouse Mouse { get; } = new();
 
@@ -154,28 +151,13 @@ public sealed class UpperToLowerWindowTests : WindowTest
     [WindowFact]
     public void Upper_to_lower_case_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("upper_lower_case-end.png");
-        UpperLowerDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 8.0, Until = FramesAfter(5, _ => driver is { Ended: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Upper Lower Driver").AddComponent<UpperLowerDriver>();
-                    driver.ShotFolder = Folder.Root;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<UpperLowerDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 8.0, ScreenshotPath = shot },
+            d => d is { Ended: true },
+            5,
+            d => d.ShotFolder = Folder.Root);
 
-        var exit = host.Run();
         Assert.True(driver!.Ended, $"The game was not played to its end (at: {driver.At}).");
         Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
