@@ -30,30 +30,15 @@ public sealed class ShapePatternsPlayThroughTests : IDisposable
     public void Every_shape_is_dragged_onto_its_silhouette_from_the_main_lobby_to_the_end(string gameId, int beats)
     {
         var game = _play.Open<Game_DifferentShapePatterns>(PatternGamesPlayThroughTests.ModuleId, gameId);
-        var asked = 0;
-        Action<VunoQuestion>? listening = null;
-        void Listen()
-        {
-            if (game.onQuestionUpdated != listening)
-            {
-                var guide = game.onQuestionUpdated;
-                listening = q =>
-                {
-                    Assert.Equal(Game_DifferentShapePatterns.QuestionTerm, q.textTerm);
-                    asked++;
-                    guide?.Invoke(q);
-                };
-                game.onQuestionUpdated = listening;
-            }
-        }
+        var questions = new AskedQuestions(game);
 
         var wrongRoads = 0;
         var round = 0;
         var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
             isWaitingForInput: () =>
             {
-                Listen();
-                return asked > round && Ready(game);
+                questions.Listen();
+                return questions.Terms.Count > round && Ready(game);
             },
             answerCurrentRound: _ =>
             {
@@ -104,6 +89,7 @@ public sealed class ShapePatternsPlayThroughTests : IDisposable
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
+        Assert.All(questions.Terms, term => Assert.Equal(Game_DifferentShapePatterns.QuestionTerm, term));
         Assert.Equal(4, result.Rounds);
         Assert.Equal(2, wrongRoads);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
