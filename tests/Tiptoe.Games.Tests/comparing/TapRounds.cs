@@ -58,27 +58,30 @@ internal static class TapRounds
         tap._interactionController!.CorrectCount == 0 && Answers(tap).All(t => t.IsEnabled && !t.IsDone) &&
         !Tweening.IsTweening(Answers(tap)[^1].Transform);
 
-    /// <summary>A wrong answer shakes and counts a mistake, and can be tapped again; the second wrong tap brings the hint hand.</summary>
+    /// <summary>A wrong answer tapped: it shakes, counts the game's <paramref name="mistakes"/>th mistake, and can be tapped again.</summary>
+    public static void Wrong(ModulePlay play, EducationalGames_GameBase game, InteractableItemBase wrong, int mistakes, string answer = "answer")
+    {
+        play.Host.Step();
+        play.Host.TapOn(wrong);
+        play.Host.UntilOrFail(() => game._mistakesCount == mistakes, "the wrong tap counts", play.Log, 40);
+        play.Host.UntilOrFail(() => wrong.IsEnabled, $"the wrong {answer} can be tapped again", play.Log, 100);
+        Assert.False(wrong.IsDone);
+    }
+
+    /// <summary>A wrong answer tapped twice; the second wrong tap brings the hint hand.</summary>
     public static void WrongTwice(ModulePlay play, EducationalGames_GameBase game, GameStageBase stage, InteractableItemBase wrong, string answer = "answer")
     {
-        for (var i = 1; i <= 2; i++)
-        {
-            play.Host.Step();
-            play.Host.TapOn(wrong);
-            play.Host.UntilOrFail(() => game._mistakesCount == i, "the wrong tap counts", play.Log, 40);
-            play.Host.UntilOrFail(() => wrong.IsEnabled, $"the wrong {answer} can be tapped again", play.Log, 100);
-            Assert.False(wrong.IsDone);
-        }
-
+        Wrong(play, game, wrong, 1, answer);
+        Wrong(play, game, wrong, 2, answer);
         var hand = stage._helper!.GO_Hand!;
         play.Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", play.Log, 40);
     }
 
     /// <summary>The right answer tapped, and taken.</summary>
-    public static void Right(ModulePlay play, InteractableItemBase right, string answer = "answer")
+    public static void Right(ModulePlay play, InteractableItemBase right, string answer = "the right answer")
     {
         play.Host.Step();
         play.Host.TapOn(right);
-        play.Host.UntilOrFail(() => right.IsDone, $"the right {answer} is taken", play.Log, 100);
+        play.Host.UntilOrFail(() => right.IsDone, answer + " is taken", play.Log, 100);
     }
 }

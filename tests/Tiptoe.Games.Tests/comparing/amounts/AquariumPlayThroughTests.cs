@@ -59,7 +59,7 @@ public sealed class AquariumPlayThroughTests : IDisposable
                 }
 
                 var right = tiles.First(t => t.ItemID == ContentInstanceData.TrueId);
-                TapRounds.Right(_play, right, "tile");
+                TapRounds.Right(_play, right, "the right tile");
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
