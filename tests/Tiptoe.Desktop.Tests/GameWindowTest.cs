@@ -70,6 +70,16 @@ internal abstract class GameWindowDriver : Behaviour, IWindowDriver
 
     protected void ClickWorld(System.Numerics.Vector3 at) => LobbyClicks.ClickWorld(Mouse, World, at);
 
+    protected void DragWorld(System.Numerics.Vector3 from, System.Numerics.Vector3 to) => LobbyClicks.DragWorld(Mouse, World, from, to);
+
+    /// <summary>
+    /// After the win the lobby goes on: the guide walks on to the next game, or after the module's last one the lobby
+    /// rests on its row.
+    /// </summary>
+    protected WaitUntil LobbyGoesOn(EducationalGames_GameBase game) =>
+        new(() => World.Scenes.FindComponent<EducationalGamesLobby>() is { } lobby
+            && ((lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!)) || (lobby.CurrentGame is { } next && !ReferenceEquals(next, game))));
+
     protected override void Step()
     {
         if (!_started && World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true })
