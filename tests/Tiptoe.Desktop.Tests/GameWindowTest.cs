@@ -72,6 +72,14 @@ internal abstract class GameWindowDriver : Behaviour, IWindowDriver
 
     protected void DragWorld(System.Numerics.Vector3 from, System.Numerics.Vector3 to) => LobbyClicks.DragWorld(Mouse, World, from, to);
 
+    /// <summary>A piece carried as a finger carries it onto a world point; waits until it is let go, and a little after.</summary>
+    protected IEnumerator Carry(System.Numerics.Vector3 from, System.Numerics.Vector3 to)
+    {
+        LobbyClicks.Carry(Mouse, World, from, to);
+        yield return Until(() => Mouse.Idle, "the drag");
+        yield return new WaitSeconds(0.3f);
+    }
+
     /// <summary>
     /// After the win the lobby goes on: the guide walks on to the next game, or after the module's last one the lobby
     /// rests on its row.
@@ -103,6 +111,25 @@ internal abstract class GameWindowDriver : Behaviour, IWindowDriver
     }
 
     protected WaitUntil Idle() => new(() => Mouse.Idle);
+
+    /// <summary>
+    /// Waits for <paramref name="condition"/>, named as the driver's stage; after <paramref name="frames"/> frames the
+    /// run stops there, and the test names what never came.
+    /// </summary>
+    protected IEnumerator Until(Func<bool> condition, string what, int frames = 600)
+    {
+        Stage = what;
+        for (var i = 0; !condition(); i++)
+        {
+            if (i == frames)
+            {
+                Stage = "gave up waiting for " + what;
+                StopAllRoutines();
+            }
+
+            yield return null;
+        }
+    }
 
     private IEnumerator Run()
     {

@@ -66,6 +66,26 @@ internal static class LobbyClicks
         mouse.Drag(box.ToWindow(OnScreen(from)), box.ToWindow(OnScreen(to)), frames, rest);
     }
 
+    /// <summary>A piece picked up with a small first move, as a finger does, carried onto a world point and let go.</summary>
+    public static void Carry(ScriptedMouse mouse, EngineWorld world, Vector3 from, Vector3 to)
+    {
+        var box = Box(world);
+        var start = box.ToWindow(OnScreen(from));
+        mouse.Press(start);
+        mouse.MoveTo(start + new Vector2(6f, 6f), 3);
+        mouse.MoveTo(box.ToWindow(OnScreen(to)), 12);
+        mouse.Hold(2);
+        mouse.Release();
+    }
+
+    /// <summary>A press held for two frames on a world point, then let go.</summary>
+    public static void PressWorld(ScriptedMouse mouse, EngineWorld world, Vector3 at)
+    {
+        mouse.Press(Box(world).ToWindow(OnScreen(at)));
+        mouse.Hold(2);
+        mouse.Release();
+    }
+
     /// <summary>A world point on the logical screen, through the main camera.</summary>
     public static Vector2 OnScreen(Vector3 world)
     {
