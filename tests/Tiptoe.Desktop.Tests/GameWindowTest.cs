@@ -15,7 +15,7 @@ namespace Tiptoe.Desktop.Tests;
 public abstract class GameWindowTest(string name) : WindowTest(name)
 {
     /// <summary>Runs the app in the window with the driver in its bootstrap scene; the shots are kept where TIPTOE_KEEP_SHOT names.</summary>
-    internal T PlayInWindow<T>(double frameSeconds = 1.0 / 4.0, int frames = 3000)
+    internal T PlayInWindow<T>(double frameSeconds = 1.0 / 4.0, int frames = 3000, Action<T>? setUp = null)
         where T : GameWindowDriver, new()
     {
         var shot = PathOf("end.png");
@@ -23,7 +23,11 @@ public abstract class GameWindowTest(string name) : WindowTest(name)
             new DesktopOptions { Frames = frames, FixedFrameSeconds = frameSeconds, ScreenshotPath = shot },
             d => d.Ended,
             5,
-            d => d.ShotFolder = Folder.File(string.Empty));
+            d =>
+            {
+                d.ShotFolder = Folder.File(string.Empty);
+                setUp?.Invoke(d);
+            });
         Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} at {driver.Stage}; the log ends:{Environment.NewLine}{string.Join(Environment.NewLine, File.ReadLines(LogFile).TakeLast(15))}");
         var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(copy))
@@ -73,11 +77,11 @@ internal abstract class GameWindowDriver : Behaviour, IWindowDriver
     protected void DragWorld(System.Numerics.Vector3 from, System.Numerics.Vector3 to) => LobbyClicks.DragWorld(Mouse, World, from, to);
 
     /// <summary>A piece carried as a finger carries it onto a world point; waits until it is let go, and a little after.</summary>
-    protected IEnumerator Carry(System.Numerics.Vector3 from, System.Numerics.Vector3 to)
+    protected IEnumerator Carry(System.Numerics.Vector3 from, System.Numerics.Vector3 to, int frames = 12, float rest = 0.3f)
     {
-        LobbyClicks.Carry(Mouse, World, from, to);
+        LobbyClicks.Carry(Mouse, World, from, to, frames);
         yield return Until(() => Mouse.Idle, "the drag");
-        yield return new WaitSeconds(0.3f);
+        yield return new WaitSeconds(rest);
     }
 
     /// <summary>

@@ -67,13 +67,13 @@ internal static class LobbyClicks
     }
 
     /// <summary>A piece picked up with a small first move, as a finger does, carried onto a world point and let go.</summary>
-    public static void Carry(ScriptedMouse mouse, EngineWorld world, Vector3 from, Vector3 to)
+    public static void Carry(ScriptedMouse mouse, EngineWorld world, Vector3 from, Vector3 to, int frames = 12)
     {
         var box = Box(world);
         var start = box.ToWindow(OnScreen(from));
         mouse.Press(start);
         mouse.MoveTo(start + new Vector2(6f, 6f), 3);
-        mouse.MoveTo(box.ToWindow(OnScreen(to)), 12);
+        mouse.MoveTo(box.ToWindow(OnScreen(to)), frames);
         mouse.Hold(2);
         mouse.Release();
     }
