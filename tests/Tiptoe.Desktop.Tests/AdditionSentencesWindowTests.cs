@@ -3,7 +3,6 @@ using System.Numerics;
 using EducationalGames.Addition.AdditionSentences;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -19,20 +18,14 @@ public sealed class AdditionSentencesWindowTests : WindowTest
     {
     }
 
-    private sealed class SentencesDriver : Behaviour, IWindowDriver
+    private sealed class SentencesDriver : LobbyStepDriver
     {
         private Game_AdditionSentences? _played;
-        private int _wait;
-        private int _swipes;
         private bool _shot;
-
-        public ScriptedMouse Mouse { get; } = new();
 
         public string FirstShot { get; set; } = string.Empty;
 
         public string HalfShot { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Placed { get; private set; }
 
@@ -43,33 +36,13 @@ public sealed class AdditionSentencesWindowTests : WindowTest
         /// <summary>After the win the guide walked on to the module's next game.</summary>
         public bool WentOn { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => AdditionSentencesTemplates.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_AdditionSentences;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, AdditionSentencesTemplates.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, AdditionSentencesTemplates.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, AdditionSentencesTemplates.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsBoardReady: true } played && played._answerCardsList.All(c => c.IsDisabled || (c.IsOnSpot && !Tweening.IsTweening(c.Transform))):
                     _played = played;
                     Sentences = played.Sentences;
@@ -87,7 +60,7 @@ public sealed class AdditionSentencesWindowTests : WindowTest
                         var wrong = played._questionCardsList.Take(played.Sentences).First(s => s.Index != card.Index);
                         Drag(card.Transform.Position, Game_AdditionSentences.SlotOf(wrong).Position);
                         Mistakes++;
-                        _wait = -10;
+                        WaitMore(10);
                         break;
                     }
 
@@ -99,7 +72,7 @@ public sealed class AdditionSentencesWindowTests : WindowTest
                         StartRoutine(AfterDrag(HalfShot));
                     }
 
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 case 2 when _played is not null && Placed == Sentences && lobby?.CurrentGame is { } next && !ReferenceEquals(next, _played):
                     WentOn = true;
@@ -136,12 +109,6 @@ public sealed class AdditionSentencesWindowTests : WindowTest
         {
             var p = Camera.Main!.WorldToScreenPoint(world);
             return new Vector2(p.X, p.Y);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using EducationalGames.Addition.Cars;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -19,20 +18,14 @@ public sealed class CarsWindowTests : WindowTest
     {
     }
 
-    private sealed class CarsDriver : Behaviour, IWindowDriver
+    private sealed class CarsDriver : LobbyStepDriver
     {
         private Game_Cars? _played;
-        private int _wait;
-        private int _swipes;
         private bool _shot;
-
-        public ScriptedMouse Mouse { get; } = new();
 
         public string FirstRoundShot { get; set; } = string.Empty;
 
         public string LandedShot { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
@@ -43,33 +36,13 @@ public sealed class CarsWindowTests : WindowTest
         /// <summary>Where the car stood after the first right drop, and where the game puts it.</summary>
         public float LandingError { get; private set; } = float.MaxValue;
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => CarsTemplates.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_Cars;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, CarsTemplates.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, CarsTemplates.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CarsTemplates.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsCarReady: true } played && played._roundsPlayed == Rounds && played._itemTargetsList.All(b => !Tweening.IsTweening(b.Transform)):
                     _played = played;
                     var car = played._answerObject!.Transform.Position;
@@ -84,7 +57,7 @@ public sealed class CarsWindowTests : WindowTest
                     {
                         Drag(car, played._itemTargetsList[^1].Transform.Position + new Vector3(3f, -2f, 0f));
                         Mistakes++;
-                        _wait = -10;
+                        WaitMore(10);
                         break;
                     }
 
@@ -96,7 +69,7 @@ public sealed class CarsWindowTests : WindowTest
                     }
 
                     Rounds++;
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 case 2 when Rounds == 4 && lobby?.CurrentGame is { } next && !ReferenceEquals(next, _played):
                     NextGame = next.Name;
@@ -143,12 +116,6 @@ public sealed class CarsWindowTests : WindowTest
         {
             var p = Camera.Main!.WorldToScreenPoint(world);
             return new Vector2(p.X, p.Y);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 

@@ -3,7 +3,6 @@ using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -19,55 +18,25 @@ public sealed class CountBackwardsWindowTests : WindowTest
     {
     }
 
-    private sealed class FlagsDriver : Behaviour, IWindowDriver
+    private sealed class FlagsDriver : LobbyStepDriver
     {
         private Game_CountBackwards? _played;
-        private int _wait;
-        private int _swipes;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Drops { get; private set; }
 
         public int Mistakes { get; private set; }
 
-        public bool IconClicked { get; private set; }
-
         public bool Won { get; private set; }
 
         public string NextGame { get; private set; } = string.Empty;
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => CountBackwardsTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_CountBackwards;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < LobbyClicks.PageOf(grid, CountBackwardsTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, CountBackwardsTemplate.GameId);
-                    IconClicked = true;
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CountBackwardsTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsAwaitingDrop: true }:
                     _played ??= game;
                     var card = game._draggableBaseList[0];
@@ -119,12 +88,6 @@ public sealed class CountBackwardsWindowTests : WindowTest
         }
 
         private Letterbox Box() => new(1280, 720, World.Screen.Width, World.Screen.Height);
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]

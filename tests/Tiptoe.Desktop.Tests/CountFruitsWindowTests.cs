@@ -2,7 +2,6 @@ using System.Numerics;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -18,55 +17,25 @@ public sealed class CountFruitsWindowTests : WindowTest
     {
     }
 
-    private sealed class FruitsDriver : Behaviour, IWindowDriver
+    private sealed class FruitsDriver : LobbyStepDriver
     {
         private int _round;
-        private int _wait;
-        private int _swipes;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
         public int Mistakes { get; private set; }
 
-        public bool IconClicked { get; private set; }
-
         public Vector3 BasketOnScreen { get; private set; }
 
         public Vector3 FruitOnScreen { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => CountFruitsTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_CountFruits;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < LobbyClicks.PageOf(grid, CountFruitsTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, CountFruitsTemplate.GameId);
-                    IconClicked = true;
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CountFruitsTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
                     if (_round == game._roundsToPlay - 1)
                     {
@@ -102,12 +71,6 @@ public sealed class CountFruitsWindowTests : WindowTest
                     Phase = 2;
                     break;
             }
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 

@@ -3,7 +3,6 @@ using EducationalGames.Counting;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -19,15 +18,9 @@ public sealed class CountTheInsectsWindowTests : WindowTest
     {
     }
 
-    private sealed class InsectsDriver : Behaviour, IWindowDriver
+    private sealed class InsectsDriver : LobbyStepDriver
     {
-        private int _wait;
-        private int _swipes;
         private bool _wrongTapped;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Mistakes { get; private set; }
 
@@ -39,34 +32,13 @@ public sealed class CountTheInsectsWindowTests : WindowTest
 
         public List<string> Shots { get; } = new();
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => CountTheInsectsTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_CountTheInsects;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < LobbyClicks.PageOf(grid, CountTheInsectsTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, CountTheInsectsTemplate.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CountTheInsectsTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is not null && Ready(game, out var tap):
                     var balloons = tap.TapItemsList;
                     if (!_wrongTapped)
@@ -103,7 +75,7 @@ public sealed class CountTheInsectsWindowTests : WindowTest
         private void Click(InteractableItemBase item)
         {
             LobbyClicks.ClickWorld(Mouse, World, item.Transform.Position);
-            _wait = 0;
+            WaitMore(0);
         }
 
         private void Shoot(int index)
@@ -122,12 +94,6 @@ public sealed class CountTheInsectsWindowTests : WindowTest
         {
             yield return WaitEndOfFrame.Instance;
             ScreenCapture.SavePng(path);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 

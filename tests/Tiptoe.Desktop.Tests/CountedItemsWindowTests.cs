@@ -4,7 +4,6 @@ using EducationalGames.Content;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -21,17 +20,11 @@ public sealed class CountedItemsWindowTests : WindowTest
     {
     }
 
-    private sealed class CountedItemsDriver : Behaviour, IWindowDriver
+    private sealed class CountedItemsDriver : LobbyStepDriver
     {
         private CorrectItemGameBase? _playing;
         private CorrectItemGameBase? _played;
-        private int _wait;
-        private int _swipes;
         private int _answered;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
@@ -41,33 +34,13 @@ public sealed class CountedItemsWindowTests : WindowTest
 
         public bool WentOn { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => BirdsAndEggsTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as CorrectItemGameBase;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, BirdsAndEggsTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, BirdsAndEggsTemplate.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, BirdsAndEggsTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is not null && Ready(game) && (game != _playing || game._gameData!.RoundIndex > _answered):
                     if (game != _playing)
                     {
@@ -81,7 +54,7 @@ public sealed class CountedItemsWindowTests : WindowTest
                     {
                         LobbyClicks.ClickWorld(Mouse, World, Item(game, ContentInstanceData.FalseId).Transform.Position);
                         Mistakes++;
-                        _wait = -20;
+                        WaitMore(20);
                         break;
                     }
 
@@ -116,12 +89,6 @@ public sealed class CountedItemsWindowTests : WindowTest
 
         private static InteractableItemBase Item(CorrectItemGameBase game, string id) =>
             ((TapGameStage)game._currentStage!)._tapController!.TapItemsList.First(t => t.ItemID == id);
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]

@@ -3,7 +3,6 @@ using System.Numerics;
 using EducationalGames.Lobby;
 using MathGames.DragAndFill;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -19,20 +18,14 @@ public sealed class DragFillRowsWindowTests : WindowTest
     {
     }
 
-    private sealed class RowsDriver : Behaviour, IWindowDriver
+    private sealed class RowsDriver : LobbyStepDriver
     {
         private Game_DragAndFill? _played;
-        private int _wait;
-        private int _swipes;
         private bool _shot;
-
-        public ScriptedMouse Mouse { get; } = new();
 
         public string FirstShot { get; set; } = string.Empty;
 
         public string HalfShot { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Placed { get; private set; }
 
@@ -43,33 +36,13 @@ public sealed class DragFillRowsWindowTests : WindowTest
         /// <summary>The game was the module's last, and the lobby rested on its row after it.</summary>
         public bool Rested { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => DragFillRowsTemplates.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_DragAndFill;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, DragFillRowsTemplates.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, DragFillRowsTemplates.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, DragFillRowsTemplates.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsBoardReady: true } played && played._arrayItemFillObjects.Count > 0 && played._arrayItemFillObjects.All(Settled):
                     _played = played;
                     if (!_shot && FirstShot.Length > 0)
@@ -86,7 +59,7 @@ public sealed class DragFillRowsWindowTests : WindowTest
                         var wrong = played.arrayItemRows.First(r => !ReferenceEquals(r, row) && !r.IsFullyFilled);
                         Drag(animal.Transform.Position, wrong.GetNextFillSpotPosition());
                         Mistakes++;
-                        _wait = -10;
+                        WaitMore(10);
                         break;
                     }
 
@@ -97,7 +70,7 @@ public sealed class DragFillRowsWindowTests : WindowTest
                         StartRoutine(AfterDrag(HalfShot));
                     }
 
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 case 2 when _played is not null && Placed == 15 && lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
                     Full = _played.arrayItemRows.TrueForAll(r => r.IsFullyFilled);
@@ -138,12 +111,6 @@ public sealed class DragFillRowsWindowTests : WindowTest
         {
             var p = Camera.Main!.WorldToScreenPoint(world);
             return new Vector2(p.X, p.Y);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 

@@ -6,7 +6,6 @@ using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Shapes;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -22,19 +21,13 @@ public sealed class FindShapesWindowTests : WindowTest
     {
     }
 
-    private sealed class FindDriver : Behaviour, IWindowDriver
+    private sealed class FindDriver : LobbyStepDriver
     {
-        private int _wait;
-        private int _swipes;
         private int _answeredRound;
         private bool _shooting;
         private bool _bubbleOpen;
 
-        public ScriptedMouse Mouse { get; } = new();
-
         public string Folder { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
@@ -46,34 +39,16 @@ public sealed class FindShapesWindowTests : WindowTest
 
         public Vector3 ShapeOnScreen { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle || _shooting)
-            {
-                return;
-            }
+        protected override string GameId => ShapesTemplates.FindShapesGameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override bool Busy => _shooting;
+
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_FindTheShape;
             var controller = (game?._currentStage as TapGameStage)?._tapController;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, ShapesTemplates.FindShapesGameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, ShapesTemplates.FindShapesGameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, ShapesTemplates.FindShapesGameId);
-                    Next();
-                    break;
                 case 2 when game is not null && controller is not null && Open(controller) && game._gameData!.RoundIndex > _answeredRound && Asked(lobby!):
                     if (_answeredRound == 0 && Mistakes == 0)
                     {
@@ -81,7 +56,7 @@ public sealed class FindShapesWindowTests : WindowTest
                         {
                             // The bubble takes a moment to open.
                             _bubbleOpen = true;
-                            _wait = -5;
+                            WaitMore(5);
                             break;
                         }
 
@@ -90,7 +65,7 @@ public sealed class FindShapesWindowTests : WindowTest
                         Shoot("first-round.png");
                         LobbyClicks.ClickWorld(Mouse, World, controller.TapItemsList.First(i => i.ItemID != InteractableItemBase.TrueId).Transform.Position);
                         Mistakes++;
-                        _wait = -20;
+                        WaitMore(20);
                         break;
                     }
 
@@ -128,12 +103,6 @@ public sealed class FindShapesWindowTests : WindowTest
             }
 
             _shooting = false;
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 

@@ -5,7 +5,6 @@ using Educational.TwoDimensional.TrainAndShapes;
 using EducationalGames.Lobby;
 using EducationalGames.Shapes;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -21,19 +20,13 @@ public sealed class FlatShapesWindowTests : WindowTest
     {
     }
 
-    private sealed class SidesDriver : Behaviour, IWindowDriver
+    private sealed class SidesDriver : LobbyStepDriver
     {
         private Game_SidesAndCorners? _played;
         private int _round;
-        private int _wait;
-        private int _swipes;
         private bool _shooting;
 
-        public ScriptedMouse Mouse { get; } = new();
-
         public string Folder { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
@@ -47,33 +40,15 @@ public sealed class FlatShapesWindowTests : WindowTest
 
         public Vector3 WagonOnScreen { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle || _shooting)
-            {
-                return;
-            }
+        protected override string GameId => ShapesTemplates.SidesGameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override bool Busy => _shooting;
+
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_SidesAndCorners;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, ShapesTemplates.SidesGameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, ShapesTemplates.SidesGameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, ShapesTemplates.SidesGameId);
-                    Next();
-                    break;
                 case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
                     _played ??= game;
                     if (_round == 0)
@@ -127,12 +102,6 @@ public sealed class FlatShapesWindowTests : WindowTest
             }
 
             _shooting = false;
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 

@@ -4,7 +4,6 @@ using EducationalGames;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -20,16 +19,10 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
     {
     }
 
-    private sealed class NumbersDriver : Behaviour, IWindowDriver
+    private sealed class NumbersDriver : LobbyStepDriver
     {
         private Game_IdentifyNumbers? _played;
-        private int _wait;
-        private int _swipes;
         private bool _wrongDropped;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Placed { get; private set; }
 
@@ -45,38 +38,13 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
 
         public Vector3 PlacedOnScreen { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => IdentifyNumbersTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_IdentifyNumbers;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < PageOf(grid))
-                    {
-                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == IdentifyNumbersTemplate.GameId);
-                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-                    ClickLogical(new Vector2(screen.X, screen.Y));
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    ClickCard(lobby);
-                    Next();
-                    break;
                 case 2 when game is not null && Ready(game, out var stage):
                     _played = game;
                     var pieces = stage._dragController!.DragItemList;
@@ -147,46 +115,18 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
             ScreenCapture.SavePng(path);
         }
 
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == IdentifyNumbersTemplate.GameId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
-        }
-
         /// <summary>Pressed on the piece, moved to the shadow over a third of a second, rested there and let go.</summary>
         private void Drop(DragItemBase piece, DragTargetItemBase target)
         {
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
             Mouse.Drag(box.ToWindow(OnScreen(piece.Content.Position)), box.ToWindow(OnScreen(target.TargetPoint)), 10, rest: 2);
-            _wait = 0;
+            WaitMore(0);
         }
 
         private static Vector2 OnScreen(Vector3 world)
         {
             var p = Camera.Main!.WorldToScreenPoint(world);
             return new Vector2(p.X, p.Y);
-        }
-
-        private void ClickLogical(Vector2 logical)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.ClickAt(box.ToWindow(logical));
-        }
-
-        // The card may stand beyond the row's visible edge: the lobby brings it in, as the guide does.
-        private void ClickCard(EducationalGamesLobby lobby) => LobbyClicks.ClickCard(Mouse, World, lobby, IdentifyNumbersTemplate.GameId);
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 

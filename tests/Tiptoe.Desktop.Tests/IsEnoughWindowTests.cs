@@ -5,7 +5,6 @@ using EducationalGames.Comparing;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -21,15 +20,9 @@ public sealed class IsEnoughWindowTests : WindowTest
     {
     }
 
-    private sealed class IsEnoughDriver : Behaviour, IWindowDriver
+    private sealed class IsEnoughDriver : LobbyStepDriver
     {
-        private int _wait;
-        private int _swipes;
         private Game_IsEnough? _played;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Given { get; private set; }
 
@@ -41,33 +34,13 @@ public sealed class IsEnoughWindowTests : WindowTest
 
         public bool WentOn { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => IsEnoughTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_IsEnough;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, IsEnoughTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, IsEnoughTemplate.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, IsEnoughTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is not null && Ready(game, out var count):
                     _played = game;
                     var foods = game._dragItemList.Take(count).ToList();
@@ -119,7 +92,7 @@ public sealed class IsEnoughWindowTests : WindowTest
         {
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
             Mouse.Drag(box.ToWindow(OnScreen(food.Content.Position)), box.ToWindow(OnScreen(animal.TargetPoint)), 10, rest: 2);
-            _wait = 0;
+            WaitMore(0);
         }
 
         private void Shoot()
@@ -140,12 +113,6 @@ public sealed class IsEnoughWindowTests : WindowTest
         {
             var p = Camera.Main!.WorldToScreenPoint(world);
             return new Vector2(p.X, p.Y);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 
