@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using EducationalGames.Addition.AdditionSentences;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
@@ -58,18 +56,18 @@ public sealed class AdditionSentencesWindowTests : WindowTest
                     {
                         // A wrong sum first.
                         var wrong = played._questionCardsList.Take(played.Sentences).First(s => s.Index != card.Index);
-                        Drag(card.Transform.Position, Game_AdditionSentences.SlotOf(wrong).Position);
+                        DragWorld(card.Transform.Position, Game_AdditionSentences.SlotOf(wrong).Position, 12, 3);
                         Mistakes++;
                         WaitMore(10);
                         break;
                     }
 
                     var sentence = played._questionCardsList.Take(played.Sentences).Single(s => s.Index == card.Index);
-                    Drag(card.Transform.Position, Game_AdditionSentences.SlotOf(sentence).Position);
+                    DragWorld(card.Transform.Position, Game_AdditionSentences.SlotOf(sentence).Position, 12, 3);
                     Placed++;
                     if (Placed == 3 && HalfShot.Length > 0)
                     {
-                        StartRoutine(AfterDrag(HalfShot));
+                        StartRoutine(PhotographAfterDrag(HalfShot));
                     }
 
                     WaitMore(10);
@@ -79,36 +77,6 @@ public sealed class AdditionSentencesWindowTests : WindowTest
                     Phase = 5;
                     break;
             }
-        }
-
-        private IEnumerator AfterDrag(string path)
-        {
-            while (!Mouse.Idle)
-            {
-                yield return null;
-            }
-
-            yield return new WaitSeconds(0.5f);
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private static IEnumerator Photograph(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private void Drag(Vector3 from, Vector3 to)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(Screen(from)), box.ToWindow(Screen(to)), 12, 3);
-        }
-
-        private static Vector2 Screen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
         }
     }
 

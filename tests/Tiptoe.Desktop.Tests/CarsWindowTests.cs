@@ -55,14 +55,14 @@ public sealed class CarsWindowTests : WindowTest
 
                     if (Rounds == 0 && Mistakes == 0)
                     {
-                        Drag(car, played._itemTargetsList[^1].Transform.Position + new Vector3(3f, -2f, 0f));
+                        DragWorld(car, played._itemTargetsList[^1].Transform.Position + new Vector3(3f, -2f, 0f), 12, 3);
                         Mistakes++;
                         WaitMore(10);
                         break;
                     }
 
                     var right = played._itemTargetsList.Single(b => b.IsCorrect);
-                    Drag(car, right.Transform.Position);
+                    DragWorld(car, right.Transform.Position, 12, 3);
                     if (Rounds == 0)
                     {
                         StartRoutine(Landed(played, right));
@@ -93,29 +93,6 @@ public sealed class CarsWindowTests : WindowTest
                 yield return WaitEndOfFrame.Instance;
                 ScreenCapture.SavePng(LandedShot);
             }
-        }
-
-        private static IEnumerator Photograph(string path, float after)
-        {
-            if (after > 0f)
-            {
-                yield return new WaitSeconds(after);
-            }
-
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private void Drag(Vector3 from, Vector3 to)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(Screen(from)), box.ToWindow(Screen(to)), 12, 3);
-        }
-
-        private static Vector2 Screen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
         }
     }
 

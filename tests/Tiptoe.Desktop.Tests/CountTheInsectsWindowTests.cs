@@ -1,4 +1,3 @@
-using System.Collections;
 using EducationalGames.Counting;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
@@ -29,8 +28,6 @@ public sealed class CountTheInsectsWindowTests : WindowTest
         public bool Finished { get; private set; }
 
         public string? RoundShot { get; set; }
-
-        public List<string> Shots { get; } = new();
 
         protected override string GameId => CountTheInsectsTemplate.GameId;
 
@@ -87,13 +84,7 @@ public sealed class CountTheInsectsWindowTests : WindowTest
 
             var path = RoundShot.Replace(".png", "-" + index + ".png", StringComparison.Ordinal);
             Shots.Add(path);
-            StartRoutine(Save(path));
-        }
-
-        private static IEnumerator Save(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
+            StartRoutine(Photograph(path));
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using EducationalGames.Lobby;
 using MathGames.DragAndFill;
 using Tiptoe.Engine;
@@ -57,17 +55,17 @@ public sealed class DragFillRowsWindowTests : WindowTest
                     if (Mistakes == 0)
                     {
                         var wrong = played.arrayItemRows.First(r => !ReferenceEquals(r, row) && !r.IsFullyFilled);
-                        Drag(animal.Transform.Position, wrong.GetNextFillSpotPosition());
+                        DragWorld(animal.Transform.Position, wrong.GetNextFillSpotPosition(), 12, 3);
                         Mistakes++;
                         WaitMore(10);
                         break;
                     }
 
-                    Drag(animal.Transform.Position, row.GetNextFillSpotPosition());
+                    DragWorld(animal.Transform.Position, row.GetNextFillSpotPosition(), 12, 3);
                     Placed++;
                     if (Placed == 7 && HalfShot.Length > 0)
                     {
-                        StartRoutine(AfterDrag(HalfShot));
+                        StartRoutine(PhotographAfterDrag(HalfShot));
                     }
 
                     WaitMore(10);
@@ -82,36 +80,6 @@ public sealed class DragFillRowsWindowTests : WindowTest
 
         private static bool Settled(ItemFillObject animal) =>
             animal.SC_ItemInteractable is { IsDragEnabled: true } && !Tweening.IsTweening(animal.Transform) && animal.Transform.LocalScale.X > 0.65f;
-
-        private IEnumerator AfterDrag(string path)
-        {
-            while (!Mouse.Idle)
-            {
-                yield return null;
-            }
-
-            yield return new WaitSeconds(0.5f);
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private static IEnumerator Photograph(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private void Drag(Vector3 from, Vector3 to)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(Screen(from)), box.ToWindow(Screen(to)), 12, 3);
-        }
-
-        private static Vector2 Screen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
     }
 
     [WindowFact]

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Educational.Shapes2D;
 using VunoInteractions.Libs;
@@ -24,7 +23,6 @@ public sealed class FindShapesWindowTests : WindowTest
     private sealed class FindDriver : LobbyStepDriver
     {
         private int _answeredRound;
-        private bool _shooting;
         private bool _bubbleOpen;
 
         public string Folder { get; set; } = string.Empty;
@@ -35,13 +33,9 @@ public sealed class FindShapesWindowTests : WindowTest
 
         public bool WalkedOn { get; private set; }
 
-        public List<string> Shots { get; } = new();
-
         public Vector3 ShapeOnScreen { get; private set; }
 
         protected override string GameId => ShapesTemplates.FindShapesGameId;
-
-        protected override bool Busy => _shooting;
 
         protected override void PlayStep(EducationalGamesLobby? lobby)
         {
@@ -62,7 +56,7 @@ public sealed class FindShapesWindowTests : WindowTest
 
                         var right = controller.TapItemsList.Single(i => i.ItemID == InteractableItemBase.TrueId);
                         ShapeOnScreen = Camera.Main!.WorldToScreenPoint(right.Transform.Position);
-                        Shoot("first-round.png");
+                        ShootTo(Path.Combine(Folder, "first-round.png"));
                         LobbyClicks.ClickWorld(Mouse, World, controller.TapItemsList.First(i => i.ItemID != InteractableItemBase.TrueId).Transform.Position);
                         Mistakes++;
                         WaitMore(20);
@@ -76,7 +70,7 @@ public sealed class FindShapesWindowTests : WindowTest
                     break;
                 case 3 when lobby?.CurrentGame is Game_SidesAndCorners { IsRoundReady: true }:
                     WalkedOn = true;
-                    Shoot("walked-on.png");
+                    ShootTo(Path.Combine(Folder, "walked-on.png"));
                     Phase = 4;
                     break;
             }
@@ -87,23 +81,6 @@ public sealed class FindShapesWindowTests : WindowTest
 
         private static bool Open(TapController controller) =>
             controller.IsEnabled && controller.TapItemsList.All(i => !i.IsDone && Math.Abs(i.Transform.LocalScale.X - 1f) < 0.01f);
-
-        private void Shoot(string name)
-        {
-            _shooting = true;
-            StartRoutine(Capture(Path.Combine(Folder, name)));
-        }
-
-        private IEnumerator Capture(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            if (Desktop.ScreenCapture.SavePng(path))
-            {
-                Shots.Add(path);
-            }
-
-            _shooting = false;
-        }
     }
 
     [WindowFact]
@@ -117,15 +94,6 @@ public sealed class FindShapesWindowTests : WindowTest
             d => d.Folder = Folder.Root);
 
         Assert.Equal(DesktopHost.ExitOk, exit);
-        var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var file in driver!.Shots)
-            {
-                File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
-            }
-        }
 
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver!.WalkedOn, $"The guide did not walk on to the sides game (phase {driver.Phase}, round {driver.Rounds}).");

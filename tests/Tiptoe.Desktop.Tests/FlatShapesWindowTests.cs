@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Educational.Shapes2D;
 using Educational.TwoDimensional.TrainAndShapes;
@@ -24,7 +23,6 @@ public sealed class FlatShapesWindowTests : WindowTest
     {
         private Game_SidesAndCorners? _played;
         private int _round;
-        private bool _shooting;
 
         public string Folder { get; set; } = string.Empty;
 
@@ -34,15 +32,11 @@ public sealed class FlatShapesWindowTests : WindowTest
 
         public bool WalkedOn { get; private set; }
 
-        public List<string> Shots { get; } = new();
-
         public Vector3 CardOnScreen { get; private set; }
 
         public Vector3 WagonOnScreen { get; private set; }
 
         protected override string GameId => ShapesTemplates.SidesGameId;
-
-        protected override bool Busy => _shooting;
 
         protected override void PlayStep(EducationalGamesLobby? lobby)
         {
@@ -54,7 +48,7 @@ public sealed class FlatShapesWindowTests : WindowTest
                     if (_round == 0)
                     {
                         CardOnScreen = Camera.Main!.WorldToScreenPoint(game._answerList[0].Transform.TransformPoint(new Vector3(0.6f, 0.6f, 0f)));
-                        Shoot("first-round.png");
+                        ShootTo(Path.Combine(Folder, "first-round.png"));
                         LobbyClicks.ClickWorld(Mouse, World, game._answerList.First(b => b.GetID() != game._correctAnswer).Transform.Position);
                         Mistakes++;
                         Phase = 3;
@@ -67,13 +61,13 @@ public sealed class FlatShapesWindowTests : WindowTest
                     ClickRight(game);
                     break;
                 case 4 when game is not null && game._currentShape is { } shape && shape._shapeSideList.Count(s => s.IsLabelShown) >= 2:
-                    Shoot("counting.png");
+                    ShootTo(Path.Combine(Folder, "counting.png"));
                     Phase = _round >= game._roundsToPlay ? 5 : 2;
                     break;
                 case 5 when lobby?.CurrentGame is Game_TrainAndShapes train && train._initialized && train._tapShapeList.All(i => !Tweening.IsTweening(i.Transform)):
                     WalkedOn = true;
                     WagonOnScreen = Camera.Main!.WorldToScreenPoint(train._avaliableTransformsList[1].Parent!.TransformPoint(new Vector3(0.3f, 0.15f, 0f)));
-                    Shoot("train.png");
+                    ShootTo(Path.Combine(Folder, "train.png"));
                     Phase = 6;
                     break;
             }
@@ -85,23 +79,6 @@ public sealed class FlatShapesWindowTests : WindowTest
             _round++;
             Rounds++;
             Phase = _round == 2 ? 4 : (_round >= game._roundsToPlay ? 5 : 2);
-        }
-
-        private void Shoot(string name)
-        {
-            _shooting = true;
-            StartRoutine(Capture(Path.Combine(Folder, name)));
-        }
-
-        private IEnumerator Capture(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            if (Desktop.ScreenCapture.SavePng(path))
-            {
-                Shots.Add(path);
-            }
-
-            _shooting = false;
         }
     }
 
@@ -116,15 +93,6 @@ public sealed class FlatShapesWindowTests : WindowTest
             d => d.Folder = Folder.Root);
 
         Assert.Equal(DesktopHost.ExitOk, exit);
-        var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var file in driver!.Shots)
-            {
-                File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
-            }
-        }
 
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver!.WalkedOn, $"The guide did not walk on to the train (phase {driver.Phase}, round {driver.Rounds}).");

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using EducationalGames;
 using EducationalGames.Lobby;
@@ -33,8 +32,6 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
         public bool WalkedOn { get; private set; }
 
         public string? RoundShot { get; set; }
-
-        public List<string> Shots { get; } = new();
 
         public Vector3 PlacedOnScreen { get; private set; }
 
@@ -82,7 +79,7 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
                     }
 
                     break;
-                case 3 when lobby?.CurrentGame is EducationalGames.DanceFloor.Game_DanceFloor { _initialized: true } floor && OnScreen(floor._danceFloorLocation!.Position) is { X: > 0f } spot && spot.X < World.Screen.Width:
+                case 3 when lobby?.CurrentGame is EducationalGames.DanceFloor.Game_DanceFloor { _initialized: true } floor && LobbyClicks.OnScreen(floor._danceFloorLocation!.Position) is { X: > 0f } spot && spot.X < World.Screen.Width:
                     WalkedOn = true;
                     Phase = 4;
                     break;
@@ -106,27 +103,15 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
 
             var path = RoundShot.Replace(".png", "-" + index + ".png", StringComparison.Ordinal);
             Shots.Add(path);
-            StartRoutine(Save(path));
-        }
-
-        private static IEnumerator Save(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
+            StartRoutine(Photograph(path));
         }
 
         /// <summary>Pressed on the piece, moved to the shadow over a third of a second, rested there and let go.</summary>
         private void Drop(DragItemBase piece, DragTargetItemBase target)
         {
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(OnScreen(piece.Content.Position)), box.ToWindow(OnScreen(target.TargetPoint)), 10, rest: 2);
+            Mouse.Drag(box.ToWindow(LobbyClicks.OnScreen(piece.Content.Position)), box.ToWindow(LobbyClicks.OnScreen(target.TargetPoint)), 10, rest: 2);
             WaitMore(0);
-        }
-
-        private static Vector2 OnScreen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
         }
     }
 

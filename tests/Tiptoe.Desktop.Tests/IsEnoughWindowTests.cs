@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
@@ -91,7 +89,7 @@ public sealed class IsEnoughWindowTests : WindowTest
         private void Drop(DragItemBase food, DragTargetItemBase animal)
         {
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(OnScreen(food.Content.Position)), box.ToWindow(OnScreen(animal.TargetPoint)), 10, rest: 2);
+            Mouse.Drag(box.ToWindow(LobbyClicks.OnScreen(food.Content.Position)), box.ToWindow(LobbyClicks.OnScreen(animal.TargetPoint)), 10, rest: 2);
             WaitMore(0);
         }
 
@@ -99,20 +97,8 @@ public sealed class IsEnoughWindowTests : WindowTest
         {
             if (RoundShot is not null)
             {
-                StartRoutine(Save(RoundShot));
+                StartRoutine(Photograph(RoundShot));
             }
-        }
-
-        private static IEnumerator Save(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private static Vector2 OnScreen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoLibs.Modules;
@@ -13,6 +14,7 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
 {
     private int _wait;
     private int _swipes;
+    private bool _shooting;
 
     public ScriptedMouse Mouse { get; } = new();
 
@@ -20,10 +22,13 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
 
     public bool IconClicked { get; private set; }
 
+    /// <summary>The pictures <see cref="ShootTo"/> saved.</summary>
+    public List<string> Shots { get; } = [];
+
     protected abstract string GameId { get; }
 
-    /// <summary>While this holds (a picture being taken) no step is taken.</summary>
-    protected virtual bool Busy => false;
+    /// <summary>While this holds no step is taken: by default while <see cref="ShootTo"/> takes its picture.</summary>
+    protected virtual bool Busy => _shooting;
 
     protected override void Step()
     {
@@ -63,6 +68,50 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
 
     /// <summary>The next step comes that many frames later than it would.</summary>
     protected void WaitMore(int frames) => _wait = -frames;
+
+    /// <summary>A drag from one world point to another where the child sees them.</summary>
+    protected void DragWorld(System.Numerics.Vector3 from, System.Numerics.Vector3 to, int frames, int rest) => LobbyClicks.DragWorld(Mouse, World, from, to, frames, rest);
+
+    /// <summary>The window as the frame ends, some seconds later when asked.</summary>
+    protected static IEnumerator Photograph(string path, float after = 0f)
+    {
+        if (after > 0f)
+        {
+            yield return new WaitSeconds(after);
+        }
+
+        yield return WaitEndOfFrame.Instance;
+        ScreenCapture.SavePng(path);
+    }
+
+    /// <summary>The window half a second after the mouse has let go.</summary>
+    protected IEnumerator PhotographAfterDrag(string path)
+    {
+        while (!Mouse.Idle)
+        {
+            yield return null;
+        }
+
+        yield return Photograph(path, 0.5f);
+    }
+
+    /// <summary>Takes a picture, holding the steps back until it is saved, and keeps it in <see cref="Shots"/>.</summary>
+    protected void ShootTo(string path)
+    {
+        _shooting = true;
+        StartRoutine(Capture(path));
+    }
+
+    private IEnumerator Capture(string path)
+    {
+        yield return WaitEndOfFrame.Instance;
+        if (ScreenCapture.SavePng(path))
+        {
+            Shots.Add(path);
+        }
+
+        _shooting = false;
+    }
 
     protected void Next()
     {
