@@ -1,8 +1,6 @@
 using EducationalGames.Comparing;
 using EducationalGames.Content;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
 
@@ -11,17 +9,9 @@ namespace Tiptoe.Games.Tests.Comparing.Amounts;
 /// is asked, and the tile of the tank that fits is tapped through the engine's input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class AquariumPlayThroughTests : IDisposable
+public sealed class AquariumPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "comparing_sorting";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData(AquariumTemplate.GameId, true)]

@@ -2,9 +2,7 @@ using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
 using LargerSmaller;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
@@ -14,20 +12,13 @@ namespace Tiptoe.Games.Tests.Comparing.Amounts;
 /// things, the question is asked, and what fits is tapped through the engine's input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class ComparingTapGamesPlayThroughTests : IDisposable
+public sealed class ComparingTapGamesPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "comparing_sorting";
 
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public ComparingTapGamesPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData(SameAmountTemplate.GameId, 4, "COMPARING_SAME COMPARING_SAME COMPARING_SAME COMPARING_SAME")]

@@ -1,8 +1,6 @@
 using EducationalGames.Comparing;
 using EducationalGames.Content;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
@@ -13,17 +11,9 @@ namespace Tiptoe.Games.Tests.Comparing.Amounts;
 /// input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountedItemsPlayThroughTests : IDisposable
+public sealed class CountedItemsPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "comparing_sorting";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData(BirdsAndEggsTemplate.GameId)]

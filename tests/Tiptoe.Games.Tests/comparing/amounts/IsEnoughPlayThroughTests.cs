@@ -3,7 +3,6 @@ using EducationalGames;
 using EducationalGames.Comparing;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
@@ -13,17 +12,9 @@ namespace Tiptoe.Games.Tests.Comparing.Amounts;
 /// foods, centred either way, and every food is dragged to an animal through the engine's input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class IsEnoughPlayThroughTests : IDisposable
+public sealed class IsEnoughPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "comparing_sorting";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void Every_food_is_dragged_to_an_animal_each_round_from_the_main_lobby_to_the_end()

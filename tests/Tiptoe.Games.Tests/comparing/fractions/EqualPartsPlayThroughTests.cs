@@ -3,7 +3,6 @@ using EducationalGames.Content;
 using EducationalGames.Fractions.EqualParts;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing.Fractions;
@@ -14,18 +13,11 @@ namespace Tiptoe.Games.Tests.Comparing.Fractions;
 /// a wrong tap in round one. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class EqualPartsPlayThroughTests : IDisposable
+public sealed class EqualPartsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public EqualPartsPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void Each_round_the_shape_halved_by_its_line_is_tapped_from_the_main_lobby_to_the_end()

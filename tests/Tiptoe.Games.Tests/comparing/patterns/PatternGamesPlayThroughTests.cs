@@ -4,7 +4,6 @@ using EducationalGames.Content;
 using EducationalGames.Patterns;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing.Patterns;
@@ -14,20 +13,13 @@ namespace Tiptoe.Games.Tests.Comparing.Patterns;
 /// and spoken, and the answer that continues the row is tapped through the engine's input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class PatternGamesPlayThroughTests : IDisposable
+public sealed class PatternGamesPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "patterns";
 
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public PatternGamesPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData(WhatComesNextTemplate.GameId, 6)]

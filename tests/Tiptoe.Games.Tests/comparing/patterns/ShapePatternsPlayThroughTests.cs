@@ -3,7 +3,6 @@ using EducationalGames;
 using EducationalGames.Patterns;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Comparing.Patterns;
@@ -14,16 +13,8 @@ namespace Tiptoe.Games.Tests.Comparing.Patterns;
 /// engine's input while the ones waiting take the places of those placed. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class ShapePatternsPlayThroughTests : IDisposable
+public sealed class ShapePatternsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
-
     [Theory]
     [InlineData(ShapePatternsTemplate.GameId, 3)]
     [InlineData(ShapePatternsTemplate.PreKGameId, 2)]
