@@ -1,4 +1,5 @@
 using System.Numerics;
+using EducationalGames;
 using EducationalGames.Fractions.EqualParts;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -20,7 +21,7 @@ public sealed class EqualPartsWindowTests() : GameWindowTest("equal-parts")
 
         protected override string RoundOneShot => "equal-parts-round1.png";
 
-        protected override void Measure(List<InteractableItemBase> tiles)
+        protected override void Measure(Game_Simple game, List<InteractableItemBase> tiles)
         {
             foreach (var item in tiles)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EducationalGames;
 using EducationalGames.Fractions;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -22,7 +23,7 @@ public sealed class HalvesWindowTests() : GameWindowTest("halves")
 
         protected override string RoundOneShot => "halves-round1.png";
 
-        protected override void Measure(List<InteractableItemBase> tiles)
+        protected override void Measure(Game_Simple game, List<InteractableItemBase> tiles)
         {
             foreach (var item in tiles)
             {
