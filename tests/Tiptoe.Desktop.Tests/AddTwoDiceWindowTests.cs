@@ -25,7 +25,7 @@ public sealed class AddTwoDiceWindowTests : WindowTest
             10,
             d =>
             {
-                d.GameId = AdditionTemplates.AddTwoDiceId;
+                d.Game = AdditionTemplates.AddTwoDiceId;
                 d.Cards = g => ((Game_AddTwoDice)g)._answerCardList;
             });
 

@@ -43,7 +43,7 @@ public sealed class FrameGamesWindowTests : WindowTest
 
     private static void NumberChart(CountingTapDriver driver)
     {
-        driver.GameId = NumberChartsTemplate.GameId;
+        driver.Game = NumberChartsTemplate.GameId;
         driver.GameType = typeof(Game_NumberCharts);
         // The block is picked up where it stands once the tray has grown in and the block rests: a press on a tray still
         // growing, or on a block still flying to its slot, misses it and the round waits for a drop that never came.
@@ -71,7 +71,7 @@ public sealed class FrameGamesWindowTests : WindowTest
 
     private static void RepresentNumbers(CountingTapDriver driver)
     {
-        driver.GameId = RepresentNumbersTemplate.GameId;
+        driver.Game = RepresentNumbersTemplate.GameId;
         driver.GameType = typeof(Game_RepresentNumbers);
         driver.Ready = g => g is Game_RepresentNumbers { IsRoundReady: true } game && game._framesList.All(f => !Tweening.IsTweening(f.Transform));
         driver.Taps = g => [((Game_RepresentNumbers)g).RightFrame!.Transform.Position];
@@ -81,7 +81,7 @@ public sealed class FrameGamesWindowTests : WindowTest
 
     private static void TenFrames(CountingTapDriver driver)
     {
-        driver.GameId = CountOnTenFramesTemplate.GameId;
+        driver.Game = CountOnTenFramesTemplate.GameId;
         driver.GameType = typeof(Game_CountOnTenFrames);
         driver.Ready = g => g is Game_CountOnTenFrames { IsRoundReady: true } game && game._itemBalloonsList.All(b => !Tweening.IsTweening(b.Transform));
         driver.Taps = g =>

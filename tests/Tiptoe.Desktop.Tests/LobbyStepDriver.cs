@@ -25,7 +25,10 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
     /// <summary>The pictures <see cref="ShootTo"/> saved.</summary>
     public List<string> Shots { get; } = [];
 
-    protected abstract string GameId { get; }
+    /// <summary>The game a driver of several games opens, when it names none of its own.</summary>
+    public string Game { get; set; } = string.Empty;
+
+    protected virtual string GameId => Game;
 
     /// <summary>While this holds no step is taken: by default while <see cref="ShootTo"/> takes its picture.</summary>
     protected virtual bool Busy => _shooting;

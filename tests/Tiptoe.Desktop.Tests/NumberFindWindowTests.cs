@@ -58,7 +58,7 @@ public sealed class NumberFindWindowTests : WindowTest
             10,
             d =>
             {
-                d.GameId = gameId;
+                d.Game = gameId;
                 d.Ready = ready;
                 d.AnswerAt = answerAt;
                 d.RoundShot = PathOf(name + "-round.png");

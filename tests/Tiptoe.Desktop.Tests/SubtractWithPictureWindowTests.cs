@@ -37,7 +37,7 @@ public sealed class SubtractWithPictureWindowTests : WindowTest
             10,
             d =>
             {
-                d.GameId = gameId;
+                d.Game = gameId;
                 d.Cards = g => ((Game_SubtractWithPicture)g)._blockAnswersContainer!._answersList;
                 d.Shown = TakenAway;
                 d.FirstRoundShot = PathOf(gameId + "-first-round.png");

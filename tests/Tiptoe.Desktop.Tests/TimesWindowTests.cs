@@ -60,7 +60,7 @@ public sealed class TimesWindowTests : WindowTest
             10,
             d =>
             {
-                d.GameId = gameId;
+                d.Game = gameId;
                 d.StopAtGame = stopAt;
             });
 

@@ -39,7 +39,7 @@ public sealed class WhichPictureWindowTests : WindowTest
             10,
             d =>
             {
-                d.GameId = gameId;
+                d.Game = gameId;
                 d.Targets = Targets;
                 d.Shown = CrossedOut;
                 d.FirstRoundShot = PathOf(gameId + "-first-round.png");
