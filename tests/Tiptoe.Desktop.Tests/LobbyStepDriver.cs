@@ -15,6 +15,7 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
     private int _wait;
     private int _swipes;
     private bool _shooting;
+    private int _lobbyWaited;
 
     public ScriptedMouse Mouse { get; } = new();
 
@@ -30,6 +31,9 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
 
     protected virtual string GameId => Game;
 
+    /// <summary>Driver steps to let the main lobby's icons settle before the first click.</summary>
+    public int LobbyWaitSteps { get; set; }
+
     /// <summary>While this holds no step is taken: by default while <see cref="ShootTo"/> takes its picture.</summary>
     protected virtual bool Busy => _shooting;
 
@@ -44,6 +48,11 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
         switch (Phase)
         {
             case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
+                if (_lobbyWaited++ < LobbyWaitSteps)
+                {
+                    break;
+                }
+
                 if (_swipes < LobbyClicks.PageOf(grid, GameId))
                 {
                     LobbyClicks.Swipe(Mouse, World);

@@ -1,7 +1,6 @@
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -27,7 +26,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
             new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
             d => d is { Phase: 6 },
             10,
-            d => d.GameId = gameId);
+            d => d.Game = gameId);
 
         Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
@@ -64,7 +63,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
             d =>
             {
                 d.StopAtBoard = true;
-                d.GameId = gameId;
+                d.Game = gameId;
             });
 
         Assert.Equal(DesktopHost.ExitOk, exit);
@@ -86,29 +85,20 @@ public sealed class MatchingAmountWindowTests : WindowTest
     }
 
     /// <summary>Turns the cards with the scripted mouse, a pair at a time, waiting for each pair to be judged.</summary>
-    internal sealed class MemoryCardsDriver : Behaviour, IWindowDriver
+    internal sealed class MemoryCardsDriver : LobbyStepDriver
     {
-        private int _wait;
-        private int _swipes;
-        private int _lobbyWaited;
+        public MemoryCardsDriver() => Game = MatchingAmountTemplate.GameId;
+
         private Game_MatchingAmount? _game;
         private ItemMatchingCardBase? _a;
         private ItemMatchingCardBase? _b;
 
-        public ScriptedMouse Mouse { get; } = new();
-
-        public string GameId { get; set; } = MatchingAmountTemplate.GameId;
-
         /// <summary>Opens the game and leaves its first board alone, for its photograph.</summary>
         public bool StopAtBoard { get; set; }
-
-        public int Phase { get; private set; }
 
         public int Boards { get; private set; }
 
         public int Mistakes { get; private set; }
-
-        public bool IconClicked { get; private set; }
 
         public bool Won { get; private set; }
 
@@ -116,41 +106,10 @@ public sealed class MatchingAmountWindowTests : WindowTest
 
         public bool WalkedOn { get; private set; }
 
-        /// <summary>Driver steps to let the main lobby's icons settle before the first click.</summary>
-        public int LobbyWaitSteps { get; set; }
-
-        protected override void Step()
+        protected override void PlayStep(EducationalGamesLobby? lobby)
         {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
-
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_lobbyWaited++ < LobbyWaitSteps)
-                    {
-                        break;
-                    }
-
-                    if (_swipes < LobbyClicks.PageOf(grid, GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
-                    IconClicked = true;
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
-                    Next();
-                    break;
                 case 2 when StopAtBoard:
                     break;
                 case 2 when lobby?.CurrentGame is Game_MatchingAmount game && Fresh(game) && game._roundsPlayed == Boards:
@@ -183,7 +142,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
                         {
                             Boards++;
                             Phase = Boards == game._roundsToPlay ? 5 : 2;
-                            _wait = -10;
+                            WaitMore(10);
                             break;
                         }
 
@@ -221,13 +180,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
             LobbyClicks.ClickWorld(Mouse, World, _a!.Transform.Position);
             LobbyClicks.ClickWorld(Mouse, World, _b!.Transform.Position);
             Phase = 3;
-            _wait = 0;
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
+            WaitMore(0);
         }
     }
 }
