@@ -27,7 +27,7 @@ public sealed class ComparingTapGamesWindowTests : WindowTest
             d =>
             {
                 d.StageOf = g => g._currentStage;
-                d.StartGame = SameAmountTemplate.GameId;
+                d.Game = SameAmountTemplate.GameId;
                 d.LastGame = LargerSmallerTemplate.SmallerGameId;
                 d.ShotRounds = [1, 4];
                 d.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;

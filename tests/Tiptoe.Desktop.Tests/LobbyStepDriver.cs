@@ -61,6 +61,7 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
                     break;
                 }
 
+                AtGamePage();
                 LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
                 IconClicked = true;
                 Next();
@@ -73,6 +74,11 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
                 PlayStep(lobby);
                 break;
         }
+    }
+
+    /// <summary>The main lobby rests on the game's page, its icon not yet clicked.</summary>
+    protected virtual void AtGamePage()
+    {
     }
 
     /// <summary>One step of the game, from phase 2 on; the module's lobby once it is loaded.</summary>

@@ -26,7 +26,7 @@ public sealed class PatternGamesWindowTests : WindowTest
             d =>
             {
                 d.StageOf = g => g._currentStage;
-                d.StartGame = WhatComesNextTemplate.GameId;
+                d.Game = WhatComesNextTemplate.GameId;
                 d.LastGame = GrowingPatternTemplate.PkGameId;
                 d.ShotRounds = [1, 2, 3];
                 d.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;

@@ -4,7 +4,6 @@ using EducationalGames.Content;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -12,17 +11,14 @@ namespace Tiptoe.Desktop.Tests;
 /// Plays tap-stage games one after another with the window's mouse: from the main lobby's icon and the module row's
 /// card of the first, one wrong answer in the first round, then what fits every round, each game to its end as the
 /// guide walks on to the next; after the last the lobby rests on its row or the guide walks on to a game after it.
+/// <see cref="LobbyStepDriver.Game"/> names the first.
 /// </summary>
-internal sealed class TapChainDriver<TGame> : Behaviour, IWindowDriver
+internal sealed class TapChainDriver<TGame> : LobbyStepDriver
     where TGame : EducationalGames_GameBase
 {
     private readonly Dictionary<string, int> _rounds = new();
     private TGame? _playing;
     private int _answered;
-    private int _wait;
-    private int _swipes;
-
-    public string StartGame { get; set; } = string.Empty;
 
     /// <summary>The game's tap stage as it stands.</summary>
     public Func<TGame, GameStageBase?> StageOf { get; set; } = _ => null;
@@ -36,10 +32,6 @@ internal sealed class TapChainDriver<TGame> : Behaviour, IWindowDriver
     /// <summary>Where round pictures go (none when unset).</summary>
     public string? ShotFolder { get; set; }
 
-    public ScriptedMouse Mouse { get; } = new();
-
-    public int Phase { get; private set; }
-
     public int Mistakes { get; private set; }
 
     public List<string> Played { get; } = new();
@@ -48,38 +40,20 @@ internal sealed class TapChainDriver<TGame> : Behaviour, IWindowDriver
 
     public bool Rested { get; private set; }
 
-    protected override void Step()
+    /// <summary>The main lobby's page is photographed before the first game's icon is clicked.</summary>
+    protected override void AtGamePage()
     {
-        if (++_wait < 10 || !Mouse.Idle)
+        if (ShotFolder is not null)
         {
-            return;
+            StartRoutine(Shoot("main-lobby-page.png"));
         }
+    }
 
-        var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+    protected override void PlayStep(EducationalGamesLobby? lobby)
+    {
         var game = lobby?.CurrentGame as TGame;
         switch (Phase)
         {
-            case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                if (_swipes < LobbyClicks.PageOf(grid, StartGame))
-                {
-                    LobbyClicks.Swipe(Mouse, World);
-                    _swipes++;
-                    _wait = -30;
-                    break;
-                }
-
-                if (ShotFolder is not null)
-                {
-                    StartRoutine(Shoot("main-lobby-page.png"));
-                }
-
-                LobbyClicks.ClickIcon(Mouse, World, grid, StartGame);
-                Next();
-                break;
-            case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                LobbyClicks.ClickCard(Mouse, World, lobby, StartGame);
-                Next();
-                break;
             case 2 when game is not null && Ready(game) && lobby!.CurrentGameButton?.EducationalGamesStartData?.GameID is { } id:
                 Answer(game, id);
                 break;
@@ -119,7 +93,7 @@ internal sealed class TapChainDriver<TGame> : Behaviour, IWindowDriver
         {
             LobbyClicks.ClickWorld(Mouse, World, items.First(t => t.ItemID == ContentInstanceData.FalseId).Transform.Position);
             Mistakes++;
-            _wait = -20;
+            WaitMore(20);
             return;
         }
 
@@ -135,7 +109,7 @@ internal sealed class TapChainDriver<TGame> : Behaviour, IWindowDriver
         }
 
         LobbyClicks.ClickWorld(Mouse, World, right.Transform.Position);
-        _wait = -10;
+        WaitMore(10);
         // A round ends at its first right answer, or with as many as it counts.
         if (items.Count(t => t.IsDone) + 1 >= Math.Max(1, data.CorrectCount))
         {
@@ -155,10 +129,4 @@ internal sealed class TapChainDriver<TGame> : Behaviour, IWindowDriver
         Items(game).All(t => t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
 
     private List<InteractableItemBase> Items(TGame game) => ((TapGameStage)StageOf(game)!)._tapController!.TapItemsList;
-
-    private void Next()
-    {
-        Phase++;
-        _wait = 0;
-    }
 }
