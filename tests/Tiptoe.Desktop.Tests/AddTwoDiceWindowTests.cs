@@ -1,9 +1,5 @@
-using EducationalGames;
 using EducationalGames.Addition;
 using EducationalGames.Addition.AddTwoDice;
-using SharedListingAssets.Startup;
-using Tiptoe.Engine;
-using VunoLibs.Core;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -22,29 +18,18 @@ public sealed class AddTwoDiceWindowTests : WindowTest
     [WindowFact]
     public void Add_two_dice_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("add-two-dice.png");
-        TapTheTotalDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<TapTheTotalDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Dice Driver").AddComponent<TapTheTotalDriver>();
-                    driver.GameId = AdditionTemplates.AddTwoDiceId;
-                    driver.Cards = g => ((Game_AddTwoDice)g)._answerCardList;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.Game = AdditionTemplates.AddTwoDiceId;
+                d.Cards = g => ((Game_AddTwoDice)g)._answerCardList;
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(copy))
         {

@@ -1,12 +1,6 @@
-using System.Collections;
-using System.Numerics;
-using EducationalGames;
 using EducationalGames.Addition.AdditionSentences;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -22,20 +16,14 @@ public sealed class AdditionSentencesWindowTests : WindowTest
     {
     }
 
-    private sealed class SentencesDriver : Behaviour
+    private sealed class SentencesDriver : LobbyStepDriver
     {
         private Game_AdditionSentences? _played;
-        private int _wait;
-        private int _swipes;
         private bool _shot;
-
-        public ScriptedMouse Mouse { get; } = new();
 
         public string FirstShot { get; set; } = string.Empty;
 
         public string HalfShot { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Placed { get; private set; }
 
@@ -46,33 +34,13 @@ public sealed class AdditionSentencesWindowTests : WindowTest
         /// <summary>After the win the guide walked on to the module's next game.</summary>
         public bool WentOn { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => AdditionSentencesTemplates.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_AdditionSentences;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, AdditionSentencesTemplates.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, AdditionSentencesTemplates.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, AdditionSentencesTemplates.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsBoardReady: true } played && played._answerCardsList.All(c => c.IsDisabled || (c.IsOnSpot && !Tweening.IsTweening(c.Transform))):
                     _played = played;
                     Sentences = played.Sentences;
@@ -88,21 +56,21 @@ public sealed class AdditionSentencesWindowTests : WindowTest
                     {
                         // A wrong sum first.
                         var wrong = played._questionCardsList.Take(played.Sentences).First(s => s.Index != card.Index);
-                        Drag(card.Transform.Position, Game_AdditionSentences.SlotOf(wrong).Position);
+                        DragWorld(card.Transform.Position, Game_AdditionSentences.SlotOf(wrong).Position, 12, 3);
                         Mistakes++;
-                        _wait = -10;
+                        WaitMore(10);
                         break;
                     }
 
                     var sentence = played._questionCardsList.Take(played.Sentences).Single(s => s.Index == card.Index);
-                    Drag(card.Transform.Position, Game_AdditionSentences.SlotOf(sentence).Position);
+                    DragWorld(card.Transform.Position, Game_AdditionSentences.SlotOf(sentence).Position, 12, 3);
                     Placed++;
                     if (Placed == 3 && HalfShot.Length > 0)
                     {
-                        StartRoutine(AfterDrag(HalfShot));
+                        StartRoutine(PhotographAfterDrag(HalfShot));
                     }
 
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 case 2 when _played is not null && Placed == Sentences && lobby?.CurrentGame is { } next && !ReferenceEquals(next, _played):
                     WentOn = true;
@@ -110,70 +78,23 @@ public sealed class AdditionSentencesWindowTests : WindowTest
                     break;
             }
         }
-
-        private IEnumerator AfterDrag(string path)
-        {
-            while (!Mouse.Idle)
-            {
-                yield return null;
-            }
-
-            yield return new WaitSeconds(0.5f);
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private static IEnumerator Photograph(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private void Drag(Vector3 from, Vector3 to)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(Screen(from)), box.ToWindow(Screen(to)), 12, 3);
-        }
-
-        private static Vector2 Screen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]
     public void The_addition_sentences_are_filled_with_the_mouse_from_the_main_lobby_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("addition-sentences.png");
-        SentencesDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<SentencesDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Sentences Driver").AddComponent<SentencesDriver>();
-                    driver.FirstShot = PathOf("addition-sentences-first.png");
-                    driver.HalfShot = PathOf("addition-sentences-half.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.FirstShot = PathOf("addition-sentences-first.png");
+                d.HalfShot = PathOf("addition-sentences-half.png");
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(6, driver!.Sentences);
         Assert.Equal(6, driver.Placed);

@@ -2,11 +2,8 @@ using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -22,18 +19,12 @@ public sealed class AquariumWindowTests : WindowTest
     {
     }
 
-    private sealed class AquariumDriver : Behaviour
+    private sealed class AquariumDriver : LobbyStepDriver
     {
         private Game_Aquarium? _playing;
-        private int _wait;
-        private int _swipes;
         private int _answered;
         private Game_Simple? _between;
         private int _betweenAnswered;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
@@ -47,33 +38,13 @@ public sealed class AquariumWindowTests : WindowTest
 
         public bool WalkedOn { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => AquariumTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_Aquarium;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, AquariumTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, AquariumTemplate.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, AquariumTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is not null && Ready(game) && (game != _playing || game._gameData!.RoundIndex > _answered):
                     if (game != _playing)
                     {
@@ -86,7 +57,7 @@ public sealed class AquariumWindowTests : WindowTest
                     {
                         LobbyClicks.ClickWorld(Mouse, World, Tile(game, ContentInstanceData.FalseId).Transform.Position);
                         Mistakes++;
-                        _wait = -20;
+                        WaitMore(20);
                         break;
                     }
 
@@ -104,7 +75,7 @@ public sealed class AquariumWindowTests : WindowTest
                     LobbyClicks.ClickWorld(Mouse, World, ((TapGameStage)between._currentStage!)._tapController!.TapItemsList.First(t => t.ItemID == ContentInstanceData.TrueId).Transform.Position);
                     _betweenAnswered = between._gameData!.RoundIndex;
                     BetweenRounds++;
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 case 2 when lobby?.CurrentGame is EducationalGames.Sorting.Game_Colors sorting && SortingReady(sorting):
                     var piece = Unsorted(sorting).First();
@@ -112,7 +83,7 @@ public sealed class AquariumWindowTests : WindowTest
                     var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
                     Mouse.Drag(box.ToWindow(OnScreen(piece.Transform.Position)), box.ToWindow(OnScreen(spot.Transform.Position)), 30, rest: 2);
                     SortedShapes++;
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 case 4 when lobby?.CurrentGame is { } and not Game_Aquarium:
                     WalkedOn = true;
@@ -144,38 +115,17 @@ public sealed class AquariumWindowTests : WindowTest
 
         private static InteractableItemBase Tile(Game_Aquarium game, string id) =>
             ((TapGameStage)game._currentStage!)._tapController!.TapItemsList.First(t => t.ItemID == id);
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]
     public void The_aquarium_and_the_trees_are_played_with_the_mouse_from_the_main_lobby_as_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("aquarium.png");
-        AquariumDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Aquarium Driver").AddComponent<AquariumDriver>();
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<AquariumDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 });
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(2, driver!.Games);
         Assert.Equal(8, driver.Rounds);

@@ -1,9 +1,5 @@
-using System.Collections;
 using EducationalGames;
 using EducationalGames.Blending;
-using EducationalGames.Content;
-using Tiptoe.Engine;
-using VunoInteractions.Libs;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -24,52 +20,15 @@ public sealed class BlendingWindowTests() : GameWindowTest("blending")
         protected override string GameId => BlendingTemplates.FirstLetterGameId;
     }
 
-    private abstract class BlendingDriver : GameWindowDriver
+    private abstract class BlendingDriver : TileTapDriver
     {
         public string Game => GameId;
 
-        protected override IEnumerator Play(EducationalGames_GameBase played)
-        {
-            var game = (Game_Simple)played;
-            var rounds = game._contentSO!.RoundsInPlay;
-            GameData? answered = null;
-            for (var round = 1; round <= rounds; round++)
-            {
-                Stage = "round " + round;
-                yield return new WaitUntil(() => game._gameData is { } data && data != answered && Ready(game));
-                answered = game._gameData;
-                yield return new WaitSeconds(0.3f);
-                var items = Items(game);
-                var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
-                if (round == 1)
-                {
-                    yield return Shot(GameId + "-round1.png");
-                    var wrong = items.First(t => t.ItemID == ContentInstanceData.FalseId);
-                    ClickWorld(wrong.Transform.Position);
-                    yield return Idle();
-                    yield return new WaitUntil(() => game._mistakesCount == 1);
-                    Mistakes++;
-                    yield return new WaitUntil(() => wrong.IsEnabled && !Tweening.IsTweening(wrong.Transform));
-                }
+        protected override string FoundShot => GameId + "-found.png";
 
-                ClickWorld(right.Transform.Position);
-                yield return Idle();
-                yield return new WaitUntil(() => right.IsDone);
-                if (round == 1)
-                {
-                    yield return new WaitSeconds(0.3f);
-                    yield return Shot(GameId + "-found.png");
-                }
+        protected override float Settle => 0.3f;
 
-                Rounds++;
-            }
-        }
-
-        private static bool Ready(Game_Simple game) =>
-            game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && stage._interactionController!.IsEnabled &&
-            Items(game).All(t => t.IsEnabled && t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
-
-        private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+        protected override bool Open(TapGameStage stage) => stage._interactionController!.IsEnabled;
     }
 
     [WindowFact]

@@ -1,12 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Addition.Cars;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -22,20 +18,14 @@ public sealed class CarsWindowTests : WindowTest
     {
     }
 
-    private sealed class CarsDriver : Behaviour
+    private sealed class CarsDriver : LobbyStepDriver
     {
         private Game_Cars? _played;
-        private int _wait;
-        private int _swipes;
         private bool _shot;
-
-        public ScriptedMouse Mouse { get; } = new();
 
         public string FirstRoundShot { get; set; } = string.Empty;
 
         public string LandedShot { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
@@ -46,33 +36,13 @@ public sealed class CarsWindowTests : WindowTest
         /// <summary>Where the car stood after the first right drop, and where the game puts it.</summary>
         public float LandingError { get; private set; } = float.MaxValue;
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => CarsTemplates.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_Cars;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, CarsTemplates.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, CarsTemplates.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CarsTemplates.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsCarReady: true } played && played._roundsPlayed == Rounds && played._itemTargetsList.All(b => !Tweening.IsTweening(b.Transform)):
                     _played = played;
                     var car = played._answerObject!.Transform.Position;
@@ -85,21 +55,21 @@ public sealed class CarsWindowTests : WindowTest
 
                     if (Rounds == 0 && Mistakes == 0)
                     {
-                        Drag(car, played._itemTargetsList[^1].Transform.Position + new Vector3(3f, -2f, 0f));
+                        DragWorld(car, played._itemTargetsList[^1].Transform.Position + new Vector3(3f, -2f, 0f), 12, 3);
                         Mistakes++;
-                        _wait = -10;
+                        WaitMore(10);
                         break;
                     }
 
                     var right = played._itemTargetsList.Single(b => b.IsCorrect);
-                    Drag(car, right.Transform.Position);
+                    DragWorld(car, right.Transform.Position, 12, 3);
                     if (Rounds == 0)
                     {
                         StartRoutine(Landed(played, right));
                     }
 
                     Rounds++;
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 case 2 when Rounds == 4 && lobby?.CurrentGame is { } next && !ReferenceEquals(next, _played):
                     NextGame = next.Name;
@@ -124,63 +94,23 @@ public sealed class CarsWindowTests : WindowTest
                 ScreenCapture.SavePng(LandedShot);
             }
         }
-
-        private static IEnumerator Photograph(string path, float after)
-        {
-            if (after > 0f)
-            {
-                yield return new WaitSeconds(after);
-            }
-
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private void Drag(Vector3 from, Vector3 to)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(Screen(from)), box.ToWindow(Screen(to)), 12, 3);
-        }
-
-        private static Vector2 Screen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]
     public void The_cars_game_is_played_by_dragging_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("cars.png");
-        CarsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<CarsDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Cars Driver").AddComponent<CarsDriver>();
-                    driver.FirstRoundShot = PathOf("cars-first-round.png");
-                    driver.LandedShot = PathOf("cars-landed.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.FirstRoundShot = PathOf("cars-first-round.png");
+                d.LandedShot = PathOf("cars-landed.png");
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(4, driver!.Rounds);
         Assert.Equal(1, driver.Mistakes);

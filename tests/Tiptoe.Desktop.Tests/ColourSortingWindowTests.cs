@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using EducationalGames;
-using EducationalGames.Dragging;
-using EducationalGames.Lobby;
 using EducationalGames.Sorting;
-using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -20,76 +14,13 @@ public sealed class ColourSortingWindowTests() : GameWindowTest("colour-sorting"
         protected override string GameId => ColourSortingTemplates.Level2GameId;
     }
 
-    private class ColourSortingDriver : GameWindowDriver
+    private class ColourSortingDriver : DraggingGameDriver
     {
         protected override string GameId => ColourSortingTemplates.GameId;
 
-        public bool WentOn { get; private set; }
+        protected override string HalfShot => $"{GameId}-half.png";
 
-        protected override IEnumerator Play(EducationalGames_GameBase played)
-        {
-            var game = (Game_Colors)played;
-            yield return new WaitUntil(() => game._roundsToPlay > 0);
-            for (var round = 1; round <= game._roundsToPlay; round++)
-            {
-                Stage = "round " + round;
-                yield return new WaitUntil(() => game._initialized && game._roundsPlayed == round - 1 && Waiting(game).Any() && Waiting(game).All(Settled));
-                yield return new WaitSeconds(0.4f);
-                if (round <= 2)
-                {
-                    yield return Shot($"{GameId}-round{round}.png");
-                }
-
-                if (round == 1)
-                {
-                    var piece = Waiting(game).First();
-                    Drop(piece, game._dragTargetItemsBasesList.First(t => t.ItemID != piece.ItemID));
-                    yield return Idle();
-                    yield return new WaitUntil(() => game._mistakesCount == 1);
-                    Mistakes++;
-                    yield return new WaitUntil(() => Waiting(game).All(Settled));
-                }
-
-                while (Waiting(game).FirstOrDefault() is { } piece)
-                {
-                    Stage = $"round {round}: {piece.ItemID}";
-                    Drop(piece, game._dragTargetItemsBasesList.Single(t => t.ItemID == piece.ItemID));
-                    yield return Idle();
-                    yield return new WaitUntil(() => piece.IsOnCorrectLocation);
-                    yield return new WaitUntil(() => !game._initialized || Waiting(game).All(Settled));
-                    if (round == 1 && game._draggableItemBasesList.Count(i => i.IsOnCorrectLocation) == 3)
-                    {
-                        yield return new WaitSeconds(0.3f);
-                        yield return Shot($"{GameId}-half.png");
-                    }
-                }
-
-                Rounds++;
-            }
-
-            // After the win the lobby goes on: the guide walks on to the next game, or after the module's last one the lobby rests on its row.
-            Stage = "on";
-            yield return new WaitUntil(() => World.Scenes.FindComponent<EducationalGamesLobby>() is { } lobby
-                && ((lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!)) || (lobby.CurrentGame is { } next && !ReferenceEquals(next, game))));
-            WentOn = true;
-        }
-
-        private static IEnumerable<DraggableItemBase> Waiting(Game_Colors game) =>
-            game._draggableItemBasesList.Where(i => i.SceneObject.ActiveInHierarchy && !i.IsOnCorrectLocation);
-
-        private static bool Settled(DraggableItemBase item) => item._itemInteractable!.IsDragEnabled && !Tweening.IsTweening(item.Transform);
-
-        private void Drop(DraggableItemBase piece, DragTargetItemBase target)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(OnScreen(piece.Transform.Position)), box.ToWindow(OnScreen(target.Transform.Position)), 30, rest: 2);
-        }
-
-        private static Vector2 OnScreen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
+        protected override string? RoundShot(int round) => round <= 2 ? $"{GameId}-round{round}.png" : null;
     }
 
     [WindowFact]

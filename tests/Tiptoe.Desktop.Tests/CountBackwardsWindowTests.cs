@@ -2,10 +2,7 @@ using System.Numerics;
 using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -21,55 +18,25 @@ public sealed class CountBackwardsWindowTests : WindowTest
     {
     }
 
-    private sealed class FlagsDriver : Behaviour
+    private sealed class FlagsDriver : LobbyStepDriver
     {
         private Game_CountBackwards? _played;
-        private int _wait;
-        private int _swipes;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Drops { get; private set; }
 
         public int Mistakes { get; private set; }
 
-        public bool IconClicked { get; private set; }
-
         public bool Won { get; private set; }
 
         public string NextGame { get; private set; } = string.Empty;
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => CountBackwardsTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_CountBackwards;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < LobbyClicks.PageOf(grid, CountBackwardsTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, CountBackwardsTemplate.GameId);
-                    IconClicked = true;
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CountBackwardsTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsAwaitingDrop: true }:
                     _played ??= game;
                     var card = game._draggableBaseList[0];
@@ -121,38 +88,17 @@ public sealed class CountBackwardsWindowTests : WindowTest
         }
 
         private Letterbox Box() => new(1280, 720, World.Screen.Width, World.Screen.Height);
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]
     public void Count_backwards_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("count-backwards.png");
-        FlagsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Flags Driver").AddComponent<FlagsDriver>();
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<FlagsDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 });
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(copy))
         {

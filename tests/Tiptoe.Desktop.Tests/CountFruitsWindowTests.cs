@@ -1,11 +1,7 @@
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -21,55 +17,25 @@ public sealed class CountFruitsWindowTests : WindowTest
     {
     }
 
-    private sealed class FruitsDriver : Behaviour
+    private sealed class FruitsDriver : LobbyStepDriver
     {
         private int _round;
-        private int _wait;
-        private int _swipes;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
         public int Mistakes { get; private set; }
 
-        public bool IconClicked { get; private set; }
-
         public Vector3 BasketOnScreen { get; private set; }
 
         public Vector3 FruitOnScreen { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => CountFruitsTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_CountFruits;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < LobbyClicks.PageOf(grid, CountFruitsTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, CountFruitsTemplate.GameId);
-                    IconClicked = true;
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CountFruitsTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
                     if (_round == game._roundsToPlay - 1)
                     {
@@ -106,38 +72,17 @@ public sealed class CountFruitsWindowTests : WindowTest
                     break;
             }
         }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]
     public void Count_the_fruits_is_played_with_the_mouse_from_the_main_lobby_to_its_last_round()
     {
-        RequireDisplay();
         var shot = PathOf("count-fruits.png");
-        FruitsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Fruits Driver").AddComponent<FruitsDriver>();
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<FruitsDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 });
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(copy))
         {

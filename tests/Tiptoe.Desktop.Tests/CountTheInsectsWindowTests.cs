@@ -1,12 +1,7 @@
-using System.Collections;
-using EducationalGames;
 using EducationalGames.Counting;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -22,15 +17,9 @@ public sealed class CountTheInsectsWindowTests : WindowTest
     {
     }
 
-    private sealed class InsectsDriver : Behaviour
+    private sealed class InsectsDriver : LobbyStepDriver
     {
-        private int _wait;
-        private int _swipes;
         private bool _wrongTapped;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Mistakes { get; private set; }
 
@@ -40,36 +29,13 @@ public sealed class CountTheInsectsWindowTests : WindowTest
 
         public string? RoundShot { get; set; }
 
-        public List<string> Shots { get; } = new();
+        protected override string GameId => CountTheInsectsTemplate.GameId;
 
-        protected override void Step()
+        protected override void PlayStep(EducationalGamesLobby? lobby)
         {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
-
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
             var game = lobby?.CurrentGame as Game_CountTheInsects;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < LobbyClicks.PageOf(grid, CountTheInsectsTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, CountTheInsectsTemplate.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, CountTheInsectsTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is not null && Ready(game, out var tap):
                     var balloons = tap.TapItemsList;
                     if (!_wrongTapped)
@@ -106,7 +72,7 @@ public sealed class CountTheInsectsWindowTests : WindowTest
         private void Click(InteractableItemBase item)
         {
             LobbyClicks.ClickWorld(Mouse, World, item.Transform.Position);
-            _wait = 0;
+            WaitMore(0);
         }
 
         private void Shoot(int index)
@@ -118,47 +84,21 @@ public sealed class CountTheInsectsWindowTests : WindowTest
 
             var path = RoundShot.Replace(".png", "-" + index + ".png", StringComparison.Ordinal);
             Shots.Add(path);
-            StartRoutine(Save(path));
-        }
-
-        private static IEnumerator Save(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
+            StartRoutine(Photograph(path));
         }
     }
 
     [WindowFact]
     public void Count_the_insects_is_played_with_the_mouse_from_the_main_lobby_through_its_balloon_finale()
     {
-        RequireDisplay();
         var shot = PathOf("count-the-insects.png");
-        InsectsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(30, _ => driver is { Phase: 4 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Insects Driver").AddComponent<InsectsDriver>();
-                    driver.RoundShot = shot;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<InsectsDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 4 },
+            30,
+            d => d.RoundShot = shot);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(keep))
         {

@@ -2,11 +2,8 @@ using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -23,17 +20,11 @@ public sealed class CountedItemsWindowTests : WindowTest
     {
     }
 
-    private sealed class CountedItemsDriver : Behaviour
+    private sealed class CountedItemsDriver : LobbyStepDriver
     {
         private CorrectItemGameBase? _playing;
         private CorrectItemGameBase? _played;
-        private int _wait;
-        private int _swipes;
         private int _answered;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
@@ -43,33 +34,13 @@ public sealed class CountedItemsWindowTests : WindowTest
 
         public bool WentOn { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => BirdsAndEggsTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as CorrectItemGameBase;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, BirdsAndEggsTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, BirdsAndEggsTemplate.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, BirdsAndEggsTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is not null && Ready(game) && (game != _playing || game._gameData!.RoundIndex > _answered):
                     if (game != _playing)
                     {
@@ -83,7 +54,7 @@ public sealed class CountedItemsWindowTests : WindowTest
                     {
                         LobbyClicks.ClickWorld(Mouse, World, Item(game, ContentInstanceData.FalseId).Transform.Position);
                         Mistakes++;
-                        _wait = -20;
+                        WaitMore(20);
                         break;
                     }
 
@@ -118,12 +89,6 @@ public sealed class CountedItemsWindowTests : WindowTest
 
         private static InteractableItemBase Item(CorrectItemGameBase game, string id) =>
             ((TapGameStage)game._currentStage!)._tapController!.TapItemsList.First(t => t.ItemID == id);
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]
@@ -138,27 +103,12 @@ public sealed class CountedItemsWindowTests : WindowTest
 
     private CountedItemsDriver Run(string shotName)
     {
-        RequireDisplay();
         var shot = PathOf(shotName);
-        CountedItemsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Counted Items Driver").AddComponent<CountedItemsDriver>();
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<CountedItemsDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 });
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(5, driver!.Phase);
         return driver;

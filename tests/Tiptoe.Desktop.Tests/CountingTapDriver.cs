@@ -2,7 +2,6 @@ using System.Numerics;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -13,14 +12,10 @@ namespace Tiptoe.Desktop.Tests;
 /// lobby to rest on its row), or, given a round to
 /// photograph, stops before answering it.
 /// </summary>
-internal sealed class CountingTapDriver : Behaviour
+internal sealed class CountingTapDriver : LobbyStepDriver
 {
     private CountingGamesBase? _played;
-    private int _wait;
-    private int _swipes;
     private int _answeredAt;
-
-    public string GameId { get; set; } = string.Empty;
 
     public Type GameType { get; set; } = typeof(CountingGamesBase);
 
@@ -43,10 +38,6 @@ internal sealed class CountingTapDriver : Behaviour
     /// <summary>The round (from 0) to stop before, photographed; none plays to the win.</summary>
     public int? PhotoRound { get; set; }
 
-    public ScriptedMouse Mouse { get; } = new();
-
-    public int Phase { get; private set; }
-
     public int Rounds { get; private set; }
 
     public int Mistakes { get; private set; }
@@ -56,8 +47,6 @@ internal sealed class CountingTapDriver : Behaviour
 
     /// <summary>The game played last, for a failure's report.</summary>
     public CountingGamesBase? Played => _played;
-
-    public bool IconClicked { get; private set; }
 
     public bool Won { get; private set; }
 
@@ -69,34 +58,11 @@ internal sealed class CountingTapDriver : Behaviour
     /// <summary>The game as it waited in the photographed round.</summary>
     public CountingGamesBase? Photographed { get; private set; }
 
-    protected override void Step()
+    protected override void PlayStep(EducationalGamesLobby? lobby)
     {
-        if (++_wait < 10 || !Mouse.Idle)
-        {
-            return;
-        }
-
-        var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
         var game = lobby?.CurrentGame as CountingGamesBase;
         switch (Phase)
         {
-            case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                if (_swipes < LobbyClicks.PageOf(grid, GameId))
-                {
-                    LobbyClicks.Swipe(Mouse, World);
-                    _swipes++;
-                    _wait = -30;
-                    break;
-                }
-
-                LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
-                IconClicked = true;
-                Next();
-                break;
-            case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
-                Next();
-                break;
             case 2 when game is { } played && played.GetType() == GameType && Ready(played) && played._roundsPlayed == Rounds:
                 _played = played;
                 if (PhotoRound == Rounds)
@@ -119,7 +85,7 @@ internal sealed class CountingTapDriver : Behaviour
 
                     Mistakes++;
                     Phase = 3;
-                    _wait = 0;
+                    WaitMore(0);
                     break;
                 }
 
@@ -135,7 +101,7 @@ internal sealed class CountingTapDriver : Behaviour
                 DragWorld(again(missed));
                 DragsAgain++;
                 _answeredAt = World.Clock.FrameCount;
-                _wait = -10;
+                WaitMore(10);
                 break;
             case 4 when _played is { } played && played._roundsPlayed == played._roundsToPlay && lobby?.CurrentGame is { } next && !ReferenceEquals(next, played):
                 Won = true;
@@ -165,7 +131,7 @@ internal sealed class CountingTapDriver : Behaviour
 
         Rounds++;
         _answeredAt = World.Clock.FrameCount;
-        _wait = -10;
+        WaitMore(10);
         Phase = Rounds == played._roundsToPlay ? 4 : 2;
     }
 
@@ -186,11 +152,5 @@ internal sealed class CountingTapDriver : Behaviour
     {
         var p = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
-    }
-
-    private void Next()
-    {
-        Phase++;
-        _wait = 0;
     }
 }

@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Educational.TwoDimensional.DragAndFill;
-using EducationalGames;
-using EducationalGames.Dragging;
-using EducationalGames.Lobby;
-using Tiptoe.Engine;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -15,71 +9,13 @@ namespace Tiptoe.Desktop.Tests;
 /// </summary>
 public sealed class DragAndFillWindowTests() : GameWindowTest("drag-fill")
 {
-    private sealed class DragAndFillDriver : GameWindowDriver
+    private sealed class DragAndFillDriver : DraggingGameDriver
     {
         protected override string GameId => DragAndFillTemplates.GameId;
 
-        public bool WentOn { get; private set; }
+        protected override string HalfShot => "drag-fill-half.png";
 
-        protected override IEnumerator Play(EducationalGames_GameBase played)
-        {
-            var game = (Game_DragAndFill)played;
-            yield return new WaitUntil(() => game._roundsToPlay > 0);
-            for (var round = 1; round <= game._roundsToPlay; round++)
-            {
-                Stage = "round " + round;
-                yield return new WaitUntil(() => game._initialized && game._roundsPlayed == round - 1 && Waiting(game).Any() && Waiting(game).All(Settled));
-                yield return new WaitSeconds(0.4f);
-                if (round == 1)
-                {
-                    yield return Shot("drag-fill-round1.png");
-                    var piece = Waiting(game).First();
-                    Drop(piece, game._dragTargetItemsBasesList.First(t => t.ItemID != piece.ItemID));
-                    yield return Idle();
-                    yield return new WaitUntil(() => game._mistakesCount == 1);
-                    Mistakes++;
-                    yield return new WaitUntil(() => Waiting(game).All(Settled));
-                }
-
-                while (Waiting(game).FirstOrDefault() is { } piece)
-                {
-                    Stage = $"round {round}: {piece.ItemID}";
-                    Drop(piece, game._dragTargetItemsBasesList.Single(t => t.ItemID == piece.ItemID));
-                    yield return Idle();
-                    yield return new WaitUntil(() => piece.IsOnCorrectLocation);
-                    yield return new WaitUntil(() => !game._initialized || Waiting(game).All(Settled));
-                    if (round == 1 && game._draggableItemBasesList.Count(i => i.IsOnCorrectLocation) == 3)
-                    {
-                        yield return Shot("drag-fill-half.png");
-                    }
-                }
-
-                Rounds++;
-            }
-
-            // After the win the lobby goes on: the guide walks on to the next game, or after the module's last one the lobby rests on its row.
-            Stage = "on";
-            yield return new WaitUntil(() => World.Scenes.FindComponent<EducationalGamesLobby>() is { } lobby
-                && ((lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!)) || (lobby.CurrentGame is { } next && !ReferenceEquals(next, game))));
-            WentOn = true;
-        }
-
-        private static IEnumerable<DraggableItemBase> Waiting(Game_DragAndFill game) =>
-            game._draggableItemBasesList.Where(i => i.SceneObject.ActiveInHierarchy && !i.IsOnCorrectLocation);
-
-        private static bool Settled(DraggableItemBase item) => item._itemInteractable!.IsDragEnabled && !Tweening.IsTweening(item.Transform);
-
-        private void Drop(DraggableItemBase piece, DragTargetItemBase target)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(OnScreen(piece.Transform.Position)), box.ToWindow(OnScreen(target.Transform.Position)), 30, rest: 2);
-        }
-
-        private static Vector2 OnScreen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
+        protected override string? RoundShot(int round) => round == 1 ? "drag-fill-round1.png" : null;
     }
 
     [WindowFact]

@@ -1,12 +1,6 @@
-using System.Collections;
-using System.Numerics;
-using EducationalGames;
 using EducationalGames.Lobby;
 using MathGames.DragAndFill;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -22,20 +16,14 @@ public sealed class DragFillRowsWindowTests : WindowTest
     {
     }
 
-    private sealed class RowsDriver : Behaviour
+    private sealed class RowsDriver : LobbyStepDriver
     {
         private Game_DragAndFill? _played;
-        private int _wait;
-        private int _swipes;
         private bool _shot;
-
-        public ScriptedMouse Mouse { get; } = new();
 
         public string FirstShot { get; set; } = string.Empty;
 
         public string HalfShot { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Placed { get; private set; }
 
@@ -46,33 +34,13 @@ public sealed class DragFillRowsWindowTests : WindowTest
         /// <summary>The game was the module's last, and the lobby rested on its row after it.</summary>
         public bool Rested { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => DragFillRowsTemplates.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_DragAndFill;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, DragFillRowsTemplates.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, DragFillRowsTemplates.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, DragFillRowsTemplates.GameId);
-                    Next();
-                    break;
                 case 2 when game is { IsBoardReady: true } played && played._arrayItemFillObjects.Count > 0 && played._arrayItemFillObjects.All(Settled):
                     _played = played;
                     if (!_shot && FirstShot.Length > 0)
@@ -87,20 +55,20 @@ public sealed class DragFillRowsWindowTests : WindowTest
                     if (Mistakes == 0)
                     {
                         var wrong = played.arrayItemRows.First(r => !ReferenceEquals(r, row) && !r.IsFullyFilled);
-                        Drag(animal.Transform.Position, wrong.GetNextFillSpotPosition());
+                        DragWorld(animal.Transform.Position, wrong.GetNextFillSpotPosition(), 12, 3);
                         Mistakes++;
-                        _wait = -10;
+                        WaitMore(10);
                         break;
                     }
 
-                    Drag(animal.Transform.Position, row.GetNextFillSpotPosition());
+                    DragWorld(animal.Transform.Position, row.GetNextFillSpotPosition(), 12, 3);
                     Placed++;
                     if (Placed == 7 && HalfShot.Length > 0)
                     {
-                        StartRoutine(AfterDrag(HalfShot));
+                        StartRoutine(PhotographAfterDrag(HalfShot));
                     }
 
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 case 2 when _played is not null && Placed == 15 && lobby is { CurrentGame: null, IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
                     Full = _played.arrayItemRows.TrueForAll(r => r.IsFullyFilled);
@@ -112,70 +80,23 @@ public sealed class DragFillRowsWindowTests : WindowTest
 
         private static bool Settled(ItemFillObject animal) =>
             animal.SC_ItemInteractable is { IsDragEnabled: true } && !Tweening.IsTweening(animal.Transform) && animal.Transform.LocalScale.X > 0.65f;
-
-        private IEnumerator AfterDrag(string path)
-        {
-            while (!Mouse.Idle)
-            {
-                yield return null;
-            }
-
-            yield return new WaitSeconds(0.5f);
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private static IEnumerator Photograph(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private void Drag(Vector3 from, Vector3 to)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(Screen(from)), box.ToWindow(Screen(to)), 12, 3);
-        }
-
-        private static Vector2 Screen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]
     public void The_rows_are_filled_with_the_mouse_from_the_main_lobby_and_the_lobby_rests_after_the_modules_last_game()
     {
-        RequireDisplay();
         var shot = PathOf("drag-fill-rows.png");
-        RowsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<RowsDriver>(
+            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Rows Driver").AddComponent<RowsDriver>();
-                    driver.FirstShot = PathOf("drag-fill-rows-first.png");
-                    driver.HalfShot = PathOf("drag-fill-rows-half.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.FirstShot = PathOf("drag-fill-rows-first.png");
+                d.HalfShot = PathOf("drag-fill-rows-half.png");
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(15, driver!.Placed);
         Assert.Equal(1, driver.Mistakes);

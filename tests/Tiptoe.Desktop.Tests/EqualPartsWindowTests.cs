@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using EducationalGames;
-using EducationalGames.Content;
 using EducationalGames.Fractions.EqualParts;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -14,64 +12,33 @@ namespace Tiptoe.Desktop.Tests;
 /// </summary>
 public sealed class EqualPartsWindowTests() : GameWindowTest("equal-parts")
 {
-    private sealed class EqualPartsDriver : GameWindowDriver
+    private sealed class EqualPartsDriver : TileTapDriver
     {
         protected override string GameId => EqualPartsTemplate.GameId;
 
         /// <summary>For each round-one tile, the points of a band just above and just below its picture, and one clear of any line.</summary>
         public List<(List<Vector3> Band, Vector3 Clear)> Bands { get; } = [];
 
-        protected override IEnumerator Play(EducationalGames_GameBase played)
+        protected override string RoundOneShot => "equal-parts-round1.png";
+
+        protected override void Measure(Game_Simple game, List<InteractableItemBase> tiles)
         {
-            var game = (Game_Simple)played;
-            var rounds = game._contentSO!.RoundsInPlay;
-            GameData? answered = null;
-            for (var round = 1; round <= rounds; round++)
+            foreach (var item in tiles)
             {
-                Stage = "round " + round;
-                yield return new WaitUntil(() => game._gameData is { } data && data != answered && Ready(game));
-                answered = game._gameData;
-                yield return new WaitSeconds(0.4f);
-                var items = Items(game);
-                var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
-                if (round == 1)
+                // The line is 1.6 units long over a 1.35 unit picture: unmasked it would show in these bands.
+                var divider = item.GetComponentInChildren<ShapeDivider>()!.Transform;
+                var band = new List<Vector3>();
+                for (var x = -0.45f; x <= 0.45f; x += 0.02f)
                 {
-                    foreach (var item in items)
+                    foreach (var y in new[] { 0.72f, 0.76f, -0.72f, -0.76f })
                     {
-                        // The line is 1.6 units long over a 1.35 unit picture: unmasked it would show in these bands.
-                        var divider = item.GetComponentInChildren<ShapeDivider>()!.Transform;
-                        var band = new List<Vector3>();
-                        for (var x = -0.45f; x <= 0.45f; x += 0.02f)
-                        {
-                            foreach (var y in new[] { 0.72f, 0.76f, -0.72f, -0.76f })
-                            {
-                                band.Add(Camera.Main!.WorldToScreenPoint(divider.TransformPoint(new Vector3(x, y, 0f))));
-                            }
-                        }
-
-                        Bands.Add((band, Camera.Main!.WorldToScreenPoint(divider.TransformPoint(new Vector3(0.6f, 0.74f, 0f)))));
+                        band.Add(Camera.Main!.WorldToScreenPoint(divider.TransformPoint(new Vector3(x, y, 0f))));
                     }
-
-                    yield return Shot("equal-parts-round1.png");
-                    var wrong = items.First(t => t.ItemID == ContentInstanceData.FalseId);
-                    ClickWorld(wrong.Transform.Position);
-                    yield return Idle();
-                    yield return new WaitUntil(() => game._mistakesCount == 1);
-                    Mistakes++;
-                    yield return new WaitUntil(() => wrong.IsEnabled && !Tweening.IsTweening(wrong.Transform));
                 }
 
-                ClickWorld(right.Transform.Position);
-                yield return Idle();
-                yield return new WaitUntil(() => right.IsDone);
-                Rounds++;
+                Bands.Add((band, Camera.Main!.WorldToScreenPoint(divider.TransformPoint(new Vector3(0.6f, 0.74f, 0f)))));
             }
         }
-
-        private static bool Ready(Game_Simple game) =>
-            game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } && Items(game).All(t => t.IsEnabled && t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
-
-        private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
     }
 
     [WindowFact]

@@ -1,14 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using Educational.Shapes2D;
 using VunoInteractions.Libs;
 using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Shapes;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -24,19 +20,12 @@ public sealed class FindShapesWindowTests : WindowTest
     {
     }
 
-    private sealed class FindDriver : Behaviour
+    private sealed class FindDriver : LobbyStepDriver
     {
-        private int _wait;
-        private int _swipes;
         private int _answeredRound;
-        private bool _shooting;
         private bool _bubbleOpen;
 
-        public ScriptedMouse Mouse { get; } = new();
-
         public string Folder { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
@@ -44,38 +33,16 @@ public sealed class FindShapesWindowTests : WindowTest
 
         public bool WalkedOn { get; private set; }
 
-        public List<string> Shots { get; } = new();
-
         public Vector3 ShapeOnScreen { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle || _shooting)
-            {
-                return;
-            }
+        protected override string GameId => ShapesTemplates.FindShapesGameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_FindTheShape;
             var controller = (game?._currentStage as TapGameStage)?._tapController;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, ShapesTemplates.FindShapesGameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, ShapesTemplates.FindShapesGameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, ShapesTemplates.FindShapesGameId);
-                    Next();
-                    break;
                 case 2 when game is not null && controller is not null && Open(controller) && game._gameData!.RoundIndex > _answeredRound && Asked(lobby!):
                     if (_answeredRound == 0 && Mistakes == 0)
                     {
@@ -83,16 +50,16 @@ public sealed class FindShapesWindowTests : WindowTest
                         {
                             // The bubble takes a moment to open.
                             _bubbleOpen = true;
-                            _wait = -5;
+                            WaitMore(5);
                             break;
                         }
 
                         var right = controller.TapItemsList.Single(i => i.ItemID == InteractableItemBase.TrueId);
                         ShapeOnScreen = Camera.Main!.WorldToScreenPoint(right.Transform.Position);
-                        Shoot("first-round.png");
+                        ShootTo(Path.Combine(Folder, "first-round.png"));
                         LobbyClicks.ClickWorld(Mouse, World, controller.TapItemsList.First(i => i.ItemID != InteractableItemBase.TrueId).Transform.Position);
                         Mistakes++;
-                        _wait = -20;
+                        WaitMore(20);
                         break;
                     }
 
@@ -103,7 +70,7 @@ public sealed class FindShapesWindowTests : WindowTest
                     break;
                 case 3 when lobby?.CurrentGame is Game_SidesAndCorners { IsRoundReady: true }:
                     WalkedOn = true;
-                    Shoot("walked-on.png");
+                    ShootTo(Path.Combine(Folder, "walked-on.png"));
                     Phase = 4;
                     break;
             }
@@ -114,65 +81,19 @@ public sealed class FindShapesWindowTests : WindowTest
 
         private static bool Open(TapController controller) =>
             controller.IsEnabled && controller.TapItemsList.All(i => !i.IsDone && Math.Abs(i.Transform.LocalScale.X - 1f) < 0.01f);
-
-        private void Shoot(string name)
-        {
-            _shooting = true;
-            StartRoutine(Capture(Path.Combine(Folder, name)));
-        }
-
-        private IEnumerator Capture(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            if (Desktop.ScreenCapture.SavePng(path))
-            {
-                Shots.Add(path);
-            }
-
-            _shooting = false;
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]
     public void Find_the_shapes_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("end.png");
-        FindDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 6.0, Until = FramesAfter(5, _ => driver is { Phase: 4 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Find Driver").AddComponent<FindDriver>();
-                    driver.Folder = Folder.Root;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<FindDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 6.0, ScreenshotPath = shot },
+            d => d is { Phase: 4 },
+            5,
+            d => d.Folder = Folder.Root);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
-        var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var file in driver!.Shots)
-            {
-                File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
-            }
-        }
+        Assert.Equal(DesktopHost.ExitOk, exit);
 
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver!.WalkedOn, $"The guide did not walk on to the sides game (phase {driver.Phase}, round {driver.Rounds}).");

@@ -1,14 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Educational.Shapes2D;
 using Educational.TwoDimensional.TrainAndShapes;
-using EducationalGames;
 using EducationalGames.Lobby;
 using EducationalGames.Shapes;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -24,19 +19,12 @@ public sealed class FlatShapesWindowTests : WindowTest
     {
     }
 
-    private sealed class SidesDriver : Behaviour
+    private sealed class SidesDriver : LobbyStepDriver
     {
         private Game_SidesAndCorners? _played;
         private int _round;
-        private int _wait;
-        private int _swipes;
-        private bool _shooting;
-
-        public ScriptedMouse Mouse { get; } = new();
 
         public string Folder { get; set; } = string.Empty;
-
-        public int Phase { get; private set; }
 
         public int Rounds { get; private set; }
 
@@ -44,45 +32,23 @@ public sealed class FlatShapesWindowTests : WindowTest
 
         public bool WalkedOn { get; private set; }
 
-        public List<string> Shots { get; } = new();
-
         public Vector3 CardOnScreen { get; private set; }
 
         public Vector3 WagonOnScreen { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle || _shooting)
-            {
-                return;
-            }
+        protected override string GameId => ShapesTemplates.SidesGameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_SidesAndCorners;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, ShapesTemplates.SidesGameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, ShapesTemplates.SidesGameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, ShapesTemplates.SidesGameId);
-                    Next();
-                    break;
                 case 2 when game is { IsRoundReady: true } && _round == game._roundsPlayed:
                     _played ??= game;
                     if (_round == 0)
                     {
                         CardOnScreen = Camera.Main!.WorldToScreenPoint(game._answerList[0].Transform.TransformPoint(new Vector3(0.6f, 0.6f, 0f)));
-                        Shoot("first-round.png");
+                        ShootTo(Path.Combine(Folder, "first-round.png"));
                         LobbyClicks.ClickWorld(Mouse, World, game._answerList.First(b => b.GetID() != game._correctAnswer).Transform.Position);
                         Mistakes++;
                         Phase = 3;
@@ -95,13 +61,13 @@ public sealed class FlatShapesWindowTests : WindowTest
                     ClickRight(game);
                     break;
                 case 4 when game is not null && game._currentShape is { } shape && shape._shapeSideList.Count(s => s.IsLabelShown) >= 2:
-                    Shoot("counting.png");
+                    ShootTo(Path.Combine(Folder, "counting.png"));
                     Phase = _round >= game._roundsToPlay ? 5 : 2;
                     break;
                 case 5 when lobby?.CurrentGame is Game_TrainAndShapes train && train._initialized && train._tapShapeList.All(i => !Tweening.IsTweening(i.Transform)):
                     WalkedOn = true;
                     WagonOnScreen = Camera.Main!.WorldToScreenPoint(train._avaliableTransformsList[1].Parent!.TransformPoint(new Vector3(0.3f, 0.15f, 0f)));
-                    Shoot("train.png");
+                    ShootTo(Path.Combine(Folder, "train.png"));
                     Phase = 6;
                     break;
             }
@@ -114,65 +80,19 @@ public sealed class FlatShapesWindowTests : WindowTest
             Rounds++;
             Phase = _round == 2 ? 4 : (_round >= game._roundsToPlay ? 5 : 2);
         }
-
-        private void Shoot(string name)
-        {
-            _shooting = true;
-            StartRoutine(Capture(Path.Combine(Folder, name)));
-        }
-
-        private IEnumerator Capture(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            if (Desktop.ScreenCapture.SavePng(path))
-            {
-                Shots.Add(path);
-            }
-
-            _shooting = false;
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
-        }
     }
 
     [WindowFact]
     public void The_sides_game_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on_to_the_train()
     {
-        RequireDisplay();
         var shot = PathOf("end.png");
-        SidesDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 6.0, Until = FramesAfter(5, _ => driver is { Phase: 6 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Sides Driver").AddComponent<SidesDriver>();
-                    driver.Folder = Folder.Root;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<SidesDriver>(
+            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 6.0, ScreenshotPath = shot },
+            d => d is { Phase: 6 },
+            5,
+            d => d.Folder = Folder.Root);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
-        var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var file in driver!.Shots)
-            {
-                File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
-            }
-        }
+        Assert.Equal(DesktopHost.ExitOk, exit);
 
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver!.WalkedOn, $"The guide did not walk on to the train (phase {driver.Phase}, round {driver.Rounds}).");

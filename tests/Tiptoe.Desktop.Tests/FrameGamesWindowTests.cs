@@ -1,8 +1,5 @@
-using EducationalGames;
 using EducationalGames.Numbers;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -46,7 +43,7 @@ public sealed class FrameGamesWindowTests : WindowTest
 
     private static void NumberChart(CountingTapDriver driver)
     {
-        driver.GameId = NumberChartsTemplate.GameId;
+        driver.Game = NumberChartsTemplate.GameId;
         driver.GameType = typeof(Game_NumberCharts);
         // The block is picked up where it stands once the tray has grown in and the block rests: a press on a tray still
         // growing, or on a block still flying to its slot, misses it and the round waits for a drop that never came.
@@ -74,7 +71,7 @@ public sealed class FrameGamesWindowTests : WindowTest
 
     private static void RepresentNumbers(CountingTapDriver driver)
     {
-        driver.GameId = RepresentNumbersTemplate.GameId;
+        driver.Game = RepresentNumbersTemplate.GameId;
         driver.GameType = typeof(Game_RepresentNumbers);
         driver.Ready = g => g is Game_RepresentNumbers { IsRoundReady: true } game && game._framesList.All(f => !Tweening.IsTweening(f.Transform));
         driver.Taps = g => [((Game_RepresentNumbers)g).RightFrame!.Transform.Position];
@@ -84,7 +81,7 @@ public sealed class FrameGamesWindowTests : WindowTest
 
     private static void TenFrames(CountingTapDriver driver)
     {
-        driver.GameId = CountOnTenFramesTemplate.GameId;
+        driver.Game = CountOnTenFramesTemplate.GameId;
         driver.GameType = typeof(Game_CountOnTenFrames);
         driver.Ready = g => g is Game_CountOnTenFrames { IsRoundReady: true } game && game._itemBalloonsList.All(b => !Tweening.IsTweening(b.Transform));
         driver.Taps = g =>
@@ -99,28 +96,13 @@ public sealed class FrameGamesWindowTests : WindowTest
 
     private CountingTapDriver Play(string shotName, Action<CountingTapDriver> setUp)
     {
-        RequireDisplay();
         var shot = PathOf(shotName);
-        CountingTapDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Frames Driver").AddComponent<CountingTapDriver>();
-                    setUp(driver);
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<CountingTapDriver>(
+            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            setUp);
 
-        var exit = host.Run();
         Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} in phase {driver!.Phase} after {driver.Rounds} answers ({driver.DragsAgain} drags again), the game having played {driver.Played?._roundsPlayed} rounds.");
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");

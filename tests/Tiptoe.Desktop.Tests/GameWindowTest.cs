@@ -1,10 +1,8 @@
 using System.Collections;
 using EducationalGames;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using StbImageSharp;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -17,44 +15,32 @@ namespace Tiptoe.Desktop.Tests;
 public abstract class GameWindowTest(string name) : WindowTest(name)
 {
     /// <summary>Runs the app in the window with the driver in its bootstrap scene; the shots are kept where TIPTOE_KEEP_SHOT names.</summary>
-    internal T PlayInWindow<T>(double frameSeconds = 1.0 / 4.0, int frames = 3000)
+    internal T PlayInWindow<T>(double frameSeconds = 1.0 / 4.0, int frames = 3000, Action<T>? setUp = null)
         where T : GameWindowDriver, new()
     {
-        RequireDisplay();
         var shot = PathOf("end.png");
-        T? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = frames, FixedFrameSeconds = frameSeconds, Until = FramesAfter(5, _ => driver is { Ended: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<T>(
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = frameSeconds, ScreenshotPath = shot },
+            d => d.Ended,
+            5,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Game Driver").AddComponent<T>();
-                    driver.ShotFolder = Folder.File(string.Empty);
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.ShotFolder = Folder.File(string.Empty);
+                setUp?.Invoke(d);
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
-
-        var exit = host.Run();
-        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} at {driver?.Stage}; the log ends:{Environment.NewLine}{string.Join(Environment.NewLine, File.ReadLines(LogFile).TakeLast(15))}");
+        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} at {driver.Stage}; the log ends:{Environment.NewLine}{string.Join(Environment.NewLine, File.ReadLines(LogFile).TakeLast(15))}");
         var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(copy))
         {
             Directory.CreateDirectory(copy);
-            foreach (var file in driver!.Shots.Append(shot))
+            foreach (var file in driver.Shots.Append(shot))
             {
                 File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true);
             }
         }
 
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
-        Assert.True(driver!.Ended, $"The game was not played to its end (at {driver.Stage}).");
+        Assert.True(driver.Ended, $"The game was not played to its end (at {driver.Stage}).");
         Assert.True(driver.WalkedOn);
         return driver;
     }
@@ -64,7 +50,7 @@ public abstract class GameWindowTest(string name) : WindowTest(name)
 }
 
 /// <summary>The driver of a <see cref="GameWindowTest"/>: it opens its game, plays it with <see cref="Play"/> and waits for the lobby to go on.</summary>
-internal abstract class GameWindowDriver : Behaviour
+internal abstract class GameWindowDriver : Behaviour, IWindowDriver
 {
     private bool _started;
 
@@ -87,6 +73,24 @@ internal abstract class GameWindowDriver : Behaviour
     protected abstract string GameId { get; }
 
     protected void ClickWorld(System.Numerics.Vector3 at) => LobbyClicks.ClickWorld(Mouse, World, at);
+
+    protected void DragWorld(System.Numerics.Vector3 from, System.Numerics.Vector3 to) => LobbyClicks.DragWorld(Mouse, World, from, to);
+
+    /// <summary>A piece carried as a finger carries it onto a world point; waits until it is let go, and a little after.</summary>
+    protected IEnumerator Carry(System.Numerics.Vector3 from, System.Numerics.Vector3 to, int frames = 12, float rest = 0.3f)
+    {
+        LobbyClicks.Carry(Mouse, World, from, to, frames);
+        yield return Until(() => Mouse.Idle, "the drag");
+        yield return new WaitSeconds(rest);
+    }
+
+    /// <summary>
+    /// After the win the lobby goes on: the guide walks on to the next game, or after the module's last one the lobby
+    /// rests on its row.
+    /// </summary>
+    protected WaitUntil LobbyGoesOn(EducationalGames_GameBase game) =>
+        new(() => World.Scenes.FindComponent<EducationalGamesLobby>() is { } lobby
+            && ((lobby is { IsRowShown: true, CurrentGame: null } && !Tweening.IsTweening(lobby._gamesContentTR!)) || (lobby.CurrentGame is { } next && !ReferenceEquals(next, game))));
 
     protected override void Step()
     {
@@ -111,6 +115,25 @@ internal abstract class GameWindowDriver : Behaviour
     }
 
     protected WaitUntil Idle() => new(() => Mouse.Idle);
+
+    /// <summary>
+    /// Waits for <paramref name="condition"/>, named as the driver's stage; after <paramref name="frames"/> frames the
+    /// run stops there, and the test names what never came.
+    /// </summary>
+    protected IEnumerator Until(Func<bool> condition, string what, int frames = 600)
+    {
+        Stage = what;
+        for (var i = 0; !condition(); i++)
+        {
+            if (i == frames)
+            {
+                Stage = "gave up waiting for " + what;
+                StopAllRoutines();
+            }
+
+            yield return null;
+        }
+    }
 
     private IEnumerator Run()
     {

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using EducationalGames;
-using EducationalGames.Content;
 using EducationalGames.Fractions;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -14,7 +12,7 @@ namespace Tiptoe.Desktop.Tests;
 /// </summary>
 public sealed class HalvesWindowTests() : GameWindowTest("halves")
 {
-    private sealed class HalvesDriver : GameWindowDriver
+    private sealed class HalvesDriver : TileTapDriver
     {
         protected override string GameId => HalvesTemplate.GameId;
 
@@ -23,49 +21,18 @@ public sealed class HalvesWindowTests() : GameWindowTest("halves")
 
         public float Radius { get; private set; }
 
-        protected override IEnumerator Play(EducationalGames_GameBase played)
+        protected override string RoundOneShot => "halves-round1.png";
+
+        protected override void Measure(Game_Simple game, List<InteractableItemBase> tiles)
         {
-            var game = (Game_Simple)played;
-            var rounds = game._contentSO!.RoundsInPlay;
-            GameData? answered = null;
-            for (var round = 1; round <= rounds; round++)
+            foreach (var item in tiles)
             {
-                Stage = "round " + round;
-                yield return new WaitUntil(() => game._gameData is { } data && data != answered && Ready(game));
-                answered = game._gameData;
-                yield return new WaitSeconds(0.4f);
-                var items = Items(game);
-                var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
-                if (round == 1)
-                {
-                    foreach (var item in items)
-                    {
-                        var box = item.GetComponentInChildren<ShapeCutter>()!._objectSR!.Bounds;
-                        var picture = new Vector3(box.Center.X, box.Center.Y, 0f);
-                        Centres.Add(Camera.Main!.WorldToScreenPoint(picture));
-                        Radius = Camera.Main.WorldToScreenPoint(picture + new Vector3(box.Width / 2f, 0f, 0f)).X - Centres[^1].X;
-                    }
-
-                    yield return Shot("halves-round1.png");
-                    var wrong = items.First(t => t.ItemID == ContentInstanceData.FalseId);
-                    ClickWorld(wrong.Transform.Position);
-                    yield return Idle();
-                    yield return new WaitUntil(() => game._mistakesCount == 1);
-                    Mistakes++;
-                    yield return new WaitUntil(() => wrong.IsEnabled && !Tweening.IsTweening(wrong.Transform));
-                }
-
-                ClickWorld(right.Transform.Position);
-                yield return Idle();
-                yield return new WaitUntil(() => right.IsDone);
-                Rounds++;
+                var box = item.GetComponentInChildren<ShapeCutter>()!._objectSR!.Bounds;
+                var picture = new Vector3(box.Center.X, box.Center.Y, 0f);
+                Centres.Add(Camera.Main!.WorldToScreenPoint(picture));
+                Radius = Camera.Main.WorldToScreenPoint(picture + new Vector3(box.Width / 2f, 0f, 0f)).X - Centres[^1].X;
             }
         }
-
-        private static bool Ready(Game_Simple game) =>
-            game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } && Items(game).All(t => t.IsEnabled && t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
-
-        private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
     }
 
     [WindowFact]

@@ -1,12 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using EducationalGames;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -22,16 +18,10 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
     {
     }
 
-    private sealed class NumbersDriver : Behaviour
+    private sealed class NumbersDriver : LobbyStepDriver
     {
         private Game_IdentifyNumbers? _played;
-        private int _wait;
-        private int _swipes;
         private bool _wrongDropped;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Placed { get; private set; }
 
@@ -43,42 +33,15 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
 
         public string? RoundShot { get; set; }
 
-        public List<string> Shots { get; } = new();
-
         public Vector3 PlacedOnScreen { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => IdentifyNumbersTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_IdentifyNumbers;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    // The game's page is swiped to as a child swipes, one page a swipe, then its icon is clicked.
-                    if (_swipes < PageOf(grid))
-                    {
-                        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-                        Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == IdentifyNumbersTemplate.GameId);
-                    var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-                    var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-                    ClickLogical(new Vector2(screen.X, screen.Y));
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    ClickCard(lobby);
-                    Next();
-                    break;
                 case 2 when game is not null && Ready(game, out var stage):
                     _played = game;
                     var pieces = stage._dragController!.DragItemList;
@@ -116,7 +79,7 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
                     }
 
                     break;
-                case 3 when lobby?.CurrentGame is EducationalGames.DanceFloor.Game_DanceFloor { _initialized: true } floor && OnScreen(floor._danceFloorLocation!.Position) is { X: > 0f } spot && spot.X < World.Screen.Width:
+                case 3 when lobby?.CurrentGame is EducationalGames.DanceFloor.Game_DanceFloor { _initialized: true } floor && LobbyClicks.OnScreen(floor._danceFloorLocation!.Position) is { X: > 0f } spot && spot.X < World.Screen.Width:
                     WalkedOn = true;
                     Phase = 4;
                     break;
@@ -140,83 +103,29 @@ public sealed class IdentifyNumbersWindowTests : WindowTest
 
             var path = RoundShot.Replace(".png", "-" + index + ".png", StringComparison.Ordinal);
             Shots.Add(path);
-            StartRoutine(Save(path));
-        }
-
-        private static IEnumerator Save(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private static int PageOf(GridLobby grid)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == IdentifyNumbersTemplate.GameId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
+            StartRoutine(Photograph(path));
         }
 
         /// <summary>Pressed on the piece, moved to the shadow over a third of a second, rested there and let go.</summary>
         private void Drop(DragItemBase piece, DragTargetItemBase target)
         {
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(OnScreen(piece.Content.Position)), box.ToWindow(OnScreen(target.TargetPoint)), 10, rest: 2);
-            _wait = 0;
-        }
-
-        private static Vector2 OnScreen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-
-        private void ClickLogical(Vector2 logical)
-        {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.ClickAt(box.ToWindow(logical));
-        }
-
-        // The card may stand beyond the row's visible edge: the lobby brings it in, as the guide does.
-        private void ClickCard(EducationalGamesLobby lobby) => LobbyClicks.ClickCard(Mouse, World, lobby, IdentifyNumbersTemplate.GameId);
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
+            Mouse.Drag(box.ToWindow(LobbyClicks.OnScreen(piece.Content.Position)), box.ToWindow(LobbyClicks.OnScreen(target.TargetPoint)), 10, rest: 2);
+            WaitMore(0);
         }
     }
 
     [WindowFact]
     public void Identify_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_end_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("identify-numbers.png");
-        NumbersDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(30, _ => driver is { Phase: 4 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Numbers Driver").AddComponent<NumbersDriver>();
-                    driver.RoundShot = shot;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<NumbersDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 4 },
+            30,
+            d => d.RoundShot = shot);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(keep))
         {

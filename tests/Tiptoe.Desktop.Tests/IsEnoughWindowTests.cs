@@ -1,13 +1,8 @@
-using System.Collections;
-using System.Numerics;
 using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -23,15 +18,9 @@ public sealed class IsEnoughWindowTests : WindowTest
     {
     }
 
-    private sealed class IsEnoughDriver : Behaviour
+    private sealed class IsEnoughDriver : LobbyStepDriver
     {
-        private int _wait;
-        private int _swipes;
         private Game_IsEnough? _played;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public int Phase { get; private set; }
 
         public int Given { get; private set; }
 
@@ -43,33 +32,13 @@ public sealed class IsEnoughWindowTests : WindowTest
 
         public bool WentOn { get; private set; }
 
-        protected override void Step()
-        {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
+        protected override string GameId => IsEnoughTemplate.GameId;
 
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
             var game = lobby?.CurrentGame as Game_IsEnough;
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_swipes < LobbyClicks.PageOf(grid, IsEnoughTemplate.GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, IsEnoughTemplate.GameId);
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, IsEnoughTemplate.GameId);
-                    Next();
-                    break;
                 case 2 when game is not null && Ready(game, out var count):
                     _played = game;
                     var foods = game._dragItemList.Take(count).ToList();
@@ -120,61 +89,29 @@ public sealed class IsEnoughWindowTests : WindowTest
         private void Drop(DragItemBase food, DragTargetItemBase animal)
         {
             var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(OnScreen(food.Content.Position)), box.ToWindow(OnScreen(animal.TargetPoint)), 10, rest: 2);
-            _wait = 0;
+            Mouse.Drag(box.ToWindow(LobbyClicks.OnScreen(food.Content.Position)), box.ToWindow(LobbyClicks.OnScreen(animal.TargetPoint)), 10, rest: 2);
+            WaitMore(0);
         }
 
         private void Shoot()
         {
             if (RoundShot is not null)
             {
-                StartRoutine(Save(RoundShot));
+                StartRoutine(Photograph(RoundShot));
             }
-        }
-
-        private static IEnumerator Save(string path)
-        {
-            yield return WaitEndOfFrame.Instance;
-            ScreenCapture.SavePng(path);
-        }
-
-        private static Vector2 OnScreen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
         }
     }
 
     [WindowFact]
     public void Is_it_enough_is_played_with_the_mouse_from_the_main_lobby_to_its_end()
     {
-        RequireDisplay();
-        IsEnoughDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = PathOf("is_enough.png"), LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Is Enough Driver").AddComponent<IsEnoughDriver>();
-                    driver.RoundShot = PathOf("is_enough_round.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<IsEnoughDriver>(
+            new DesktopOptions { Frames = 4200, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = PathOf("is_enough.png") },
+            d => d is { Phase: 5 },
+            10,
+            d => d.RoundShot = PathOf("is_enough_round.png"));
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(5, driver!.Phase);
         Assert.Equal(4, driver.Rounds);

@@ -1,14 +1,9 @@
 using System.Collections;
-using System.Numerics;
 using EducationalGames;
-using EducationalGames.Lobby;
 using EducationalGames.RIR;
 using EducationalGames.RIR.CandiesInJar;
 using RIRGames.FindFirst;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -17,98 +12,35 @@ namespace Tiptoe.Desktop.Tests;
 /// letter to its end (a wrong balloon in its first round), then candies in jars, where the guide walks on to, every
 /// candy dragged into the jar of its letter. The rounds are photographed on the way.
 /// </summary>
-public sealed class LetterGamesWindowTests : WindowTest
+public sealed class LetterGamesWindowTests() : GameWindowTest("letter-games")
 {
-    public LetterGamesWindowTests()
-        : base("letter-games")
+    private sealed class LettersDriver : GameWindowDriver
     {
-    }
-
-    private sealed class LettersDriver : Behaviour
-    {
-        private EducationalGames_GameBase? _played;
-
-        public ScriptedMouse Mouse { get; } = new();
-
-        public string? ShotFolder { get; set; }
-
-        public string GameId { get; set; } = RIRTemplates.CandiesInJars;
+        public string Game { get; set; } = RIRTemplates.CandiesInJars;
 
         public int FindFirstRounds { get; private set; }
 
         public int CandiesDropped { get; private set; }
 
-        public int Mistakes { get; private set; }
+        protected override string GameId => Game;
 
-        public bool Ended { get; private set; }
+        protected override IEnumerator Play(EducationalGames_GameBase played) =>
+            played is Game_CandlesInJar candies ? PlayCandies(candies) : PlayFindFirst((Game_FindFirstLetter)played);
 
-        public string At { get; private set; } = "start";
-
-        public List<string> Shots { get; } = new();
-
-        protected override void Start() => StartRoutine(Play());
-
-        private IEnumerator Play()
+        private IEnumerator PlayFindFirst(Game_FindFirstLetter find)
         {
-            GridLobby? grid = null;
-            yield return Until(() => (grid = World.Scenes.FindComponent<GridLobby>()) is { IsInteractable: true }, "the main lobby");
-            yield return Seconds(1.5f);
-            for (var swipe = 0; swipe < PageOf(grid!, GameId); swipe++)
-            {
-                var box = Box();
-                Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
-                yield return Seconds(2f);
-            }
-
-            var icon = grid!.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == GameId);
-            var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-            var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-            Mouse.ClickAt(Box().ToWindow(new Vector2(screen.X, screen.Y)));
-            EducationalGamesLobby? lobby = null;
-            yield return Until(() => (lobby = World.Scenes.FindComponent<EducationalGamesLobby>()) is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0, "the module's row");
-            yield return Seconds(0.5f);
-
-            // A card past the learning path's segments stands beyond the window's edge, where the path holds the row
-            // to its segments: the lobby brings the row to it and starts it, as when the guide walks on to it.
-            if (CardPoint(lobby!, GameId) is var p && (p.X < World.Screen.Width * 0.1f || p.X > World.Screen.Width * 0.9f))
-            {
-                lobby!.MoveScrollToGame(lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == GameId), true, true);
-            }
-            else
-            {
-                ClickCard(lobby!, GameId);
-            }
-
-            if (GameId == RIRTemplates.CandiesInJars)
-            {
-                yield return PlayCandies(lobby!);
-            }
-            else
-            {
-                yield return PlayFindFirst(lobby!);
-            }
-
-            yield return Until(() => _played is not null && !ReferenceEquals(lobby!.CurrentGame, _played), "the lobby goes on after the game", 2400);
-            yield return Seconds(1f);
-            Ended = true;
-        }
-
-        private IEnumerator PlayFindFirst(EducationalGamesLobby lobby)
-        {
-            Game_FindFirstLetter? find = null;
-            yield return Until(() => (find = lobby!.CurrentGame as Game_FindFirstLetter) is { _arraySymbolsToPlay.Count: > 0 }, "find the first letter");
-            _played = find;
-            var rounds = find!._arraySymbolsToPlay.Count;
+            yield return Until(() => find._arraySymbolsToPlay.Count > 0, "find the first letter");
+            var rounds = find._arraySymbolsToPlay.Count;
             for (var round = 1; round <= rounds; round++)
             {
                 yield return Until(() => find._initialized && Mouse.Idle && find.SC_ArrayAnswers.All(b => !Tweening.IsTweening(b.Transform) || b.Transform.LocalScale.X > 0.8f), "round " + round + " of find the first letter");
-                yield return Seconds(0.4f);
+                yield return new WaitSeconds(0.4f);
                 if (round == 1)
                 {
-                    yield return Shoot("find-first-round.png");
+                    yield return Shot("find-first-round.png");
                     ClickWorld(find.SC_ArrayAnswers.First(b => b.Symbol != find._currentAnswer).Transform.Position);
                     Mistakes++;
-                    yield return Seconds(1f);
+                    yield return new WaitSeconds(1f);
                 }
 
                 ClickWorld(find.SC_ArrayAnswers.Single(b => b.Symbol == find._currentAnswer).Transform.Position);
@@ -116,108 +48,33 @@ public sealed class LetterGamesWindowTests : WindowTest
                 if (round == 1)
                 {
                     yield return Until(() => find._movingLetter!._letterText!.SceneObject.ActiveInHierarchy && Tweening.IsTweening(find._movingLetter._letterText.Transform), "the letter's flight");
-                    yield return Seconds(0.3f);
-                    yield return Shoot("find-first-flight.png");
+                    yield return new WaitSeconds(0.3f);
+                    yield return Shot("find-first-flight.png");
                 }
 
                 yield return Until(() => !find._initialized, "the pop is taken");
             }
-
         }
 
-        private IEnumerator PlayCandies(EducationalGamesLobby lobby)
+        private IEnumerator PlayCandies(Game_CandlesInJar candies)
         {
-            Game_CandlesInJar? candies = null;
-            yield return Until(() => (candies = lobby!.CurrentGame as Game_CandlesInJar) is not null, "candies in jars");
-            _played = candies;
-            yield return Until(() => candies!._initialized && candies._jarsList.All(j => j._jarShadowImage!.Enabled), "the candies and jars");
-            yield return Seconds(0.5f);
-            yield return Shoot("candies-heap.png");
-            while (candies!._candiesList.Count > 0)
+            yield return Until(() => candies._initialized && candies._jarsList.All(j => j._jarShadowImage!.Enabled), "the candies and jars");
+            yield return new WaitSeconds(0.5f);
+            yield return Shot("candies-heap.png");
+            while (candies._candiesList.Count > 0)
             {
                 yield return Until(() => Mouse.Idle && candies._initialized && candies._draggingCount == 0 && candies._candiesList.All(c => c.SC_ItemInteractable!.IsDragEnabled), "a candy to take", 600);
                 var candy = candies._candiesList[0];
                 var jar = candies.JarOf(candy)!;
-                var from = Camera.Main!.WorldToScreenPoint(candy.Transform.Position);
-                var to = Camera.Main.WorldToScreenPoint(jar.Transform.Position);
                 // Picked up with a small first move, as a finger does, so the candy follows from where it was taken.
-                var start = Box().ToWindow(new Vector2(from.X, from.Y));
-                Mouse.Press(start);
-                Mouse.MoveTo(start + new Vector2(6f, 6f), 3);
-                Mouse.MoveTo(Box().ToWindow(new Vector2(to.X, to.Y)), 10);
-                Mouse.Hold(2);
-                Mouse.Release();
-                yield return Until(() => Mouse.Idle, "the drag");
-                yield return Seconds(0.2f);
+                yield return Carry(candy.Transform.Position, jar.Transform.Position, 10, 0.2f);
                 CandiesDropped++;
                 if (CandiesDropped == 7)
                 {
-                    yield return Seconds(0.8f);
-                    yield return Shoot("candies-jars.png");
+                    yield return new WaitSeconds(0.8f);
+                    yield return Shot("candies-jars.png");
                 }
             }
-
-        }
-
-        private IEnumerator Shoot(string name)
-        {
-            yield return WaitEndOfFrame.Instance;
-            if (ShotFolder is not null)
-            {
-                var path = Path.Combine(ShotFolder, name);
-                ScreenCapture.SavePng(path);
-                Shots.Add(path);
-            }
-        }
-
-        private IEnumerator Until(Func<bool> condition, string what, int frames = 600)
-        {
-            At = what;
-            for (var i = 0; !condition(); i++)
-            {
-                if (i == frames)
-                {
-                    // The run stops here; the test names what never came.
-                    At = "gave up waiting for " + what;
-                    StopAllRoutines();
-                }
-
-                yield return null;
-            }
-        }
-
-        private static WaitSeconds Seconds(float s) => new(s);
-
-        private Letterbox Box() => new(1280, 720, World.Screen.Width, World.Screen.Height);
-
-        private void ClickWorld(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            Mouse.ClickAt(Box().ToWindow(new Vector2(p.X, p.Y)));
-        }
-
-        private void ClickCard(EducationalGamesLobby lobby, string gameId) => Mouse.ClickAt(Box().ToWindow(CardPoint(lobby, gameId)));
-
-        private static Vector2 CardPoint(EducationalGamesLobby lobby, string gameId)
-        {
-            var button = lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == gameId);
-            var rect = (RectTransform)button.Transform;
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            return ScreenRects.WorldToScreenPoint(rect, (corners[0] + corners[2]) / 2f);
-        }
-
-        private static int PageOf(GridLobby grid, string gameId)
-        {
-            for (var i = 0; i < grid.GridItemList.Count; i++)
-            {
-                if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == gameId))
-                {
-                    return i;
-                }
-            }
-
-            return 0;
         }
     }
 
@@ -226,39 +83,7 @@ public sealed class LetterGamesWindowTests : WindowTest
     [InlineData(RIRTemplates.CandiesInJars)]
     public void A_letter_game_is_played_with_the_mouse_from_the_main_lobby_to_its_end(string gameId)
     {
-        RequireDisplay();
-        var shot = PathOf(gameId + "-end.png");
-        LettersDriver? driver = null;
-        var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 8.0, Until = FramesAfter(5, _ => driver is { Ended: true }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Letters Driver").AddComponent<LettersDriver>();
-                    driver.GameId = gameId;
-                    driver.ShotFolder = string.IsNullOrEmpty(keep) ? Folder.Root : keep;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
-
-        var exit = host.Run();
-        if (!string.IsNullOrEmpty(keep))
-        {
-            File.Copy(LogFile, Path.Combine(keep, gameId + ".log"), true);
-            File.Copy(shot, Path.Combine(keep, gameId + "-end.png"), true);
-        }
-
-        Assert.True(driver!.Ended, $"The game was not played to its end (at: {driver.At}).");
-        Assert.Equal(DesktopHost.ExitOk, exit);
-        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        var driver = PlayInWindow<LettersDriver>(frameSeconds: 1.0 / 8.0, frames: 3000, setUp: d => d.Game = gameId);
         Assert.Equal(2, driver.Shots.Count);
         if (gameId == RIRTemplates.FindFirstLetter)
         {

@@ -79,7 +79,7 @@ public sealed class LetterMemoryWindowTests : WindowTest
             var driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
             driver.StopAtBoard = stopAtBoard;
             driver.LobbyWaitSteps = 15;
-            driver.GameId = gameId;
+            driver.Game = gameId;
             made(driver);
             StartupScenes.BuildBootstrap(scene);
         });

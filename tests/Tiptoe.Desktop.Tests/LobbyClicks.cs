@@ -5,7 +5,7 @@ using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
-/// <summary>The window's mouse as a child uses it to reach a game: a page swiped, an icon, a card and a world item clicked.</summary>
+/// <summary>The window's mouse as a child uses it to reach a game: a page swiped, an icon, a card and a world item clicked, a world item dragged.</summary>
 internal static class LobbyClicks
 {
     /// <summary>The page of the main lobby that shows the game's icon.</summary>
@@ -57,10 +57,40 @@ internal static class LobbyClicks
         ClickLogical(mouse, world, point);
     }
 
-    public static void ClickWorld(ScriptedMouse mouse, EngineWorld world, Vector3 at)
+    public static void ClickWorld(ScriptedMouse mouse, EngineWorld world, Vector3 at) => ClickLogical(mouse, world, OnScreen(at));
+
+    /// <summary>A drag from one world point to another where the child sees them, carried over some frames and held at the end.</summary>
+    public static void DragWorld(ScriptedMouse mouse, EngineWorld world, Vector3 from, Vector3 to, int frames = 30, int rest = 2)
     {
-        var p = Camera.Main!.WorldToScreenPoint(at);
-        ClickLogical(mouse, world, new Vector2(p.X, p.Y));
+        var box = Box(world);
+        mouse.Drag(box.ToWindow(OnScreen(from)), box.ToWindow(OnScreen(to)), frames, rest);
+    }
+
+    /// <summary>A piece picked up with a small first move, as a finger does, carried onto a world point and let go.</summary>
+    public static void Carry(ScriptedMouse mouse, EngineWorld world, Vector3 from, Vector3 to, int frames = 12)
+    {
+        var box = Box(world);
+        var start = box.ToWindow(OnScreen(from));
+        mouse.Press(start);
+        mouse.MoveTo(start + new Vector2(6f, 6f), 3);
+        mouse.MoveTo(box.ToWindow(OnScreen(to)), frames);
+        mouse.Hold(2);
+        mouse.Release();
+    }
+
+    /// <summary>A press held for two frames on a world point, then let go.</summary>
+    public static void PressWorld(ScriptedMouse mouse, EngineWorld world, Vector3 at)
+    {
+        mouse.Press(Box(world).ToWindow(OnScreen(at)));
+        mouse.Hold(2);
+        mouse.Release();
+    }
+
+    /// <summary>A world point on the logical screen, through the main camera.</summary>
+    public static Vector2 OnScreen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
     }
 
     public static void ClickLogical(ScriptedMouse mouse, EngineWorld world, Vector2 logical) => mouse.ClickAt(Box(world).ToWindow(logical));

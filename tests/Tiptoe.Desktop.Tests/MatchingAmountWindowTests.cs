@@ -1,10 +1,6 @@
-using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -25,28 +21,14 @@ public sealed class MatchingAmountWindowTests : WindowTest
     [InlineData(MatchingAmountTemplate.ShapesGameId)]
     public void Each_board_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_lobby_rests_after_the_module_s_last_game(string gameId)
     {
-        RequireDisplay();
         var shot = PathOf(gameId + ".png");
-        MemoryCardsDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 6 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
-                    driver.GameId = gameId;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<MemoryCardsDriver>(
+            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 6 },
+            10,
+            d => d.Game = gameId);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.True(driver!.IconClicked, $"The game's icon was not clicked (phase {driver.Phase}).");
         Assert.Equal(1, driver.Mistakes);
@@ -68,42 +50,23 @@ public sealed class MatchingAmountWindowTests : WindowTest
     [InlineData(MatchingAmountTemplate.ShapesGameId)]
     public void The_first_board_shows_its_faces_before_the_cards_turn_down(string gameId)
     {
-        RequireDisplay();
         var shot = PathOf(gameId + "-faces.png");
-        MemoryCardsDriver? driver = null;
         Game_MatchingAmount? shown = null;
-        var host = new DesktopHost(
-            new DesktopOptions
+        var (exit, _) = RunDriven<MemoryCardsDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d =>
             {
-                Frames = 3000,
-                FixedFrameSeconds = 1.0 / 10.0,
-                Until = FramesAfter(3, w =>
-                {
-                    shown = w.Scenes.FindComponent<EducationalGamesLobby>()?.CurrentGame as Game_MatchingAmount;
-                    return shown is { _matchingCardsList.Count: 6 } g && g._matchingCardsList.All(c => c.IsShown && c._cardContentGO!.ActiveSelf && !Tweening.IsTweening(c._cardContentGO.Transform));
-                }),
-                ScreenshotPath = shot,
-                LogFile = LogFile,
-                DataFolder = DataFolder,
+                shown = d.World.Scenes.FindComponent<EducationalGamesLobby>()?.CurrentGame as Game_MatchingAmount;
+                return shown is { _matchingCardsList.Count: 6 } g && g._matchingCardsList.All(c => c.IsShown && c._cardContentGO!.ActiveSelf && !Tweening.IsTweening(c._cardContentGO.Transform));
             },
-            world =>
+            3,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Memory Driver").AddComponent<MemoryCardsDriver>();
-                    driver.StopAtBoard = true;
-                    driver.GameId = gameId;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.StopAtBoard = true;
+                d.Game = gameId;
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.NotNull(shown);
 
         // A number card shows the fruit of its amount, as many pictures as its number; a shape card its shape.
@@ -122,29 +85,20 @@ public sealed class MatchingAmountWindowTests : WindowTest
     }
 
     /// <summary>Turns the cards with the scripted mouse, a pair at a time, waiting for each pair to be judged.</summary>
-    internal sealed class MemoryCardsDriver : Behaviour
+    internal sealed class MemoryCardsDriver : LobbyStepDriver
     {
-        private int _wait;
-        private int _swipes;
-        private int _lobbyWaited;
+        public MemoryCardsDriver() => Game = MatchingAmountTemplate.GameId;
+
         private Game_MatchingAmount? _game;
         private ItemMatchingCardBase? _a;
         private ItemMatchingCardBase? _b;
 
-        public ScriptedMouse Mouse { get; } = new();
-
-        public string GameId { get; set; } = MatchingAmountTemplate.GameId;
-
         /// <summary>Opens the game and leaves its first board alone, for its photograph.</summary>
         public bool StopAtBoard { get; set; }
-
-        public int Phase { get; private set; }
 
         public int Boards { get; private set; }
 
         public int Mistakes { get; private set; }
-
-        public bool IconClicked { get; private set; }
 
         public bool Won { get; private set; }
 
@@ -152,41 +106,10 @@ public sealed class MatchingAmountWindowTests : WindowTest
 
         public bool WalkedOn { get; private set; }
 
-        /// <summary>Driver steps to let the main lobby's icons settle before the first click.</summary>
-        public int LobbyWaitSteps { get; set; }
-
-        protected override void Step()
+        protected override void PlayStep(EducationalGamesLobby? lobby)
         {
-            if (++_wait < 10 || !Mouse.Idle)
-            {
-                return;
-            }
-
-            var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
             switch (Phase)
             {
-                case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                    if (_lobbyWaited++ < LobbyWaitSteps)
-                    {
-                        break;
-                    }
-
-                    if (_swipes < LobbyClicks.PageOf(grid, GameId))
-                    {
-                        LobbyClicks.Swipe(Mouse, World);
-                        _swipes++;
-                        _wait = -30;
-                        break;
-                    }
-
-                    LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
-                    IconClicked = true;
-                    Next();
-                    break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
-                    Next();
-                    break;
                 case 2 when StopAtBoard:
                     break;
                 case 2 when lobby?.CurrentGame is Game_MatchingAmount game && Fresh(game) && game._roundsPlayed == Boards:
@@ -219,7 +142,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
                         {
                             Boards++;
                             Phase = Boards == game._roundsToPlay ? 5 : 2;
-                            _wait = -10;
+                            WaitMore(10);
                             break;
                         }
 
@@ -257,13 +180,7 @@ public sealed class MatchingAmountWindowTests : WindowTest
             LobbyClicks.ClickWorld(Mouse, World, _a!.Transform.Position);
             LobbyClicks.ClickWorld(Mouse, World, _b!.Transform.Position);
             Phase = 3;
-            _wait = 0;
-        }
-
-        private void Next()
-        {
-            Phase++;
-            _wait = 0;
+            WaitMore(0);
         }
     }
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -12,13 +11,9 @@ namespace Tiptoe.Desktop.Tests;
 /// round, then the right answer of every round; the first round is photographed as it waits for the child, and
 /// after the win the guide walks on to the module's next game, or the lobby rests on its row after its last.
 /// </summary>
-internal sealed class NumberFindDriver : Behaviour
+internal sealed class NumberFindDriver : LobbyStepDriver
 {
     private CountingGamesBase? _played;
-    private int _wait;
-    private int _swipes;
-
-    public string GameId { get; set; } = string.Empty;
 
     /// <summary>The round is shown and waits for the child.</summary>
     public Func<CountingGamesBase, bool> Ready { get; set; } = _ => false;
@@ -27,10 +22,6 @@ internal sealed class NumberFindDriver : Behaviour
     public Func<CountingGamesBase, bool, Vector3> AnswerAt { get; set; } = (_, _) => Vector3.Zero;
 
     public string? RoundShot { get; set; }
-
-    public ScriptedMouse Mouse { get; } = new();
-
-    public int Phase { get; private set; }
 
     public int Rounds { get; private set; }
 
@@ -44,33 +35,11 @@ internal sealed class NumberFindDriver : Behaviour
 
     public bool Shot { get; private set; }
 
-    protected override void Step()
+    protected override void PlayStep(EducationalGamesLobby? lobby)
     {
-        if (++_wait < 10 || !Mouse.Idle)
-        {
-            return;
-        }
-
-        var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
         var game = lobby?.CurrentGame as CountingGamesBase;
         switch (Phase)
         {
-            case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                if (_swipes < LobbyClicks.PageOf(grid, GameId))
-                {
-                    LobbyClicks.Swipe(Mouse, World);
-                    _swipes++;
-                    _wait = -30;
-                    break;
-                }
-
-                LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
-                Next();
-                break;
-            case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
-                Next();
-                break;
             case 2 when game is { } played && (_played is null || ReferenceEquals(played, _played)) && Ready(played) && played._roundsPlayed == Rounds && Rounds < played._roundsToPlay:
                 _played = played;
                 RoundsToPlay = played._roundsToPlay;
@@ -80,19 +49,19 @@ internal sealed class NumberFindDriver : Behaviour
                     {
                         Shot = true;
                         StartRoutine(Save(RoundShot));
-                        _wait = -5;
+                        WaitMore(5);
                         break;
                     }
 
                     LobbyClicks.ClickWorld(Mouse, World, AnswerAt(played, false));
                     Mistakes++;
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 }
 
                 LobbyClicks.ClickWorld(Mouse, World, AnswerAt(played, true));
                 Rounds++;
-                _wait = -10;
+                WaitMore(10);
                 break;
             case 2 when _played is not null && Rounds == RoundsToPlay && lobby?.CurrentGame is { } next && !ReferenceEquals(next, _played):
                 NextGame = next.Name;
@@ -109,11 +78,5 @@ internal sealed class NumberFindDriver : Behaviour
     {
         yield return WaitEndOfFrame.Instance;
         ScreenCapture.SavePng(path);
-    }
-
-    private void Next()
-    {
-        Phase++;
-        _wait = 0;
     }
 }

@@ -1,9 +1,6 @@
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Numbers;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -54,31 +51,20 @@ public sealed class NumberFindWindowTests : WindowTest
 
     private NumberFindDriver Run(string gameId, string name, Func<CountingGamesBase, bool> ready, Func<CountingGamesBase, bool, Vector3> answerAt)
     {
-        RequireDisplay();
         var shot = PathOf(name + ".png");
-        NumberFindDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<NumberFindDriver>(
+            new DesktopOptions { Frames = 4000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Number Driver").AddComponent<NumberFindDriver>();
-                    driver.GameId = gameId;
-                    driver.Ready = ready;
-                    driver.AnswerAt = answerAt;
-                    driver.RoundShot = PathOf(name + "-round.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.Game = gameId;
+                d.Ready = ready;
+                d.AnswerAt = answerAt;
+                d.RoundShot = PathOf(name + "-round.png");
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(5, driver!.Phase);
         Assert.Equal(driver.RoundsToPlay, driver.Rounds);

@@ -3,7 +3,6 @@ using EducationalGames.Lobby;
 using EducationalGames.Times;
 using EducationalGames.Times.PuzzleClock;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -13,15 +12,9 @@ namespace Tiptoe.Desktop.Tests;
 /// hour. It stops when the guide has walked on to the next game, or after <see cref="StopAfterPlaced"/> cards of
 /// the second round when that is set.
 /// </summary>
-internal sealed class PuzzleClockDriver : Behaviour
+internal sealed class PuzzleClockDriver : LobbyStepDriver
 {
     private Game_PuzzleClock? _played;
-    private int _wait;
-    private int _swipes;
-
-    public ScriptedMouse Mouse { get; } = new();
-
-    public int Phase { get; private set; }
 
     /// <summary>Stop in the second round once this many of its cards are placed; 0 plays on to the next game.</summary>
     public int StopAfterPlaced { get; set; }
@@ -45,32 +38,14 @@ internal sealed class PuzzleClockDriver : Behaviour
         $"phase {Phase}, rounds {Rounds}, placed {Placed}, mistakes {Mistakes}, incorrect {_played?._incorrectMove}, hand {_played?._helper?.GO_Hand?.ActiveSelf}, cards " +
         string.Join(", ", _played?._itemCardsList.Select(c => $"{c.Index}{(c.IsOnSpot ? " on spot" : string.Empty)} drag {c.ItemInteractable?.IsDragEnabled} started {c.ItemInteractable?.HasDragStarted} active {c.SceneObject.ActiveInHierarchy} collider {c.ItemInteractable?.GetCollider?.Enabled} scale {c.Transform.LocalScale.X:0.00} at {c.Transform.Position}") ?? []);
 
-    protected override void Step()
-    {
-        if (++_wait < 10 || !Mouse.Idle || Phase == 5)
-        {
-            return;
-        }
+    protected override string GameId => TimesTemplates.PuzzleClockId;
 
-        var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+    protected override bool Busy => Phase == 5;
+
+    protected override void PlayStep(EducationalGamesLobby? lobby)
+    {
         switch (Phase)
         {
-            case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                if (_swipes < LobbyClicks.PageOf(grid, TimesTemplates.PuzzleClockId))
-                {
-                    LobbyClicks.Swipe(Mouse, World);
-                    _swipes++;
-                    _wait = -30;
-                    break;
-                }
-
-                LobbyClicks.ClickIcon(Mouse, World, grid, TimesTemplates.PuzzleClockId);
-                Next();
-                break;
-            case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                LobbyClicks.ClickCard(Mouse, World, lobby, TimesTemplates.PuzzleClockId);
-                Next();
-                break;
             case 2 when lobby?.CurrentGame is Game_PuzzleClock game:
                 _played = game;
                 Play(game);
@@ -130,18 +105,12 @@ internal sealed class PuzzleClockDriver : Behaviour
         // long steps it would trail that whole step behind and land outside the spot's reach, as the other games'
         // cards would, so the hand moves in as many small steps as theirs do.
         Mouse.Drag(box.ToWindow(Logical(from)), box.ToWindow(Logical(to)), 30, rest: 2);
-        _wait = -6;
+        WaitMore(6);
     }
 
     private static Vector2 Logical(Vector3 world)
     {
         var p = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
-    }
-
-    private void Next()
-    {
-        Phase++;
-        _wait = 0;
     }
 }

@@ -1,8 +1,4 @@
-using EducationalGames;
 using EducationalGames.Times.PuzzleClock;
-using SharedListingAssets.Startup;
-using Tiptoe.Engine;
-using VunoLibs.Core;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -20,7 +16,6 @@ public sealed class PuzzleClockWindowTests : WindowTest
     [WindowFact]
     public void The_puzzle_clock_is_played_to_its_win_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var driver = Run(PathOf("puzzle-clock-win.png"), 0, 3000);
 
         Assert.True(driver.Finished, $"The game did not end: {driver.Rounds} rounds, {driver.Placed} cards placed.");
@@ -32,7 +27,6 @@ public sealed class PuzzleClockWindowTests : WindowTest
     [WindowFact]
     public void In_the_second_round_every_clocks_hand_has_turned_to_its_hour()
     {
-        RequireDisplay();
         var shot = PathOf("puzzle-clock-second-round.png");
         var driver = Run(shot, 3, 3000);
 
@@ -50,26 +44,12 @@ public sealed class PuzzleClockWindowTests : WindowTest
 
     private PuzzleClockDriver Run(string shot, int stopAfterPlaced, int frames)
     {
-        PuzzleClockDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
-            {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Puzzle Clock Driver").AddComponent<PuzzleClockDriver>();
-                    driver.StopAfterPlaced = stopAfterPlaced;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
-            });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var (exit, driver) = RunDriven<PuzzleClockDriver>(
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d => d.StopAfterPlaced = stopAfterPlaced);
 
-        var exit = host.Run();
         var log = File.ReadAllText(LogFile);
         Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} ({driver?.Describe()}); log: {string.Join(" | ", log.Split('\n').Where(l => l.Contains("rror", StringComparison.Ordinal)).TakeLast(5))}");
         Assert.Empty(OfflineRoad.OtherErrors(log));

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using EducationalGames;
 using EducationalGames.Classifying;
@@ -29,7 +28,7 @@ public sealed class ShapeTilesWindowTests() : GameWindowTest("shape-tiles")
         protected override string GameId => EducationalGames.Shapes3D.SphereTemplate.GameId;
     }
 
-    private abstract class ShapeTilesDriver : GameWindowDriver
+    private abstract class ShapeTilesDriver : TileTapDriver
     {
         public string Game => GameId;
 
@@ -40,54 +39,18 @@ public sealed class ShapeTilesWindowTests() : GameWindowTest("shape-tiles")
         /// <summary>Where the asked picture's card showed in round one, when the game has one.</summary>
         public Vector3? QuestionOnScreen { get; private set; }
 
-        protected override IEnumerator Play(EducationalGames_GameBase played)
+        protected override string FoundShot => GameId + "-found.png";
+
+        protected override void Measure(Game_Simple game, List<InteractableItemBase> tiles)
         {
-            var game = (Game_Simple)played;
-            var rounds = game._contentSO!.RoundsInPlay;
-            GameData? answered = null;
-            for (var round = 1; round <= rounds; round++)
+            var right = tiles.First(t => t.ItemID == ContentInstanceData.TrueId);
+            DifferentOnScreen = Camera.Main!.WorldToScreenPoint(right.Transform.Position);
+            DifferentColour = game._gameData!.ResultsList[tiles.IndexOf(right)].ColorData!.MainColor;
+            if (((AskingTapStage)game._currentStage!)._questionObject is { } question)
             {
-                Stage = "round " + round;
-                yield return new WaitUntil(() => game._gameData is { } data && data != answered && Ready(game));
-                answered = game._gameData;
-                yield return new WaitSeconds(0.4f);
-                var items = Items(game);
-                var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
-                if (round == 1)
-                {
-                    DifferentOnScreen = Camera.Main!.WorldToScreenPoint(right.Transform.Position);
-                    DifferentColour = game._gameData!.ResultsList[items.IndexOf(right)].ColorData!.MainColor;
-                    if (((AskingTapStage)game._currentStage!)._questionObject is { } question)
-                    {
-                        QuestionOnScreen = Camera.Main!.WorldToScreenPoint(question.Transform.Position);
-                    }
-
-                    yield return Shot(GameId + "-round1.png");
-                    var wrong = items.First(t => t.ItemID == ContentInstanceData.FalseId);
-                    ClickWorld(wrong.Transform.Position);
-                    yield return Idle();
-                    yield return new WaitUntil(() => game._mistakesCount == 1);
-                    Mistakes++;
-                    yield return new WaitUntil(() => wrong.IsEnabled && !Tweening.IsTweening(wrong.Transform));
-                }
-
-                ClickWorld(right.Transform.Position);
-                yield return Idle();
-                yield return new WaitUntil(() => right.IsDone);
-                if (round == 1)
-                {
-                    yield return new WaitSeconds(0.3f);
-                    yield return Shot(GameId + "-found.png");
-                }
-
-                Rounds++;
+                QuestionOnScreen = Camera.Main!.WorldToScreenPoint(question.Transform.Position);
             }
         }
-
-        private static bool Ready(Game_Simple game) =>
-            game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } && Items(game).All(t => t.IsEnabled && t.Transform.LocalScale.X > 0.99f && !Tweening.IsTweening(t.Transform));
-
-        private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
     }
 
     [WindowFact]

@@ -1,8 +1,5 @@
-using EducationalGames;
 using EducationalGames.Subtraction;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
-using VunoLibs.Core;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -33,31 +30,20 @@ public sealed class SubtractWithPictureWindowTests : WindowTest
     [InlineData(SubtractionTemplates.SubtractFruitsId)]
     public void Subtract_with_pictures_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on(string gameId)
     {
-        RequireDisplay();
         var shot = PathOf(gameId + ".png");
-        TapTheTotalDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<TapTheTotalDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Subtract Driver").AddComponent<TapTheTotalDriver>();
-                    driver.GameId = gameId;
-                    driver.Cards = g => ((Game_SubtractWithPicture)g)._blockAnswersContainer!._answersList;
-                    driver.Shown = TakenAway;
-                    driver.FirstRoundShot = PathOf(gameId + "-first-round.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.Game = gameId;
+                d.Cards = g => ((Game_SubtractWithPicture)g)._blockAnswersContainer!._answersList;
+                d.Shown = TakenAway;
+                d.FirstRoundShot = PathOf(gameId + "-first-round.png");
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         var copy = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(copy))
         {

@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using EducationalGames.Addition;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -12,15 +10,12 @@ namespace Tiptoe.Desktop.Tests;
 /// module row's card, one wrong card in the first round, then the right one in every round, until the guide walks on
 /// to the module's next game.
 /// </summary>
-internal sealed class TapTheTotalDriver : Behaviour
+internal sealed class TapTheTotalDriver : LobbyStepDriver
 {
     private AdditionGameBase? _played;
-    private int _wait;
-    private int _swipes;
     private bool _shot;
 
     /// <summary>The game to open from the main lobby.</summary>
-    public string GameId { get; set; } = string.Empty;
 
     /// <summary>The last game of the arithmetic module's list: after it the lobby rests.</summary>
     public const string ArithmeticLastGame = MathGames.DragAndFill.DragFillRowsTemplates.GameId;
@@ -34,8 +29,6 @@ internal sealed class TapTheTotalDriver : Behaviour
     /// <summary>What else the round must show before a child answers.</summary>
     public Func<AdditionGameBase, bool> Shown { get; set; } = _ => true;
 
-    public ScriptedMouse Mouse { get; } = new();
-
     /// <summary>Where to photograph the first round once it is ready, before any tap; none when empty.</summary>
     public string FirstRoundShot { get; set; } = string.Empty;
 
@@ -43,8 +36,6 @@ internal sealed class TapTheTotalDriver : Behaviour
     public string AnsweredShot { get; set; } = string.Empty;
 
     public float AnsweredShotSeconds { get; set; } = 2f;
-
-    public int Phase { get; private set; }
 
     public int Rounds { get; private set; }
 
@@ -55,37 +46,11 @@ internal sealed class TapTheTotalDriver : Behaviour
     /// <summary>The game was the module's last, and the lobby rested on its row after it.</summary>
     public bool Rested { get; private set; }
 
-    protected override void Step()
+    protected override void PlayStep(EducationalGamesLobby? lobby)
     {
-        if (++_wait < 10 || !Mouse.Idle)
-        {
-            return;
-        }
-
-        var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
         var game = lobby?.CurrentGame as AdditionGameBase;
         switch (Phase)
         {
-            case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                if (_swipes < PageOf(grid))
-                {
-                    var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-                    Mouse.Drag(box.ToWindow(new Vector2(World.Screen.Width * 0.8f, World.Screen.Height * 0.5f)), box.ToWindow(new Vector2(World.Screen.Width * 0.2f, World.Screen.Height * 0.5f)), 8);
-                    _swipes++;
-                    _wait = -30;
-                    break;
-                }
-
-                var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == GameId);
-                var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
-                var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
-                ClickLogical(new Vector2(screen.X, screen.Y));
-                Next();
-                break;
-            case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                ClickCard(lobby);
-                Next();
-                break;
             case 2 when game is { } played && Ready(played) && Shown(played) && played._roundsPlayed == Rounds:
                 _played = played;
                 if (Rounds == 0 && Mistakes == 0 && FirstRoundShot.Length > 0 && !_shot)
@@ -99,7 +64,7 @@ internal sealed class TapTheTotalDriver : Behaviour
                 {
                     ClickWorld(TargetsOf(played).First(c => !c.IsRight).At);
                     Mistakes++;
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 }
 
@@ -110,7 +75,7 @@ internal sealed class TapTheTotalDriver : Behaviour
                 }
 
                 Rounds++;
-                _wait = -10;
+                WaitMore(10);
                 break;
             case 2 when Rounds == 4 && lobby?.CurrentGame is { } next && !ReferenceEquals(next, _played):
                 NextGame = next.Name;
@@ -126,17 +91,6 @@ internal sealed class TapTheTotalDriver : Behaviour
 
     private IEnumerable<(Vector3 At, bool IsRight)> TargetsOf(AdditionGameBase game) =>
         Targets?.Invoke(game) ?? Cards(game).Select(c => (c.Transform.Position, c.IsCorrect));
-
-    private static IEnumerator Photograph(string path, float after = 0f)
-    {
-        if (after > 0f)
-        {
-            yield return new WaitSeconds(after);
-        }
-
-        yield return WaitEndOfFrame.Instance;
-        ScreenCapture.SavePng(path);
-    }
 
     private static bool Ready(AdditionGameBase game)
     {
@@ -156,36 +110,5 @@ internal sealed class TapTheTotalDriver : Behaviour
         return true;
     }
 
-    private int PageOf(GridLobby grid)
-    {
-        for (var i = 0; i < grid.GridItemList.Count; i++)
-        {
-            if (grid.GridItemList[i].GridButtonItemList.Any(b => b.ModuleGameId?.GameID == GameId))
-            {
-                return i;
-            }
-        }
-
-        return 0;
-    }
-
-    private void ClickWorld(Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world);
-        ClickLogical(new Vector2(p.X, p.Y));
-    }
-
-    private void ClickLogical(Vector2 logical)
-    {
-        var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-        Mouse.ClickAt(box.ToWindow(logical));
-    }
-
-    private void ClickCard(EducationalGamesLobby lobby) => LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
-
-    private void Next()
-    {
-        Phase++;
-        _wait = 0;
-    }
+    private void ClickWorld(Vector3 world) => LobbyClicks.ClickWorld(Mouse, World, world);
 }

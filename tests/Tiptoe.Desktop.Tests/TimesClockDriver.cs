@@ -3,7 +3,6 @@ using EducationalGames.Lobby;
 using EducationalGames.Times;
 using EducationalGames.Times.Clocks;
 using Tiptoe.Engine;
-using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -14,21 +13,13 @@ namespace Tiptoe.Desktop.Tests;
 /// question clock on screen), when the guide walks on to a game that is not tapped, or when the lobby rests after
 /// the module's last game.
 /// </summary>
-internal sealed class TimesClockDriver : Behaviour
+internal sealed class TimesClockDriver : LobbyStepDriver
 {
     private TimesTapGameBase? _played;
     private string _playedId = string.Empty;
-    private int _wait;
-    private int _swipes;
-
-    public string GameId { get; set; } = string.Empty;
 
     /// <summary>A game the run ends in, its first round ready; none plays every game to the lobby's rest.</summary>
     public string StopAtGame { get; set; } = string.Empty;
-
-    public ScriptedMouse Mouse { get; } = new();
-
-    public int Phase { get; private set; }
 
     /// <summary>The games played to their end, in order, with their rounds.</summary>
     public List<(string Game, int Rounds)> Finished { get; } = new();
@@ -52,33 +43,13 @@ internal sealed class TimesClockDriver : Behaviour
 
     private int _rounds;
 
-    protected override void Step()
-    {
-        if (++_wait < 10 || !Mouse.Idle || Phase == 5)
-        {
-            return;
-        }
+    protected override bool Busy => Phase == 5;
 
-        var lobby = World.Scenes.FindComponent<EducationalGamesLobby>();
+    protected override void PlayStep(EducationalGamesLobby? lobby)
+    {
         var game = lobby?.CurrentGame as TimesTapGameBase;
         switch (Phase)
         {
-            case 0 when World.Scenes.FindComponent<GridLobby>() is { IsInteractable: true } grid:
-                if (_swipes < LobbyClicks.PageOf(grid, GameId))
-                {
-                    LobbyClicks.Swipe(Mouse, World);
-                    _swipes++;
-                    _wait = -30;
-                    break;
-                }
-
-                LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
-                Next();
-                break;
-            case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
-                Next();
-                break;
             case 2 when game is { } playing && !ReferenceEquals(playing, _played):
                 if (_played is not null)
                 {
@@ -109,19 +80,19 @@ internal sealed class TimesClockDriver : Behaviour
                     LobbyClicks.ClickWorld(Mouse, World, playing.Cards.First(c => !c.IsCorrect).Transform.Position);
                     Mistakes++;
                     _rounds = -1;
-                    _wait = -10;
+                    WaitMore(10);
                     break;
                 }
 
                 LobbyClicks.ClickWorld(Mouse, World, playing.Cards.First(c => c.IsCorrect).Transform.Position);
                 _rounds++;
-                _wait = -10;
+                WaitMore(10);
                 break;
             case 2 when _rounds == -1 && game is { } playing && Ready(playing):
                 // After the wrong card, the right one.
                 LobbyClicks.ClickWorld(Mouse, World, playing.Cards.First(c => c.IsCorrect).Transform.Position);
                 _rounds = 1;
-                _wait = -10;
+                WaitMore(10);
                 break;
             case 2 when _played is not null && lobby?.CurrentGame is { } other && other is not TimesTapGameBase:
                 // The guide walked on to a game that is not tapped (the puzzle clock): the run ends there.
@@ -144,11 +115,5 @@ internal sealed class TimesClockDriver : Behaviour
     {
         var p = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
-    }
-
-    private void Next()
-    {
-        Phase++;
-        _wait = 0;
     }
 }

@@ -1,8 +1,4 @@
-using EducationalGames;
 using EducationalGames.Times;
-using SharedListingAssets.Startup;
-using Tiptoe.Engine;
-using VunoLibs.Core;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -21,7 +17,6 @@ public sealed class TimesWindowTests : WindowTest
     [WindowFact]
     public void The_matching_and_digital_clocks_are_played_to_their_wins_and_the_guide_walks_on_to_the_puzzle_clock()
     {
-        RequireDisplay();
         var driver = Run(PathOf("times-walk-on.png"), TimesTemplates.MatchingClockId, string.Empty, 6000);
 
         Assert.Equal(2, driver.Finished.Count);
@@ -34,7 +29,6 @@ public sealed class TimesWindowTests : WindowTest
     [WindowFact]
     public void The_hour_hand_points_at_its_hour_in_the_window()
     {
-        RequireDisplay();
         var shot = PathOf("times-hour-hand.png");
         var driver = Run(shot, TimesTemplates.HourHandId, TimesTemplates.HourHandId, 3000);
         Assert.InRange(driver.StoppedHour, 1, 11);
@@ -50,7 +44,6 @@ public sealed class TimesWindowTests : WindowTest
     [WindowFact]
     public void The_hour_hand_game_is_played_to_its_win_and_the_lobby_rests_after_the_modules_last_game()
     {
-        RequireDisplay();
         var driver = Run(PathOf("times-rest.png"), TimesTemplates.HourHandId, string.Empty, 4000);
 
         Assert.True(driver.Rested);
@@ -61,27 +54,17 @@ public sealed class TimesWindowTests : WindowTest
 
     private TimesClockDriver Run(string shot, string gameId, string stopAt, int frames)
     {
-        TimesClockDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<TimesClockDriver>(
+            new DesktopOptions { Frames = frames, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Clock Driver").AddComponent<TimesClockDriver>();
-                    driver.GameId = gameId;
-                    driver.StopAtGame = stopAt;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.Game = gameId;
+                d.StopAtGame = stopAt;
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         return driver!;
     }

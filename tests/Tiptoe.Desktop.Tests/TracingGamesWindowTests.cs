@@ -1,13 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Counting;
 using EducationalGames.Lobby;
 using MathGames;
-using SharedListingAssets.Startup;
 using Tiptoe.Engine;
 using TracingObject = Tracing.TracingObject;
-using VunoLibs.Core;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
@@ -24,7 +21,7 @@ public sealed class TracingGamesWindowTests : WindowTest
     {
     }
 
-    private sealed class TracingDriver : Behaviour
+    private sealed class TracingDriver : Behaviour, IWindowDriver
     {
         private readonly HashSet<Item_BalloonPop> _clicked = new();
         private TracingObject? _answered;
@@ -189,29 +186,17 @@ public sealed class TracingGamesWindowTests : WindowTest
     [WindowFact]
     public void Letter_tracing_is_traced_with_the_mouse_from_the_main_lobby_to_its_balloons_and_the_guide_walks_on()
     {
-        RequireDisplay();
         var shot = PathOf("tracing-end.png");
-        TracingDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 1600, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 3 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<TracingDriver>(
+            new DesktopOptions { Frames = 1600, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 3 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Tracing Driver").AddComponent<TracingDriver>();
-                    driver.BoardShot = PathOf("tracing-board.png");
-                    driver.FinaleShot = PathOf("tracing-finale.png");
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.BoardShot = PathOf("tracing-board.png");
+                d.FinaleShot = PathOf("tracing-finale.png");
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        var exit = host.Run();
         var keep = Environment.GetEnvironmentVariable("TIPTOE_KEEP_SHOT");
         if (!string.IsNullOrEmpty(keep))
         {

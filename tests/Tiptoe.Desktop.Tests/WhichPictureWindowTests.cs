@@ -1,10 +1,6 @@
 using System.Numerics;
-using EducationalGames;
 using EducationalGames.Addition;
 using EducationalGames.Addition.WhichPicture;
-using SharedListingAssets.Startup;
-using Tiptoe.Engine;
-using VunoLibs.Core;
 
 namespace Tiptoe.Desktop.Tests;
 
@@ -36,33 +32,22 @@ public sealed class WhichPictureWindowTests : WindowTest
     [InlineData(WhichPictureTemplates.SubtractId)]
     public void Which_picture_is_played_with_the_mouse_from_the_main_lobby_to_its_win(string gameId)
     {
-        RequireDisplay();
         var shot = PathOf(gameId + ".png");
-        TapTheTotalDriver? driver = null;
-        var host = new DesktopHost(
-            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, Until = FramesAfter(10, _ => driver is { Phase: 5 }), ScreenshotPath = shot, LogFile = LogFile, DataFolder = DataFolder },
-            world =>
+        var (exit, driver) = RunDriven<TapTheTotalDriver>(
+            new DesktopOptions { Frames = 3000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
             {
-                TiptoeGame.UseFonts();
-                EngineMainThread.Init(world.MainThread);
-                StartupScenes.Register(world);
-                TiptoeGames.Register(world);
-                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
-                {
-                    driver = new SceneObject("Which Picture Driver").AddComponent<TapTheTotalDriver>();
-                    driver.GameId = gameId;
-                    driver.Targets = Targets;
-                    driver.Shown = CrossedOut;
-                    driver.FirstRoundShot = PathOf(gameId + "-first-round.png");
-                    driver.AnsweredShot = PathOf(gameId + "-answered.png");
-                    driver.AnsweredShotSeconds = gameId == WhichPictureTemplates.AddId ? 3.7f : 1.9f;
-                    StartupScenes.BuildBootstrap(scene);
-                });
-                world.Scenes.Load(StartupScenes.Bootstrap);
+                d.Game = gameId;
+                d.Targets = Targets;
+                d.Shown = CrossedOut;
+                d.FirstRoundShot = PathOf(gameId + "-first-round.png");
+                d.AnsweredShot = PathOf(gameId + "-answered.png");
+                d.AnsweredShotSeconds = gameId == WhichPictureTemplates.AddId ? 3.7f : 1.9f;
             });
-        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        Assert.Equal(DesktopHost.ExitOk, exit);
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(4, driver!.Rounds);
         Assert.Equal(1, driver.Mistakes);

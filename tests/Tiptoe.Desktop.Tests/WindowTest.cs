@@ -1,6 +1,8 @@
+using EducationalGames;
 using SharedListingAssets.Startup;
 using StbImageSharp;
 using Tiptoe.Engine;
+using VunoLibs.Core;
 using VunoLibs.Modules;
 using VunoLibs.PopupService;
 
@@ -70,6 +72,38 @@ public abstract class WindowTest : IDisposable
             since = since >= 0 || first(world) ? since + 1 : -1;
             return since >= frames && PicturesMade(world);
         };
+    }
+
+    /// <summary>
+    /// Opens the app in the window from its bootstrap scene, as the player's start does, with the test's driver put in
+    /// that scene (and set up there) and the window's mouse the driver's; the run ends <paramref name="settle"/> frames
+    /// after <paramref name="done"/> first holds for the driver, or when its frames are up.
+    /// </summary>
+    internal (int Exit, T Driver) RunDriven<T>(DesktopOptions options, Func<T, bool> done, int settle = 10, Action<T>? setUp = null)
+        where T : Behaviour, IWindowDriver, new()
+    {
+        RequireDisplay();
+        T? driver = null;
+        var host = new DesktopHost(
+            options with { Until = FramesAfter(settle, _ => driver is not null && done(driver)), LogFile = LogFile, DataFolder = DataFolder },
+            world =>
+            {
+                TiptoeGame.UseFonts();
+                EngineMainThread.Init(world.MainThread);
+                StartupScenes.Register(world);
+                TiptoeGames.Register(world);
+                world.Scenes.Register(StartupScenes.Bootstrap, scene =>
+                {
+                    driver = new SceneObject(typeof(T).Name).AddComponent<T>();
+                    setUp?.Invoke(driver);
+                    StartupScenes.BuildBootstrap(scene);
+                });
+                world.Scenes.Load(StartupScenes.Bootstrap);
+            });
+        host.MouseDevice = new DeferredMouse(() => driver?.Mouse);
+        var exit = host.Run();
+        Assert.True(driver is not null, $"The window ended with {exit} before its bootstrap scene was built.");
+        return (exit, driver);
     }
 
     /// <summary>No picture waits to be made off the main thread at a new size.</summary>

@@ -1,17 +1,12 @@
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Modules;
 
 namespace Tiptoe.Games.Tests;
 
 /// <summary>A child who leaves a module finds the main lobby on that module's page, not back on the first. Run alone.</summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class LobbyReturnPageTests : IDisposable
+public sealed class LobbyReturnPageTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void Leaving_a_module_brings_the_main_lobby_back_on_the_module_s_page()
     {

@@ -5,7 +5,6 @@ using EducationalGames.Addition.AddTwoNumbers;
 using EducationalGames.Addition.AddWithPicture;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 
@@ -17,15 +16,9 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// round. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class AdditionPlayThroughTests : IDisposable
+public sealed class AdditionPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "arithmetic";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData(AdditionTemplates.AddTwoNumbersId, false)]

@@ -3,7 +3,6 @@ using EducationalGames.Addition;
 using EducationalGames.Addition.AdditionSentences;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Arithmetic;
 
@@ -12,14 +11,8 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// input onto its sentence's slot, after a wrong total on a sentence and two drops far from every sentence. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class AdditionSentencesPlayThroughTests : IDisposable
+public sealed class AdditionSentencesPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void The_addition_sentences_are_filled_by_dragging_from_the_main_lobby_to_the_end()
     {

@@ -3,7 +3,6 @@ using EducationalGames.Addition;
 using EducationalGames.Addition.Cars;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Arithmetic;
@@ -13,14 +12,8 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// the box whose numbers make its number, after one drop far from every box in the first round. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CarsPlayThroughTests : IDisposable
+public sealed class CarsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void The_cars_game_is_played_by_dragging_from_the_main_lobby_to_its_end()
     {

@@ -2,7 +2,6 @@ using EducationalGames;
 using EducationalGames.Counting;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Arithmetic;
@@ -13,17 +12,9 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// then runs its ten-target balloon finale to the end. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountTheInsectsPlayThroughTests : IDisposable
+public sealed class CountTheInsectsPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "numbers_counting";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void The_right_balloon_is_tapped_every_round_and_the_balloon_finale_ends_the_game_from_the_main_lobby()

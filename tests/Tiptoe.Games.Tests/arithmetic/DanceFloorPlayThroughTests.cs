@@ -1,8 +1,6 @@
 using System.Numerics;
 using EducationalGames.DanceFloor;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Arithmetic;
@@ -12,14 +10,8 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// back, taps come 2 s apart at the least, and the lights change on the beat. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class DanceFloorPlayThroughTests : IDisposable
+public sealed class DanceFloorPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void Two_dancers_tapped_more_than_two_seconds_apart_both_walk_count_and_return_and_a_tap_between_is_ignored()
     {

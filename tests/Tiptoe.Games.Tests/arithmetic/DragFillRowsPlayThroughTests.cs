@@ -2,7 +2,6 @@ using System.Numerics;
 using MathGames.DragAndFill;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Arithmetic;
@@ -13,14 +12,8 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// fingers carrying two animals at once. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class DragFillRowsPlayThroughTests : IDisposable
+public sealed class DragFillRowsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void Every_row_is_filled_by_dragging_from_the_main_lobby_to_the_win()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using EducationalGames;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Arithmetic;
@@ -12,17 +11,9 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// engine's input onto their shadows, one stage a round. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class IdentifyNumbersPlayThroughTests : IDisposable
+public sealed class IdentifyNumbersPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "arithmetic";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void Every_piece_is_dragged_onto_its_shadow_round_by_round_from_the_main_lobby_to_the_end()

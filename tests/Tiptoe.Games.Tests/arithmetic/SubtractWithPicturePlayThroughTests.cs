@@ -4,7 +4,6 @@ using EducationalGames.Addition;
 using EducationalGames.Subtraction;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 
@@ -16,14 +15,8 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class SubtractWithPicturePlayThroughTests : IDisposable
+public sealed class SubtractWithPicturePlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void Crossed_out_pictures_show_the_taking_away_and_the_game_plays_to_its_end() =>
         Play(SubtractionTemplates.SubtractPicturesId, (game, question) =>

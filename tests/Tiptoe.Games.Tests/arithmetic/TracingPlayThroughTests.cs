@@ -1,8 +1,6 @@
 using EducationalGames.Counting;
 using MathGames;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using Tracing;
 
 namespace Tiptoe.Games.Tests.Arithmetic;
@@ -12,14 +10,8 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// engine's input, one stroke lifted early on the first shape, and the finale's balloons popped. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class TracingPlayThroughTests : IDisposable
+public sealed class TracingPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void Every_digit_is_traced_in_turn_and_the_balloons_with_the_last_one_rise_before_the_guide_walks_on()
     {

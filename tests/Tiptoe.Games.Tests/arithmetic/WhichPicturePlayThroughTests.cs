@@ -2,7 +2,6 @@ using EducationalGames.Addition;
 using EducationalGames.Addition.WhichPicture;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 
@@ -14,14 +13,8 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 /// round. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class WhichPicturePlayThroughTests : IDisposable
+public sealed class WhichPicturePlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Theory]
     [InlineData(WhichPictureTemplates.AddId, false)]
     [InlineData(WhichPictureTemplates.SubtractId, true)]

@@ -2,7 +2,6 @@ using EducationalGames.Comparing;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Games.Tests.Numbers;
-using Tiptoe.Tests.Shell;
 using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing;
@@ -12,16 +11,11 @@ namespace Tiptoe.Games.Tests.Comparing;
 /// child turning each pair with the mouse; two wrong pairs on the first board show the try-again road. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class MatchingAmountPlayThroughTests : IDisposable
+public sealed class MatchingAmountPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public MatchingAmountPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
 
     /// <summary>A fresh board: open, every card face down and waiting for a finger.</summary>
     public static bool FreshBoard(Game_MatchingAmount game) =>

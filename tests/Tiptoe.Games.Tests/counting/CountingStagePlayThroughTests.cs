@@ -3,7 +3,6 @@ using EducationalGames;
 using EducationalGames.Counting;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Counting;
@@ -13,17 +12,9 @@ namespace Tiptoe.Games.Tests.Counting;
 /// answered through the engine's input, the first one after two wrong taps (the try-again road and the hint).
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountingStagePlayThroughTests : IDisposable
+public sealed class CountingStagePlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "numbers_counting";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void Count_the_objects_shows_each_count_in_pictures_and_is_won_with_the_right_balloons()

@@ -1,9 +1,7 @@
 using System.Numerics;
 using EducationalGames.RIR;
 using EducationalGames.RIR.CandiesInJar;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -12,14 +10,8 @@ namespace Tiptoe.Games.Tests.Letters;
 /// the jar of its letter, after two drops on a wrong jar. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CandiesInJarsPlayThroughTests : IDisposable
+public sealed class CandiesInJarsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     /// <summary>A candy can be taken: the game takes answers, no finger holds one and the last one dropped has landed.</summary>
     private static bool Open(Game_CandlesInJar game, ItemCandy? dropped) =>
         game._initialized && game._draggingCount == 0 && game._candiesList.Count > 0 &&

@@ -5,7 +5,6 @@ using Tiptoe.Engine;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -15,14 +14,8 @@ namespace Tiptoe.Games.Tests.Letters;
 /// letter. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class DragFillWordsPlayThroughTests : IDisposable
+public sealed class DragFillWordsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     /// <summary>A letter can be taken: the game takes answers, no finger holds one and none is on its way.</summary>
     private static bool Open(Game_DragAndFillWords game) =>
         game._initialized && game._draggingCount == 0 && game._currentDraggableLetters is { } set &&

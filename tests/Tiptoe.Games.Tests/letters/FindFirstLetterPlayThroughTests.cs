@@ -1,8 +1,6 @@
 using EducationalGames.RIR;
 using RIRGames.FindFirst;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -11,14 +9,8 @@ namespace Tiptoe.Games.Tests.Letters;
 /// first letter is tapped, after two wrong balloons in the first round. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class FindFirstLetterPlayThroughTests : IDisposable
+public sealed class FindFirstLetterPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void Every_round_the_first_letter_is_popped_and_flies_into_its_word_to_the_end()
     {

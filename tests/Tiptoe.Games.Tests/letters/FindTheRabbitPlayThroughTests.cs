@@ -3,18 +3,13 @@ using Educational;
 using Tiptoe.Engine;
 using EducationalGames.Phonics;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
 /// <summary>Find the rabbit played from the main lobby on the whole app, its right boxes found from the round's data. Run alone.</summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class FindTheRabbitPlayThroughTests : IDisposable
+public sealed class FindTheRabbitPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void Three_rounds_are_played_to_the_end_with_two_wrong_boxes_shaking_and_the_second_asking_to_try_again()
     {

@@ -6,7 +6,6 @@ using Tiptoe.Engine;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
@@ -16,14 +15,8 @@ namespace Tiptoe.Games.Tests.Letters;
 /// big letter's place. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class IdentifyLettersPlayThroughTests : IDisposable
+public sealed class IdentifyLettersPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     /// <summary>The running mini-game waits for a finger: it takes answers, none is held and none is on its way.</summary>
     private static bool Open(Game_IdentifyLetters game) =>
         game.CurrentMiniGame is Game_IdentifyLettersG1 { _initialized: true, _draggingCount: 0 } mini &&

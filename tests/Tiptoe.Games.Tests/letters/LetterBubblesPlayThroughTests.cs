@@ -7,12 +7,8 @@ namespace Tiptoe.Games.Tests.Letters;
 
 /// <summary>Letter bubbles played from the main lobby on the whole app, popping rising bubbles where the child sees them. Run alone.</summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class LetterBubblesPlayThroughTests : IDisposable
+public sealed class LetterBubblesPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void Every_letter_is_asked_in_turn_wrong_bubbles_only_count_and_the_start_record_keeps_its_letters()
     {

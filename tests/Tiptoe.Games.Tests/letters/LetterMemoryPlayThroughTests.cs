@@ -3,7 +3,6 @@ using EducationalGames.RIR;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Games.Tests.Comparing;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 using Xunit.Abstractions;
@@ -16,16 +15,11 @@ namespace Tiptoe.Games.Tests.Letters;
 /// both languages; the introduction and the feedback speak the child's language. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class LetterMemoryPlayThroughTests : IDisposable
+public sealed class LetterMemoryPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public LetterMemoryPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
 
     private static string[] Spoken() => LocalizedAudioPlayer.Instance!.Tracks.Where(t => t.IsPlaying).Select(t => t.Sentence.name).ToArray();
 

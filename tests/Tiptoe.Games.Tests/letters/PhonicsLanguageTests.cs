@@ -2,18 +2,13 @@ using EducationalGames.Phonics;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
 /// <summary>A German child plays find the rabbit: letters keep their English sounds, the introduction and the praise are German. Run alone.</summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class PhonicsLanguageTests : IDisposable
+public sealed class PhonicsLanguageTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     /// <summary>The clips the named-sound manager is playing now, by sound name.</summary>
     private static Dictionary<string, string> PlayingClips()
     {

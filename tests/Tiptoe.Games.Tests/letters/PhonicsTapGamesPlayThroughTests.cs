@@ -13,12 +13,8 @@ namespace Tiptoe.Games.Tests.Letters;
 /// right answers found from the round's data, two wrong taps on the first round, and each game's own show. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class PhonicsTapGamesPlayThroughTests : IDisposable
+public sealed class PhonicsTapGamesPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     /// <summary>Three rounds: the first with two wrong taps on one item; <paramref name="afterRight"/> watches each round's show.</summary>
     /// <param name="onShaken">Given how long the first wrong tap's shake lasted and how far it went.</param>
     private void PlayThree(EducationalTapGameBase game, string gameId, Action<int, EducationalTapItemBase>? onOpen = null, Action<int, EducationalTapItemBase>? afterRight = null, Action<float, float>? onShaken = null)

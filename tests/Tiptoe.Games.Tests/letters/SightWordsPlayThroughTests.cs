@@ -4,18 +4,13 @@ using EducationalGames.Helpers;
 using EducationalGames.Phonics;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Letters;
 
 /// <summary>The magic rabbit and the magic hat played from the main lobby on the whole app. Run alone.</summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class SightWordsPlayThroughTests : IDisposable
+public sealed class SightWordsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void The_magic_rabbit_reads_its_word_aloud_points_at_it_when_idle_and_two_wrong_boxes_shake_count_and_ask_to_try_again()
     {

@@ -1,8 +1,6 @@
 using EducationalGames;
 using EducationalGames.RIR;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Localization;
 using Xunit.Abstractions;
 
@@ -14,16 +12,11 @@ namespace Tiptoe.Games.Tests.Letters;
 /// introduction and the cheers speak the child's. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class SimilarSoundPlayThroughTests : IDisposable
+public sealed class SimilarSoundPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public SimilarSoundPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData("en")]

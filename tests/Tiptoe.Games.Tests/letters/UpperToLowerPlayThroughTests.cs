@@ -1,8 +1,6 @@
 using EducationalGames.RIR;
 using EducationalGames.RIR.UpperToLowercase;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Localization;
 
 namespace Tiptoe.Games.Tests.Letters;
@@ -13,14 +11,8 @@ namespace Tiptoe.Games.Tests.Letters;
 /// the introduction and the feedback speak the child's language. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class UpperToLowerPlayThroughTests : IDisposable
+public sealed class UpperToLowerPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Theory]
     [InlineData("en")]
     [InlineData("de")]

@@ -2,7 +2,6 @@ using System.Globalization;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Numbers;
@@ -12,14 +11,8 @@ namespace Tiptoe.Games.Tests.Numbers;
 /// through the engine's input to count them, then the card with the count. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountAnimalsPlayThroughTests : IDisposable
+public sealed class CountAnimalsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void The_birds_are_counted_and_the_right_card_tapped_in_every_round_from_the_main_lobby_to_the_end()
     {

@@ -3,7 +3,6 @@ using System.Numerics;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Numbers;
 
@@ -12,14 +11,8 @@ namespace Tiptoe.Games.Tests.Numbers;
 /// through the engine's input onto the empty flag of its number. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountBackwardsPlayThroughTests : IDisposable
+public sealed class CountBackwardsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void Every_card_is_dragged_onto_its_flag_in_every_round_from_the_main_lobby_to_the_end()
     {

@@ -1,8 +1,6 @@
 using System.Globalization;
 using EducationalGames.Numbers;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Numbers;
 
@@ -11,14 +9,8 @@ namespace Tiptoe.Games.Tests.Numbers;
 /// the engine's input into the wagon of its number. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountForwardPlayThroughTests : IDisposable
+public sealed class CountForwardPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void Every_card_rides_in_the_wagon_of_its_number_in_every_round_from_the_main_lobby_to_the_end()
     {

@@ -3,7 +3,6 @@ using EducationalGames.Lobby;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Numbers;
@@ -13,17 +12,9 @@ namespace Tiptoe.Games.Tests.Numbers;
 /// engine's input to count them, and the basket whose number is the count is tapped. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountFruitsPlayThroughTests : IDisposable
+public sealed class CountFruitsPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "numbers_counting";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     private EducationalGamesLobby? Lobby => _play.Lobby;
 

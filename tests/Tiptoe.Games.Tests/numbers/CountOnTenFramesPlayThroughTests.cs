@@ -2,7 +2,6 @@ using System.Globalization;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Numbers;
@@ -12,14 +11,8 @@ namespace Tiptoe.Games.Tests.Numbers;
 /// the engine's input, the count heard past ten, and the balloon with the total popped. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountOnTenFramesPlayThroughTests : IDisposable
+public sealed class CountOnTenFramesPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void The_counters_are_counted_past_ten_and_the_balloon_with_the_total_popped_in_every_round_from_the_main_lobby_to_the_end()
     {

@@ -1,7 +1,5 @@
 using EducationalGames.Numbers;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Numbers;
 
@@ -10,14 +8,8 @@ namespace Tiptoe.Games.Tests.Numbers;
 /// dragged through the engine's input onto its empty cell, until the six cells are filled. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class NumberChartsPlayThroughTests : IDisposable
+public sealed class NumberChartsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void Every_missing_block_is_dragged_onto_its_cell_from_the_main_lobby_to_the_end()
     {

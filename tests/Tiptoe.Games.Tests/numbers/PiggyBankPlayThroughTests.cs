@@ -1,7 +1,5 @@
 using EducationalGames.Numbers;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Numbers;
 
@@ -10,14 +8,8 @@ namespace Tiptoe.Games.Tests.Numbers;
 /// number dragged through the engine's input into the bank. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class PiggyBankPlayThroughTests : IDisposable
+public sealed class PiggyBankPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void Every_coin_of_the_asked_number_goes_into_the_bank_in_every_round_from_the_main_lobby_to_the_end()
     {

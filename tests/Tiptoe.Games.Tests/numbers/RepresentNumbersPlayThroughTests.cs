@@ -2,7 +2,6 @@ using System.Globalization;
 using EducationalGames.Numbers;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Numbers;
@@ -12,14 +11,8 @@ namespace Tiptoe.Games.Tests.Numbers;
 /// holds that many counters is tapped through the engine's input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class RepresentNumbersPlayThroughTests : IDisposable
+public sealed class RepresentNumbersPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void The_frame_with_the_spoken_number_is_tapped_in_every_round_from_the_main_lobby_to_the_end()
     {

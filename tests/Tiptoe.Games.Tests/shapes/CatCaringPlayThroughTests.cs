@@ -2,7 +2,6 @@ using System.Numerics;
 using Educational.Sizes;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Shapes;
@@ -12,17 +11,9 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// are tapped through the engine's input, after two wrong taps in the first caring round. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CatCaringPlayThroughTests : IDisposable
+public sealed class CatCaringPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "shapes_sizes";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void A_cat_is_picked_and_cared_for_in_four_rounds_from_the_main_lobby_to_the_end()

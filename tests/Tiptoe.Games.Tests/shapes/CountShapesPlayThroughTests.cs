@@ -1,7 +1,6 @@
 using EducationalGames;
 using EducationalGames.Shapes;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Shapes;
@@ -12,12 +11,8 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// data; one wrong card on the first round shakes and is answered. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountShapesPlayThroughTests : IDisposable
+public sealed class CountShapesPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void Each_round_the_card_with_the_count_of_the_asked_shapes_is_tapped_and_the_game_is_won_and_saved()
     {

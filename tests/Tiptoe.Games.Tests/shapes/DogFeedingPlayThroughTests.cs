@@ -2,7 +2,6 @@ using System.Numerics;
 using Educational.Sizes;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 
@@ -14,17 +13,9 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// what that round had going. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class DogFeedingPlayThroughTests : IDisposable
+public sealed class DogFeedingPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "shapes_sizes";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void The_dog_is_fed_by_size_word_in_five_rounds_from_the_main_lobby_to_the_end()

@@ -1,7 +1,6 @@
 using EducationalGames;
 using EducationalGames.Shapes;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Shapes;
@@ -11,12 +10,8 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// one wrong tap on the first round that shakes and is answered, the asked shape in the bubble. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class FindShapesPlayThroughTests : IDisposable
+public sealed class FindShapesPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void Each_round_the_circle_is_found_among_other_shapes_and_the_game_is_won_and_saved()
     {

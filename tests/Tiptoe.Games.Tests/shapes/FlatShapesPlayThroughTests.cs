@@ -14,13 +14,9 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class FlatShapesPlayThroughTests : IDisposable
+public sealed class FlatShapesPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "shapes_sizes";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
 
     private static bool Done(ModulePlay play) => play.App.Analytics.Events.Any(e => e.Name == "game_done");
 

@@ -1,7 +1,6 @@
 using EducationalGames;
 using EducationalGames.Shapes;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Shapes;
@@ -12,12 +11,8 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// piece dropped on a place of another shape on the first round shakes and goes back. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class LetsBuildPlayThroughTests : IDisposable
+public sealed class LetsBuildPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void Each_picture_is_built_from_its_pieces_and_the_game_is_won_and_saved()
     {

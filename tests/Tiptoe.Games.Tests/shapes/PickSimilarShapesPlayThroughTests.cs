@@ -1,7 +1,6 @@
 using EducationalGames;
 using EducationalGames.Shapes;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Shapes;
@@ -12,12 +11,8 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// stays spoken until the third right shape. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class PickSimilarShapesPlayThroughTests : IDisposable
+public sealed class PickSimilarShapesPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void Each_round_the_three_shapes_like_the_asked_one_are_picked_and_the_game_is_won_and_saved()
     {

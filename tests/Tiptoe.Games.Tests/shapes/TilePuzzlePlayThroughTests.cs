@@ -4,7 +4,6 @@ using EducationalGames;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Shapes;
@@ -14,17 +13,9 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// walk, and each round's four tiles are dragged through the engine's input onto their places. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class TilePuzzlePlayThroughTests : IDisposable
+public sealed class TilePuzzlePlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "shapes_sizes";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     private EducationalGamesLobby? Lobby => _play.Lobby;
 

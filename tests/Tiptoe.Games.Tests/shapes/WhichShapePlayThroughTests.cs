@@ -1,7 +1,6 @@
 using EducationalGames;
 using EducationalGames.Shapes;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Shapes;
@@ -11,12 +10,8 @@ namespace Tiptoe.Games.Tests.Shapes;
 /// has is tapped, read from the round's data; one wrong tap on the first round shakes and is answered. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class WhichShapePlayThroughTests : IDisposable
+public sealed class WhichShapePlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void Each_round_the_shape_of_the_shown_thing_is_tapped_and_the_game_is_won_and_saved()
     {

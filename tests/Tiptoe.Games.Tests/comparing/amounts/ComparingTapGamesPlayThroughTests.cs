@@ -2,10 +2,7 @@ using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
 using LargerSmaller;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
-using VunoInteractions.Libs;
 using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
@@ -15,20 +12,13 @@ namespace Tiptoe.Games.Tests.Comparing.Amounts;
 /// things, the question is asked, and what fits is tapped through the engine's input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class ComparingTapGamesPlayThroughTests : IDisposable
+public sealed class ComparingTapGamesPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "comparing_sorting";
 
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public ComparingTapGamesPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData(SameAmountTemplate.GameId, 4, "COMPARING_SAME COMPARING_SAME COMPARING_SAME COMPARING_SAME")]
@@ -37,22 +27,7 @@ public sealed class ComparingTapGamesPlayThroughTests : IDisposable
     public void Each_round_what_fits_is_tapped_from_the_main_lobby_to_the_end(string gameId, int rounds, string asked)
     {
         var game = _play.Open<ComparingTapGame>(ModuleId, gameId);
-        var questions = new List<string>();
-        Action<VunoQuestion>? listening = null;
-        void Listen()
-        {
-            // The lobby hands the question to the guide when it walks in: the test listens beside the guide.
-            if (game.onQuestionUpdated != listening)
-            {
-                var guide = game.onQuestionUpdated;
-                listening = q =>
-                {
-                    questions.Add(q.textTerm);
-                    guide?.Invoke(q);
-                };
-                game.onQuestionUpdated = listening;
-            }
-        }
+        var questions = new AskedQuestions(game);
 
         var firstStage = game._stageList[0];
         var wrongRoads = 0;
@@ -60,8 +35,8 @@ public sealed class ComparingTapGamesPlayThroughTests : IDisposable
         var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
             isWaitingForInput: () =>
             {
-                Listen();
-                return questions.Count > round && Ready(game);
+                questions.Listen();
+                return questions.Terms.Count > round && TapRounds.Waiting(game._currentStage, game._gameData);
             },
             answerCurrentRound: _ =>
             {
@@ -70,25 +45,25 @@ public sealed class ComparingTapGamesPlayThroughTests : IDisposable
                 Assert.Equal(round, data.RoundIndex);
                 Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as it is asked");
                 ShowsItsThings(game, data, round, firstStage);
-                var items = Items(game);
+                var items = TapRounds.Answers(game._currentStage);
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;
-                    WrongTaps(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                    _play.Clear();
+                    TapRounds.WrongTwice(_play, game, game._currentStage!, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                    Assert.Equal(2, _play.Heard.Count(h => h.Contains("fx_wrong7", StringComparison.Ordinal)));
                 }
 
                 foreach (var right in items.Where(t => t.ItemID == ContentInstanceData.TrueId))
                 {
-                    Host.Step();
-                    Host.TapOn(right);
-                    Host.UntilOrFail(() => right.IsDone, "the right answer is taken", App.Log, 100);
+                    TapRounds.Right(_play, right);
                 }
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(rounds, result.Rounds);
-        Assert.Equal(asked, string.Join(" ", questions));
+        Assert.Equal(asked, string.Join(" ", questions.Terms));
         Assert.Equal(2, wrongRoads);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
@@ -129,30 +104,4 @@ public sealed class ComparingTapGamesPlayThroughTests : IDisposable
                 break;
         }
     }
-
-    /// <summary>A wrong answer shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
-    private void WrongTaps(ComparingTapGame game, InteractableItemBase wrong)
-    {
-        var stage = game._currentStage!;
-        _play.Clear();
-        for (var i = 1; i <= 2; i++)
-        {
-            Host.Step();
-            Host.TapOn(wrong);
-            Host.UntilOrFail(() => game._mistakesCount == i, "the wrong tap counts", App.Log, 40);
-            Host.UntilOrFail(() => wrong.IsEnabled, "the wrong answer can be tapped again", App.Log, 100);
-            Assert.False(wrong.IsDone);
-        }
-
-        var hand = stage._helper!.GO_Hand!;
-        Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 40);
-        Assert.Equal(2, _play.Heard.Count(h => h.Contains("fx_wrong7", StringComparison.Ordinal)));
-    }
-
-    private static bool Ready(ComparingTapGame game) =>
-        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
-        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone) &&
-        !Tweening.IsTweening(Items(game)[^1].Transform);
-
-    private static List<InteractableItemBase> Items(ComparingTapGame game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
 }

@@ -1,9 +1,6 @@
-using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
@@ -14,17 +11,9 @@ namespace Tiptoe.Games.Tests.Comparing.Amounts;
 /// input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class CountedItemsPlayThroughTests : IDisposable
+public sealed class CountedItemsPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "comparing_sorting";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData(BirdsAndEggsTemplate.GameId)]
@@ -34,65 +23,35 @@ public sealed class CountedItemsPlayThroughTests : IDisposable
         var game = _play.Open<CorrectItemGameBase>(ModuleId, gameId);
         var birds = game is Game_BirdsAndEggs;
         Assert.Equal(birds, gameId == BirdsAndEggsTemplate.GameId);
-        var questions = new List<string>();
-        var hidden = 0;
-        Action<VunoQuestion>? listening = null;
-        Action? hiding = null;
-        void Listen()
-        {
-            // The lobby hands the question to the guide when it walks in: the test listens beside the guide.
-            if (game.onQuestionUpdated != listening)
-            {
-                var guide = game.onQuestionUpdated;
-                listening = q =>
-                {
-                    questions.Add(q.textTerm);
-                    guide?.Invoke(q);
-                };
-                game.onQuestionUpdated = listening;
-            }
-
-            if (game.onQuestionHide != hiding)
-            {
-                var guide = game.onQuestionHide;
-                hiding = () =>
-                {
-                    hidden++;
-                    guide?.Invoke();
-                };
-                game.onQuestionHide = hiding;
-            }
-        }
+        var questions = new AskedQuestions(game);
 
         var wrongRoads = 0;
         var round = 0;
         var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
             isWaitingForInput: () =>
             {
-                Listen();
-                return questions.Count > round && Ready(game);
+                questions.Listen();
+                return questions.Terms.Count > round && Ready(game);
             },
             answerCurrentRound: _ =>
             {
                 round++;
                 var data = game._gameData!;
                 Assert.Equal(round, data.RoundIndex);
-                Assert.Equal(ComparingTerms.Of(data.MainData.MainText), questions[^1]);
+                Assert.Equal(ComparingTerms.Of(data.MainData.MainText), questions.Terms[^1]);
 
                 // Birds and eggs closes the bubble between rounds; more pizza keeps it until the next question.
-                Assert.Equal(birds ? round - 1 : 0, hidden);
+                Assert.Equal(birds ? round - 1 : 0, questions.Hidden);
                 AssertShowsCounts(game, data);
                 var items = Items(game);
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;
-                    WrongTaps(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                    TapRounds.WrongTwice(_play, game, game._currentStage!, items.First(t => t.ItemID == ContentInstanceData.FalseId));
                 }
 
                 var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
-                Host.Step();
-                Host.TapOn(right);
-                Host.UntilOrFail(() => right.IsDone, "the right answer is taken", App.Log, 100);
+                TapRounds.Right(_play, right);
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
@@ -121,27 +80,8 @@ public sealed class CountedItemsPlayThroughTests : IDisposable
         }
     }
 
-    /// <summary>A wrong answer shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
-    private void WrongTaps(CorrectItemGameBase game, InteractableItemBase wrong)
-    {
-        var stage = game._currentStage!;
-        for (var i = 1; i <= 2; i++)
-        {
-            Host.Step();
-            Host.TapOn(wrong);
-            Host.UntilOrFail(() => game._mistakesCount == i, "the wrong tap counts", App.Log, 40);
-            Host.UntilOrFail(() => wrong.IsEnabled, "the wrong answer can be tapped again", App.Log, 100);
-            Assert.False(wrong.IsDone);
-        }
-
-        var hand = stage._helper!.GO_Hand!;
-        Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 40);
-    }
-
     internal static bool Ready(CorrectItemGameBase game) =>
-        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
-        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone) &&
-        !Tweening.IsTweening(Items(game)[^1].Transform) && Items(game)[^1].Transform.LocalScale.X > 0.99f;
+        TapRounds.Waiting(game._currentStage, game._gameData) && Items(game)[^1].Transform.LocalScale.X > 0.99f;
 
-    internal static List<InteractableItemBase> Items(CorrectItemGameBase game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+    internal static List<InteractableItemBase> Items(CorrectItemGameBase game) => TapRounds.Answers(game._currentStage);
 }

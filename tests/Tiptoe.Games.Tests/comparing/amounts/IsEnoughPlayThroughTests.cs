@@ -3,7 +3,6 @@ using EducationalGames;
 using EducationalGames.Comparing;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Comparing.Amounts;
@@ -13,39 +12,15 @@ namespace Tiptoe.Games.Tests.Comparing.Amounts;
 /// foods, centred either way, and every food is dragged to an animal through the engine's input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class IsEnoughPlayThroughTests : IDisposable
+public sealed class IsEnoughPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "comparing_sorting";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void Every_food_is_dragged_to_an_animal_each_round_from_the_main_lobby_to_the_end()
     {
         var game = _play.Open<Game_IsEnough>(ModuleId, IsEnoughTemplate.GameId);
-        var asked = 0;
-        Action<VunoQuestion>? listening = null;
-        void Listen()
-        {
-            // The lobby hands the question to the guide when it walks in: the test listens beside the guide.
-            if (game.onQuestionUpdated != listening)
-            {
-                var guide = game.onQuestionUpdated;
-                listening = q =>
-                {
-                    Assert.Equal(ComparingTerms.Enough, q.textTerm);
-                    asked++;
-                    guide?.Invoke(q);
-                };
-                game.onQuestionUpdated = listening;
-            }
-        }
+        var questions = new AskedQuestions(game);
 
         var wrongRoads = 0;
         var round = 0;
@@ -53,8 +28,8 @@ public sealed class IsEnoughPlayThroughTests : IDisposable
         var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
             isWaitingForInput: () =>
             {
-                Listen();
-                return asked > round && Ready(game);
+                questions.Listen();
+                return questions.Terms.Count > round && Ready(game);
             },
             answerCurrentRound: _ =>
             {
@@ -90,6 +65,7 @@ public sealed class IsEnoughPlayThroughTests : IDisposable
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
+        Assert.All(questions.Terms, term => Assert.Equal(ComparingTerms.Enough, term));
         Assert.Equal(4, result.Rounds);
         Assert.Equal(2, wrongRoads);
         Assert.All(counts, c => Assert.InRange(c, 2, 3));

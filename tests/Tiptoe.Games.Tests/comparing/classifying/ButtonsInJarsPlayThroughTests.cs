@@ -4,7 +4,6 @@ using EducationalGames.Classifying;
 using EducationalGames.Content;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 using Xunit.Abstractions;
 
@@ -16,18 +15,11 @@ namespace Tiptoe.Games.Tests.Comparing.Classifying;
 /// input; each jar takes two buttons side by side. Round one starts with a button dropped on a wrong jar. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class ButtonsInJarsPlayThroughTests : IDisposable
+public sealed class ButtonsInJarsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public ButtonsInJarsPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void Every_button_is_dragged_into_the_jar_of_its_shape_from_the_main_lobby_to_the_end()

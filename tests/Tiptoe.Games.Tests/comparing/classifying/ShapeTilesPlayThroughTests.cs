@@ -3,7 +3,6 @@ using EducationalGames.Classifying;
 using EducationalGames.Content;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 using Xunit.Abstractions;
 
@@ -14,18 +13,11 @@ namespace Tiptoe.Games.Tests.Comparing.Classifying;
 /// question is spoken, and the right one is tapped through the engine's input; a wrong tap first in round one. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class ShapeTilesPlayThroughTests : IDisposable
+public sealed class ShapeTilesPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public ShapeTilesPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     /// <summary>The sphere's rounds keep index 0, so a round is told by its data, not its index.</summary>
     [Theory]

@@ -3,8 +3,6 @@ using EducationalGames.Content;
 using EducationalGames.Fractions.EqualParts;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
-using VunoInteractions.Libs;
 using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing.Fractions;
@@ -15,18 +13,11 @@ namespace Tiptoe.Games.Tests.Comparing.Fractions;
 /// a wrong tap in round one. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class EqualPartsPlayThroughTests : IDisposable
+public sealed class EqualPartsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public EqualPartsPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void Each_round_the_shape_halved_by_its_line_is_tapped_from_the_main_lobby_to_the_end()
@@ -47,7 +38,7 @@ public sealed class EqualPartsPlayThroughTests : IDisposable
                 var data = game._gameData!;
                 answered = data;
                 Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as its shapes show");
-                var items = Items(game);
+                var items = TapRounds.Answers(game._currentStage);
                 var dividers = items.Select(t => t.GetComponentInChildren<ShapeDivider>()!).ToList();
                 Assert.Equal(3, dividers.Select(d => d._objectSR!.Sprite).Distinct().Count());
                 Assert.Equal(3, dividers.Select(d => d._objectSR!.Color).Distinct().Count());
@@ -70,12 +61,12 @@ public sealed class EqualPartsPlayThroughTests : IDisposable
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;
-                    WrongTap(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                    _play.Clear();
+                    TapRounds.Wrong(_play, game, items.First(t => t.ItemID == ContentInstanceData.FalseId), 1, "tile");
+                    Assert.Single(_play.Heard, h => h.Contains("fx_wrong7", StringComparison.Ordinal));
                 }
 
-                Host.Step();
-                Host.TapOn(right);
-                Host.UntilOrFail(() => right.IsDone, "the halved shape is taken", App.Log, 100);
+                TapRounds.Right(_play, right, "the halved shape");
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
@@ -86,22 +77,6 @@ public sealed class EqualPartsPlayThroughTests : IDisposable
         _play.AssertDoneAndSaved(game, EqualPartsTemplate.GameId, mistakes: 1);
     }
 
-    /// <summary>A wrong tap shakes with the wrong sound, counts a mistake, and leaves the tile to be tapped again.</summary>
-    private void WrongTap(Game_Simple game, InteractableItemBase wrong)
-    {
-        _play.Clear();
-        Host.Step();
-        Host.TapOn(wrong);
-        Host.UntilOrFail(() => game._mistakesCount == 1, "the wrong tap counts", App.Log, 40);
-        Host.UntilOrFail(() => wrong.IsEnabled, "the wrong tile can be tapped again", App.Log, 100);
-        Assert.False(wrong.IsDone);
-        Assert.Single(_play.Heard, h => h.Contains("fx_wrong7", StringComparison.Ordinal));
-    }
-
     private static bool Ready(Game_Simple game) =>
-        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
-        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone && t.Transform.LocalScale.X > 0.99f) &&
-        !Tweening.IsTweening(Items(game)[^1].Transform);
-
-    private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+        TapRounds.Waiting(game._currentStage, game._gameData) && TapRounds.Answers(game._currentStage).All(t => t.Transform.LocalScale.X > 0.99f);
 }

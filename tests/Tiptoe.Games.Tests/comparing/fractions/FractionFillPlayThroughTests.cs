@@ -1,7 +1,6 @@
 using EducationalGames;
 using EducationalGames.Fractions.DragAndFill;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Comparing.Fractions;
@@ -12,13 +11,9 @@ namespace Tiptoe.Games.Tests.Comparing.Fractions;
 /// counts no mistake. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class FractionFillPlayThroughTests : IDisposable
+public sealed class FractionFillPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "fractions";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
 
     [Fact]
     public void Every_piece_is_dragged_into_its_gap_and_the_game_is_won_and_saved()

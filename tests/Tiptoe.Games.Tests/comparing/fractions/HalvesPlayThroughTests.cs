@@ -3,8 +3,6 @@ using EducationalGames.Content;
 using EducationalGames.Fractions;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
-using VunoInteractions.Libs;
 using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing.Fractions;
@@ -15,18 +13,11 @@ namespace Tiptoe.Games.Tests.Comparing.Fractions;
 /// cut is tapped through the engine's input, after a wrong tap in round one. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class HalvesPlayThroughTests : IDisposable
+public sealed class HalvesPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public HalvesPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void Each_round_the_equal_cut_is_tapped_from_the_main_lobby_to_the_end()
@@ -50,7 +41,7 @@ public sealed class HalvesPlayThroughTests : IDisposable
                 var shape = content._shapeDataList.Single(s => s.ShapeID == content._shapeSequenceList[round]);
                 var version = content._usedCutVersionsList.Single();
                 Assert.Same(version.CutCount switch { 2 => content.GameIntroTrack, 3 => content._thirdsTrack, _ => content._fourthsTrack }, data.MainData.MainTrack);
-                var items = Items(game);
+                var items = TapRounds.Answers(game._currentStage);
                 var cutters = items.Select(t => t.GetComponentInChildren<ShapeCutter>()!).ToList();
                 Assert.All(cutters, c =>
                 {
@@ -69,12 +60,12 @@ public sealed class HalvesPlayThroughTests : IDisposable
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;
-                    WrongTap(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                    _play.Clear();
+                    TapRounds.Wrong(_play, game, items.First(t => t.ItemID == ContentInstanceData.FalseId), 1, "tile");
+                    Assert.Single(_play.Heard, h => h.Contains("fx_wrong7", StringComparison.Ordinal));
                 }
 
-                Host.Step();
-                Host.TapOn(right);
-                Host.UntilOrFail(() => right.IsDone, "the equal cut is taken", App.Log, 100);
+                TapRounds.Right(_play, right, "the equal cut");
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
@@ -83,18 +74,6 @@ public sealed class HalvesPlayThroughTests : IDisposable
         Assert.True(result.SpeedUp >= PlayThroughDriver.LeastSpeedUp, $"{result.SpeedUp:0}x real time");
         Assert.Equal(1, wrongRoads);
         _play.AssertDoneAndSaved(game, HalvesTemplate.GameId, mistakes: 1);
-    }
-
-    /// <summary>A wrong tap shakes with the wrong sound, counts a mistake, and leaves the tile to be tapped again.</summary>
-    private void WrongTap(Game_Simple game, InteractableItemBase wrong)
-    {
-        _play.Clear();
-        Host.Step();
-        Host.TapOn(wrong);
-        Host.UntilOrFail(() => game._mistakesCount == 1, "the wrong tap counts", App.Log, 40);
-        Host.UntilOrFail(() => wrong.IsEnabled, "the wrong tile can be tapped again", App.Log, 100);
-        Assert.False(wrong.IsDone);
-        Assert.Single(_play.Heard, h => h.Contains("fx_wrong7", StringComparison.Ordinal));
     }
 
     // A cut's picture by its name, as a cut template and as the line a cutter shows.
@@ -107,9 +86,5 @@ public sealed class HalvesPlayThroughTests : IDisposable
     }
 
     private static bool Ready(Game_Simple game) =>
-        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
-        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone && t.Transform.LocalScale.X > 0.99f) &&
-        !Tweening.IsTweening(Items(game)[^1].Transform);
-
-    private static List<InteractableItemBase> Items(Game_Simple game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
+        TapRounds.Waiting(game._currentStage, game._gameData) && TapRounds.Answers(game._currentStage).All(t => t.Transform.LocalScale.X > 0.99f);
 }

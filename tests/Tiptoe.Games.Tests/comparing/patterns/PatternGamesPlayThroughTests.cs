@@ -4,8 +4,6 @@ using EducationalGames.Content;
 using EducationalGames.Patterns;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
-using VunoInteractions.Libs;
 using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing.Patterns;
@@ -15,20 +13,13 @@ namespace Tiptoe.Games.Tests.Comparing.Patterns;
 /// and spoken, and the answer that continues the row is tapped through the engine's input. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class PatternGamesPlayThroughTests : IDisposable
+public sealed class PatternGamesPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "patterns";
 
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public PatternGamesPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData(WhatComesNextTemplate.GameId, 6)]
@@ -40,30 +31,15 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
     public void Each_row_is_continued_from_the_main_lobby_to_the_end(string gameId, int rounds)
     {
         var game = _play.Open<PatternRowGame>(ModuleId, gameId);
-        var questions = new List<string>();
-        Action<VunoQuestion>? listening = null;
-        void Listen()
-        {
-            // The lobby hands the question to the guide when it walks in: the test listens beside the guide.
-            if (game.onQuestionUpdated != listening)
-            {
-                var guide = game.onQuestionUpdated;
-                listening = q =>
-                {
-                    questions.Add(q.textTerm);
-                    guide?.Invoke(q);
-                };
-                game.onQuestionUpdated = listening;
-            }
-        }
+        var questions = new AskedQuestions(game);
 
         var wrongRoads = 0;
         var round = 0;
         var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
             isWaitingForInput: () =>
             {
-                Listen();
-                return questions.Count > round && Ready(game);
+                questions.Listen();
+                return questions.Terms.Count > round && TapRounds.Waiting(game._currentStage, game._gameData);
             },
             answerCurrentRound: _ =>
             {
@@ -79,23 +55,23 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
                 var insects = new List<ItemInsect>();
                 Host.World.Scenes.FindComponents(true, insects);
                 Assert.Equal(data.ResultsList.Concat(data.TargetsList).Count(e => e.Obj is not null), alive.Count + insects.Count);
-                var items = Items(game);
+                var items = TapRounds.Answers(game._currentStage);
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;
-                    WrongTaps(game, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                    _play.Clear();
+                    TapRounds.WrongTwice(_play, game, game._currentStage!, items.First(t => t.ItemID == ContentInstanceData.FalseId));
+                    Assert.Equal(2, _play.Heard.Count(h => h.Contains("fx_wrong7", StringComparison.Ordinal)));
                 }
 
                 var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
-                Host.Step();
-                Host.TapOn(right);
-                Host.UntilOrFail(() => right.IsDone, "the right answer is taken", App.Log, 100);
+                TapRounds.Right(_play, right);
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(rounds, result.Rounds);
-        Assert.Equal(string.Join(" ", Enumerable.Repeat(Game_TemplatePattern.QuestionTerm, rounds)), string.Join(" ", questions));
+        Assert.Equal(string.Join(" ", Enumerable.Repeat(Game_TemplatePattern.QuestionTerm, rounds)), string.Join(" ", questions.Terms));
         Assert.Equal(2, wrongRoads);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
@@ -118,7 +94,7 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
             Assert.Equal((data.TargetsList[i].ColorData ?? data.MainData.ColorData)!.MainColor, look.Color);
         }
 
-        var items = Items(game);
+        var items = TapRounds.Answers(game._currentStage);
         for (var i = 0; i < items.Count; i++)
         {
             var visual = items[i].GetComponent<VisualObject>()!;
@@ -146,7 +122,7 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
         Assert.Equal(data.TargetsList.Count, game._exampleCardList.Count);
         var row = game._exampleCardList.Select(c => LookOf(c._obj!)).ToList();
         Assert.All(row, look => Assert.True(look.Head is not null && look.Body is not null, "an insect shows its head and body"));
-        foreach (var item in Items(game))
+        foreach (var item in TapRounds.Answers(game._currentStage))
         {
             var shown = item.GetComponent<VisualObject>()!._object!;
             Assert.Equal(Vector3.Zero, shown.Transform.LocalPosition);
@@ -161,30 +137,4 @@ public sealed class PatternGamesPlayThroughTests : IDisposable
     }
 
     private static SpriteRenderer ShownBy(SceneObject handed) => handed.GetComponentInChildren<ShapeGenerator>()!.itemSpriteSizer!.SR_Sprite!;
-
-    /// <summary>A wrong answer shakes and counts a mistake; the second wrong tap brings the hint hand.</summary>
-    private void WrongTaps(PatternRowGame game, InteractableItemBase wrong)
-    {
-        var stage = game._currentStage!;
-        _play.Clear();
-        for (var i = 1; i <= 2; i++)
-        {
-            Host.Step();
-            Host.TapOn(wrong);
-            Host.UntilOrFail(() => game._mistakesCount == i, "the wrong tap counts", App.Log, 40);
-            Host.UntilOrFail(() => wrong.IsEnabled, "the wrong answer can be tapped again", App.Log, 100);
-            Assert.False(wrong.IsDone);
-        }
-
-        var hand = stage._helper!.GO_Hand!;
-        Host.UntilOrFail(() => hand.ActiveSelf, "the hint hand shows", App.Log, 40);
-        Assert.Equal(2, _play.Heard.Count(h => h.Contains("fx_wrong7", StringComparison.Ordinal)));
-    }
-
-    private static bool Ready(PatternRowGame game) =>
-        game._currentStage is TapGameStage { SceneObject.ActiveSelf: true } stage && game._gameData is not null &&
-        stage._interactionController!.CorrectCount == 0 && Items(game).All(t => t.IsEnabled && !t.IsDone) &&
-        !Tweening.IsTweening(Items(game)[^1].Transform);
-
-    private static List<InteractableItemBase> Items(PatternRowGame game) => ((TapGameStage)game._currentStage!)._tapController!.TapItemsList;
 }

@@ -3,7 +3,6 @@ using EducationalGames;
 using EducationalGames.Patterns;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Comparing.Patterns;
@@ -14,46 +13,23 @@ namespace Tiptoe.Games.Tests.Comparing.Patterns;
 /// engine's input while the ones waiting take the places of those placed. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class ShapePatternsPlayThroughTests : IDisposable
+public sealed class ShapePatternsPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
-
     [Theory]
     [InlineData(ShapePatternsTemplate.GameId, 3)]
     [InlineData(ShapePatternsTemplate.PreKGameId, 2)]
     public void Every_shape_is_dragged_onto_its_silhouette_from_the_main_lobby_to_the_end(string gameId, int beats)
     {
         var game = _play.Open<Game_DifferentShapePatterns>(PatternGamesPlayThroughTests.ModuleId, gameId);
-        var asked = 0;
-        Action<VunoQuestion>? listening = null;
-        void Listen()
-        {
-            if (game.onQuestionUpdated != listening)
-            {
-                var guide = game.onQuestionUpdated;
-                listening = q =>
-                {
-                    Assert.Equal(Game_DifferentShapePatterns.QuestionTerm, q.textTerm);
-                    asked++;
-                    guide?.Invoke(q);
-                };
-                game.onQuestionUpdated = listening;
-            }
-        }
+        var questions = new AskedQuestions(game);
 
         var wrongRoads = 0;
         var round = 0;
         var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
             isWaitingForInput: () =>
             {
-                Listen();
-                return asked > round && Ready(game);
+                questions.Listen();
+                return questions.Terms.Count > round && Ready(game);
             },
             answerCurrentRound: _ =>
             {
@@ -104,6 +80,7 @@ public sealed class ShapePatternsPlayThroughTests : IDisposable
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
+        Assert.All(questions.Terms, term => Assert.Equal(Game_DifferentShapePatterns.QuestionTerm, term));
         Assert.Equal(4, result.Rounds);
         Assert.Equal(2, wrongRoads);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);

@@ -2,7 +2,6 @@ using EducationalGames;
 using EducationalGames.Content;
 using EducationalGames.Shapes3D;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 using Xunit.Abstractions;
 
@@ -14,14 +13,11 @@ namespace Tiptoe.Games.Tests.Comparing.Shapes3D;
 /// round's data; on the first round one shape dropped on a place of another kind shakes and goes back. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class Shapes3DDragPlayThroughTests : IDisposable
+public sealed class Shapes3DDragPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public Shapes3DDragPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
 
     [Theory]
     [InlineData(Shapes3DDragTemplates.DragFillGameId, 3, 4, 4)]

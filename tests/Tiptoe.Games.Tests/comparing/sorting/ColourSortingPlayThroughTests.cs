@@ -3,7 +3,6 @@ using EducationalGames.Dragging;
 using EducationalGames.Sorting;
 using Tiptoe.Games.Tests.App;
 using Tiptoe.Games.Tests.Comparing.Amounts;
-using Tiptoe.Tests.Shell;
 using Xunit.Abstractions;
 
 namespace Tiptoe.Games.Tests.Comparing.Sorting;
@@ -14,12 +13,9 @@ namespace Tiptoe.Games.Tests.Comparing.Sorting;
 /// answered by the wrong-drop sound and then the try-again voice. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class ColourSortingPlayThroughTests(ITestOutputHelper output) : IDisposable
+public sealed class ColourSortingPlayThroughTests(ITestOutputHelper output) : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output = output;
-
-    public void Dispose() => _play.Dispose();
 
     [Theory]
     [InlineData(ColourSortingTemplates.GameId, 1, new[] { "red", "blue", "yellow" })]

@@ -3,7 +3,6 @@ using EducationalGames.Times.Clocks;
 using EducationalGames.Times.PuzzleClock;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Comparing.Time;
@@ -13,14 +12,8 @@ namespace Tiptoe.Games.Tests.Comparing.Time;
 /// input onto the clock that shows its hour, after two drops on a wrong clock in the first round. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class PuzzleClockPlayThroughTests : IDisposable
+public sealed class PuzzleClockPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void The_puzzle_clock_is_played_from_the_main_lobby_to_its_end_every_hour_once_on_the_clock_that_shows_it()
     {

@@ -2,7 +2,6 @@ using EducationalGames.Times;
 using EducationalGames.Times.Clocks;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 using VunoLibs.Localization;
 using Digital = EducationalGames.Times.DigitalClock;
@@ -16,15 +15,9 @@ namespace Tiptoe.Games.Tests.Comparing.Time;
 /// Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class TimesPlayThroughTests : IDisposable
+public sealed class TimesPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "time";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void The_matching_clock_is_played_from_the_main_lobby_to_its_end_the_hand_at_every_hour()

@@ -3,7 +3,6 @@ using EducationalGames.Blending;
 using EducationalGames.Content;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 using Xunit.Abstractions;
 
@@ -15,18 +14,11 @@ namespace Tiptoe.Games.Tests.Letters.Blending;
 /// that, in round one, a wrong card shakes and a second wrong tap brings the hint hand. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class BlendingPlayThroughTests : IDisposable
+public sealed class BlendingPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
     private readonly ITestOutputHelper _output;
 
     public BlendingPlayThroughTests(ITestOutputHelper output) => _output = output;
-
-    public void Dispose() => _play.Dispose();
-
-    private AppFixture App => _play.App;
-
-    private HeadlessHost Host => _play.Host;
 
     [Theory]
     [InlineData(BlendingTemplates.CardsGameId)]

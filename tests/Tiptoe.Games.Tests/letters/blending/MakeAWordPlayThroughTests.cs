@@ -2,9 +2,7 @@ using System.Numerics;
 using EducationalGames;
 using EducationalGames.Blending.MakeAWord;
 using EducationalGames.Content;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 
 namespace Tiptoe.Games.Tests.Letters.Blending;
@@ -14,15 +12,9 @@ namespace Tiptoe.Games.Tests.Letters.Blending;
 /// engine's input onto the places with their text, a wrong drop first. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class MakeAWordPlayThroughTests : IDisposable
+public sealed class MakeAWordPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "letters_phonics";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
 
     [Fact]
     public void Every_word_is_made_from_the_main_lobby_with_a_wrong_drop_refused_and_the_hint_after_the_second_and_the_game_ends_saved()

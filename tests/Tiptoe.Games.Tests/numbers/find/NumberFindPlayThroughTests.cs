@@ -1,7 +1,5 @@
 using EducationalGames.Numbers;
-using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoLibs.Audio;
 
 namespace Tiptoe.Games.Tests.Numbers;
@@ -12,14 +10,8 @@ namespace Tiptoe.Games.Tests.Numbers;
 /// to the win and the save. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class NumberFindPlayThroughTests : IDisposable
+public sealed class NumberFindPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void The_blackboard_is_played_from_the_main_lobby_to_the_end()
     {

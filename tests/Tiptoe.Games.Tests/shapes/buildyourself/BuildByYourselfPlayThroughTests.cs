@@ -3,7 +3,6 @@ using EducationalGames;
 using EducationalGames.Shapes.BuildByYourself;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Shapes.BuildYourself;
 
@@ -13,14 +12,8 @@ namespace Tiptoe.Games.Tests.Shapes.BuildYourself;
 /// second says try again), the strip scrolls, the bin's double tap clears the board, and the child leaves by the exit. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class BuildByYourselfPlayThroughTests : IDisposable
+public sealed class BuildByYourselfPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
-    private HeadlessHost Host => _play.Host;
-
     [Fact]
     public void A_picture_is_built_one_shape_thrown_away_two_wrong_drops_answered_and_the_board_cleared_then_the_child_leaves()
     {

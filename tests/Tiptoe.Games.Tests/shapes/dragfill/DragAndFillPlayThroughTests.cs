@@ -2,7 +2,6 @@ using Educational.TwoDimensional.DragAndFill;
 using EducationalGames;
 using EducationalGames.Dragging;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 
 namespace Tiptoe.Games.Tests.Shapes.DragFill;
 
@@ -11,12 +10,8 @@ namespace Tiptoe.Games.Tests.Shapes.DragFill;
 /// its kind, the tray refills from its queue, the idle hand hints, and one wrong drop on the first round shakes the shape back. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class DragAndFillPlayThroughTests : IDisposable
+public sealed class DragAndFillPlayThroughTests : PlayThroughTests
 {
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
-
     [Fact]
     public void Every_shape_is_dragged_into_its_outline_round_after_round_and_the_game_is_won_and_saved()
     {

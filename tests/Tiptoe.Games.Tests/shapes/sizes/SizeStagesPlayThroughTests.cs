@@ -1,7 +1,6 @@
 using EducationalGames;
 using EducationalGames.Sizes;
 using Tiptoe.Games.Tests.App;
-using Tiptoe.Tests.Shell;
 using VunoInteractions.Libs;
 using Tiptoe.Engine;
 using VunoLibs.Localization;
@@ -14,13 +13,9 @@ namespace Tiptoe.Games.Tests.Shapes.Sizes;
 /// answered. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
-public sealed class SizeStagesPlayThroughTests : IDisposable
+public sealed class SizeStagesPlayThroughTests : PlayThroughTests
 {
     public const string ModuleId = "shapes_sizes";
-
-    private readonly ModulePlay _play = GamesApp.Play();
-
-    public void Dispose() => _play.Dispose();
 
     [Theory]
     [InlineData(SizeStagesTemplates.BigFishGameId, "Bigger? Smaller?", "Biggest? Smallest?")]
