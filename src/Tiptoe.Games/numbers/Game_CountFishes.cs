@@ -2,7 +2,6 @@ using System.Collections;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
-using VunoLibs.Audio;
 
 namespace EducationalGames.Numbers;
 
@@ -21,8 +20,6 @@ public class Game_CountFishes : CountingGamesBase
     public List<ItemCountable> _fishActiveList = new();
 
     private readonly CountingAnswerDeal _deal = new();
-    private Action<ItemCountable>? _countHandler;
-    private Action<ItemClickableBase>? _answerHandler;
 
     public CountFishesTD _countFishesTweaker => TimingOf(static t => t.CountFishes);
 
@@ -57,25 +54,7 @@ public class Game_CountFishes : CountingGamesBase
 
     public override void Init()
     {
-        _countHandler ??= OnItemCountableClicked;
-        _answerHandler ??= OnClickableClicked;
-        foreach (var card in _itemAnswerList)
-        {
-            card.Init();
-            card.ClickableClickedEvent -= _answerHandler;
-            card.ClickableClickedEvent += _answerHandler;
-            if (!_countingClickableList.Contains(card))
-            {
-                _countingClickableList.Add(card);
-            }
-        }
-
-        foreach (var fish in _fishesList)
-        {
-            fish.Init();
-            fish.ItemCountableClickEvent -= _countHandler;
-            fish.ItemCountableClickEvent += _countHandler;
-        }
+        _deal.Wire(this, _itemAnswerList, _fishesList);
     }
 
     public void MoveFishesToStartPosition()
@@ -158,9 +137,7 @@ public class Game_CountFishes : CountingGamesBase
         SetColliders(false);
         yield return new WaitSeconds(_countFishesTweaker.DelayBeforeRoundEnd);
         var timing = _countFishesTweaker;
-        _deal.Hide(_itemAnswerList, timing.AnswerHideTime, timing.AnswerHideEase);
-        ManagerSounds.PlayEffect(timing.AnswerHideSound);
-        yield return new WaitSeconds(timing.DelayAfterAllAnswerHide);
+        yield return _deal.HideAndWait(_itemAnswerList, timing.AnswerHideTime, timing.AnswerHideEase, timing.AnswerHideSound, timing.DelayAfterAllAnswerHide);
         timing = _countFishesTweaker;
         Game_CountBirds.PlaySpawnSound(timing.FishesHideSound, _fishActiveList.Count);
         var start = IsAlive(_fishesStartTR) ? _fishesStartTR!.Position : Transform.Position;
