@@ -75,6 +75,4 @@ public class Game_FindTheRabbit : EducationalTapGameBase
         PlayQuestion();
         return _correctLetter.Length > 0;
     }
-
-
 }
