@@ -148,14 +148,9 @@ public class Game_CountBirds : CountingGamesBase
 
     public override void ChooseRandomSprite()
     {
-        if (DrawPicture() is not { } picture)
+        if (DrawPictureOnto(_itemCountableActiveList) is not { } picture)
         {
             return;
-        }
-
-        foreach (var bird in _itemCountableActiveList)
-        {
-            bird.SetSprite(picture.CountingSprite);
         }
 
         var lift = new Vector3(0f, picture.Offset, 0f);

@@ -90,18 +90,7 @@ public class Game_CountFishes : CountingGamesBase
 
     public void ChooseNumber() => _correctAnswer = _deal.Deal(_itemAnswerList, _fishesList, _fishActiveList);
 
-    public override void ChooseRandomSprite()
-    {
-        if (DrawPicture() is not { } picture)
-        {
-            return;
-        }
-
-        foreach (var fish in _fishActiveList)
-        {
-            fish.SetSprite(picture.CountingSprite);
-        }
-    }
+    public override void ChooseRandomSprite() => DrawPictureOnto(_fishActiveList);
 
     public override IEnumerator RoundStartSequence()
     {
