@@ -45,11 +45,7 @@ public static class FillWordsTemplate
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
 
     /// <summary>The letters' faces in turn: Sea, Berry, Grape, Tangerine, Teal.</summary>
-    public static readonly Color[] LetterColours =
-    [
-        Color.FromBytes(0x4D, 0x96, 0xFF), Color.FromBytes(0xFF, 0x4D, 0x6D), Color.FromBytes(0x9B, 0x5D, 0xE5),
-        Color.FromBytes(0xFF, 0x9F, 0x1C), Color.FromBytes(0x2E, 0xC4, 0xB6),
-    ];
+    public static readonly Color[] LetterColours = RIRTemplates.DragLetterColours;
 
     private static readonly RIRTemplates.DragLetterLook Look =
         new(LetterTouchRadius, 2f, LetterFontSize, 2.1f, 0.8f, LetterOrder, LetterDraggingOrder, LetterRestingOrder, LetterReturningOrder);

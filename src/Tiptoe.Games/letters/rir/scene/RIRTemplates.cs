@@ -258,6 +258,13 @@ public static class RIRTemplates
         return word;
     }
 
+    /// <summary>The faces of the letters the child drags, in turn: Sea, Berry, Grape, Tangerine, Teal.</summary>
+    public static readonly Color[] DragLetterColours =
+    [
+        Color.FromBytes(0x4D, 0x96, 0xFF), Color.FromBytes(0xFF, 0x4D, 0x6D), Color.FromBytes(0x9B, 0x5D, 0xE5),
+        Color.FromBytes(0xFF, 0x9F, 0x1C), Color.FromBytes(0x2E, 0xC4, 0xB6),
+    ];
+
     /// <summary>How a draggable letter of the letter games sits: its touch, its text, its glow and sparkles, its sorting.</summary>
     public readonly record struct DragLetterLook(
         float TouchRadius, float TextSize, float FontSize, float GlowSize, float SparkleRadius, int Order, int DraggingOrder, int RestingOrder, int ReturningOrder);
