@@ -76,7 +76,7 @@ public static class FillWordsTemplate
         picture.Transform.LocalScale = Vector3.Zero;
         picture.AddComponent<BoxCollider2D>().Size = new Vector2(PictureSize, PictureSize);
         picture.AddComponent<ItemWordVisuals>();
-        game._itemSpriteSizer = RIRTemplates.PictureSizer(picture, PictureSize, PictureOrder);
+        game._itemSpriteSizer = Sizer(picture, new Vector2(PictureSize, PictureSize), PictureOrder);
 
         var board = Child(root.Transform, "Word Board", BoardPlace);
         board.Transform.LocalScale = Vector3.Zero;

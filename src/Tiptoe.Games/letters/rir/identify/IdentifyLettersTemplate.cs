@@ -168,7 +168,7 @@ public static class IdentifyLettersTemplate
         var touch = o.AddComponent<BoxCollider2D>();
         touch.Size = new Vector2(PictureSize, PictureSize);
         touch.Enabled = false;
-        var sizer = RIRTemplates.PictureSizer(o, PictureSize, PictureOrder);
+        var sizer = Sizer(o, new Vector2(PictureSize, PictureSize), PictureOrder);
         var item = o.AddComponent<LetterItem>();
         item._spriteSizer = sizer;
         item._collider = touch;

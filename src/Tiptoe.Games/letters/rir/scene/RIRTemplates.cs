@@ -211,7 +211,7 @@ public static class RIRTemplates
         var picture = Child(root.Transform, "Word Picture", PicturePlace);
         picture.Transform.LocalScale = Vector3.Zero;
         picture.AddComponent<BoxCollider2D>().Size = new Vector2(PictureSize, PictureSize);
-        game._wordSpriteSizer = PictureSizer(picture, PictureSize, TileOrder);
+        game._wordSpriteSizer = Sizer(picture, new Vector2(PictureSize, PictureSize), TileOrder);
         game.SC_CorrectParticles = Sparkles(root.Transform, "Correct Sparkles", PicturePlace, 2f, 24, 1f);
 
         for (var letters = 3; letters <= 5; letters++)
@@ -294,20 +294,6 @@ public static class RIRTemplates
         item._helperGlow = Glow(o.Transform, "letter_glow.svg", new Vector2(look.GlowSize, look.GlowSize), look.Order - 1);
         item._correctParticles = Sparkles(o.Transform, "Correct Sparkles", Vector3.Zero, look.SparkleRadius, 12, 0.5f);
         return item;
-    }
-
-    /// <summary>A framed picture on <paramref name="holder"/>, sized once to a square of <paramref name="size"/>.</summary>
-    public static ItemSpriteSizer PictureSizer(SceneObject holder, float size, int order)
-    {
-        var frame = Child(holder.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var shown = Child(holder.Transform, "Picture", Vector3.Zero).AddComponent<SpriteRenderer>();
-        shown.SortingOrder = order;
-        var sizer = holder.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = frame;
-        sizer.SR_Sprite = shown;
-        sizer.rectSize = new Vector2(size, size);
-        sizer.DontRecalculateOnStart = true;
-        return sizer;
     }
 
     public static SpriteRenderer Renderer(Transform parent, string name, Sprite? sprite, int order)
