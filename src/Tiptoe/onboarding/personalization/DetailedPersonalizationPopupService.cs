@@ -172,7 +172,13 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
 
     public Task EditToddlerProfile(ChildProfile child) => _profiles.EditToddlerProfile(child);
 
-    public void RemoveToddlerProfileAsync(string id) => LastRemoval = _profiles.RemoveToddlerProfileAsync(id);
+    public void RemoveToddlerProfileAsync(string id)
+    {
+        if (_profiles.RemoveToddlerProfileAsync(id) is { } removal)
+        {
+            LastRemoval = removal;
+        }
+    }
 
     /// <summary>The backend's part of the last removal, which the caller does not wait for: a test waits for it to end.</summary>
     internal Task LastRemoval { get; private set; } = Task.CompletedTask;

@@ -118,14 +118,17 @@ internal sealed class PersonalizationProfileStore : IDisposable
         return EditToddlerProfileBackend(child);
     }
 
-    /// <summary>The local removal is done when this returns; the task is the backend's part, which callers need not wait for.</summary>
-    public Task RemoveToddlerProfileAsync(string id)
+    /// <summary>
+    /// The local removal is done when this returns; the task is the backend's part, which callers need not wait for,
+    /// and none when no stored profile has the id.
+    /// </summary>
+    public Task? RemoveToddlerProfileAsync(string id)
     {
         var settings = ReadSettings();
         var stored = settings?.ChildProfiles.Find(p => string.Equals(p.ID, id, StringComparison.Ordinal));
         if (stored is null)
         {
-            return Task.CompletedTask;
+            return null;
         }
 
         _analyticsService.LogEvent("onboarding_delete", new ParameterBuilder()
