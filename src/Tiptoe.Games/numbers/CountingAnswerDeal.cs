@@ -16,6 +16,8 @@ public sealed class CountingAnswerDeal
 
     private readonly List<int> _numbers = new();
     private readonly List<string> _dealt = new(CardCount);
+    private Action<ItemCountable>? _countHandler;
+    private Action<ItemClickableBase>? _answerHandler;
 
     /// <summary>The numbers the rounds draw from, after the check.</summary>
     public int Minimum { get; private set; }
@@ -44,6 +46,33 @@ public sealed class CountingAnswerDeal
         }
 
         return Cards > 0;
+    }
+
+    /// <summary>
+    /// Readies the cards and the animals and sends their taps to the game, each once however often it is called:
+    /// an animal's tap counts it, a card's tap answers and the cards take the hint.
+    /// </summary>
+    public void Wire(CountingGamesBase game, List<Item_Answer> cards, List<ItemCountable> animals)
+    {
+        _countHandler ??= game.OnItemCountableClicked;
+        _answerHandler ??= game.OnClickableClicked;
+        foreach (var card in cards)
+        {
+            card.Init();
+            card.ClickableClickedEvent -= _answerHandler;
+            card.ClickableClickedEvent += _answerHandler;
+            if (!game._countingClickableList.Contains(card))
+            {
+                game._countingClickableList.Add(card);
+            }
+        }
+
+        foreach (var animal in animals)
+        {
+            animal.Init();
+            animal.ItemCountableClickEvent -= _countHandler;
+            animal.ItemCountableClickEvent += _countHandler;
+        }
     }
 
     /// <summary>
@@ -108,6 +137,14 @@ public sealed class CountingAnswerDeal
         {
             cards[i].Hide(time, 0f, ease, null);
         }
+    }
+
+    /// <summary>The dealt cards shrink away with their sound, and the wait after it.</summary>
+    public IEnumerator HideAndWait(List<Item_Answer> cards, float time, Ease ease, AudioClip? sound, float wait)
+    {
+        Hide(cards, time, ease);
+        ManagerSounds.PlayEffect(sound);
+        yield return new WaitSeconds(wait);
     }
 
     /// <summary>Switches the taps of the dealt cards and of the round's animals.</summary>

@@ -196,6 +196,22 @@ public class CountingGamesBase : EducationalGamesCommonMethodsBase
         return _countingGameContentSpritesList.Count == 0 ? null : Utils.GetRandomElementAndRemove(_countingGameContentSpritesList);
     }
 
+    /// <summary>The round's picture (<see cref="DrawPicture"/>) on every counted item; none when there is no picture.</summary>
+    protected CountingSprites? DrawPictureOnto(List<ItemCountable> items)
+    {
+        if (DrawPicture() is not { } picture)
+        {
+            return null;
+        }
+
+        foreach (var item in items)
+        {
+            item.SetSprite(picture.CountingSprite);
+        }
+
+        return picture;
+    }
+
     /// <summary>The answer colours shuffled, and the cards given the first of them in card order.</summary>
     protected void ColourAnswers(List<Item_Answer> cards)
     {

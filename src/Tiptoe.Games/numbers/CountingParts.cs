@@ -56,15 +56,7 @@ public static class CountingParts
 
         var content = Child(o.Transform, "Content", Vector3.Zero);
         item._contentTR = content.Transform;
-        var sizerObject = Child(content.Transform, "Picture", Vector3.Zero);
-        var rect = Child(sizerObject.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var shown = Child(sizerObject.Transform, "Shown", Vector3.Zero).AddComponent<SpriteRenderer>();
-        shown.SortingOrder = pictureOrder;
-        var sizer = sizerObject.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = rect;
-        sizer.SR_Sprite = shown;
-        sizer.rectSize = new Vector2(size, size);
-        sizer.DontRecalculateOnStart = true;
+        var sizer = StageClips.Sizer(Child(content.Transform, "Picture", Vector3.Zero), new Vector2(size, size), pictureOrder, "Shown");
         sizer.SetSprite(picture);
         item._spriteSizer = sizer;
 

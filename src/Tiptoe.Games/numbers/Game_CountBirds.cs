@@ -33,8 +33,6 @@ public class Game_CountBirds : CountingGamesBase
     public Vector3 _ropeDownDefaultPosition;
 
     private readonly CountingAnswerDeal _deal = new();
-    private Action<ItemCountable>? _countHandler;
-    private Action<ItemClickableBase>? _answerHandler;
 
     public CountBirdsTD _countBirdsTweaker => TimingOf(static t => t.CountBirds);
 
@@ -71,35 +69,13 @@ public class Game_CountBirds : CountingGamesBase
         }
 
         PrepareRound();
-        foreach (var card in _itemAnswerList)
-        {
-            if (!_countingClickableList.Contains(card))
-            {
-                _countingClickableList.Add(card);
-            }
-        }
     }
 
     public override void Init()
     {
         _ropeUpDefaultPosition = _ropeUpGO?.Transform.Position ?? Vector3.Zero;
         _ropeDownDefaultPosition = _ropeDownGO?.Transform.Position ?? Vector3.Zero;
-        _countHandler ??= OnItemCountableClicked;
-        _answerHandler ??= OnClickableClicked;
-        foreach (var card in _itemAnswerList)
-        {
-            card.Init();
-            card.ClickableClickedEvent -= _answerHandler;
-            card.ClickableClickedEvent += _answerHandler;
-        }
-
-        foreach (var bird in _itemCountableList)
-        {
-            bird.Init();
-            bird.ItemCountableClickEvent -= _countHandler;
-            bird.ItemCountableClickEvent += _countHandler;
-        }
-
+        _deal.Wire(this, _itemAnswerList, _itemCountableList);
         foreach (var rope in _floatingRopesList)
         {
             if (IsAlive(rope))
@@ -172,14 +148,9 @@ public class Game_CountBirds : CountingGamesBase
 
     public override void ChooseRandomSprite()
     {
-        if (DrawPicture() is not { } picture)
+        if (DrawPictureOnto(_itemCountableActiveList) is not { } picture)
         {
             return;
-        }
-
-        foreach (var bird in _itemCountableActiveList)
-        {
-            bird.SetSprite(picture.CountingSprite);
         }
 
         var lift = new Vector3(0f, picture.Offset, 0f);
@@ -226,9 +197,7 @@ public class Game_CountBirds : CountingGamesBase
         SetColliders(false);
         yield return new WaitSeconds(_countBirdsTweaker.DelayBeforeRoundEnd);
         var timing = _countBirdsTweaker;
-        _deal.Hide(_itemAnswerList, timing.AnswerHideTime, timing.AnswerHideEase);
-        ManagerSounds.PlayEffect(timing.AnswerHideSound);
-        yield return new WaitSeconds(timing.DelayAfterAnswerHide);
+        yield return _deal.HideAndWait(_itemAnswerList, timing.AnswerHideTime, timing.AnswerHideEase, timing.AnswerHideSound, timing.DelayAfterAnswerHide);
         timing = _countBirdsTweaker;
         ManagerSounds.PlayEffect(timing.BirdsHideSound);
         foreach (var bird in _itemCountableActiveList)

@@ -2,7 +2,6 @@ using System.Collections;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
-using VunoLibs.Audio;
 
 namespace EducationalGames.Numbers;
 
@@ -21,8 +20,6 @@ public class Game_CountFishes : CountingGamesBase
     public List<ItemCountable> _fishActiveList = new();
 
     private readonly CountingAnswerDeal _deal = new();
-    private Action<ItemCountable>? _countHandler;
-    private Action<ItemClickableBase>? _answerHandler;
 
     public CountFishesTD _countFishesTweaker => TimingOf(static t => t.CountFishes);
 
@@ -57,25 +54,7 @@ public class Game_CountFishes : CountingGamesBase
 
     public override void Init()
     {
-        _countHandler ??= OnItemCountableClicked;
-        _answerHandler ??= OnClickableClicked;
-        foreach (var card in _itemAnswerList)
-        {
-            card.Init();
-            card.ClickableClickedEvent -= _answerHandler;
-            card.ClickableClickedEvent += _answerHandler;
-            if (!_countingClickableList.Contains(card))
-            {
-                _countingClickableList.Add(card);
-            }
-        }
-
-        foreach (var fish in _fishesList)
-        {
-            fish.Init();
-            fish.ItemCountableClickEvent -= _countHandler;
-            fish.ItemCountableClickEvent += _countHandler;
-        }
+        _deal.Wire(this, _itemAnswerList, _fishesList);
     }
 
     public void MoveFishesToStartPosition()
@@ -111,18 +90,7 @@ public class Game_CountFishes : CountingGamesBase
 
     public void ChooseNumber() => _correctAnswer = _deal.Deal(_itemAnswerList, _fishesList, _fishActiveList);
 
-    public override void ChooseRandomSprite()
-    {
-        if (DrawPicture() is not { } picture)
-        {
-            return;
-        }
-
-        foreach (var fish in _fishActiveList)
-        {
-            fish.SetSprite(picture.CountingSprite);
-        }
-    }
+    public override void ChooseRandomSprite() => DrawPictureOnto(_fishActiveList);
 
     public override IEnumerator RoundStartSequence()
     {
@@ -158,9 +126,7 @@ public class Game_CountFishes : CountingGamesBase
         SetColliders(false);
         yield return new WaitSeconds(_countFishesTweaker.DelayBeforeRoundEnd);
         var timing = _countFishesTweaker;
-        _deal.Hide(_itemAnswerList, timing.AnswerHideTime, timing.AnswerHideEase);
-        ManagerSounds.PlayEffect(timing.AnswerHideSound);
-        yield return new WaitSeconds(timing.DelayAfterAllAnswerHide);
+        yield return _deal.HideAndWait(_itemAnswerList, timing.AnswerHideTime, timing.AnswerHideEase, timing.AnswerHideSound, timing.DelayAfterAllAnswerHide);
         timing = _countFishesTweaker;
         Game_CountBirds.PlaySpawnSound(timing.FishesHideSound, _fishActiveList.Count);
         var start = IsAlive(_fishesStartTR) ? _fishesStartTR!.Position : Transform.Position;

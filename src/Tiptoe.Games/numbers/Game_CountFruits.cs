@@ -129,19 +129,8 @@ public class Game_CountFruits : CountingGamesBase
         StartRoutine(RoundStartSequence());
     }
 
-    public override void ChooseRandomSprite()
-    {
-        // Fewer pictures than rounds: the pictures come round again rather than leaving the fruits blank.
-        if (DrawPicture() is not { } picture)
-        {
-            return;
-        }
-
-        foreach (var fruit in _fruitList)
-        {
-            fruit.SetSprite(picture.CountingSprite);
-        }
-    }
+    // Fewer pictures than rounds: the pictures come round again rather than leaving the fruits blank.
+    public override void ChooseRandomSprite() => DrawPictureOnto(_fruitList);
 
     public void ChooseNumber()
     {

@@ -41,6 +41,8 @@ public abstract class AdditionGameBase : EducationalGames_GameBase
     private Action? _playQuestion;
     private bool _activated;
     private bool _loggedShortPool;
+    private readonly List<int> _pairIndices = new(8);
+    private readonly List<int> _pairOrder = new(8);
 
     /// <summary>The addition timing table of the template; an empty one (logged once) when the template has none.</summary>
     protected AdditionGamesTweaker Timing
@@ -214,6 +216,57 @@ public abstract class AdditionGameBase : EducationalGames_GameBase
         CountMistake();
         ManagerSounds.PlayEffect(AdditionSounds.Wrong);
         StartRoutine(ResetCard(card, ResetCardSeconds));
+    }
+
+    /// <summary>The label fills in a random order, each outline kept with its fill.</summary>
+    protected void ShuffleColourPairs(List<Color> fontColors, List<Color> outlineColors, List<Color> fills, List<Color> outlines)
+    {
+        fills.Clear();
+        outlines.Clear();
+        _pairIndices.Clear();
+        _pairOrder.Clear();
+        var pairs = Math.Min(fontColors.Count, outlineColors.Count);
+        for (var i = 0; i < pairs; i++)
+        {
+            _pairIndices.Add(i);
+        }
+
+        while (_pairOrder.Count < pairs && Utils.TryGetRandomUniqueFromLists(_pairIndices, _pairOrder, out var k))
+        {
+            _pairOrder.Add(k);
+        }
+
+        foreach (var k in _pairOrder)
+        {
+            fills.Add(fontColors[k]);
+            outlines.Add(outlineColors[k]);
+        }
+    }
+
+    /// <summary>
+    /// The rest of a wrong tap in the games that hint in pairs, after the card's own wrong face: the mistake counts,
+    /// the card's reset starts, and every second mistake brings the forced hint.
+    /// </summary>
+    protected void AnswerWrongThenHint(IEnumerator resetCard)
+    {
+        CountMistake();
+        ManagerSounds.PlayEffect(AdditionSounds.Wrong);
+        StartRoutine(resetCard);
+        if (_totalMistakesCount > 1)
+        {
+            _totalMistakesCount = 0;
+            CallHelper(true);
+        }
+    }
+
+    /// <summary>Half a second on, the try-again after every second mistake; the card's face comes back after it.</summary>
+    protected IEnumerator TryAgainAfterPair()
+    {
+        yield return Wait(ResetCardSeconds);
+        if (_totalMistakesCount % 2 == 0)
+        {
+            AdditionSounds.TryAgainOnce();
+        }
     }
 
     public IEnumerator ResetCard(AnswerCard card, float delay)

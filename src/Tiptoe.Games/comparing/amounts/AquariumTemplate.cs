@@ -163,18 +163,5 @@ public static class AquariumTemplate
         return item;
     }
 
-    internal static ItemSpriteSizer Sizer(Transform parent, Vector2 size, int order)
-    {
-        var sizerObject = Child(parent, "Look", Vector3.Zero);
-        var rect = Child(sizerObject.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var shown = Child(sizerObject.Transform, "Picture", Vector3.Zero).AddComponent<SpriteRenderer>();
-        shown.SortingOrder = order;
-        var sizer = sizerObject.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = rect;
-        sizer.SR_Sprite = shown;
-        sizer.rectSize = size;
-        sizer.DontRecalculateOnStart = true;
-        return sizer;
-    }
-
+    internal static ItemSpriteSizer Sizer(Transform parent, Vector2 size, int order) => StageClips.Sizer(Child(parent, "Look", Vector3.Zero), size, order);
 }

@@ -73,45 +73,18 @@ public static class SameAmountTemplate
 
         var animator = stageObject.AddComponent<VunoAnimator>();
         stage._vunoAnimator = animator;
-        var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
-        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_pop1"))) };
-        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_whoosh1"))) };
-        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_successhigh1"))) };
+        var clips = new TapTileParts.TileStageClips();
         for (var i = 0; i < parts.Count; i++)
         {
-            reset.Add((0f, 0.01f, Scale(parts[i], 0.01f)));
-            reset.Add((0f, 0.01f, Scale(greens[i], 0.01f)));
-            show.Add((i * 0.08f, 0.35f, Scale(parts[i], 1f)));
-            hide.Add((0f, 0.35f, Scale(parts[i], 0.01f)));
-            finish.Add((0f, 0.3f, Scale(parts[i], 1.05f)));
-            finish.Add((0.3f, 0.3f, Scale(parts[i], 1f)));
+            clips.AddTile(parts[i], greens[i], i * 0.08f);
         }
 
-        Clip(animator, GameStageBase.ANIM_RESET, reset.ToArray());
-        Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
-        Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
-        Clip(animator, GameStageBase.ANIM_FINISH, finish.ToArray());
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
-        Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
+        clips.AddTo(animator);
     }
 
     private static (CorrectExample Example, Transform Green) Tile(Transform stage, int i, AudioTrackBaseSO correct, AudioTrackBaseSO wrong)
     {
-        var o = Child(stage, "Answer " + i, Tiles[i]);
-        var touch = o.AddComponent<BoxCollider2D>();
-        touch.Size = TileSize;
-        var item = o.AddComponent<InteractableItemBase>();
-        item.SetCollider(touch);
-        var back = Child(o.Transform, "Tile", Vector3.Zero).AddComponent<SpriteRenderer>();
-        back.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "group_tile.svg", TileSize);
-        back.SortingOrder = TileOrder;
-        var glowObject = Child(o.Transform, "Green", Vector3.Zero);
-        var glow = glowObject.AddComponent<SpriteRenderer>();
-        glow.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "group_tile_right.svg", TileSize);
-        glow.SortingOrder = TileOrder + 1;
-        glowObject.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        var visual = o.AddComponent<VisualObject>();
-        visual._interactableItem = item;
+        var (o, item, visual, green) = TapTileParts.GreenTile(stage, "Answer " + i, Tiles[i], TileSize, ArtFolder + "group_tile.svg", ArtFolder + "group_tile_right.svg", TileOrder);
         visual._hasColoredShape = false;
 
         var example = o.AddComponent<CorrectExample>();
@@ -135,19 +108,15 @@ public static class SameAmountTemplate
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         example._vunoAnimator = animator;
-        Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.12f, Scale(o.Transform, 1.08f)));
-        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.12f, Scale(o.Transform, 1f)));
-        Clip(animator, CorrectExample.CorrectGreenClip, (0f, 0.2f, Scale(glowObject.Transform, 1f)));
+        TapTileParts.AddLookClips(animator, o.Transform);
+        Clip(animator, CorrectExample.CorrectGreenClip, (0f, 0.2f, Scale(green, 1f)));
         var right = Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, StageClips.Sound(correct)), (0f, 0.2f, Scale(o.Transform, 1.12f)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
         var lightGreen = right.SceneObject.AddComponent<Action_FunctionCaller>();
         lightGreen.Event!.AddListener(example.StartLastCorrectAnim);
         lightGreen.AnimLocalStartTime = 0.2f;
         lightGreen.AnimDuration = 0f;
         right.ActionList.Add(lightGreen);
-        var shaking = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(wrong)), (0.35f, 0.05f, Scale(o.Transform, 1f)));
-        StageClips.Shake(shaking, o.Transform, 18f, 0.3f);
-        Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
-        return (example, glowObject.Transform);
+        TapTileParts.AddWrongAndHideClips(animator, o.Transform, wrong);
+        return (example, green);
     }
 }

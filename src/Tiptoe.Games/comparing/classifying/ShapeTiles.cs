@@ -66,40 +66,27 @@ public static class ShapeTiles
 
         var animator = stageObject.AddComponent<VunoAnimator>();
         stage._vunoAnimator = animator;
-        var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
-        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_pop1"))) };
-        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_whoosh1"))) };
-        var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_successhigh1"))) };
+        var clips = new TapTileParts.TileStageClips();
         for (var i = 0; i < tiles.Count; i++)
         {
-            reset.Add((0f, 0.01f, Scale(tiles[i], 0.01f)));
-            reset.Add((0f, 0.01f, Scale(greens[i], 0.01f)));
-
-            show.Add((i * 0.08f, 0.35f, Scale(tiles[i], 1f)));
-            hide.Add((0f, 0.35f, Scale(tiles[i], 0.01f)));
-            finish.Add((0f, 0.3f, Scale(tiles[i], 1.05f)));
-            finish.Add((0.3f, 0.3f, Scale(tiles[i], 1f)));
+            clips.AddTile(tiles[i], greens[i], i * 0.08f);
         }
 
         // The asked picture comes first, so the child sees what to look for before the tiles pop in after it.
         if (asked is not null)
         {
-            reset.Add((0f, 0.01f, Scale(asked, 0.01f)));
+            clips.Reset.Add((0f, 0.01f, Scale(asked, 0.01f)));
+            var show = clips.Show;
             for (var i = 1; i < show.Count; i++)
             {
                 show[i] = (show[i].Item1 + 0.25f, show[i].Item2, show[i].Item3);
             }
 
             show.Add((0f, 0.35f, Scale(asked, 1f)));
-            hide.Add((0f, 0.35f, Scale(asked, 0.01f)));
+            clips.Hide.Add((0f, 0.35f, Scale(asked, 0.01f)));
         }
 
-        Clip(animator, GameStageBase.ANIM_RESET, reset.ToArray());
-        Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
-        Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
-        Clip(animator, GameStageBase.ANIM_FINISH, finish.ToArray());
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_cartoonsuccess1"))));
-        Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
+        clips.AddTo(animator);
     }
 
     /// <summary>The asked picture's card: it shows, never takes a tap.</summary>
@@ -118,21 +105,7 @@ public static class ShapeTiles
 
     private static (InteractableItemBase Item, Transform Green) Tile(Transform stage, int i, Vector3 place, AudioTrackBaseSO correct, AudioTrackBaseSO wrong)
     {
-        var o = Child(stage, "Answer " + i, place);
-        var touch = o.AddComponent<BoxCollider2D>();
-        touch.Size = TileSize;
-        var item = o.AddComponent<InteractableItemBase>();
-        item.SetCollider(touch);
-        var back = Child(o.Transform, "Tile", Vector3.Zero).AddComponent<SpriteRenderer>();
-        back.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "odd_tile.svg", TileSize);
-        back.SortingOrder = TileOrder;
-        var glowObject = Child(o.Transform, "Green", Vector3.Zero);
-        var glow = glowObject.AddComponent<SpriteRenderer>();
-        glow.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "odd_tile_right.svg", TileSize);
-        glow.SortingOrder = TileOrder + 1;
-        glowObject.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        var visual = o.AddComponent<VisualObject>();
-        visual._interactableItem = item;
+        var (o, item, visual, green) = TapTileParts.GreenTile(stage, "Answer " + i, place, TileSize, ArtFolder + "odd_tile.svg", ArtFolder + "odd_tile_right.svg", TileOrder);
         visual._hasColoredShape = true;
         visual._itemSpriteSizer = AquariumTemplate.Sizer(o.Transform, PictureSize, PictureOrder);
 
@@ -141,13 +114,9 @@ public static class ShapeTiles
 
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
-        Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.12f, Scale(o.Transform, 1.08f)));
-        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.12f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, StageClips.Sound(correct)), (0f, 0.2f, Scale(o.Transform, 1.12f)), (0f, 0.2f, Scale(glowObject.Transform, 1f)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
-        var shaking = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(wrong)), (0.35f, 0.05f, Scale(o.Transform, 1f)));
-        StageClips.Shake(shaking, o.Transform, 18f, 0.3f);
-        Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
-        return (item, glowObject.Transform);
+        TapTileParts.AddLookClips(animator, o.Transform);
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, StageClips.Sound(correct)), (0f, 0.2f, Scale(o.Transform, 1.12f)), (0f, 0.2f, Scale(green, 1f)), (0.2f, 0.2f, Scale(o.Transform, 1f)));
+        TapTileParts.AddWrongAndHideClips(animator, o.Transform, wrong);
+        return (item, green);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Educational;
 using EducationalGames.Content;
@@ -19,6 +20,12 @@ public static class PhonicsRoundPattern
     public const string WellDoneSound = "fx_tx_vuno_well_done";
     public const string SuccessSoundFormat = "fx_tx_vuno_success_{0}";
     public const int SuccessVoices = 9;
+
+    /// <summary>The pause after the answer's own delay before the items scale out.</summary>
+    public const float FinishPause = 1.5f;
+
+    /// <summary>The pause after the last item has scaled out.</summary>
+    public const float ScaleOutPause = 0.1f;
 
     /// <summary>
     /// The entries a game can show: the list itself when every entry is fit, else a copy without the blank ones and
@@ -111,6 +118,26 @@ public static class PhonicsRoundPattern
         return Math.Max(playable, 0);
     }
 
+    /// <summary>
+    /// Fits the scene's answer items to the content (<see cref="PlayableItemCount"/>, <see cref="Trim"/>); false, with
+    /// the game finishing soon, when there is nothing to ask.
+    /// </summary>
+    public static bool TrimToPlayable(EducationalTapGameBase game, List<string> asked, List<string> pool, int colourCount, int itemCount)
+    {
+        var playable = PlayableItemCount(game.Name, asked, pool, colourCount, itemCount);
+        if (playable == 0)
+        {
+            FinishWithoutRounds(game);
+            return false;
+        }
+
+        Trim(game._tapItemsList, playable);
+        return true;
+    }
+
+    /// <summary>Nothing to ask: the child is not left before empty items, and the lobby goes on.</summary>
+    public static void FinishWithoutRounds(EducationalTapGameBase game) => game.StartRoutine(CompleteSoon(game));
+
     /// <summary>Keeps the first <paramref name="count"/> answer items and hides the rest for the whole game.</summary>
     public static void Trim<T>(List<T> items, int count)
         where T : Component
@@ -194,6 +221,33 @@ public static class PhonicsRoundPattern
         where T : Component =>
         EducationalGames.Helpers.SceneObjectsAnimator.AnimateObjects(owner, items, new System.Numerics.Vector3(to, to, to), duration, NameOf(sound), true, true, gap);
 
+    /// <summary>Scales the items one after another and waits until the last has started, plus a pause.</summary>
+    public static IEnumerator ScaleInTurnAndWait<T>(Behaviour owner, List<T> items, float to, float duration, AudioClip? sound, float gap, float pause = 0f)
+        where T : Component
+    {
+        ScaleInTurn(owner, items, to, duration, sound, gap);
+        yield return new WaitSeconds((gap * items.Count) + pause);
+    }
+
+    /// <summary>
+    /// Steps F1 to F5 of a round's finish: the base's finish actions, the pause, the items scaling out in turn and
+    /// the praise. The game runs the base's own finish after it.
+    /// </summary>
+    public static IEnumerator ClearRound(EducationalTapGameBase game, float delayAfterAnswer, float duration, AudioClip? sound, float gap, AudioClip? successSound)
+    {
+        game.FinishRoundStartActions();
+        yield return new WaitSeconds(delayAfterAnswer + FinishPause);
+        yield return ScaleInTurnAndWait(game, game._tapItemsList, 0f, duration, sound, gap, ScaleOutPause);
+        Praise(game._roundsPlayed, game._roundsToPlayInGame, successSound);
+    }
+
+    private static IEnumerator CompleteSoon(EducationalTapGameBase game)
+    {
+        SafeLogger.LogWarning(game.Name + " ends without rounds");
+        yield return new WaitSeconds(EducationalTapGameBase.CompleteSeconds);
+        game.onComplete?.Invoke();
+    }
+
     private static int DistinctOthers(List<string> pool, string entry)
     {
         var seen = new List<string>(pool.Count);
@@ -211,6 +265,7 @@ public static class PhonicsRoundPattern
     /// <summary>
     /// Steps B3 to B6 of a letter round: empties the used lists, takes the round's letter, draws the right position
     /// and fills every item (colour first, then its letter). Returns the round's letter; the right item comes out.
+    /// The magic hat's form: every item right and all of one colour, the first pair, with no colour drawn.
     /// </summary>
     public static string FillLetterRound(
         List<EducationalTapItemBase> items,
@@ -222,17 +277,19 @@ public static class PhonicsRoundPattern
         ColorDataContainer? colours,
         Func<int, Sprite?>? pictureOf,
         Sprite? background,
-        out EducationalTapItemBase? rightItem)
+        out EducationalTapItemBase? rightItem,
+        bool everyItemRightInOneColour = false)
     {
         used.Clear();
         usedColours.Clear();
         var letter = RoundEntry(asked, roundsPlayed, used);
         used.Add(letter);
         var right = EngineRandom.Range(0, items.Count);
+        var oneColour = everyItemRightInOneColour && colours is { ColorsDatasList.Count: > 0 } ? colours.ColorsDatasList[0] : null;
         rightItem = null;
         for (var i = 0; i < items.Count; i++)
         {
-            var colour = UniqueColour(colours, usedColours);
+            var colour = everyItemRightInOneColour ? oneColour : UniqueColour(colours, usedColours);
             var isRight = i == right;
             var text = isRight ? letter : WrongEntry(pool, used);
             if (isRight)
@@ -240,7 +297,7 @@ public static class PhonicsRoundPattern
                 rightItem = items[i];
             }
 
-            SetItem(items[i], isRight, text, colour, pictureOf?.Invoke(i), background);
+            SetItem(items[i], isRight || everyItemRightInOneColour, text, colour, pictureOf?.Invoke(i), background);
         }
 
         return letter;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
-using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
 using VunoLibs.Components;
@@ -17,7 +16,7 @@ namespace EducationalGames.Shapes;
 public static class LetsBuildScene
 {
     public const string ArtFolder = "art/games/shapes/";
-    public const string DragSound = "fx_drag2";
+    public const string DragSound = ShapeDragStage.DragSound;
     public const float DropDistance = 0.8f;
     public const float PieceTouch = 1.5f;
     public const int PlaceOrder = 30;
@@ -89,34 +88,14 @@ public static class LetsBuildScene
 
     private static DragGameStage BuildStage(EngineWorld world, Transform parent, string name, Part[] parts)
     {
-        var stageObject = Child(parent, name + " Stage", Vector3.Zero);
-        var stage = stageObject.AddComponent<DragGameStage>();
-        stage.StageName = name;
-        stage._stopAutomaticHelper = false;
-        var controller = stageObject.AddComponent<DragController>();
-        controller.colliderType = ColliderType.DISTANCE;
-        // Distances are measured in the world, where the lobby shows the walk's units larger.
-        controller._dragDistance = DropDistance * InnerLobbyTemplates.WalkScale(world);
-        stage._interactionController = controller;
-        stage._dragController = controller;
-
-        var tree = stageObject.AddComponent<DragItemTree>();
-        foreach (var place in PiecePlaces)
-        {
-            tree._availableLocationsList.Add(Child(stageObject.Transform, "Pile Place", place).Transform);
-        }
-
-        var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
-        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
-        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)>();
+        var (stageObject, stage, controller, tree) = ShapeDragStage.Build(world, parent, name + " Stage", name, DropDistance, PiecePlaces);
+        var clips = new ShapeDragStage.StageClipLists();
         var pieces = new List<DragItemBase>();
         for (var i = 0; i < parts.Length; i++)
         {
             var place = BuildPlace(world, stageObject.Transform, i, parts[i]);
             controller.DragTargetItemList.Add(place);
-            reset.Add((0f, 0.01f, Scale(place.Transform, 0.01f)));
-            show.Add((0.1f * i, 0.35f, Scale(place.Transform, 1f)));
-            hide.Add((0f, 0.3f, Scale(place.Transform, 0.01f)));
+            clips.Add(place.Transform, 0.1f * i, 0.35f);
         }
 
         for (var i = 0; i < parts.Length; i++)
@@ -124,13 +103,11 @@ public static class LetsBuildScene
             var piece = BuildPiece(stageObject.Transform, i, parts[i]);
             controller.DragItemList.Add(piece);
             pieces.Add(piece);
-            reset.Add((0f, 0.01f, Scale(piece.Transform, 0.01f)));
-            show.Add((0.45f + (0.1f * i), 0.3f, Scale(piece.Transform, 1f)));
-            hide.Add((0f, 0.3f, Scale(piece.Transform, 0.01f)));
+            clips.Add(piece.Transform, 0.45f + (0.1f * i), 0.3f);
         }
 
-        // The pieces are dealt to shuffled places as the round starts, and the task is spoken as they come.
-        reset.Add((0f, 0f, clip =>
+        // The pieces are dealt to shuffled places as the round starts.
+        clips.Reset.Add((0f, 0f, clip =>
         {
             var deal = clip.SceneObject.AddComponent<Action_FunctionCaller>();
             deal.Event!.AddListener(() =>
@@ -140,21 +117,8 @@ public static class LetsBuildScene
             });
             return deal;
         }));
-        show.Add((0f, 0f, clip =>
-        {
-            var say = clip.SceneObject.AddComponent<Action_FunctionCaller>();
-            say.Event!.AddListener(() => stage.PlayAudio(true));
-            return say;
-        }));
-        var animator = stageObject.AddComponent<VunoAnimator>();
-        stage._vunoAnimator = animator;
-        Clip(animator, GameStageBase.ANIM_RESET, reset.ToArray());
-        Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
-        Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         // The built picture stays a moment before it goes.
-        Clip(animator, GameStageBase.ANIM_FINISH, (0f, 1.2f, Scale(stageObject.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(stageObject.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
+        ShapeDragStage.AddStageClips(stageObject, stage, clips, 1.2f);
         return stage;
     }
 
@@ -202,42 +166,9 @@ public static class LetsBuildScene
         visual._hasColoredShape = true;
         visual._hasColoredStroke = true;
 
-        // The right drop flies to a mark the stage places on the place; a wrong one shakes and goes back to where
-        // the pile dealt it, a mark set whenever a drag begins, so every move home knows the way.
-        var landing = Child(stage, "Piece " + i + " Landing", Vector3.Zero);
-        var home = Child(stage, "Piece " + i + " Home", PiecePlaces[i]);
-        Func<VunoAnimation, AnimationAction> goHome = clip =>
-        {
-            var mark = clip.SceneObject.AddComponent<Action_FunctionCaller>();
-            mark.Event!.AddListener(() => home.Transform.Position = item.InitialPosition);
-            return mark;
-        };
-        var animator = o.AddComponent<VunoAnimator>();
-        visual._vunoAnimator = animator;
-        Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0f, goHome), (0f, 0.1f, Scale(o.Transform, 1.08f)), (0f, 0f, StageClips.Sound(DragSound)));
-        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.08f)));
-        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.08f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, MoveTo(o.Transform, landing.Transform)), (0f, 0.25f, Scale(o.Transform, 1f)), (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.CorrectSound)));
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, goHome), (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.WrongSound)), (0.3f, 0.3f, MoveTo(o.Transform, home.Transform)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
-        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
-        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0f, goHome), (0f, 0.3f, MoveTo(o.Transform, home.Transform)), (0f, 0.2f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
+        ShapeDragStage.AddPieceClips(stage, o, item, visual, "Piece " + i, PiecePlaces[i], 1.08f, (0f, 0.25f, Scale(o.Transform, 1f)));
         return item;
     }
 
-    private static ItemSpriteSizer Sizer(Transform parent, Vector2 size, int order)
-    {
-        var sizerObject = Child(parent, "Picture", Vector3.Zero);
-        var rect = Child(sizerObject.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var shown = Child(sizerObject.Transform, "Fill", Vector3.Zero).AddComponent<SpriteRenderer>();
-        shown.SortingOrder = order;
-        var sizer = sizerObject.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = rect;
-        sizer.SR_Sprite = shown;
-        sizer.rectSize = size;
-        sizer.DontRecalculateOnStart = true;
-        return sizer;
-    }
-
+    private static ItemSpriteSizer Sizer(Transform parent, Vector2 size, int order) => StageClips.Sizer(Child(parent, "Picture", Vector3.Zero), size, order, "Fill");
 }

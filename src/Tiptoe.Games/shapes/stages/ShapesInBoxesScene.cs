@@ -1,8 +1,6 @@
 using System.Numerics;
-using AnimationSystem.Libs.Actions;
 using AnimationSystem.Libs.Core;
 using EducationalGames.Content;
-using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
 using VunoLibs.Components;
@@ -18,7 +16,7 @@ namespace EducationalGames.Shapes;
 public static class ShapesInBoxesScene
 {
     public const string ArtFolder = "art/games/shapes/boxes/";
-    public const string DragSound = "fx_drag2";
+    public const string DragSound = ShapeDragStage.DragSound;
     public const int Boxes = 4;
     public const int Pieces = 6;
     public const float PieceSize = 1.35f;
@@ -54,36 +52,18 @@ public static class ShapesInBoxesScene
         boardLook.SortingOrder = BoxOrder;
         game._boardText = WorldText.Create(board.Transform, new Vector2(3.7f, 1.0f), Vector3.Zero, 64f, BoxOrder + 1, Ink, shrinkToFit: true);
 
-        var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
-        var stage = stageObject.AddComponent<DragGameStage>();
-        stage.StageName = GameContentBaseSO.DefaultStageName;
-        stage._stopAutomaticHelper = false;
-        var controller = stageObject.AddComponent<DragController>();
-        controller.colliderType = ColliderType.DISTANCE;
-        // Distances are measured in the world, where the lobby shows the walk's units larger.
-        controller._dragDistance = DropDistance * InnerLobbyTemplates.WalkScale(world);
-        stage._interactionController = controller;
-        stage._dragController = controller;
+        var (stageObject, stage, controller, tree) = ShapeDragStage.Build(world, root.Transform, "Stage", GameContentBaseSO.DefaultStageName, DropDistance, PiecePlaces);
         game._stageList.Add(stage);
-
-        var tree = stageObject.AddComponent<DragItemTree>();
         game._dragItemTree = tree;
-        foreach (var place in PiecePlaces)
-        {
-            tree._availableLocationsList.Add(Child(stageObject.Transform, "Pile Place", place).Transform);
-        }
 
-        var reset = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0.01f, Scale(board.Transform, 0.01f)) };
-        var show = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0.35f, Scale(board.Transform, 1f)) };
-        var hide = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0.3f, Scale(board.Transform, 0.01f)) };
+        var clips = new ShapeDragStage.StageClipLists();
+        clips.Add(board.Transform, 0f, 0.35f);
         var boxPicture = world.Assets.Pictures.Sprite(ArtFolder + "box.svg", BoxSize);
         for (var i = 0; i < Boxes; i++)
         {
             var box = BuildBox(stageObject.Transform, i, boxPicture);
             controller.DragTargetItemList.Add(box);
-            reset.Add((0f, 0.01f, Scale(box.Transform, 0.01f)));
-            show.Add((0.1f * i, 0.35f, Scale(box.Transform, 1f)));
-            hide.Add((0f, 0.3f, Scale(box.Transform, 0.01f)));
+            clips.Add(box.Transform, 0.1f * i, 0.35f);
         }
 
         for (var i = 0; i < Pieces; i++)
@@ -91,26 +71,10 @@ public static class ShapesInBoxesScene
             var piece = BuildPiece(stageObject.Transform, i);
             controller.DragItemList.Add(piece);
             game._dragItemBaseList.Add(piece);
-            reset.Add((0f, 0.01f, Scale(piece.Transform, 0.01f)));
-            show.Add((0.4f + (0.08f * i), 0.3f, Scale(piece.Transform, 1f)));
-            hide.Add((0f, 0.3f, Scale(piece.Transform, 0.01f)));
+            clips.Add(piece.Transform, 0.4f + (0.08f * i), 0.3f);
         }
 
-        // The task is spoken as the boxes come in.
-        show.Add((0f, 0f, clip =>
-        {
-            var say = clip.SceneObject.AddComponent<Action_FunctionCaller>();
-            say.Event!.AddListener(() => stage.PlayAudio(true));
-            return say;
-        }));
-        var animator = stageObject.AddComponent<VunoAnimator>();
-        stage._vunoAnimator = animator;
-        Clip(animator, GameStageBase.ANIM_RESET, reset.ToArray());
-        Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
-        Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
-        Clip(animator, GameStageBase.ANIM_FINISH, (0f, 0.5f, Scale(stageObject.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(stageObject.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
+        ShapeDragStage.AddStageClips(stageObject, stage, clips, 0.5f);
     }
 
     private static DragTargetItemBase BuildBox(Transform stage, int i, Sprite picture)
@@ -156,28 +120,7 @@ public static class ShapesInBoxesScene
         visual._hasColoredShape = true;
         visual._hasColoredStroke = true;
 
-        // The right drop flies to a mark the stage places on the box; a wrong one shakes and goes back to the
-        // place the pile dealt it, a mark set whenever a drag begins, so every move home knows the way.
-        var landing = Child(stage, "Shape " + i + " Landing", Vector3.Zero);
-        var home = Child(stage, "Shape " + i + " Home", PiecePlaces[i]);
-        Func<VunoAnimation, AnimationAction> goHome = clip =>
-        {
-            var mark = clip.SceneObject.AddComponent<Action_FunctionCaller>();
-            mark.Event!.AddListener(() => home.Transform.Position = item.InitialPosition);
-            return mark;
-        };
-        var animator = o.AddComponent<VunoAnimator>();
-        visual._vunoAnimator = animator;
-        Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0f, goHome), (0f, 0.1f, Scale(o.Transform, 1.12f)), (0f, 0f, StageClips.Sound(DragSound)));
-        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.12f)));
-        Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.12f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.25f, MoveTo(o.Transform, landing.Transform)), (0.1f, 0.3f, Scale(o.Transform, 0.01f)), (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.CorrectSound)));
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, goHome), (0f, 0f, StageClips.Sound(EducationalGames_CommonActionsBase.WrongSound)), (0.3f, 0.3f, MoveTo(o.Transform, home.Transform)), (0.3f, 0.2f, Scale(o.Transform, 1f)));
-        StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
-        Clip(animator, GameStageBase.ANIM_RETURN, (0f, 0f, goHome), (0f, 0.3f, MoveTo(o.Transform, home.Transform)), (0f, 0.2f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 0.01f)));
+        ShapeDragStage.AddPieceClips(stage, o, item, visual, "Shape " + i, PiecePlaces[i], 1.12f, (0.1f, 0.3f, Scale(o.Transform, 0.01f)));
         return item;
     }
-
 }

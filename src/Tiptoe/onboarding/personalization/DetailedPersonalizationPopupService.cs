@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tiptoe.Engine;
 using VunoEssentials.Backend;
-using VunoLibs.Analytics.Parameters;
 using VunoLibs.Analytics.Interfaces;
 using VunoLibs.Core;
 using VunoLibs.Logging;
@@ -27,29 +26,17 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
 
     public const string LocalIdPrefix = "local-";
 
-    private readonly IPlayerSettingsService _playerSettingsService;
     private readonly IPopupService _popupService;
-    private readonly IUserData _userData;
-    private readonly IRequestHandlerService _requestHandlerService;
-    private readonly UrlGeneratorConfig _urlGeneratorConfig;
-    private readonly IBackendConfigData _backendConfigData;
-    private readonly PersonalizationResponseData _personalizationResponseData;
-    private readonly IJsonSerializerService _jsonSerializerService;
-    private readonly IPlayerPrefService _playerPrefService;
-    private readonly IAnalyticsService _analyticsService;
-    private readonly ISignInService _signInService;
     private readonly IPersonalizationRemoteDataLoader _personalizationRemoteDataLoader;
     private readonly DetailedPersonalizationVersionData? _versionData;
     private readonly IUserEntryFlowRemoteDataLoader _userEntryFlowRemoteDataLoader;
     private readonly IRegistrationPopupService _registrationPopupService;
     private readonly IAssetLoaderService _assetLoaderService;
     private readonly IScreenOrientationService _screenOrientationService;
-    private readonly Action<SignInState, TriggerType, LoginProvider, SignType> _onSignInStateChanged;
+    private readonly PersonalizationProfileStore _profiles;
     private readonly Action<OnboardingPopupCloseAction> _onCloseRequested;
-    private PersonalizationSysData? _sysData;
     private UserAttributeSettings? _settings;
     private Action? _onCloseCallback;
-    private Task _lastSync = Task.CompletedTask;
 
     public DetailedPersonalizationPopupService(
         IPlayerSettingsService playerSettingsService,
@@ -70,32 +57,23 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
         IScreenOrientationService screenOrientationService,
         DetailedPersonalizationVersionData? versionData = null)
     {
-        _playerSettingsService = playerSettingsService;
         _popupService = popupService;
-        _userData = userData;
-        _requestHandlerService = requestHandlerService;
-        _urlGeneratorConfig = urlGeneratorConfig;
-        _backendConfigData = backendConfigData;
-        _personalizationResponseData = personalizationResponseData;
-        _jsonSerializerService = jsonSerializerService;
-        _playerPrefService = playerPrefService;
-        _analyticsService = analyticsService;
-        _signInService = signInService;
         _personalizationRemoteDataLoader = personalizationRemoteDataLoader;
         _userEntryFlowRemoteDataLoader = userEntryFlowRemoteDataLoader;
         _registrationPopupService = registrationPopupService;
         _assetLoaderService = assetLoaderService;
         _screenOrientationService = screenOrientationService;
         _versionData = versionData;
-        _onSignInStateChanged = SignInStateChangeHandler;
+        _profiles = new PersonalizationProfileStore(
+            playerSettingsService, userData, requestHandlerService, urlGeneratorConfig, backendConfigData, personalizationResponseData,
+            jsonSerializerService, playerPrefService, analyticsService, signInService, personalizationRemoteDataLoader, profileWithoutIdEndsSync: false);
         _onCloseRequested = OnCloseRequested;
-        _signInService.SignInStateChangeEvent += _onSignInStateChanged;
     }
 
     public event Action<OnboardingPopupCloseAction>? PersonalizationPopupClosedEvent;
 
     /// <summary>The sync running or last run (tests wait for the one a sign-in started).</summary>
-    internal Task LastSync => _lastSync;
+    internal Task LastSync => _profiles.LastSync;
 
     /// <summary>The version id the last <see cref="InitializeAsync"/> chose.</summary>
     public string? CurrentVersionId { get; private set; }
@@ -116,20 +94,9 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
         return null;
     });
 
-    public bool CanShowPersonalizationPopup()
-    {
-        var state = LoadSysData();
-        _settings = ReadSettings();
-        var config = _personalizationRemoteDataLoader.GetPersonalizationConfigData();
-        return config.PersonalizationPopupEnabled && state.SeenPopupCount < config.MaxShowCount && (_settings?.ChildProfiles.Count ?? 0) == 0;
-    }
+    public bool CanShowPersonalizationPopup() => _profiles.CanShowPersonalizationPopup(out _settings);
 
-    public void AppendSeenCount()
-    {
-        var state = LoadSysData();
-        _sysData = new PersonalizationSysData { SeenPopupCount = state.SeenPopupCount + 1 };
-        _playerPrefService.SetJson(PersonalizationSysData.Key, _sysData, true, IPlayerPrefService.DEFAULT_TAG);
-    }
+    public void AppendSeenCount() => _profiles.AppendSeenCount();
 
     public async Task<bool> InitializeAsync()
     {
@@ -201,75 +168,22 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
 
     public void OnClosePersonalizationPopup() => _onCloseCallback?.Invoke();
 
-    public Task AddToddlerProfile(ChildProfile child)
-    {
-        ArgumentNullException.ThrowIfNull(child);
+    public Task AddToddlerProfile(ChildProfile child) => _profiles.AddToddlerProfile(child);
 
-        // A profile without an id would never be uploaded and would be lost when the backend's list arrives.
-        if (string.IsNullOrEmpty(child.ID))
-        {
-            child.ID = LocalIdPrefix + Guid.NewGuid().ToString("D");
-        }
-
-        var settings = ReadSettings();
-        if (settings is null)
-        {
-            return Task.CompletedTask;
-        }
-
-        settings.ChildProfiles.Add(child);
-        _playerSettingsService.SaveInstanceToMemory<UserAttributeSettings>();
-        return SyncProfiles();
-    }
-
-    public Task EditToddlerProfile(ChildProfile child)
-    {
-        ArgumentNullException.ThrowIfNull(child);
-        var settings = ReadSettings();
-        var stored = settings?.ChildProfiles.Find(p => string.Equals(p.ID, child.ID, StringComparison.Ordinal));
-        if (stored is null)
-        {
-            return Task.FromException(new InvalidOperationException("No child profile has the id " + child.ID));
-        }
-
-        stored.BirthDate = child.BirthDate;
-        stored.Nickname = child.Nickname;
-        stored.Avatar = child.Avatar;
-        stored.Hand = child.Hand;
-        _playerSettingsService.SaveInstanceToMemory<UserAttributeSettings>();
-        return EditToddlerProfileBackend(child);
-    }
+    public Task EditToddlerProfile(ChildProfile child) => _profiles.EditToddlerProfile(child);
 
     public void RemoveToddlerProfileAsync(string id)
     {
-        var settings = ReadSettings();
-        var stored = settings?.ChildProfiles.Find(p => string.Equals(p.ID, id, StringComparison.Ordinal));
-        if (stored is null)
+        if (_profiles.RemoveToddlerProfileAsync(id) is { } removal)
         {
-            return;
+            LastRemoval = removal;
         }
-
-        _analyticsService.LogEvent("onboarding_delete", new ParameterBuilder()
-            .Add("nickname", stored.Nickname)
-            .Add("birthday", BirthdayNumber(stored.BirthDate))
-            .Add("hand", HandName(stored.Hand))
-            .Add("avatar", stored.Avatar));
-        settings!.ChildProfiles.Remove(stored);
-        _playerSettingsService.SaveInstanceToMemory<UserAttributeSettings>();
-        LastRemoval = RemoveToddlerProfileBackendAsync(id);
     }
 
     /// <summary>The backend's part of the last removal, which the caller does not wait for: a test waits for it to end.</summary>
     internal Task LastRemoval { get; private set; } = Task.CompletedTask;
 
-    /// <summary>One sync at a time: a later one waits for the one running, so no profile is uploaded twice.</summary>
-    public Task SyncProfiles()
-    {
-        var previous = _lastSync;
-        var next = SyncAfter(previous);
-        _lastSync = next;
-        return next;
-    }
+    public Task SyncProfiles() => _profiles.SyncProfiles();
 
     /// <summary>The hand as the parental center names it: 0 is the default option, the right hand.</summary>
     public static string HandName(int hand) => hand == 0 ? "right" : "left";
@@ -280,7 +194,7 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
             ? long.Parse(date.ToString("yyyyMM", CultureInfo.InvariantCulture) + "01", CultureInfo.InvariantCulture)
             : 0;
 
-    public void Dispose() => _signInService.SignInStateChangeEvent -= _onSignInStateChanged;
+    public void Dispose() => _profiles.Dispose();
 
     private static bool CheckLoadedTaskStatus<T>(Task<T?> task, string taskName)
         where T : class
@@ -312,11 +226,6 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
         return entry.OverridePersonalizationFlowVersion ? entry.PersonalizationFlowVersion : _personalizationRemoteDataLoader.GetPersonalizationConfigData().PersonalizationPopupVersion;
     }
 
-    private PersonalizationSysData LoadSysData() =>
-        _sysData ??= _playerPrefService.GetJson(PersonalizationSysData.Key, new PersonalizationSysData()) ?? new PersonalizationSysData();
-
-    private UserAttributeSettings? ReadSettings() => _playerSettingsService.GetRuntimeInstance<UserAttributeSettings>(true);
-
     private async void OnCloseRequested(OnboardingPopupCloseAction action)
     {
         try
@@ -342,153 +251,6 @@ public sealed class DetailedPersonalizationPopupService : IPersonalizationPopupS
         catch (Exception e)
         {
             SafeLogger.LogError("OnCloseRequested: " + e.Message);
-        }
-    }
-
-    private void SignInStateChangeHandler(SignInState state, TriggerType trigger, LoginProvider provider, SignType type)
-    {
-        if (state == SignInState.SignedIn)
-        {
-            _ = SyncProfiles();
-        }
-    }
-
-    private async Task SyncAfter(Task previous)
-    {
-        try
-        {
-            await previous;
-        }
-        catch (Exception)
-        {
-            // The earlier sync logged its own failure.
-        }
-
-        await SyncCore();
-    }
-
-    private async Task SyncCore()
-    {
-        try
-        {
-            if (!_userData.IsSignedIn)
-            {
-                return;
-            }
-
-            var settings = ReadSettings();
-            if (settings is null)
-            {
-                return;
-            }
-
-            var uploaded = _playerPrefService.GetJson(UploadedLocalIdsKey, new List<string>()) ?? new List<string>();
-            for (var i = 0; i < settings.ChildProfiles.Count; i++)
-            {
-                var profile = settings.ChildProfiles[i];
-                if (string.IsNullOrEmpty(profile.ID))
-                {
-                    SafeLogger.LogError("no child profile ID");
-                    continue;
-                }
-
-                if (!profile.ID.StartsWith(LocalIdPrefix, StringComparison.Ordinal) || uploaded.Contains(profile.ID))
-                {
-                    continue;
-                }
-
-                var request = new AddToddlerRequestData { Nickname = profile.Nickname, BirthDate = profile.BirthDate, Avatar = profile.Avatar, Hand = profile.Hand };
-                if (await AddToddlerProfileBackend(request))
-                {
-                    uploaded.Add(profile.ID);
-                    _playerPrefService.SetJson(UploadedLocalIdsKey, uploaded, true, IPlayerPrefService.DEFAULT_TAG);
-                }
-            }
-
-            // A reply without "profiles" must not leave an older list standing in the shared record.
-            _personalizationResponseData.ProfilesList = null;
-            var status = await _requestHandlerService.GetDataAsync(_urlGeneratorConfig.GetProfilesGetUrl(_backendConfigData.BackendEndpoint), _personalizationResponseData);
-            var reply = _personalizationResponseData.ProfilesList;
-            if (status != ResponseStatus.Succeeded || _personalizationResponseData.ResponseStatus != ResponseStatus.Succeeded || reply is null || reply.Count == 0)
-            {
-                return;
-            }
-
-            settings = ReadSettings();
-            if (settings is null)
-            {
-                return;
-            }
-
-            settings.ChildProfiles.Clear();
-            settings.ChildProfiles.AddRange(reply);
-            _playerSettingsService.SaveInstanceToMemory<UserAttributeSettings>();
-            _playerPrefService.DeleteKey(UploadedLocalIdsKey, true, false);
-        }
-        catch (Exception e)
-        {
-            SafeLogger.LogError("SyncProfiles: " + e.Message);
-        }
-    }
-
-    /// <summary>Uploads a new profile; true when the backend took it.</summary>
-    private async Task<bool> AddToddlerProfileBackend(AddToddlerRequestData request)
-    {
-        if (!_userData.IsSignedIn)
-        {
-            SafeLogger.LogWarning("User is not signed in, therefore cannot set profile on the server");
-            return false;
-        }
-
-        try
-        {
-            var handler = new SetToddlersProfileResponseData();
-            var status = await _requestHandlerService.PostDataAsync(_urlGeneratorConfig.GetProfilesSetUrl(_backendConfigData.BackendEndpoint), _jsonSerializerService.Serialize(request), handler);
-            return status == ResponseStatus.Succeeded && handler.ResponseCode == 200;
-        }
-        catch (Exception e)
-        {
-            SafeLogger.LogError("AddToddlerProfileBackend: " + e.Message);
-            return false;
-        }
-    }
-
-    private async Task EditToddlerProfileBackend(ChildProfile child)
-    {
-        if (!_userData.IsSignedIn)
-        {
-            SafeLogger.LogWarning("User is not signed in, therefore cannot set profile on the server");
-            return;
-        }
-
-        try
-        {
-            var body = _jsonSerializerService.Serialize(child);
-            SafeLogger.Log(body);
-            await _requestHandlerService.PostDataAsync(_urlGeneratorConfig.GetProfilesSetUrl(_backendConfigData.BackendEndpoint), body, new SetToddlersProfileResponseData());
-        }
-        catch (Exception e)
-        {
-            SafeLogger.LogError("EditToddlerProfileBackend: " + e.Message);
-        }
-    }
-
-    private async Task RemoveToddlerProfileBackendAsync(string id)
-    {
-        if (!_userData.IsSignedIn)
-        {
-            SafeLogger.LogWarning("User is not signed in, therefore cannot delete profile on the server");
-            return;
-        }
-
-        try
-        {
-            var body = _jsonSerializerService.Serialize(new ChildProfile { ID = id, Nickname = string.Empty, BirthDate = string.Empty, Avatar = string.Empty, Hand = 0 });
-            await _requestHandlerService.DeleteAsync(_urlGeneratorConfig.GetProfilesDeleteUrl(_backendConfigData.BackendEndpoint), body, new DeleteProfileResponseData());
-        }
-        catch (Exception e)
-        {
-            SafeLogger.LogError("RemoveToddlerProfileBackendAsync: " + e.Message);
         }
     }
 }

@@ -51,8 +51,6 @@ public sealed class Game_WhichPicture : AdditionGameBase
 
     private readonly List<Color> _fills = new(8);
     private readonly List<Color> _outlines = new(8);
-    private readonly List<int> _indices = new(8);
-    private readonly List<int> _order = new(8);
     private readonly List<Sprite?> _allFirst = new();
     private readonly List<Sprite?> _allSecond = new();
     private bool _reportedShortPictures;
@@ -249,25 +247,13 @@ public sealed class Game_WhichPicture : AdditionGameBase
         }
 
         card.SetWrong();
-        CountMistake();
-        ManagerSounds.PlayEffect(AdditionSounds.Wrong);
-        StartRoutine(ResetCard(card));
-        if (_totalMistakesCount > 1)
-        {
-            _totalMistakesCount = 0;
-            CallHelper(true);
-        }
+        AnswerWrongThenHint(ResetCard(card));
     }
 
     /// <summary>Half a second on: the card's face back to normal, and the try-again after every second mistake.</summary>
     public IEnumerator ResetCard(AnswerCard itemCard)
     {
-        yield return Wait(ResetCardSeconds);
-        if (_totalMistakesCount % 2 == 0)
-        {
-            AdditionSounds.TryAgainOnce();
-        }
-
+        yield return TryAgainAfterPair();
         itemCard.SetNormal();
     }
 
@@ -456,27 +442,5 @@ public sealed class Game_WhichPicture : AdditionGameBase
     }
 
     /// <summary>The labels' fills in a random order, each outline kept with its fill.</summary>
-    private void ShuffleLabelColors()
-    {
-        _fills.Clear();
-        _outlines.Clear();
-        _indices.Clear();
-        _order.Clear();
-        var pairs = Math.Min(_colorData.FontColors.Count, _colorData.FontOutlineColors.Count);
-        for (var i = 0; i < pairs; i++)
-        {
-            _indices.Add(i);
-        }
-
-        while (_order.Count < pairs && Utils.TryGetRandomUniqueFromLists(_indices, _order, out var k))
-        {
-            _order.Add(k);
-        }
-
-        foreach (var k in _order)
-        {
-            _fills.Add(_colorData.FontColors[k]);
-            _outlines.Add(_colorData.FontOutlineColors[k]);
-        }
-    }
+    private void ShuffleLabelColors() => ShuffleColourPairs(_colorData.FontColors, _colorData.FontOutlineColors, _fills, _outlines);
 }

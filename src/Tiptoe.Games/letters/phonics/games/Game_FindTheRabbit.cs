@@ -4,7 +4,6 @@ using EducationalGames.Content;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
-using VunoLibs.Logging;
 using VunoLibs.Utilities;
 
 namespace EducationalGames.Phonics;
@@ -15,8 +14,8 @@ namespace EducationalGames.Phonics;
 /// </summary>
 public class Game_FindTheRabbit : EducationalTapGameBase
 {
-    public const float FinishPause = 1.5f;
-    public const float ScaleOutPause = 0.1f;
+    public const float FinishPause = PhonicsRoundPattern.FinishPause;
+    public const float ScaleOutPause = PhonicsRoundPattern.ScaleOutPause;
 
     public List<string> _correctLettersList = new();
 
@@ -42,14 +41,11 @@ public class Game_FindTheRabbit : EducationalTapGameBase
         _correctLettersList = PhonicsRoundPattern.Clean(_phonicsGameStartData?.CorrectLettersList, Name, "CorrectLettersList");
         _allLetersList = PhonicsRoundPattern.Clean(_phonicsGameStartData?.AllLettersList, Name, "AllLettersList");
         Utils.Shuffle(_correctLettersList);
-        var playable = PhonicsRoundPattern.PlayableItemCount(Name, _correctLettersList, _allLetersList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), _tapItemsList.Count);
-        if (playable == 0)
+        if (!PhonicsRoundPattern.TrimToPlayable(this, _correctLettersList, _allLetersList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), _tapItemsList.Count))
         {
-            FinishWithoutRounds();
             return;
         }
 
-        PhonicsRoundPattern.Trim(_tapItemsList, playable);
         base.Activate(startData);
     }
 
@@ -58,28 +54,9 @@ public class Game_FindTheRabbit : EducationalTapGameBase
         var tweaker = _tweaker;
         yield return new WaitSeconds(tweaker.SGDelay);
         StartRoundStartActions();
-        _usedLettersList.Clear();
-        _usedColorsDatasList.Clear();
-        _correctLetter = PhonicsRoundPattern.RoundEntry(_correctLettersList, _roundsPlayed, _usedLettersList);
-        _usedLettersList.Add(_correctLetter);
-        var right = World.Random.Range(0, _tapItemsList.Count);
-        for (var i = 0; i < _tapItemsList.Count; i++)
-        {
-            var colour = PhonicsRoundPattern.UniqueColour(tweaker.ColorsData, _usedColorsDatasList);
-            var box = _tapItemsList[i];
-            if (i == right)
-            {
-                _correctCard = box as TapBoxItem;
-                PhonicsRoundPattern.SetItem(box, true, _correctLetter, colour);
-            }
-            else
-            {
-                PhonicsRoundPattern.SetItem(box, false, PhonicsRoundPattern.WrongEntry(_allLetersList, _usedLettersList), colour);
-            }
-        }
-
-        PhonicsRoundPattern.ScaleInTurn(this, _tapItemsList, 1f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
-        yield return new WaitSeconds(tweaker.SGAnimationDelay * _tapItemsList.Count);
+        _correctLetter = PhonicsRoundPattern.FillLetterRound(_tapItemsList, _roundsPlayed, _correctLettersList, _allLetersList, _usedLettersList, _usedColorsDatasList, tweaker.ColorsData, null, null, out var right);
+        _correctCard = right as TapBoxItem;
+        yield return PhonicsRoundPattern.ScaleInTurnAndWait(this, _tapItemsList, 1f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
         PlayQuestion();
         yield return base.StartRoundSequence();
     }
@@ -87,11 +64,7 @@ public class Game_FindTheRabbit : EducationalTapGameBase
     public override IEnumerator FinishRoundSequence()
     {
         var tweaker = _tweaker;
-        FinishRoundStartActions();
-        yield return new WaitSeconds(tweaker.RFDelayAfterAnswer + FinishPause);
-        PhonicsRoundPattern.ScaleInTurn(this, _tapItemsList, 0f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
-        yield return new WaitSeconds((tweaker.SGAnimationDelay * _tapItemsList.Count) + ScaleOutPause);
-        PhonicsRoundPattern.Praise(_roundsPlayed, _roundsToPlayInGame, tweaker.RFSuccessSound);
+        yield return PhonicsRoundPattern.ClearRound(this, tweaker.RFDelayAfterAnswer, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay, tweaker.RFSuccessSound);
         yield return base.FinishRoundSequence();
     }
 
@@ -101,18 +74,5 @@ public class Game_FindTheRabbit : EducationalTapGameBase
     {
         PlayQuestion();
         return _correctLetter.Length > 0;
-    }
-
-    /// <summary>Nothing to ask: the child is not left before empty boxes, and the lobby goes on.</summary>
-    private void FinishWithoutRounds()
-    {
-        SafeLogger.LogWarning(Name + " ends without rounds");
-        StartRoutine(CompleteSoon());
-    }
-
-    private IEnumerator CompleteSoon()
-    {
-        yield return new WaitSeconds(CompleteSeconds);
-        onComplete?.Invoke();
     }
 }

@@ -16,8 +16,8 @@ namespace EducationalGames.Phonics;
 /// </summary>
 public class Game_MagicHat : EducationalTapGameBase
 {
-    public const float FinishPause = 1.5f;
-    public const float ScaleOutPause = 0.1f;
+    public const float FinishPause = PhonicsRoundPattern.FinishPause;
+    public const float ScaleOutPause = PhonicsRoundPattern.ScaleOutPause;
 
     public List<string> _correctWordsList = new();
 
@@ -58,15 +58,11 @@ public class Game_MagicHat : EducationalTapGameBase
         Utils.Shuffle(_correctWordsList);
 
         // One colour for every hat, so colours never limit the hats.
-        var playable = PhonicsRoundPattern.PlayableItemCount(Name, _correctWordsList, _allWordsList, -1, _tapItemsList.Count);
-        if (playable == 0)
+        if (!PhonicsRoundPattern.TrimToPlayable(this, _correctWordsList, _allWordsList, -1, _tapItemsList.Count))
         {
-            SafeLogger.LogWarning(Name + " ends without rounds");
-            StartRoutine(CompleteSoon());
             return;
         }
 
-        PhonicsRoundPattern.Trim(_tapItemsList, playable);
         base.Activate(startData);
     }
 
@@ -75,28 +71,9 @@ public class Game_MagicHat : EducationalTapGameBase
         var tweaker = _tweaker;
         yield return new WaitSeconds(tweaker.SGDelay);
         StartRoundStartActions();
-        _usedLettersList.Clear();
-        _usedColorsDatasList.Clear();
-        _correctWord = PhonicsRoundPattern.RoundEntry(_correctWordsList, _roundsPlayed, _usedLettersList);
-        _usedLettersList.Add(_correctWord);
-        var right = World.Random.Range(0, _tapItemsList.Count);
-        var colour = tweaker.ColorsData is { ColorsDatasList.Count: > 0 } colours ? colours.ColorsDatasList[0] : null;
-        for (var i = 0; i < _tapItemsList.Count; i++)
-        {
-            var hat = _tapItemsList[i];
-            if (i == right)
-            {
-                _correctCard = hat as TapBoxItem;
-                PhonicsRoundPattern.SetItem(hat, true, _correctWord, colour);
-            }
-            else
-            {
-                PhonicsRoundPattern.SetItem(hat, true, PhonicsRoundPattern.WrongEntry(_allWordsList, _usedLettersList), colour);
-            }
-        }
-
-        PhonicsRoundPattern.ScaleInTurn(this, _tapItemsList, 1f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
-        yield return new WaitSeconds(tweaker.SGAnimationDelay * _tapItemsList.Count);
+        _correctWord = PhonicsRoundPattern.FillLetterRound(_tapItemsList, _roundsPlayed, _correctWordsList, _allWordsList, _usedLettersList, _usedColorsDatasList, tweaker.ColorsData, null, null, out var right, everyItemRightInOneColour: true);
+        _correctCard = right as TapBoxItem;
+        yield return PhonicsRoundPattern.ScaleInTurnAndWait(this, _tapItemsList, 1f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
         PlayQuestion();
         yield return base.StartRoundSequence();
     }
@@ -104,11 +81,7 @@ public class Game_MagicHat : EducationalTapGameBase
     public override IEnumerator FinishRoundSequence()
     {
         var tweaker = _tweaker;
-        FinishRoundStartActions();
-        yield return new WaitSeconds(tweaker.RFDelayAfterAnswer + FinishPause);
-        PhonicsRoundPattern.ScaleInTurn(this, _tapItemsList, 0f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
-        yield return new WaitSeconds((tweaker.SGAnimationDelay * _tapItemsList.Count) + ScaleOutPause);
-        PhonicsRoundPattern.Praise(_roundsPlayed, _roundsToPlayInGame, tweaker.RFSuccessSound);
+        yield return PhonicsRoundPattern.ClearRound(this, tweaker.RFDelayAfterAnswer, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay, tweaker.RFSuccessSound);
         yield return base.FinishRoundSequence();
     }
 
@@ -126,11 +99,5 @@ public class Game_MagicHat : EducationalTapGameBase
         {
             Activate(_startData);
         }
-    }
-
-    private IEnumerator CompleteSoon()
-    {
-        yield return new WaitSeconds(CompleteSeconds);
-        onComplete?.Invoke();
     }
 }

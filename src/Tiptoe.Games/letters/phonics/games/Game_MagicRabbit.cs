@@ -4,7 +4,6 @@ using EducationalGames.Content;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
-using VunoLibs.Logging;
 using VunoLibs.Utilities;
 
 namespace EducationalGames.Phonics;
@@ -15,8 +14,8 @@ namespace EducationalGames.Phonics;
 /// </summary>
 public class Game_MagicRabbit : EducationalTapGameBase
 {
-    public const float FinishPause = 1.5f;
-    public const float ScaleOutPause = 0.1f;
+    public const float FinishPause = PhonicsRoundPattern.FinishPause;
+    public const float ScaleOutPause = PhonicsRoundPattern.ScaleOutPause;
 
     public List<string> _correctWordsList = new();
 
@@ -42,15 +41,11 @@ public class Game_MagicRabbit : EducationalTapGameBase
         _correctWordsList = PhonicsRoundPattern.Clean(_sightWordsGameStartData?.CorrectWordsList, Name, "CorrectWordsList");
         _allWordsList = PhonicsRoundPattern.Clean(_sightWordsGameStartData?.AllWordsList, Name, "AllWordsList");
         Utils.Shuffle(_correctWordsList);
-        var playable = PhonicsRoundPattern.PlayableItemCount(Name, _correctWordsList, _allWordsList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), _tapItemsList.Count);
-        if (playable == 0)
+        if (!PhonicsRoundPattern.TrimToPlayable(this, _correctWordsList, _allWordsList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), _tapItemsList.Count))
         {
-            SafeLogger.LogWarning(Name + " ends without rounds");
-            StartRoutine(CompleteSoon());
             return;
         }
 
-        PhonicsRoundPattern.Trim(_tapItemsList, playable);
         base.Activate(startData);
     }
 
@@ -59,28 +54,9 @@ public class Game_MagicRabbit : EducationalTapGameBase
         var tweaker = _tweaker;
         yield return new WaitSeconds(tweaker.SGDelay);
         StartRoundStartActions();
-        _usedLettersList.Clear();
-        _usedColorsDatasList.Clear();
-        _correctWord = PhonicsRoundPattern.RoundEntry(_correctWordsList, _roundsPlayed, _usedLettersList);
-        _usedLettersList.Add(_correctWord);
-        var right = World.Random.Range(0, _tapItemsList.Count);
-        for (var i = 0; i < _tapItemsList.Count; i++)
-        {
-            var colour = PhonicsRoundPattern.UniqueColour(tweaker.ColorsData, _usedColorsDatasList);
-            var box = _tapItemsList[i];
-            if (i == right)
-            {
-                _correctCard = box as TapBoxItem;
-                PhonicsRoundPattern.SetItem(box, true, _correctWord, colour);
-            }
-            else
-            {
-                PhonicsRoundPattern.SetItem(box, false, PhonicsRoundPattern.WrongEntry(_allWordsList, _usedLettersList), colour);
-            }
-        }
-
-        PhonicsRoundPattern.ScaleInTurn(this, _tapItemsList, 1f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
-        yield return new WaitSeconds(tweaker.SGAnimationDelay * _tapItemsList.Count);
+        _correctWord = PhonicsRoundPattern.FillLetterRound(_tapItemsList, _roundsPlayed, _correctWordsList, _allWordsList, _usedLettersList, _usedColorsDatasList, tweaker.ColorsData, null, null, out var right);
+        _correctCard = right as TapBoxItem;
+        yield return PhonicsRoundPattern.ScaleInTurnAndWait(this, _tapItemsList, 1f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
         PlayQuestion();
         yield return base.StartRoundSequence();
     }
@@ -88,11 +64,7 @@ public class Game_MagicRabbit : EducationalTapGameBase
     public override IEnumerator FinishRoundSequence()
     {
         var tweaker = _tweaker;
-        FinishRoundStartActions();
-        yield return new WaitSeconds(tweaker.RFDelayAfterAnswer + FinishPause);
-        PhonicsRoundPattern.ScaleInTurn(this, _tapItemsList, 0f, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay);
-        yield return new WaitSeconds((tweaker.SGAnimationDelay * _tapItemsList.Count) + ScaleOutPause);
-        PhonicsRoundPattern.Praise(_roundsPlayed, _roundsToPlayInGame, tweaker.RFSuccessSound);
+        yield return PhonicsRoundPattern.ClearRound(this, tweaker.RFDelayAfterAnswer, tweaker.SGAnimationDuration, tweaker.SGAnimationSound, tweaker.SGAnimationDelay, tweaker.RFSuccessSound);
         yield return base.FinishRoundSequence();
     }
 
@@ -102,11 +74,5 @@ public class Game_MagicRabbit : EducationalTapGameBase
     {
         PlayQuestion();
         return _correctWord.Length > 0;
-    }
-
-    private IEnumerator CompleteSoon()
-    {
-        yield return new WaitSeconds(CompleteSeconds);
-        onComplete?.Invoke();
     }
 }

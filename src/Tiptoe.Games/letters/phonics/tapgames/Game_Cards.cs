@@ -6,7 +6,6 @@ using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
-using VunoLibs.Logging;
 using VunoLibs.Utilities;
 
 namespace EducationalGames.Phonics;
@@ -14,8 +13,8 @@ namespace EducationalGames.Phonics;
 /// <summary>Cards: letter cards are dealt one by one from a deck to their places; the child taps the card with the heard letter.</summary>
 public class Game_Cards : EducationalTapGameBase
 {
-    public const float FinishPause = 1.5f;
-    public const float ScaleOutPause = 0.1f;
+    public const float FinishPause = PhonicsRoundPattern.FinishPause;
+    public const float ScaleOutPause = PhonicsRoundPattern.ScaleOutPause;
     public const float EndPause = 0.5f;
 
     public List<Transform> _cardPointsList = new();
@@ -46,14 +45,11 @@ public class Game_Cards : EducationalTapGameBase
         Utils.Shuffle(_correctLettersList);
 
         // A card needs a place to be dealt to.
-        var playable = PhonicsRoundPattern.PlayableItemCount(Name, _correctLettersList, _allLetersList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), Math.Min(_tapItemsList.Count, _cardPointsList.Count));
-        if (playable == 0)
+        if (!PhonicsRoundPattern.TrimToPlayable(this, _correctLettersList, _allLetersList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), Math.Min(_tapItemsList.Count, _cardPointsList.Count)))
         {
-            StartRoutine(CompleteSoon());
             return;
         }
 
-        PhonicsRoundPattern.Trim(_tapItemsList, playable);
         base.Activate(startData);
     }
 
@@ -116,12 +112,5 @@ public class Game_Cards : EducationalTapGameBase
     {
         PlayQuestion();
         return _correctLetter.Length > 0;
-    }
-
-    private IEnumerator CompleteSoon()
-    {
-        SafeLogger.LogWarning(Name + " ends without rounds");
-        yield return new WaitSeconds(CompleteSeconds);
-        onComplete?.Invoke();
     }
 }

@@ -93,14 +93,11 @@ public class Game_CatOrDog : EducationalTapGameBase
             }
         }
 
-        var playable = PhonicsRoundPattern.PlayableItemCount(Name, _correctLettersList, _allLetersList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), _tapItemsList.Count);
-        if (playable == 0)
+        if (!PhonicsRoundPattern.TrimToPlayable(this, _correctLettersList, _allLetersList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), _tapItemsList.Count))
         {
-            StartRoutine(CompleteSoon());
             return;
         }
 
-        PhonicsRoundPattern.Trim(_tapItemsList, playable);
         base.Activate(startData);
     }
 
@@ -187,12 +184,5 @@ public class Game_CatOrDog : EducationalTapGameBase
     {
         PlayQuestion();
         return _correctLetter.Length > 0;
-    }
-
-    private IEnumerator CompleteSoon()
-    {
-        SafeLogger.LogWarning(Name + " ends without rounds");
-        yield return new WaitSeconds(CompleteSeconds);
-        onComplete?.Invoke();
     }
 }

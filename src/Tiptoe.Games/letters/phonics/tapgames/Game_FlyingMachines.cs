@@ -51,7 +51,7 @@ public class Game_FlyingMachines : EducationalTapGameBase
         var playable = PhonicsRoundPattern.PlayableItemCount(Name, _correctLettersList, _allLetersList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), _tapItemsList.Count);
         if (playable == 0)
         {
-            StartRoutine(CompleteSoon());
+            PhonicsRoundPattern.FinishWithoutRounds(this);
             return;
         }
 
@@ -117,12 +117,5 @@ public class Game_FlyingMachines : EducationalTapGameBase
     {
         PlayQuestion();
         return _correctLetter.Length > 0;
-    }
-
-    private IEnumerator CompleteSoon()
-    {
-        SafeLogger.LogWarning(Name + " ends without rounds");
-        yield return new WaitSeconds(CompleteSeconds);
-        onComplete?.Invoke();
     }
 }

@@ -7,7 +7,6 @@ using EducationalGames.Phonics.PlantsAndLetters;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
-using VunoLibs.Logging;
 using VunoLibs.Utilities;
 
 namespace EducationalGames.Phonics;
@@ -57,14 +56,11 @@ public class Game_PlantsAndLetters : EducationalTapGameBase
         _spritesData = _phonicsGameStartData?.SpritesData;
         _backgroundSprite = _phonicsGameStartData?.PlantsBackground;
         Utils.Shuffle(_correctLettersList);
-        var playable = PhonicsRoundPattern.PlayableItemCount(Name, _correctLettersList, _allLetersList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), _tapItemsList.Count);
-        if (playable == 0)
+        if (!PhonicsRoundPattern.TrimToPlayable(this, _correctLettersList, _allLetersList, PhonicsRoundPattern.ColourCount(_tweaker.ColorsData), _tapItemsList.Count))
         {
-            StartRoutine(CompleteSoon());
             return;
         }
 
-        PhonicsRoundPattern.Trim(_tapItemsList, playable);
         base.Activate(startData);
     }
 
@@ -169,12 +165,5 @@ public class Game_PlantsAndLetters : EducationalTapGameBase
     {
         PlayQuestion();
         return _correctLetter.Length > 0;
-    }
-
-    private IEnumerator CompleteSoon()
-    {
-        SafeLogger.LogWarning(Name + " ends without rounds");
-        yield return new WaitSeconds(CompleteSeconds);
-        onComplete?.Invoke();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using EducationalGames.Content;
 using EducationalGames.Lobby;
 using EducationalGames.Phonics;
 using EducationalGames.Tweakers;
@@ -46,11 +45,10 @@ public static class FillWordsTemplate
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
 
     /// <summary>The letters' faces in turn: Sea, Berry, Grape, Tangerine, Teal.</summary>
-    public static readonly Color[] LetterColours =
-    [
-        Color.FromBytes(0x4D, 0x96, 0xFF), Color.FromBytes(0xFF, 0x4D, 0x6D), Color.FromBytes(0x9B, 0x5D, 0xE5),
-        Color.FromBytes(0xFF, 0x9F, 0x1C), Color.FromBytes(0x2E, 0xC4, 0xB6),
-    ];
+    public static readonly Color[] LetterColours = RIRTemplates.DragLetterColours;
+
+    private static readonly RIRTemplates.DragLetterLook Look =
+        new(LetterTouchRadius, 2f, LetterFontSize, 2.1f, 0.8f, LetterOrder, LetterDraggingOrder, LetterRestingOrder, LetterReturningOrder);
 
     public static void Register(EngineWorld world)
     {
@@ -78,15 +76,7 @@ public static class FillWordsTemplate
         picture.Transform.LocalScale = Vector3.Zero;
         picture.AddComponent<BoxCollider2D>().Size = new Vector2(PictureSize, PictureSize);
         picture.AddComponent<ItemWordVisuals>();
-        var frame = Child(picture.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var shown = Child(picture.Transform, "Picture", Vector3.Zero).AddComponent<SpriteRenderer>();
-        shown.SortingOrder = PictureOrder;
-        var sizer = picture.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = frame;
-        sizer.SR_Sprite = shown;
-        sizer.rectSize = new Vector2(PictureSize, PictureSize);
-        sizer.DontRecalculateOnStart = true;
-        game._itemSpriteSizer = sizer;
+        game._itemSpriteSizer = Sizer(picture, new Vector2(PictureSize, PictureSize), PictureOrder);
 
         var board = Child(root.Transform, "Word Board", BoardPlace);
         board.Transform.LocalScale = Vector3.Zero;
@@ -143,7 +133,6 @@ public static class FillWordsTemplate
 
     private static LettersToWordCount LetterSet(Transform parent, int count)
     {
-        var world = parent.SceneObject.World;
         var holder = Child(parent, "Letters Of " + count, LettersPlace);
         var set = new LettersToWordCount { LetterCount = count, LettersObj = holder };
         var stroke = new LabelLook("Letter Outline") { OutlineWidth = 7f, OutlineColor = Color.White };
@@ -152,49 +141,14 @@ public static class FillWordsTemplate
         {
             var x = (i - ((count - 1) * 0.5f)) * LetterSpacing;
             var o = Child(holder.Transform, "Letter " + i, new Vector3(x, 0f, 0f));
-            o.Transform.LocalScale = Vector3.Zero;
-            o.AddComponent<CircleCollider2D>().Radius = LetterTouchRadius;
-            var interactable = o.AddComponent<ItemInteractable>();
-            interactable.HasFeedbackOnTouchDown = true;
-            interactable.SetDragEnabled(false);
-            var sorting = o.AddComponent<ItemInteractableSortingBehaviour>();
-            sorting._defaultSortOrder = LetterOrder;
-            sorting._draggingSortOrder = LetterDraggingOrder;
-            sorting._restingSortOrder = LetterRestingOrder;
-            sorting._returningSortOrder = LetterReturningOrder;
-            var item = o.AddComponent<ItemDragText>();
-            item.ItemInteractable = interactable;
-            item.SortingBehaviour = sorting;
-            item._draggableStrokeMaterial = stroke;
-            item._noStrokeMaterial = plain;
-            item._letterText = WorldText.Create(o.Transform, new Vector2(2f, 2f), Vector3.Zero, LetterFontSize, LetterOrder, LetterColours[i % LetterColours.Length]);
-            item._helperGlow = Glow(o.Transform);
-            item._correctParticles = RIRTemplates.Sparkles(o.Transform, "Correct Sparkles", Vector3.Zero, 0.8f, 12, 0.5f);
-            set.ItemDragTextsList.Add(item);
+            set.ItemDragTextsList.Add(RIRTemplates.DraggableLetter(o, Look, LetterColours[i % LetterColours.Length], stroke, plain));
         }
 
         holder.SetActive(false);
         return set;
     }
 
-    private static HelperGlow Glow(Transform parent)
-    {
-        var o = Child(parent, "Glow", Vector3.Zero);
-        var glow = o.AddComponent<HelperGlow>();
-        var picture = Renderer(o.Transform, "Glow Picture", parent.SceneObject.World.Assets.Pictures.Sprite(ArtFolder + "letter_glow.svg", new Vector2(2.1f, 2.1f)), LetterOrder - 1);
-        picture.Color = Color.White with { A = 0f };
-        picture.SceneObject.SetActive(false);
-        glow.SR_Main = picture;
-        return glow;
-    }
-
-    private static SpriteRenderer Renderer(Transform parent, string name, Sprite? sprite, int order)
-    {
-        var renderer = Child(parent, name, Vector3.Zero).AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingOrder = order;
-        return renderer;
-    }
+    private static SpriteRenderer Renderer(Transform parent, string name, Sprite? sprite, int order) => RIRTemplates.Renderer(parent, name, sprite, order);
 
     private const string ArtFolder = RIRTemplates.ArtFolder;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AnimationSystem.Libs.Core;
 using AnimationSystem.Libs.Tweeners;
-using EducationalGames.Content;
 using EducationalGames.Lobby;
 using EducationalGames.Phonics;
 using EducationalGames.Tweakers;
@@ -57,11 +56,10 @@ public static class IdentifyLettersTemplate
     public static readonly Color ChalkWrong = Color.FromBytes(0xFF, 0x5E, 0x5B);
 
     /// <summary>The letters' faces: Sea, Berry, Grape, Tangerine, Teal.</summary>
-    public static readonly Color[] LetterColours =
-    [
-        Color.FromBytes(0x4D, 0x96, 0xFF), Color.FromBytes(0xFF, 0x4D, 0x6D), Color.FromBytes(0x9B, 0x5D, 0xE5),
-        Color.FromBytes(0xFF, 0x9F, 0x1C), Color.FromBytes(0x2E, 0xC4, 0xB6),
-    ];
+    public static readonly Color[] LetterColours = RIRTemplates.DragLetterColours;
+
+    private static readonly RIRTemplates.DragLetterLook Look =
+        new(LetterTouchRadius, 2.2f, LetterFontSize, 2.3f, 0.9f, LetterOrder, LetterDraggingOrder, LetterRestingOrder, LetterReturningOrder);
 
     public static void Register(EngineWorld world)
     {
@@ -170,65 +168,20 @@ public static class IdentifyLettersTemplate
         var touch = o.AddComponent<BoxCollider2D>();
         touch.Size = new Vector2(PictureSize, PictureSize);
         touch.Enabled = false;
-        var frame = Child(o.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var shown = Child(o.Transform, "Picture", Vector3.Zero).AddComponent<SpriteRenderer>();
-        shown.SortingOrder = PictureOrder;
-        var sizer = o.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = frame;
-        sizer.SR_Sprite = shown;
-        sizer.rectSize = new Vector2(PictureSize, PictureSize);
-        sizer.DontRecalculateOnStart = true;
+        var sizer = Sizer(o, new Vector2(PictureSize, PictureSize), PictureOrder);
         var item = o.AddComponent<LetterItem>();
         item._spriteSizer = sizer;
         item._collider = touch;
-        item._itemTransform = shown.Transform;
+        item._itemTransform = sizer.SR_Sprite!.Transform;
         item._jumpTime = 0.5f;
         item._jumpPower = 2f;
         return item;
     }
 
-    private static ItemDragText Draggable(Transform parent, string name, Vector3 local, LabelLook stroke, LabelLook plain)
-    {
-        var o = Child(parent, name, local);
-        o.Transform.LocalScale = Vector3.Zero;
-        o.AddComponent<CircleCollider2D>().Radius = LetterTouchRadius;
-        var interactable = o.AddComponent<ItemInteractable>();
-        interactable.HasFeedbackOnTouchDown = true;
-        interactable.SetDragEnabled(false);
-        var sorting = o.AddComponent<ItemInteractableSortingBehaviour>();
-        sorting._defaultSortOrder = LetterOrder;
-        sorting._draggingSortOrder = LetterDraggingOrder;
-        sorting._restingSortOrder = LetterRestingOrder;
-        sorting._returningSortOrder = LetterReturningOrder;
-        var item = o.AddComponent<ItemDragText>();
-        item.ItemInteractable = interactable;
-        item.SortingBehaviour = sorting;
-        item._draggableStrokeMaterial = stroke;
-        item._noStrokeMaterial = plain;
-        item._letterText = WorldText.Create(o.Transform, new Vector2(2.2f, 2.2f), Vector3.Zero, LetterFontSize, LetterOrder, LetterColours[0]);
-        item._helperGlow = Glow(o.Transform);
-        item._correctParticles = RIRTemplates.Sparkles(o.Transform, "Correct Sparkles", Vector3.Zero, 0.9f, 12, 0.5f);
-        return item;
-    }
+    private static ItemDragText Draggable(Transform parent, string name, Vector3 local, LabelLook stroke, LabelLook plain) =>
+        RIRTemplates.DraggableLetter(Child(parent, name, local), Look, LetterColours[0], stroke, plain);
 
-    private static HelperGlow Glow(Transform parent)
-    {
-        var o = Child(parent, "Glow", Vector3.Zero);
-        var glow = o.AddComponent<HelperGlow>();
-        var picture = Renderer(o.Transform, "Glow Picture", parent.SceneObject.World.Assets.Pictures.Sprite(ArtFolder + "letter_glow.svg", new Vector2(2.3f, 2.3f)), LetterOrder - 1);
-        picture.Color = Color.White with { A = 0f };
-        picture.SceneObject.SetActive(false);
-        glow.SR_Main = picture;
-        return glow;
-    }
-
-    private static SpriteRenderer Renderer(Transform parent, string name, Sprite? sprite, int order)
-    {
-        var renderer = Child(parent, name, Vector3.Zero).AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingOrder = order;
-        return renderer;
-    }
+    private static SpriteRenderer Renderer(Transform parent, string name, Sprite? sprite, int order) => RIRTemplates.Renderer(parent, name, sprite, order);
 
     private const string ArtFolder = RIRTemplates.ArtFolder;
 }

@@ -211,15 +211,7 @@ public static class RIRTemplates
         var picture = Child(root.Transform, "Word Picture", PicturePlace);
         picture.Transform.LocalScale = Vector3.Zero;
         picture.AddComponent<BoxCollider2D>().Size = new Vector2(PictureSize, PictureSize);
-        var frame = Child(picture.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
-        var shown = Child(picture.Transform, "Picture", Vector3.Zero).AddComponent<SpriteRenderer>();
-        shown.SortingOrder = TileOrder;
-        var sizer = picture.AddComponent<ItemSpriteSizer>();
-        sizer.SR_Rect = frame;
-        sizer.SR_Sprite = shown;
-        sizer.rectSize = new Vector2(PictureSize, PictureSize);
-        sizer.DontRecalculateOnStart = true;
-        game._wordSpriteSizer = sizer;
+        game._wordSpriteSizer = Sizer(picture, new Vector2(PictureSize, PictureSize), TileOrder);
         game.SC_CorrectParticles = Sparkles(root.Transform, "Correct Sparkles", PicturePlace, 2f, 24, 1f);
 
         for (var letters = 3; letters <= 5; letters++)
@@ -266,7 +258,45 @@ public static class RIRTemplates
         return word;
     }
 
-    private static SpriteRenderer Renderer(Transform parent, string name, Sprite? sprite, int order)
+    /// <summary>The faces of the letters the child drags, in turn: Sea, Berry, Grape, Tangerine, Teal.</summary>
+    public static readonly Color[] DragLetterColours =
+    [
+        Color.FromBytes(0x4D, 0x96, 0xFF), Color.FromBytes(0xFF, 0x4D, 0x6D), Color.FromBytes(0x9B, 0x5D, 0xE5),
+        Color.FromBytes(0xFF, 0x9F, 0x1C), Color.FromBytes(0x2E, 0xC4, 0xB6),
+    ];
+
+    /// <summary>How a draggable letter of the letter games sits: its touch, its text, its glow and sparkles, its sorting.</summary>
+    public readonly record struct DragLetterLook(
+        float TouchRadius, float TextSize, float FontSize, float GlowSize, float SparkleRadius, int Order, int DraggingOrder, int RestingOrder, int ReturningOrder);
+
+    /// <summary>
+    /// Makes <paramref name="o"/> a letter the child drags: hidden until shown, answering a touch, its stroke look
+    /// while it is held, the helper's glow behind it and sparkles for a right drop.
+    /// </summary>
+    public static ItemDragText DraggableLetter(SceneObject o, DragLetterLook look, Color colour, LabelLook stroke, LabelLook plain)
+    {
+        o.Transform.LocalScale = Vector3.Zero;
+        o.AddComponent<CircleCollider2D>().Radius = look.TouchRadius;
+        var interactable = o.AddComponent<ItemInteractable>();
+        interactable.HasFeedbackOnTouchDown = true;
+        interactable.SetDragEnabled(false);
+        var sorting = o.AddComponent<ItemInteractableSortingBehaviour>();
+        sorting._defaultSortOrder = look.Order;
+        sorting._draggingSortOrder = look.DraggingOrder;
+        sorting._restingSortOrder = look.RestingOrder;
+        sorting._returningSortOrder = look.ReturningOrder;
+        var item = o.AddComponent<ItemDragText>();
+        item.ItemInteractable = interactable;
+        item.SortingBehaviour = sorting;
+        item._draggableStrokeMaterial = stroke;
+        item._noStrokeMaterial = plain;
+        item._letterText = WorldText.Create(o.Transform, new Vector2(look.TextSize, look.TextSize), Vector3.Zero, look.FontSize, look.Order, colour);
+        item._helperGlow = Glow(o.Transform, "letter_glow.svg", new Vector2(look.GlowSize, look.GlowSize), look.Order - 1);
+        item._correctParticles = Sparkles(o.Transform, "Correct Sparkles", Vector3.Zero, look.SparkleRadius, 12, 0.5f);
+        return item;
+    }
+
+    public static SpriteRenderer Renderer(Transform parent, string name, Sprite? sprite, int order)
     {
         var renderer = Child(parent, name, Vector3.Zero).AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
@@ -274,7 +304,7 @@ public static class RIRTemplates
         return renderer;
     }
 
-    private static HelperGlow Glow(Transform parent, string file, Vector2 size, int order)
+    public static HelperGlow Glow(Transform parent, string file, Vector2 size, int order)
     {
         var o = Child(parent, "Glow", Vector3.Zero);
         var glow = o.AddComponent<HelperGlow>();

@@ -4,6 +4,7 @@ using AnimationSystem.Libs.Core;
 using AnimationSystem.Libs.Tweeners;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
+using VunoLibs.Components;
 
 namespace EducationalGames;
 
@@ -80,6 +81,23 @@ public static class StageClips
         o.Transform.SetParent(parent, false);
         o.Transform.LocalPosition = local;
         return o;
+    }
+
+    /// <summary>
+    /// A picture on <paramref name="holder"/> sized once to <paramref name="size"/>: a frame and the shown picture
+    /// as its children, drawn at <paramref name="order"/>.
+    /// </summary>
+    public static ItemSpriteSizer Sizer(SceneObject holder, Vector2 size, int order, string shownName = "Picture")
+    {
+        var rect = Child(holder.Transform, "Frame", Vector3.Zero).AddComponent<SpriteRenderer>();
+        var shown = Child(holder.Transform, shownName, Vector3.Zero).AddComponent<SpriteRenderer>();
+        shown.SortingOrder = order;
+        var sizer = holder.AddComponent<ItemSpriteSizer>();
+        sizer.SR_Rect = rect;
+        sizer.SR_Sprite = shown;
+        sizer.rectSize = size;
+        sizer.DontRecalculateOnStart = true;
+        return sizer;
     }
 
     /// <summary>Makes a rectangle fill its parent exactly.</summary>
