@@ -31,6 +31,10 @@ public sealed class PictureLibrary : IFrameSystem
     // A new size is made once it has been wanted this many frames running (a tween passes through sizes quickly) ...
     private const int SteadyFrames = 2;
 
+    // A size not drawn for this many frames while another size of its picture was goes (a tween's passing sizes,
+    // the splash's picture once the lobby draws it larger): it comes back from the disk cache if wanted again.
+    private const int SupersededAfterFrames = 30;
+
     private readonly EngineWorld _world;
     private readonly Dictionary<string, SvgPicture> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<RasterKey, Raster> _rasters = new();
@@ -363,6 +367,11 @@ public sealed class PictureLibrary : IFrameSystem
         if (_bytes > MemoryBudgetBytes)
         {
             Evict();
+        }
+
+        if (world.Clock.FrameCount % SupersededAfterFrames == 0)
+        {
+            EvictSuperseded();
         }
     }
 
@@ -698,7 +707,10 @@ public sealed class PictureLibrary : IFrameSystem
             preferLocal: false);
     }
 
-    /// <summary>The pixels of a picture at a size: from the disk cache, or made (and then written to it). Runs on any thread; never throws.</summary>
+    /// <summary>
+    /// The pixels of a picture at a size, in a buffer outside the managed heap: from the disk cache, or made (and then
+    /// written to it). Runs on any thread; never throws.
+    /// </summary>
     private Job Make(RasterKey key)
     {
         var picture = key.Picture;
@@ -720,11 +732,21 @@ public sealed class PictureLibrary : IFrameSystem
                 }
             }
 
-            var pixels = PictureRasterizer.Rasterize(picture, key.Width, key.Height);
+            var pixels = new PixelBuffer(key.Width * key.Height);
+            try
+            {
+                PictureRasterizer.Rasterize(picture, key.Width, key.Height, pixels.Span);
+            }
+            catch
+            {
+                pixels.Dispose();
+                throw;
+            }
+
             Interlocked.Increment(ref _rasterizeCount);
             if (UseDiskCache)
             {
-                _disk.Write(picture.ContentHash, key.Width, key.Height, pixels);
+                _disk.Write(picture.ContentHash, key.Width, key.Height, pixels.Span);
             }
 
             return new Job(key, pixels, null);
@@ -735,25 +757,31 @@ public sealed class PictureLibrary : IFrameSystem
         }
     }
 
-    private Raster Add(RasterKey key, Color32[] pixels)
+    /// <summary>The pixels made again for a texture that let its own go, as an array.</summary>
+    private Color32[]? Remake(RasterKey key)
+    {
+        using var pixels = Make(key).Pixels;
+        return pixels?.Span.ToArray();
+    }
+
+    private Raster Add(RasterKey key, PixelBuffer pixels)
     {
         if (_rasters.TryGetValue(key, out var existing))
         {
+            pixels.Dispose();
             return existing;
         }
 
-        var texture = new Texture2D(key.Width, key.Height, pixels, TextureName(key));
-        texture.Apply();
-
-        // The backend keeps its own copy once uploaded: these pixels can go then, and come back from the disk cache
+        // The backend keeps its own copy once uploaded: these pixels are freed then, and come back from the disk cache
         // or the picture if something reads them.
-        texture.RemakePixelsWith(() => Make(key).Pixels);
+        var texture = Texture2D.OverBuffer(key.Width, key.Height, pixels, () => Remake(key), TextureName(key));
+        texture.Apply();
         return Keep(key, texture);
     }
 
     private Raster AddMadeWhenRead(RasterKey key)
     {
-        var texture = Texture2D.MadeWhenRead(key.Width, key.Height, () => Make(key).Pixels, TextureName(key));
+        var texture = Texture2D.MadeWhenRead(key.Width, key.Height, () => Remake(key), TextureName(key));
         texture.Apply();
         return Keep(key, texture);
     }
@@ -796,13 +824,52 @@ public sealed class PictureLibrary : IFrameSystem
                 break;
             }
 
-            _rasters.Remove(r.Key);
-            _byPicture[r.Key.Picture].Remove(r);
-            _bytes -= (long)r.Key.Width * r.Key.Height * 4;
-            EngineObject.DestroyImmediate(r.Texture);
+            Forget(r);
         }
 
         _evict.Clear();
+    }
+
+    private void EvictSuperseded()
+    {
+        var now = _world.Clock.FrameCount;
+        _evict.Clear();
+        foreach (var list in _byPicture.Values)
+        {
+            if (list.Count < 2)
+            {
+                continue;
+            }
+
+            var newest = 0;
+            foreach (var r in list)
+            {
+                newest = Math.Max(newest, r.LastUsedFrame);
+            }
+
+            foreach (var r in list)
+            {
+                if (r.LastUsedFrame < newest && now - r.LastUsedFrame > SupersededAfterFrames)
+                {
+                    _evict.Add(r);
+                }
+            }
+        }
+
+        foreach (var r in _evict)
+        {
+            Forget(r);
+        }
+
+        _evict.Clear();
+    }
+
+    private void Forget(Raster r)
+    {
+        _rasters.Remove(r.Key);
+        _byPicture[r.Key.Picture].Remove(r);
+        _bytes -= (long)r.Key.Width * r.Key.Height * 4;
+        EngineObject.DestroyImmediate(r.Texture);
     }
 
     internal readonly record struct RasterKey(SvgPicture Picture, int Width, int Height)
@@ -827,5 +894,5 @@ public sealed class PictureLibrary : IFrameSystem
         public int LastUsedFrame { get; set; }
     }
 
-    private readonly record struct Job(RasterKey Key, Color32[]? Pixels, string? Error);
+    private readonly record struct Job(RasterKey Key, PixelBuffer? Pixels, string? Error);
 }
