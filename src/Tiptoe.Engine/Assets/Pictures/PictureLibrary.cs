@@ -834,7 +834,8 @@ public sealed class PictureLibrary : IFrameSystem
     {
         var now = _world.Clock.FrameCount;
         _evict.Clear();
-        foreach (var list in _byPicture.Values)
+        // Over the pairs: the dictionary's Values collection is made on first use, an allocation on a steady frame.
+        foreach (var (_, list) in _byPicture)
         {
             if (list.Count < 2)
             {

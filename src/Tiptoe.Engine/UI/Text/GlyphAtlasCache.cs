@@ -54,7 +54,7 @@ public sealed class GlyphAtlasCache
     public void NextFrame()
     {
         _frame++;
-        foreach (var entry in _atlases.Values)
+        foreach (var (_, entry) in _atlases)
         {
             var version = entry.Atlas.Texture.Version;
             if (version != entry.Version)
