@@ -90,8 +90,11 @@ public sealed class PictureLibrary : IFrameSystem
     /// <summary>Whether pixels are kept on disk between runs.</summary>
     public bool UseDiskCache { get; set; } = true;
 
-    /// <summary>Memory the kept pixels may take; past it the least recently drawn are let go.</summary>
-    public long MemoryBudgetBytes { get; set; } = 256L * 1024 * 1024;
+    /// <summary>
+    /// Memory the kept pixels may take (on a software driver the card's copies are the process's own memory); past it
+    /// the least recently drawn are let go. The lobby at 1280 × 720 keeps about 18 MB.
+    /// </summary>
+    public long MemoryBudgetBytes { get; set; } = 64L * 1024 * 1024;
 
     /// <summary>How many times pixels were made from a picture (not read from the disk cache).</summary>
     public int RasterizeCount => Volatile.Read(ref _rasterizeCount);
