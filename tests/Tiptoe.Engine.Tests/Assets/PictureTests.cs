@@ -480,29 +480,6 @@ public sealed class PictureTests : IDisposable
         Assert.InRange(TextureDrawnOf(host).Width, 400, 440);
     }
 
-    [Fact]
-    public void A_size_no_longer_drawn_while_another_size_of_its_picture_is_goes_within_two_seconds()
-    {
-        var (host, _) = NewHost();
-        var pictures = host.World.Assets.Pictures;
-        pictures.RasterizeInBackground = false;
-        var r = Place(host, "art/dot.svg", 2f);
-        host.Step();
-        var small = TextureDrawnOf(host);
-        r.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-        host.Step(2);
-        var large = TextureDrawnOf(host);
-        Assert.NotSame(small, large);
-        Assert.Equal(2, pictures.TextureCount);
-
-        // Under the memory budget, the size passed by stays a while, then goes; the one drawn stays.
-        host.Step(65);
-        Assert.True(small.IsDestroyed, "The size no longer drawn was kept.");
-        Assert.False(large.IsDestroyed);
-        Assert.Single(pictures.SizesMade("art/dot.svg"));
-        Assert.Same(large, TextureDrawnOf(host));
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

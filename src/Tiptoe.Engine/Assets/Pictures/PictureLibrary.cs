@@ -31,10 +31,6 @@ public sealed class PictureLibrary : IFrameSystem
     // A new size is made once it has been wanted this many frames running (a tween passes through sizes quickly) ...
     private const int SteadyFrames = 2;
 
-    // A size not drawn for this many frames while another size of its picture was goes (a tween's passing sizes,
-    // the splash's picture once the lobby draws it larger): it comes back from the disk cache if wanted again.
-    private const int SupersededAfterFrames = 30;
-
     private readonly EngineWorld _world;
     private readonly Dictionary<string, SvgPicture> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<RasterKey, Raster> _rasters = new();
@@ -370,11 +366,6 @@ public sealed class PictureLibrary : IFrameSystem
         if (_bytes > MemoryBudgetBytes)
         {
             Evict();
-        }
-
-        if (world.Clock.FrameCount % SupersededAfterFrames == 0)
-        {
-            EvictSuperseded();
         }
     }
 
@@ -827,41 +818,6 @@ public sealed class PictureLibrary : IFrameSystem
                 break;
             }
 
-            Forget(r);
-        }
-
-        _evict.Clear();
-    }
-
-    private void EvictSuperseded()
-    {
-        var now = _world.Clock.FrameCount;
-        _evict.Clear();
-        // Over the pairs: the dictionary's Values collection is made on first use, an allocation on a steady frame.
-        foreach (var (_, list) in _byPicture)
-        {
-            if (list.Count < 2)
-            {
-                continue;
-            }
-
-            var newest = 0;
-            foreach (var r in list)
-            {
-                newest = Math.Max(newest, r.LastUsedFrame);
-            }
-
-            foreach (var r in list)
-            {
-                if (r.LastUsedFrame < newest && now - r.LastUsedFrame > SupersededAfterFrames)
-                {
-                    _evict.Add(r);
-                }
-            }
-        }
-
-        foreach (var r in _evict)
-        {
             Forget(r);
         }
 
