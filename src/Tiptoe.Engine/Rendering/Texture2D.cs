@@ -11,6 +11,10 @@ public sealed class Texture2D : EngineObject
     private Color32[]? _pixels;
     private Func<Color32[]?>? _remake;
 
+    // Pixels outside the managed heap until something other than a backend's upload reads them: freed once let go,
+    // they leave no large array behind to wait for a full collection.
+    private PixelBuffer? _native;
+
     public Texture2D(int width, int height, string name = "Texture")
     {
         if (width <= 0 || height <= 0)
@@ -43,6 +47,15 @@ public sealed class Texture2D : EngineObject
         _pixels = pixels;
     }
 
+    private Texture2D(int width, int height, PixelBuffer pixels, Func<Color32[]?> remake, string name)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        _native = pixels;
+        _remake = remake;
+    }
+
     private Texture2D(int width, int height, Func<Color32[]?> make, string name)
     {
         Width = width;
@@ -68,7 +81,7 @@ public sealed class Texture2D : EngineObject
     public bool Smooth { get; set; } = true;
 
     /// <summary>Whether the pixels are in memory now (false only after <see cref="ReleasePixels"/>, until they are read).</summary>
-    public bool HasPixelsInMemory => _pixels is not null;
+    public bool HasPixelsInMemory => _pixels is not null || _native is not null;
 
     /// <summary>Whether <see cref="ReleasePixels"/> would let the pixels go: they can be made again and nobody wrote them since.</summary>
     public bool CanReleasePixels => _remake is not null;
@@ -83,13 +96,27 @@ public sealed class Texture2D : EngineObject
     public Color32[] GetPixels32() => Writable();
 
     /// <summary>The pixels for a backend to copy from, without taking them over: they may still be released.</summary>
-    public ReadOnlySpan<Color32> ReadPixels() => Pixels();
+    public ReadOnlySpan<Color32> ReadPixels() => _native is { } native ? native.Span : Pixels();
 
     /// <summary>
     /// Says how the current pixels can be made again (the same pixels, e.g. from the picture they were drawn
     /// from), so a backend may <see cref="ReleasePixels"/> once it holds its own copy. Writing pixels ends it.
     /// </summary>
     public void RemakePixelsWith(Func<Color32[]?> remake) => _remake = remake;
+
+    /// <summary>
+    /// A texture that takes over a buffer of exactly width × height pixels and frees it when it lets the pixels go;
+    /// <paramref name="remake"/> makes them again (as an array) if something reads them after.
+    /// </summary>
+    internal static Texture2D OverBuffer(int width, int height, PixelBuffer pixels, Func<Color32[]?> remake, string name)
+    {
+        if (width <= 0 || height <= 0 || pixels.Length != width * height)
+        {
+            throw new ArgumentException($"Expected {width * height} pixels, got {pixels.Length}.", nameof(pixels));
+        }
+
+        return new Texture2D(width, height, pixels, remake, name);
+    }
 
     /// <summary>A texture whose pixels are made the first time something reads them (and again after a release).</summary>
     internal static Texture2D MadeWhenRead(int width, int height, Func<Color32[]?> make, string name)
@@ -107,7 +134,7 @@ public sealed class Texture2D : EngineObject
     {
         if (_remake is not null)
         {
-            _pixels = null;
+            LetGo();
         }
     }
 
@@ -120,6 +147,7 @@ public sealed class Texture2D : EngineObject
         }
 
         _remake = null;
+        LetGo();
         _pixels = pixels;
     }
 
@@ -134,6 +162,7 @@ public sealed class Texture2D : EngineObject
         Width = width;
         Height = height;
         _remake = null;
+        LetGo();
         _pixels = new Color32[width * height];
     }
 
@@ -146,8 +175,22 @@ public sealed class Texture2D : EngineObject
         Interlocked.Increment(ref _destroyedCount);
     }
 
+    private void LetGo()
+    {
+        _native?.Dispose();
+        _native = null;
+        _pixels = null;
+    }
+
     private Color32[] Pixels()
     {
+        if (_native is { } native)
+        {
+            _pixels = native.Span.ToArray();
+            native.Dispose();
+            _native = null;
+        }
+
         if (_pixels is null)
         {
             _pixels = Remade();

@@ -51,6 +51,39 @@ public sealed class GlyphAtlasTests : IDisposable
     }
 
     [Fact]
+    public void An_atlas_whose_pixels_went_makes_them_again_the_same_and_keeps_them_for_a_new_glyph()
+    {
+        var atlas = new GlyphAtlas(Font.Default, 48);
+        foreach (var c in "Tiptoe, 123!")
+        {
+            atlas.Get(c);
+        }
+
+        var before = atlas.Texture.ReadPixels().ToArray();
+        Assert.False(atlas.Texture.CanReleasePixels);
+
+        // What a backend does once it holds its copy and the atlas says the pixels may go.
+        atlas.LetPixelsGo();
+        atlas.Texture.ReleasePixels();
+        Assert.False(atlas.Texture.HasPixelsInMemory);
+        Assert.Equal(before, atlas.Texture.ReadPixels().ToArray());
+
+        // A new glyph after a release: the old ones are drawn again beside it, and the pixels stay until said again.
+        atlas.Texture.ReleasePixels();
+        var w = atlas.Get('W');
+        Assert.False(atlas.Texture.CanReleasePixels);
+        var after = atlas.Texture.ReadPixels();
+        var changed = 0;
+        for (var i = 0; i < before.Length; i++)
+        {
+            changed += before[i] != after[i] ? 1 : 0;
+        }
+
+        Assert.InRange(changed, 1, w.Width * w.Height);
+        atlas.Release();
+    }
+
+    [Fact]
     public void Text_is_drawn_from_an_atlas_at_the_size_it_covers_on_the_screen()
     {
         var recorder = new RecordingRenderer();

@@ -71,11 +71,14 @@ internal sealed class PictureDiskCache
         return hashes;
     }
 
-    /// <summary>The cached pixels, or null when there are none or the file is damaged; never throws.</summary>
-    public Color32[]? TryRead(string hash, int width, int height, out bool damaged)
+    /// <summary>
+    /// The cached pixels in a buffer the caller owns, or null when there are none or the file is damaged; never throws.
+    /// </summary>
+    public PixelBuffer? TryRead(string hash, int width, int height, out bool damaged)
     {
         damaged = false;
         var file = FileFor(hash, width, height);
+        PixelBuffer? pixels = null;
         try
         {
             if (!File.Exists(file))
@@ -83,20 +86,22 @@ internal sealed class PictureDiskCache
                 return null;
             }
 
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < HeaderBytes
-                || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != width
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != height)
+            // Read through, not whole: the compressed bytes would be one more large array to collect.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
             {
                 damaged = true;
                 return null;
             }
 
-            var expected = BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(12));
-            var pixels = new Color32[width * height];
-            var target = MemoryMarshal.AsBytes(pixels.AsSpan());
-            using (var input = new DeflateStream(new MemoryStream(bytes, HeaderBytes, bytes.Length - HeaderBytes), CompressionMode.Decompress))
+            var expected = BinaryPrimitives.ReadUInt64LittleEndian(header[12..]);
+            pixels = new PixelBuffer(width * height);
+            var target = MemoryMarshal.AsBytes(pixels.Span);
+            using (var input = new DeflateStream(stream, CompressionMode.Decompress, leaveOpen: true))
             {
                 var read = 0;
                 while (read < target.Length)
@@ -113,6 +118,7 @@ internal sealed class PictureDiskCache
                 if (read != target.Length || input.ReadByte() != -1)
                 {
                     damaged = true;
+                    pixels.Dispose();
                     return null;
                 }
             }
@@ -120,6 +126,7 @@ internal sealed class PictureDiskCache
             if (Checksum(target) != expected)
             {
                 damaged = true;
+                pixels.Dispose();
                 return null;
             }
 
@@ -127,18 +134,19 @@ internal sealed class PictureDiskCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            pixels?.Dispose();
             damaged = true;
             return null;
         }
     }
 
     /// <summary>Writes the pixels (atomically); a failure is logged and otherwise ignored: the cache only saves time.</summary>
-    public void Write(string hash, int width, int height, Color32[] pixels)
+    public void Write(string hash, int width, int height, ReadOnlySpan<Color32> pixels)
     {
         var file = FileFor(hash, width, height);
         try
         {
-            var raw = MemoryMarshal.AsBytes(pixels.AsSpan());
+            var raw = MemoryMarshal.AsBytes(pixels);
             using var output = new MemoryStream((raw.Length / 8) + HeaderBytes);
             Span<byte> header = stackalloc byte[HeaderBytes];
             BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);

@@ -86,8 +86,11 @@ public sealed class PictureLibrary : IFrameSystem
     /// <summary>Whether pixels are kept on disk between runs.</summary>
     public bool UseDiskCache { get; set; } = true;
 
-    /// <summary>Memory the kept pixels may take; past it the least recently drawn are let go.</summary>
-    public long MemoryBudgetBytes { get; set; } = 256L * 1024 * 1024;
+    /// <summary>
+    /// Memory the kept pixels may take (on a software driver the card's copies are the process's own memory); past it
+    /// the least recently drawn are let go. The lobby at 1280 × 720 keeps about 18 MB.
+    /// </summary>
+    public long MemoryBudgetBytes { get; set; } = 64L * 1024 * 1024;
 
     /// <summary>How many times pixels were made from a picture (not read from the disk cache).</summary>
     public int RasterizeCount => Volatile.Read(ref _rasterizeCount);
@@ -698,7 +701,10 @@ public sealed class PictureLibrary : IFrameSystem
             preferLocal: false);
     }
 
-    /// <summary>The pixels of a picture at a size: from the disk cache, or made (and then written to it). Runs on any thread; never throws.</summary>
+    /// <summary>
+    /// The pixels of a picture at a size, in a buffer outside the managed heap: from the disk cache, or made (and then
+    /// written to it). Runs on any thread; never throws.
+    /// </summary>
     private Job Make(RasterKey key)
     {
         var picture = key.Picture;
@@ -720,11 +726,21 @@ public sealed class PictureLibrary : IFrameSystem
                 }
             }
 
-            var pixels = PictureRasterizer.Rasterize(picture, key.Width, key.Height);
+            var pixels = new PixelBuffer(key.Width * key.Height);
+            try
+            {
+                PictureRasterizer.Rasterize(picture, key.Width, key.Height, pixels.Span);
+            }
+            catch
+            {
+                pixels.Dispose();
+                throw;
+            }
+
             Interlocked.Increment(ref _rasterizeCount);
             if (UseDiskCache)
             {
-                _disk.Write(picture.ContentHash, key.Width, key.Height, pixels);
+                _disk.Write(picture.ContentHash, key.Width, key.Height, pixels.Span);
             }
 
             return new Job(key, pixels, null);
@@ -735,25 +751,31 @@ public sealed class PictureLibrary : IFrameSystem
         }
     }
 
-    private Raster Add(RasterKey key, Color32[] pixels)
+    /// <summary>The pixels made again for a texture that let its own go, as an array.</summary>
+    private Color32[]? Remake(RasterKey key)
+    {
+        using var pixels = Make(key).Pixels;
+        return pixels?.Span.ToArray();
+    }
+
+    private Raster Add(RasterKey key, PixelBuffer pixels)
     {
         if (_rasters.TryGetValue(key, out var existing))
         {
+            pixels.Dispose();
             return existing;
         }
 
-        var texture = new Texture2D(key.Width, key.Height, pixels, TextureName(key));
-        texture.Apply();
-
-        // The backend keeps its own copy once uploaded: these pixels can go then, and come back from the disk cache
+        // The backend keeps its own copy once uploaded: these pixels are freed then, and come back from the disk cache
         // or the picture if something reads them.
-        texture.RemakePixelsWith(() => Make(key).Pixels);
+        var texture = Texture2D.OverBuffer(key.Width, key.Height, pixels, () => Remake(key), TextureName(key));
+        texture.Apply();
         return Keep(key, texture);
     }
 
     private Raster AddMadeWhenRead(RasterKey key)
     {
-        var texture = Texture2D.MadeWhenRead(key.Width, key.Height, () => Make(key).Pixels, TextureName(key));
+        var texture = Texture2D.MadeWhenRead(key.Width, key.Height, () => Remake(key), TextureName(key));
         texture.Apply();
         return Keep(key, texture);
     }
@@ -796,13 +818,18 @@ public sealed class PictureLibrary : IFrameSystem
                 break;
             }
 
-            _rasters.Remove(r.Key);
-            _byPicture[r.Key.Picture].Remove(r);
-            _bytes -= (long)r.Key.Width * r.Key.Height * 4;
-            EngineObject.DestroyImmediate(r.Texture);
+            Forget(r);
         }
 
         _evict.Clear();
+    }
+
+    private void Forget(Raster r)
+    {
+        _rasters.Remove(r.Key);
+        _byPicture[r.Key.Picture].Remove(r);
+        _bytes -= (long)r.Key.Width * r.Key.Height * 4;
+        EngineObject.DestroyImmediate(r.Texture);
     }
 
     internal readonly record struct RasterKey(SvgPicture Picture, int Width, int Height)
@@ -827,5 +854,5 @@ public sealed class PictureLibrary : IFrameSystem
         public int LastUsedFrame { get; set; }
     }
 
-    private readonly record struct Job(RasterKey Key, Color32[]? Pixels, string? Error);
+    private readonly record struct Job(RasterKey Key, PixelBuffer? Pixels, string? Error);
 }

@@ -3,7 +3,9 @@ namespace Tiptoe.Engine;
 /// <summary>
 /// The pictures of one font's characters at one pixel size, packed into a texture as they are first needed (so any
 /// language's letters can be drawn without building every character up front). The texture grows when it is full.
-/// Pixels are white with the glyph's coverage in alpha, so a tint colours the text.
+/// Pixels are white with the glyph's coverage in alpha, so a tint colours the text. Once its glyphs stop changing
+/// (<see cref="LetPixelsGo"/>) its pixels can be made again from the font, so a backend need not keep them beside its
+/// own copy.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -16,6 +18,7 @@ public sealed class GlyphAtlas
     private int _shelfX = Padding;
     private int _shelfTop = Padding;
     private int _shelfHeight;
+    private Func<Color32[]?>? _remake;
 
     public GlyphAtlas(Font font, int pixelSize)
     {
@@ -47,6 +50,20 @@ public sealed class GlyphAtlas
         _order.Add(codepoint);
         Texture.Apply();
         return image;
+    }
+
+    /// <summary>
+    /// Says the texture's pixels can be let go once a backend holds them (it uploads them once more and lets them go):
+    /// they are drawn again, glyph by glyph, if something reads them (a new glyph does: it keeps them until this is
+    /// said again).
+    /// </summary>
+    public void LetPixelsGo()
+    {
+        if (!Texture.CanReleasePixels && !Texture.IsDestroyed)
+        {
+            Texture.RemakePixelsWith(_remake ??= Repacked);
+            Texture.Apply();
+        }
     }
 
     /// <summary>Frees the texture.</summary>
@@ -90,6 +107,13 @@ public sealed class GlyphAtlas
 
     private void Blit(int codepoint, int x, int yTop, int w, int h)
     {
+        // First, as pixels let go are made again through the same coverage buffer.
+        var pixels = Texture.GetPixels32();
+        Blit(Coverage(codepoint, w, h), pixels, x, yTop, w, h);
+    }
+
+    private Span<byte> Coverage(int codepoint, int w, int h)
+    {
         if (_coverage.Length < w * h)
         {
             _coverage = new byte[w * h];
@@ -98,7 +122,30 @@ public sealed class GlyphAtlas
         var coverage = _coverage.AsSpan(0, w * h);
         coverage.Clear();
         Font.RasterizeGlyph(codepoint, PixelSize, coverage, w, h);
-        var pixels = Texture.GetPixels32();
+        return coverage;
+    }
+
+    /// <summary>The pixels as they are now, every glyph drawn again where it was packed.</summary>
+    private Color32[]? Repacked()
+    {
+        var pixels = new Color32[Texture.Width * Texture.Height];
+        foreach (var codepoint in _order)
+        {
+            var image = _glyphs[codepoint];
+            if (image.IsBlank)
+            {
+                continue;
+            }
+
+            var (w, h) = (image.Width, image.Height);
+            Blit(Coverage(codepoint, w, h), pixels, (int)image.Source.X, Texture.Height - (int)image.Source.Y - h, w, h);
+        }
+
+        return pixels;
+    }
+
+    private void Blit(ReadOnlySpan<byte> coverage, Color32[] pixels, int x, int yTop, int w, int h)
+    {
         var width = Texture.Width;
         var height = Texture.Height;
         for (var row = 0; row < h; row++)

@@ -5,13 +5,17 @@ namespace Tiptoe.Engine;
 /// <summary>
 /// Draws text for a backend from glyph atlases, one per font and pixel size, made at the size each glyph covers on
 /// the screen so that text is sharp whatever its scale. Atlases unused for longest are released when there are
-/// too many, or when their pixels pass the memory budget (a font-size tween makes a new size every frame, and each
-/// atlas is held twice: its pixels here and the backend's copy).
+/// too many, or when their pixels pass the memory budget (a font-size tween makes a new size every frame). An atlas
+/// whose glyphs have not changed for a while lets a backend drop its pixels once uploaded, so it is not held twice.
 /// </summary>
 public sealed class GlyphAtlasCache
 {
     /// <summary>Sizes above this are drawn from an atlas of this size, scaled up.</summary>
     public const int MaxPixelSize = 384;
+
+    // Frames an atlas goes without a new glyph before its pixels may go: text that is still being written (a count,
+    // a new word) would otherwise have all its glyphs drawn again for each new one.
+    private const int SteadyFrames = 60;
 
     private readonly Dictionary<(Font Font, int Size), Entry> _atlases = new();
     private readonly List<(Font Font, int Size)> _evict = new();
@@ -47,7 +51,24 @@ public sealed class GlyphAtlasCache
     }
 
     /// <summary>Starts a frame: atlases drawn before it may go for the memory budget.</summary>
-    public void NextFrame() => _frame++;
+    public void NextFrame()
+    {
+        _frame++;
+        foreach (var (_, entry) in _atlases)
+        {
+            var version = entry.Atlas.Texture.Version;
+            if (version != entry.Version)
+            {
+                entry.Version = version;
+                entry.ChangedFrame = _frame;
+            }
+            else if (_frame - entry.ChangedFrame == SteadyFrames)
+            {
+                entry.Atlas.LetPixelsGo();
+                entry.Version = entry.Atlas.Texture.Version;
+            }
+        }
+    }
 
     /// <summary>The atlas of a font at a pixel size, made when first asked for.</summary>
     public GlyphAtlas Get(Font font, int pixelSize)
@@ -213,5 +234,9 @@ public sealed class GlyphAtlasCache
         public long LastUsed { get; set; }
 
         public long LastFrame { get; set; }
+
+        public int Version { get; set; } = -1;
+
+        public long ChangedFrame { get; set; }
     }
 }
