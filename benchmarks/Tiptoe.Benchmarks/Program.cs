@@ -201,6 +201,7 @@ public static class Program
     private static long Run(IBenchmarkCase c, bool quick)
     {
         c.Setup();
+        GameApp.SettleCurrent();
         var counts = c as IBenchmarkCounts;
         var warmupFrames = counts?.WarmupFrames ?? WarmupFrames;
         var samples = counts?.Samples ?? Samples;

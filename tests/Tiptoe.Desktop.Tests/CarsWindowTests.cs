@@ -90,6 +90,7 @@ public sealed class CarsWindowTests : WindowTest
             LandingError = Vector3.Distance(game._answerObject!.Transform.Position, Game_Cars.LandingPoint(box));
             if (LandedShot.Length > 0)
             {
+                yield return PictureWaits.Made();
                 yield return WaitEndOfFrame.Instance;
                 ScreenCapture.SavePng(LandedShot);
             }

@@ -106,6 +106,7 @@ internal abstract class GameWindowDriver : Behaviour, IWindowDriver
 
     protected IEnumerator Shot(string name)
     {
+        yield return PictureWaits.Made(World);
         yield return WaitEndOfFrame.Instance;
         var path = Path.Combine(ShotFolder, name);
         if (ScreenCapture.SavePng(path))

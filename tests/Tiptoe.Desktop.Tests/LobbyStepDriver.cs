@@ -98,6 +98,7 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
             yield return new WaitSeconds(after);
         }
 
+        yield return PictureWaits.Made();
         yield return WaitEndOfFrame.Instance;
         ScreenCapture.SavePng(path);
     }
@@ -122,6 +123,7 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
 
     private IEnumerator Capture(string path)
     {
+        yield return PictureWaits.Made();
         yield return WaitEndOfFrame.Instance;
         if (ScreenCapture.SavePng(path))
         {

@@ -76,6 +76,7 @@ internal sealed class NumberFindDriver : LobbyStepDriver
 
     private static IEnumerator Save(string path)
     {
+        yield return PictureWaits.Made();
         yield return WaitEndOfFrame.Instance;
         ScreenCapture.SavePng(path);
     }

@@ -120,6 +120,7 @@ internal sealed class TapChainDriver<TGame> : LobbyStepDriver
 
     private IEnumerator Shoot(string name)
     {
+        yield return PictureWaits.Made();
         yield return WaitEndOfFrame.Instance;
         ScreenCapture.SavePng(Path.Combine(ShotFolder!, name));
     }

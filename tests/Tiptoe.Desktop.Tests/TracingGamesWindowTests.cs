@@ -116,8 +116,9 @@ public sealed class TracingGamesWindowTests : WindowTest
             }
         }
 
-        private static IEnumerator Shot(string path)
+        private IEnumerator Shot(string path)
         {
+            yield return PictureWaits.Made(World);
             yield return WaitEndOfFrame.Instance;
             ScreenCapture.SavePng(path);
         }

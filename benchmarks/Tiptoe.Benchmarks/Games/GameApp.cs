@@ -20,6 +20,7 @@ internal sealed class GameApp : IDisposable
     public GameApp()
     {
         EngineLog.WriteToConsole = false;
+        Current = this;
 
         // No sound trace: it logs every sound started, which a frame of its own would count.
         _play = new ModulePlay(more => GamesApp.Start(more), traceSounds: false);
@@ -27,6 +28,9 @@ internal sealed class GameApp : IDisposable
         // Nor the headless backend's record of every call, which grows with each sound started: no case reads it.
         ((HeadlessAudioBackend)AudioSystem.Of(Host.World).Backend).RecordsHistory = false;
     }
+
+    /// <summary>The app a case set up last, while it lives.</summary>
+    public static GameApp? Current { get; private set; }
 
     public AppFixture App => _play.App;
 
@@ -47,5 +51,25 @@ internal sealed class GameApp : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    public void Dispose() => _play.Dispose();
+    /// <summary>
+    /// Waits for the pictures the set-up asked for, which worker threads make: on a loaded machine they would
+    /// otherwise arrive, and become textures, in the measured frames.
+    /// </summary>
+    public static void SettleCurrent()
+    {
+        if (Current is { } app && !app.Host.World.Assets.Pictures.WaitForWork())
+        {
+            throw new TimeoutException("The set-up's pictures were not made within the time-out.");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+
+        _play.Dispose();
+    }
 }
