@@ -45,6 +45,9 @@ internal sealed class CountingTapCase<T>(string name, string gameId, Func<T, Gam
         }
 
         host.FrameSeconds = GameApp.FrameSeconds;
+
+        // The idle child's first hint and question replay make their pieces once; the case measures the wait after.
+        host.Step(GameApp.FirstWaitFrames);
     }
 
     public void RunFrame() => _app!.Host.Step();
