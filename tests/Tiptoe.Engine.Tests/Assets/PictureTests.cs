@@ -265,7 +265,7 @@ public sealed class PictureTests : IDisposable
         later.World.Assets.Pictures.UseDiskCache = false;
         later.Step();
         var late = later.World.Assets.Pictures.Load("art/dot.svg");
-        Thread.Sleep(200);
+        Assert.False(later.World.Assets.Pictures.IsDrawingAhead);
         Assert.False(late.HasDrawing);
     }
 

@@ -101,6 +101,9 @@ public sealed class PictureLibrary : IFrameSystem
     /// <summary>How many damaged disk-cache files were found (and made again).</summary>
     public int RemadeCount => Volatile.Read(ref _remadeCount);
 
+    /// <summary>Whether drawings are queued or being made ahead of the first frame.</summary>
+    internal bool IsDrawingAhead => Volatile.Read(ref _drawingAhead) > 0 || !_ahead.IsEmpty;
+
     /// <summary>How many sizes are waiting for or being made on worker threads now.</summary>
     public int PendingCount => _pending.Count + _queue.Count;
 
@@ -818,18 +821,13 @@ public sealed class PictureLibrary : IFrameSystem
                 break;
             }
 
-            Forget(r);
+            _rasters.Remove(r.Key);
+            _byPicture[r.Key.Picture].Remove(r);
+            _bytes -= (long)r.Key.Width * r.Key.Height * 4;
+            EngineObject.DestroyImmediate(r.Texture);
         }
 
         _evict.Clear();
-    }
-
-    private void Forget(Raster r)
-    {
-        _rasters.Remove(r.Key);
-        _byPicture[r.Key.Picture].Remove(r);
-        _bytes -= (long)r.Key.Width * r.Key.Height * 4;
-        EngineObject.DestroyImmediate(r.Texture);
     }
 
     internal readonly record struct RasterKey(SvgPicture Picture, int Width, int Height)
