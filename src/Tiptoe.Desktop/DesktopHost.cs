@@ -129,6 +129,7 @@ public sealed class DesktopHost
 
         try
         {
+            PrepareRecordReadingAhead();
             if (!OpenWindow())
             {
                 return ExitNoDisplay;
@@ -203,6 +204,24 @@ public sealed class DesktopHost
 
         EngineLog.OpenFile(path);
     }
+
+    /// <summary>
+    /// While the window opens (a fifth of a second on this thread), a worker starts the JSON reading that the
+    /// start-up's first record would otherwise start before the first frame.
+    /// </summary>
+    private static void PrepareRecordReadingAhead() =>
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                RecordStore.PrepareReading();
+            }
+            catch (Exception e)
+            {
+                // Only a head start is lost: the first record starts the reading as it did.
+                EngineLog.Warning($"Preparing the records ahead failed: {e.GetType().Name}: {e.Message}");
+            }
+        });
 
     private bool OpenWindow()
     {

@@ -53,6 +53,28 @@ public sealed class RecordTests : IDisposable
     }
 
     [Fact]
+    public async Task Reading_prepared_on_another_thread_beside_the_first_reads_fills_records_the_same()
+    {
+        _content.Write("records/Other.json", """{ "Volume": 1 }""");
+        _content.Write("records/Audio/Settings.json", """
+            { "Volume": 7, "Words": [ "x", "y" ], "Inner": { "B": 4 }, "_secretName": "s", "_baseValue": 9, "Fallback": "Other" }
+            """);
+
+        var prepared = Task.Run(RecordStore.PrepareReading);
+        var settings = Records.Load<Settings>("Audio/Settings")!;
+
+        await prepared;
+        Assert.Equal((7, "s", 9), (settings.Volume, settings.SecretName, settings.BaseValue));
+        Assert.Equal(new[] { "x", "y" }, settings.Words);
+        Assert.Equal((0, 4), (settings.Inner.A, settings.Inner.B));
+        Assert.Equal(1, settings.Fallback!.Volume);
+        using var after = new HeadlessHost();
+        after.World.Assets.ContentRoot = _content.Root;
+        var again = after.World.Assets.Records.Load<Settings>("Audio/Settings")!;
+        Assert.Equal((settings.Volume, settings.SecretName, settings.BaseValue, settings.Inner.B), (again.Volume, again.SecretName, again.BaseValue, again.Inner.B));
+    }
+
+    [Fact]
     public void Records_naming_each_other_meet_the_same_instances_and_ids_are_stable_across_runs()
     {
         _content.Write("records/A.json", """{ "Fallback": "B" }""");

@@ -39,6 +39,25 @@ internal sealed class RecordReader
         });
     }
 
+    /// <summary>
+    /// Reads a small record-like text once, through the same path records take, so that the first record of a run
+    /// does not pay for loading and starting the JSON library. Safe on any thread, beside reading.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var text = new JsonTextReader(new StringReader(WarmUpSample.Json)) { DateParseHandling = DateParseHandling.None };
+        var json = JObject.Load(text);
+        using var reader = json.CreateReader();
+        JsonSerializer.Create(new JsonSerializerSettings
+        {
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+            MissingMemberHandling = MissingMemberHandling.Ignore,
+            MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+            Culture = CultureInfo.InvariantCulture,
+            ContractResolver = SharedResolver,
+        }).Populate(reader, new WarmUpSample());
+    }
+
     /// <summary>The record type a file asks for, checked against the type the caller wants.</summary>
     public static Type? ChooseType(JObject json, Type requested, string path, out string? error)
     {
@@ -94,6 +113,34 @@ internal sealed class RecordReader
         _serializer.Populate(reader, record);
     }
 
+    private enum WarmUpKind
+    {
+        First,
+        Second,
+    }
+
+    /// <summary>The members a record most often has: numbers, text, a switch, a choice, a list and a nested object.</summary>
+    private sealed class WarmUpSample
+    {
+        public const string Json = """
+            { "Number": 3, "Label": "a", "Ratio": 0.5, "On": true, "Kind": "Second", "Words": [ "x" ], "Inner": { "Number": 1 }, "Unknown": null }
+            """;
+
+        public int Number { get; set; }
+
+        public string Label { get; set; } = string.Empty;
+
+        public float Ratio { get; set; }
+
+        public bool On { get; set; }
+
+        public WarmUpKind Kind { get; set; }
+
+        public List<string> Words { get; set; } = new();
+
+        public WarmUpSample? Inner { get; set; }
+    }
+
     private sealed class RecordContractResolver : DefaultContractResolver
     {
         protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
@@ -107,6 +154,21 @@ internal sealed class RecordReader
             }
 
             return property;
+        }
+
+        // Each record is read once: setting a member by reflection costs less than compiling a setter for it, and
+        // making an object through the runtime's cached constructor less than compiling a creator for its type.
+        protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => new ReflectionValueProvider(member);
+
+        protected override JsonContract CreateContract(Type objectType)
+        {
+            var contract = base.CreateContract(objectType);
+            if (contract.DefaultCreator is not null && contract.CreatedType is { IsAbstract: false, IsInterface: false } made)
+            {
+                contract.DefaultCreator = () => Activator.CreateInstance(made, nonPublic: true)!;
+            }
+
+            return contract;
         }
     }
 

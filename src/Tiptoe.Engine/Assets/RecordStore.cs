@@ -39,6 +39,12 @@ public sealed class RecordStore
         _records[normalized] = record;
     }
 
+    /// <summary>
+    /// Loads and starts the JSON reading ahead, a cost the first record of a run would otherwise pay on the main
+    /// thread. Meant for a worker while the window opens; safe beside reading.
+    /// </summary>
+    public static void PrepareReading() => RecordReader.WarmUp();
+
     /// <summary>The record at a path, or null (one logged line says why).</summary>
     public T? Load<T>(string path) where T : AssetRecord => (T?)Load(path, typeof(T));
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using NVorbis;
 
 namespace Tiptoe.Engine;
@@ -10,6 +11,9 @@ public static class AudioDecoding
 {
     private const int MaxChannels = 8;
     private const int MaxRate = 384_000;
+
+    // Headers read ahead by path, each taken by the one open that follows it.
+    private static readonly ConcurrentDictionary<string, (int Frames, int Channels, int Rate)> HeadersAhead = new(StringComparer.Ordinal);
 
     /// <summary>Decodes by content (a RIFF or Ogg header), whatever the name says.</summary>
     public static AudioClip? FromBytes(byte[]? data, string name)
@@ -61,6 +65,11 @@ public static class AudioDecoding
     public static AudioClip? OpenFile(string path)
     {
         var name = Path.GetFileNameWithoutExtension(path);
+        if (HeadersAhead.TryRemove(path, out var ahead))
+        {
+            return AudioClip.Deferred(name, ahead.Frames, ahead.Channels, ahead.Rate, clip => Reload(path, clip));
+        }
+
         if (!TryReadHeader(path, out var frames, out var channels, out var rate, out var error))
         {
             EngineLog.Error($"Audio file {path} cannot be opened: {error}");
@@ -68,6 +77,28 @@ public static class AudioDecoding
         }
 
         return AudioClip.Deferred(name, frames, channels, rate, clip => Reload(path, clip));
+    }
+
+    /// <summary>
+    /// Reads the headers of files about to be opened one after another, several at once, so that each
+    /// <see cref="OpenFile"/> that follows finds its header read. A header that cannot be read is left to its open,
+    /// which reports it.
+    /// </summary>
+    public static void ReadHeadersAhead(IReadOnlyList<string> paths)
+    {
+        // A header is a few small reads: only many of them together are worth the threads.
+        if (paths.Count < 16)
+        {
+            return;
+        }
+
+        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 8) }, path =>
+        {
+            if (TryReadHeader(path, out var frames, out var channels, out var rate, out _))
+            {
+                HeadersAhead[path] = (frames, channels, rate);
+            }
+        });
     }
 
     public static AudioClip? FromWav(byte[] data, string name)

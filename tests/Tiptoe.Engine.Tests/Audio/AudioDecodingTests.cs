@@ -201,4 +201,44 @@ public sealed class AudioDecodingTests
         Assert.Null(AudioDecoding.OpenFile(folder.File("missing.wav")));
         Assert.Equal(2, log.AtLeast(LogSeverity.Error).Count);
     }
+
+    [Fact]
+    public void Headers_read_ahead_open_the_same_clips_and_a_bad_one_is_still_reported_at_its_open()
+    {
+        using var folder = new TemporaryFolder();
+        var paths = new List<string>();
+        for (var i = 1; i <= 20; i++)
+        {
+            var wav = folder.File($"fx_{i:00}.wav");
+            File.WriteAllBytes(wav, TestWav.Build(new float[i * 2], 2, 8000 + i));
+            paths.Add(wav);
+        }
+
+        var junk = folder.File("fx_junk.ogg");
+        File.WriteAllBytes(junk, "OggS but nothing after it"u8.ToArray());
+        paths.Add(junk);
+        var ogg = Path.Combine(AppContext.BaseDirectory, "Fixtures", "tone-stereo-22050-half-second.ogg");
+        paths.Add(ogg);
+        var decoded = AudioDecoding.FromFile(ogg)!;
+
+        AudioDecoding.ReadHeadersAhead(paths);
+
+        // The opens that follow read nothing more: a file gone since still opens, from the header read ahead.
+        File.Delete(paths[19]);
+        for (var i = 1; i <= 20; i++)
+        {
+            var clip = AudioDecoding.OpenFile(paths[i - 1])!;
+            Assert.Equal(($"fx_{i:00}", i, 2, 8000 + i), (clip.Name, clip.SampleFrames, clip.Channels, clip.Frequency));
+        }
+
+        var opened = AudioDecoding.OpenFile(ogg)!;
+        Assert.Equal((decoded.SampleFrames, decoded.Channels, decoded.Frequency), (opened.SampleFrames, opened.Channels, opened.Frequency));
+        using var log = EngineLog.Capture();
+        Assert.Null(AudioDecoding.OpenFile(junk));
+        Assert.Single(log.AtLeast(LogSeverity.Error));
+
+        // A header is taken by one open; the next reads the file again.
+        Assert.Equal(3, AudioDecoding.OpenFile(paths[2])!.SampleFrames);
+        Assert.True(AudioDecoding.OpenFile(paths[2])!.LoadAudioData());
+    }
 }

@@ -32,7 +32,8 @@ public static class SoundContent
         var root = Path.Combine(world.Assets.ContentRoot, Folder);
         var effects = RegisterFolder(world, Path.Combine(root, "effects"));
         effects.AddRange(RegisterFolder(world, Path.Combine(root, "music")));
-        var english = RegisterFolder(world, Path.Combine(root, "voice", EnglishSuffix));
+        var englishFolder = Path.Combine(root, "voice", EnglishSuffix);
+        var english = RegisterFolder(world, englishFolder);
         var languages = new List<(string Suffix, List<string> Keys)>();
         var voice = Path.Combine(root, "voice");
         if (Directory.Exists(voice))
@@ -56,7 +57,7 @@ public static class SoundContent
 
         SentenceContent.Register(world, root);
         TrackContent.Register(world);
-        world.Assets.Resources.Register(MainLibraryPath, () => BuildMainLibrary(world, effects, english));
+        world.Assets.Resources.Register(MainLibraryPath, () => BuildMainLibrary(world, effects, english, englishFolder));
         world.Assets.Resources.Register(nameof(AudioRemoteAssetConfig), () => BuildVoiceConfig(languages));
     }
 
@@ -137,8 +138,10 @@ public static class SoundContent
         return files;
     }
 
-    private static MainSoundsLib BuildMainLibrary(EngineWorld world, List<string> effects, List<string> english)
+    private static MainSoundsLib BuildMainLibrary(EngineWorld world, List<string> effects, List<string> english, string englishFolder)
     {
+        // Every English prompt is opened below, before the first frame: their headers are read together first.
+        AudioDecoding.ReadHeadersAhead(SoundFiles(englishFolder));
         var library = AssetRecord.Create<MainSoundsLib>();
         library.Name = MainLibraryPath;
         library.DataSoundsLib.ArrayClipsFromRes = effects.ToArray();
