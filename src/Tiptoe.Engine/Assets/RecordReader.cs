@@ -26,17 +26,9 @@ internal sealed class RecordReader
 
     public RecordReader(RecordStore store, TemplateRegistry templates, Func<BuiltInResources> resources)
     {
-        _serializer = JsonSerializer.Create(new JsonSerializerSettings
-        {
-            ObjectCreationHandling = ObjectCreationHandling.Replace,
-            MissingMemberHandling = MissingMemberHandling.Ignore,
-            MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-            TypeNameHandling = TypeNameHandling.None,
-            DateParseHandling = DateParseHandling.DateTime,
-            Culture = CultureInfo.InvariantCulture,
-            ContractResolver = SharedResolver,
-            Converters = { new RecordReferenceConverter(store, this), new TemplateReferenceConverter(templates), new SpriteReferenceConverter(resources), new AudioClipReferenceConverter(resources, this) },
-        });
+        var settings = ReadingSettings();
+        settings.Converters = [new RecordReferenceConverter(store, this), new TemplateReferenceConverter(templates), new SpriteReferenceConverter(resources), new AudioClipReferenceConverter(resources, this)];
+        _serializer = JsonSerializer.Create(settings);
     }
 
     /// <summary>
@@ -48,15 +40,20 @@ internal sealed class RecordReader
         using var text = new JsonTextReader(new StringReader(WarmUpSample.Json)) { DateParseHandling = DateParseHandling.None };
         var json = JObject.Load(text);
         using var reader = json.CreateReader();
-        JsonSerializer.Create(new JsonSerializerSettings
-        {
-            ObjectCreationHandling = ObjectCreationHandling.Replace,
-            MissingMemberHandling = MissingMemberHandling.Ignore,
-            MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-            Culture = CultureInfo.InvariantCulture,
-            ContractResolver = SharedResolver,
-        }).Populate(reader, new WarmUpSample());
+        JsonSerializer.Create(ReadingSettings()).Populate(reader, new WarmUpSample());
     }
+
+    /// <summary>How records are read, but for the converters, which belong to one store.</summary>
+    private static JsonSerializerSettings ReadingSettings() => new()
+    {
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        TypeNameHandling = TypeNameHandling.None,
+        DateParseHandling = DateParseHandling.DateTime,
+        Culture = CultureInfo.InvariantCulture,
+        ContractResolver = SharedResolver,
+    };
 
     /// <summary>The record type a file asks for, checked against the type the caller wants.</summary>
     public static Type? ChooseType(JObject json, Type requested, string path, out string? error)

@@ -32,8 +32,8 @@ public static class SoundContent
         var root = Path.Combine(world.Assets.ContentRoot, Folder);
         var effects = RegisterFolder(world, Path.Combine(root, "effects"));
         effects.AddRange(RegisterFolder(world, Path.Combine(root, "music")));
-        var englishFolder = Path.Combine(root, "voice", EnglishSuffix);
-        var english = RegisterFolder(world, englishFolder);
+        var englishFiles = SoundFiles(Path.Combine(root, "voice", EnglishSuffix));
+        var english = RegisterFiles(world, englishFiles);
         var languages = new List<(string Suffix, List<string> Keys)>();
         var voice = Path.Combine(root, "voice");
         if (Directory.Exists(voice))
@@ -57,7 +57,7 @@ public static class SoundContent
 
         SentenceContent.Register(world, root);
         TrackContent.Register(world);
-        world.Assets.Resources.Register(MainLibraryPath, () => BuildMainLibrary(world, effects, english, englishFolder));
+        world.Assets.Resources.Register(MainLibraryPath, () => BuildMainLibrary(world, effects, english, englishFiles));
         world.Assets.Resources.Register(nameof(AudioRemoteAssetConfig), () => BuildVoiceConfig(languages));
     }
 
@@ -97,10 +97,12 @@ public static class SoundContent
         return record;
     }
 
-    private static List<string> RegisterFolder(EngineWorld world, string folder)
+    private static List<string> RegisterFolder(EngineWorld world, string folder) => RegisterFiles(world, SoundFiles(folder));
+
+    private static List<string> RegisterFiles(EngineWorld world, string[] files)
     {
         var names = new List<string>();
-        foreach (var file in SoundFiles(folder))
+        foreach (var file in files)
         {
             var name = Path.GetFileNameWithoutExtension(file);
             world.Assets.Resources.Register(name, () => AudioDecoding.OpenFile(file));
@@ -138,10 +140,10 @@ public static class SoundContent
         return files;
     }
 
-    private static MainSoundsLib BuildMainLibrary(EngineWorld world, List<string> effects, List<string> english, string englishFolder)
+    private static MainSoundsLib BuildMainLibrary(EngineWorld world, List<string> effects, List<string> english, string[] englishFiles)
     {
         // Every English prompt is opened below, before the first frame: their headers are read together first.
-        AudioDecoding.ReadHeadersAhead(SoundFiles(englishFolder));
+        AudioDecoding.ReadHeadersAhead(englishFiles);
         var library = AssetRecord.Create<MainSoundsLib>();
         library.Name = MainLibraryPath;
         library.DataSoundsLib.ArrayClipsFromRes = effects.ToArray();
