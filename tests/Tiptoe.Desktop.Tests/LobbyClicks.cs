@@ -95,5 +95,8 @@ internal static class LobbyClicks
 
     public static void ClickLogical(ScriptedMouse mouse, EngineWorld world, Vector2 logical) => mouse.ClickAt(Box(world).ToWindow(logical));
 
-    private static Letterbox Box(EngineWorld world) => new(1280, 720, world.Screen.Width, world.Screen.Height);
+    // The window a test sized, or the default one before it opens.
+    private static Letterbox Box(EngineWorld world) => Raylib_cs.Raylib.IsWindowReady()
+        ? new(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height)
+        : new(1280, 720, world.Screen.Width, world.Screen.Height);
 }

@@ -26,7 +26,7 @@ public static class PiggyBankTemplate
     public static readonly Vector3 BankFeet = new(8.3f, -1.3f, 0f);
 
     /// <summary>The coins in the air right of the guide's question bubble.</summary>
-    public static readonly Vector3[] CoinPlaces = [new(7.4f, 5.9f, 0f), new(9.8f, 6.1f, 0f), new(12.2f, 5.7f, 0f), new(12.7f, 3.3f, 0f)];
+    public static readonly Vector3[] CoinPlaces = [new(7.4f, 5.9f, 0f), new(9.8f, 6.1f, 0f), new(12.2f, 5.3f, 0f), new(12.7f, 3.1f, 0f)];
 
     public static void Register(EngineWorld world) =>
         CountingParts.RegisterGame<CountingGamesStarterData>(world, GameId, TemplateName, Build, StartDataPath, 1f);

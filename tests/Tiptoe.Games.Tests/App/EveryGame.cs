@@ -8,11 +8,14 @@ namespace Tiptoe.Games.Tests.App;
 /// </summary>
 public static class EveryGame
 {
-    /// <summary>The shapes a window takes in these tests, as the desktop's logical screen: 4:3 (1024×768), 16:9 (1280×720) and 21:9 (2560×1080).</summary>
-    public static readonly (int Width, int Height)[] Screens = [(1440, 1080), (1920, 1080), (2520, 1080)];
+    // Filled as the records are read, so declared before them.
+    private static readonly HashSet<string> Development = [];
 
     /// <summary>(module, game) for every playable game of every module the collection lists, development modules too.</summary>
     public static IReadOnlyList<(string Module, string Game)> All { get; } = Read();
+
+    /// <summary>Whether the collection lists the module among its development modules, shown in a development build only.</summary>
+    public static bool IsDevelopmentModule(string module) => Development.Contains(module);
 
     public static TheoryData<string, string> Rows()
     {
@@ -20,21 +23,6 @@ public static class EveryGame
         foreach (var (module, game) in All)
         {
             rows.Add(module, game);
-        }
-
-        return rows;
-    }
-
-    /// <summary>Every game at every screen shape.</summary>
-    public static TheoryData<string, string, int, int> RowsAtEveryScreen()
-    {
-        var rows = new TheoryData<string, string, int, int>();
-        foreach (var (module, game) in All)
-        {
-            foreach (var (width, height) in Screens)
-            {
-                rows.Add(module, game, width, height);
-            }
         }
 
         return rows;
@@ -56,10 +44,16 @@ public static class EveryGame
 
         var all = new List<(string, string)>();
         var collection = Load("Modules/ModuleCollection");
+        var development = collection["_developmentModuleList"]!.Select(m => (string)m!).ToHashSet();
         foreach (var modulePath in collection["_moduleCollectionDataList"]!.Concat(collection["_developmentModuleList"]!))
         {
             var module = Load((string)modulePath!);
             var id = (string)module["_moduleID"]!;
+            if (development.Contains((string)modulePath!))
+            {
+                Development.Add(id);
+            }
+
             foreach (var game in module["_moduleGameDataList"]!)
             {
                 if (game.Type != JTokenType.Null && !soon.Contains(Last(game)))

@@ -38,7 +38,7 @@ public static class DragFillRowsTemplates
     public static readonly Vector3 BoardCentre = new(6.7f, 4.2f, 0f);
     public static readonly Vector2 BoardSize = new(7.6f, 6.4f);
     public static readonly float[] RowsY = [6.5f, 5.35f, 4.2f, 3.05f, 1.9f];
-    public static readonly Vector3[] Spots = [new(11.5f, 6.0f, 0f), new(13.0f, 6.0f, 0f), new(11.5f, 4.1f, 0f), new(13.0f, 4.1f, 0f), new(12.25f, 2.2f, 0f)];
+    public static readonly Vector3[] Spots = [new(11.5f, 5.4f, 0f), new(13.0f, 5.4f, 0f), new(11.5f, 3.7f, 0f), new(13.0f, 3.7f, 0f), new(12.25f, 2.0f, 0f)];
     public static readonly Color OutlineInk = new(0.42f, 0.45f, 0.58f, 1f);
 
     /// <summary>The five animals: picture and spoken name.</summary>

@@ -27,7 +27,7 @@ public static class SameAmountTemplate
 
     public static readonly Vector2 PictureSize = new(0.78f, 0.78f);
 
-    public static readonly Vector3[] Tiles = [new(8.5f, 2.9f, 0f), new(10.95f, 2.9f, 0f), new(13.4f, 2.9f, 0f)];
+    public static readonly Vector3[] Tiles = [new(7.9f, 2.9f, 0f), new(10.35f, 2.9f, 0f), new(12.8f, 2.9f, 0f)];
 
     public static void Register(EngineWorld world)
     {

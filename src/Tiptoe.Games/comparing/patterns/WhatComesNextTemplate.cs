@@ -47,7 +47,7 @@ public static class WhatComesNextTemplate
     public const int AnswerOrder = 44;
     public const float RowY = 4.6f;
     public const float RowStep = 1.18f;
-    public const float RowCentre = 11.2f;
+    public const float RowCentre = 10.6f;
 
     public static readonly Vector2 CardSize = new(1.1f, 1.1f);
 

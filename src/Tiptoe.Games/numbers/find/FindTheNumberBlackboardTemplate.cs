@@ -25,12 +25,12 @@ public static class FindTheNumberBlackboardTemplate
     public const float NumberFontSize = 270f;
 
     /// <summary>The board's foot, on the grass right of the guide, clear of its bubble.</summary>
-    public static readonly Vector3 BoardFoot = new(10.75f, -0.1f, 0f);
+    public static readonly Vector3 BoardFoot = new(10.15f, -0.1f, 0f);
 
     public static readonly Vector2 BoardSize = new(7.8f, 6f);
 
     /// <summary>The dotted line's top, in the middle of the board's face.</summary>
-    public static readonly Vector3 DotsTop = new(10.75f, 5.05f, 0f);
+    public static readonly Vector3 DotsTop = new(10.15f, 5.05f, 0f);
 
     /// <summary>The line is drawn at this scale, so its length fits the face.</summary>
     public const float DotsScale = 0.41f;
@@ -38,7 +38,7 @@ public static class FindTheNumberBlackboardTemplate
     public static readonly Vector2 DotTile = new(ItemChalk.DotsWidth, 0.6f);
 
     /// <summary>Each number has a half of the face, a finger's touch across all of it.</summary>
-    public static readonly Vector3[] NumberPlaces = [new(9.05f, 3.2f, 0f), new(12.45f, 3.2f, 0f)];
+    public static readonly Vector3[] NumberPlaces = [new(8.45f, 3.2f, 0f), new(11.85f, 3.2f, 0f)];
 
     public static readonly Vector2 NumberSize = new(3.1f, 3.9f);
 
@@ -48,7 +48,7 @@ public static class FindTheNumberBlackboardTemplate
     public static readonly Vector3 ChalkDown = new(0f, -1.3f, 0f);
 
     /// <summary>The chalk lies on the ledge, right of the middle.</summary>
-    public static readonly Vector3 ChalkRest = new(13.4f, 0.66f, 0f);
+    public static readonly Vector3 ChalkRest = new(12.8f, 0.66f, 0f);
 
     public const float ChalkRestDegrees = 84f;
 

@@ -35,9 +35,9 @@ public static class OneMoreOneLessTemplate
     public static readonly Vector2 PanelSize = new(2.9f, 3f);
 
     /// <summary>Where the first duck of the row and of each panel sits: right of the guide, left to right.</summary>
-    public static readonly Vector3 RowStart = new(3.1f, 6.2f, 0f);
+    public static readonly Vector3 RowStart = new(3.1f, 5.85f, 0f);
 
-    public static readonly Vector3[] PanelStarts = [new(3.1f, 3.85f, 0f), new(3.1f, 1.5f, 0f)];
+    public static readonly Vector3[] PanelStarts = [new(3.1f, 3.55f, 0f), new(3.1f, 1.25f, 0f)];
 
     public static void Register(EngineWorld world) =>
         CountingParts.RegisterGame<CountingGamesStarterData>(world, GameId, TemplateName, Build, StartDataPath, 1f);

@@ -39,7 +39,7 @@ public static class BuildByYourselfScene
 
     public static readonly Vector3 BoardPlace = new(8.3f, 5.1f, 0f);
     public static readonly Vector2 BoardSize = new(8.8f, 3.9f);
-    public static readonly Vector3 StripPlace = new(8.5f, 1.4f, 0f);
+    public static readonly Vector3 StripPlace = new(8.1f, 1.4f, 0f);
     public static readonly Vector2 StripSize = new(9.68f, 2.2f);
     public static readonly Vector3 BinPlace = new(13.7f, 4.0f, 0f);
     public static readonly Vector2 BinSize = new(1.3f, 1.56f);

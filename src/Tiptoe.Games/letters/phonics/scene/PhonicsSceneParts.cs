@@ -62,6 +62,9 @@ public static class PhonicsSceneParts
         var o = Child(parent, name, launch);
         var touch = o.AddComponent<BoxCollider2D>();
         touch.Size = new Vector2(diameter * 0.9f, diameter * 0.9f);
+
+        // Out of sight below the screen until its launch: nothing to tap there.
+        touch.Enabled = false;
         var item = o.AddComponent<TapBubbleItem>();
         item._collider = touch;
         item._objectImage = Picture(o.Transform, "Body", "bubble.svg", new Vector2(diameter, diameter), Vector3.Zero, ItemOrder);

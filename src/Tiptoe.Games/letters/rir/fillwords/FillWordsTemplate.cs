@@ -33,12 +33,12 @@ public static class FillWordsTemplate
     public const int LetterReturningOrder = 50;
     public const int LetterDraggingOrder = 60;
 
-    public static readonly Vector3 BoardPlace = new(7.4f, 4.7f, 0f);
+    public static readonly Vector3 BoardPlace = new(6.8f, 4.7f, 0f);
     public static readonly Vector2 BoardSize = new(7f, 2.3f);
-    public static readonly Vector3 SideBoardPlace = new(12.6f, 3.6f, 0f);
+    public static readonly Vector3 SideBoardPlace = new(12.0f, 3.6f, 0f);
     public static readonly Vector2 SideBoardSize = new(3.6f, 4.2f);
-    public static readonly Vector3 PicturePlace = new(12.6f, 4.1f, 0f);
-    public static readonly Vector3 LettersPlace = new(7.4f, 0.7f, 0f);
+    public static readonly Vector3 PicturePlace = new(12.0f, 4.1f, 0f);
+    public static readonly Vector3 LettersPlace = new(6.8f, 0.7f, 0f);
 
     public static readonly Color Chalk = Color.White;
     public static readonly Color ChalkWrong = Color.FromBytes(0xFF, 0x5E, 0x5B);

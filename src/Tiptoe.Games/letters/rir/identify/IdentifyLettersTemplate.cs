@@ -40,17 +40,17 @@ public static class IdentifyLettersTemplate
     public const int LetterReturningOrder = 50;
     public const int LetterDraggingOrder = 60;
 
-    public static readonly Vector3 BoardPlace = new(7.2f, 4.6f, 0f);
+    public static readonly Vector3 BoardPlace = new(6.4f, 4.6f, 0f);
     public static readonly Vector2 BoardSize = new(7.2f, 4.6f);
-    public static readonly Vector3 BoardAway = new(7.2f, 14f, 0f);
-    public static readonly Vector3 SideBarPlace = new(13.1f, 4.2f, 0f);
+    public static readonly Vector3 BoardAway = new(6.4f, 14f, 0f);
+    public static readonly Vector3 SideBarPlace = new(12.3f, 4.2f, 0f);
     public static readonly Vector2 SideBarSize = new(3.4f, 5.7f);
     public static readonly Vector3 SideBarAway = new(24f, 4.2f, 0f);
     public static readonly Vector3 MainPicturePlace = new(0f, 1.35f, 0f);
     public static readonly Vector3 SecondPicturePlace = new(0f, -1.35f, 0f);
     public static readonly Vector3 WordPlace = new(0f, -1.45f, 0f);
-    public static readonly Vector3 UpperLetterPlace = new(5.2f, 0.9f, 0f);
-    public static readonly Vector3 LowerLetterPlace = new(10.4f, 0.9f, 0f);
+    public static readonly Vector3 UpperLetterPlace = new(4.4f, 0.9f, 0f);
+    public static readonly Vector3 LowerLetterPlace = new(9.6f, 0.9f, 0f);
 
     public static readonly Color Chalk = Color.White;
     public static readonly Color ChalkWrong = Color.FromBytes(0xFF, 0x5E, 0x5B);

@@ -25,9 +25,18 @@ public static class InnerLobbyScene
     /// <summary>World units from the centre to the top edge for which the walk's pictures are drawn.</summary>
     public const float WalkCameraSize = 5.4f;
 
+    /// <summary>
+    /// The area, in walk units around the walk's centre, that every game lays its pieces in: the walk's view at 16:9.
+    /// The camera shows all of it at every window shape from 4:3 to 21:9.
+    /// </summary>
+    public static readonly Vector2 PlayAreaSize = new(WalkCameraSize * 2f * 16f / 9f, WalkCameraSize * 2f);
+
     public const int RowOrder = 10;
     public const int GameplayCanvasOrder = 150;
     public const int BalloonCount = 18;
+
+    /// <summary>The speaker button's side on the 1080-high canvas: a child's fingertip, and not more.</summary>
+    public const float VoiceButtonSize = 170f;
 
     /// <summary>Where a game's start record is found in the catalogue.</summary>
     public static string StartDataKey(string gameId) => "Games/StartData/" + gameId;
@@ -197,9 +206,14 @@ public static class InnerLobbyScene
     private static void Gameplay(EngineWorld world, EducationalGamesLobby lobby)
     {
         var root = new SceneObject("Inner Lobby Gameplay Canvas", true);
-        PopupLayout.Screen(root, GameplayCanvasOrder);
 
-        var barObject = PopupLayout.Child(root.Transform, "Round Bullets");
+        // The HUD keeps its finger size at every window shape and stands in the safe area's corners and top edge, where
+        // the games lay no pieces: the round bullets above, the speaker below the guide, who asks the questions.
+        PopupLayout.Screen(root, GameplayCanvasOrder).GetComponent<ReferenceScaler>()!.MatchWidthOrHeight = 1f;
+        var safe = PopupLayout.SafeArea(root);
+        safe.SceneObject.AddComponent<SafeArea>();
+
+        var barObject = PopupLayout.Child(safe, "Round Bullets");
         var barRect = (RectTransform)barObject.Transform;
         barRect.AnchorMin = barRect.AnchorMax = barRect.Pivot = new Vector2(0.5f, 1f);
         barRect.SizeDelta = new Vector2(640f, 80f);
@@ -226,13 +240,13 @@ public static class InnerLobbyScene
         bar.itemBulletProgressBar = bullet;
         barObject.SetActive(false);
 
-        var voiceObject = PopupLayout.Child(root.Transform, "Voice Button");
+        var voiceObject = PopupLayout.Child(safe, "Voice Button");
         var voiceRect = (RectTransform)voiceObject.Transform;
-        voiceRect.AnchorMin = voiceRect.AnchorMax = voiceRect.Pivot = new Vector2(1f, 0f);
-        voiceRect.SizeDelta = new Vector2(190f, 190f);
-        voiceRect.AnchoredPosition = new Vector2(-56f, 56f);
+        voiceRect.AnchorMin = voiceRect.AnchorMax = voiceRect.Pivot = new Vector2(0f, 0f);
+        voiceRect.SizeDelta = new Vector2(VoiceButtonSize, VoiceButtonSize);
+        voiceRect.AnchoredPosition = new Vector2(40f, 32f);
         var voice = voiceObject.AddComponent<VoiceButton>();
-        var press = PopupLayout.Picture(voiceObject.Transform, "Button", Vector2.Zero, new Vector2(190f, 190f), GuideTemplate.ArtFolder + "button_voice.svg", touchable: true);
+        var press = PopupLayout.Picture(voiceObject.Transform, "Button", Vector2.Zero, new Vector2(VoiceButtonSize, VoiceButtonSize), GuideTemplate.ArtFolder + "button_voice.svg", touchable: true);
         voice._buttonScale = press.SceneObject.AddComponent<ButtonScale>();
         voice._image = press;
         voice._buttonScaleSprite = press.Sprite;

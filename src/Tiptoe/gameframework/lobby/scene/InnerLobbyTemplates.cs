@@ -53,8 +53,13 @@ public static class InnerLobbyTemplates
         }
     }
 
-    /// <summary>How much larger the lobby's camera shows the world than the camera the walk's pictures are drawn for.</summary>
-    public static float WalkScale(EngineWorld world) => InnerLobbyScene.CameraSizeFor(world) / InnerLobbyScene.WalkCameraSize;
+    /// <summary>
+    /// World units to a walk unit: the largest scale at which the whole play area (the walk's 16:9 view) fits the
+    /// lobby's camera. A window wider than 16:9 fits it by its height and shows more landscape at the sides; a
+    /// narrower one fits it by its width and shows more sky and ground above and below.
+    /// </summary>
+    public static float WalkScale(EngineWorld world) =>
+        MathF.Min(InnerLobbyScene.CameraSizeFor(world) / InnerLobbyScene.WalkCameraSize, EducationalGamesLobby.CameraWidthUnits / InnerLobbyScene.PlayAreaSize.X);
 
     // The walk's pictures are drawn for a camera 5.4 units high; the lobby's camera shows 34 units across.
     private static void ScaleToCamera(SceneObject root)

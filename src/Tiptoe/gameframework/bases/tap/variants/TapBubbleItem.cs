@@ -120,6 +120,12 @@ public class TapBubbleItem : EducationalTapItemBase
         SceneObject.SetActive(true);
         _mainText?.SceneObject.SetActive(true);
         IsMoving = false;
+
+        // Back at its launch place below the screen, it waits out of reach until it rises again.
+        if (IsAlive(_collider))
+        {
+            _collider!.Enabled = false;
+        }
     }
 
     /// <summary>

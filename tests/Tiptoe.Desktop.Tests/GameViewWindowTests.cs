@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using EducationalGames;
+using EducationalGames.Lobby;
+using Tiptoe.Engine;
+
+namespace Tiptoe.Desktop.Tests;
+
+/// <summary>
+/// Games that once lost pieces past the window's edge, opened from the main lobby in a 4:3 and a 21:9 window: every
+/// piece the child taps, drags or drops onto lies on screen, and the window is photographed.
+/// </summary>
+public sealed class GameViewWindowTests() : WindowTest("game-view")
+{
+    [WindowTheory]
+    [InlineData("candies_in_jars", 1024, 768)]
+    [InlineData("candies_in_jars", 2560, 1080)]
+    [InlineData("fraction_fill", 1024, 768)]
+    [InlineData("fraction_fill", 2560, 1080)]
+    [InlineData("same_amount", 1024, 768)]
+    [InlineData("same_amount", 2560, 1080)]
+    [InlineData("complete_pattern", 1024, 768)]
+    [InlineData("complete_pattern", 2560, 1080)]
+    [InlineData("bigger_smaller", 1024, 768)]
+    [InlineData("bigger_smaller", 2560, 1080)]
+    public void Every_piece_of_the_first_round_is_on_screen(string game, int width, int height)
+    {
+        var shot = PathOf(string.Format(CultureInfo.InvariantCulture, "{0}-{1}x{2}.png", game, width, height));
+        var (exit, driver) = RunDriven<ViewDriver>(
+            new DesktopOptions { WindowWidth = width, WindowHeight = height, Frames = 2400, FixedFrameSeconds = 1d / 10d, ScreenshotPath = shot },
+            d => d.Checked,
+            5,
+            d =>
+            {
+                d.Game = game;
+                d.LobbyWaitSteps = 8;
+            });
+        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit}; the log ends:{Environment.NewLine}{string.Join(Environment.NewLine, File.ReadLines(LogFile).TakeLast(15))}");
+        Assert.True(driver.Checked, "The game's first round never came.");
+        Assert.True(driver.Faults.Count == 0, string.Join(Environment.NewLine, driver.Faults));
+    }
+
+    private sealed class ViewDriver : LobbyStepDriver
+    {
+        private double _madeAt = -1;
+
+        public bool Checked { get; private set; }
+
+        public List<string> Faults { get; } = [];
+
+        protected override void PlayStep(EducationalGamesLobby? lobby)
+        {
+            if (Checked || lobby?.CurrentGame is not { } game)
+            {
+                return;
+            }
+
+            if (_madeAt < 0)
+            {
+                _madeAt = World.Clock.Time;
+                return;
+            }
+
+            // The first round's pieces have flown in and rest.
+            if (World.Clock.Time - _madeAt < 8)
+            {
+                return;
+            }
+
+            var camera = World.Rendering.MainCamera!;
+            var screen = new Vector2(World.Screen.Width, World.Screen.Height);
+            // The game's own objects: the template instance under the landscape that holds the game.
+            var root = game.Transform;
+            while (root.Parent is { } parent && parent.SceneObject.GetComponent<ParallaxActivator>() is null && !ReferenceEquals(parent, lobby.Transform))
+            {
+                root = parent;
+            }
+
+            foreach (var collider in root.SceneObject.GetComponentsInChildren<Collider2D>())
+            {
+                var b = collider.Bounds;
+                var min = camera.WorldToScreenPoint(new Vector3(b.Min.X, b.Min.Y, 0f));
+                var max = camera.WorldToScreenPoint(new Vector3(b.Max.X, b.Max.Y, 0f));
+                if (collider.Enabled && (min.X < -1f || min.Y < -1f || max.X > screen.X + 1f || max.Y > screen.Y + 1f))
+                {
+                    Faults.Add(string.Format(CultureInfo.InvariantCulture, "{0} at {1:0}..{2:0} x {3:0}..{4:0} leaves the screen {5}", collider.SceneObject.Name, min.X, max.X, min.Y, max.Y, screen));
+                }
+            }
+
+            Checked = true;
+        }
+    }
+}
