@@ -71,23 +71,7 @@ public static class GameViewProbe
                 continue;
             }
 
-            // The piece is what the child sees of it too: its touch area and the pictures drawn on it (not a rope it
-            // hangs by, which leads out of the view on purpose).
-            var bmin = new Vector2(b.Min.X, b.Min.Y);
-            var bmax = new Vector2(b.Max.X, b.Max.Y);
-            foreach (var picture in collider.SceneObject.GetComponentsInChildren<SpriteRenderer>())
-            {
-                var r = picture.Bounds;
-                if (picture.Enabled && picture.Sprite is not null && picture.Color.A > 0.05f && b.Contains(new Vector3(r.Center, 0f)))
-                {
-                    bmin = Vector2.Min(bmin, new Vector2(r.XMin, r.YMin));
-                    bmax = Vector2.Max(bmax, new Vector2(r.XMax, r.YMax));
-                }
-            }
-
-            var min = camera.WorldToScreenPoint(new Vector3(bmin, 0f));
-            var max = camera.WorldToScreenPoint(new Vector3(bmax, 0f));
-            var rect = new Rect(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
+            var rect = PieceRect(camera, collider);
             var name = PathOf(collider.Transform);
             if (rect.XMin < screen.XMin - 1f || rect.YMin < screen.YMin - 1f || rect.XMax > screen.XMax + 1f || rect.YMax > screen.YMax + 1f)
             {
@@ -107,6 +91,28 @@ public static class GameViewProbe
         }
 
         return faults;
+    }
+
+    /// <summary>
+    /// Where a piece stands on the screen: its touch area and the pictures drawn on it (not a rope it hangs by, which
+    /// leads out of the view on purpose).
+    /// </summary>
+    public static Rect PieceRect(Camera camera, Collider2D collider)
+    {
+        var b = collider.Bounds;
+        var min = new Vector2(b.Min.X, b.Min.Y);
+        var max = new Vector2(b.Max.X, b.Max.Y);
+        foreach (var picture in collider.SceneObject.GetComponentsInChildren<SpriteRenderer>())
+        {
+            var r = picture.Bounds;
+            if (picture.Enabled && picture.Sprite is not null && picture.Color.A > 0.05f && b.Contains(new Vector3(r.Center, 0f)))
+            {
+                min = Vector2.Min(min, new Vector2(r.XMin, r.YMin));
+                max = Vector2.Max(max, new Vector2(r.XMax, r.YMax));
+            }
+        }
+
+        return ScreenRect(camera, Bounds.FromMinMax(new Vector3(min, 0f), new Vector3(max, 0f)));
     }
 
     /// <summary>A world box as it stands on the screen, in screen points with the origin at the bottom left.</summary>

@@ -14,6 +14,14 @@ public static class GamesApp
             more?.Invoke(world);
         });
 
-    /// <summary>The app with the games, driven from the main lobby.</summary>
-    public static ModulePlay Play() => new(more => Start(more));
+    /// <summary>The app with the games, driven from the main lobby; a watch, when given, sees every frame of it.</summary>
+    public static ModulePlay Play(PieceViewWatch? watch = null) => new(more => Start(world =>
+    {
+        if (watch is not null)
+        {
+            world.AddSystem(FrameStage.LateStep, watch);
+        }
+
+        more(world);
+    }));
 }

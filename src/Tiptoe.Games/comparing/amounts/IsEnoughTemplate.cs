@@ -33,7 +33,7 @@ public static class IsEnoughTemplate
     // Two animals stand right of the guide and its bubble; three move half a place to the left to stay centred.
     public static readonly Vector3 WideRowShift = new(-Spacing / 2f, 0f, 0f);
 
-    public const float FirstColumn = 9.5f;
+    public const float FirstColumn = 8.6f;
     public const float AnimalRow = 4.4f;
     public const float FoodRow = 1.7f;
 

@@ -41,7 +41,7 @@ public static class LargerSmallerTemplate
 
     public static readonly Vector3[] PairCards = [new(9.3f, 2.9f, 0f), new(12.5f, 2.9f, 0f)];
 
-    public static readonly Vector3[] TripleCards = [new(8.5f, 2.9f, 0f), new(10.95f, 2.9f, 0f), new(13.4f, 2.9f, 0f)];
+    public static readonly Vector3[] TripleCards = [new(7.9f, 2.9f, 0f), new(10.35f, 2.9f, 0f), new(12.8f, 2.9f, 0f)];
 
     public static string TemplateName(string gameId) => "Games/" + gameId;
 
