@@ -465,12 +465,18 @@ public class Label : CanvasGraphic, ILayoutSource, IFontSized
         _builtSize = rect.Size;
         _dirty = false;
         _resolvedSize = _autoSize ? FitSize(rect) : _fontSize;
-        if (_wrap && rect.Width > 0f)
-        {
-            _resolvedSize = KeepWordsWhole(_resolvedSize, rect.Width);
-        }
-
         _layout.Build(_text, Settings(_resolvedSize), rect);
+
+        // Only a text laid out on several lines can have had a word broken.
+        if (_wrap && rect.Width > 0f && (_layout.Lines.Count > 1 || _layout.IsTruncated))
+        {
+            var whole = KeepWordsWhole(_resolvedSize, rect.Width);
+            if (whole < _resolvedSize)
+            {
+                _resolvedSize = whole;
+                _layout.Build(_text, Settings(_resolvedSize), rect);
+            }
+        }
     }
 
     private void EnsurePreferred()
