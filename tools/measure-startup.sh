@@ -6,7 +6,7 @@
 # for each the seconds from process start to the first frame (the game: to "game_initialized"), the CPU seconds used
 # by then, the peak resident memory over N frames (1200 unless told) and the load average, since on a shared machine
 # the wall-clock times follow the load; then, on a third start, when the lobby first answers a tap. Run it under a display, e.g.:
-#   xvfb-run -a -s "-screen 0 1280x720x24" tools/measure-startup.sh [FRAMES]
+#   xvfb-run -a -s "-screen 0 1920x1080x24" tools/measure-startup.sh [FRAMES]
 # GAME=path/to/Tiptoe.Desktop.dll measures that build instead of building this one.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)

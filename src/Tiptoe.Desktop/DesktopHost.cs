@@ -97,6 +97,9 @@ public sealed class DesktopHost
     /// </summary>
     internal static int DrawEvery { get; set; } = 1;
 
+    /// <summary>The size of the display the window opened on, as the window library reported it; zero before it opens.</summary>
+    internal (int Width, int Height) DisplaySize { get; private set; }
+
     /// <summary>Whether the options' condition held when the run ended (see <see cref="DesktopOptions.Until"/>).</summary>
     internal bool ConditionHeld { get; private set; }
 
@@ -233,7 +236,9 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(Multisample ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        // Hidden until it has its size: the display is known only once the window library is up.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(Multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
 
         if (!Raylib.IsWindowReady())
@@ -244,7 +249,9 @@ public sealed class DesktopHost
 
         // A child's stray key press must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowFit.MinLongSide, WindowFit.MinShortSide);
+        FitToDisplay();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         _renderer = new RaylibRenderer();
         World.Rendering.Renderer = _renderer;
         ScreenCapture.BeforeRead = DrawSkippedFrame;
@@ -254,8 +261,32 @@ public sealed class DesktopHost
         _focused = Raylib.IsWindowFocused();
         _minimised = Raylib.IsWindowMinimized();
         ApplyFrameRate();
-        EngineLog.Info($"Window open at {_options.WindowWidth}×{_options.WindowHeight}, drawing {World.Screen.Width}×{World.Screen.Height}.");
+        EngineLog.Info($"Window open at {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, drawing {World.Screen.Width}×{World.Screen.Height}.");
         return true;
+    }
+
+    /// <summary>
+    /// A window asked for larger than its display fits shrinks to it, centred, keeping its shape: a 1280×720 window on
+    /// a 1024×768 display would leave the lobby's right-hand buttons off the edge.
+    /// </summary>
+    private void FitToDisplay()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var displayWidth = Raylib.GetMonitorWidth(monitor);
+        var displayHeight = Raylib.GetMonitorHeight(monitor);
+        DisplaySize = (displayWidth, displayHeight);
+        var (width, height) = WindowFit.SizeFor(_options.WindowWidth, _options.WindowHeight, displayWidth, displayHeight);
+        if ((width, height) == (_options.WindowWidth, _options.WindowHeight))
+        {
+            return;
+        }
+
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + ((displayWidth - width) / 2), (int)origin.Y + ((displayHeight - height) / 2));
+        var (logicalWidth, logicalHeight) = LogicalScreen.SizeFor(width, height);
+        World.Screen.SetSize(logicalWidth, logicalHeight);
+        EngineLog.Info($"The display is {displayWidth}×{displayHeight}: the window asked for at {_options.WindowWidth}×{_options.WindowHeight} opens at {width}×{height}.");
     }
 
     /// <summary>The insets a developer asked for; none keeps the desktop's zero insets.</summary>

@@ -30,7 +30,7 @@ internal static partial class DisplayProbe
             return null;
         }
 
-        const string Hint = "Run it in a desktop session, or headless under xvfb-run -a -s \"-screen 0 1280x720x24\".";
+        const string Hint = "Run it in a desktop session, or headless under xvfb-run -a -s \"-screen 0 1920x1080x24\".";
         if (string.IsNullOrEmpty(display))
         {
             return "No display to open the window on: DISPLAY is not set. " + Hint;

@@ -1,7 +1,14 @@
+using System.Numerics;
 using DiveDaveduvize.ParentalGate;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.Components;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.Elements;
+using DiveDaveduvize.Popups.ParentalCenter.Codebase.Pages;
 using SharedListingAssets.Startup;
 using Tiptoe.Engine;
+using VunoLibs.Components;
 using VunoLibs.Core;
+using VunoLibs.Localization;
 using VunoLibs.PopupService;
 
 namespace Tiptoe.Desktop.Tests;
@@ -90,6 +97,92 @@ public sealed class ParentalCenterWindowTests : WindowTest
         Assert.True(send.R > 240 && send.G is > 190 and < 225 && send.B is > 160 and < 200, $"The send button is {send}, not pale peach.");
     }
 
+    /// <summary>
+    /// German words are long: on every page of the center each label's words fit inside its rectangle, its lines break
+    /// only between words, and its words lie clear of other words and of the controls beside them.
+    /// </summary>
+    [WindowFact]
+    public void In_german_every_label_of_the_center_fits_breaks_only_between_words_and_stands_clear_of_its_neighbours()
+    {
+        RequireDisplay();
+        var shot = PathOf("german-settings.png");
+        var keep = Environment.GetEnvironmentVariable(KeepShotsVariable);
+        var pages = new (string Name, Action<ParentalCenterPopup> Show)[]
+        {
+            ("home", center => center.ChooseTabWithID("home")),
+            ("children", center => center.ChooseTabWithID("children")),
+            ("add child", center => center.SceneObject.GetComponentsInChildren<ChildrenListPage>()[0].Select(-1)),
+            ("gallery", center => center.ChooseTabWithID("gallery")),
+            ("support", center => center.ChooseTabWithID("support")),
+            ("feedback", center => center.ChooseTabWithID("feedback")),
+            ("settings", center => center.ChooseTabWithID("settings")),
+        };
+        var problems = new List<string>();
+        var page = -1;
+        var shownAt = 0;
+        var frame = 0;
+        var options = new DesktopOptions
+        {
+            Frames = 3000,
+            FixedFrameSeconds = 1.0 / 60.0,
+            ScreenshotPath = shot,
+            LogFile = LogFile,
+            DataFolder = DataFolder,
+            Until = world =>
+            {
+                frame++;
+                var center = world.Scenes.FindComponent<ParentalCenterPopup>();
+                if (page < 0)
+                {
+                    if (LobbyShown(world) && world.Scenes.FindComponent<BootstrapContainer>()?.Container is { } container)
+                    {
+                        container.Resolve<ILocalizationService>().SetAppLanguage("de");
+                        container.Resolve<IParentalCenterService>().Open(new PopupContext("test"));
+                        page = 0;
+                        shownAt = frame + 60;
+                    }
+
+                    return false;
+                }
+
+                if (center is null || frame < shownAt)
+                {
+                    return false;
+                }
+
+                if (frame == shownAt)
+                {
+                    pages[page].Show(center);
+                    return false;
+                }
+
+                // Some frames after the page was shown its tweens have ended and its pictures are made.
+                if (frame < shownAt + 40 || !PicturesMade(world))
+                {
+                    return false;
+                }
+
+                problems.AddRange(LabelProblems(center).Select(p => pages[page].Name + ": " + p));
+                if (!string.IsNullOrEmpty(keep))
+                {
+                    ScreenCapture.SavePng(Path.Combine(keep, "center-de-" + pages[page].Name.Replace(' ', '-') + ".png"));
+                }
+
+                if (page == pages.Length - 1)
+                {
+                    return true;
+                }
+
+                page++;
+                shownAt = frame + 1;
+                return false;
+            },
+        };
+
+        Assert.Equal(DesktopHost.ExitOk, new DesktopHost(options, TiptoeStartup.Run).Run());
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
     [Fact]
     public void The_center_option_is_refused_outside_a_development_build()
     {
@@ -98,6 +191,83 @@ public sealed class ParentalCenterWindowTests : WindowTest
         Assert.True(DesktopOptions.TryParse(["--dev-parental-center"], developmentBuild: true, out var options, out _));
         Assert.True(options.ShowParentalCenter);
     }
+
+    /// <summary>The least room between the words of two labels, in logical pixels, for them to read as two.</summary>
+    private const float WordsApart = 20f;
+
+    /// <summary>What is wrong with the shown labels of the center: words outside their rectangle or broken, or lying over others.</summary>
+    private static List<string> LabelProblems(ParentalCenterPopup center)
+    {
+        var labels = center.SceneObject.GetComponentsInChildren<Label>().Where(l => l.Enabled && l.Color.A > 0f && !string.IsNullOrWhiteSpace(l.PlainText)).ToList();
+        var controls = new List<Component>();
+        controls.AddRange(center.SceneObject.GetComponentsInChildren<ButtonScale>());
+        controls.AddRange(center.SceneObject.GetComponentsInChildren<SwitchToggle>());
+        controls.AddRange(center.SceneObject.GetComponentsInChildren<ToggleWithTextsUI>());
+        controls.AddRange(center.SceneObject.GetComponentsInChildren<TextInputField>());
+        var problems = new List<string>();
+        foreach (var label in labels)
+        {
+            if (!label.TextFits)
+            {
+                var size = label.RectTransform!.Rect.Size;
+                problems.Add($"'{label.PlainText}' ({label.SceneObject.Name}) does not fit its {size.X}×{size.Y} rectangle at {label.ResolvedFontSize}, or breaks a word");
+            }
+
+            var words = WordsBox(label);
+            foreach (var control in controls)
+            {
+                if (!label.Transform.IsChildOf(control.Transform) && Overlap(words, Box((RectTransform)control.Transform)))
+                {
+                    problems.Add($"'{label.PlainText}' lies under {control.SceneObject.Name}");
+                }
+            }
+
+            foreach (var other in labels)
+            {
+                if (other != label && string.CompareOrdinal(label.PlainText, other.PlainText) < 0 && Overlap(Grown(words, WordsApart / 2f), Grown(WordsBox(other), WordsApart / 2f)))
+                {
+                    problems.Add($"'{label.PlainText}' and '{other.PlainText}' are cramped: less than {WordsApart} apart");
+                }
+            }
+        }
+
+        return problems;
+    }
+
+    /// <summary>Where a label's drawn words lie on the screen: from the first pen position to the last advance, ascender to descender.</summary>
+    private static (Vector2 Min, Vector2 Max) WordsBox(Label label)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var glyph in label.Layout.Glyphs.Glyphs)
+        {
+            if (!glyph.Visible)
+            {
+                continue;
+            }
+
+            foreach (var corner in new[] { glyph.Position + new Vector2(0f, glyph.Font.Descent(glyph.Size)), glyph.Position + new Vector2(glyph.Advance, glyph.Font.Ascent(glyph.Size)) })
+            {
+                var world = label.Transform.TransformPoint(new Vector3(corner, 0f));
+                min = Vector2.Min(min, new Vector2(world.X, world.Y));
+                max = Vector2.Max(max, new Vector2(world.X, world.Y));
+            }
+        }
+
+        return (min, max);
+    }
+
+    private static (Vector2 Min, Vector2 Max) Grown((Vector2 Min, Vector2 Max) box, float by) => (box.Min - new Vector2(by), box.Max + new Vector2(by));
+
+    private static (Vector2 Min, Vector2 Max) Box(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
+    }
+
+    // Strictly overlapping: words that only touch a neighbour's edge are clear of it.
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
 
     /// <summary>The moment the gate shows, it is answered as passed and closed, as a parent's three right taps would.</summary>
     private static void PassTheGateWhenAsked(EngineWorld world, string? thenTab = null) =>

@@ -3,7 +3,10 @@ using StbImageSharp;
 
 namespace Tiptoe.Desktop.Tests;
 
-/// <summary>SVG pictures in the real window: made at the size they cover, so they stay sharp as the window grows.</summary>
+/// <summary>
+/// SVG pictures in the real window: made at the size they cover, so they stay sharp as the window grows. The larger
+/// window is the largest the test display (2560 × 1440) opens whole.
+/// </summary>
 public sealed class PictureWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tiptoe-picture-window-" + Guid.NewGuid().ToString("N"));
@@ -23,7 +26,7 @@ public sealed class PictureWindowTests : IDisposable
 
     [WindowTheory]
     [InlineData(1280, 720)]
-    [InlineData(2560, 1440)]
+    [InlineData(2304, 1296)]
     public void The_splash_pictures_are_made_at_the_windows_own_resolution(int width, int height)
     {
         var missing = DesktopHost.MissingDisplayReason();
@@ -53,7 +56,7 @@ public sealed class PictureWindowTests : IDisposable
 
     [WindowTheory]
     [InlineData(1280, 720)]
-    [InlineData(2560, 1440)]
+    [InlineData(2304, 1296)]
     public void The_test_popup_star_is_made_at_the_windows_own_resolution(int width, int height)
     {
         var missing = DesktopHost.MissingDisplayReason();

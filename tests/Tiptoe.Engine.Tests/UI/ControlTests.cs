@@ -361,6 +361,37 @@ public sealed class ControlTests : IDisposable
         Assert.True(TextLayout.MeasureHeight(label.Text, settings, 300f) > 100f || TextLayout.WidestWord(label.Text, settings) > 300f);
     }
 
+    /// <param name="widthOfWidestWord">The label's width as a share of its widest word at its own size.</param>
+    [Theory]
+    [InlineData("Einstellungen", 0.8f, false, true)]
+    [InlineData("Tägliche Bildschirmzeit", 0.7f, false, true)]
+    [InlineData("Rechte Hand", 1.05f, false, false)]
+    [InlineData("Nutzungsbedingungen lesen", 0.5f, true, true)]
+    [InlineData("Datenschutz-erklärung", 0.9f, false, false)]
+    public void A_wrapped_label_breaks_lines_only_between_words_and_shrinks_a_word_too_wide_for_its_line(string text, float widthOfWidestWord, bool autoSize, bool shrinks)
+    {
+        var settings = new TextSettings(Font.Default, 40f) { Bold = true };
+        var width = MathF.Round(TextLayout.WidestWord(text.Replace("-", string.Empty, StringComparison.Ordinal), settings) * widthOfWidestWord);
+        var label = _ui.Add<Label>("label", 0, 0, width, 400);
+        label.Bold = true;
+        label.FontSize = 40f;
+        label.AutoSize = autoSize;
+        label.MinFontSize = 36f;
+        label.MaxFontSize = 40f;
+        label.Text = text;
+
+        var layout = label.Layout;
+        var lines = layout.Lines.Select(l => string.Concat(Enumerable.Range(l.FirstGlyph, l.GlyphCount).Select(g => char.ConvertFromUtf32(layout.Glyphs[g].Codepoint))).Trim()).ToList();
+        // Lines joined by spaces give the text back only when every break fell between words (or after a hyphen).
+        Assert.Equal(text, string.Join(" ", lines).Replace("- ", "-", StringComparison.Ordinal));
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= width + 0.01f, $"A line of {l.Width} in a label {width} wide."));
+        Assert.True(label.TextFits);
+        Assert.Equal(shrinks, label.ResolvedFontSize < 40f);
+
+        // Shrunk no further than the widest word needs.
+        Assert.True(TextLayout.WidestWord(text, new TextSettings(Font.Default, label.ResolvedFontSize + 1f) { Bold = true }) > width || !shrinks);
+    }
+
     [Fact]
     public void Changing_a_labels_colour_recolours_plain_glyphs_but_not_marked_ones()
     {

@@ -183,6 +183,57 @@ public sealed class ParentalGateTests : IDisposable
         Assert.Single(_outcomes);
     }
 
+    public enum GateEnd
+    {
+        TimedOut,
+        WrongDigit,
+        Passed,
+    }
+
+    [Theory]
+    [InlineData(GateEnd.TimedOut, 0.05f, false)]
+    [InlineData(GateEnd.TimedOut, 0.4f, false)]
+    [InlineData(GateEnd.TimedOut, 0.6f, true)]
+    [InlineData(GateEnd.WrongDigit, 0.4f, false)]
+    [InlineData(GateEnd.WrongDigit, 0.6f, true)]
+    [InlineData(GateEnd.Passed, 0.2f, true)]
+    public void Taps_within_half_a_second_of_the_gate_closing_itself_are_the_gates_and_later_ones_reach_the_lobby(GateEnd end, float secondsAfter, bool reachesLobby)
+    {
+        var icon = LobbyIconPoint("find_first_letter");
+        Ask();
+        if (end == GateEnd.WrongDigit)
+        {
+            TapWrong();
+        }
+        else if (end == GateEnd.Passed)
+        {
+            foreach (var digit in Popup.arrayValues.ToArray())
+            {
+                TapDigit(digit);
+            }
+        }
+
+        _app.Host.UntilOrFail(() => !Open, "the gate closes by itself", _app.Log, 800);
+        _app.Host.StepSeconds(secondsAfter);
+        _app.Host.Tap(icon);
+        _app.Host.Step(2);
+
+        Assert.Equal(reachesLobby, _app.Analytics.Events.Any(e => e.Name == "grid_lobby_exit"));
+        if (!reachesLobby)
+        {
+            // A request while the closed gate still catches taps gets a whole puzzle that passes.
+            Ask();
+            Assert.False(Popup.IsSwallowingTaps);
+            foreach (var digit in Popup.arrayValues.ToArray())
+            {
+                TapDigit(digit);
+            }
+
+            _app.Host.StepSeconds(1f);
+            Assert.Equal("pass", _outcomes[^1]);
+        }
+    }
+
     [Theory]
     [InlineData(1440, 1080)]
     [InlineData(1920, 1080)]
@@ -403,6 +454,14 @@ public sealed class ParentalGateTests : IDisposable
         TapWrong();
         _app.Host.StepSeconds(1f);
         Assert.False(Open);
+    }
+
+    private Vector2 LobbyIconPoint(string gameId)
+    {
+        var lobby = _app.Host.World.Scenes.FindComponent<VunoLibs.Modules.GridLobby>()!;
+        var picture = lobby.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == gameId).ButtonImage!;
+        var screen = lobby.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!.WorldToScreenPoint(picture.Transform.Position);
+        return new Vector2(screen.X, screen.Y);
     }
 
     private void TapDigit(int digit) => _app.Host.TapOn(Popup.arrayAnswers.First(b => b.answerValue == digit));

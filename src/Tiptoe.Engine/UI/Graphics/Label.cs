@@ -466,6 +466,17 @@ public class Label : CanvasGraphic, ILayoutSource, IFontSized
         _dirty = false;
         _resolvedSize = _autoSize ? FitSize(rect) : _fontSize;
         _layout.Build(_text, Settings(_resolvedSize), rect);
+
+        // Only a text laid out on several lines can have had a word broken.
+        if (_wrap && rect.Width > 0f && (_layout.Lines.Count > 1 || _layout.IsTruncated))
+        {
+            var whole = KeepWordsWhole(_resolvedSize, rect.Width);
+            if (whole < _resolvedSize)
+            {
+                _resolvedSize = whole;
+                _layout.Build(_text, Settings(_resolvedSize), rect);
+            }
+        }
     }
 
     private void EnsurePreferred()
@@ -530,7 +541,29 @@ public class Label : CanvasGraphic, ILayoutSource, IFontSized
     {
         // A word that cannot fit a line would be broken mid-word; auto-size shrinks instead.
         var widest = TextLayout.WidestWord(_text, s);
-        return widest > width + 0.01f;
+        return widest > width + 0.001f;
+    }
+
+    /// <summary>
+    /// The size, at most the one given, at which no word is wider than a line: a wrapped label shrinks rather than
+    /// break a word (a long German word in a narrow button), below its auto-size minimum if it must.
+    /// </summary>
+    private float KeepWordsWhole(float size, float width)
+    {
+        var widest = TextLayout.WidestWord(_text, Settings(size));
+        if (widest <= width + 0.001f)
+        {
+            return size;
+        }
+
+        // Words grow with the size, nearly in proportion: start there, and step down for what does not scale.
+        var fitted = Math.Max(1f, size * width / widest);
+        while (fitted > 1f && HasWordWiderThan(Settings(fitted), width))
+        {
+            fitted = Math.Max(1f, fitted * 0.98f);
+        }
+
+        return fitted;
     }
 
     private TextSettings Settings(float size) => new(Font, size)

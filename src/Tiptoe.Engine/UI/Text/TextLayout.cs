@@ -79,7 +79,10 @@ public sealed class TextLayout
         return layout.FullHeight;
     }
 
-    /// <summary>The width of the widest run of characters between spaces and line breaks.</summary>
+    /// <summary>
+    /// The width of the widest run of characters that wrapping cannot break: between spaces and line breaks, after
+    /// a hyphen and around an ideograph.
+    /// </summary>
     public static float WidestWord(string? text, in TextSettings settings)
     {
         var layout = _scratch ??= new TextLayout();
@@ -102,6 +105,10 @@ public sealed class TextLayout
 
             word += c.Advance;
             widest = Math.Max(widest, word - settings.CharacterSpacing);
+            if (c.Codepoint == '-' || IsIdeograph(c.Codepoint))
+            {
+                word = 0f;
+            }
         }
 
         return widest;

@@ -37,6 +37,12 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     /// <summary>How long the timed-out message stays; taps meanwhile are the gate's, not the screen's beneath.</summary>
     public const float TimedOutMessageSeconds = 2f;
 
+    /// <summary>
+    /// After the gate closes itself (timed out or a wrong digit), taps for this many real seconds from the start of
+    /// the close are still the gate's: a grown-up's next taps were meant for it, not for the screen beneath.
+    /// </summary>
+    public const float SwallowAfterCloseSeconds = 0.5f;
+
     /// <summary>The text shown while the gate waits; "{0}" is the seconds left.</summary>
     public const string WaitTerm = "TEXT_PARENTAL_GATE_WAIT";
 
@@ -69,6 +75,8 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     private RoutineHandle? _wait;
     private int _failuresInRow;
     private double _waitUntil;
+    private double _swallowUntil;
+    private bool _lingering;
     private int _shownWaitSeconds;
     private ILocalizationService? _localisationService;
     private UIImage? _backgroundImage;
@@ -138,6 +146,9 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     /// <summary>Whether the popup shows the wait instead of a puzzle.</summary>
     public bool IsWaiting => _wait is not null;
 
+    /// <summary>Whether the closed gate still stands, unseen, to take the taps just after it closed itself.</summary>
+    public bool IsSwallowingTaps => _lingering;
+
     /// <summary>Real seconds before the next puzzle can be offered.</summary>
     public float WaitSecondsLeft => World is { } world ? (float)Math.Max(0d, _waitUntil - world.Clock.UnscaledTime) : 0f;
 
@@ -172,6 +183,7 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
 
     public override void OpenPopup(PopupContext? context, ParentalGateData payload)
     {
+        _lingering = false;
         UpdateScale();
         ShowPopup(payload);
     }
@@ -259,7 +271,7 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
     /// <summary>A tap on the popup's background closes it with the outcome the running puzzle last recorded.</summary>
     public void Trigger_TouchBack()
     {
-        if (_showingTimedOut)
+        if (_showingTimedOut || _lingering)
         {
             return;
         }
@@ -270,6 +282,8 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
 
     public override void OnBeforeClose(PopupCloseAction action)
     {
+        var closedItself = action == PopupCloseAction.AfterTimeout && _popUpAction is (PopUpAction.TimeOut or PopUpAction.Failed);
+        _swallowUntil = closedItself && World is { } world ? world.Clock.UnscaledTime + SwallowAfterCloseSeconds : 0d;
         StopDelayClose();
         StopWait();
         KillFlash();
@@ -298,6 +312,22 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
                 SafeLogger.LogError("ParentalControllerPopup: no outcome is known for " + _popUpAction);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Once the close has played, a gate that closed itself stays active for the rest of its swallowing time: its
+    /// backdrop is faded out and its card shrunk to nothing, so only the backdrop's catching of taps remains.
+    /// </summary>
+    public override void Close()
+    {
+        if (World is { } world && world.Clock.UnscaledTime < _swallowUntil)
+        {
+            _lingering = true;
+            ClosePopup();
+            return;
+        }
+
+        base.Close();
     }
 
     /// <summary>Shows the arrow for a screen point (pixels, bottom-left origin) and moves the popup so that the arrow's tip lands on it.</summary>
@@ -404,6 +434,13 @@ public sealed class ParentalControllerPopup : SimplePopupWithPayload<ParentalGat
 
     protected override void Step()
     {
+        if (_lingering && World.Clock.UnscaledTime >= _swallowUntil)
+        {
+            _lingering = false;
+            SetPopupActive(false);
+            return;
+        }
+
         if (_placeAgainAt is { } point)
         {
             _placeAgainAt = null;

@@ -32,6 +32,10 @@ public sealed class DatePickerTests : IDisposable
         Assert.Equal("December", Row(picker.MonthCarousel!, -1).Text!.Text);
         Assert.Equal("February", Row(picker.MonthCarousel!, 1).Text!.Text);
 
+        // The months go round; the years do not: nothing is newer than this year, and last year is next.
+        Assert.Equal(string.Empty, Row(picker.YearCarousel!, -1).Text!.Text);
+        Assert.Equal((year - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Row(picker.YearCarousel!, 1).Text!.Text);
+
         _app.Host.TapOn(picker.DoneButton!);
         _app.Host.StepSeconds(0.5f);
         Assert.Equal([new DateTime(year, 1, 1)], _answers);
@@ -73,10 +77,18 @@ public sealed class DatePickerTests : IDisposable
         Assert.Equal(0f, years.Value % years.TextHeight, 3);
         Assert.InRange(years.GetSelectedValueIndex(), 1, 3);
 
-        // Scrolling on past the oldest year comes back to this year.
-        DragRows(years, 20f - years.GetSelectedValueIndex(), frames: 600);
+        // Scrolling on past the oldest year stops at it, with nothing older beneath; back past this year stops there.
+        DragRows(years, 22f - years.GetSelectedValueIndex(), frames: 600);
+        _app.Host.StepSeconds(0.5f);
+        Assert.Equal(19, years.GetSelectedValueIndex());
+        Assert.Equal(picker.Years[19].ToString(System.Globalization.CultureInfo.InvariantCulture), Centre(years).Text!.Text);
+        Assert.Equal(string.Empty, Row(years, 1).Text!.Text);
+        Assert.Equal(picker.Years[18].ToString(System.Globalization.CultureInfo.InvariantCulture), Row(years, -1).Text!.Text);
+
+        DragRows(years, -25f, frames: 600);
         _app.Host.StepSeconds(0.5f);
         Assert.Equal(0, years.GetSelectedValueIndex());
+        Assert.Equal(string.Empty, Row(years, -1).Text!.Text);
     }
 
     [Theory]

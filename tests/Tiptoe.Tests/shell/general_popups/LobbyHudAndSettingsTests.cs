@@ -167,6 +167,38 @@ public sealed class LobbyHudAndSettingsTests : IDisposable
     }
 
     [Fact]
+    public void In_the_language_list_each_flag_its_frame_and_its_tick_stand_clear_of_the_other_languages()
+    {
+        var popup = OpenSettings();
+        _app.Host.TapOn(popup.LanguageButton!.ButtonScale!);
+        _app.Host.Step(2);
+        var buttons = popup.LanguageSwitchPanel!.LanguageButtons;
+        Assert.Equal(2, buttons.Count);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                foreach (var mine in Parts(buttons[i]))
+                {
+                    foreach (var theirs in Parts(buttons[j]))
+                    {
+                        Assert.False(mine.Rect.Overlaps(theirs.Rect), $"{buttons[i].NameText!.Text}'s {mine.Name} {mine.Rect} lies under {buttons[j].NameText!.Text}'s {theirs.Name} {theirs.Rect}.");
+                    }
+                }
+            }
+        }
+
+        static IEnumerable<(string Name, Rect Rect)> Parts(LanguageButton button)
+        {
+            foreach (var part in new[] { button.FlagImage!.SceneObject, button.PassiveStroke!, button.CheckMark!, button.NameText!.SceneObject })
+            {
+                var corners = ((RectTransform)part.Transform).GetWorldCorners();
+                yield return (part.Name, Rect.FromMinMax(new(corners.Min(c => c.X), corners.Min(c => c.Y)), new(corners.Max(c => c.X), corners.Max(c => c.Y))));
+            }
+        }
+    }
+
+    [Fact]
     public void A_share_button_opens_the_share_sheet_once_within_a_second_then_again()
     {
         var popup = OpenSettings();

@@ -21,6 +21,20 @@ public static class SettingsTabTemplate
     public static readonly Vector2 SwitchSize = new(190f, 100f);
     public static readonly Vector2 RowSize = new(620f, 170f);
 
+    private static readonly Vector2 FlagSize = new(150f, 100f);
+
+    private const float SwitchX = 190f;
+
+    private const float FlagLeft = 115f;
+
+    private const float ShareLeft = 35f;
+
+    /// <summary>The room between a row's words and what stands beside them.</summary>
+    private const float Gap = 14f;
+
+    /// <summary>Where, from a row's centre, the switch on its right begins: the row's words end short of it.</summary>
+    private static readonly float SwitchLeft = SwitchX - (SwitchSize.X / 2f);
+
     public static void Register(EngineWorld world) => ParentalCenterPageTemplates.RegisterTab<SettingsPageCollection>(world, Build);
 
     /// <summary>An on/off switch: a pill that turns green with a white knob that slides across.</summary>
@@ -49,17 +63,17 @@ public static class SettingsTabTemplate
         var rect = (RectTransform)page.Transform;
         ParentalCenterPageTemplates.Words(rect, "Title", new Vector2(0f, 420f), new Vector2(1200f, 80f), 56f, ParentalCenterPageTemplates.Ink, bold: true, "TEXT_PARENTAL_SETTINGS");
 
-        var music = Row(rect, "Music", new Vector2(-340f, 250f), Art + "settings_music.svg", "TEXT_SETTINGS_MUSIC");
+        var music = Row(rect, "Music", new Vector2(-340f, 250f), Art + "settings_music.svg", "TEXT_SETTINGS_MUSIC", SwitchLeft);
         var musicToggle = music.SceneObject.AddComponent<SettingsToggle>();
-        musicToggle.ParameterToggle = Switch(music, "MusicSwitch", new Vector2(190f, 0f));
-        var effects = Row(rect, "Effects", new Vector2(340f, 250f), Art + "settings_effects.svg", "TEXT_SETTINGS_EFFECTS");
+        musicToggle.ParameterToggle = Switch(music, "MusicSwitch", new Vector2(SwitchX, 0f));
+        var effects = Row(rect, "Effects", new Vector2(340f, 250f), Art + "settings_effects.svg", "TEXT_SETTINGS_EFFECTS", SwitchLeft);
         var effectsToggle = effects.SceneObject.AddComponent<SettingsToggle>();
-        effectsToggle.ParameterToggle = Switch(effects, "EffectsSwitch", new Vector2(190f, 0f));
+        effectsToggle.ParameterToggle = Switch(effects, "EffectsSwitch", new Vector2(SwitchX, 0f));
 
         // The daily limit: the switch, and the minutes button once it is on.
-        var screenTime = Row(rect, "ScreenTime", new Vector2(-340f, 50f), ScreenTimeLimitPopupTemplate.Art + "clock.svg", "TEXT_SCREEN_TIME_SWITCH");
+        var screenTime = Row(rect, "ScreenTime", new Vector2(-340f, 50f), ScreenTimeLimitPopupTemplate.Art + "clock.svg", "TEXT_SCREEN_TIME_SWITCH", SwitchLeft);
         var limit = screenTime.SceneObject.AddComponent<ScreenTimeLimitConfigToggle>();
-        limit.SwitchToggle = Switch(screenTime, "ScreenTimeSwitch", new Vector2(190f, 0f));
+        limit.SwitchToggle = Switch(screenTime, "ScreenTimeSwitch", new Vector2(SwitchX, 0f));
         var (minutes, minutesLabel) = ParentalCenterPageTemplates.WordButton(rect, "GrantedTimeConfigButton", new Vector2(340f, 50f), new Vector2(520f, 130f), ParentalCenterPageTemplates.Lilac, ParentalCenterPageTemplates.GrapeRim, string.Empty);
         minutesLabel.FontSize = 40f;
         if (minutesLabel.SceneObject.GetComponent<TermLabel>() is { } fixedTerm)
@@ -73,20 +87,20 @@ public static class SettingsTabTemplate
         news.SceneObject.SetActive(false);
         limit.ToggleOnNewsGO = news.SceneObject;
 
-        var language = Row(rect, "Language", new Vector2(-340f, -150f), null, "TEXT_SETTINGS_LANGUAGE");
+        var language = Row(rect, "Language", new Vector2(-340f, -150f), null, "TEXT_SETTINGS_LANGUAGE", FlagLeft);
         var flag = PopupLayout.Child(language, "Flag").AddComponent<UIImage>();
-        PopupLayout.Centered(flag.SceneObject, new Vector2(190f, 0f), new Vector2(150f, 100f));
+        PopupLayout.Centered(flag.SceneObject, new Vector2(FlagLeft + (FlagSize.X / 2f), 0f), FlagSize);
         flag.RaycastTarget = true;
         var languageButton = language.SceneObject.AddComponent<LanguageChangeButtonSetting>();
         languageButton.FlagImage = flag;
         languageButton.ButtonScale = flag.SceneObject.AddComponent<ButtonScale>();
 
-        var share = Row(rect, "Share", new Vector2(340f, -150f), null, "TEXT_PARENTAL_SHARE");
+        var share = Row(rect, "Share", new Vector2(340f, -150f), null, "TEXT_PARENTAL_SHARE", ShareLeft);
         var shareGroup = share.SceneObject.AddComponent<SettingsShareButtonsGroup>();
         var ids = new[] { ("share_message", "message"), ("share_other", "other") };
         for (var i = 0; i < ids.Length; i++)
         {
-            var icon = PopupLayout.Picture(share, "Share_" + ids[i].Item2, new Vector2(90f + (i * 140f), 0f), new Vector2(110f, 110f), Art + ids[i].Item1 + ".svg", touchable: true);
+            var icon = PopupLayout.Picture(share, "Share_" + ids[i].Item2, new Vector2(ShareLeft + 55f + (i * 140f), 0f), new Vector2(110f, 110f), Art + ids[i].Item1 + ".svg", touchable: true);
             shareGroup.Buttons.Add(new ButtonAndID { Button = icon.SceneObject.AddComponent<ButtonScale>(), ButtonID = ids[i].Item2 });
         }
 
@@ -110,17 +124,25 @@ public static class SettingsTabTemplate
         collection.Pages.Add(settings);
     }
 
-    private static RectTransform Row(RectTransform parent, string name, Vector2 position, string? picture, string term)
+    /// <summary>A card with an optional icon on its left and its words between the icon and <paramref name="controlLeft"/>.</summary>
+    private static RectTransform Row(RectTransform parent, string name, Vector2 position, string? picture, string term, float controlLeft)
     {
         var card = ParentalCenterPageTemplates.Card(parent, name, position, RowSize, Color.White, ParentalCenterPageTemplates.Lilac);
-        var textX = picture is null ? -120f : -10f;
+        var textLeft = (-RowSize.X / 2f) + 50f;
         if (picture is not null)
         {
-            PopupLayout.Picture(card, "Icon", new Vector2(-RowSize.X / 2f + 80f, 0f), new Vector2(110f, 110f), picture);
+            var icon = PopupLayout.Picture(card, "Icon", new Vector2(-RowSize.X / 2f + 80f, 0f), new Vector2(110f, 110f), picture);
+            textLeft = icon.RectTransform!.AnchoredPosition.X + 55f + Gap;
         }
 
-        var label = ParentalCenterPageTemplates.Words(card, "Label", new Vector2(textX, 0f), new Vector2(280f, 120f), 38f, ParentalCenterPageTemplates.Ink, bold: true, term);
+        var textRight = controlLeft - Gap;
+        var label = ParentalCenterPageTemplates.Words(card, "Label", new Vector2((textLeft + textRight) / 2f, 0f), new Vector2(textRight - textLeft, 130f), 38f, ParentalCenterPageTemplates.Ink, bold: true, term);
         label.Alignment = BoxAlignment.MiddleLeft;
+
+        // Two lines at most: a longer phrase shrinks rather than spill out of the card.
+        label.AutoSize = true;
+        label.MinFontSize = 26f;
+        label.MaxFontSize = 38f;
         return card;
     }
 }

@@ -69,7 +69,11 @@ public static class ChildrenTabTemplate
         var name = PopupLayout.Text(o.Transform, "Name", new Vector2(0f, -80f), new Vector2(240f, 60f), 40f, Ink, bold: true);
         name.Wrap = false;
         item._nameText = name;
-        item._addChildText = Words(o.Transform, "AddChild", new Vector2(0f, -80f), new Vector2(240f, 60f), 34f, Grape, bold: true, "TEXT_ADD_CHILD");
+        // Room for two lines: the add item has no edit and delete buttons beneath its words.
+        item._addChildText = Words(o.Transform, "AddChild", new Vector2(0f, -88f), new Vector2(240f, 84f), 34f, Grape, bold: true, "TEXT_ADD_CHILD");
+        item._addChildText.AutoSize = true;
+        item._addChildText.MinFontSize = 24f;
+        item._addChildText.MaxFontSize = 34f;
         item._editButton = SmallButton(o.Transform, "Edit", OnboardingArt + "edit_child.svg", new Vector2(-55f, -135f));
         item._deleteButton = SmallButton(o.Transform, "Delete", "art/parental/gallery_delete.svg", new Vector2(55f, -135f));
         return item;
@@ -159,12 +163,22 @@ public static class ChildrenTabTemplate
         var track = PopupLayout.Picture(parent, "Hand", new Vector2(210f, -130f), size, PopupLayout.RoundedBox(size, size.Y / 2f, White, Lilac, 6f), touchable: true);
         var handleSize = new Vector2(200f, 90f);
         var handle = PopupLayout.Picture(track.Transform, "Handle", new Vector2(-95f, 0f), handleSize, PopupLayout.RoundedBox(handleSize, handleSize.Y / 2f, Lilac, Grape, 4f));
-        Words(track.Transform, "Right", new Vector2(-95f, 0f), handleSize, 32f, Ink, bold: true, "TEXT_HAND_RIGHT");
-        Words(track.Transform, "Left", new Vector2(95f, 0f), handleSize, 32f, Ink, bold: true, "TEXT_HAND_LEFT");
+        HandWord(track.Transform, "Right", -95f, handleSize, "TEXT_HAND_RIGHT");
+        HandWord(track.Transform, "Left", 95f, handleSize, "TEXT_HAND_LEFT");
         var toggle = track.SceneObject.AddComponent<ToggleWithTextsUI>();
         toggle._handle = handle;
         toggle._positionOne = new Vector2(-95f, 0f);
         toggle._positionTwo = new Vector2(95f, 0f);
         return toggle;
+    }
+
+    /// <summary>One option's words on one line, clear of the handle's rounded ends, shrunk to fit in any language.</summary>
+    private static void HandWord(Transform track, string name, float x, Vector2 handleSize, string term)
+    {
+        var word = Words(track, name, new Vector2(x, 0f), handleSize - new Vector2(handleSize.Y / 2f, 20f), 32f, Ink, bold: true, term);
+        word.Wrap = false;
+        word.AutoSize = true;
+        word.MinFontSize = 20f;
+        word.MaxFontSize = 32f;
     }
 }

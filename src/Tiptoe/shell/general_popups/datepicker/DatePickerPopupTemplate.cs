@@ -29,6 +29,9 @@ public static class DatePickerPopupTemplate
         var months = Wheel(card, "MonthCarousel", new Vector2(-170f, 20f), 480f);
         var years = Wheel(card, "YearCarousel", new Vector2(270f, 20f), 300f);
 
+        // The oldest year beside this one would read as the year after it.
+        years.Wraps = false;
+
         var (done, _) = RatePopupLayout.WordButton(card, "DoneButton", new Vector2(210f, -330f), new Vector2(380f, 140f), RatePopupLayout.Go, RatePopupLayout.GoRim, string.Empty);
         TermLabel.On(done.SceneObject.GetComponentInChildren<Label>()!, "TEXT_DONE");
         var (cancel, _) = RatePopupLayout.WordButton(card, "CancelButton", new Vector2(-210f, -330f), new Vector2(380f, 140f), RatePopupLayout.Coral, RatePopupLayout.CoralRim, string.Empty);

@@ -4,8 +4,9 @@ using Tiptoe.Engine;
 namespace SharedListingAssets.Popups;
 
 /// <summary>
-/// One endlessly wrapping wheel of labels: dragged by the finger, coasting after a flick with a damping per frame,
-/// then snapping to a whole row. The scroll position stays between one and two full turns so it can wrap both ways.
+/// One wheel of labels: dragged by the finger, coasting after a flick with a damping per frame, then snapping to a
+/// whole row. A wrapping wheel goes round endlessly (its scroll position stays between one and two full turns so it
+/// can wrap both ways); one that does not stops at its first and last rows, with empty rows beyond them.
 /// </summary>
 public sealed class VerticalCarouselScroll : Behaviour, IPointerDownReceiver, IPointerUpReceiver, IBeginDragReceiver, IDragReceiver, IEndDragReceiver
 {
@@ -26,6 +27,7 @@ public sealed class VerticalCarouselScroll : Behaviour, IPointerDownReceiver, IP
     private float _velocity;
     private double _pointerMoveTime;
     private float _value;
+    private bool _wraps = true;
 
     public event Action<float>? OnAnimationValueChange;
 
@@ -65,6 +67,13 @@ public sealed class VerticalCarouselScroll : Behaviour, IPointerDownReceiver, IP
     {
         get => _minVelocityBeforeSnapping;
         set => _minVelocityBeforeSnapping = value;
+    }
+
+    /// <summary>Whether the last row is followed by the first: months go round, years do not.</summary>
+    public bool Wraps
+    {
+        get => _wraps;
+        set => _wraps = value;
     }
 
     public float Value => _value;
@@ -107,20 +116,36 @@ public sealed class VerticalCarouselScroll : Behaviour, IPointerDownReceiver, IP
     public int GetSelectedValueIndex()
     {
         var n = _stringValues.Count;
-        return n == 0 ? 0 : Math.Abs(Row() % n);
+        if (n == 0)
+        {
+            return 0;
+        }
+
+        return _wraps ? Math.Abs(Row() % n) : Math.Clamp(Row(), 0, n - 1);
     }
 
     public void ChangeValue(float value)
     {
         // An empty wheel has no turn to wrap in.
-        _value = _maxHeight <= 0f ? 0f : _maxHeight + (value % _maxHeight);
+        _value = _maxHeight <= 0f ? 0f : _wraps ? _maxHeight + (value % _maxHeight) : Math.Clamp(value, 0f, _maxHeight - _textHeight);
         OnAnimationValueChange?.Invoke(_value);
     }
 
     public string GetValue(int rowOffset)
     {
         var n = _stringValues.Count;
-        return n == 0 ? string.Empty : _stringValues[Math.Abs((rowOffset + Row()) % n)];
+        if (n == 0)
+        {
+            return string.Empty;
+        }
+
+        if (_wraps)
+        {
+            return _stringValues[Math.Abs((rowOffset + Row()) % n)];
+        }
+
+        var row = rowOffset + Row();
+        return row >= 0 && row < n ? _stringValues[row] : string.Empty;
     }
 
     public Vector2 GetPosition(int itemIndex)

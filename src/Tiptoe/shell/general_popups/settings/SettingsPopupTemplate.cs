@@ -133,11 +133,10 @@ public static class SettingsPopupTemplate
     /// <summary>A flag in a frame, a ring when chosen, a tick or a turning mark in its corner and the language's name.</summary>
     private static void BuildLanguageButton(SceneObject root)
     {
+        // Always sized here: a button made from the template starts at a new rectangle's size, which the row
+        // would lay out as narrower than the flag it holds.
         var rect = (RectTransform)root.Transform;
-        if (rect.SizeDelta == Vector2.Zero)
-        {
-            rect.SizeDelta = LanguageButtonSize;
-        }
+        rect.SizeDelta = LanguageButtonSize;
 
         var frameSize = new Vector2(230f, 170f);
         var hit = root.AddComponent<UIImage>();
