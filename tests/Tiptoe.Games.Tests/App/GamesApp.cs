@@ -15,7 +15,7 @@ public static class GamesApp
         });
 
     /// <summary>The app with the games, driven from the main lobby; a watch, when given, sees every frame of it.</summary>
-    public static ModulePlay Play(PieceViewWatch? watch = null) => new(more => Start(world =>
+    public static ModulePlay Play(IFrameSystem? watch = null) => new(more => Start(world =>
     {
         if (watch is not null)
         {
