@@ -220,15 +220,14 @@ public sealed partial class EducationalGamesLobby : Behaviour
         }
     }
 
-    /// <summary>Called by the module starter once the module has preloaded.</summary>
+    /// <summary>
+    /// Called by the module starter once the module has preloaded. The game the child tapped on the main lobby starts
+    /// as a tap on its card would, with the row behind it scrolled to that card; a context naming no card of this
+    /// row shows the row at the next game.
+    /// </summary>
     public void StartGame(ModuleContext? moduleContext, AbstractExitButton? exitButtonOutter)
     {
         UpdateLockState();
-        if (IsAlive(_currentGameStartData))
-        {
-            MoveScrollToGame(_currentGameStartData, true, false);
-        }
-
         _moduleContext = moduleContext;
         _exitButtonOutter = exitButtonOutter;
         if (IsAlive(_exitButtonOutter) && _exitButtonOutter!.Canvas is { } canvas)
@@ -237,6 +236,38 @@ public sealed partial class EducationalGamesLobby : Behaviour
         }
 
         HideInnerExitButton();
+        var tapped = ButtonOf(moduleContext?.ModuleGameId?.GameID);
+        if (tapped is not null && tapped.CurrentButtonLockState is EdLockState.OPENED or EdLockState.CURRENT)
+        {
+            // Not animated: the row is hidden at once by the walk, and shows this card when the child comes back.
+            MoveScrollToGame(tapped, false, false);
+            Trigger_ButtonClick_OnGameClicked(tapped, tapped.CurrentButtonLockState);
+            return;
+        }
+
+        if (IsAlive(_currentGameStartData))
+        {
+            MoveScrollToGame(_currentGameStartData, true, false);
+        }
+    }
+
+    /// <summary>The card of the game named <paramref name="gameId"/>, or none when the row shows no such game.</summary>
+    public EducationalGamesLobbyButton? ButtonOf(string? gameId)
+    {
+        if (string.IsNullOrEmpty(gameId))
+        {
+            return null;
+        }
+
+        foreach (var button in _gameButtonsList)
+        {
+            if (IsAlive(button) && button.EducationalGamesStartData?.GameID == gameId)
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Every button open, and the saved current level's button glowing as the next game.</summary>
