@@ -426,8 +426,14 @@ public sealed partial class EducationalGamesLobby : Behaviour
         var path = LearningPath;
         if (path is not null)
         {
-            // A game outside every segment leaves the shown segment as it is.
+            // A game after the last segment is shown with that segment, whose hold reaches it; a game outside every
+            // segment leaves the shown segment as it is.
             var segmentID = button.EducationalGamesStartData?.NavigationSegmentData.CurrentSegmentID ?? string.Empty;
+            if (segmentID.Length == 0)
+            {
+                segmentID = SegmentTrailedBy(path, button);
+            }
+
             if (segmentID.Length > 0)
             {
                 path.UpdateSegment(segmentID);
@@ -447,6 +453,24 @@ public sealed partial class EducationalGamesLobby : Behaviour
         }
 
         content.TweenMoveX(targetX, duration).SetEase(Ease.OutBack, ScrollOvershoot).OnComplete(() => OnScrollEnded(button, forcePlayGame));
+    }
+
+    private static string SegmentTrailedBy(LearningPathManager path, EducationalGamesLobbyButton button)
+    {
+        var segments = path.Segments;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            var trailing = segments[i].TrailingGameButtons;
+            for (var k = 0; k < trailing.Count; k++)
+            {
+                if (ReferenceEquals(trailing[k], button))
+                {
+                    return segments[i].SegmentID;
+                }
+            }
+        }
+
+        return string.Empty;
     }
 
     private void OnScrollEnded(EducationalGamesLobbyButton button, bool forcePlayGame)
