@@ -9,8 +9,9 @@ using VunoLibs.PlayerPreferences;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
-/// The road into a module in the real window: a main-lobby icon opens the module's row, a game card starts the
-/// guide's walk, the game is won, and the guide walks on to the next game, which the window shows at the end.
+/// The road into a module in the real window: a main-lobby icon opens the module and starts the guide's walk to its
+/// game, the game is won, and the guide walks on to the next game, which the window shows at the end; the child's
+/// home button brings the module's row.
 /// </summary>
 public sealed class InnerLobbyWindowTests : WindowTest
 {
@@ -72,16 +73,15 @@ public sealed class InnerLobbyWindowTests : WindowTest
                     grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == First).Trigger_ButtonClick_LoadGame();
                     Next();
                     break;
-                case 1 when lobby is { IsRowShown: true } && lobby.GameButtons.Count > 0 && !Tweening.IsTweening(lobby._gamesContentTR!):
+                case 1 when StopAtRow && LobbyClicks.BackToRow(lobby) && !Tweening.IsTweening(lobby!._gamesContentTR!):
                     RowButtons = lobby.GameButtons.Count;
                     RowGlowed = lobby.GameButtons[0].CurrentButtonLockState == EdLockState.CURRENT && lobby.GameButtons[0]._glowImage!.SceneObject.ActiveSelf;
-                    if (StopAtRow)
-                    {
-                        FirstCardOnScreen = lobby._mainCamera!.WorldToScreenPoint(lobby.GameButtons[0].Transform.Position);
-                        break;
-                    }
-
-                    lobby.GameButtons[0].Trigger_ButtonClick_OnClick();
+                    FirstCardOnScreen = lobby._mainCamera!.WorldToScreenPoint(lobby.GameButtons[0].Transform.Position);
+                    break;
+                case 1 when !StopAtRow && LobbyClicks.GameStarted(lobby):
+                    // The icon has started its game, with the row behind it at its card.
+                    RowButtons = lobby!.GameButtons.Count;
+                    RowGlowed = lobby.GameButtons[0].CurrentButtonLockState == EdLockState.CURRENT && lobby.GameButtons[0]._glowImage!.SceneObject.ActiveSelf;
                     Next();
                     break;
                 case 2 when lobby?.CurrentGame is TapTheStarGame { IsPlaying: true } game:
