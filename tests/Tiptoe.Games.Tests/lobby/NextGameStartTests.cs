@@ -30,21 +30,32 @@ public sealed class NextGameStartTests : PlayThroughTests
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
         var lobby = _play.Lobby!;
         var balloons = lobby._balloonSystem!;
+        var bar = lobby._gameplayProgressBar!;
         _play.Step();
         Assert.Contains(balloons.LiveBalloons, b => b.SceneObject.ActiveInHierarchy);
 
-        // Step by step from the next game's start through its first seconds.
-        _play.Until(() => lobby.ActiveGameButton?.EducationalGamesStartData?.GameID == NextGameId, "the guide walks on to match the shapes", 900);
-        var bar = lobby._gameplayProgressBar!;
+        // Step by step over the walk: the win hid the bullets, and they stay hidden however late the game fills them.
+        for (var frame = 0; lobby.ActiveGameButton?.EducationalGamesStartData?.GameID != NextGameId; frame++)
+        {
+            Assert.True(frame < 900, "The guide never walked on to match the shapes.");
+            Assert.False(FullBulletShown(bar), $"Frame {frame} of the walk shows full bullets.");
+            _play.Step();
+        }
+
+        // And through the next game's first seconds: its own empty bullets, no balloon of the last win.
         for (var frame = 0; frame < 60; frame++)
         {
             Assert.DoesNotContain(balloons.LiveBalloons, b => b.SceneObject.ActiveInHierarchy);
-            Assert.False(bar.GO_Content!.ActiveInHierarchy && bar.Bullets.Any(b => b.SceneObject.ActiveInHierarchy && b.IsActive), $"Frame {frame} of the next game shows full bullets.");
+            Assert.False(FullBulletShown(bar), $"Frame {frame} of the next game shows full bullets.");
+            Assert.DoesNotContain(bar.Bullets, b => b.IsActive);
             _play.Step();
         }
 
         Assert.Empty(_play.App.Log.AtLeast(LogSeverity.Error).Select(e => e.Message));
     }
+
+    private static bool FullBulletShown(EducationalGames.Lobby.BulletProgressBar bar) =>
+        bar.GO_Content!.ActiveInHierarchy && bar.Bullets.Any(b => b.SceneObject.ActiveInHierarchy && b.IsActive);
 
     private static IEnumerable<DraggableItemBase> Waiting(Game_DragAndFill game) =>
         game._draggableItemBasesList.Where(i => i.SceneObject.ActiveInHierarchy && !i.IsOnCorrectLocation);

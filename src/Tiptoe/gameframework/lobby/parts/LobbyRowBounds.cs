@@ -16,7 +16,7 @@ public sealed class LobbyRowBounds : Behaviour
     public EducationalGamesLobby? _lobby;
 
     /// <summary>How far the row must move, in world units, for the cards at <paramref name="firstX"/> and <paramref name="lastX"/> to keep the middle at <paramref name="middleX"/> between them.</summary>
-    public static float ShiftFor(float firstX, float lastX, float middleX) =>
+    private static float ShiftFor(float firstX, float lastX, float middleX) =>
         firstX > middleX ? middleX - firstX : lastX < middleX ? middleX - lastX : 0f;
 
     protected override void LateStep()
