@@ -111,7 +111,7 @@ public sealed class InnerLobbyWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void A_module_icon_opens_the_row_a_card_starts_the_walk_and_after_a_win_the_guide_walks_on_to_the_next_game()
+    public void A_game_icon_opens_its_module_at_the_game_and_after_the_win_the_guide_walks_on_to_the_next_game()
     {
         RequireDisplay();
         var shot = PathOf("inner-lobby.png");
@@ -142,7 +142,7 @@ public sealed class InnerLobbyWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void The_module_row_shows_its_game_cards_with_the_next_game_glowing_in_the_middle()
+    public void Back_from_the_game_the_module_row_shows_its_game_cards_with_the_next_game_glowing_in_the_middle()
     {
         RequireDisplay();
         var shot = PathOf("inner-lobby-row.png");
