@@ -56,6 +56,7 @@ public sealed class TappedGameTests : IDisposable
         _play.Host.FrameSeconds = WalkFrameSeconds;
         _play.Until(() => lobby.ActiveGameButton is not null, "the guide has walked to the game", 200);
         Assert.Same(card, lobby.ActiveGameButton);
+        Assert.True(InView(lobby, card), $"Behind the game the row has moved the card of {game} to {card.Transform.Position.X:0.0}, out of the view.");
         Assert.NotNull(lobby.CurrentGame);
         Assert.StartsWith(game, card.EducationalGamesStartData!.RuntimeAsset!.GameID, StringComparison.Ordinal);
         var start = Assert.Single(_play.App.Analytics.Events, e => e.Name == "game_start");
