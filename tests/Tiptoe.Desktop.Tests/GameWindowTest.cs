@@ -9,7 +9,7 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// A window test that plays one game to its win with the window's mouse: its driver reaches the game from the main
-/// lobby as a child does (swiped to its page, its icon, its card), plays it, photographs moments on the way and
+/// lobby as a child does (swiped to its page, its icon, which starts it), plays it, photographs moments on the way and
 /// waits for the lobby to go on after the win.
 /// </summary>
 public abstract class GameWindowTest(string name) : WindowTest(name)
@@ -153,13 +153,10 @@ internal abstract class GameWindowDriver : Behaviour, IWindowDriver
         Stage = "icon";
         LobbyClicks.ClickIcon(Mouse, World, grid, GameId);
 
-        Stage = "row";
-        EducationalGamesLobby? lobby = null;
-        yield return new WaitUntil(() => (lobby = World.Scenes.FindComponent<EducationalGamesLobby>()) is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0);
-        yield return new WaitSeconds(0.5f);
-        LobbyClicks.ClickCard(Mouse, World, lobby!, GameId);
-
+        // The icon starts the game, as its card in the module's row would.
         Stage = "game";
+        EducationalGamesLobby? lobby = null;
+        yield return new WaitUntil(() => LobbyClicks.GameStarted(lobby = World.Scenes.FindComponent<EducationalGamesLobby>()));
         EducationalGames_GameBase? game = null;
         yield return new WaitUntil(() => (game = lobby!.CurrentGame) is not null);
         yield return Play(game!);

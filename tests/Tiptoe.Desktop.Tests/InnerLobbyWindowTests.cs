@@ -9,8 +9,9 @@ using VunoLibs.PlayerPreferences;
 namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
-/// The road into a module in the real window: a main-lobby icon opens the module's row, a game card starts the
-/// guide's walk, the game is won, and the guide walks on to the next game, which the window shows at the end.
+/// The road into a module in the real window: a main-lobby icon opens the module and starts the guide's walk to its
+/// game, the game is won, and the guide walks on to the next game, which the window shows at the end; the child's
+/// home button brings the module's row.
 /// </summary>
 public sealed class InnerLobbyWindowTests : WindowTest
 {
@@ -72,16 +73,15 @@ public sealed class InnerLobbyWindowTests : WindowTest
                     grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == First).Trigger_ButtonClick_LoadGame();
                     Next();
                     break;
-                case 1 when lobby is { IsRowShown: true } && lobby.GameButtons.Count > 0 && !Tweening.IsTweening(lobby._gamesContentTR!):
+                case 1 when StopAtRow && LobbyClicks.BackToRow(lobby) && !Tweening.IsTweening(lobby!._gamesContentTR!):
                     RowButtons = lobby.GameButtons.Count;
                     RowGlowed = lobby.GameButtons[0].CurrentButtonLockState == EdLockState.CURRENT && lobby.GameButtons[0]._glowImage!.SceneObject.ActiveSelf;
-                    if (StopAtRow)
-                    {
-                        FirstCardOnScreen = lobby._mainCamera!.WorldToScreenPoint(lobby.GameButtons[0].Transform.Position);
-                        break;
-                    }
-
-                    lobby.GameButtons[0].Trigger_ButtonClick_OnClick();
+                    FirstCardOnScreen = lobby._mainCamera!.WorldToScreenPoint(lobby.GameButtons[0].Transform.Position);
+                    break;
+                case 1 when !StopAtRow && LobbyClicks.GameStarted(lobby):
+                    // The icon has started its game, with the row behind it at its card.
+                    RowButtons = lobby!.GameButtons.Count;
+                    RowGlowed = lobby.GameButtons[0].CurrentButtonLockState == EdLockState.CURRENT && lobby.GameButtons[0]._glowImage!.SceneObject.ActiveSelf;
                     Next();
                     break;
                 case 2 when lobby?.CurrentGame is TapTheStarGame { IsPlaying: true } game:
@@ -111,7 +111,7 @@ public sealed class InnerLobbyWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void A_module_icon_opens_the_row_a_card_starts_the_walk_and_after_a_win_the_guide_walks_on_to_the_next_game()
+    public void A_game_icon_opens_its_module_at_the_game_and_after_the_win_the_guide_walks_on_to_the_next_game()
     {
         RequireDisplay();
         var shot = PathOf("inner-lobby.png");
@@ -142,7 +142,7 @@ public sealed class InnerLobbyWindowTests : WindowTest
     }
 
     [WindowFact]
-    public void The_module_row_shows_its_game_cards_with_the_next_game_glowing_in_the_middle()
+    public void Back_from_the_game_the_module_row_shows_its_game_cards_with_the_next_game_glowing_in_the_middle()
     {
         RequireDisplay();
         var shot = PathOf("inner-lobby-row.png");

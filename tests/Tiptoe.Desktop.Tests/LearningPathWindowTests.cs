@@ -51,7 +51,7 @@ public sealed class LearningPathWindowTests : WindowTest
                     Phase = 1;
                     _wait = 0;
                     break;
-                case 1 when lobby is { IsRowShown: true } && path is not null && !Tweening.IsTweening(lobby._gamesContentTR!):
+                case 1 when LobbyClicks.BackToRow(lobby) && path is not null && !Tweening.IsTweening(lobby!._gamesContentTR!):
                     if (PageOn)
                     {
                         path.OnNextSegmentButtonClicked();

@@ -5,7 +5,7 @@ using VunoLibs.Modules;
 
 namespace Tiptoe.Desktop.Tests;
 
-/// <summary>The window's mouse as a child uses it to reach a game: a page swiped, an icon, a card and a world item clicked, a world item dragged.</summary>
+/// <summary>The window's mouse as a child uses it to reach a game: a page swiped, an icon (which starts its game), a card and a world item clicked, a world item dragged.</summary>
 internal static class LobbyClicks
 {
     /// <summary>The page of the main lobby that shows the game's icon.</summary>
@@ -55,6 +55,23 @@ internal static class LobbyClicks
         }
 
         ClickLogical(mouse, world, point);
+    }
+
+    /// <summary>Whether the module has started the game its icon named: the guide greets on the way to it.</summary>
+    public static bool GameStarted(EducationalGamesLobby? lobby) => lobby is { IsGameStarted: true };
+
+    /// <summary>
+    /// The module's row, reached from the game its icon started: the child's home button during the guide's greeting.
+    /// True once the row shows again.
+    /// </summary>
+    public static bool BackToRow(EducationalGamesLobby? lobby)
+    {
+        if (lobby is { IsGameStarted: true, IsRowShown: false } && lobby._exitButtonInner is { } home)
+        {
+            home.ForceExecute();
+        }
+
+        return lobby is { IsRowShown: true, IsGameStarted: false };
     }
 
     public static void ClickWorld(ScriptedMouse mouse, EngineWorld world, Vector3 at) => ClickLogical(mouse, world, OnScreen(at));

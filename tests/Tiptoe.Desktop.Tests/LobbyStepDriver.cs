@@ -8,7 +8,7 @@ namespace Tiptoe.Desktop.Tests;
 /// <summary>
 /// A driver that plays its game a step at a time with the window's mouse: a step every ten frames or so, once the
 /// mouse is idle. Its first steps reach the game as a child does (the main lobby swiped to the game's page, one page
-/// a swipe, its icon, then the module row's card); from phase 2 on <see cref="PlayStep"/> plays.
+/// a swipe, then its icon, which starts the game); from phase 2 on <see cref="PlayStep"/> plays.
 /// </summary>
 internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
 {
@@ -66,8 +66,8 @@ internal abstract class LobbyStepDriver : Behaviour, IWindowDriver
                 IconClicked = true;
                 Next();
                 break;
-            case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
+            case 1 when LobbyClicks.GameStarted(lobby):
+                // The icon has started the game, as its card in the module's row would.
                 Next();
                 break;
             case >= 2:

@@ -63,9 +63,8 @@ public sealed class PhonicsWindowTests : WindowTest
                     Click(at);
                     Next();
                     break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
-                    // The words segment may lie beyond the row's edge behind the letter segments: brought in as a child drags it.
-                    LobbyClicks.ClickCard(Mouse, World, lobby, PhonicsTemplates.FindTheRabbit);
+                case 1 when LobbyClicks.GameStarted(lobby):
+                    // The icon has started the game, as its card in the module's row would.
                     Next();
                     break;
                 case 2 when lobby?.CurrentGame is Game_FindTheRabbit game && Ready(game):
@@ -216,8 +215,7 @@ public sealed class PhonicsWindowTests : WindowTest
                     Phase++;
                     _wait = 0;
                     break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!):
-                    LobbyClicks.ClickCard(Mouse, World, lobby, GameId);
+                case 1 when LobbyClicks.GameStarted(lobby):
                     Phase++;
                     _wait = 0;
                     break;

@@ -57,7 +57,7 @@ public sealed class TestLobbyOptionTests : WindowTest
         }
     }
 
-    /// <summary>Taps the first button, then the exit, then the first button again.</summary>
+    /// <summary>Taps the first button (its scene's lobby starts the module's named game), then the exit, then the first button again.</summary>
     private sealed class LobbyDriver : Behaviour
     {
         private int _wait;
@@ -83,7 +83,7 @@ public sealed class TestLobbyOptionTests : WindowTest
                     lobby.LoadSceneButtons[0]!.Button!.OnClick.Invoke();
                     Next();
                     break;
-                case 1 when inner is { IsRowShown: true } && lobby._exitButtonInstance is { } exit:
+                case 1 when LobbyClicks.GameStarted(inner) && lobby._exitButtonInstance is { } exit:
                     _exit = exit;
                     exit.ForceExecute();
                     Next();
@@ -92,7 +92,7 @@ public sealed class TestLobbyOptionTests : WindowTest
                     lobby.LoadSceneButtons[0]!.Button!.OnClick.Invoke();
                     Next();
                     break;
-                case 3 when inner is { IsRowShown: true }:
+                case 3 when LobbyClicks.GameStarted(inner):
                     SameExit = ReferenceEquals(_exit, lobby._exitButtonInstance);
                     Next();
                     break;

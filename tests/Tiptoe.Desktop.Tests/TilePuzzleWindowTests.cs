@@ -49,8 +49,8 @@ public sealed class TilePuzzleWindowTests : WindowTest
                     grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == TilePuzzleTemplate.GameId).Trigger_ButtonClick_LoadGame();
                     Next();
                     break;
-                case 1 when lobby is { IsRowShown: true } && lobby.GameButtons.Count > 0:
-                    lobby.GameButtons.Single(b => b.EducationalGamesStartData?.GameID == TilePuzzleTemplate.GameId).Trigger_ButtonClick_OnClick();
+                case 1 when LobbyClicks.GameStarted(lobby):
+                    // The icon has started the game, as its card in the module's row would.
                     Next();
                     break;
                 case 2 when game is not null && game._dragItemBaseList.All(t => t.IsEnabled):

@@ -73,8 +73,8 @@ public sealed class TracingGamesWindowTests : WindowTest
                     Phase = 1;
                     _wait = 0;
                     break;
-                case 1 when lobby is { IsRowShown: true } && !Tweening.IsTweening(lobby._gamesContentTR!) && lobby.GameButtons.Count > 0:
-                    ClickCard(lobby);
+                case 1 when LobbyClicks.GameStarted(lobby):
+                    // The icon has started the game, as its card in the module's row would.
                     Phase = 2;
                     break;
                 case 2 when game is not null:
@@ -174,7 +174,6 @@ public sealed class TracingGamesWindowTests : WindowTest
             Mouse.ClickAt(box.ToWindow(logical));
         }
 
-        private void ClickCard(EducationalGamesLobby lobby) => LobbyClicks.ClickCard(Mouse, World, lobby, TracingTemplates.LetterGameId);
 
         private static Vector2 Centre(RectTransform rect)
         {

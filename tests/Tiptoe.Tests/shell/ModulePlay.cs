@@ -15,7 +15,7 @@ namespace Tiptoe.Tests.Shell;
 
 /// <summary>
 /// The whole app driven as a child drives it, for any module: a game's icon on its module's page of the main lobby
-/// opens the module, the game's card starts the walk, and the end of the game is checked as the lobby records it.
+/// opens the module and starts the guide's walk to the game, and the end of the game is checked as the lobby records it.
 /// Every sound the named-sound manager starts is heard, even one that ends within its frame.
 /// </summary>
 public sealed class ModulePlay : IDisposable
@@ -91,8 +91,11 @@ public sealed class ModulePlay : IDisposable
 
     public void Dispose() => App.Dispose();
 
-    /// <summary>Taps the game's icon on its module's page of the main lobby and waits until the module's row has scrolled to rest.</summary>
-    public EducationalGamesLobby OpenModule(string moduleId, string gameId)
+    /// <summary>
+    /// Taps the game's icon on its module's page of the main lobby and waits until the module has started it: the
+    /// guide greets on the way to the game, the row behind scrolled to its card.
+    /// </summary>
+    public EducationalGamesLobby OpenGame(string moduleId, string gameId)
     {
         var grid = Host.World.Scenes.FindComponent<GridLobby>()!;
         var page = grid.GridItemList.SingleOrDefault(p => p.ModuleId?.ModuleID == moduleId)
@@ -101,21 +104,29 @@ public sealed class ModulePlay : IDisposable
             ?? throw new TestKitFailure($"The page of '{moduleId}' has no icon for '{gameId}'.");
         icon.Trigger_ButtonClick_LoadGame();
         var controller = (ModulesGameController)App.Container.Resolve<IModuleGameController>();
-        Host.UntilOrFail(() => Lobby is { IsRowShown: true } && !controller.IsBusy && !LoaderShown, "the module's row is shown", App.Log, 200);
-        var lobby = Lobby!;
-        Host.UntilOrFail(() => !Tweening.IsTweening(lobby._gamesContentTR!), "the row has scrolled", App.Log, 100);
+        Host.UntilOrFail(() => Lobby is { IsGameStarted: true } && !controller.IsBusy && !LoaderShown, "the module has started the game", App.Log, 200);
         ModuleId = moduleId;
+        return Lobby!;
+    }
+
+    /// <summary>
+    /// The module's row, reached as a child reaches it: the game's icon starts the game, and the child's home button
+    /// during the guide's greeting brings the row back; waits until the row has scrolled to rest on the game's card.
+    /// </summary>
+    public EducationalGamesLobby OpenModule(string moduleId, string gameId)
+    {
+        var lobby = OpenGame(moduleId, gameId);
+        lobby._exitButtonInner!.ForceExecute();
+        Host.UntilOrFail(() => lobby.IsRowShown, "the module's row is shown", App.Log, 100);
+        Host.UntilOrFail(() => !Tweening.IsTweening(lobby._gamesContentTR!), "the row has scrolled", App.Log, 100);
         return lobby;
     }
 
-    /// <summary>Opens the module from the game's icon and taps the game's card in the row; waits until the game is made.</summary>
+    /// <summary>Opens the game from its icon, which starts it as a tap on its card would; waits until the game is made.</summary>
     public T Open<T>(string moduleId, string gameId)
         where T : EducationalGames_GameBase
     {
-        var lobby = OpenModule(moduleId, gameId);
-        var card = lobby.GameButtons.SingleOrDefault(b => b.EducationalGamesStartData?.GameID == gameId)
-            ?? throw new TestKitFailure($"The row of '{moduleId}' shows no card for '{gameId}'.");
-        Host.TapOn(card);
+        var lobby = OpenGame(moduleId, gameId);
         Host.UntilOrFail(() => lobby.CurrentGame is T, "the game is made", App.Log, 600);
         return (T)lobby.CurrentGame!;
     }

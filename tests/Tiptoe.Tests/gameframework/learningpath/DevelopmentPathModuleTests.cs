@@ -60,17 +60,14 @@ public sealed class DevelopmentPathModuleTests
         EducationalGamesLobby? Lobby() => host.World.Scenes.FindComponent<EducationalGamesLobby>(true);
         var controller = (ModulesGameController)app.Container.Resolve<IModuleGameController>();
         var popups = app.Container.Resolve<IPopupService>();
-        host.UntilOrFail(() => Lobby() is { IsRowShown: true } && !controller.IsBusy && !popups.IsPopupOpen<LoaderPopup>(), "the module's row is shown", app.Log, 200);
+        // Its games are the tile puzzle: the first icon brings one, its lobby's row in three segments behind it.
+        host.UntilOrFail(() => Lobby() is { CurrentGame: Game_TilePuzzle, ActiveGameButton: not null } && !controller.IsBusy && !popups.IsPopupOpen<LoaderPopup>(), "the tile puzzle has started", app.Log, 800);
         var lobby = Lobby()!;
         var path = lobby.LearningPath!;
         Assert.Equal(["First puzzles", "More puzzles", "Last puzzles"], path.Segments.Select(s => s.SegmentID));
         Assert.All(path.Segments, s => Assert.Equal(2, s.GameButtons.Count));
         Assert.Equal(Enumerable.Range(1, DevelopmentPathModule.GameCount).Select(DevelopmentPathModule.GameIdOf), lobby._lobbyDataList.Select(d => d.GameID));
-
-        // Its games are the tile puzzle: the first card brings one.
-        host.UntilOrFail(() => !Tweening.IsTweening(lobby._gamesContentTR!), "the row has scrolled", app.Log, 100);
-        host.TapOn(lobby.GameButtons[0]);
-        host.UntilOrFail(() => lobby.CurrentGame is Game_TilePuzzle, "the tile puzzle is made", app.Log, 600);
+        Assert.Same(lobby.GameButtons[0], lobby.ActiveGameButton);
         Assert.Empty(app.Log.AtLeast(LogSeverity.Error));
     }
 }

@@ -89,16 +89,27 @@ internal sealed class InnerLobbyApp : IDisposable
 
     public void Dispose() => App.Dispose();
 
-    /// <summary>Taps the game's icon on the main lobby's first page and waits for the module's row.</summary>
-    public void OpenModule(string viaGame = FirstGame)
+    /// <summary>Taps the game's icon on the main lobby's first page and waits until the module has started that game.</summary>
+    public void OpenGame(string viaGame = FirstGame)
     {
         var grid = World.Scenes.FindComponent<GridLobby>()!;
         var icon = grid.GridItemList.SelectMany(p => p.GridButtonItemList).Single(i => i.ModuleGameId?.GameID == viaGame);
         var camera = grid.Carousel!.GetComponentInParent<Canvas>()!.WorldCamera!;
         var screen = camera.WorldToScreenPoint(icon.ButtonImage!.Transform.Position);
         Host.Tap(new Vector2(screen.X, screen.Y));
-        Host.UntilOrFail(() => Lobby is not null && !Controller.IsBusy && !LoaderShown, "the module's row is shown", Log, 200);
-        Host.UntilOrFail(() => !Tweening.IsTweening(Lobby!._gamesContentTR!), "the row has scrolled to the next game", Log, 100);
+        Host.UntilOrFail(() => Lobby is { IsGameStarted: true } && !Controller.IsBusy && !LoaderShown, "the module has started the game", Log, 200);
+    }
+
+    /// <summary>
+    /// The module's row: the game's icon starts the game, and the child's home button during the guide's greeting
+    /// brings the row back, at rest on the game's card.
+    /// </summary>
+    public void OpenModule(string viaGame = FirstGame)
+    {
+        OpenGame(viaGame);
+        Lobby!._exitButtonInner!.ForceExecute();
+        Host.UntilOrFail(() => Lobby!.IsRowShown, "the module's row is shown", Log, 100);
+        Host.UntilOrFail(() => !Tweening.IsTweening(Lobby!._gamesContentTR!), "the row has come to rest", Log, 100);
     }
 
     /// <summary>Taps a game button of the row where the child sees it.</summary>

@@ -5,7 +5,7 @@ using VunoLibs.Core;
 
 namespace Tiptoe.Tests.GameFramework.Lobby;
 
-/// <summary>The test lobby over the app: a button loads its game scene and starts its lobby, the exit unloads it.</summary>
+/// <summary>The test lobby over the app: a button loads its game scene and starts its lobby at the named game, the exit unloads it.</summary>
 public sealed class TestLobbyTests : IDisposable
 {
     private readonly InnerLobbyApp _app = new();
@@ -43,7 +43,7 @@ public sealed class TestLobbyTests : IDisposable
         Assert.Equal("Letters\n" + Scene, button.ButtonText!.Text);
 
         lobby.OnButtonClicked(button);
-        _app.Host.UntilOrFail(() => _app.Lobby is { IsRowShown: true }, "the game scene's lobby shows its row", _app.Log, 200);
+        _app.Host.UntilOrFail(() => _app.Lobby is { IsGameStarted: true }, "the game scene's lobby starts the named game", _app.Log, 200);
         Assert.False(lobby.SceneObject.ActiveSelf);
         var exit = lobby._exitButtonInstance!;
 
@@ -58,7 +58,7 @@ public sealed class TestLobbyTests : IDisposable
         Assert.Equal(string.Empty, lobby._activeScene);
 
         lobby.OnButtonClicked(button);
-        _app.Host.UntilOrFail(() => _app.Lobby is { IsRowShown: true }, "the scene opens again", _app.Log, 200);
+        _app.Host.UntilOrFail(() => _app.Lobby is { IsGameStarted: true }, "the scene opens again", _app.Log, 200);
         Assert.Same(exit, lobby._exitButtonInstance);
     }
 

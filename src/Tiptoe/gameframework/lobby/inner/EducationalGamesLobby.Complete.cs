@@ -18,6 +18,7 @@ public sealed partial class EducationalGamesLobby
     {
         var finished = ActiveGameButton;
         var game = CurrentGame;
+        _gameWon = true;
         _voiceButton?.ScaleDown();
         if (IsAlive(_balloonSystem))
         {
@@ -47,6 +48,7 @@ public sealed partial class EducationalGamesLobby
     public void OnTracingComplete()
     {
         var finished = ActiveGameButton;
+        _gameWon = true;
         CurrentGame?.ForceStopHelper();
         _analytics.GameDone(GetOnCompleteAnalyticsParams());
         if (finished is null)
@@ -129,12 +131,15 @@ public sealed partial class EducationalGamesLobby
             return;
         }
 
+        // After the module's last game the lobby rests on that game's card once the balloons have flown: the guide
+        // does not walk round into the first game (or the same one) again, nor does the row scroll back to it.
+        var finished = next is not null && next.gameID <= finishedId ? ButtonWithID(finishedId) : null;
         if (LearningPath is { } path)
         {
             if (path.WasSegmentsLastGame(_currentGameStartData))
             {
                 // A segment's end brings the child back to the row instead of walking on into the next segment.
-                var scroll = next is not null && next.CurrentButtonLockState != EdLockState.OPENED_LOCKED && path.IsSegmentUnlocked();
+                var scroll = finished is null && next is not null && next.CurrentButtonLockState != EdLockState.OPENED_LOCKED && path.IsSegmentUnlocked();
                 if (scroll)
                 {
                     SafeLogger.Log("Here");
@@ -142,7 +147,7 @@ public sealed partial class EducationalGamesLobby
 
                 path.UpdateSegmentProgress(_currentGameStartData, true);
                 StopAllRoutines();
-                StartRoutine(RestAfterCelebration(scroll));
+                StartRoutine(RestAfterCelebration(scroll, finished));
                 return;
             }
 
@@ -154,12 +159,11 @@ public sealed partial class EducationalGamesLobby
             return;
         }
 
-        // After the module's last game the lobby rests on its row once the balloons have flown: the guide does not
-        // walk round into the first game (or the same one) again. The debug crawl alone chains on round the row.
-        if (next.gameID <= finishedId && !_isCrawling)
+        // The debug crawl alone chains on round the row.
+        if (finished is not null && !_isCrawling)
         {
             StopAllRoutines();
-            StartRoutine(RestAfterCelebration(true));
+            StartRoutine(RestAfterCelebration(false, finished));
             return;
         }
 
@@ -347,10 +351,27 @@ public sealed partial class EducationalGamesLobby
         CurrentPlayer?.HideQuestion(true);
     }
 
-    private System.Collections.IEnumerator RestAfterCelebration(bool scrollToLast)
+    private System.Collections.IEnumerator RestAfterCelebration(bool scrollToLast, EducationalGamesLobbyButton? restOn)
     {
         yield return new WaitSeconds(LastGameCelebrationSeconds);
-        ExitFromInnerGame(scrollToLast);
+        ExitFromInnerGame(scrollToLast && restOn is null);
+        if (IsAlive(restOn))
+        {
+            MoveScrollToGame(restOn, true, false);
+        }
+    }
+
+    private EducationalGamesLobbyButton? ButtonWithID(int gameID)
+    {
+        foreach (var button in _gameButtonsList)
+        {
+            if (button.gameID == gameID)
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The shown game after <paramref name="id"/>; after the last one, the first.</summary>

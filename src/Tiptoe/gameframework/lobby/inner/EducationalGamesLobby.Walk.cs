@@ -28,6 +28,7 @@ public sealed partial class EducationalGamesLobby
     private Action? _onBubbleVoiceButtonClick;
     private Action? _onWishBubbleClick;
     private Action? _onPlayerClick;
+    private bool _gameWon;
 
     /// <summary>Makes the guide and the backdrop once; they stay hidden until a walk starts.</summary>
     public void TryInitializeGameplayElements()
@@ -307,9 +308,17 @@ public sealed partial class EducationalGamesLobby
     public void StartGame(EducationalGamesLobbyButton button, bool startedFromLobby)
     {
         var game = _currentGameBase!;
+
+        // The last win's balloons and bullets belong to that game: none is left over this one's first round.
+        _gameWon = false;
         if (IsAlive(_balloonSystem))
         {
-            _balloonSystem!.DisableSpawn();
+            _balloonSystem!.Hide();
+        }
+
+        if (IsAlive(_gameplayProgressBar))
+        {
+            _gameplayProgressBar!.Clear();
         }
 
         if (button.HasCustomBackgroundMusic)
@@ -519,9 +528,16 @@ public sealed partial class EducationalGamesLobby
 
     private void OnGameProgress(int current, int total)
     {
-        if (IsAlive(_gameplayProgressBar))
+        if (!IsAlive(_gameplayProgressBar))
         {
-            _gameplayProgressBar!.SetProgress(current, total);
+            return;
+        }
+
+        _gameplayProgressBar!.SetProgress(current, total);
+        if (_gameWon)
+        {
+            // A game that fills its last bullet after its win does so out of sight, as the win hid the bullets.
+            _gameplayProgressBar.SetEnabled(false);
         }
     }
 

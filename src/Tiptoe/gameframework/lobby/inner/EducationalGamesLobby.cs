@@ -220,15 +220,14 @@ public sealed partial class EducationalGamesLobby : Behaviour
         }
     }
 
-    /// <summary>Called by the module starter once the module has preloaded.</summary>
+    /// <summary>
+    /// Called by the module starter once the module has preloaded. The game the child tapped on the main lobby starts
+    /// as a tap on its card would, with the row behind it scrolled to that card; a context naming no card of this
+    /// row shows the row at the next game.
+    /// </summary>
     public void StartGame(ModuleContext? moduleContext, AbstractExitButton? exitButtonOutter)
     {
         UpdateLockState();
-        if (IsAlive(_currentGameStartData))
-        {
-            MoveScrollToGame(_currentGameStartData, true, false);
-        }
-
         _moduleContext = moduleContext;
         _exitButtonOutter = exitButtonOutter;
         if (IsAlive(_exitButtonOutter) && _exitButtonOutter!.Canvas is { } canvas)
@@ -237,6 +236,38 @@ public sealed partial class EducationalGamesLobby : Behaviour
         }
 
         HideInnerExitButton();
+        var tapped = ButtonOf(moduleContext?.ModuleGameId?.GameID);
+        if (tapped is not null && tapped.CurrentButtonLockState is EdLockState.OPENED or EdLockState.CURRENT)
+        {
+            // Not animated: the row is hidden at once by the walk, and shows this card when the child comes back.
+            MoveScrollToGame(tapped, false, false);
+            Trigger_ButtonClick_OnGameClicked(tapped, tapped.CurrentButtonLockState);
+            return;
+        }
+
+        if (IsAlive(_currentGameStartData))
+        {
+            MoveScrollToGame(_currentGameStartData, true, false);
+        }
+    }
+
+    /// <summary>The card of the game named <paramref name="gameId"/>, or none when the row shows no such game.</summary>
+    public EducationalGamesLobbyButton? ButtonOf(string? gameId)
+    {
+        if (string.IsNullOrEmpty(gameId))
+        {
+            return null;
+        }
+
+        foreach (var button in _gameButtonsList)
+        {
+            if (IsAlive(button) && button.EducationalGamesStartData?.GameID == gameId)
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Every button open, and the saved current level's button glowing as the next game.</summary>
@@ -395,8 +426,14 @@ public sealed partial class EducationalGamesLobby : Behaviour
         var path = LearningPath;
         if (path is not null)
         {
-            // A game outside every segment leaves the shown segment as it is.
+            // A game after the last segment is shown with that segment, whose hold reaches it; a game outside every
+            // segment leaves the shown segment as it is.
             var segmentID = button.EducationalGamesStartData?.NavigationSegmentData.CurrentSegmentID ?? string.Empty;
+            if (segmentID.Length == 0)
+            {
+                segmentID = SegmentTrailedBy(path, button);
+            }
+
             if (segmentID.Length > 0)
             {
                 path.UpdateSegment(segmentID);
@@ -416,6 +453,24 @@ public sealed partial class EducationalGamesLobby : Behaviour
         }
 
         content.TweenMoveX(targetX, duration).SetEase(Ease.OutBack, ScrollOvershoot).OnComplete(() => OnScrollEnded(button, forcePlayGame));
+    }
+
+    private static string SegmentTrailedBy(LearningPathManager path, EducationalGamesLobbyButton button)
+    {
+        var segments = path.Segments;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            var trailing = segments[i].TrailingGameButtons;
+            for (var k = 0; k < trailing.Count; k++)
+            {
+                if (ReferenceEquals(trailing[k], button))
+                {
+                    return segments[i].SegmentID;
+                }
+            }
+        }
+
+        return string.Empty;
     }
 
     private void OnScrollEnded(EducationalGamesLobbyButton button, bool forcePlayGame)

@@ -21,6 +21,23 @@ public sealed class BulletProgressBar : Behaviour
 
     public void SetEnabled(bool value) => GO_Content?.SetActive(value);
 
+    /// <summary>No bullets left and the bar hidden, until a game's first <see cref="SetProgress"/>.</summary>
+    public void Clear()
+    {
+        var template = itemBulletProgressBar?.SceneObject;
+        for (var i = _itemBulletProgressBarList.Count - 1; i >= 0; i--)
+        {
+            var bullet = _itemBulletProgressBarList[i];
+            if (IsAlive(bullet) && bullet.SceneObject != template)
+            {
+                Destroy(bullet.SceneObject);
+            }
+        }
+
+        _itemBulletProgressBarList.Clear();
+        SceneObject.SetActive(false);
+    }
+
     /// <summary>
     /// Called with (round, rounds) as each round starts and (rounds + 1, rounds) at the end. The bullets made for
     /// the last call are kept for this one; only the difference in rounds is made or let go.

@@ -197,6 +197,11 @@ public static class InnerLobbyScene
         scroll.Viewport = viewportRect;
         scroll.Content = contentRect;
 
+        // After the scroll view, so its late step holds the row where the scroll view's glide left it.
+        var bounds = scrollObject.AddComponent<LobbyRowBounds>();
+        bounds._scrollRectFast = scroll;
+        bounds._lobby = lobby;
+
         lobby._lobbyContent = canvasObject;
         lobby._scrollRectFast = scroll;
         lobby._gamesContentTR = content.Transform;
