@@ -10,6 +10,9 @@ public class TapGameStage : GameStageBase
 
     public bool _correctCountMoreThanOne;
 
+    /// <summary>When false, a wrong tap restarts the idle hint's countdown, so a child who tapped wrong and then waits is shown the answer.</summary>
+    public bool _stopAutomaticHelper = true;
+
     private Action<InteractionMessage, InteractableItemBase?, InteractableItemBase?>? _onAction;
 
     public override void Init()
@@ -111,6 +114,11 @@ public class TapGameStage : GameStageBase
                 break;
             case InteractionMessage.WRONG when item is not null:
                 ForceStopHelper();
+                if (!_stopAutomaticHelper)
+                {
+                    ActivateHelperAgain();
+                }
+
                 var wasOdd = _mistakeCount % 2 == 1;
                 _mistakeCount++;
                 if (wasOdd)

@@ -1,0 +1,386 @@
+using System.Numerics;
+using EducationalGames;
+using EducationalGames.Helpers;
+using Tiptoe.Engine;
+using Tiptoe.Games.Tests.Playtest;
+using Tiptoe.Tests.Shell;
+using Tracing;
+
+namespace Tiptoe.Games.Tests.App;
+
+/// <summary>
+/// Every game's first round, played by a child who waits: the hint hand comes after the idle wait and points at an
+/// answer, and after one wrong answer it comes again. Generic over every game of every module: the hand's last
+/// gesture says where it pointed, the colliders there say whether that is something the child can answer with.
+/// </summary>
+public sealed class IdleHintTests : IDisposable
+{
+    private const string DevelopmentModule = "development_path";
+
+    // Beyond the idle wait: the hand's show starts a frame later, and a wrong answer's shake runs before the count starts.
+    private const float MarginSeconds = 4f;
+
+    // The longest a first round takes to come to the child: intros, walks, trains that drive in.
+    private const float RoundStartSeconds = 40f;
+
+    private ModulePlay? _play;
+    private TemporaryFolder? _folder;
+
+    public void Dispose()
+    {
+        _play?.Dispose();
+        _folder?.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryGame.Rows), MemberType = typeof(EveryGame))]
+    public void In_round_one_the_waiting_child_is_shown_an_answer_before_and_after_a_wrong_one(string module, string gameId)
+    {
+        if (HintExceptions.FreePlay.Contains(gameId))
+        {
+            return;
+        }
+
+        var game = Open(module, gameId);
+        var host = _play!.Host;
+        var wrongs = 0;
+        var lobbyWrong = game.onWrongAction;
+        game.onWrongAction = () =>
+        {
+            wrongs++;
+            lobbyWrong?.Invoke();
+        };
+
+        var first = AwaitHint(game, RoundStartSeconds, "round 1 of " + gameId + " shows the hint hand to a child who waits");
+        var before = MistakesOf(game);
+        var counts = WrongAnswer(game, gameId, first);
+        host.Step(4);
+        Assert.True(!counts || wrongs > 0 || MistakesOf(game) > before, gameId + ": the wrong answer counted as a mistake");
+        AwaitHint(game, IdleWait(game) + MarginSeconds, "after a wrong answer " + gameId + " shows the hint hand again");
+    }
+
+    private EducationalGames_GameBase Open(string module, string gameId)
+    {
+        if (module == DevelopmentModule)
+        {
+            _folder = new TemporaryFolder();
+            _play = AutoCrawlPlayThroughTests.Launch(_folder.Root, developmentBuild: true, link: null);
+        }
+        else
+        {
+            _play = GamesApp.Play();
+        }
+
+        return _play.Open<EducationalGames_GameBase>(module, gameId);
+    }
+
+    /// <summary>Steps until a hand shows a gesture; then checks it points at something the child can answer with.</summary>
+    private Hint AwaitHint(EducationalGames_GameBase game, float seconds, string because)
+    {
+        var host = _play!.Host;
+        var helpers = new List<EducationalGamesHelper>();
+        var tracers = new List<TracingObjectHelper>();
+        var end = host.Clock.Time + seconds;
+        while (host.Clock.Time < end)
+        {
+            host.Step();
+            host.World.Scenes.FindComponents(false, helpers);
+            foreach (var helper in helpers)
+            {
+                if (helper.GO_Hand is { } hand && hand.ActiveInHierarchy && helper.LastGesture is { } gesture)
+                {
+                    var hint = new Hint(helper, null, gesture);
+                    AssertPointsAtAnswer(game, hint, because);
+                    return hint;
+                }
+            }
+
+            host.World.Scenes.FindComponents(false, tracers);
+            foreach (var tracer in tracers)
+            {
+                if (tracer.IsHelperHandActive && tracer._helperHand is { } hand && hand.SceneObject.ActiveInHierarchy)
+                {
+                    return new Hint(null, tracer, new HintGesture(hand.Transform.Position, hand.Transform.Position, false));
+                }
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException("Gave up after " + seconds + " s waiting until " + because + ". " + Describe(game) + LastLogLines.Of(_play.Log));
+    }
+
+    private void AssertPointsAtAnswer(EducationalGames_GameBase game, Hint hint, string because)
+    {
+        if (!hint.Gesture.IsDrag)
+        {
+            Assert.True(AnswerAt(game, hint.Gesture.To) is not null, because + ": the hand taps at " + hint.Gesture.To + ", where the child can tap nothing. " + Describe(game));
+            return;
+        }
+
+        Assert.True(AnswerAt(game, hint.Gesture.From) is not null, because + ": the hand's drag starts at " + hint.Gesture.From + ", where nothing can be picked up. " + Describe(game));
+        Assert.True(DropPlaceAt(game, hint.Gesture.To) is not null, because + ": the hand's drag ends at " + hint.Gesture.To + ", where nothing takes a drop. NEAR " + Near(game, hint.Gesture.To) + " " + Describe(game));
+    }
+
+    // A drop place of the game within a unit of the point: a collider, a drop target, or a target's landing point.
+    private static DropPlace? DropPlaceAt(EducationalGames_GameBase game, Vector3 point)
+    {
+        if (AnswerAt(game, point) is { } collider)
+        {
+            return new DropPlace(collider.Transform.Position, KindOf(collider));
+        }
+
+        DropPlace? best = null;
+        var bestDistance = 1f;
+        foreach (var place in DropPlaces(game))
+        {
+            var distance = Vector2.Distance(new Vector2(point.X, point.Y), new Vector2(place.Point.X, place.Point.Y));
+            if (distance <= bestDistance)
+            {
+                best = place;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    // Some games judge a drop by its distance to a place without a collider: those places carry a target component
+    // or are named for what they are.
+    private static List<DropPlace> DropPlaces(EducationalGames_GameBase game)
+    {
+        var places = new List<DropPlace>();
+        foreach (var component in game.GetComponentsInChildren<Behaviour>())
+        {
+            var name = component.GetType().Name;
+            if (component is VunoInteractions.Libs.DragTargetItemBase target)
+            {
+                places.Add(new DropPlace(target.TargetPoint, name));
+            }
+            else if (component is EducationalGames.Dragging.DragTargetItemBase || IsDropPlaceName(name))
+            {
+                places.Add(new DropPlace(component.Transform.Position, name));
+            }
+        }
+
+        foreach (var transform in game.GetComponentsInChildren<Transform>())
+        {
+            if (IsDropPlaceName(transform.SceneObject.Name))
+            {
+                places.Add(new DropPlace(transform.Position, transform.SceneObject.Name.TrimEnd(' ', '0', '1', '2', '3', '4', '5', '6', '7', '8', '9')));
+            }
+        }
+
+        return places;
+    }
+
+    private static bool IsDropPlaceName(string name) =>
+        name.EndsWith("Target", StringComparison.Ordinal) || name.Contains("Spot", StringComparison.Ordinal) || name.Contains("Slot", StringComparison.Ordinal) || name.Contains("Place", StringComparison.Ordinal);
+
+    /// <summary>Answers wrong as a child would; true where the game takes it as a mistake (a drop off every place only goes back).</summary>
+    private bool WrongAnswer(EducationalGames_GameBase game, string gameId, Hint hint)
+    {
+        var host = _play!.Host;
+        if (hint.Tracer is not null)
+        {
+            // A finger down off the path and lifted: the tracing's wrong touch.
+            host.Tap(new Vector2(5f, 5f));
+            return false;
+        }
+
+        if (!hint.Gesture.IsDrag)
+        {
+            var pointed = AnswerAt(game, hint.Gesture.To)!;
+            var wrong = OtherLike(game, pointed) ?? throw new Xunit.Sdk.XunitException(gameId + ": nothing else to tap than the answer at " + hint.Gesture.To + ". " + Describe(game));
+            host.Tap(Screen(wrong.Transform.Position));
+            return true;
+        }
+
+        var item = AnswerAt(game, hint.Gesture.From)!;
+        var other = OtherDropPlace(game, hint.Gesture.To);
+        host.Drag(Screen(item.Transform.Position), Screen(other ?? EmptySpot(game, item)), 10);
+        return other is not null;
+    }
+
+    // Another place of the same kind as the one the hand drags to, well away from it.
+    private static Vector3? OtherDropPlace(EducationalGames_GameBase game, Vector3 hinted)
+    {
+        var kind = DropPlaceAt(game, hinted)!.Kind;
+        foreach (var place in DropPlaces(game))
+        {
+            if (place.Kind == kind && Vector2.Distance(new Vector2(place.Point.X, place.Point.Y), new Vector2(hinted.X, hinted.Y)) > 1.5f)
+            {
+                return place.Point;
+            }
+        }
+
+        foreach (var collider in GameColliders(game))
+        {
+            if (KindOf(collider) == kind && Vector2.Distance(new Vector2(collider.Transform.Position.X, collider.Transform.Position.Y), new Vector2(hinted.X, hinted.Y)) > 1.5f)
+            {
+                return collider.Transform.Position;
+            }
+        }
+
+        return null;
+    }
+
+    private Vector2 Screen(Vector3 world)
+    {
+        var p = _play!.Host.World.Rendering.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    // The game's collider at a point or, for a hand drawn just off its item, the nearest within half a unit.
+    private static Collider2D? AnswerAt(EducationalGames_GameBase game, Vector3 point)
+    {
+        Collider2D? best = null;
+        var bestDistance = 0.5f;
+        foreach (var collider in GameColliders(game))
+        {
+            var p = new Vector2(point.X, point.Y);
+            if (collider.OverlapPoint(p))
+            {
+                return collider;
+            }
+
+            var distance = Vector2.Distance(p, new Vector2(collider.Bounds.Center.X, collider.Bounds.Center.Y)) - (collider.Bounds.Size.X / 2f);
+            if (distance < bestDistance)
+            {
+                best = collider;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    // Another collider of the same kind of item: another answer card, another drop target.
+    private static Collider2D? OtherLike(EducationalGames_GameBase game, Collider2D pointed)
+    {
+        var kind = KindOf(pointed);
+        foreach (var collider in GameColliders(game))
+        {
+            if (!ReferenceEquals(collider.SceneObject, pointed.SceneObject) && KindOf(collider) == kind && !collider.Transform.IsChildOf(pointed.Transform) && !pointed.Transform.IsChildOf(collider.Transform))
+            {
+                return collider;
+            }
+        }
+
+        return null;
+    }
+
+    private static string KindOf(Collider2D collider)
+    {
+        foreach (var component in collider.SceneObject.GetComponents<Behaviour>())
+        {
+            if (component is not Collider2D)
+            {
+                return component.GetType().Name;
+            }
+        }
+
+        return collider.Transform.Parent?.SceneObject.Name ?? collider.SceneObject.Name;
+    }
+
+    private static Vector3 EmptySpot(EducationalGames_GameBase game, Collider2D item)
+    {
+        var camera = game.World.Rendering.MainCamera!;
+        var candidates = new[] { new Vector3(0.1f, 0.9f, 0f), new Vector3(0.9f, 0.9f, 0f), new Vector3(0.5f, 0.95f, 0f), new Vector3(0.1f, 0.1f, 0f) };
+        foreach (var viewport in candidates)
+        {
+            var point = camera.ViewportToWorldPoint(viewport);
+            if (AnswerAt(game, point) is null)
+            {
+                return point;
+            }
+        }
+
+        return item.Transform.Position + new Vector3(0f, 3f, 0f);
+    }
+
+    private static List<Collider2D> GameColliders(EducationalGames_GameBase game)
+    {
+        var found = new List<Collider2D>();
+        foreach (var collider in game.GetComponentsInChildren<Collider2D>())
+        {
+            if (collider.Enabled && collider.SceneObject.ActiveInHierarchy)
+            {
+                found.Add(collider);
+            }
+        }
+
+        return found;
+    }
+
+    private static int MistakesOf(EducationalGames_GameBase game)
+    {
+        var count = game._mistakesCount + game._totalMistakesCount;
+        foreach (var stage in game.GetComponentsInChildren<GameStageBase>(true))
+        {
+            count += stage.MistakeCount;
+        }
+
+        return count;
+    }
+
+    private static float IdleWait(EducationalGames_GameBase game)
+    {
+        var wait = 0f;
+        var helpers = new List<EducationalGamesHelper>();
+        game.World.Scenes.FindComponents(true, helpers);
+        foreach (var helper in helpers)
+        {
+            wait = Math.Max(wait, helper.maxTimer);
+        }
+
+        return wait;
+    }
+
+    private static string Near(EducationalGames_GameBase game, Vector3 point)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var t in game.GetComponentsInChildren<Transform>())
+        {
+            if (Vector2.Distance(new Vector2(t.Position.X, t.Position.Y), new Vector2(point.X, point.Y)) < 0.7f)
+            {
+                text.Append(t.SceneObject.Name + "{");
+                foreach (var c in t.SceneObject.GetComponents<Component>())
+                {
+                    text.Append(c.GetType().FullName + ",");
+                }
+
+                text.Append("} ");
+            }
+        }
+
+        return text.ToString();
+    }
+
+    private static string Describe(EducationalGames_GameBase game)
+    {
+        var text = new System.Text.StringBuilder("Game " + game.GetType().Name + ", helpers:");
+        var helpers = new List<EducationalGamesHelper>();
+        game.World.Scenes.FindComponents(true, helpers);
+        foreach (var helper in helpers)
+        {
+            text.Append(" [" + helper.SceneObject.Name + " off=" + helper.IsHelperDisabled + " left=" + helper.IdleSecondsLeft.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " req=" + (helper.onHelpRequested is not null) + " last=" + helper.LastGesture + "]");
+        }
+
+        text.Append(" colliders:");
+        foreach (var collider in GameColliders(game))
+        {
+            text.Append(" " + collider.SceneObject.Name + "(" + KindOf(collider) + ")@" + collider.Transform.Position.X.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "," + collider.Transform.Position.Y.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return text.ToString();
+    }
+
+    private static class HintExceptions
+    {
+        /// <summary>Free play keeps no end and has no answer to point at.</summary>
+        public static readonly HashSet<string> FreePlay = ["build_with_shapes", "dance_floor"];
+    }
+
+    private sealed record DropPlace(Vector3 Point, string Kind);
+
+    private sealed record Hint(EducationalGamesHelper? Helper, TracingObjectHelper? Tracer, HintGesture Gesture);
+}
