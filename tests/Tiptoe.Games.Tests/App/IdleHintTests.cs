@@ -1,5 +1,7 @@
 using System.Numerics;
 using EducationalGames;
+using Educational.Sizes;
+using EducationalGames.Comparing;
 using EducationalGames.Helpers;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.Playtest;
@@ -24,6 +26,7 @@ public sealed class IdleHintTests : IDisposable
     private const float RoundStartSeconds = 40f;
 
     private ModulePlay? _play;
+    private string _wrongDone = string.Empty;
     private TemporaryFolder? _folder;
 
     public void Dispose()
@@ -36,13 +39,22 @@ public sealed class IdleHintTests : IDisposable
     [MemberData(nameof(EveryGame.Rows), MemberType = typeof(EveryGame))]
     public void In_round_one_the_waiting_child_is_shown_an_answer_before_and_after_a_wrong_one(string module, string gameId)
     {
-        if (HintExceptions.FreePlay.Contains(gameId))
+        var kind = Exceptions.TryGetValue(gameId, out var exception) ? exception.Kind : Hinting.Hand;
+        if (kind == Hinting.FreePlay)
         {
             return;
         }
 
         var game = Open(module, gameId);
         var host = _play!.Host;
+        if (kind == Hinting.ChoiceFirst)
+        {
+            PickACat((Game_CatCaring)game);
+        }
+
+        var first = AwaitHint(game, kind, RoundStartSeconds, "round 1 of " + gameId + " shows the hint to a child who waits");
+
+        // The lobby has set its callbacks by now; games that keep their mistakes in a part of their own tell it here.
         var wrongs = 0;
         var lobbyWrong = game.onWrongAction;
         game.onWrongAction = () =>
@@ -50,13 +62,62 @@ public sealed class IdleHintTests : IDisposable
             wrongs++;
             lobbyWrong?.Invoke();
         };
-
-        var first = AwaitHint(game, RoundStartSeconds, "round 1 of " + gameId + " shows the hint hand to a child who waits");
         var before = MistakesOf(game);
-        var counts = WrongAnswer(game, gameId, first);
-        host.Step(4);
-        Assert.True(!counts || wrongs > 0 || MistakesOf(game) > before, gameId + ": the wrong answer counted as a mistake");
-        AwaitHint(game, IdleWait(game) + MarginSeconds, "after a wrong answer " + gameId + " shows the hint hand again");
+        var counts = kind == Hinting.CardPair ? WrongPair((Game_MatchingAmount)game) : WrongAnswer(game, gameId, first, kind == Hinting.AllRight);
+        if (counts && kind != Hinting.AllRight)
+        {
+            host.UntilOrFail(() => wrongs > 0 || MistakesOf(game) > before, gameId + " counts the wrong answer as a mistake: " + _wrongDone + ". " + Describe(game), _play.Log, 60);
+        }
+
+        AwaitHint(game, kind, IdleWait(game) + MarginSeconds, "after a wrong answer " + gameId + " shows the hint again");
+    }
+
+    /// <summary>The games whose hint or whose wrong answer is not the generic one, each with why.</summary>
+    private static readonly Dictionary<string, (Hinting Kind, string Reason)> Exceptions = new()
+    {
+        ["build_with_shapes"] = (Hinting.FreePlay, "free play: no end, no answer to point at"),
+        ["dance_floor"] = (Hinting.FreePlay, "free play: no end, no answer to point at"),
+        ["letter_memory"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up; a wrong answer is two cards that differ"),
+        ["matching_amounts"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up; a wrong answer is two cards that differ"),
+        ["matching_shapes"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up; a wrong answer is two cards that differ"),
+        ["cat_caring"] = (Hinting.ChoiceFirst, "its first round is the free pick of a cat, where nothing is wrong; the answers start with the next"),
+        ["magic_hat"] = (Hinting.AllRight, "every hat is right: another hat is the child's other answer, never a mistake"),
+        ["count_fruits"] = (Hinting.AllRight, "the hand first points at the fruits to count, and any fruit counts: another fruit is never a mistake"),
+        ["is_it_enough"] = (Hinting.AllRight, "every food fits every animal: the other answer is a drop off every animal, which only goes back"),
+    };
+
+    private enum Hinting
+    {
+        Hand,
+        FreePlay,
+        CardPair,
+        ChoiceFirst,
+        AllRight,
+    }
+
+    private void PickACat(Game_CatCaring game)
+    {
+        _play!.Until(() => game.IsRoundOpen, "the cats can be picked", 800);
+        _play.Tap(game._itemCatStartingList[0]);
+    }
+
+    // Two face-down cards that do not match, tapped one after the other.
+    private bool WrongPair(Game_MatchingAmount game)
+    {
+        foreach (var a in game._matchingCardsList)
+        {
+            foreach (var b in game._matchingCardsList)
+            {
+                if (a.CardID != b.CardID && !a.IsShown && !b.IsShown && !a.IsMatched && !b.IsMatched)
+                {
+                    _play!.Tap(a);
+                    _play.Tap(b);
+                    return true;
+                }
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException("No two face-down cards differ.");
     }
 
     private EducationalGames_GameBase Open(string module, string gameId)
@@ -75,19 +136,28 @@ public sealed class IdleHintTests : IDisposable
     }
 
     /// <summary>Steps until a hand shows a gesture; then checks it points at something the child can answer with.</summary>
-    private Hint AwaitHint(EducationalGames_GameBase game, float seconds, string because)
+    private Hint AwaitHint(EducationalGames_GameBase game, Hinting kind, float seconds, string because)
     {
         var host = _play!.Host;
+        if (kind == Hinting.CardPair)
+        {
+            return AwaitPair((Game_MatchingAmount)game, seconds, because);
+        }
+
         var helpers = new List<EducationalGamesHelper>();
         var tracers = new List<TracingObjectHelper>();
+        // A hand still up from before does not count: it must go and come again.
+        var hidden = false;
         var end = host.Clock.Time + seconds;
         while (host.Clock.Time < end)
         {
             host.Step();
             host.World.Scenes.FindComponents(false, helpers);
+            var shown = false;
             foreach (var helper in helpers)
             {
-                if (helper.GO_Hand is { } hand && hand.ActiveInHierarchy && helper.LastGesture is { } gesture)
+                shown |= helper.GO_Hand is { ActiveInHierarchy: true };
+                if (hidden && helper.GO_Hand is { } hand && hand.ActiveInHierarchy && helper.LastGesture is { } gesture)
                 {
                     var hint = new Hint(helper, null, gesture);
                     AssertPointsAtAnswer(game, hint, because);
@@ -98,9 +168,43 @@ public sealed class IdleHintTests : IDisposable
             host.World.Scenes.FindComponents(false, tracers);
             foreach (var tracer in tracers)
             {
-                if (tracer.IsHelperHandActive && tracer._helperHand is { } hand && hand.SceneObject.ActiveInHierarchy)
+                shown |= tracer.IsHelperHandActive;
+                if (hidden && tracer.IsHelperHandActive && tracer._helperHand is { } hand && hand.SceneObject.ActiveInHierarchy)
                 {
                     return new Hint(null, tracer, new HintGesture(hand.Transform.Position, hand.Transform.Position, false));
+                }
+            }
+
+            hidden |= !shown;
+        }
+
+        throw new Xunit.Sdk.XunitException("Gave up after " + seconds + " s waiting until " + because + ". " + Describe(game) + LastLogLines.Of(_play.Log));
+    }
+
+    // The board is open once the idle count runs and every card is face down; from then on two matching cards face
+    // up are the hint's pair.
+    private Hint AwaitPair(Game_MatchingAmount game, float seconds, string because)
+    {
+        var host = _play!.Host;
+        var end = host.Clock.Time + seconds;
+        var open = false;
+        while (host.Clock.Time < end)
+        {
+            host.Step();
+            open |= game._helper is { IdleSecondsLeft: > 0f } && NoneShown(game);
+            if (!open)
+            {
+                continue;
+            }
+
+            foreach (var a in game._matchingCardsList)
+            {
+                foreach (var b in game._matchingCardsList)
+                {
+                    if (!ReferenceEquals(a, b) && a.CardID == b.CardID && a.IsShown && b.IsShown && !a.IsMatched)
+                    {
+                        return new Hint(game._helper, null, new HintGesture(a.Transform.Position, b.Transform.Position, false));
+                    }
                 }
             }
         }
@@ -108,16 +212,43 @@ public sealed class IdleHintTests : IDisposable
         throw new Xunit.Sdk.XunitException("Gave up after " + seconds + " s waiting until " + because + ". " + Describe(game) + LastLogLines.Of(_play.Log));
     }
 
+    private static bool NoneShown(Game_MatchingAmount game)
+    {
+        foreach (var card in game._matchingCardsList)
+        {
+            if (card.IsShown && !card.IsMatched)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void AssertPointsAtAnswer(EducationalGames_GameBase game, Hint hint, string because)
     {
         if (!hint.Gesture.IsDrag)
         {
-            Assert.True(AnswerAt(game, hint.Gesture.To) is not null, because + ": the hand taps at " + hint.Gesture.To + ", where the child can tap nothing. " + Describe(game));
+            var tapped = AnswerAt(game, hint.Gesture.To);
+            Assert.True(tapped is not null, because + ": the hand taps at " + hint.Gesture.To + ", where the child can tap nothing. " + Describe(game));
+            Assert.False(IsMarkedWrong(game, tapped!), because + ": the hand taps " + tapped!.SceneObject.Name + ", which the game marks wrong. " + Describe(game));
             return;
         }
 
         Assert.True(AnswerAt(game, hint.Gesture.From) is not null, because + ": the hand's drag starts at " + hint.Gesture.From + ", where nothing can be picked up. " + Describe(game));
         Assert.True(DropPlaceAt(game, hint.Gesture.To) is not null, because + ": the hand's drag ends at " + hint.Gesture.To + ", where nothing takes a drop. NEAR " + Near(game, hint.Gesture.To) + " " + Describe(game));
+    }
+
+    // Where the game marks its items (a stage's "True" items, a tap game's right answer), the one under the hand is right.
+    private static bool IsMarkedWrong(EducationalGames_GameBase game, Collider2D collider)
+    {
+        if (collider.SceneObject.GetComponentInParent<VunoInteractions.Libs.InteractableItemBase>() is { } item && item.ItemID is { Length: > 0 } id)
+        {
+            return id != VunoInteractions.Libs.InteractableItemBase.TrueId;
+        }
+
+        return game is EducationalGamesCommonMethodsBase common && common._correctAnswer.Length > 0
+            && collider.SceneObject.GetComponentInParent<ItemClickableBase>() is { } clickable && clickable.GetID() != common._correctAnswer;
     }
 
     // A drop place of the game within a unit of the point: a collider, a drop target, or a target's landing point.
@@ -151,6 +282,11 @@ public sealed class IdleHintTests : IDisposable
         foreach (var component in game.GetComponentsInChildren<Behaviour>())
         {
             var name = component.GetType().Name;
+            if (!component.Enabled)
+            {
+                continue;
+            }
+
             if (component is VunoInteractions.Libs.DragTargetItemBase target)
             {
                 places.Add(new DropPlace(target.TargetPoint, name));
@@ -176,13 +312,15 @@ public sealed class IdleHintTests : IDisposable
         name.EndsWith("Target", StringComparison.Ordinal) || name.Contains("Spot", StringComparison.Ordinal) || name.Contains("Slot", StringComparison.Ordinal) || name.Contains("Place", StringComparison.Ordinal);
 
     /// <summary>Answers wrong as a child would; true where the game takes it as a mistake (a drop off every place only goes back).</summary>
-    private bool WrongAnswer(EducationalGames_GameBase game, string gameId, Hint hint)
+    private bool WrongAnswer(EducationalGames_GameBase game, string gameId, Hint hint, bool dropAway)
     {
         var host = _play!.Host;
         if (hint.Tracer is not null)
         {
-            // A finger down off the path and lifted: the tracing's wrong touch.
-            host.Tap(new Vector2(5f, 5f));
+            // A finger put down on the shape away from where its stroke starts, and lifted: a stroke that is no stroke.
+            var shape = game.GetComponentsInChildren<TracingObjectEvents>()[0];
+            host.Tap(Screen(shape.Transform.Position));
+            _wrongDone = "touched the shape " + shape.SceneObject.Name;
             return false;
         }
 
@@ -191,32 +329,71 @@ public sealed class IdleHintTests : IDisposable
             var pointed = AnswerAt(game, hint.Gesture.To)!;
             var wrong = OtherLike(game, pointed) ?? throw new Xunit.Sdk.XunitException(gameId + ": nothing else to tap than the answer at " + hint.Gesture.To + ". " + Describe(game));
             host.Tap(Screen(wrong.Transform.Position));
+            _wrongDone = "tapped " + wrong.SceneObject.Name + " at " + wrong.Transform.Position + " (the hand at " + pointed.SceneObject.Name + ")";
             return true;
         }
 
         var item = AnswerAt(game, hint.Gesture.From)!;
-        var other = OtherDropPlace(game, hint.Gesture.To);
-        host.Drag(Screen(item.Transform.Position), Screen(other ?? EmptySpot(game, item)), 10);
+        var other = dropAway ? null : OtherDropPlace(game, hint.Gesture.To);
+        var to = other ?? EmptySpot(game, item);
+        _wrongDone = "dragged " + item.SceneObject.Name + " from " + item.Transform.Position + " to " + to + " (the hand to " + hint.Gesture.To + ")";
+        DragOnto(item.Transform, to);
         return other is not null;
     }
 
-    // Another place of the same kind as the one the hand drags to, well away from it.
+    // A finger that carries the item onto the point: some items ride above the finger, so the last steps move the
+    // finger until the item itself lies there.
+    private void DragOnto(Transform item, Vector3 to)
+    {
+        var host = _play!.Host;
+        var from = Screen(item.Position);
+        var target = Screen(to);
+        host.Press(from);
+        host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            host.Press(Vector2.Lerp(from, target, i / 10f));
+            host.Step();
+        }
+
+        // Items that follow the finger smoothly are let catch up before each correction.
+        var finger = target;
+        for (var i = 0; i < 8; i++)
+        {
+            host.Press(finger);
+            host.Step(3);
+            var off = target - Screen(item.Position);
+            if (off.Length() < 4f)
+            {
+                break;
+            }
+
+            finger += off;
+        }
+
+        host.Release(finger);
+        host.Step();
+    }
+
+    // Another place of the same kind as the one the hand drags to, well away from it: one that takes drops now
+    // (an enabled collider) before one found by its kind alone.
     private static Vector3? OtherDropPlace(EducationalGames_GameBase game, Vector3 hinted)
     {
         var kind = DropPlaceAt(game, hinted)!.Kind;
-        foreach (var place in DropPlaces(game))
+        var at = new Vector2(hinted.X, hinted.Y);
+        foreach (var collider in GameColliders(game))
         {
-            if (place.Kind == kind && Vector2.Distance(new Vector2(place.Point.X, place.Point.Y), new Vector2(hinted.X, hinted.Y)) > 1.5f)
+            if (KindOf(collider) == kind && Vector2.Distance(new Vector2(collider.Transform.Position.X, collider.Transform.Position.Y), at) > 1.5f)
             {
-                return place.Point;
+                return collider.Transform.Position;
             }
         }
 
-        foreach (var collider in GameColliders(game))
+        foreach (var place in DropPlaces(game))
         {
-            if (KindOf(collider) == kind && Vector2.Distance(new Vector2(collider.Transform.Position.X, collider.Transform.Position.Y), new Vector2(hinted.X, hinted.Y)) > 1.5f)
+            if (place.Kind == kind && Vector2.Distance(new Vector2(place.Point.X, place.Point.Y), at) > 1.5f)
             {
-                return collider.Transform.Position;
+                return place.Point;
             }
         }
 
@@ -253,19 +430,28 @@ public sealed class IdleHintTests : IDisposable
         return best;
     }
 
-    // Another collider of the same kind of item: another answer card, another drop target.
+    // Another collider of the same kind of item: another answer card, another drop target; one the game marks
+    // wrong when it marks them.
     private static Collider2D? OtherLike(EducationalGames_GameBase game, Collider2D pointed)
     {
         var kind = KindOf(pointed);
+        Collider2D? other = null;
         foreach (var collider in GameColliders(game))
         {
-            if (!ReferenceEquals(collider.SceneObject, pointed.SceneObject) && KindOf(collider) == kind && !collider.Transform.IsChildOf(pointed.Transform) && !pointed.Transform.IsChildOf(collider.Transform))
+            if (ReferenceEquals(collider.SceneObject, pointed.SceneObject) || KindOf(collider) != kind || collider.Transform.IsChildOf(pointed.Transform) || pointed.Transform.IsChildOf(collider.Transform))
+            {
+                continue;
+            }
+
+            if (collider.SceneObject.GetComponentInParent<VunoInteractions.Libs.InteractableItemBase>() is { } item && item.ItemID != VunoInteractions.Libs.InteractableItemBase.TrueId)
             {
                 return collider;
             }
+
+            other ??= collider;
         }
 
-        return null;
+        return other;
     }
 
     private static string KindOf(Collider2D collider)
@@ -372,12 +558,6 @@ public sealed class IdleHintTests : IDisposable
         }
 
         return text.ToString();
-    }
-
-    private static class HintExceptions
-    {
-        /// <summary>Free play keeps no end and has no answer to point at.</summary>
-        public static readonly HashSet<string> FreePlay = ["build_with_shapes", "dance_floor"];
     }
 
     private sealed record DropPlace(Vector3 Point, string Kind);

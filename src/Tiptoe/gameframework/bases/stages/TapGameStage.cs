@@ -10,9 +10,6 @@ public class TapGameStage : GameStageBase
 
     public bool _correctCountMoreThanOne;
 
-    /// <summary>When false, a wrong tap restarts the idle hint's countdown, so a child who tapped wrong and then waits is shown the answer.</summary>
-    public bool _stopAutomaticHelper = true;
-
     private Action<InteractionMessage, InteractableItemBase?, InteractableItemBase?>? _onAction;
 
     public override void Init()
@@ -98,6 +95,12 @@ public class TapGameStage : GameStageBase
                 _tapController!.EnableTrueItems(true);
                 void Answered()
                 {
+                    // A round with more right items to find: the idle count starts again, as after a judged drop.
+                    if (!_stopAutomaticHelper)
+                    {
+                        ActivateHelperAgain();
+                    }
+
                     RaiseCorrect();
                     _tapController?.Correct(item, null);
                 }
