@@ -35,16 +35,26 @@ public sealed class IdleHintTests : IDisposable
         _folder?.Dispose();
     }
 
+    /// <summary>Every game of <see cref="EveryGame"/> but free play, which keeps no end and has no answer to point at.</summary>
+    public static TheoryData<string, string> Rows()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var (module, game) in EveryGame.All)
+        {
+            if (!FreePlay.Contains(game))
+            {
+                rows.Add(module, game);
+            }
+        }
+
+        return rows;
+    }
+
     [Theory]
-    [MemberData(nameof(EveryGame.Rows), MemberType = typeof(EveryGame))]
+    [MemberData(nameof(Rows))]
     public void In_round_one_the_waiting_child_is_shown_an_answer_before_and_after_a_wrong_one(string module, string gameId)
     {
         var kind = Exceptions.TryGetValue(gameId, out var exception) ? exception.Kind : Hinting.Hand;
-        if (kind == Hinting.FreePlay)
-        {
-            return;
-        }
-
         var game = Open(module, gameId);
         var host = _play!.Host;
         if (kind == Hinting.ChoiceFirst)
@@ -64,19 +74,19 @@ public sealed class IdleHintTests : IDisposable
         };
         var before = MistakesOf(game);
         var counts = kind == Hinting.CardPair ? WrongPair((Game_MatchingAmount)game) : WrongAnswer(game, gameId, first, kind == Hinting.AllRight);
-        if (counts && kind != Hinting.AllRight)
+        if (counts && kind != Hinting.AllRight && !host.Until(() => wrongs > 0 || MistakesOf(game) > before, 60))
         {
-            host.UntilOrFail(() => wrongs > 0 || MistakesOf(game) > before, gameId + " counts the wrong answer as a mistake: " + _wrongDone + ". " + Describe(game), _play.Log, 60);
+            throw new Xunit.Sdk.XunitException(gameId + " did not count the wrong answer as a mistake: " + _wrongDone + ". " + Describe(game) + LastLogLines.Of(_play.Log));
         }
 
         AwaitHint(game, kind, IdleWait(game) + MarginSeconds, "after a wrong answer " + gameId + " shows the hint again");
     }
 
+    private static readonly HashSet<string> FreePlay = ["build_with_shapes", "dance_floor"];
+
     /// <summary>The games whose hint or whose wrong answer is not the generic one, each with why.</summary>
     private static readonly Dictionary<string, (Hinting Kind, string Reason)> Exceptions = new()
     {
-        ["build_with_shapes"] = (Hinting.FreePlay, "free play: no end, no answer to point at"),
-        ["dance_floor"] = (Hinting.FreePlay, "free play: no end, no answer to point at"),
         ["letter_memory"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up; a wrong answer is two cards that differ"),
         ["matching_amounts"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up; a wrong answer is two cards that differ"),
         ["matching_shapes"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up; a wrong answer is two cards that differ"),
@@ -89,7 +99,6 @@ public sealed class IdleHintTests : IDisposable
     private enum Hinting
     {
         Hand,
-        FreePlay,
         CardPair,
         ChoiceFirst,
         AllRight,
@@ -236,7 +245,7 @@ public sealed class IdleHintTests : IDisposable
         }
 
         Assert.True(AnswerAt(game, hint.Gesture.From) is not null, because + ": the hand's drag starts at " + hint.Gesture.From + ", where nothing can be picked up. " + Describe(game));
-        Assert.True(DropPlaceAt(game, hint.Gesture.To) is not null, because + ": the hand's drag ends at " + hint.Gesture.To + ", where nothing takes a drop. NEAR " + Near(game, hint.Gesture.To) + " " + Describe(game));
+        Assert.True(DropPlaceAt(game, hint.Gesture.To) is not null, because + ": the hand's drag ends at " + hint.Gesture.To + ", where nothing takes a drop. " + Describe(game));
     }
 
     // Where the game marks its items (a stage's "True" items, a tap game's right answer), the one under the hand is right.
@@ -519,26 +528,6 @@ public sealed class IdleHintTests : IDisposable
         }
 
         return wait;
-    }
-
-    private static string Near(EducationalGames_GameBase game, Vector3 point)
-    {
-        var text = new System.Text.StringBuilder();
-        foreach (var t in game.GetComponentsInChildren<Transform>())
-        {
-            if (Vector2.Distance(new Vector2(t.Position.X, t.Position.Y), new Vector2(point.X, point.Y)) < 0.7f)
-            {
-                text.Append(t.SceneObject.Name + "{");
-                foreach (var c in t.SceneObject.GetComponents<Component>())
-                {
-                    text.Append(c.GetType().FullName + ",");
-                }
-
-                text.Append("} ");
-            }
-        }
-
-        return text.ToString();
     }
 
     private static string Describe(EducationalGames_GameBase game)

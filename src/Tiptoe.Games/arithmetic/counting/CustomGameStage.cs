@@ -46,11 +46,11 @@ public class CustomGameStage : GameStageBase
 
     public override void CallHelper(bool isForced) => onHelperCalled?.Invoke();
 
-    /// <summary>The idle hint: the game's own hint, and the hand on the right answer for a child who waits.</summary>
+    /// <summary>The idle hint: the game's own hint and, in the first round, the hand on the right answer as well.</summary>
     public override void ShowHelper()
     {
         CallHelper(false);
-        if (!IsAlive(_helper) || Controller is not TapController tap)
+        if (_gameData is not { RoundIndex: 1 } || !IsAlive(_helper) || Controller is not TapController tap)
         {
             return;
         }
