@@ -25,6 +25,8 @@ public sealed class IdleHintTests : IDisposable
     // The longest a first round takes to come to the child: intros, walks, trains that drive in.
     private const float RoundStartSeconds = 40f;
 
+    private const float IdleFrameSeconds = 0.1f;
+
     private ModulePlay? _play;
     private string _wrongDone = string.Empty;
     private TemporaryFolder? _folder;
@@ -141,7 +143,11 @@ public sealed class IdleHintTests : IDisposable
             _play = GamesApp.Play();
         }
 
-        return _play.Open<EducationalGames_GameBase>(module, gameId);
+        var game = _play.Open<EducationalGames_GameBase>(module, gameId);
+
+        // Waiting is most of this test: coarser frames, still fine enough for a tap's press and release.
+        _play.Host.FrameSeconds = IdleFrameSeconds;
+        return game;
     }
 
     /// <summary>Steps until a hand shows a gesture; then checks it points at something the child can answer with.</summary>
