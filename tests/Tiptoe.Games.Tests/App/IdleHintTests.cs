@@ -89,9 +89,9 @@ public sealed class IdleHintTests : IDisposable
     /// <summary>The games whose hint or whose wrong answer is not the generic one, each with why.</summary>
     private static readonly Dictionary<string, (Hinting Kind, string Reason)> Exceptions = new()
     {
-        ["letter_memory"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up; a wrong answer is two cards that differ"),
-        ["matching_amounts"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up; a wrong answer is two cards that differ"),
-        ["matching_shapes"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up; a wrong answer is two cards that differ"),
+        ["letter_memory"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up, its cards untappable meanwhile; a wrong answer is two cards that differ"),
+        ["matching_amounts"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up, its cards untappable meanwhile; a wrong answer is two cards that differ"),
+        ["matching_shapes"] = (Hinting.CardPair, "memory cards: the hint turns a pair face up, its cards untappable meanwhile; a wrong answer is two cards that differ"),
         ["cat_caring"] = (Hinting.ChoiceFirst, "its first round is the free pick of a cat, where nothing is wrong; the answers start with the next"),
         ["magic_hat"] = (Hinting.AllRight, "every hat is right: another hat is the child's other answer, never a mistake"),
         ["count_fruits"] = (Hinting.AllRight, "the hand first points at the fruits to count, and any fruit counts: another fruit is never a mistake"),
@@ -197,7 +197,7 @@ public sealed class IdleHintTests : IDisposable
     }
 
     // The board is open once the idle count runs and every card is face down; from then on two matching cards face
-    // up are the hint's pair.
+    // up, the hand on one of them, are the hint.
     private Hint AwaitPair(Game_MatchingAmount game, float seconds, string because)
     {
         var host = _play!.Host;
@@ -216,9 +216,11 @@ public sealed class IdleHintTests : IDisposable
             {
                 foreach (var b in game._matchingCardsList)
                 {
-                    if (!ReferenceEquals(a, b) && a.CardID == b.CardID && a.IsShown && b.IsShown && !a.IsMatched)
+                    if (!ReferenceEquals(a, b) && a.CardID == b.CardID && a.IsShown && b.IsShown && !a.IsMatched
+                        && game._helper is { GO_Hand.ActiveInHierarchy: true, LastGesture: { } gesture } helper
+                        && Vector3.Distance(gesture.To, a.Transform.Position) < 0.5f)
                     {
-                        return new Hint(game._helper, null, new HintGesture(a.Transform.Position, b.Transform.Position, false));
+                        return new Hint(helper, null, gesture);
                     }
                 }
             }
