@@ -186,7 +186,10 @@ public sealed class IdleHintTests : IDisposable
                 shown |= tracer.IsHelperHandActive;
                 if (hidden && tracer.IsHelperHandActive && tracer._helperHand is { } hand && hand.SceneObject.ActiveInHierarchy)
                 {
-                    return new Hint(null, tracer, new HintGesture(hand.Transform.Position, hand.Transform.Position, false));
+                    // The tracing hand starts its stroke on the shape the child traces.
+                    var at = hand.Transform.Position;
+                    Assert.True(AnswerAt(game, at) is not null, because + ": the tracing hand is at " + at + ", off every shape. " + Describe(game));
+                    return new Hint(null, tracer, new HintGesture(at, at, false));
                 }
             }
 
