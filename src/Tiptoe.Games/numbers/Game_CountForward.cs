@@ -153,6 +153,9 @@ public class Game_CountForward : CountingGamesDraggingBase
         }
 
         _isInitialized = true;
+
+        // Later rounds show the hand only when every second mistake forces it; the first round's waiting child is shown it too.
+        StartHelper();
     }
 
     public override void TakeDraggableToCorrectPosition(CountingDraggableBase draggable, CountingPlaceBase place)

@@ -112,6 +112,29 @@ public sealed class EducationalGamesHelperTests : IDisposable
     }
 
     [Fact]
+    public void The_last_gesture_stays_readable_after_the_hand_hides_and_a_refused_hint_leaves_it_as_it_was()
+    {
+        _helper.ActivateHelper();
+        Assert.Null(_helper.LastGesture);
+        var point = new Vector3(2f, 3f, 0f);
+        _helper.ShowTapHelper(point);
+        _host.StepSeconds(3f);
+        Assert.False(_hand.ActiveSelf);
+        Assert.Equal(new HintGesture(point, point, false), _helper.LastGesture);
+
+        var from = new Vector3(-3f, 0f, 0f);
+        var to = new Vector3(3f, 1f, 0f);
+        _helper.ShowDragHelper(from, to);
+        _host.Step();
+        Assert.Equal(new HintGesture(from, to, true), _helper.LastGesture);
+
+        // Within the spacing of the last hint: no gesture, so none recorded.
+        _helper.ShowTapHelper(Vector3.Zero);
+        _host.Step();
+        Assert.Equal(new HintGesture(from, to, true), _helper.LastGesture);
+    }
+
+    [Fact]
     public void A_drag_gesture_of_time_2_runs_from_start_to_end_in_1_4_seconds_twice_and_then_calls_back()
     {
         _helper.ActivateHelper();

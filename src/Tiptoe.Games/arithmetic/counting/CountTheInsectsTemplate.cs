@@ -70,6 +70,7 @@ public static class CountTheInsectsTemplate
     {
         var stageObject = Child(parent, "Insect Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<CustomGameStage>();
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<TapController>();
         stage._tapController = controller;
 

@@ -46,6 +46,26 @@ public class CustomGameStage : GameStageBase
 
     public override void CallHelper(bool isForced) => onHelperCalled?.Invoke();
 
+    /// <summary>The idle hint: the game's own hint and, in the first round, the hand on the right answer as well.</summary>
+    public override void ShowHelper()
+    {
+        CallHelper(false);
+        if (_gameData is not { RoundIndex: 1 } || !IsAlive(_helper) || Controller is not TapController tap)
+        {
+            return;
+        }
+
+        foreach (var item in tap.TapItemsList)
+        {
+            if (item is not null && item.ItemID == InteractableItemBase.TrueId && !item.IsDone && item.Content.SceneObject.ActiveInHierarchy)
+            {
+                _helper!.ActivateHelper();
+                _helper.ShowTapHelper(item.Content.Position, false, false);
+                return;
+            }
+        }
+    }
+
     public override void SetData(GameData? gameData)
     {
         var controller = Controller;
@@ -120,6 +140,11 @@ public class CustomGameStage : GameStageBase
     private void Wrong(InteractableItemBase item, InteractableItemBase? target)
     {
         ForceStopHelper();
+        if (!_stopAutomaticHelper)
+        {
+            ActivateHelperAgain();
+        }
+
         var wasOdd = _mistakeCount % 2 == 1;
         _mistakeCount++;
         if (wasOdd)

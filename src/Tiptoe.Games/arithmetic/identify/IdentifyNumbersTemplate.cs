@@ -84,7 +84,7 @@ public static class IdentifyNumbersTemplate
     {
         var stageObject = Child(parent, "Stage " + s, Vector3.Zero);
         var stage = stageObject.AddComponent<DragGameStage>();
-        stage._stopAutomaticHelper = true;
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<DragController>();
         controller.colliderType = ColliderType.DISTANCE;
         // Distances are measured in the world, where the lobby shows the walk's units larger.

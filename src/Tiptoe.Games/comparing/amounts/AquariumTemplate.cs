@@ -76,6 +76,7 @@ public static class AquariumTemplate
         game._isAquarium = aquarium;
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<TapController>();
         stage._interactionController = controller;
         stage._tapController = controller;

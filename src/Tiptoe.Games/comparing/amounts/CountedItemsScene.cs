@@ -19,6 +19,7 @@ internal static class CountedItemsScene
     {
         var stageObject = Child(root, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<TapController>();
         stage._interactionController = controller;
         stage._tapController = controller;

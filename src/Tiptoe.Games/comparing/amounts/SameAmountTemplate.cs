@@ -52,6 +52,7 @@ public static class SameAmountTemplate
         var game = root.AddComponent<Game_SameAmount>();
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<TapController>();
         stage._interactionController = controller;
         stage._tapController = controller;

@@ -53,7 +53,7 @@ public static class ButtonsInJarsTemplate
         var game = root.AddComponent<Game_Simple>();
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<ButtonJarsStage>();
-        stage._stopAutomaticHelper = true;
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<DragController>();
         controller.colliderType = ColliderType.DISTANCE;
 

@@ -39,6 +39,7 @@ public static class ShapeTiles
         var game = root.AddComponent<Game_Simple>();
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<AskingTapStage>();
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<TapController>();
         stage._interactionController = controller;
         stage._tapController = controller;

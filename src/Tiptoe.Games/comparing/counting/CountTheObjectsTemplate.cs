@@ -73,6 +73,7 @@ public static class CountTheObjectsTemplate
     {
         var stageObject = Child(parent, "Objects Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<TapController>();
         stage._tapController = controller;
         stage._interactionController = controller;

@@ -63,7 +63,7 @@ public static class FruitsInBasketTemplate
 
         var stageObject = Child(root.Transform, "Baskets Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<DragGameStage>();
-        stage._stopAutomaticHelper = true;
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<DragController>();
         controller.colliderType = ColliderType.DISTANCE;
         controller._dragDistance = DropDistance * InnerLobbyTemplates.WalkScale(world);

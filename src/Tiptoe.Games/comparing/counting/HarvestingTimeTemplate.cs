@@ -59,7 +59,7 @@ public static class HarvestingTimeTemplate
 
         var stageObject = Child(root.Transform, "Harvest Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<DragGameStage>();
-        stage._stopAutomaticHelper = true;
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<DragController>();
         controller.colliderType = ColliderType.DISTANCE;
         controller._dragDistance = DropDistance * InnerLobbyTemplates.WalkScale(world);

@@ -41,6 +41,7 @@ public static class PickSimilarNumbersTemplate
 
         var stageObject = Child(root.Transform, "Balloons Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
+        stage._stopAutomaticHelper = false;
         stage._correctCountMoreThanOne = true;
         var controller = stageObject.AddComponent<TapController>();
         stage._tapController = controller;

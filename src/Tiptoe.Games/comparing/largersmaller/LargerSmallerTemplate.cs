@@ -74,6 +74,7 @@ public static class LargerSmallerTemplate
     {
         var stageObject = Child(root.Transform, name, Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<TapController>();
         stage._interactionController = controller;
         stage._tapController = controller;

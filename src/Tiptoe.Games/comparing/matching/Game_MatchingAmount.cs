@@ -141,6 +141,12 @@ public class Game_MatchingAmount : EducationalGames_GameBase
             return;
         }
 
+        // The first round's waiting child also has the hand on one card of the pair while both are face up.
+        if (_roundsPlayed == 0 && !card.IsMatched)
+        {
+            _helper.ShowTapHelper(card.Transform.Position, isForced, false);
+        }
+
         StartRoutine(ShowPair(card, other));
     }
 

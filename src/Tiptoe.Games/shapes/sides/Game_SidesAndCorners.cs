@@ -200,7 +200,7 @@ public class Game_SidesAndCorners : EducationalGamesCommonMethodsBase
         base.OnClickableClicked(clickable);
     }
 
-    /// <summary>After mistakes the hand points at the right card.</summary>
+    /// <summary>After mistakes, and in the first round after the idle wait, the hand points at the right card.</summary>
     public override void CallHelper(bool isForced)
     {
         if (_isHelperDisabled || !IsAlive(_helper))
@@ -212,7 +212,7 @@ public class Game_SidesAndCorners : EducationalGamesCommonMethodsBase
         {
             if (card.GetID() == _correctAnswer)
             {
-                _helper!.ShowTapHelper(card.GetContentTransform().Position, isForced, true);
+                _helper!.ShowTapHelper(card.GetContentTransform().Position, isForced, !_isFirstRound);
                 return;
             }
         }
@@ -244,6 +244,12 @@ public class Game_SidesAndCorners : EducationalGamesCommonMethodsBase
         _idleTime = 0f;
         _canTrackIdleTime = true;
         IsRoundReady = true;
+
+        // The first round's child who waits is shown the answer as well as the blink; later rounds keep the blink.
+        if (_isFirstRound)
+        {
+            StartIdleHint();
+        }
     }
 
     public override IEnumerator RoundEndSequence()

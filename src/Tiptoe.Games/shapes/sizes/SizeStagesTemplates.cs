@@ -204,6 +204,7 @@ public static class SizeStagesTemplates
     {
         var stageObject = Child(root.Transform, name, Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
+        stage._stopAutomaticHelper = false;
         stage.StageName = name;
         var controller = stageObject.AddComponent<TapController>();
         stage._interactionController = controller;

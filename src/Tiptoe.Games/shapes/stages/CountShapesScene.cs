@@ -48,6 +48,7 @@ public static class CountShapesScene
 
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
+        stage._stopAutomaticHelper = false;
         stage.StageName = GameContentBaseSO.DefaultStageName;
         var controller = stageObject.AddComponent<TapController>();
         stage._interactionController = controller;

@@ -40,6 +40,7 @@ public static class ShapeDragStage
     {
         var stageObject = Child(parent, objectName, Vector3.Zero);
         var stage = stageObject.AddComponent<DragGameStage>();
+        stage._stopAutomaticHelper = false;
         stage.StageName = stageName;
         stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<DragController>();

@@ -39,6 +39,12 @@ public sealed class EducationalGamesHelper : Behaviour
 
     public bool IsHelperDisabled => _helperDisabled;
 
+    /// <summary>The idle time left before the next hint is asked for; 0 while the helper is off or not counting.</summary>
+    public float IdleSecondsLeft => _helperDisabled ? 0f : Math.Max(0f, _currentTimer);
+
+    /// <summary>The gesture the hand made last, kept after the hand hides; none before the first.</summary>
+    public HintGesture? LastGesture { get; private set; }
+
     /// <summary>Minimum spacing between two shown hints, in seconds.</summary>
     public float SpamMaxTimer
     {
@@ -168,6 +174,8 @@ public sealed class EducationalGamesHelper : Behaviour
             return;
         }
 
+        LastGesture = new HintGesture(point, point, false);
+
         hand.Transform.TweenMove(point + TapOffset, TapGestureSeconds / TapGestureLoops)
             .SetLoops(TapGestureLoops, LoopType.Restart)
             .OnComplete(() =>
@@ -197,6 +205,8 @@ public sealed class EducationalGamesHelper : Behaviour
         {
             return;
         }
+
+        LastGesture = new HintGesture(from, to, true);
 
         hand.Transform.TweenMove(to, time * DragTimeFactor)
             .SetEase(ease)

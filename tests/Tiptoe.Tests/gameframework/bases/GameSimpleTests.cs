@@ -100,6 +100,45 @@ public sealed class GameSimpleTests : IDisposable
         Assert.Empty(_log.AtLeast(LogSeverity.Error));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void After_a_wrong_tap_the_waiting_child_is_pointed_at_the_right_item_again_unless_the_stage_stops_its_helper(bool stopAutomaticHelper, bool pointedAgain)
+    {
+        var (stage, items) = TapStage(2);
+        stage._stopAutomaticHelper = stopAutomaticHelper;
+        var (game, _, _) = SimpleGame(stage, AssetRecord.Create<ThreeRounds>(), 3);
+        game.Activate(null);
+        _host.StepSeconds(0.6f);
+        var helper = stage._helper!;
+        Assert.True(HandComesWithin(helper, helper.maxTimer + 0.5f));
+        Assert.Equal(items[0].Content.Position, helper.LastGesture!.Value.To);
+
+        ((TapController)stage._interactionController!).OnTap(items[1]);
+        _host.Step();
+        Assert.False(helper.GO_Hand!.ActiveSelf);
+        Assert.Equal(pointedAgain, HandComesWithin(helper, helper.maxTimer + 1f));
+        if (pointedAgain)
+        {
+            Assert.Equal(items[0].Content.Position, helper.LastGesture!.Value.To);
+        }
+    }
+
+    private bool HandComesWithin(EducationalGames.Helpers.EducationalGamesHelper helper, float seconds)
+    {
+        var end = _host.Clock.Time + seconds;
+        while (_host.Clock.Time < end)
+        {
+            _host.Step();
+            if (helper.GO_Hand!.ActiveSelf)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Rounds made by a test: each round's data comes from <see cref="Round"/>, none once it gives none.</summary>
     private sealed class ScriptedRounds : GameContentBaseSO
     {

@@ -60,6 +60,7 @@ public static class FractionFillScene
 
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<DragGameStage>();
+        stage._stopAutomaticHelper = false;
         stage.StageName = GameContentBaseSO.DefaultStageName;
         stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<DragController>();

@@ -69,6 +69,7 @@ public static class BlendingTemplates
         var game = root.AddComponent<Game_Simple>();
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage>();
+        stage._stopAutomaticHelper = false;
         Stage(game, stage, stageObject, WordCards, WordCardSize, ArtFolder + "spelled_word_card.svg", null, static (o, visual) => visual._containerTR = o.Transform);
     }
 
@@ -77,6 +78,7 @@ public static class BlendingTemplates
         var game = root.AddComponent<Game_Simple>();
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<TapGameStage_ExtraObject>();
+        stage._stopAutomaticHelper = false;
 
         var animal = Child(stageObject.Transform, "Animal", AnimalPlace);
         var spot = Child(animal.Transform, "Spot", Vector3.Zero).AddComponent<SpriteRenderer>();

@@ -15,8 +15,6 @@ public class DragGameStage : GameStageBase
 
     public DragController? _dragController;
 
-    public bool _stopAutomaticHelper = true;
-
     private Action<InteractionMessage, InteractableItemBase?, InteractableItemBase?>? _onAction;
 
     public override void Init()

@@ -43,6 +43,9 @@ public class GameStageBase : Behaviour
 
     public VunoAnimator? _vunoAnimator;
 
+    /// <summary>When false, a judged answer restarts the idle hint's countdown; when true the countdown waits for the next round or help.</summary>
+    public bool _stopAutomaticHelper = true;
+
     private Action? _showHelper;
 
     public event Action? OnCompleteEvent;

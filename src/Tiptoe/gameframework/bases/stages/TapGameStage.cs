@@ -95,6 +95,12 @@ public class TapGameStage : GameStageBase
                 _tapController!.EnableTrueItems(true);
                 void Answered()
                 {
+                    // A round with more right items to find: the idle count starts again, as after a judged drop.
+                    if (!_stopAutomaticHelper)
+                    {
+                        ActivateHelperAgain();
+                    }
+
                     RaiseCorrect();
                     _tapController?.Correct(item, null);
                 }
@@ -111,6 +117,11 @@ public class TapGameStage : GameStageBase
                 break;
             case InteractionMessage.WRONG when item is not null:
                 ForceStopHelper();
+                if (!_stopAutomaticHelper)
+                {
+                    ActivateHelperAgain();
+                }
+
                 var wasOdd = _mistakeCount % 2 == 1;
                 _mistakeCount++;
                 if (wasOdd)

@@ -88,7 +88,7 @@ public static class TilePuzzleTemplate
 
         var stageObject = Child(root.Transform, "Stage", Vector3.Zero);
         var stage = stageObject.AddComponent<DragGameStage>();
-        stage._stopAutomaticHelper = true;
+        stage._stopAutomaticHelper = false;
         var controller = stageObject.AddComponent<DragController>();
         controller.colliderType = ColliderType.DISTANCE;
         // Distances are measured in the world, where the lobby shows the walk's units larger.
