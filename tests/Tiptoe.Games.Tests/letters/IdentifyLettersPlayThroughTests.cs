@@ -66,6 +66,9 @@ public sealed class IdentifyLettersPlayThroughTests : PlayThroughTests
                     TapPicture(mini, heard);
                 }
 
+                // Only this letter's two pieces can be taken: the letters of the turns to come are not out yet.
+                Assert.Equal([mini._itemDragTextMain!, mini._itemDragTextSecondary!], game.SceneObject.GetComponentsInChildren<ItemDragText>());
+
                 var upperFree = mini._itemDragTextMain!.ItemInteractable!.IsDragEnabled;
                 var letter = upperFree ? mini._itemDragTextMain : mini._itemDragTextSecondary!;
                 var target = upperFree ? mini._letterMainText! : mini._letterSecondaryText!;

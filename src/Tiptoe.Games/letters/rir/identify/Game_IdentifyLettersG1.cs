@@ -58,6 +58,12 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
 
     public Color _textNormalColor = Color.White;
 
+    // The letters stand beside the board, not on this object: they come and go with their own letter's turn, or the
+    // empty letters of the turns to come would lie unseen over this one's and take its finger.
+    protected override void OnEnable() => SetLettersShown(true);
+
+    protected override void OnDisable() => SetLettersShown(false);
+
     public Color[] _draggableColorVariationArray = [];
 
     public int _roundToPlay = 2;
@@ -747,5 +753,18 @@ public class Game_IdentifyLettersG1 : Game_IdentifyLettersMiniGameBase
 
         yield return new WaitSeconds(AfterPutBack);
         onComplete?.Invoke();
+    }
+
+    private void SetLettersShown(bool shown)
+    {
+        if (IsAlive(_itemDragTextMain))
+        {
+            _itemDragTextMain!.SceneObject.SetActive(shown);
+        }
+
+        if (IsAlive(_itemDragTextSecondary))
+        {
+            _itemDragTextSecondary!.SceneObject.SetActive(shown);
+        }
     }
 }

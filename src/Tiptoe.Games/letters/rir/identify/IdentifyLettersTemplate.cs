@@ -147,6 +147,8 @@ public static class IdentifyLettersTemplate
         mini._itemDragTextMain = Draggable(letters.Transform, "Upper Letter", UpperLetterPlace, stroke, plain);
         mini._itemDragTextSecondary = Draggable(letters.Transform, "Lower Letter", LowerLetterPlace, stroke, plain);
         mini._winParticles = RIRTemplates.Sparkles(board, "Win Sparkles " + index, Vector3.Zero, 3.5f, 40, 1.5f);
+        mini._itemDragTextMain.SceneObject.SetActive(false);
+        mini._itemDragTextSecondary.SceneObject.SetActive(false);
         o.SetActive(false);
         return mini;
     }
