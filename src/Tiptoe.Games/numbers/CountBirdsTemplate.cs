@@ -27,8 +27,8 @@ public static class CountBirdsTemplate
     public const int BadgeOrder = 38;
     public const int CardOrder = 40;
 
-    public static readonly Vector3 RopeUp = new(8.3f, 5.5f, 0f);
-    public static readonly Vector3 RopeDown = new(8.3f, 3.1f, 0f);
+    public static readonly Vector3 RopeUp = new(8.3f, 5.15f, 0f);
+    public static readonly Vector3 RopeDown = new(8.3f, 2.85f, 0f);
 
     public static void Register(EngineWorld world) =>
         CountingParts.RegisterGame<CountingGamesStarterData>(world, GameId, TemplateName, Build, StartDataPath, BirdSize);

@@ -21,6 +21,9 @@ public static class ExitButtonTemplates
     public static readonly Vector2 TrackSize = new(512f, 160f);
     public static readonly Vector2 HandleSize = new(150f, 150f);
 
+    /// <summary>Where the track's top-left corner stands from the safe area's top-left corner.</summary>
+    public static readonly Vector2 TrackPlace = new(48f, -40f);
+
     /// <summary>Registers the template and its catalogue entry with a world.</summary>
     public static void Register(EngineWorld world)
     {
@@ -43,7 +46,7 @@ public static class ExitButtonTemplates
         track.AnchorMin = track.AnchorMax = new Vector2(0f, 1f);
         track.Pivot = new Vector2(0f, 1f);
         track.SizeDelta = TrackSize;
-        track.AnchoredPosition = new Vector2(48f, -40f);
+        track.AnchoredPosition = TrackPlace;
         var body = trackObject.AddComponent<UIImage>();
         body.Sprite = ComponentPictures.Ui(root.World, ComponentPictures.ExitTrack, TrackSize);
         body.RaycastTarget = false;

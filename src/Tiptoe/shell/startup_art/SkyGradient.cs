@@ -6,7 +6,8 @@ namespace SharedListingAssets.Startup;
 /// <summary>A soft sky over the whole picture, deeper above, paler at the horizon.</summary>
 public sealed class SkyGradient : WorldRenderer
 {
-    private static readonly Rect Area = new(-12f, -7f, 24f, 14f);
+    // Beyond the widest (21:9) and the tallest (4:3) view of the 16:9 picture it is drawn for.
+    private static readonly Rect Area = new(-13f, -7.5f, 26f, 15f);
     private readonly Mesh2D _mesh = new();
     private Color _top = SplashArt.SkyTop;
     private Color _bottom = SplashArt.SkyBottom;

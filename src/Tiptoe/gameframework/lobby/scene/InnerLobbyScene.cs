@@ -212,22 +212,23 @@ public static class InnerLobbyScene
     {
         var root = new SceneObject("Inner Lobby Gameplay Canvas", true);
 
-        // The HUD keeps its finger size at every window shape and stands in the safe area's corners and top edge, where
-        // the games lay no pieces: the round bullets above, the speaker below the guide, who asks the questions.
+        // The HUD keeps its finger size at every window shape and stands in the safe area's corners, where the games lay
+        // no pieces: the round bullets beside the home button, the speaker below the guide, who asks the questions.
         PopupLayout.Screen(root, GameplayCanvasOrder).GetComponent<ReferenceScaler>()!.MatchWidthOrHeight = 1f;
         var safe = PopupLayout.SafeArea(root);
         safe.SceneObject.AddComponent<SafeArea>();
 
         var barObject = PopupLayout.Child(safe, "Round Bullets");
         var barRect = (RectTransform)barObject.Transform;
-        barRect.AnchorMin = barRect.AnchorMax = barRect.Pivot = new Vector2(0.5f, 1f);
+        // Beside the home button, level with it: centred, a game of six or more rounds would reach under the button at 4:3.
+        barRect.AnchorMin = barRect.AnchorMax = barRect.Pivot = new Vector2(0f, 1f);
         barRect.SizeDelta = new Vector2(640f, 80f);
-        barRect.AnchoredPosition = new Vector2(0f, -48f);
+        barRect.AnchoredPosition = new Vector2(ExitButtonTemplates.TrackPlace.X + ExitButtonTemplates.TrackSize.X + 40f, ExitButtonTemplates.TrackPlace.Y - ((ExitButtonTemplates.TrackSize.Y - 80f) / 2f));
         var bar = barObject.AddComponent<BulletProgressBar>();
         var bullets = PopupLayout.Child(barObject.Transform, "Content");
         PopupLayout.Stretch((RectTransform)bullets.Transform);
         var bulletRow = bullets.AddComponent<RowLayoutGroup>();
-        bulletRow.ChildAlignment = BoxAlignment.MiddleCenter;
+        bulletRow.ChildAlignment = BoxAlignment.MiddleLeft;
         bulletRow.Spacing = 16f;
         bulletRow.ChildControlWidth = false;
         bulletRow.ChildControlHeight = false;
