@@ -254,6 +254,29 @@ public sealed class ComparingContentTests : HostTest
         Assert.Empty(Log.AtLeast(LogSeverity.Warning));
     }
 
+    [Fact]
+    public void Same_amount_rounds_follow_one_another_with_another_matching_picture_and_amount()
+    {
+        for (var seed = 0; seed < 20; seed++)
+        {
+            EngineRandom.InitState(seed);
+            var g = Generator<GameContent_SameAmounts>(4);
+            g._spritesList.AddRange([Picture("apple"), Picture("orange"), Picture("plum"), Picture("lemon"), Picture("peach")]);
+            g._numbersList.AddRange([2, 3, 4, 5]);
+
+            var rounds = Play(g);
+
+            Assert.Equal(4, rounds.Count);
+            for (var i = 1; i < rounds.Count; i++)
+            {
+                Assert.NotSame(rounds[i - 1].MainData.MainSprite, rounds[i].MainData.MainSprite);
+                Assert.NotEqual(Matching(rounds[i - 1]), Matching(rounds[i]));
+            }
+        }
+
+        static int Matching(GameData round) => round.ResultsList.First(r => r.ContentID == ContentInstanceData.TrueId).ItemCount;
+    }
+
     [Theory]
     [InlineData(3, 5, 0, "3")]
     [InlineData(5, 3, 1, "3")]
