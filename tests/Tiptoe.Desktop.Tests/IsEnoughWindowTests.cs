@@ -49,7 +49,7 @@ public sealed class IsEnoughWindowTests : WindowTest
                         break;
                     }
 
-                    if (Given == 1 && Mistakes == 0)
+                    if (Mistakes == 0 && animals.Any(a => a.IsDone))
                     {
                         // A food on an animal that has its food already shakes and goes home.
                         Mistakes++;
@@ -80,7 +80,7 @@ public sealed class IsEnoughWindowTests : WindowTest
 
         private static bool Ready(Game_IsEnough game, out int count)
         {
-            count = game._gameData?.MainData.ItemCount ?? 0;
+            count = game._gameData?.ResultsList.Count ?? 0;
             return game._currentStage is DragGameStage { SceneObject.ActiveSelf: true } && count > 0 &&
                 game._dragItemList.Take(count).All(f => f.IsEnabled || f.IsDone) && game._dragItemList.Take(count).Any(f => f.IsEnabled) &&
                 !game._dragItemList.Any(f => Tweening.IsTweening(f.Transform)) && game._dragItemList[0].Transform.LocalScale.X > 0.99f;
@@ -115,7 +115,8 @@ public sealed class IsEnoughWindowTests : WindowTest
         Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
         Assert.Equal(5, driver!.Phase);
         Assert.Equal(4, driver.Rounds);
-        Assert.InRange(driver.Given, 8, 12);
+        // Two or three animals a round, with food for all or for one fewer; the first two rounds one of each.
+        Assert.InRange(driver.Given, 5, 12);
         Assert.Equal(1, driver.Mistakes);
         Assert.True(driver.WentOn, "The lobby did not go on after the game.");
     }

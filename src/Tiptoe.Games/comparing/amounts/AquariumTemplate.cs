@@ -35,6 +35,8 @@ public static class AquariumTemplate
 
     public static readonly Vector2 TileSize = new(1.7f, 1.7f);
 
+    private static readonly Color NumberInk = new(0.169f, 0.176f, 0.259f, 1f);
+
     // Right of the guide and its bubble, which stand on the left.
     public static readonly Vector3[] Tanks = [new(8.6f, 4.3f, 0f), new(12.4f, 4.3f, 0f)];
 
@@ -101,7 +103,7 @@ public static class AquariumTemplate
         var wrong = NamedEffectTrack.Of("fx_wrong7");
         for (var i = 0; i < Answers; i++)
         {
-            var tile = Tile(stageObject.Transform, i, correct, wrong);
+            var tile = Tile(stageObject.Transform, i, correct, wrong, aquarium);
             controller.TapItemsList.Add(tile);
             parts.Add(tile.Transform);
         }
@@ -137,7 +139,7 @@ public static class AquariumTemplate
         return card;
     }
 
-    private static InteractableItemBase Tile(Transform stage, int i, AudioTrackBaseSO correct, AudioTrackBaseSO wrong)
+    private static InteractableItemBase Tile(Transform stage, int i, AudioTrackBaseSO correct, AudioTrackBaseSO wrong, bool withFish)
     {
         var o = Child(stage, "Answer " + i, Tiles[i]);
         var touch = o.AddComponent<BoxCollider2D>();
@@ -151,7 +153,11 @@ public static class AquariumTemplate
         visual._interactableItem = item;
         visual._hasColoredShape = false;
         visual._itemSpriteSizer = Sizer(Child(o.Transform, "Fish", new Vector3(0f, 0.4f, 0f)).Transform, new Vector2(0.95f, 0.62f), TileOrder + 1);
-        visual._mainText = WorldText.Create(o.Transform, new Vector2(1.4f, 0.8f), new Vector3(0f, -0.32f, 0f), 72f, TileOrder + 2, new Color(0.169f, 0.176f, 0.259f, 1f));
+        // A tree's tile carries its number only: the number fills the tile, so no half of it looks like a picture
+        // gone missing.
+        visual._mainText = withFish
+            ? WorldText.Create(o.Transform, new Vector2(1.4f, 0.8f), new Vector3(0f, -0.32f, 0f), 72f, TileOrder + 2, NumberInk)
+            : WorldText.Create(o.Transform, new Vector2(1.4f, 1.3f), Vector3.Zero, 110f, TileOrder + 2, NumberInk);
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));

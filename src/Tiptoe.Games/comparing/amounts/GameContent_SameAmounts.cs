@@ -7,7 +7,8 @@ using VunoLibs.Utilities;
 namespace EducationalGames.Comparing;
 
 /// <summary>
-/// Same amount: groups of things, all but one of the same amount; the child taps the two groups that match.
+/// Same amount: groups of things, all but one of the same amount; the child taps the two groups that match. A round's
+/// matching picture and amount are not the last round's while the lists hold others.
 /// </summary>
 public sealed class GameContent_SameAmounts : GameContentBaseSO
 {
@@ -27,11 +28,18 @@ public sealed class GameContent_SameAmounts : GameContentBaseSO
 
     public AudioTrackBaseSO? audioSame;
 
+    // The last round's matching picture and amount: the next round deals others while the pools allow, so that
+    // rounds differ.
+    private Sprite? _lastSame;
+    private int? _lastAmount;
+
     public override void Init()
     {
         ResetRounds();
         _usedSpritesList.Clear();
         _usedNumbersList.Clear();
+        _lastSame = null;
+        _lastAmount = null;
 
         // With one group there is nothing the same: no round could be answered.
         if (_itemCount < 2)
@@ -65,11 +73,12 @@ public sealed class GameContent_SameAmounts : GameContentBaseSO
         }
 
         round.CorrectCount = RightTaps;
-        if (!Utils.TryGetRandomUniqueFromLists(_spritesList, _usedSpritesList, out var same))
+        if (!Utils.TryGetRandomUniqueFromLists(_spritesList, Without(_lastSame), out var same))
         {
             return RunDry(nameof(_spritesList));
         }
 
+        _usedSpritesList.Clear();
         _usedSpritesList.Add(same);
         if (!Utils.TryGetRandomUniqueFromLists(_spritesList, _usedSpritesList, out var odd))
         {
@@ -77,11 +86,17 @@ public sealed class GameContent_SameAmounts : GameContentBaseSO
         }
 
         _usedSpritesList.Add(odd);
+        if (_lastAmount is { } last && CountingContent.Distinct(_numbersList) > 2)
+        {
+            _usedNumbersList.Add(last);
+        }
+
         if (!Utils.TryGetRandomUniqueFromLists(_numbersList, _usedNumbersList, out var x))
         {
             return RunDry(nameof(_numbersList));
         }
 
+        _usedNumbersList.Clear();
         _usedNumbersList.Add(x);
         if (!Utils.TryGetRandomUniqueFromLists(_numbersList, _usedNumbersList, out var y))
         {
@@ -89,6 +104,8 @@ public sealed class GameContent_SameAmounts : GameContentBaseSO
         }
 
         _usedNumbersList.Add(y);
+        _lastSame = same;
+        _lastAmount = x;
         var r = EngineRandom.Range(0, _itemCount);
         round.MainData.MainSprite = same;
         round.MainData.MainText = "Same?";
@@ -102,5 +119,16 @@ public sealed class GameContent_SameAmounts : GameContentBaseSO
 
         LimitCorrectCount(round, _itemCount - 1);
         return round;
+    }
+
+    /// <summary>The used list with the last round's pick in it, while a picture is left besides it and the odd one's.</summary>
+    private List<Sprite> Without(Sprite? last)
+    {
+        if (last is not null && CountingContent.Distinct(_spritesList) > 2)
+        {
+            _usedSpritesList.Add(last);
+        }
+
+        return _usedSpritesList;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using EducationalGames.Content;
 using EducationalGames.Lobby;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -8,14 +9,16 @@ using VunoLibs.Logging;
 namespace EducationalGames.Comparing;
 
 /// <summary>
-/// Is it enough: two or three animals of one kind wait in a row, as many of their food lie below them, and the child
-/// drags one food to each animal. With three, both rows move to <see cref="_targetParentPosition"/> so that they stay
-/// centred; the round ends when every animal has its food.
+/// Is it enough: two or three animals of one kind wait in a row, food for all of them or for one fewer lies below
+/// them, and the child drags one food to each animal. With three, both rows move to
+/// <see cref="_targetParentPosition"/> so that they stay centred; the round ends when every food is given, and an
+/// animal left without shakes its head.
 /// </summary>
 public sealed class Game_IsEnough : EducationalGames_GameBase
 {
     public const float LastRoundSeconds = 1f;
     public const int WideRow = 3;
+    public const float HungrySeconds = 1.2f;
 
     public List<GameStageBase> _stageList = new();
 
@@ -73,10 +76,14 @@ public sealed class Game_IsEnough : EducationalGames_GameBase
 
         _gameIntroAudioTrack = _gameData.MainData.MainTrack;
         _currentStage = GetStageByName(_gameData.StageName);
+
+        // The rows move before the stage's reset sends each food home: the move measures its home where it now
+        // stands, so picture, outline and grab area stay one place.
+        Centre(_gameData.MainData.ItemCount);
         _currentStage!.SetData(_gameData);
         _resetController ??= () => _currentStage?.ResetController();
         _currentStage.Show(_resetController);
-        Place(_gameData.MainData.ItemCount);
+        Place(_gameData);
         QuestionGenerator();
 
         // Every round says what to do: the question is spoken as it shows.
@@ -88,6 +95,11 @@ public sealed class Game_IsEnough : EducationalGames_GameBase
         if (_currentStage is null || _ended)
         {
             yield break;
+        }
+
+        if (ShowHungry())
+        {
+            yield return new WaitSeconds(HungrySeconds);
         }
 
         if (_gameData is not { IsLast: true })
@@ -114,11 +126,8 @@ public sealed class Game_IsEnough : EducationalGames_GameBase
         onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = text, textTerm = ComparingTerms.Of(text) });
     }
 
-    /// <summary>
-    /// Centres both rows for <paramref name="count"/> animals and shows that many foods and animals; the ones past the
-    /// count are put away, so that a food of a wider round before cannot be dragged.
-    /// </summary>
-    private void Place(int count)
+    /// <summary>Centres both rows for <paramref name="count"/> animals.</summary>
+    private void Centre(int count)
     {
         var place = count == WideRow ? _targetParentPosition : Vector3.Zero;
         if (IsAlive(_dragTargetParentTransform))
@@ -130,24 +139,55 @@ public sealed class Game_IsEnough : EducationalGames_GameBase
         {
             _draggableParentTransform!.LocalPosition = place;
         }
+    }
 
-        var shown = Math.Min(count, Math.Min(_dragItemList.Count, _dragTargetList.Count));
-        if (shown < count)
+    /// <summary>
+    /// Shows the round's animals and its foods; the ones past them are put away, so that a food of a wider round before
+    /// cannot be dragged. The round ends once every food shown is given.
+    /// </summary>
+    private void Place(GameData round)
+    {
+        var animals = Math.Min(round.MainData.ItemCount, _dragTargetList.Count);
+        var foods = Math.Min(Math.Min(round.ResultsList.Count, animals), _dragItemList.Count);
+        if (animals < round.MainData.ItemCount || foods < round.ResultsList.Count)
         {
-            // The round ends once every animal shown has its food, not on drops that cannot be made.
-            SafeLogger.LogWarning($"Game {Name}: a round of {count} animals has {_dragItemList.Count} foods and {_dragTargetList.Count} animals to show; it shows {shown}");
-            _currentStage?._interactionController?.SetData(shown);
+            SafeLogger.LogWarning($"Game {Name}: a round of {round.MainData.ItemCount} animals and {round.ResultsList.Count} foods has {_dragTargetList.Count} animals and {_dragItemList.Count} foods to show; it shows {animals} and {foods}");
+        }
+
+        if (foods != round.CorrectCount)
+        {
+            _currentStage?._interactionController?.SetData(foods);
         }
 
         for (var i = 0; i < _dragItemList.Count; i++)
         {
-            Show(_dragItemList[i], i < shown);
+            Show(_dragItemList[i], i < foods);
         }
 
         for (var i = 0; i < _dragTargetList.Count; i++)
         {
-            Show(_dragTargetList[i], i < shown);
+            Show(_dragTargetList[i], i < animals);
         }
+    }
+
+    /// <summary>
+    /// The animals left without food, once every food is given, shake their heads: the answer of a round with too
+    /// little is seen. True when one did.
+    /// </summary>
+    private bool ShowHungry()
+    {
+        var any = false;
+        for (var i = 0; i < _dragTargetList.Count; i++)
+        {
+            var animal = _dragTargetList[i];
+            if (IsAlive(animal) && animal.SceneObject.ActiveSelf && !animal.IsDone && animal.GetComponent<VisualObject>() is { } look)
+            {
+                look.Wrong(null);
+                any = true;
+            }
+        }
+
+        return any;
     }
 
     private static void Show(InteractableItemBase? item, bool shown)

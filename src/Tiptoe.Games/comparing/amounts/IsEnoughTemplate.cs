@@ -8,7 +8,7 @@ using static EducationalGames.StageClips;
 namespace EducationalGames.Comparing;
 
 /// <summary>
-/// Builds is it enough: a row of up to three animals above a row of as many foods, each food dragged onto an animal,
+/// Builds is it enough: a row of up to three animals above a row of as many foods (a round may show fewer), each food dragged onto an animal,
 /// one drag stage for every round. Positions are in the units of the ground strip that brings the game.
 /// </summary>
 public static class IsEnoughTemplate
@@ -17,7 +17,9 @@ public static class IsEnoughTemplate
     public const string TemplateName = "Games/is_it_enough";
     public const string StartDataPath = "Comparing/is_it_enough";
     public const int Places = GameContent_IsEnough.MostAnimals;
-    public const float DropDistance = 1.3f;
+    // From the animal's feet up over its body: a food let go anywhere on the animal is taken. The food's own place
+    // lies farther below, so a food let go where it lay is not.
+    public const float DropDistance = 1.7f;
     public const float Spacing = 2.2f;
     public const int AnimalOrder = 30;
     public const int OutlineOrder = 31;
@@ -122,6 +124,10 @@ public static class IsEnoughTemplate
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.12f, Scale(o.Transform, 1.1f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.12f, Scale(o.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_cartoonjump1"))), (0f, 0.15f, Scale(o.Transform, 1.15f)), (0.15f, 0.2f, Scale(o.Transform, 1f)));
+
+        // An animal left without food when the foods are given shakes its head: there was not enough.
+        var hungry = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(NamedEffectTrack.Of("fx_whoosh1"))));
+        StageClips.Shake(hungry, visual._itemSpriteSizer!.Transform, 14f, 0.8f);
         return target;
     }
 

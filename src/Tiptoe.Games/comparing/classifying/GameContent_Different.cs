@@ -7,7 +7,7 @@ namespace EducationalGames.Classifying;
 
 /// <summary>
 /// Odd one out: every picture of the list gives one item, all alike but one that differs in picture and colour; the
-/// child taps the one that is different.
+/// child taps the one that is different. The different one is not the last round's picture, nor its colour.
 /// </summary>
 public sealed class GameContent_Different : GameContentBaseSO
 {
@@ -15,11 +15,17 @@ public sealed class GameContent_Different : GameContentBaseSO
 
     public ColorDataContainer? _colorData;
 
+    // The last round's different picture and colour: the next round's is another while the lists hold one.
+    private readonly List<Sprite> _lastPicture = new(1);
+    private readonly List<ColorsSharedData> _lastColour = new(1);
+
     private List<ColorsSharedData> Colours => _colorData?.ColorsDatasList ?? [];
 
     public override void Init()
     {
         ResetRounds();
+        _lastPicture.Clear();
+        _lastColour.Clear();
 
         // With a single kind of picture or colour the other items would have nothing to show that differs.
         var pictures = CountingContent.Distinct(_shapeSpritesList);
@@ -46,13 +52,13 @@ public sealed class GameContent_Different : GameContentBaseSO
         }
 
         round.CorrectCount = 0;
-        if (!Utils.TryGetRandomUniqueFromLists(_shapeSpritesList, [], out var rightPicture))
+        if (!NotLast(_shapeSpritesList, _lastPicture, out var rightPicture))
         {
             return RunDry(nameof(_shapeSpritesList));
         }
 
         var otherPicture = FirstOther(_shapeSpritesList, rightPicture);
-        if (!Utils.TryGetRandomUniqueFromLists(Colours, [], out var rightColour))
+        if (!NotLast(Colours, _lastColour, out var rightColour))
         {
             return RunDry(nameof(_colorData));
         }
@@ -74,6 +80,25 @@ public sealed class GameContent_Different : GameContentBaseSO
         }
 
         return round;
+    }
+
+    /// <summary>A random entry other than the last round's, or any when there is no other; recorded as the last.</summary>
+    private static bool NotLast<T>(List<T> pool, List<T> last, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? value)
+        where T : class
+    {
+        if (!Utils.TryGetRandomUniqueFromLists(pool, last, out value) && !Utils.TryGetRandomUniqueFromLists(pool, [], out value))
+        {
+            return false;
+        }
+
+        last.Clear();
+        if (value is null)
+        {
+            return false;
+        }
+
+        last.Add(value);
+        return true;
     }
 
     private static T? FirstOther<T>(List<T> list, T right)

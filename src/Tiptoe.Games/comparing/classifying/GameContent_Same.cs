@@ -29,6 +29,11 @@ public sealed class GameContent_Same : GameContentBaseSO
     [JsonIgnore]
     public readonly List<ColorsSharedData> _usedColorList = new();
 
+    // The pictures and colours asked for so far this play: a round asks for one not asked yet while there is one,
+    // so a child is not asked for the same yellow pentagon twice.
+    private readonly List<SpriteAndSound11Data> _askedList = new();
+    private readonly List<ColorsSharedData> _askedColourList = new();
+
     private List<ColorsSharedData> Colours => _colorData?.ColorsDatasList ?? [];
 
     public override void Init()
@@ -36,6 +41,8 @@ public sealed class GameContent_Same : GameContentBaseSO
         ResetRounds();
         _usedDataList.Clear();
         _usedColorList.Clear();
+        _askedList.Clear();
+        _askedColourList.Clear();
         if (_itemCount < 1)
         {
             LimitRounds(nameof(_itemCount), 1, _itemCount, 0);
@@ -68,13 +75,13 @@ public sealed class GameContent_Same : GameContentBaseSO
         }
 
         round.CorrectCount = 0;
-        if (!Utils.TryGetRandomUniqueFromLists(Colours, _usedColorList, out var colour))
+        if (!Fresh(Colours, _askedColourList, out var colour))
         {
             return RunDry(nameof(_colorData));
         }
 
         _usedColorList.Add(colour);
-        if (!Utils.TryGetRandomUniqueFromLists(_shapeDataList, _usedDataList, out var asked))
+        if (!Fresh(_shapeDataList, _askedList, out var asked))
         {
             return RunDry(nameof(_shapeDataList));
         }
@@ -117,5 +124,21 @@ public sealed class GameContent_Same : GameContentBaseSO
         }
 
         return round;
+    }
+
+    /// <summary>A random entry not asked for yet this play, recorded as asked; once all were, they may come again.</summary>
+    private static bool Fresh<T>(List<T> pool, List<T> asked, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T value)
+    {
+        if (!Utils.TryGetRandomUniqueFromLists(pool, asked, out value))
+        {
+            asked.Clear();
+            if (!Utils.TryGetRandomUniqueFromLists(pool, asked, out value))
+            {
+                return false;
+            }
+        }
+
+        asked.Add(value);
+        return true;
     }
 }

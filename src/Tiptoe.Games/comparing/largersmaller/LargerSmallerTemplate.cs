@@ -37,11 +37,12 @@ public static class LargerSmallerTemplate
 
     public static readonly Vector2 PairCardSize = new(2.8f, 4.4f);
 
-    public static readonly Vector2 TripleCardSize = new(2.3f, 4.4f);
+    public static readonly Vector2 TripleCardSize = new(2f, 4.4f);
 
     public static readonly Vector3[] PairCards = [new(9.3f, 2.9f, 0f), new(12.5f, 2.9f, 0f)];
 
-    public static readonly Vector3[] TripleCards = [new(7.9f, 2.9f, 0f), new(10.35f, 2.9f, 0f), new(12.8f, 2.9f, 0f)];
+    // Three cards start where two do, clear of the guide's bubble as it swells to ask.
+    public static readonly Vector3[] TripleCards = [new(8.95f, 2.9f, 0f), new(11.2f, 2.9f, 0f), new(13.45f, 2.9f, 0f)];
 
     public static string TemplateName(string gameId) => "Games/" + gameId;
 

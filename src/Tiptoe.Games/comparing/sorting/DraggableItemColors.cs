@@ -42,6 +42,9 @@ public sealed class DraggableItemColors : DraggableItem
         _initialPos = InitialPosition;
         SetDragEnabled(false);
         Tweening.Kill(Transform);
+
+        // The kill stops the shrink the drop began too: the shape goes home at the tray's size, not the carried one.
+        ScaleDown();
         Transform.TweenMove(_initialPos, HomeSeconds).OnComplete(() =>
         {
             IsOnCorrectLocation = false;

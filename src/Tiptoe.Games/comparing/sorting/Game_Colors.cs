@@ -21,7 +21,6 @@ public class Game_Colors : EducationalDraggingGameBase
     public const float ShownScale = 0.85f;
     public const float PlacedScale = 0.6f;
     public const float PlaceSeconds = 0.2f;
-    public const float SpotPaleness = 0.45f;
 
     public List<SpritesData> _spritesDatasRound1List = new();
 
@@ -133,7 +132,8 @@ public class Game_Colors : EducationalDraggingGameBase
             _dragTargetItemsBasesList[i].SetData(level[i].SpriteID, level[i]);
             if (i < _paintShapeSRs.Count && IsAlive(_paintShapeSRs[i]))
             {
-                _paintShapeSRs[i].Color = SpotTint(level[i].MainColor);
+                // The spot wears its colour as it is: a paler red reads as pink to a child.
+                _paintShapeSRs[i].Color = level[i].MainColor;
             }
         }
     }
@@ -314,10 +314,6 @@ public class Game_Colors : EducationalDraggingGameBase
             }
         }
     }
-
-    /// <summary>The spot shows its colour a little paler, so the shapes of that colour stay plain to see on it.</summary>
-    public static Color SpotTint(Color colour) =>
-        new(colour.R + ((1f - colour.R) * SpotPaleness), colour.G + ((1f - colour.G) * SpotPaleness), colour.B + ((1f - colour.B) * SpotPaleness), colour.A);
 
     private IEnumerator EndUnplayable()
     {

@@ -123,29 +123,48 @@ public sealed class ComparingContentTests : HostTest
     }
 
     [Fact]
-    public void Is_enough_pairs_every_food_with_an_animal_of_its_kind_and_asks_for_all_of_them()
+    public void Is_enough_gives_food_for_every_animal_or_for_one_fewer_and_asks_for_every_food()
     {
-        EngineRandom.InitState(3);
-        var g = Generator<GameContent_IsEnough>(3);
-        g.audioEnough = FakeTrack.Make("enough");
-        foreach (var id in new[] { "dog", "cat", "rabbit" })
+        var kinds = new HashSet<(bool, bool)>();
+        for (var seed = 0; seed < 12; seed++)
         {
-            g._animalDataLIst.Add(new AnimalData { AnimalID = id, AnimalSprite = Picture(id), AnimalFoodSprite = Picture(id + "_food"), AnimalFoodStroke = Picture(id + "_food_stroke") });
+            EngineRandom.InitState(seed);
+            var g = Generator<GameContent_IsEnough>(4);
+            g.audioEnough = FakeTrack.Make("enough");
+            foreach (var id in new[] { "dog", "cat", "rabbit", "pig" })
+            {
+                g._animalDataLIst.Add(new AnimalData { AnimalID = id, AnimalSprite = Picture(id), AnimalFoodSprite = Picture(id + "_food"), AnimalFoodStroke = Picture(id + "_food_stroke") });
+            }
+
+            var rounds = Play(g);
+
+            Assert.Equal(4, rounds.Count);
+            Assert.Equal(4, rounds.Select(r => r.ResultsList[0].ContentID).Distinct().Count());
+            foreach (var round in rounds)
+            {
+                var animals = round.TargetsList.Count;
+                Assert.InRange(animals, 2, 3);
+                Assert.Equal(animals, round.MainData.ItemCount);
+                Assert.InRange(round.ResultsList.Count, animals - 1, animals);
+                Assert.Equal(round.ResultsList.Count, round.CorrectCount);
+                var id = round.ResultsList[0].ContentID;
+                Assert.All(round.ResultsList, f => Assert.Equal((id, id + "_food", id + "_food_stroke"), (f.ContentID, Name(f.MainSprite), Name(f.AdditionalSprite))));
+                Assert.All(round.TargetsList, t => Assert.Equal((id, id), (t.ContentID, Name(t.MainSprite))));
+                Assert.Equal(("Enough?", "enough"), (round.MainData.MainText, round.ExtraData!.MainTrack!.Name));
+            }
+
+            // A play meets both answers in its first two rounds: enough, and one food too few.
+            Assert.NotEqual(Short(rounds[0]), Short(rounds[1]));
+            foreach (var round in rounds)
+            {
+                kinds.Add((Short(round), round.TargetsList.Count == 3));
+            }
         }
 
-        var rounds = Play(g);
+        // Across plays both answers come with two animals and with three.
+        Assert.Equal(4, kinds.Count);
 
-        Assert.Equal(3, rounds.Count);
-        Assert.Equal(3, rounds.Select(r => r.ResultsList[0].ContentID).Distinct().Count());
-        foreach (var round in rounds)
-        {
-            Assert.InRange(round.CorrectCount, 2, 3);
-            Assert.Equal((round.CorrectCount, round.CorrectCount, round.CorrectCount), (round.MainData.ItemCount, round.ResultsList.Count, round.TargetsList.Count));
-            var id = round.ResultsList[0].ContentID;
-            Assert.All(round.ResultsList, f => Assert.Equal((id, id + "_food", id + "_food_stroke"), (f.ContentID, Name(f.MainSprite), Name(f.AdditionalSprite))));
-            Assert.All(round.TargetsList, t => Assert.Equal((id, id), (t.ContentID, Name(t.MainSprite))));
-            Assert.Equal(("Enough?", "enough"), (round.MainData.MainText, round.ExtraData!.MainTrack!.Name));
-        }
+        static bool Short(GameData round) => round.ResultsList.Count < round.TargetsList.Count;
     }
 
     [Theory]
@@ -233,6 +252,29 @@ public sealed class ComparingContentTests : HostTest
 
         Assert.Empty(g._usedNumbersList);
         Assert.Empty(Log.AtLeast(LogSeverity.Warning));
+    }
+
+    [Fact]
+    public void Same_amount_rounds_follow_one_another_with_another_matching_picture_and_amount()
+    {
+        for (var seed = 0; seed < 20; seed++)
+        {
+            EngineRandom.InitState(seed);
+            var g = Generator<GameContent_SameAmounts>(4);
+            g._spritesList.AddRange([Picture("apple"), Picture("orange"), Picture("plum"), Picture("lemon"), Picture("peach")]);
+            g._numbersList.AddRange([2, 3, 4, 5]);
+
+            var rounds = Play(g);
+
+            Assert.Equal(4, rounds.Count);
+            for (var i = 1; i < rounds.Count; i++)
+            {
+                Assert.NotSame(rounds[i - 1].MainData.MainSprite, rounds[i].MainData.MainSprite);
+                Assert.NotEqual(Matching(rounds[i - 1]), Matching(rounds[i]));
+            }
+        }
+
+        static int Matching(GameData round) => round.ResultsList.First(r => r.ContentID == ContentInstanceData.TrueId).ItemCount;
     }
 
     [Theory]

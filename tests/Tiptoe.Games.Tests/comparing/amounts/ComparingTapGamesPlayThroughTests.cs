@@ -2,6 +2,7 @@ using EducationalGames;
 using EducationalGames.Comparing;
 using EducationalGames.Content;
 using LargerSmaller;
+using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using Xunit.Abstractions;
 
@@ -94,6 +95,7 @@ public sealed class ComparingTapGamesPlayThroughTests : PlayThroughTests
                 Assert.Equal(pair ? 2 : 1, game._stageList.Count);
                 var cards = pair ? numbers._firstStageItemCardList : numbers._secondStageItemCardList;
                 Assert.Equal(data.ResultsList.Count, cards.Count);
+                ClearOfTheSwollenBubble(game, cards.Select(c => c._interactableItem!.ItemCollider!), round);
                 Assert.All(cards, card =>
                 {
                     var shown = card._exampleCardList.Where(c => c.SceneObject.ActiveSelf).ToList();
@@ -102,6 +104,23 @@ public sealed class ComparingTapGamesPlayThroughTests : PlayThroughTests
                     Assert.Equal(card._interactableItem.ItemCount.ToString(System.Globalization.CultureInfo.InvariantCulture), card.GetComponent<VisualObject>()!._mainText!.Text);
                 });
                 break;
+        }
+    }
+
+    /// <summary>The guide's bubble swells as it asks; no card may lie under it then, not even for a moment.</summary>
+    private static void ClearOfTheSwollenBubble(ComparingTapGame game, IEnumerable<Collider2D> cards, int round)
+    {
+        // Measured at the bubble's own size, whether it is out this moment or not, swollen as the pulse swells it.
+        var cloud = (BoxCollider2D)game.World.Scenes.FindComponent<Player>()!.BubbleCollider!;
+        var centre = cloud.Transform.Position;
+        var parent = cloud.Transform.Parent!.LossyScale;
+        var half = new System.Numerics.Vector2(cloud.Size.X * parent.X, cloud.Size.Y * parent.Y) / 2f * Player.GlowScale;
+        var right = centre.X + half.X;
+        foreach (var card in cards)
+        {
+            var b = card.Bounds;
+            var overlaps = b.Min.X < right && b.Min.Y < centre.Y + half.Y && b.Max.Y > centre.Y - half.Y;
+            Assert.False(overlaps, $"round {round}: {card.SceneObject.Name} starts at x {b.Min.X:0.00}, under the swollen bubble reaching {right:0.00}");
         }
     }
 }

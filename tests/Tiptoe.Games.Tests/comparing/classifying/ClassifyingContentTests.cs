@@ -25,8 +25,8 @@ public sealed class ClassifyingContentTests : HostTest
             $"{Name(i.MainSprite)}{colours.ColorsDatasList.IndexOf(i.ColorData!)}{(i.ContentID == ContentInstanceData.TrueId ? "*" : string.Empty)}"));
 
     [Theory]
-    [InlineData(1, "circle0 circle0 circle0 triangle3* | circle0 circle0 circle0 square1* | circle0 square2* circle0 circle0")]
-    [InlineData(5, "circle0 circle0 hexagon3* circle0 | circle0 circle0 square1* circle0 | circle1 circle1 circle1 hexagon0*")]
+    [InlineData(1, "circle0 circle0 circle0 triangle3* | circle0 circle0 circle0 square1* | circle0 triangle2* circle0 circle0")]
+    [InlineData(5, "circle0 circle0 hexagon3* circle0 | square0 square0 circle1* square0 | circle1 circle1 circle1 hexagon0*")]
     public void Four_pictures_give_three_alike_and_one_different_in_picture_and_colour(int seed, string expected)
     {
         EngineRandom.InitState(seed);
@@ -45,6 +45,15 @@ public sealed class ClassifyingContentTests : HostTest
             Assert.NotSame(right.MainSprite, others[0].MainSprite);
             Assert.NotSame(right.ColorData, others[0].ColorData);
             Assert.Equal((0, true, "intro", GameContentBaseSO.DefaultStageName), (round.CorrectCount, round.PlayQuestion, round.MainData.MainTrack!.Name, round.StageName));
+        }
+
+        // Round after round the different one changes its picture and its colour.
+        for (var i = 1; i < rounds.Count; i++)
+        {
+            var before = rounds[i - 1].ResultsList.Single(r => r.ContentID == ContentInstanceData.TrueId);
+            var now = rounds[i].ResultsList.Single(r => r.ContentID == ContentInstanceData.TrueId);
+            Assert.NotSame(before.MainSprite, now.MainSprite);
+            Assert.NotSame(before.ColorData, now.ColorData);
         }
 
         Assert.Equal([1, 2, 3], rounds.Select(r => r.RoundIndex));

@@ -25,8 +25,8 @@ public sealed class SameContentTests : HostTest
         string.Join(" ", round.ResultsList.Select(i => $"{Name(i.MainSprite)}{colours.ColorsDatasList.IndexOf(i.ColorData!)}{(i.ContentID == ContentInstanceData.TrueId ? "*" : string.Empty)}"));
 
     [Theory]
-    [InlineData(2, "duck1: ball2 car0 duck1* | duck2: ball1 apple3 duck2* | car0: duck1 apple3 car0*")]
-    [InlineData(7, "car0: apple2 car0* ball3 | duck1: duck1* ball0 apple2 | apple1: car0 apple1* duck2")]
+    [InlineData(2, "duck1: ball2 car0 duck1* | car2: ball1 apple3 car2* | ball0: duck1 apple3 ball0*")]
+    [InlineData(7, "car0: apple2 car0* ball3 | duck2: duck2* ball0 apple1 | apple1: car0 apple1* duck2")]
     public void Three_items_hold_the_question_once_and_two_others_that_differ(int seed, string expected)
     {
         EngineRandom.InitState(seed);
@@ -46,6 +46,28 @@ public sealed class SameContentTests : HostTest
         }
 
         Assert.Empty(Log.AtLeast(LogSeverity.Warning));
+    }
+
+    [Theory]
+    [InlineData(5, 5, 6)]
+    [InlineData(7, 5, 6)]
+    [InlineData(5, 5, 5)]
+    public void A_play_asks_for_each_picture_and_colour_once_before_any_comes_again(int rounds, int pictures, int colours)
+    {
+        var names = new[] { "circle", "square", "triangle", "pentagon", "hexagon" }.Take(pictures).ToArray();
+        for (var seed = 0; seed < 20; seed++)
+        {
+            EngineRandom.InitState(seed);
+            var g = Same(rounds, 3, colours, names);
+
+            var played = Play(g);
+
+            Assert.Equal(rounds, played.Count);
+            var asked = played.Select(r => Name(r.MainData.MainSprite)).ToList();
+            var tints = played.Select(r => g._colorData!.ColorsDatasList.IndexOf(r.MainData.ColorData!)).ToList();
+            Assert.Equal(pictures, asked.Take(pictures).Distinct().Count());
+            Assert.Equal(Math.Min(rounds, colours), tints.Take(colours).Distinct().Count());
+        }
     }
 
     [Theory]

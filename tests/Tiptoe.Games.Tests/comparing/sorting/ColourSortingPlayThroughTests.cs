@@ -35,6 +35,15 @@ public sealed class ColourSortingPlayThroughTests(ITestOutputHelper output) : Pl
                 Assert.Equal(3, game._dragTargetItemsBasesList.Select(t => t.ItemID).Distinct().Count());
                 Assert.All(game._dragTargetItemsBasesList, t => Assert.Contains(t.ItemID, colours));
                 Assert.Equal(6, Waiting(game).Count());
+
+                // Each paint spot is its colour as it is, the colour of the shapes that belong on it.
+                for (var i = 0; i < game._dragTargetItemsBasesList.Count; i++)
+                {
+                    var spot = game._paintShapeSRs[i].Color;
+                    var same = game._draggableItemBasesList.Where(d => d.ItemID == game._dragTargetItemsBasesList[i].ItemID).ToList();
+                    Assert.NotEmpty(same);
+                    Assert.All(same, d => Assert.Equal(spot, d._mainSpriteImage!.Color));
+                }
                 if (round == 1)
                 {
                     // Left alone, the hint hand shows the child a shape's way onto its colour.
@@ -48,6 +57,9 @@ public sealed class ColourSortingPlayThroughTests(ITestOutputHelper output) : Pl
                     Assert.True(heard.IndexOf(EducationalGames_CommonActionsBase.WrongSound) is >= 0 and var w && w < heard.IndexOf("fx_tx_vuno_try_again"), "The wrong-drop sound comes before the try-again voice: " + string.Join(", ", heard));
                     Assert.False(piece.IsOnCorrectLocation);
                     _play.Until(() => Settled(piece) && System.Numerics.Vector3.Distance(piece.Transform.Position, home) < 0.01f, "the shape is back on the tray", 60);
+
+                    // Sent back, it is as big as the shapes beside it, not as big as it was carried.
+                    Assert.All(Waiting(game), other => Assert.Equal(Game_Colors.ShownScale, other.Transform.LocalScale.X, 3));
                 }
 
                 var placed = 0;
