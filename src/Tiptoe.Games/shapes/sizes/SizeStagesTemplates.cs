@@ -33,14 +33,18 @@ public static class SizeStagesTemplates
     /// <summary>A side of the big-fish squares is drawn this many units per unit, so the biggest fish is 2.5 wide.</summary>
     public const float FishScale = 0.5f;
 
-    /// <summary>Each item takes taps over this square whatever its size, so the smallest thing is as easy to hit.</summary>
-    public const float SlotSize = 2.6f;
+    /// <summary>
+    /// Each item takes taps over this square whatever its size, so the smallest thing is as easy to hit; three in a
+    /// row stand just apart.
+    /// </summary>
+    public const float SlotSize = 2.4f;
 
     public const int ItemOrder = 40;
 
     public static readonly Vector3[] TwoPlaces = [new(8.9f, 3.2f, 0f), new(11.9f, 3.2f, 0f)];
 
-    public static readonly Vector3[] ThreePlaces = [new(7.6f, 3.2f, 0f), new(10.4f, 3.2f, 0f), new(13.2f, 3.2f, 0f)];
+    /// <summary>Three in a row: the first clear of the guide's bubble and its speak button, the last of the view's right edge.</summary>
+    public static readonly Vector3[] ThreePlaces = [new(8.3f, 3.2f, 0f), new(10.75f, 3.2f, 0f), new(13.2f, 3.2f, 0f)];
 
     public static readonly Vector3[] GlassPlaces = [new(9.6f, 2.6f, 0f), new(12.8f, 2.6f, 0f)];
 
