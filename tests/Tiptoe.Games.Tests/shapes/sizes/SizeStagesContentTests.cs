@@ -213,6 +213,25 @@ public sealed class SizeStagesContentTests : HostTest
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Picnic_matched_sets_compare_one_kind_in_its_sizes_every_round(int seed)
+    {
+        EngineRandom.InitState(seed);
+        var g = Picnic(Variant.Matched);
+
+        foreach (var round in Play(g))
+        {
+            // "set0_2_m": the set, the kind within it, the size. An apple is never held against a lemon.
+            var names = round.ResultsList.Select(r => r.Obj!.ObjectName).ToList();
+            Assert.True(names.Select(n => n[..n.LastIndexOf('_')]).Distinct().Count() == 1, $"Round {round.RoundIndex} compares {string.Join(", ", names)}.");
+            Assert.Equal(names.Count, names.Distinct().Count());
+        }
+    }
+
     [Fact]
     public void Picnic_matched_sets_take_every_size_of_a_round_from_one_set_and_walk_each_set_in_order()
     {
