@@ -20,7 +20,7 @@ public sealed class SizeStagesPlayThroughTests : PlayThroughTests
     [Theory]
     [InlineData(SizeStagesTemplates.BigFishGameId, "Bigger? Smaller?", "Biggest? Smallest?")]
     [InlineData(SizeStagesTemplates.PicnicGameId, "Bigger? Smaller?", "Biggest? Smallest?")]
-    [InlineData(SizeStagesTemplates.GrowingGameId, "Longer? Shorter", "Longest? Shortest")]
+    [InlineData(SizeStagesTemplates.GrowingGameId, "Longer? Shorter?", "Longest? Shortest?")]
     public void Each_round_the_asked_size_is_tapped_and_the_game_is_won_and_saved(string gameId, string firstQuestions, string secondQuestions)
     {
         var game = _play.Open<SizeStageGame>(ModuleId, gameId);
@@ -40,7 +40,7 @@ public sealed class SizeStagesPlayThroughTests : PlayThroughTests
                 var three = data.StageName == "Stage2";
                 Assert.Equal(three ? 3 : 2, data.ResultsList.Count);
                 Assert.Equal(data.ResultsList.Count, items.Count);
-                Assert.Contains(data.MainData.MainText, (three && (data.RoundIndex > 3 || game is not Game_EatingGrowing) ? secondQuestions : firstQuestions).Split(' '));
+                Assert.Contains(data.MainData.MainText, (three ? secondQuestions : firstQuestions).Split(' '));
                 if (game is Game_EatingGrowing growing)
                 {
                     // The card shows the round's baby and the animal it grows into.
