@@ -31,6 +31,16 @@ public sealed class ShapeViewWindowTests() : WindowTest("shape-view")
     [WindowTheory]
     [InlineData("bigger_smaller", 3, 1024, 768)]
     [InlineData("bigger_smaller", 3, 2560, 1080)]
+    [InlineData("shape_train", 1, 1024, 768)]
+    [InlineData("sides_corners", 1, 1024, 768)]
+    [InlineData("count_shapes", 1, 1024, 768)]
+    [InlineData("cat_caring", 1, 1024, 768)]
+    [InlineData("pick_similar_shapes", 1, 1024, 768)]
+    [InlineData("find_shapes", 1, 1024, 768)]
+    [InlineData("dog_feeding", 1, 1280, 720)]
+    [InlineData("build_with_shapes", 1, 2560, 1080)]
+    [InlineData("which_shape", 1, 1024, 768)]
+    [InlineData("lets_build", 1, 1280, 720)]
     public void Every_piece_of_a_round_is_on_screen(string game, int round, int width, int height)
     {
         var driver = Run(game, width, height, PathOf(string.Format(CultureInfo.InvariantCulture, "{0}-round{1}-{2}x{3}.png", game, round, width, height)), round);
