@@ -115,7 +115,8 @@ public sealed class DogFeedingTests : IDisposable
                 {
                     if (!over.Contains(bowl) && right.SceneObject.ActiveSelf && Vector3.Distance(right.Transform.Position, right.CalculateXBasedOnSprite(bowl.GetFillTr!)) < 0.05f)
                     {
-                        Assert.Equal(90f, right.Transform.LocalEulerAngles.Z, 1);
+                        // A standing piece pours on its side; one that lies stays lying.
+                        Assert.Equal(right.TipsToPour ? 90f : 0f, right.Transform.LocalEulerAngles.Z, 1);
                         over.Add(bowl);
                     }
                 }
