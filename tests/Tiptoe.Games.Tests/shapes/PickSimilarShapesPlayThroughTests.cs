@@ -63,6 +63,8 @@ public sealed class PickSimilarShapesPlayThroughTests : PlayThroughTests
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         Assert.Equal(5, result.Rounds);
+        // At the win the shapes left over have gone before the guide walks on, so none slides past it.
+        Assert.All(controller.TapItemsList, i => Assert.True(i.Transform.LocalScale.X < 0.05f, $"{i.Name} is still shown at the win."));
         // The record's schedule asks three shapes in turn: the first, the third, the second, then again.
         Assert.Equal(asked[0], asked[3]);
         Assert.Equal(asked[1], asked[4]);

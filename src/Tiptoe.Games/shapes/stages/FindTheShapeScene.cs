@@ -83,7 +83,8 @@ public static class FindTheShapeScene
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, (0f, 0.5f, Scale(stageObject.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(stageObject.Transform, 1f)));
+        // After the last round the shapes go, so none is left to slide past the guide as it walks on.
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, hide.ToArray());
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
         return stage;
     }
