@@ -51,7 +51,7 @@ public sealed class SizeStagesPlayThroughTests : PlayThroughTests
 
                 Assert.All(items, i => Assert.True(i.GetComponent<VisualObject>()!._object is not null, "An item shows no thing."));
                 _play.Until(() => guide.BubbleCollider!.Transform.LocalScale.X > 0.99f, "the bubble has grown", 60);
-                AssertClearOfTheBubble(guide, items, data.RoundIndex);
+                BubbleClearance.AssertClear(guide, items, "Round " + data.RoundIndex);
                 var right = Assert.Single(items, i => i.ItemID == InteractableItemBase.TrueId);
                 if (round == 1)
                 {
@@ -74,27 +74,6 @@ public sealed class SizeStagesPlayThroughTests : PlayThroughTests
 
         Assert.Equal(5, result.Rounds);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 1);
-    }
-
-    // The bubble, with the speak button that stands out of its lower right corner: no thing of the round is drawn
-    // under them.
-    private static void AssertClearOfTheBubble(Player guide, List<InteractableItemBase> items, int round)
-    {
-        var camera = Camera.Main!;
-        var cloud = guide.BubbleCollider!.Bounds;
-        var button = 0.4f * cloud.Size.X / GuideTemplate.CloudSize.X;
-        var under = GameViewProbe.ScreenRect(camera, Bounds.FromMinMax(cloud.Min - new System.Numerics.Vector3(0f, button, 0f), cloud.Max + new System.Numerics.Vector3(button, 0f, 0f)));
-        foreach (var item in items)
-        {
-            foreach (var picture in item.SceneObject.GetComponentsInChildren<SpriteRenderer>())
-            {
-                if (picture.Enabled && picture.Sprite is not null && picture.Color.A > 0.05f)
-                {
-                    var drawn = GameViewProbe.ScreenRect(camera, Bounds.FromMinMax(new System.Numerics.Vector3(picture.Bounds.XMin, picture.Bounds.YMin, 0f), new System.Numerics.Vector3(picture.Bounds.XMax, picture.Bounds.YMax, 0f)));
-                    Assert.False(drawn.Overlaps(under), $"Round {round}: {picture.SceneObject.Name} at {drawn} lies under the bubble at {under}.");
-                }
-            }
-        }
     }
 
     [Fact]
