@@ -43,6 +43,9 @@ public sealed class PickSimilarShapesPlayThroughTests : PlayThroughTests
                     _play.Until(() => Open(controller), "the shapes take taps again", 60);
                 }
 
+                var guide = _play.Lobby!.CurrentPlayer!;
+                _play.Until(() => guide.BubbleCollider!.Transform.LocalScale.X > 0.99f, "the bubble has grown", 120);
+                BubbleClearance.AssertClear(guide, items, "Round " + round);
                 for (var k = 0; k < right.Count; k++)
                 {
                     _play.Clear();
