@@ -32,12 +32,16 @@ public static class CatCaringTemplate
     /// <summary>The tints of the two cats: a ginger one and a lilac one.</summary>
     public static readonly Color[] CatColours = [Color.FromBytes(0xFF, 0x9F, 0x1C), Color.FromBytes(0xC7, 0x7D, 0xFF)];
 
-    public static readonly Vector3 CatPlace = new(3.4f, Ground, 0f);
+    /// <summary>Where the picked cat sits to be cared for: a step nearer the child, so its head stays below the guide's bubble as it swells.</summary>
+    public static readonly Vector3 CatPlace = new(3.4f, Ground - 0.9f, 0f);
 
     public static readonly Vector3 ToyPlace = new(5.2f, Ground + 0.5f, 0f);
 
-    /// <summary>Above the toys' spots on the grass: the game stands the toys a fixed drop below these.</summary>
-    public static readonly Vector3[] Anchors = [new(7.4f, 4.6f, 0f), new(10.4f, 4.6f, 0f)];
+    /// <summary>
+    /// Above the toys' spots on the grass: the game stands the toys a fixed drop below these, right of where the
+    /// guide's bubble reaches as it swells.
+    /// </summary>
+    public static readonly Vector3[] Anchors = [new(9.3f, 4.6f, 0f), new(12.2f, 4.6f, 0f)];
 
     public static readonly Vector3[] BowlPlaces = [new(7.4f, Ground, 0f), new(10.4f, Ground, 0f)];
 

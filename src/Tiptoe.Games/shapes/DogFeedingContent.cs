@@ -17,6 +17,12 @@ public sealed class DogFeedingContent : AssetRecord
 
     public string SmallerQuestionTerm = string.Empty;
 
+    /// <summary>
+    /// The food rounds' questions: a bone, a bottle or a sausage is bigger or smaller, as the voice asks; the bowl
+    /// rounds ask for more or less with the questions above.
+    /// </summary>
+    public LevelQuestions? FoodQuestions;
+
     public AudioTrackBaseSO? MoreAudio;
 
     public AudioTrackBaseSO? LessAudio;

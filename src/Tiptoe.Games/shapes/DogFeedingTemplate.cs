@@ -96,6 +96,16 @@ public static class DogFeedingTemplate
 
         game._dogFeeding_LevelsList.AddRange(content.Levels);
         game.SetQuestionValues(content.BiggerQuestion, content.SmallerQuestion, content.BiggerQuestionTerm, content.SmallerQuestionTerm);
+        game._bowlQuestions = new LevelQuestions
+        {
+            BiggerValueQuestion = content.BiggerQuestion,
+            SmallerValueQuestion = content.SmallerQuestion,
+            BiggerValueTerm = content.BiggerQuestionTerm,
+            SmallerValueTerm = content.SmallerQuestionTerm,
+            MoreVoice = content.MoreAudio,
+            LessVoice = content.LessAudio,
+        };
+        game._foodQuestions = content.FoodQuestions;
         game.MoreAudio = content.MoreAudio;
         game.LessAudio = content.LessAudio;
         game._fx_tx_vuno_cheer = content.Cheer;

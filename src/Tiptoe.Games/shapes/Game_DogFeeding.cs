@@ -61,6 +61,11 @@ public class Game_DogFeeding : Game_SizesBase
 
     public Item_Food? _itemFood;
 
+    /// <summary>What the bubble asks in a bowl round (more, less) and in a food round (bigger, smaller), with what its button says.</summary>
+    public LevelQuestions? _bowlQuestions;
+
+    public LevelQuestions? _foodQuestions;
+
     private static readonly DogFeedingTD Defaults = new();
 
     private Action<ItemSizesComparable>? _clicked;
@@ -142,12 +147,15 @@ public class Game_DogFeeding : Game_SizesBase
 
     public override void PlayBubbleValueAudio()
     {
-        var track = _questionText switch
-        {
-            LessQuestion => LessAudio,
-            MoreQuestion => MoreAudio,
-            _ => null,
-        };
+        var asked = IsBowlRoundNow ? _bowlQuestions : _foodQuestions;
+        var track = asked is not null
+            ? (string.Equals(_correctAnswer, Small, StringComparison.Ordinal) ? asked.LessVoice : asked.MoreVoice)
+            : _questionText switch
+            {
+                LessQuestion => LessAudio,
+                MoreQuestion => MoreAudio,
+                _ => null,
+            };
 
         if (track is not null && !track.IsPlaying())
         {
@@ -172,6 +180,12 @@ public class Game_DogFeeding : Game_SizesBase
         if (!IsBowlRoundNow)
         {
             SetPosition();
+        }
+
+        // The bubble says what the voice asks: more or less of a bowl, a bigger or smaller piece of food.
+        if ((IsBowlRoundNow ? _bowlQuestions : _foodQuestions) is { } asked)
+        {
+            SetQuestionValues(asked.BiggerValueQuestion, asked.SmallerValueQuestion, asked.BiggerValueTerm, asked.SmallerValueTerm);
         }
 
         if (!ChooseQuestion(_comparableCount))

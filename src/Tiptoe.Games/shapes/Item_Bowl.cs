@@ -53,10 +53,14 @@ public class Item_Bowl : ItemSizesComparable
         _ => 0f,
     };
 
+    /// <summary>
+    /// The water's local height for a size word: a shallow layer for small, nearly full for big, so the bowl with less
+    /// shows at a glance; level 0 otherwise.
+    /// </summary>
     public static float WaterLevel(string? sizeWord) => sizeWord switch
     {
-        Game_SizesBase.Small => EngineRandom.Range(-1f, -0.5f),
-        Game_SizesBase.Big => EngineRandom.Range(-0.2f, 0f),
+        Game_SizesBase.Small => EngineRandom.Range(-0.95f, -0.8f),
+        Game_SizesBase.Big => EngineRandom.Range(-0.15f, 0f),
         _ => 0f,
     };
 

@@ -14,6 +14,8 @@ public class Item_Food : ItemSizesComparable
 
     public float _objBoundY;
 
+    private float _objBoundX;
+
     public SpriteRenderer? _additionalRenderer;
 
     public AudioTrackBaseSO? _tinyJumpTrack;
@@ -82,6 +84,7 @@ public class Item_Food : ItemSizesComparable
     public void Reset()
     {
         _objBoundY = 0f;
+        _objBoundX = 0f;
         Transform.LocalRotation = Quaternion.Identity;
     }
 
@@ -93,20 +96,34 @@ public class Item_Food : ItemSizesComparable
         }
     }
 
-    public void SetBoundSize() => _objBoundY = IsAlive(_objectRenderer) ? _objectRenderer!.Bounds.Height : 0f;
+    public void SetBoundSize()
+    {
+        _objBoundY = IsAlive(_objectRenderer) ? _objectRenderer!.Bounds.Height : 0f;
+        _objBoundX = IsAlive(_objectRenderer) ? _objectRenderer!.Bounds.Width : 0f;
+    }
 
-    /// <summary>Turns the piece on its side and jumps it over the bowl, shifted right by its own height.</summary>
+    /// <summary>A piece taller than wide (a bottle) tips on its side to pour; one that already lies (a bone, a sausage) stays lying.</summary>
+    public bool TipsToPour => _objBoundY > _objBoundX;
+
+    /// <summary>
+    /// Jumps the piece over the bowl: a standing one turned on its side and shifted right by its own height, one that
+    /// lies as it lies, so a bone never stands up in the bowl.
+    /// </summary>
     public void SetPositionToFill(Transform objectTransform, float rotationTime = 0.4f, float jumpPower = 2f, float time = 0.4f, Ease ease = Ease.OutSine, Ease jumpEase = Ease.InSine)
     {
         Tweening.Kill(Transform);
-        Transform.TweenLocalRotate(new Vector3(0f, 0f, 90f), rotationTime).SetEase(ease);
+        if (TipsToPour)
+        {
+            Transform.TweenLocalRotate(new Vector3(0f, 0f, 90f), rotationTime).SetEase(ease);
+        }
+
         JumpToPosition(CalculateXBasedOnSprite(objectTransform), jumpPower, time, jumpEase);
     }
 
     public Vector3 CalculateXBasedOnSprite(Transform objectTransform)
     {
         var at = objectTransform.Position;
-        return new Vector3(at.X + _objBoundY, at.Y, FillDepth);
+        return new Vector3(at.X + (TipsToPour ? _objBoundY : 0f), at.Y, FillDepth);
     }
 
     public void JumpToPosition(Vector3 objectPosition, float jumpPower = 2f, float time = 0.4f, Ease ease = Ease.OutSine)

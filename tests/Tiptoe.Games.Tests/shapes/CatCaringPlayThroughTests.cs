@@ -43,6 +43,9 @@ public sealed class CatCaringPlayThroughTests : PlayThroughTests
                 }
 
                 var right = game._roundItems.First(i => i.GetID() == game._correctAnswer);
+                var guide = _play.Lobby!.CurrentPlayer!;
+                _play.Until(() => guide.BubbleCollider!.Transform.LocalScale.X > 0.99f, "the bubble has grown", 120);
+                BubbleClearance.AssertClear(guide, [game._itemCat!, .. game._roundItems], "Round " + (round + 1));
                 if (round == 1)
                 {
                     game.onWrongAction += () => wrongRoads++;

@@ -48,6 +48,9 @@ public sealed class CountShapesPlayThroughTests : PlayThroughTests
                     _play.Until(() => Open(controller), "the cards take taps again", 60);
                 }
 
+                var guide = _play.Lobby!.CurrentPlayer!;
+                _play.Until(() => guide.BubbleCollider!.Transform.LocalScale.X > 0.99f, "the bubble has grown", 120);
+                BubbleClearance.AssertClear(guide, [.. items, .. game._shapeExamplesList], "Round " + round);
                 _play.Clear();
                 _play.Tap(right);
                 Assert.True(right.IsDone);

@@ -33,7 +33,11 @@ public sealed class DogFeedingPlayThroughTests : PlayThroughTests
                 Assert.Equal(round, game._roundsPlayed);
                 var level = content.Levels[round];
                 Assert.Equal(round + 1, level.LevelCount);
-                Assert.Contains(game._questionText, new[] { Game_DogFeeding.MoreQuestion, Game_DogFeeding.LessQuestion });
+                // The bubble says what the voice asks: more or less in a bowl, a bigger or smaller piece of food.
+                var big = game._correctAnswer == Game_SizesBase.Big;
+                var asked = Game_DogFeeding.IsBowlRound(round) ? (big ? "More?" : "Less?") : (big ? "Bigger?" : "Smaller?");
+                Assert.Equal(asked, game._questionText);
+                Assert.Equal(asked, _play.Lobby!.CurrentPlayer!.Text_Question!.Text);
                 Assert.Same(game._correctAnswer == Game_SizesBase.Big ? Entry(level, Game_SizesBase.Big).QuestionSfx : Entry(level, Game_SizesBase.Small).QuestionSfx, game._sfxToPlay);
                 ItemSizesComparable right;
                 if (Game_DogFeeding.IsBowlRound(round))
@@ -133,7 +137,7 @@ public sealed class DogFeedingPlayThroughTests : PlayThroughTests
     }
 
     /// <summary>
-    /// In German the bubble reads "Mehr?" or "Weniger?" while the game keeps its question, and the bubble's voice
+    /// In German the bubble reads "Größer?" or "Kleiner?" while the game keeps its question, and the bubble's voice
     /// button says it in German; the round's spoken question is German too.
     /// </summary>
     [Fact]
@@ -144,8 +148,10 @@ public sealed class DogFeedingPlayThroughTests : PlayThroughTests
         var game = _play.Open<Game_DogFeeding>(ModuleId, DogFeedingTemplate.GameId);
         _play.Until(() => game.IsRoundOpen, "the first round opens", 400);
         var guide = _play.Lobby!.CurrentPlayer!;
-        var german = game._questionText == Game_DogFeeding.MoreQuestion ? "Mehr?" : "Weniger?";
-        Assert.Contains(game._questionText, new[] { Game_DogFeeding.MoreQuestion, Game_DogFeeding.LessQuestion });
+        // The first round is a bone's: bigger or smaller.
+        var bigger = game._correctAnswer == Game_SizesBase.Big;
+        var german = bigger ? "Größer?" : "Kleiner?";
+        Assert.Equal(bigger ? "Bigger?" : "Smaller?", game._questionText);
         _play.Until(() => guide.Text_Question!.Text == german, "the bubble reads " + german, 60);
         var audio = (HeadlessAudioBackend)AudioSystem.Of(Host.World).Backend;
         Assert.Contains(audio.History, h => h.StartsWith("start fx_tx_sizes_", StringComparison.Ordinal) && h.EndsWith("er_bone_de", StringComparison.Ordinal));
@@ -153,7 +159,7 @@ public sealed class DogFeedingPlayThroughTests : PlayThroughTests
 
         _play.Lobby.OnBubbleVoiceButtonClick();
         _play.Step(2);
-        var bubbleVoice = game._questionText == Game_DogFeeding.MoreQuestion ? "fx_tx_sizes_more_de" : "fx_tx_sizes_less_de";
+        var bubbleVoice = bigger ? "fx_tx_sizes_bigger_de" : "fx_tx_sizes_smaller_de";
         Assert.Contains("start " + bubbleVoice, audio.History);
         Assert.Empty(_play.Problems);
     }

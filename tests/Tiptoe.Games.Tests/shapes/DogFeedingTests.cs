@@ -58,6 +58,38 @@ public sealed class DogFeedingTests : IDisposable
         Assert.Equal((more, less), (moreVoice.Plays, lessVoice.Plays));
     }
 
+    [Theory]
+    [InlineData(0, "small", "smaller")]
+    [InlineData(0, "big", "bigger")]
+    [InlineData(1, "small", "less")]
+    [InlineData(1, "big", "more")]
+    [InlineData(2, "big", "bigger")]
+    [InlineData(3, "small", "less")]
+    public void The_bubbles_voice_button_says_the_rounds_own_question(int round, string answer, string said)
+    {
+        var game = new SceneObject("Game").AddComponent<Game_DogFeeding>();
+        var voices = new[] { "more", "less", "bigger", "smaller" }.ToDictionary(n => n, n => FakeTrack.Make(n));
+        game._bowlQuestions = new LevelQuestions { MoreVoice = voices["more"], LessVoice = voices["less"] };
+        game._foodQuestions = new LevelQuestions { MoreVoice = voices["bigger"], LessVoice = voices["smaller"] };
+        (game._roundsPlayed, game._correctAnswer) = (round, answer);
+
+        game.PlayBubbleValueAudio();
+
+        Assert.Equal([said], voices.Where(v => v.Value.Plays > 0).Select(v => v.Key));
+    }
+
+    [Fact]
+    public void The_bowl_with_less_water_or_food_is_plain_at_a_glance()
+    {
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            EngineRandom.InitState(seed);
+            // Of the bowl's whole depth, from empty to the brim, the two fills stand more than half apart.
+            Assert.True(Item_Bowl.WaterLevel(Game_SizesBase.Big) - Item_Bowl.WaterLevel(Game_SizesBase.Small) > 0.5f * 1.11f, $"seed {seed}: water");
+            Assert.True(Item_Bowl.FoodLevel(Game_SizesBase.Big) - Item_Bowl.FoodLevel(Game_SizesBase.Small) > 0.3f * 1.83f, $"seed {seed}: food");
+        }
+    }
+
     /// <summary>
     /// The right piece of a food round waits at its place; in the next round it jumps over each bowl lying on its
     /// side, fills it, and vanishes in a puff before the question; it is upright again once the bowls take taps.
@@ -83,7 +115,8 @@ public sealed class DogFeedingTests : IDisposable
                 {
                     if (!over.Contains(bowl) && right.SceneObject.ActiveSelf && Vector3.Distance(right.Transform.Position, right.CalculateXBasedOnSprite(bowl.GetFillTr!)) < 0.05f)
                     {
-                        Assert.Equal(90f, right.Transform.LocalEulerAngles.Z, 1);
+                        // A standing piece pours on its side; one that lies stays lying.
+                        Assert.Equal(right.TipsToPour ? 90f : 0f, right.Transform.LocalEulerAngles.Z, 1);
                         over.Add(bowl);
                     }
                 }

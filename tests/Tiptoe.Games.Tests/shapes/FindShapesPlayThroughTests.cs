@@ -41,6 +41,9 @@ public sealed class FindShapesPlayThroughTests : PlayThroughTests
                     _play.Until(() => Open(controller), "the shapes take taps again", 60);
                 }
 
+                var guide = _play.Lobby!.CurrentPlayer!;
+                _play.Until(() => guide.BubbleCollider!.Transform.LocalScale.X > 0.99f, "the bubble has grown", 120);
+                BubbleClearance.AssertClear(guide, items, "Round " + round);
                 _play.Clear();
                 _play.Tap(right);
                 Assert.True(right.IsDone);

@@ -44,6 +44,9 @@ public sealed class FlatShapesPlayThroughTests : PlayThroughTests
                 Assert.Equal(3, game._answerList.Select(c => c.GetID()).Distinct().Count());
                 Assert.All(game._answerList, c => Assert.Equal(c.GetID(), c._answerText!.Text));
                 Assert.Contains(sides ? SidesAndCornersScene.SidesPrompt : SidesAndCornersScene.CornersPrompt, _play.Heard);
+                var guide = _play.Lobby!.CurrentPlayer!;
+                _play.Until(() => guide.BubbleCollider!.Transform.LocalScale.X > 0.99f, "the bubble has grown", 120);
+                BubbleClearance.AssertClear(guide, [shape, .. game._answerList], "Round " + round);
                 if (round == 1)
                 {
                     // Two wrong cards: each turns red, wobbles and takes taps again; the second brings try-again and the hand.
@@ -111,6 +114,9 @@ public sealed class FlatShapesPlayThroughTests : PlayThroughTests
                 // The child hears which shape to find and sees it in the bubble.
                 _play.Until(() => _play.Heard.Contains(game.WantedShape!.ShapeSound!.Name), "the wanted shape is named", 20);
                 Assert.Same(game.WantedShape!.QuestionSprite, _play.Lobby!.CurrentPlayer!._questionImageSizer!.SR_Sprite!.Sprite);
+                var guide = _play.Lobby.CurrentPlayer;
+                _play.Until(() => guide.BubbleCollider!.Transform.LocalScale.X > 0.99f, "the bubble has grown", 120);
+                BubbleClearance.AssertClear(guide, items, "Round " + round);
                 if (round == 1)
                 {
                     var wrong = items.First(i => !i.IsCorrect);

@@ -43,6 +43,9 @@ public sealed class PickSimilarShapesPlayThroughTests : PlayThroughTests
                     _play.Until(() => Open(controller), "the shapes take taps again", 60);
                 }
 
+                var guide = _play.Lobby!.CurrentPlayer!;
+                _play.Until(() => guide.BubbleCollider!.Transform.LocalScale.X > 0.99f, "the bubble has grown", 120);
+                BubbleClearance.AssertClear(guide, items, "Round " + round);
                 for (var k = 0; k < right.Count; k++)
                 {
                     _play.Clear();
@@ -63,6 +66,8 @@ public sealed class PickSimilarShapesPlayThroughTests : PlayThroughTests
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         Assert.Equal(5, result.Rounds);
+        // At the win the shapes left over have gone before the guide walks on, so none slides past it.
+        Assert.All(controller.TapItemsList, i => Assert.True(i.Transform.LocalScale.X < 0.05f, $"{i.Name} is still shown at the win."));
         // The record's schedule asks three shapes in turn: the first, the third, the second, then again.
         Assert.Equal(asked[0], asked[3]);
         Assert.Equal(asked[1], asked[4]);

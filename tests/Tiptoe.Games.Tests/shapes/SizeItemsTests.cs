@@ -227,6 +227,24 @@ public sealed class SizeItemsTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_that_already_lies_jumps_into_the_bowl_lying()
+    {
+        var food = Food();
+        // A bone: wider than high.
+        food._objectRenderer!.Sprite = SizesFixture.Picture(1.5f, 0.5f);
+        var fill = new SceneObject("Fill").Transform;
+        fill.Position = new Vector3(2f, 1f, 0f);
+
+        food.SetBoundSize();
+        food.SetPositionToFill(fill);
+        _rig.Host.StepSeconds(0.5f);
+
+        Assert.False(food.TipsToPour);
+        Assert.Equal(new Vector3(2f, 1f, -2f), food.Transform.Position);
+        Assert.Equal(0f, food.Transform.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
     public void A_piece_lies_on_its_side_over_the_bowl_shifted_by_its_height_and_stands_up_again_on_reset()
     {
         var food = Food();

@@ -40,6 +40,12 @@ public sealed class TilePuzzlePlayThroughTests : PlayThroughTests
                 var tiles = game._dragItemBaseList;
                 Assert.Equal(4, tiles.Count(t => t.SceneObject.ActiveInHierarchy));
 
+                // The round bullets show the pictures done and left.
+                var bullets = Lobby!._gameplayProgressBar!.GO_Content!.GetComponentsInChildren<ItemBulletProgressBar>();
+                Assert.True(Lobby._gameplayProgressBar.GO_Content.ActiveInHierarchy, "The round bullets are not shown.");
+                Assert.Equal(TilePuzzleTemplate.Rounds, bullets.Count());
+                Assert.Equal(round - 1, bullets.Count(b => b.IsActive));
+
                 if (round == 1)
                 {
                     // The guide says what to do as the first picture is dealt.
@@ -49,8 +55,10 @@ public sealed class TilePuzzlePlayThroughTests : PlayThroughTests
                     // A tile dropped on another's place is refused: it shakes and goes back to its start place.
                     var tile = Tile(game, "0");
                     var start = tile.InitialPosition;
+                    _play.Clear();
                     DragTo(Screen(tile.Transform.Position), Screen(PlaceWorld(game, 3)), frames: 8);
                     Host.UntilOrFail(() => Vector3.Distance(tile.Transform.Position, start) < 0.05f && tile.IsEnabled, "the refused tile is back and draggable", App.Log, 100);
+                    Assert.Contains(EducationalGames_CommonActionsBase.WrongSound, _play.Heard);
                     Assert.False(tile.IsDone);
                     Assert.Equal(1, mistakesSeen);
 
@@ -70,9 +78,11 @@ public sealed class TilePuzzlePlayThroughTests : PlayThroughTests
                     var tile = Tile(game, k.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     Host.UntilOrFail(() => tile.IsEnabled, $"tile {k} can be dragged", App.Log, 100);
                     Host.Step();
+                    _play.Clear();
                     DragTo(Screen(tile.Transform.Position), Screen(PlaceWorld(game, k)), frames: 8);
                     Host.UntilOrFail(() => tile.IsDone, $"tile {k} is placed", App.Log, 100);
                     Host.Step(8);
+                    Assert.Contains(EducationalGames_CommonActionsBase.CorrectSound, _play.Heard);
                     Assert.True(Vector3.Distance(tile.Transform.Position, PlaceWorld(game, k)) < 0.05f, $"Tile {k} did not land on its place.");
                 }
             },

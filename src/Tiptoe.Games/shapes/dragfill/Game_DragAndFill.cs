@@ -118,6 +118,13 @@ public class Game_DragAndFill : EducationalDraggingGameBase
         }
 
         RefreshDraggables();
+
+        // Each round deals a new board, so each round says again what to do (the base says it in the first).
+        if (_roundsPlayed > 0)
+        {
+            PlayQuestion();
+        }
+
         yield return base.RoundStartSequence();
         StartIdleHint();
     }

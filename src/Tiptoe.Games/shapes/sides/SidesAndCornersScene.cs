@@ -19,7 +19,7 @@ public static class SidesAndCornersScene
     public const string ArtFolder = ShapeCatalogue.ArtFolder + "sides/";
     public const string SidesPrompt = "fx_tx_sides_corners_sides";
     public const string CornersPrompt = "fx_tx_sides_corners_corners";
-    public const float ShapeSize = 3.4f;
+    public const float ShapeSize = 3.0f;
     public const float SideThickness = 0.17f;
     public const float CornerSize = 0.44f;
     public const float LabelDistance = 0.5f;
@@ -27,7 +27,8 @@ public static class SidesAndCornersScene
     public const int ShapeOrder = 30;
     public const int CardOrder = 36;
 
-    public static readonly Vector3 ShapeCentre = new(9.5f, 2.5f, 0f);
+    /// <summary>Right of where the guide's bubble reaches as it swells, its numbers clear of the cards.</summary>
+    public static readonly Vector3 ShapeCentre = new(9.7f, 2.5f, 0f);
 
     public static readonly Vector3[] CardPlaces = [new(13.0f, 4.6f, 0f), new(13.0f, 2.7f, 0f), new(13.0f, 0.8f, 0f)];
 

@@ -91,21 +91,22 @@ public sealed class GameContent_EatingGrowing : GameContentBaseSO
 
         _lastSize = kind;
         round.ExtraData = new ContentInstanceData();
-        if (r > _stageChangeIndex)
+
+        // Three rows ask for the longest or the shortest, from the first round that shows three.
+        _itemCount = r >= _stageChangeIndex ? 3 : 2;
+        if (_itemCount == 3)
         {
-            round.MainData.MainText = kind ? "Longest?" : "Shortest";
+            round.MainData.MainText = kind ? "Longest?" : "Shortest?";
             round.MainData.MainTrack = kind ? _longestAudioTrack : _shortestAudioTrack;
             round.ExtraData.MainTrack = kind ? _longest1AudioTrack : _shortest1AudioTrack;
         }
         else
         {
-            round.MainData.MainText = kind ? "Longer?" : "Shorter";
+            round.MainData.MainText = kind ? "Longer?" : "Shorter?";
             round.MainData.MainTrack = kind ? GameIntroTrack : CustomBackgroundTrack;
             round.ExtraData.MainTrack = kind ? _longer1AudioTrack : _shorter1AudioTrack;
         }
 
-        // The stage follows the rows: a round of three plays on the three-row stage, whatever its question.
-        _itemCount = r >= _stageChangeIndex ? 3 : 2;
         round.StageName = _itemCount == 3 ? SecondStageName : FirstStageName;
 
         if (!Utils.TryGetRandomUniqueFromLists(_animalDataList, _usedAnimalDataList, out var animal))

@@ -86,14 +86,7 @@ public sealed class GameContent_Picnic : GameContentBaseSO
         _usedSecondFloatsList.Clear();
         for (var i = 0; i < _smallList.Count; i++)
         {
-            foreach (var sets in new[] { _smallList, _mediumList, _largeList })
-            {
-                if (i < sets.Count)
-                {
-                    Utils.Shuffle(sets[i].templateList);
-                    sets[i].index = -1;
-                }
-            }
+            ShuffleAlike(i);
         }
 
         var need = RoundsToPlay;
@@ -239,6 +232,43 @@ public sealed class GameContent_Picnic : GameContentBaseSO
         }
 
         return made;
+    }
+
+    // The sizes of a set list the same kinds in the same order (the small apple, the medium apple, the large apple):
+    // one order shuffles them all, so a round still compares one kind in its sizes.
+    private void ShuffleAlike(int set)
+    {
+        var lists = new List<List<Template>>(3);
+        foreach (var sets in new[] { _smallList, _mediumList, _largeList })
+        {
+            if (set < sets.Count)
+            {
+                lists.Add(sets[set].templateList);
+                sets[set].index = -1;
+            }
+        }
+
+        var kinds = int.MaxValue;
+        foreach (var list in lists)
+        {
+            kinds = Math.Min(kinds, list.Count);
+        }
+
+        var order = new List<int>(kinds);
+        for (var k = 0; k < kinds; k++)
+        {
+            order.Add(k);
+        }
+
+        Utils.Shuffle(order);
+        foreach (var list in lists)
+        {
+            var kept = list.GetRange(0, kinds);
+            for (var k = 0; k < kinds; k++)
+            {
+                list[k] = kept[order[k]];
+            }
+        }
     }
 
     private static bool AllFilled(List<DataObjectArray> sets) => sets.Take(MatchedSets).All(set => set.templateList.Count > 0);

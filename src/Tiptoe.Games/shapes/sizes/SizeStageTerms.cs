@@ -24,9 +24,9 @@ public static class SizeStageTerms
         "More?" => More,
         "Less?" => Less,
         "Longer?" => Longer,
-        "Shorter" => Shorter,
+        "Shorter?" => Shorter,
         "Longest?" => Longest,
-        "Shortest" => Shortest,
+        "Shortest?" => Shortest,
         _ => string.Empty,
     };
 }

@@ -30,17 +30,24 @@ public static class SizeStagesTemplates
     public const string FishTemplate = "Games/bigger_smaller/fish";
     public const string PicnicArt = "art/games/sizes/picnic/";
 
-    /// <summary>A side of the big-fish squares is drawn this many units per unit, so the biggest fish is 2.5 wide.</summary>
-    public const float FishScale = 0.5f;
+    /// <summary>A side of the big-fish squares is drawn this many units per unit, so the biggest fish is 2.1 wide.</summary>
+    public const float FishScale = 0.42f;
 
-    /// <summary>Each item takes taps over this square whatever its size, so the smallest thing is as easy to hit.</summary>
-    public const float SlotSize = 2.6f;
+    /// <summary>
+    /// Each item takes taps over this square whatever its size, so the smallest thing is as easy to hit; three in a
+    /// row stand just apart.
+    /// </summary>
+    public const float SlotSize = 2.0f;
 
     public const int ItemOrder = 40;
 
-    public static readonly Vector3[] TwoPlaces = [new(8.9f, 3.2f, 0f), new(11.9f, 3.2f, 0f)];
+    /// <summary>
+    /// Two or three in a row: the first clear of where the guide's bubble and its speak button reach as the bubble
+    /// swells to ask, the last of the view's right edge.
+    /// </summary>
+    public static readonly Vector3[] TwoPlaces = [new(9.6f, 3.2f, 0f), new(12.4f, 3.2f, 0f)];
 
-    public static readonly Vector3[] ThreePlaces = [new(7.6f, 3.2f, 0f), new(10.4f, 3.2f, 0f), new(13.2f, 3.2f, 0f)];
+    public static readonly Vector3[] ThreePlaces = [new(9.25f, 3.2f, 0f), new(11.3f, 3.2f, 0f), new(13.35f, 3.2f, 0f)];
 
     public static readonly Vector3[] GlassPlaces = [new(9.6f, 2.6f, 0f), new(12.8f, 2.6f, 0f)];
 
@@ -71,7 +78,7 @@ public static class SizeStagesTemplates
     public static readonly string[][] PicnicSets = [["apple", "orange", "lemon"], ["plate", "cup", "cake"]];
 
     /// <summary>The picnic's three sizes: the side of the square each is fitted into.</summary>
-    public static readonly (string Name, float Side)[] PicnicSizes = [("small", 1.0f), ("medium", 1.6f), ("large", 2.3f)];
+    public static readonly (string Name, float Side)[] PicnicSizes = [("small", 0.95f), ("medium", 1.5f), ("large", 2.1f)];
 
     public static void Register(EngineWorld world)
     {

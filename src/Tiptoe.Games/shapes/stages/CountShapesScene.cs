@@ -23,12 +23,13 @@ public static class CountShapesScene
 
     public static readonly Color CardColour = new(0.302f, 0.588f, 1f, 1f);
 
+    /// <summary>The shapes to count, two rows of three over the cards: all right of where the guide's bubble reaches as it swells.</summary>
     public static readonly Vector3[] ExamplePlaces =
     [
-        new(7.3f, 5.0f, 0f), new(8.55f, 5.0f, 0f), new(9.8f, 5.0f, 0f), new(11.05f, 5.0f, 0f), new(12.3f, 5.0f, 0f), new(13.55f, 5.0f, 0f),
+        new(9.6f, 5.5f, 0f), new(10.95f, 5.5f, 0f), new(12.3f, 5.5f, 0f), new(9.6f, 4.2f, 0f), new(10.95f, 4.2f, 0f), new(12.3f, 4.2f, 0f),
     ];
 
-    public static readonly Vector3[] CardPlaces = [new(8.2f, 2.3f, 0f), new(10.4f, 2.3f, 0f), new(12.6f, 2.3f, 0f)];
+    public static readonly Vector3[] CardPlaces = [new(9.0f, 2.3f, 0f), new(11.0f, 2.3f, 0f), new(13.0f, 2.3f, 0f)];
 
     public static void Build(SceneObject root)
     {

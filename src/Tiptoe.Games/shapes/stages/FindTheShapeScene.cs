@@ -16,18 +16,19 @@ namespace EducationalGames.Shapes;
 /// </summary>
 public static class FindTheShapeScene
 {
-    public const float ShapeSize = 1.9f;
+    public const float ShapeSize = 1.8f;
     public const int ShapeOrder = 40;
 
     public const float SimilarShapeSize = 1.6f;
 
-    public static readonly Vector3[] ShapePlaces = [new(8.0f, 3.4f, 0f), new(10.3f, 3.4f, 0f), new(12.6f, 3.4f, 0f)];
+    /// <summary>The shapes in a row, right of where the guide's bubble reaches as it swells, inside the view's right edge.</summary>
+    public static readonly Vector3[] ShapePlaces = [new(9.2f, 3.4f, 0f), new(11.3f, 3.4f, 0f), new(13.4f, 3.4f, 0f)];
 
-    /// <summary>Pick similar shapes: two rows of three beside the bubble.</summary>
+    /// <summary>Pick similar shapes: two rows of three beside where the bubble reaches as it swells.</summary>
     public static readonly Vector3[] SimilarPlaces =
     [
-        new(8.0f, 4.5f, 0f), new(10.2f, 4.5f, 0f), new(12.4f, 4.5f, 0f),
-        new(8.0f, 2.3f, 0f), new(10.2f, 2.3f, 0f), new(12.4f, 2.3f, 0f),
+        new(9.0f, 4.5f, 0f), new(11.2f, 4.5f, 0f), new(13.4f, 4.5f, 0f),
+        new(9.0f, 2.3f, 0f), new(11.2f, 2.3f, 0f), new(13.4f, 2.3f, 0f),
     ];
 
     public static void Build(SceneObject root) => BuildTapStage(root.AddComponent<Game_FindTheShape>(), root, ShapePlaces, ShapeSize);
@@ -84,7 +85,8 @@ public static class FindTheShapeScene
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, (0f, 0.5f, Scale(stageObject.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(stageObject.Transform, 1f)));
+        // After the last round the shapes go, so none is left to slide past the guide as it walks on.
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, hide.ToArray());
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
         return stage;
     }

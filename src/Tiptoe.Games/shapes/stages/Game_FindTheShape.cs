@@ -20,4 +20,10 @@ public class Game_FindTheShape : ShapeStageGame
     }
 
     protected override void BetweenRounds(GameStageBase stage) => onQuestionHide?.Invoke();
+
+    protected override void OnLastRound(GameStageBase stage)
+    {
+        stage.LastFinish(null);
+        onQuestionHide?.Invoke();
+    }
 }

@@ -130,11 +130,11 @@ public static class LetsBuildScene
         drop.oneAndDone = true;
         var sizer = Sizer(o.Transform, part.Size, PlaceOrder + (2 * i));
         sizer.SR_Sprite!.Color = PlaceColour;
-        // The empty place's rim is the part's own outline, so overlapping places all show.
-        var rim = Child(sizer.SR_Sprite.Transform, "Rim", Vector3.Zero).AddComponent<SpriteRenderer>();
-        rim.Sprite = world.Assets.Pictures.Sprite(ArtFolder + part.Shape + "_outline.svg");
-        rim.Color = PlaceRim;
-        rim.SortingOrder = PlaceOrder + (2 * i) + 1;
+        // The empty place's rim is the part's own outline, so overlapping places all show. It is fitted into the
+        // part's box as the face is, so the two meet whatever size the face's picture comes at.
+        var rim = StageClips.Sizer(Child(o.Transform, "Rim", Vector3.Zero), part.Size, PlaceOrder + (2 * i) + 1, "Outline");
+        rim.SR_Sprite!.Color = PlaceRim;
+        rim.SetSprite(world.Assets.Pictures.Sprite(ArtFolder + part.Shape + "_outline.svg"));
         var visual = o.AddComponent<VisualObject>();
         visual._interactableItem = drop;
         visual._itemSpriteSizer = sizer;

@@ -14,13 +14,14 @@ namespace Educational.TwoDimensional.TrainAndShapes;
 public static class TrainAndShapesScene
 {
     public const string ArtFolder = ShapeCatalogue.ArtFolder + "train/";
-    public const float ShapeSize = 1.9f;
+    public const float ShapeSize = 1.8f;
     public const int WagonOrder = 30;
     public const int ShapeOrder = 40;
 
     public static readonly string[] Faces = ["face_happy.svg", "face_grin.svg", "face_wink.svg"];
 
-    public static readonly Vector3[] ShapePlaces = [new(8.0f, 3.4f, 0f), new(10.3f, 3.4f, 0f), new(12.6f, 3.4f, 0f)];
+    /// <summary>The shapes to pick from: right of where the guide's bubble reaches as it swells, inside the view's right edge.</summary>
+    public static readonly Vector3[] ShapePlaces = [new(9.25f, 3.4f, 0f), new(11.3f, 3.4f, 0f), new(13.35f, 3.4f, 0f)];
 
     /// <summary>The wagons from the last to the one behind the engine: the train fills from its back.</summary>
     public static readonly Vector3[] WagonPlaces = [new(2.7f, -0.3f, 0f), new(4.9f, -0.3f, 0f), new(7.1f, -0.3f, 0f), new(9.3f, -0.3f, 0f)];

@@ -24,8 +24,23 @@ public static class RecordPictures
     /// <summary>As <see cref="Register(EngineWorld, string)"/>, each picture <paramref name="height"/> units high.</summary>
     public static int Register(EngineWorld world, string recordPath, float height) => Register(world, recordPath, (pictures, path) => () => pictures.Sprite(path, height));
 
-    /// <summary>As <see cref="Register(EngineWorld, string)"/>, each picture fitted to <paramref name="size"/>.</summary>
-    public static int Register(EngineWorld world, string recordPath, Vector2 size) => Register(world, recordPath, (pictures, path) => () => pictures.Sprite(path, size));
+    /// <summary>
+    /// As <see cref="Register(EngineWorld, string)"/>, each picture fitted inside <paramref name="size"/> at its own
+    /// proportions: several records share a picture by its path, so a rectangle one of them asks for in a square box
+    /// stays a rectangle in every game that shows it.
+    /// </summary>
+    public static int Register(EngineWorld world, string recordPath, Vector2 size) => Register(world, recordPath, (pictures, path) => () => pictures.Sprite(path, FitInside(pictures.Load(path).Aspect, size)));
+
+    /// <summary>The largest size of width-to-height <paramref name="aspect"/> inside <paramref name="box"/>; the box itself for an aspect that is not a positive number.</summary>
+    public static Vector2 FitInside(float aspect, Vector2 box)
+    {
+        if (!float.IsFinite(aspect) || aspect <= 0f)
+        {
+            return box;
+        }
+
+        return box.X / box.Y > aspect ? new Vector2(box.Y * aspect, box.Y) : new Vector2(box.X, box.X / aspect);
+    }
 
     /// <summary>
     /// As <see cref="Register(EngineWorld, string)"/>, leaving a picture another record has registered as it is, so

@@ -24,6 +24,8 @@ public sealed class DragAndFillPlayThroughTests : PlayThroughTests
                 round++;
                 Assert.Equal(5, game._dragTargetItemsBasesList.Select(t => t.ItemID).Distinct().Count());
                 Assert.Equal(3, Waiting(game).Count());
+                // Every round's new board is told what to do, not only the first.
+                Assert.True(game._gameIntroAudioTrack!.IsPlaying(), $"Round {round} says no instruction.");
                 if (round == 1)
                 {
                     // Left alone, the hint hand shows the child a shape's way into its outline.

@@ -213,6 +213,25 @@ public sealed class SizeStagesContentTests : HostTest
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Picnic_matched_sets_compare_one_kind_in_its_sizes_every_round(int seed)
+    {
+        EngineRandom.InitState(seed);
+        var g = Picnic(Variant.Matched);
+
+        foreach (var round in Play(g))
+        {
+            // "set0_2_m": the set, the kind within it, the size. An apple is never held against a lemon.
+            var names = round.ResultsList.Select(r => r.Obj!.ObjectName).ToList();
+            Assert.True(names.Select(n => n[..n.LastIndexOf('_')]).Distinct().Count() == 1, $"Round {round.RoundIndex} compares {string.Join(", ", names)}.");
+            Assert.Equal(names.Count, names.Distinct().Count());
+        }
+    }
+
     [Fact]
     public void Picnic_matched_sets_take_every_size_of_a_round_from_one_set_and_walk_each_set_in_order()
     {
@@ -362,7 +381,7 @@ public sealed class SizeStagesContentTests : HostTest
     }
 
     [Fact]
-    public void Eating_and_growing_plays_a_round_of_three_rows_on_the_three_row_stage_keeping_its_first_stage_question()
+    public void Eating_and_growing_asks_the_longest_or_shortest_of_three_rows_from_the_first_round_that_shows_three()
     {
         foreach (var seed in Enumerable.Range(1, 12))
         {
@@ -371,11 +390,13 @@ public sealed class SizeStagesContentTests : HostTest
 
             var played = Play(g);
 
-            // Round 3 has three rows: it plays on the stage that shows three, still asking longer or shorter.
+            // Round 3 has three rows: it plays on the stage that shows three and asks, as the rounds after it, for the
+            // longest or the shortest; every question has its term, so it shows in the child's language.
             Assert.Equal("Stage1 Stage1 Stage2 Stage2 Stage2", string.Join(" ", played.Select(r => r.StageName)));
             Assert.Equal([2, 2, 3, 3, 3], played.Select(r => r.ResultsList.Count));
-            Assert.Contains(played[2].MainData.MainText, new[] { "Longer?", "Shorter" });
-            Assert.All(played.Skip(3), r => Assert.Contains(r.MainData.MainText, new[] { "Longest?", "Shortest" }));
+            Assert.All(played.Take(2), r => Assert.Contains(r.MainData.MainText, new[] { "Longer?", "Shorter?" }));
+            Assert.All(played.Skip(2), r => Assert.Contains(r.MainData.MainText, new[] { "Longest?", "Shortest?" }));
+            Assert.All(played, r => Assert.NotEmpty(SizeStageTerms.Of(r.MainData.MainText)));
             Assert.NotEqual(played[0].MainData.MainText, played[1].MainData.MainText);
             Assert.Equal(5, played.Select(r => r.MainData.MainSprite).Distinct().Count());
             Assert.True(played[^1].IsLast);
@@ -390,7 +411,7 @@ public sealed class SizeStagesContentTests : HostTest
                     : (longAsked ? ["0", "1", "2*"] : ["0*", "1", "2"]);
                 Assert.Equal(expected.Select(e => food + ":" + e).Order(), rows);
                 var tracks = $"{Name(round.MainData.MainTrack)} {Name(round.ExtraData!.MainTrack)}";
-                Assert.Equal(round.MainData.MainText switch { "Longer?" => "intro longer1", "Shorter" => "short shorter1", "Longest?" => "longest longest1", _ => "shortest shortest1" }, tracks);
+                Assert.Equal(round.MainData.MainText switch { "Longer?" => "intro longer1", "Shorter?" => "short shorter1", "Longest?" => "longest longest1", _ => "shortest shortest1" }, tracks);
             }
         }
     }

@@ -20,7 +20,7 @@ public sealed class SizeStagesPlayThroughTests : PlayThroughTests
     [Theory]
     [InlineData(SizeStagesTemplates.BigFishGameId, "Bigger? Smaller?", "Biggest? Smallest?")]
     [InlineData(SizeStagesTemplates.PicnicGameId, "Bigger? Smaller?", "Biggest? Smallest?")]
-    [InlineData(SizeStagesTemplates.GrowingGameId, "Longer? Shorter", "Longest? Shortest")]
+    [InlineData(SizeStagesTemplates.GrowingGameId, "Longer? Shorter?", "Longest? Shortest?")]
     public void Each_round_the_asked_size_is_tapped_and_the_game_is_won_and_saved(string gameId, string firstQuestions, string secondQuestions)
     {
         var game = _play.Open<SizeStageGame>(ModuleId, gameId);
@@ -40,7 +40,7 @@ public sealed class SizeStagesPlayThroughTests : PlayThroughTests
                 var three = data.StageName == "Stage2";
                 Assert.Equal(three ? 3 : 2, data.ResultsList.Count);
                 Assert.Equal(data.ResultsList.Count, items.Count);
-                Assert.Contains(data.MainData.MainText, (three && (data.RoundIndex > 3 || game is not Game_EatingGrowing) ? secondQuestions : firstQuestions).Split(' '));
+                Assert.Contains(data.MainData.MainText, (three ? secondQuestions : firstQuestions).Split(' '));
                 if (game is Game_EatingGrowing growing)
                 {
                     // The card shows the round's baby and the animal it grows into.
@@ -50,6 +50,8 @@ public sealed class SizeStagesPlayThroughTests : PlayThroughTests
                 }
 
                 Assert.All(items, i => Assert.True(i.GetComponent<VisualObject>()!._object is not null, "An item shows no thing."));
+                _play.Until(() => guide.BubbleCollider!.Transform.LocalScale.X > 0.99f, "the bubble has grown", 60);
+                BubbleClearance.AssertClear(guide, items, "Round " + data.RoundIndex);
                 var right = Assert.Single(items, i => i.ItemID == InteractableItemBase.TrueId);
                 if (round == 1)
                 {

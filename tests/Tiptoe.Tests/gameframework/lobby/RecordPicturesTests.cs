@@ -76,6 +76,21 @@ public sealed class RecordPicturesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2f, 2f, 2f, 1f)]
+    [InlineData(6f, 2f, 4f, 2f)]
+    [InlineData(1f, 3f, 1f, 0.5f)]
+    public void A_picture_registered_into_a_box_keeps_its_proportions_and_fills_the_box_one_way(float boxWidth, float boxHeight, float width, float height)
+    {
+        // The record's pictures are twice as wide as high, as a rectangle lying down.
+        Assert.Equal(2, RecordPictures.Register(_host.World, "Games/fixture", new Vector2(boxWidth, boxHeight)));
+        var record = _host.World.Assets.Records.Load<PictureRecord>("Games/fixture")!;
+
+        Assert.Equal(width, record.Main!.Size.X, 4);
+        Assert.Equal(height, record.Main.Size.Y, 4);
+        Assert.All(record.ContentSO!.Pictures, p => Assert.Equal(2f, p!.Size.X / p.Size.Y, 4));
+    }
+
+    [Theory]
     [InlineData("Games/absent")]
     [InlineData("../stray")]
     public void A_record_without_a_file_of_its_own_or_outside_the_records_registers_nothing(string path)

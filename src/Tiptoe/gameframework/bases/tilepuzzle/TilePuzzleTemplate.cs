@@ -83,6 +83,8 @@ public static class TilePuzzleTemplate
     {
         var world = root.World;
         var game = root.AddComponent<Game_TilePuzzle>();
+        // The round bullets show the child how many pictures are left, as in every other game.
+        game._needsRoungProgressBar = true;
         var sparkle = NamedEffectTrack.Of("fx_sparklesdrag", loop: true);
         game._audioTrackSparkle = sparkle;
 
@@ -210,14 +212,15 @@ public static class TilePuzzleTemplate
         Clip(animator, GameStageBase.ANIM_DRAGBEGIN, (0f, 0.1f, Scale(o.Transform, 1.1f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT, (0f, 0.01f, Scale(o.Transform, 1.1f)));
         Clip(animator, GameStageBase.ANIM_HIGHTLIGHT_OFF, (0f, 0.01f, Scale(o.Transform, 1.1f)));
-        var correct = Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.2f, Scale(o.Transform, 1f)));
+        // A tile that lands says so, and one refused says that too, as the pieces of the other drag games do.
+        var correct = Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.2f, Scale(o.Transform, 1f)), (0f, 0f, Sound(EducationalGames_CommonActionsBase.CorrectSound)));
         var move = correct.SceneObject.AddComponent<Anim_MoveTo>();
         move.ObjectTR = o.Transform;
         move.ToPointTR = landing.Transform;
         move.AnimLocalStartTime = 0f;
         move.AnimDuration = 0.25f;
         correct.ActionList.Insert(0, move);
-        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0.1f, Scale(o.Transform, 1f)));
+        var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0.1f, Scale(o.Transform, 1f)), (0f, 0f, Sound(EducationalGames_CommonActionsBase.WrongSound)));
         var shake = wrong.SceneObject.AddComponent<Anim_Shake>();
         shake.ObjectTR = o.Transform;
         shake.Strength = 18f;
