@@ -23,6 +23,17 @@ public sealed class GameViewWindowTests() : WindowTest("game-view")
     [InlineData("complete_pattern", 2560, 1080)]
     [InlineData("bigger_smaller", 1024, 768)]
     [InlineData("bigger_smaller", 2560, 1080)]
+    [InlineData("represent_numbers", 1024, 768)]
+    [InlineData("represent_numbers", 1920, 1080)]
+    [InlineData("whole_hours", 1024, 768)]
+    [InlineData("whole_hours", 1920, 1080)]
+    [InlineData("one_more_one_less", 1024, 768)]
+    [InlineData("one_more_one_less", 1920, 1080)]
+    [InlineData("find_number_blackboard", 1024, 768)]
+    [InlineData("find_number_blackboard", 1920, 1080)]
+    [InlineData("digital_clock", 1024, 768)]
+    [InlineData("analog_clock", 1024, 768)]
+    [InlineData("hour_hand", 1024, 768)]
     public void Every_piece_of_the_first_round_is_on_screen(string game, int width, int height)
     {
         var shot = PathOf(string.Format(CultureInfo.InvariantCulture, "{0}-{1}x{2}.png", game, width, height));
