@@ -34,6 +34,13 @@ public sealed class GameViewWindowTests() : WindowTest("game-view")
     [InlineData("digital_clock", 1024, 768)]
     [InlineData("analog_clock", 1024, 768)]
     [InlineData("hour_hand", 1024, 768)]
+    [InlineData("count_the_insects", 1024, 768)]
+    [InlineData("piggy_bank", 1024, 768)]
+    [InlineData("count_birds_fishes", 1024, 768)]
+    [InlineData("count_backwards", 1024, 768)]
+    [InlineData("count_birds", 1024, 768)]
+    [InlineData("fruits_in_basket", 1024, 768)]
+    [InlineData("matching_amounts", 1024, 768)]
     public void Every_piece_of_the_first_round_is_on_screen(string game, int width, int height)
     {
         var shot = PathOf(string.Format(CultureInfo.InvariantCulture, "{0}-{1}x{2}.png", game, width, height));

@@ -24,7 +24,11 @@ public class Game_PiggyBank : CountingGamesDraggingBase
 
     public List<string> _numbersList = new();
 
+    /// <summary>The places a coin may stand in; each round its coins take as many of them, drawn anew.</summary>
+    public List<Transform> _coinPlacesList = new();
+
     private readonly List<string> _values = new();
+    private readonly List<Transform> _freePlaces = new();
     private Action? _afterHint;
 
     public Game_PiggyBank()
@@ -125,7 +129,33 @@ public class Game_PiggyBank : CountingGamesDraggingBase
             _coinList[i].SetCoinText(_values[i]);
         }
 
+        PlaceCoins();
         _correctAnswer = asked;
+    }
+
+    /// <summary>The coins stand in places drawn from the game's places, so no round looks like the last.</summary>
+    public void PlaceCoins()
+    {
+        _freePlaces.Clear();
+        foreach (var place in _coinPlacesList)
+        {
+            if (IsAlive(place))
+            {
+                _freePlaces.Add(place);
+            }
+        }
+
+        if (_freePlaces.Count < _coinList.Count)
+        {
+            return;
+        }
+
+        foreach (var coin in _coinList)
+        {
+            var index = EngineRandom.Range(0, _freePlaces.Count);
+            coin.SetHome(_freePlaces[index].Position);
+            _freePlaces.RemoveAt(index);
+        }
     }
 
     public override IEnumerator RoundStartSequence()
@@ -158,6 +188,14 @@ public class Game_PiggyBank : CountingGamesDraggingBase
         }
 
         ChooseQuestion();
+
+        // The bubble's number is said as it shows: a child who cannot read it yet still knows which coins to find.
+        var number = _countingCharacter + _correctAnswer;
+        if (!ManagerSounds.IsPlaying(number))
+        {
+            ManagerSounds.PlayEffect(number);
+        }
+
         yield return new WaitSeconds(_piggyBankTweaker.DelayAfterQuestionBubbleSpawn);
         foreach (var coin in _coinList)
         {
