@@ -1,7 +1,6 @@
 using System.Numerics;
 using AnimationSystem.Libs.Core;
 using EducationalGames.Lobby;
-using EducationalGames.Numbers;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -67,7 +66,7 @@ public static class PickSimilarNumbersTemplate
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, reset.ToArray());
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, (0f, 0.3f, Scale(stageObject.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(stageObject.Transform, 1f)), (0f, 0f, Sound(CountingPraiseTrack.WellDone())));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(stageObject.Transform, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
         game._stageList.Add(stage);
     }
