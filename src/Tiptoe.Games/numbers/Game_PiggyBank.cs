@@ -17,6 +17,7 @@ public class Game_PiggyBank : CountingGamesDraggingBase
     public const float JumpInSoundDelay = 0.1f;
     public const float FallSoundDelay = 0.2f;
     public const float HintSeconds = 2f;
+    public const int BubbleNumberPercent = 200;
 
     public List<Item_Coin> _coinList = new();
 
@@ -157,6 +158,10 @@ public class Game_PiggyBank : CountingGamesDraggingBase
             _freePlaces.RemoveAt(index);
         }
     }
+
+    /// <summary>The bubble's number twice the bubble's usual size: it is the whole question, read from across the coins.</summary>
+    public override void ChooseQuestion() =>
+        onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = "<size=" + BubbleNumberPercent + "%>" + _correctAnswer + "</size>" });
 
     public override IEnumerator RoundStartSequence()
     {
