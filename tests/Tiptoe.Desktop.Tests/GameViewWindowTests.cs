@@ -52,6 +52,9 @@ public sealed class GameViewWindowTests() : WindowTest("game-view")
             {
                 d.Game = game;
                 d.LobbyWaitSteps = 8;
+
+                // The piggy bank asks its number only after its spoken task: the photograph waits for the bubble.
+                d.RestSeconds = game == "piggy_bank" ? 16 : 8;
             });
         Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit}; the log ends:{Environment.NewLine}{string.Join(Environment.NewLine, File.ReadLines(LogFile).TakeLast(15))}");
         Assert.True(driver.Checked, "The game's first round never came.");
@@ -61,6 +64,8 @@ public sealed class GameViewWindowTests() : WindowTest("game-view")
     private sealed class ViewDriver : LobbyStepDriver
     {
         private double _madeAt = -1;
+
+        public double RestSeconds { get; set; } = 8;
 
         public bool Checked { get; private set; }
 
@@ -80,7 +85,7 @@ public sealed class GameViewWindowTests() : WindowTest("game-view")
             }
 
             // The first round's pieces have flown in and rest.
-            if (World.Clock.Time - _madeAt < 8)
+            if (World.Clock.Time - _madeAt < RestSeconds)
             {
                 return;
             }
