@@ -23,10 +23,13 @@ public sealed class FrameGamesWindowTests : WindowTest
         Assert.False(string.IsNullOrEmpty(driver.NextGame), "The guide did not walk on to the next game.");
     }
 
-    [WindowFact]
-    public void Represent_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on()
+    /// <summary>In the default window and at 4:3, where the frames once lost their right-hand columns past the window's edge.</summary>
+    [WindowTheory]
+    [InlineData(0, 0)]
+    [InlineData(1024, 768)]
+    public void Represent_numbers_is_played_with_the_mouse_from_the_main_lobby_to_its_win_and_the_guide_walks_on(int width, int height)
     {
-        var driver = Play("represent-numbers.png", RepresentNumbers);
+        var driver = Play(width > 0 ? $"represent-numbers-{width}x{height}.png" : "represent-numbers.png", RepresentNumbers, width, height);
         Assert.Equal(5, driver.Rounds);
         Assert.True(driver.Won, $"The game did not reach its win (phase {driver.Phase}, {driver.Rounds} rounds).");
         Assert.Equal(nameof(Game_NumberCharts), driver.NextGame);
@@ -94,11 +97,17 @@ public sealed class FrameGamesWindowTests : WindowTest
         driver.WrongSettled = g => g._isInitialized && ((Game_CountOnTenFrames)g)._itemBalloonsList.All(b => b._answerCollider!.Enabled);
     }
 
-    private CountingTapDriver Play(string shotName, Action<CountingTapDriver> setUp)
+    private CountingTapDriver Play(string shotName, Action<CountingTapDriver> setUp, int width = 0, int height = 0)
     {
         var shot = PathOf(shotName);
+        var options = new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot };
+        if (width > 0)
+        {
+            options = options with { WindowWidth = width, WindowHeight = height };
+        }
+
         var (exit, driver) = RunDriven<CountingTapDriver>(
-            new DesktopOptions { Frames = 6000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            options,
             d => d is { Phase: 5 },
             10,
             setUp);

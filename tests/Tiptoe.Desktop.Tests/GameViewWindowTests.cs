@@ -23,6 +23,24 @@ public sealed class GameViewWindowTests() : WindowTest("game-view")
     [InlineData("complete_pattern", 2560, 1080)]
     [InlineData("bigger_smaller", 1024, 768)]
     [InlineData("bigger_smaller", 2560, 1080)]
+    [InlineData("represent_numbers", 1024, 768)]
+    [InlineData("represent_numbers", 1920, 1080)]
+    [InlineData("whole_hours", 1024, 768)]
+    [InlineData("whole_hours", 1920, 1080)]
+    [InlineData("one_more_one_less", 1024, 768)]
+    [InlineData("one_more_one_less", 1920, 1080)]
+    [InlineData("find_number_blackboard", 1024, 768)]
+    [InlineData("find_number_blackboard", 1920, 1080)]
+    [InlineData("digital_clock", 1024, 768)]
+    [InlineData("analog_clock", 1024, 768)]
+    [InlineData("hour_hand", 1024, 768)]
+    [InlineData("count_the_insects", 1024, 768)]
+    [InlineData("piggy_bank", 1024, 768)]
+    [InlineData("count_birds_fishes", 1024, 768)]
+    [InlineData("count_backwards", 1024, 768)]
+    [InlineData("count_birds", 1024, 768)]
+    [InlineData("fruits_in_basket", 1024, 768)]
+    [InlineData("matching_amounts", 1024, 768)]
     public void Every_piece_of_the_first_round_is_on_screen(string game, int width, int height)
     {
         var shot = PathOf(string.Format(CultureInfo.InvariantCulture, "{0}-{1}x{2}.png", game, width, height));
@@ -34,6 +52,9 @@ public sealed class GameViewWindowTests() : WindowTest("game-view")
             {
                 d.Game = game;
                 d.LobbyWaitSteps = 8;
+
+                // The piggy bank asks its number only after its spoken task: the photograph waits for the bubble.
+                d.RestSeconds = game == "piggy_bank" ? 16 : 8;
             });
         Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit}; the log ends:{Environment.NewLine}{string.Join(Environment.NewLine, File.ReadLines(LogFile).TakeLast(15))}");
         Assert.True(driver.Checked, "The game's first round never came.");
@@ -43,6 +64,8 @@ public sealed class GameViewWindowTests() : WindowTest("game-view")
     private sealed class ViewDriver : LobbyStepDriver
     {
         private double _madeAt = -1;
+
+        public double RestSeconds { get; set; } = 8;
 
         public bool Checked { get; private set; }
 
@@ -62,7 +85,7 @@ public sealed class GameViewWindowTests() : WindowTest("game-view")
             }
 
             // The first round's pieces have flown in and rest.
-            if (World.Clock.Time - _madeAt < 8)
+            if (World.Clock.Time - _madeAt < RestSeconds)
             {
                 return;
             }

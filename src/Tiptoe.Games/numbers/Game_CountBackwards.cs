@@ -29,6 +29,7 @@ public class Game_CountBackwards : CountingGamesDraggingBase
 
     private readonly List<string> _missing = new(FlagCount);
     private readonly List<string> _colourPool = new();
+    private readonly RoundNumberDraw _topDraw = new();
 
     public CountBackwardsTD _countBackwardsTweaker => TimingOf(static t => t.CountBackwards);
 
@@ -112,7 +113,8 @@ public class Game_CountBackwards : CountingGamesDraggingBase
 
     public void ChooseNumber()
     {
-        var top = EngineRandom.Range(_minimumAnswerValue + FlagCount - 1, _maximumAnswerValue + 1);
+        // No row of flags comes again while the range holds another.
+        var top = _topDraw.Next(_minimumAnswerValue + FlagCount - 1, _maximumAnswerValue);
         TopNumber = top;
         _placesBaseList.Clear();
         _missing.Clear();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using EducationalGames.Lobby;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
@@ -11,6 +12,9 @@ namespace EducationalGames.Numbers;
 /// </summary>
 public class Game_CountFishes : CountingGamesBase
 {
+    /// <summary>How near its place a fish counts as arrived, in world units.</summary>
+    public const float InPlaceDistance = 0.05f;
+
     public List<Item_Answer> _itemAnswerList = new();
 
     public List<ItemCountable> _fishesList = new();
@@ -115,6 +119,13 @@ public class Game_CountFishes : CountingGamesBase
         Game_CountBirds.StopSound(_countFishesTweaker.FishesSpawnSound);
         yield return new WaitSeconds(_countFishesTweaker.DelayAfterAllFishSpawn);
         yield return PlayPromptAndWait();
+
+        // The answers open once every fish to count has swum to its place: a child counts what it sees.
+        while (!AllFishInPlace())
+        {
+            yield return null;
+        }
+
         SetColliders(true);
         _isInitialized = true;
         StartHelper();
@@ -150,6 +161,20 @@ public class Game_CountFishes : CountingGamesBase
         Game_CountBirds.StopSound(_countFishesTweaker.FishesHideSound);
         Game_CountBirds.StopSound(_countFishesTweaker.FishesSpawnSound);
         base.OnDestroy();
+    }
+
+    /// <summary>Every fish of the round rests at its place, grown to its size.</summary>
+    public bool AllFishInPlace()
+    {
+        foreach (var fish in _fishActiveList)
+        {
+            if (IsAlive(fish) && (Tweening.IsTweening(fish.Transform) || Vector3.Distance(fish.Transform.Position, fish._defPosition) > InPlaceDistance || fish.Transform.LocalScale.X < 0.99f))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void SetColliders(bool enabled) => _deal.EnableColliders(_itemAnswerList, _fishActiveList, enabled);

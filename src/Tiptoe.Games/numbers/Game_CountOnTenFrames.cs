@@ -35,6 +35,7 @@ public class Game_CountOnTenFrames : CountingGamesBase
 
     private readonly List<int> _numbers = new();
     private readonly List<int> _pool = new();
+    private readonly RoundNumberDraw _askedDraw = new();
     private Action<ItemCountable>? _countHandler;
     private Action<ItemClickableBase>? _answerHandler;
     private FrameGameSounds? _sounds;
@@ -135,19 +136,25 @@ public class Game_CountOnTenFrames : CountingGamesBase
     /// </summary>
     public void ChooseCount()
     {
+        // The asked number first, so none is asked again while another is left; the balloons' order is shuffled after.
+        var right = _askedDraw.Next(_minimumAnswerValue, _maximumAnswerValue);
         _pool.Clear();
         for (var n = _minimumAnswerValue; n <= _maximumAnswerValue; n++)
         {
-            _pool.Add(n);
+            if (n != right)
+            {
+                _pool.Add(n);
+            }
         }
 
         _numbers.Clear();
+        _numbers.Add(right);
         while (_numbers.Count < BalloonCount && _pool.Count > 0)
         {
             _numbers.Add(Utils.GetRandomElementAndRemove(_pool));
         }
 
-        var right = Utils.GetRandomElement(_numbers);
+        Utils.Shuffle(_numbers);
         _correctAnswer = right.ToString(CultureInfo.InvariantCulture);
         _secondFrameActiveItemsCount = right - FrameCells;
         for (var i = 0; i < _itemBalloonsList.Count; i++)

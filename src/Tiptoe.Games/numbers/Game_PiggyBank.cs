@@ -17,6 +17,7 @@ public class Game_PiggyBank : CountingGamesDraggingBase
     public const float JumpInSoundDelay = 0.1f;
     public const float FallSoundDelay = 0.2f;
     public const float HintSeconds = 2f;
+    public const int BubbleNumberPercent = 200;
 
     public List<Item_Coin> _coinList = new();
 
@@ -24,7 +25,11 @@ public class Game_PiggyBank : CountingGamesDraggingBase
 
     public List<string> _numbersList = new();
 
+    /// <summary>The places a coin may stand in; each round its coins take as many of them, drawn anew.</summary>
+    public List<Transform> _coinPlacesList = new();
+
     private readonly List<string> _values = new();
+    private readonly List<Transform> _freePlaces = new();
     private Action? _afterHint;
 
     public Game_PiggyBank()
@@ -125,8 +130,38 @@ public class Game_PiggyBank : CountingGamesDraggingBase
             _coinList[i].SetCoinText(_values[i]);
         }
 
+        PlaceCoins();
         _correctAnswer = asked;
     }
+
+    /// <summary>The coins stand in places drawn from the game's places, so no round looks like the last.</summary>
+    public void PlaceCoins()
+    {
+        _freePlaces.Clear();
+        foreach (var place in _coinPlacesList)
+        {
+            if (IsAlive(place))
+            {
+                _freePlaces.Add(place);
+            }
+        }
+
+        if (_freePlaces.Count < _coinList.Count)
+        {
+            return;
+        }
+
+        foreach (var coin in _coinList)
+        {
+            var index = EngineRandom.Range(0, _freePlaces.Count);
+            coin.SetHome(_freePlaces[index].Position);
+            _freePlaces.RemoveAt(index);
+        }
+    }
+
+    /// <summary>The bubble's number twice the bubble's usual size: it is the whole question, read from across the coins.</summary>
+    public override void ChooseQuestion() =>
+        onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = "<size=" + BubbleNumberPercent + "%>" + _correctAnswer + "</size>" });
 
     public override IEnumerator RoundStartSequence()
     {
@@ -158,6 +193,14 @@ public class Game_PiggyBank : CountingGamesDraggingBase
         }
 
         ChooseQuestion();
+
+        // The bubble's number is said as it shows: a child who cannot read it yet still knows which coins to find.
+        var number = _countingCharacter + _correctAnswer;
+        if (!ManagerSounds.IsPlaying(number))
+        {
+            ManagerSounds.PlayEffect(number);
+        }
+
         yield return new WaitSeconds(_piggyBankTweaker.DelayAfterQuestionBubbleSpawn);
         foreach (var coin in _coinList)
         {

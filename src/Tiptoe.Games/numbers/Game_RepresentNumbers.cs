@@ -27,6 +27,7 @@ public class Game_RepresentNumbers : CountingGamesBase
 
     private Action<ItemClickableBase>? _answerHandler;
     private FrameGameSounds? _sounds;
+    private readonly RoundNumberDraw _askedDraw = new();
 
     public RepresentNumbersTD _representNumbersTweaker => TimingOf(static t => t.RepresentNumbers);
 
@@ -122,15 +123,13 @@ public class Game_RepresentNumbers : CountingGamesBase
             _frameFirstCount = min;
             _frameSecondCount = min == HighestNumber || (min != LowestNumber && r == 2) ? LowestNumber : HighestNumber;
         }
-        else if (r == 1)
-        {
-            _frameSecondCount = HighestNumber;
-            _frameFirstCount = EngineRandom.Range(min, max);
-        }
         else
         {
-            _frameSecondCount = LowestNumber;
-            _frameFirstCount = EngineRandom.Range(min + 1, max + 1);
+            // The asked number is drawn so none comes again while the range holds another. The range's lowest is shown
+            // against twenty and its highest against ten, as the drawing of each side short of its full frame gives.
+            var n = _askedDraw.Next(min, max);
+            _frameFirstCount = n;
+            _frameSecondCount = n == min ? HighestNumber : n == max || r == 2 ? LowestNumber : HighestNumber;
         }
 
         _correctAnswer = _frameFirstCount.ToString(CultureInfo.InvariantCulture);

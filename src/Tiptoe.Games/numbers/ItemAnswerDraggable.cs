@@ -51,7 +51,8 @@ public class ItemAnswerDraggable : CountingDraggableBase
 
         if (IsAlive(_contentText))
         {
-            _contentText!.OutlineColor = Item_Answer.TowardInk(color);
+            // White digits keep their dark rim on every card colour, the pale ones too.
+            _contentText!.OutlineColor = CountingParts.Ink;
         }
     }
 

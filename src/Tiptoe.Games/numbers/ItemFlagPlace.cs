@@ -147,7 +147,8 @@ public class ItemFlagPlace : CountingPlaceBase
 
         if (IsAlive(_flagText))
         {
-            _flagText!.OutlineColor = Item_Answer.TowardInk(color);
+            // White digits keep their dark rim on every cloth: a rim of the cloth's own colour vanished on yellow and light green.
+            _flagText!.OutlineColor = CountingParts.Ink;
         }
     }
 }

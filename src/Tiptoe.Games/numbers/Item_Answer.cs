@@ -45,7 +45,8 @@ public class Item_Answer : ItemCountingClickable
 
         if (IsAlive(_answerText))
         {
-            _answerText!.Color = color;
+            // The card is dark: a paler digit of the colour reads on it where the darker ones of the list sank in.
+            _answerText!.Color = TowardWhite(color, DigitLightening);
             _answerText.OutlineColor = TowardInk(color);
         }
     }
@@ -113,6 +114,12 @@ public class Item_Answer : ItemCountingClickable
     }
 
     /// <summary>The outline: the colour moved a fifth of the way toward opaque ink.</summary>
+    /// <summary>How far a card's digit is moved from its colour towards white.</summary>
+    public const float DigitLightening = 0.3f;
+
+    public static Color TowardWhite(Color color, float amount) =>
+        new(color.R + ((1f - color.R) * amount), color.G + ((1f - color.G) * amount), color.B + ((1f - color.B) * amount), color.A);
+
     public static Color TowardInk(Color color) =>
         new(color.R * 0.8f, color.G * 0.8f, color.B * 0.8f, color.A + ((1f - color.A) * 0.2f));
 }

@@ -31,6 +31,13 @@ public class Item_Coin : CountingDraggableBase
 
     public override void ShakeObject() => ItemAnswerDraggable.RedFlashShake(this, IsAlive(_contentRenderer) ? _contentRenderer : null);
 
+    /// <summary>The coin's resting place from now on, where it stands at once.</summary>
+    public void SetHome(Vector3 position)
+    {
+        _defPosition = position;
+        ResetPos();
+    }
+
     public void ResetPos()
     {
         Transform.Position = _defPosition;

@@ -25,8 +25,15 @@ public static class PiggyBankTemplate
     /// <summary>Where the bank stands: its feet on the grass.</summary>
     public static readonly Vector3 BankFeet = new(8.3f, -1.3f, 0f);
 
-    /// <summary>The coins in the air right of the guide's question bubble.</summary>
+    /// <summary>The four coins' first places, in the air right of the guide's question bubble.</summary>
     public static readonly Vector3[] CoinPlaces = [new(7.4f, 5.9f, 0f), new(9.8f, 6.1f, 0f), new(12.2f, 5.3f, 0f), new(12.7f, 3.1f, 0f)];
+
+    /// <summary>Every place a coin may stand in a round, a coin's width apart and clear of the bank and the bubble.</summary>
+    public static readonly Vector3[] CoinPlacesToDraw =
+    [
+        new(7.6f, 5.9f, 0f), new(9.8f, 6.1f, 0f), new(11.9f, 5.6f, 0f), new(13.4f, 4.2f, 0f),
+        new(10.4f, 4.0f, 0f), new(8.1f, 3.9f, 0f), new(11.4f, 2.3f, 0f), new(13.2f, 1.9f, 0f),
+    ];
 
     public static void Register(EngineWorld world) =>
         CountingParts.RegisterGame<CountingGamesStarterData>(world, GameId, TemplateName, Build, StartDataPath, 1f);
@@ -60,6 +67,11 @@ public static class PiggyBankTemplate
             coin._textCanvas = CountingParts.CanvasOf(label);
             coin.SetSortingOrder(CountingDraggableBase.RestingOrder);
             game._coinList.Add(coin);
+        }
+
+        for (var i = 0; i < CoinPlacesToDraw.Length; i++)
+        {
+            game._coinPlacesList.Add(Child(root.Transform, "Coin Place " + i, CoinPlacesToDraw[i]).Transform);
         }
     }
 }

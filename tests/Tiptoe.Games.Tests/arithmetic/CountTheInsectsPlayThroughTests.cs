@@ -46,12 +46,17 @@ public sealed class CountTheInsectsPlayThroughTests : PlayThroughTests
                 Assert.Equal(data.MainData.ItemCount.ToString(System.Globalization.CultureInfo.InvariantCulture), right.GetComponent<VisualObject>()!._mainText!.Text);
                 if (round == 1)
                 {
+                    // The game says its own task before the first question, and only then.
+                    Assert.Contains(CountTheInsectsTemplate.PromptName, _play.Heard);
                     game.onWrongAction += () => wrongRoads++;
                     WrongTaps(game, balloons.First(b => b.ItemID != InteractableItemBase.TrueId));
                 }
 
+                _play.Clear();
                 Host.TapOn(right);
-                Host.Step();
+                Host.UntilOrFail(() => _play.Heard.Contains(EducationalGames_CommonActionsBase.CorrectSound), "the right balloon is praised", App.Log, 30);
+                Assert.Contains(_play.Heard, h => h.StartsWith("fx_tx_vuno_success_", StringComparison.Ordinal));
+                Assert.DoesNotContain(CountTheInsectsTemplate.PromptName, _play.Heard);
             },
             isComplete: () =>
             {

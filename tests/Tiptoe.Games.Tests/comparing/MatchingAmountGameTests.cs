@@ -119,6 +119,25 @@ public sealed class MatchingAmountGameTests : IDisposable
         Assert.Equal([c], _game._arrayActiveCards);
     }
 
+    /// <summary>A four-year-old looking for its match has all the time it needs: the idle hint leaves its card up.</summary>
+    [Fact]
+    public void A_single_open_card_stays_up_while_the_child_looks_for_its_match()
+    {
+        Open();
+        var (a, _) = Pair(0);
+        Tap(a);
+
+        // Past the idle hint's wait, which once showed a pair and turned the child's card down with it.
+        for (var i = 0; i < 600 && a.IsShown; i++)
+        {
+            _host.Step();
+        }
+
+        Assert.True(a.IsShown, "The child's open card turned down by itself.");
+        Assert.Equal([a], _game._arrayActiveCards);
+        Assert.All(Cards.Where(c => !ReferenceEquals(c, a)), c => Assert.False(c.IsShown, "The hint turned a card up while the child held one."));
+    }
+
     [Fact]
     public void A_third_card_within_half_a_second_turns_the_first_two_down_unjudged()
     {

@@ -41,13 +41,16 @@ public sealed class CountingStagePlayThroughTests : PlayThroughTests
                     WrongTwice(game._currentStage!, balloons.First(b => b.ItemID != InteractableItemBase.TrueId), () => game._mistakesCount);
                 }
 
+                _play.Clear();
                 Host.TapOn(right);
-                Host.Step();
+                Host.UntilOrFail(() => _play.Heard.Contains(EducationalGames_CommonActionsBase.CorrectSound), "the right balloon is praised", App.Log, 30);
+                Assert.Contains(_play.Heard, h => h.StartsWith("fx_tx_vuno_success_", StringComparison.Ordinal));
             },
             isComplete: () => App.Analytics.Events.Any(e => e.Name == "game_done")));
 
         Assert.Equal(3, result.Rounds);
         Assert.Equal(2, wrongRoads);
+        Assert.Contains(EducationalGames_CommonActionsBase.WellDoneVoice, _play.Heard);
         _play.AssertDoneAndSaved(game, CountTheObjectsTemplate.GameId, mistakes: 2);
     }
 
@@ -58,6 +61,7 @@ public sealed class CountingStagePlayThroughTests : PlayThroughTests
         var wrongRoads = 0;
         var celebrations = 0;
         var questions = new List<string>();
+        var rightPlaces = new HashSet<string>();
         var round = 0;
         var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
             isWaitingForInput: () => Ready(game._currentStage, game._gameData),
@@ -84,6 +88,8 @@ public sealed class CountingStagePlayThroughTests : PlayThroughTests
                     WrongTwice(game._currentStage!, balloons.First(b => b.ItemID != InteractableItemBase.TrueId), () => game._mistakesCount);
                 }
 
+                rightPlaces.Add(string.Join(" ", right.Select(b => balloons.IndexOf(b))));
+                _play.Clear();
                 foreach (var balloon in right)
                 {
                     Host.UntilOrFail(() => Controller(game._currentStage).IsEnabled, "the balloons take the next tap", App.Log, 100);
@@ -98,6 +104,8 @@ public sealed class CountingStagePlayThroughTests : PlayThroughTests
         Assert.Equal(2, wrongRoads);
         Assert.True(celebrations >= 2, $"The guide celebrated {celebrations} right balloons.");
         Assert.Equal(2, questions.Count);
+        Assert.True(rightPlaces.Count > 1, "The right balloons stood in the same places every round: " + string.Join(" | ", rightPlaces));
+        Assert.Contains(EducationalGames_CommonActionsBase.WellDoneVoice, _play.Heard);
         _play.AssertDoneAndSaved(game, PickSimilarNumbersTemplate.GameId, mistakes: 2);
     }
 

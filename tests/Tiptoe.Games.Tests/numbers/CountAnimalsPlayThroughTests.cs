@@ -49,6 +49,15 @@ public sealed class CountAnimalsPlayThroughTests : PlayThroughTests
                 var count = int.Parse(game._correctAnswer, CultureInfo.InvariantCulture);
                 Assert.InRange(count, start.MinimumNumber, start.MaximumNumber);
                 Assert.Equal(count, animals().Count);
+
+                // The answers open only once every animal to count has come to rest in view.
+                var screen = Host.World.Screen;
+                Assert.All(animals(), a =>
+                {
+                    Assert.False(Tweening.IsTweening(a.Transform), a.Name + " still moves as the answers open.");
+                    var at = Host.ScreenPointOf(a);
+                    Assert.True(at.X > 0f && at.X < screen.Width && at.Y > 0f && at.Y < screen.Height, a.Name + " is out of view at " + at + " as the answers open.");
+                });
                 var shown = cards().Select(c => c.GetID()).ToList();
                 Assert.Equal(3, shown.Distinct().Count());
                 Assert.All(shown, s => Assert.InRange(int.Parse(s, CultureInfo.InvariantCulture), start.MinimumNumber, start.MaximumNumber));

@@ -20,6 +20,7 @@ public sealed class CountBackwardsPlayThroughTests : PlayThroughTests
         var start = Host.World.Assets.Records.Load<CountingGamesStarterData>(CountBackwardsTemplate.StartDataPath)!;
         var wrongRoads = 0;
         var drops = 0;
+        var tops = new List<int>();
         (ItemFlagPlace Flag, ItemAnswerDraggable Card, string Number, Color Colour)? last = null;
         var result = new PlayThroughDriver(Host, _play.Log).Play(new PlayThroughGame(
             isWaitingForInput: () => game.IsAwaitingDrop,
@@ -43,6 +44,10 @@ public sealed class CountBackwardsPlayThroughTests : PlayThroughTests
                 {
                     // A countdown of five from the record's range: the first two shown, the cards the three missing.
                     Assert.InRange(game.TopNumber - 4, start.MinimumNumber, start.MaximumNumber - 4);
+
+                    // No countdown comes again while the range holds another.
+                    Assert.DoesNotContain(game.TopNumber, tops);
+                    tops.Add(game.TopNumber);
                     Assert.Equal(game.TopNumber.ToString(CultureInfo.InvariantCulture), game._flagPlaceList[0]._flagText!.Text);
                     Assert.Equal(
                         game._placesBaseList.Select(p => p.GetID()).Order(),

@@ -19,6 +19,7 @@ public sealed class CountOnTenFramesPlayThroughTests : PlayThroughTests
         var game = _play.Open<Game_CountOnTenFrames>(CountFruitsPlayThroughTests.ModuleId, CountOnTenFramesTemplate.GameId);
         var wrongRoads = 0;
         var round = 0;
+        var asked = new List<int>();
         var result = new PlayThroughDriver(Host, _play.Log).Play(new PlayThroughGame(
             isWaitingForInput: () => game.IsRoundReady,
             answerCurrentRound: _ =>
@@ -26,6 +27,8 @@ public sealed class CountOnTenFramesPlayThroughTests : PlayThroughTests
                 round++;
                 var total = int.Parse(game._correctAnswer, CultureInfo.InvariantCulture);
                 Assert.InRange(total, 11, 20);
+                Assert.DoesNotContain(total, asked);
+                asked.Add(total);
                 Assert.Equal(10, game._itemFrameFirst!.GetCountableActiveList.Count);
                 Assert.Equal(total - 10, game._itemFrameSecond!.GetCountableActiveList.Count);
                 Assert.Equal(3, game.BalloonNumbers.Distinct().Count());

@@ -29,12 +29,18 @@ public sealed class CountingItemsTests : IDisposable
             return;
         }
 
-        Assert.Equal(expected, card._answerText!.Color);
         if (!Color.TryParseHtml(html, out _))
         {
+            Assert.Equal(expected, card._answerText!.Color);
             Assert.Equal(Color.Black, card._answerText.OutlineColor);
             return;
         }
+
+        // The digit is the colour made paler, three tenths of the way toward white, so that it reads on the dark card.
+        var digit = card._answerText!.Color;
+        Assert.Equal(r + ((1f - r) * 0.3f), digit.R, 3);
+        Assert.Equal(g + ((1f - g) * 0.3f), digit.G, 3);
+        Assert.Equal(b + ((1f - b) * 0.3f), digit.B, 3);
 
         // The outline is the colour a fifth of the way toward opaque ink.
         var outline = card._answerText.OutlineColor;
@@ -87,6 +93,28 @@ public sealed class CountingItemsTests : IDisposable
         countable.ResetCountable();
         countable.OnPointerClick(null!);
         Assert.Equal(2, raised);
+    }
+
+    [Theory]
+    [InlineData("#fff000")]
+    [InlineData("#C6F77E")]
+    [InlineData("#8bff85")]
+    [InlineData("#BA46F4")]
+    public void A_flag_takes_its_colour_and_its_white_number_keeps_a_dark_rim_that_reads_on_it(string html)
+    {
+        var flag = new SceneObject("Flag").AddComponent<ItemFlagPlace>();
+        flag._contentRenderer = new SceneObject("Cloth").AddComponent<SpriteRenderer>();
+        var labelObject = new SceneObject("Label");
+        labelObject.Transform.SetParent(new SceneObject("Canvas").AddComponent<Canvas>().Transform, false);
+        flag._flagText = labelObject.AddComponent<Label>();
+        flag._flagText.Color = Color.White;
+
+        flag.SetColor(html);
+
+        Assert.True(Color.TryParseHtml(html, out var cloth));
+        Assert.Equal(cloth, flag._contentRenderer.Color);
+        Assert.Equal(CountingParts.Ink, flag._flagText.OutlineColor);
+        Assert.Equal(Color.White, flag._flagText.Color);
     }
 
     private static Item_Answer Card(out ItemSpriteSizer sizer)

@@ -16,6 +16,7 @@ public sealed class PiggyBankPlayThroughTests : PlayThroughTests
         var game = _play.Open<Game_PiggyBank>(CountFruitsPlayThroughTests.ModuleId, PiggyBankTemplate.GameId);
         var bank = game._piggyBank!;
         var asked = new List<string>();
+        var layouts = new HashSet<string>();
         var drops = 0;
         var wrongRoads = 0;
         var result = new PlayThroughDriver(Host, _play.Log).Play(new PlayThroughGame(
@@ -40,6 +41,10 @@ public sealed class PiggyBankPlayThroughTests : PlayThroughTests
                     asked.Add(game._correctAnswer);
                     Assert.Equal(3, game._coinList.Count(c => c.GetID() == game._correctAnswer));
                     Assert.Single(game._coinList, c => c.GetID() != game._correctAnswer);
+
+                    // The bubble's number is said as the round opens, not only on the speaker's tap.
+                    Assert.Contains(game._countingCharacter + game._correctAnswer, _play.Heard);
+                    layouts.Add(string.Join(" ", game._coinList.Select(c => c._defPosition.ToString()).Order(StringComparer.Ordinal)));
                 }
 
                 var coin = game._coinList.First(c => c.GetID() == game._correctAnswer && c.SceneObject.ActiveSelf);
@@ -51,6 +56,7 @@ public sealed class PiggyBankPlayThroughTests : PlayThroughTests
 
         Assert.Equal(game._roundsToPlay * 3, result.Rounds);
         Assert.Equal(game._roundsToPlay, asked.Distinct().Count());
+        Assert.True(layouts.Count > 1, "The coins stood in the same places in every round.");
         Assert.Equal(1, wrongRoads);
         _play.AssertDoneAndSaved(game, PiggyBankTemplate.GameId, mistakes: 2);
     }

@@ -19,6 +19,7 @@ public sealed class RepresentNumbersPlayThroughTests : PlayThroughTests
         var game = _play.Open<Game_RepresentNumbers>(CountFruitsPlayThroughTests.ModuleId, RepresentNumbersTemplate.GameId);
         var wrongRoads = 0;
         var round = 0;
+        var askedBefore = new List<int>();
         var places = new List<System.Numerics.Vector3>();
         var result = new PlayThroughDriver(Host, _play.Log).Play(new PlayThroughGame(
             isWaitingForInput: () => game.IsRoundReady,
@@ -26,6 +27,10 @@ public sealed class RepresentNumbersPlayThroughTests : PlayThroughTests
             {
                 round++;
                 var asked = int.Parse(game._correctAnswer, CultureInfo.InvariantCulture);
+
+                // No number is asked twice while the range holds another.
+                Assert.DoesNotContain(asked, askedBefore);
+                askedBefore.Add(asked);
                 var right = game.RightFrame!;
                 var other = game._framesList.Single(f => !ReferenceEquals(f, right));
                 Assert.Equal(asked, right.GetCountableActiveList.Count);

@@ -3,6 +3,7 @@ using System.Numerics;
 using AnimationSystem.Libs.Core;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
+using EducationalGames.Numbers;
 using EducationalGames.Tweakers;
 using MathGames;
 using Tiptoe.Engine;
@@ -31,11 +32,17 @@ public static class CountTheInsectsTemplate
     public const int BoardOrder = 30;
     public const int BalloonOrder = 60;
 
-    public static readonly Vector3 BoardCentre = new(7.2f, 4.6f, 0f);
+    /// <summary>
+    /// The board stands right of the guide's bubble and its speaker, so every insect to count is in view; the answer
+    /// balloons float in a row under it.
+    /// </summary>
+    public static readonly Vector3 BoardCentre = new(9.6f, 4.6f, 0f);
 
-    public static readonly float[] BalloonColumns = [10.9f, 12.3f, 13.7f];
+    public static readonly float[] BalloonColumns = [7.9f, 9.6f, 11.3f];
 
-    public const float BalloonRow = 3.9f;
+    public const float BalloonRow = 1.1f;
+
+    public const string PromptName = "fx_tx_count_insects";
 
     public static readonly Vector2 BalloonSize = new(BalloonParts.BalloonWidth, BalloonParts.BalloonHeight);
 
@@ -57,6 +64,7 @@ public static class CountTheInsectsTemplate
         var game = root.AddComponent<Game_CountTheInsects>();
         var tweaker = TweakerRecords.Load<MathGamesTweaker>(world);
         game._tweakerBase = tweaker;
+        PromptVoice.Bind(game, PromptName);
         var timing = tweaker?.CountTheInsects ?? new CountTheInsectsTD();
         var stage = BuildStage(world, root.Transform, game, timing);
         game._stageList.Add(stage);
@@ -150,7 +158,7 @@ public static class CountTheInsectsTemplate
         var animator = o.AddComponent<VunoAnimator>();
         visual._vunoAnimator = animator;
         Clip(animator, GameStageBase.ANIM_SHOW, (0f, 0.01f, Scale(o.Transform, 1f)));
-        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.2f, Scale(o.Transform, 1.25f)), (0f, 0f, Effect(bump)), (0.2f, 0.2f, Scale(o.Transform, popsAway ? 0.01f : 1f)));
+        Clip(animator, GameStageBase.ANIM_CORRECT, (0f, 0.2f, Scale(o.Transform, 1.25f)), (0f, 0f, Effect(bump)), (0f, 0f, StageClips.Sound(CountingPraiseTrack.Create())), (0.2f, 0.2f, Scale(o.Transform, popsAway ? 0.01f : 1f)));
         var wrong = Clip(animator, GameStageBase.ANIM_WRONG, (0f, 0f, StageClips.Sound(wrongSound)), (0f, 0.3f, Scale(o.Transform, 1f)));
         StageClips.Shake(wrong, o.Transform, 18f, 0.3f);
         Clip(animator, GameStageBase.ANIM_HIDE, (0f, 0.2f, Scale(o.Transform, 1f)));

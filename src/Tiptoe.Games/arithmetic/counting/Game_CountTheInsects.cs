@@ -150,8 +150,19 @@ public sealed class Game_CountTheInsects : EducationalGames_GameBase
         _playQuestion ??= PlayQuestionAudio;
         PlayerTapEvent = _playQuestion;
         FillBoard(_gameData);
-        PlayQuestionAudio();
         onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Sprite, spriteValue = _gameData.MainData.MainSprite });
+
+        // The game says what to do once, before its first question: the question alone never tells the child to pop a balloon.
+        if (_gameData.RoundIndex == 1 && gameIntroductionAudio is { } intro)
+        {
+            ManagerSounds.PlayEffect(intro);
+            if (ManagerSounds.SoundsOn || ManagerSounds.SoundOnEffects)
+            {
+                yield return new WaitSeconds(intro.Length);
+            }
+        }
+
+        PlayQuestionAudio();
     }
 
     public IEnumerator CompleteStage()

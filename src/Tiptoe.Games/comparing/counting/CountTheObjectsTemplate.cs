@@ -2,6 +2,7 @@ using System.Numerics;
 using AnimationSystem.Libs.Core;
 using EducationalGames.Comparing;
 using EducationalGames.Lobby;
+using EducationalGames.Numbers;
 using EducationalGames.Tweakers;
 using Tiptoe.Engine;
 using VunoInteractions.Libs;
@@ -106,7 +107,7 @@ public static class CountTheObjectsTemplate
         Clip(animator, GameStageBase.ANIM_FIRSTSHOW, (0f, 0.01f, Scale(group, 0.01f)));
         Clip(animator, GameStageBase.ANIM_SHOW, show.ToArray());
         Clip(animator, GameStageBase.ANIM_FINISH, (0f, 0.3f, Scale(group, 1.08f)), (0.3f, 0.3f, Scale(group, 1f)));
-        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(group, 1.08f)), (0.3f, 0.3f, Scale(group, 1f)));
+        Clip(animator, GameStageBase.ANIM_LASTFINISH, (0f, 0.3f, Scale(group, 1.08f)), (0f, 0f, Sound(CountingPraiseTrack.WellDone())), (0.3f, 0.3f, Scale(group, 1f)));
         Clip(animator, GameStageBase.ANIM_HIDE, hide.ToArray());
         return stage;
     }

@@ -24,13 +24,15 @@ public static class FruitsInBasketTemplate
     public const string StartDataPath = "Numbers/fruits_in_basket";
     public const int Groups = 3;
     public const int MostFruits = 6;
-    public const float FruitSize = 0.72f;
-    public const float FruitSpacing = 0.78f;
-    public const float GroupRow = 3.5f;
+    /// <summary>A fruit is drawn finger-sized; the groups stand two fruits wide so that they stay apart above their baskets.</summary>
+    public const float FruitSize = 0.95f;
+    public const float FruitSpacing = 1.0f;
+    public const int FruitsPerRow = 2;
+    public const float GroupRow = 3.6f;
     public const float DropDistance = 1.5f;
     public const int FruitOutlineOrder = CountFruitsTemplate.FruitOrder - 1;
 
-    public static readonly Vector2 GroupSize = new(FruitSpacing * 3f, FruitSpacing * 2f);
+    public static readonly Vector2 GroupSize = new(FruitSpacing * FruitsPerRow, FruitSpacing * ((MostFruits + FruitsPerRow - 1) / FruitsPerRow));
 
     public static void Register(EngineWorld world)
     {
@@ -41,13 +43,13 @@ public static class FruitsInBasketTemplate
         GameRegistration.StartRecord<EducationalGamesStartData>(world, GameId, StartDataPath);
     }
 
-    /// <summary>Where fruit <paramref name="i"/> of <paramref name="count"/> lies in its group: rows of three, centred.</summary>
+    /// <summary>Where fruit <paramref name="i"/> of <paramref name="count"/> lies in its group: rows of two, centred.</summary>
     public static Vector3 FruitPlace(int count, int i)
     {
-        var rows = (count + 2) / 3;
-        var row = i / 3;
-        var inRow = row == rows - 1 ? count - (row * 3) : 3;
-        return new Vector3(((i % 3) - ((inRow - 1) * 0.5f)) * FruitSpacing, (((rows - 1) * 0.5f) - row) * FruitSpacing, 0f);
+        var rows = (count + FruitsPerRow - 1) / FruitsPerRow;
+        var row = i / FruitsPerRow;
+        var inRow = row == rows - 1 ? count - (row * FruitsPerRow) : FruitsPerRow;
+        return new Vector3(((i % FruitsPerRow) - ((inRow - 1) * 0.5f)) * FruitSpacing, (((rows - 1) * 0.5f) - row) * FruitSpacing, 0f);
     }
 
     /// <summary>The home of fruit group <paramref name="i"/>: above the basket of the same column.</summary>

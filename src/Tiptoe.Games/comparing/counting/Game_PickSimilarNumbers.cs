@@ -26,6 +26,7 @@ public sealed class Game_PickSimilarNumbers : EducationalGames_GameBase
     public GameStageBase? _currentStage;
 
     private bool _ended;
+    private Numbers.CountingPraiseTrack? _wellDone;
     private Action? _playQuestion;
     private Action? _playBubble;
     private Action? _resetController;
@@ -99,6 +100,10 @@ public sealed class Game_PickSimilarNumbers : EducationalGames_GameBase
 
         _ended = true;
         FillLastRoundProgressBar();
+
+        // The counting games' praise at the end: its stage has no finish of its own that would say it.
+        _wellDone ??= Numbers.CountingPraiseTrack.WellDone();
+        _wellDone.Play();
         yield return new WaitSeconds(LastFinishSeconds);
         onComplete?.Invoke();
     }

@@ -125,6 +125,23 @@ public class Game_MatchingAmount : EducationalGames_GameBase
             return;
         }
 
+        // A child holding one card up is looking for its match: the hand points at the match and no card turns,
+        // so the child's card stays up for as long as it looks.
+        if (_arrayActiveCards.Count == 1 && !_arrayActiveCards[0].IsMatched)
+        {
+            var open = _arrayActiveCards[0];
+            foreach (var c in _matchingCardsList)
+            {
+                if (!ReferenceEquals(c, open) && c.CardID == open.CardID && !c.IsMatched)
+                {
+                    _helper.ShowTapHelper(c.Transform.Position, isForced, false);
+                    return;
+                }
+            }
+
+            return;
+        }
+
         var card = _matchingCardsList[EngineRandom.Range(0, _matchingCardsList.Count)];
         ItemMatchingCardBase? other = null;
         foreach (var c in _matchingCardsList)

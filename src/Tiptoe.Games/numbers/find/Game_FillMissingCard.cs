@@ -18,6 +18,9 @@ public class Game_FillMissingCard : CountingGamesBase
     public const int RowLength = 5;
     public const int WrongAnswers = 3;
 
+    /// <summary>How often a round is drawn again before one already played is let through.</summary>
+    public const int RoundDrawTries = 64;
+
     /// <summary>A row card says its number, then stays silent this long.</summary>
     public const float SpeechLockSeconds = 0.7f;
 
@@ -36,6 +39,7 @@ public class Game_FillMissingCard : CountingGamesBase
 
     private readonly List<int> _rowNumbers = new();
     private readonly List<int> _wrongNumbers = new();
+    private readonly HashSet<(int First, int Missing)> _playedRounds = new();
     private Action<ItemCountable>? _cardHandler;
     private Action<ItemClickableBase>? _answerHandler;
     private Action? _unlockSpeech;
@@ -64,6 +68,7 @@ public class Game_FillMissingCard : CountingGamesBase
         }
 
         ClampRange();
+        _playedRounds.Clear();
         Init();
         foreach (var card in _cardCountableList)
         {
@@ -155,7 +160,18 @@ public class Game_FillMissingCard : CountingGamesBase
     {
         var min = _minimumAnswerValue;
         var max = _maximumAnswerValue;
-        var first = RunStart(EngineRandom.Range(min, max + 1), min, max);
+        // A row with the same card missing is drawn again while the range holds a round not played yet.
+        int first;
+        int right;
+        var tries = 0;
+        do
+        {
+            first = RunStart(EngineRandom.Range(min, max + 1), min, max);
+            right = first + EngineRandom.Range(0, Math.Min(RowLength, max - first + 1));
+        }
+        while (_playedRounds.Contains((first, right)) && ++tries < RoundDrawTries);
+
+        _playedRounds.Add((first, right));
         _rowNumbers.Clear();
         _wrongNumbers.Clear();
         for (var n = min; n <= max; n++)
@@ -169,8 +185,6 @@ public class Game_FillMissingCard : CountingGamesBase
                 _wrongNumbers.Add(n);
             }
         }
-
-        var right = _rowNumbers[EngineRandom.Range(0, _rowNumbers.Count)];
         _correctAnswer = right.ToString(CultureInfo.InvariantCulture);
         for (var k = 0; k < _rowNumbers.Count && k < _cardCountableList.Count; k++)
         {

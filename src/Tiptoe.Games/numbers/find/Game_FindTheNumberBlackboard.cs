@@ -30,6 +30,8 @@ public class Game_FindTheNumberBlackboard : CountingGamesBase
     private Action<ItemClickableBase>? _answerHandler;
     private Action? _questionHandler;
     private readonly SpokenNumberQuestion _question = new();
+    private readonly RoundNumberDraw _askedDraw = new();
+    private readonly RoundNumberDraw _placeDraw = new() { AvoidRepeat = false };
     private bool _hasLeft;
 
     public FindTheNumberBlackboardTD _blackboardTweaker => TimingOf(static t => t.FindTheNumberBlackboard);
@@ -100,7 +102,7 @@ public class Game_FindTheNumberBlackboard : CountingGamesBase
     {
         var min = _minimumAnswerValue;
         var max = _maximumAnswerValue;
-        var right = EngineRandom.Range(min, max + 1);
+        var right = _askedDraw.Next(min, max);
         var other = EngineRandom.Range(min, max + 1);
         if (other == right)
         {
@@ -121,7 +123,8 @@ public class Game_FindTheNumberBlackboard : CountingGamesBase
         _correctAnswer = right.ToString(CultureInfo.InvariantCulture);
         QuestionSound = _countingCharacter + _correctAnswer;
         var otherText = other.ToString(CultureInfo.InvariantCulture);
-        if (EngineRandom.Range(1, 3) == 2)
+        // The answer stands on each side in turn over every two rounds, in an order drawn each time.
+        if (_placeDraw.Next(0, 1) == 1)
         {
             SetIDs(_correctAnswer, otherText);
         }

@@ -24,6 +24,7 @@ public class Game_FindTheNumberCandle : CountingGamesBase
     private readonly SpokenNumberQuestion _question = new();
     private readonly List<int> _playableNumbers = new();
     private readonly List<int> _drawn = new();
+    private readonly RoundNumberDraw _askedDraw = new();
     private Action<ItemClickableBase>? _answerHandler;
     private Action? _vunoHandler;
     private bool _hasLeft;
@@ -145,7 +146,10 @@ public class Game_FindTheNumberCandle : CountingGamesBase
     public void ChooseNumber()
     {
         MuffinsInPlay = Math.Min(_muffinList.Count, _playableNumbers.Count);
+        // The asked number is drawn first, so no number is asked again while another is left; the others fill in.
+        var right = _playableNumbers[_askedDraw.Next(0, _playableNumbers.Count - 1)];
         _drawn.Clear();
+        _drawn.Add(right);
         while (_drawn.Count < MuffinsInPlay)
         {
             var n = _playableNumbers[EngineRandom.Range(0, _playableNumbers.Count)];
@@ -155,7 +159,6 @@ public class Game_FindTheNumberCandle : CountingGamesBase
             }
         }
 
-        var right = _drawn[EngineRandom.Range(0, _drawn.Count)];
         _correctAnswer = right.ToString(CultureInfo.InvariantCulture);
         QuestionSound = _countingCharacter + _correctAnswer;
         Utils.Shuffle(_drawn);

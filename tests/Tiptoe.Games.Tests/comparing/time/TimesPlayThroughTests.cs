@@ -63,6 +63,7 @@ public sealed class TimesPlayThroughTests : PlayThroughTests
         where TCard : TimesAnswerCard
     {
         var asked = new List<int>();
+        var places = new List<int>();
         var result = new PlayThroughDriver(Host, _play.App.Log).Play(new PlayThroughGame(
             isWaitingForInput: () => game.IsRoundReady && AllShown(game),
             answerCurrentRound: _ =>
@@ -84,6 +85,7 @@ public sealed class TimesPlayThroughTests : PlayThroughTests
                 Assert.All(cards, c => Assert.Equal(text(c.Hour), shown(c)));
                 var right = Assert.Single(cards, c => c.IsCorrect);
                 Assert.Equal(hour, right.Hour);
+                places.Add(cards.IndexOf(right));
                 if (asked.Count == 1)
                 {
                     WrongTwice(game, cards.Where(c => !c.IsCorrect).ToList());
@@ -96,6 +98,16 @@ public sealed class TimesPlayThroughTests : PlayThroughTests
             },
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
         Assert.Equal(rounds, result.Rounds);
+
+        // The right card stands in each place once in every turn of as many rounds as there are cards.
+        var n = game._itemCardsList.Count;
+        for (var turn = 0; turn + n <= places.Count; turn += n)
+        {
+            Assert.Equal(Enumerable.Range(0, n), places.Skip(turn).Take(n).Order());
+        }
+
+        // The game ends with the counting games' "well done".
+        Assert.Contains(TimesSounds.WellDone, _play.Heard);
         Assert.True(result.SpeedUp >= PlayThroughDriver.LeastSpeedUp, $"The play-through ran {result.SpeedUp:0}x real time.");
         Assert.Equal(Enumerable.Repeat(true, rounds), _play.Bullets());
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);

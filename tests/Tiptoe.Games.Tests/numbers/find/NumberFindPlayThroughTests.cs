@@ -17,12 +17,17 @@ public sealed class NumberFindPlayThroughTests : PlayThroughTests
     {
         var game = _play.Open<Game_FindTheNumberBlackboard>(CountFruitsPlayThroughTests.ModuleId, FindTheNumberBlackboardTemplate.GameId);
         var start = Host.World.Assets.Records.Load<CountingGamesStarterData>(FindTheNumberBlackboardTemplate.StartDataPath)!;
+        var onTheLeft = 0;
         Play(game, () => game.IsRoundReady, () => game._countingClickableList, FindTheNumberBlackboardTemplate.GameId, () =>
         {
             Assert.InRange(int.Parse(game._correctAnswer, System.Globalization.CultureInfo.InvariantCulture), start.MinimumNumber, start.MaximumNumber);
             Assert.True(game._itemChalk!.IsLineDrawn);
-        });
+            onTheLeft += game._numberFirst!.GetID() == game._correctAnswer ? 1 : 0;
+        }, () => game._correctAnswer);
         Assert.Equal(start.RoundCount, game._roundsToPlay);
+
+        // The answer stands on each side in turn: over five rounds two or three times on the left.
+        Assert.InRange(onTheLeft, game._roundsToPlay / 2, (game._roundsToPlay + 1) / 2);
     }
 
     [Fact]
@@ -35,7 +40,7 @@ public sealed class NumberFindPlayThroughTests : PlayThroughTests
             Assert.Equal(3, game._muffinList.Count(m => m.SceneObject.ActiveInHierarchy));
             Assert.All(game._muffinList, m => Assert.InRange(int.Parse(m.GetID(), System.Globalization.CultureInfo.InvariantCulture), start.MinimumNumber, start.MaximumNumber));
             Assert.All(game._muffinList, m => Assert.True(m._candleFirst!.IsBurning && m._candleSecond!.IsBurning));
-        });
+        }, () => game._correctAnswer);
     }
 
     [Fact]
@@ -63,14 +68,16 @@ public sealed class NumberFindPlayThroughTests : PlayThroughTests
             Assert.Single(game._cardCountableList, c => c._isUnknown && c._questionMarkGO!.ActiveSelf);
             Assert.All(game._cardCountableList.Where(c => !c._isUnknown), c => Assert.True(c.IsFaceShown));
             Assert.All(game._answerList, a => Assert.InRange(int.Parse(a.GetID(), System.Globalization.CultureInfo.InvariantCulture), start.MinimumNumber, start.MaximumNumber));
-        });
+        }, () => string.Join(" ", game._cardCountableList.Select(c => c._isUnknown ? "?" : c.GetNumber())));
         Assert.Equal(start.RoundCount, game._roundsToPlay);
     }
 
-    private void Play(CountingGamesBase game, Func<bool> ready, Func<IEnumerable<ItemCountingClickable>> answers, string gameId, Action check)
+    /// <summary>Plays the game through; a game with <paramref name="roundKey"/> must not play a round twice.</summary>
+    private void Play(CountingGamesBase game, Func<bool> ready, Func<IEnumerable<ItemCountingClickable>> answers, string gameId, Action check, Func<string>? roundKey = null)
     {
         var wrongRoads = 0;
         var round = 0;
+        var played = new List<string>();
         var result = new PlayThroughDriver(Host, _play.Log).Play(new PlayThroughGame(
             isWaitingForInput: ready,
             answerCurrentRound: _ =>
@@ -81,6 +88,13 @@ public sealed class NumberFindPlayThroughTests : PlayThroughTests
                 }
 
                 check();
+                if (roundKey is not null)
+                {
+                    var key = roundKey();
+                    Assert.DoesNotContain(key, played);
+                    played.Add(key);
+                }
+
                 Assert.Single(answers(), a => a.GetID() == game._correctAnswer && a.SceneObject.ActiveInHierarchy);
                 if (round == 1)
                 {

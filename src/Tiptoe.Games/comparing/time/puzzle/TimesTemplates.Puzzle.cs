@@ -13,22 +13,26 @@ public static partial class TimesTemplates
     public const int PanelOrder = 20;
     public const int SpotOrder = 30;
 
-    public static readonly Vector3 PanelAt = new(7.5f, 3.6f, 0f);
-    public static readonly Vector2 PanelSize = new(10.2f, 5.8f);
+    /// <summary>The board stands on the grass line and is tall enough that both rows' spots lie within its rim.</summary>
+    public static readonly Vector3 PanelAt = new(7.5f, 3.55f, 0f);
+    public static readonly Vector2 PanelSize = new(10.2f, 6.8f);
     public static readonly Vector2 PuzzleCardSize = new(1.8f, 1.2f);
     public static readonly Vector2 PuzzleSpotSize = new(2.0f, 1.33f);
 
-    /// <summary>Clock i of the panel, three to a row, in the panel's own space; its spot sits under it.</summary>
+    /// <summary>
+    /// Clock i of the panel, three to a row, in the panel's own space; its spot sits under it. The outer spots keep
+    /// clear of the board's rounded corners.
+    /// </summary>
     public static readonly Vector3[] PanelClocksAt =
     [
-        new(-3.2f, 1.75f, 0f), new(0f, 1.75f, 0f), new(3.2f, 1.75f, 0f),
-        new(-3.2f, -0.95f, 0f), new(0f, -0.95f, 0f), new(3.2f, -0.95f, 0f),
+        new(-3.0f, 2.05f, 0f), new(0f, 2.05f, 0f), new(3.0f, 2.05f, 0f),
+        new(-3.0f, -0.85f, 0f), new(0f, -0.85f, 0f), new(3.0f, -0.85f, 0f),
     ];
 
     public static readonly Vector3 SpotUnderClock = new(0f, -1.45f, 0f);
 
     /// <summary>Where the hour cards come, on the grass under the panel; a placed card's place gets the next one.</summary>
-    public static readonly Vector3[] PuzzleCardPlacesAt = [new(4.7f, -0.45f, 0f), new(7.5f, -0.45f, 0f), new(10.3f, -0.45f, 0f)];
+    public static readonly Vector3[] PuzzleCardPlacesAt = [new(4.7f, -0.6f, 0f), new(7.5f, -0.6f, 0f), new(10.3f, -0.6f, 0f)];
 
     public static string PuzzleCardTemplate => TemplateOf(PuzzleClockId) + "/Hour Card";
 

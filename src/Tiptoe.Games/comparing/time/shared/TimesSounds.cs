@@ -11,6 +11,8 @@ public static class TimesSounds
     public const string Wrong = "fx_wrong7";
     public const string TryAgain = "fx_tx_try_again";
     public const string SuccessFormat = "fx_tx_vuno_success_{0}";
+    public const string WellDone = "fx_tx_vuno_well_done";
+    public const string WellDoneChime = "fx_successhigh2";
 
     /// <summary>The puzzle's praise after a card is placed right.</summary>
     public static readonly string[] PuzzlePraises = ["fx_tx_good_job", "fx_tx_nice", "fx_tx_smart", "fx_tx_good_one"];
@@ -33,6 +35,13 @@ public static class TimesSounds
     {
         var n = EngineRandom.Range(1, 10);
         ManagerSounds.PlayEffect(Successes[n - 1] ??= string.Format(CultureInfo.InvariantCulture, SuccessFormat, n));
+    }
+
+    /// <summary>The praise at a game's end, the counting games' own: the guide's "well done" and its chime.</summary>
+    public static void SayWellDone()
+    {
+        ManagerSounds.PlayEffect(WellDone);
+        ManagerSounds.PlayEffect(WellDoneChime);
     }
 
     /// <summary>The spoken try-again, unless it still plays.</summary>

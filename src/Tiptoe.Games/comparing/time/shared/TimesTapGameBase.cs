@@ -28,6 +28,7 @@ public abstract class TimesTapGameBase<TCard> : TimesTapGameBase
     protected int _cards;
 
     private readonly List<int> _freeHours = new(HoursOnCards);
+    private readonly Numbers.RoundNumberDraw _placeDraw = new() { AvoidRepeat = false };
     private Action<Clickable?>? _checkCardHit;
     private Action? _playQuestion;
     private bool _activated;
@@ -139,7 +140,8 @@ public abstract class TimesTapGameBase<TCard> : TimesTapGameBase
         _itemClock.StartAnimationSequence(td.ClockSeconds, td.ClockSound);
         yield return Wait(WaitBeforeCards(td.ClockSeconds, td.BeforeCards));
 
-        var right = EngineRandom.Range(0, _cards);
+        // The right card stands in each place once in every turn of as many rounds as there are cards.
+        var right = _placeDraw.Next(0, _cards - 1);
         for (var i = 0; i < _cards; i++)
         {
             var hour = i == right ? question : DrawWrongHour();
@@ -254,6 +256,7 @@ public abstract class TimesTapGameBase<TCard> : TimesTapGameBase
 
         // No next round fills the last bullet, so the win does.
         onProgressUpdate?.Invoke(_roundsToPlay + 1, _roundsToPlay);
+        TimesSounds.SayWellDone();
         onCelebrate?.Invoke();
         onComplete?.Invoke();
     }

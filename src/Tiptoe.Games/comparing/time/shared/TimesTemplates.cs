@@ -34,6 +34,7 @@ public static partial class TimesTemplates
 
     public static readonly Vector3 QuestionClockAt = new(7.5f, 3.75f, 0f);
     public static readonly Vector2 CardSize = new(2.7f, 1.8f);
+    public static readonly Vector2 DigitalCardTextSize = new(1.95f, 0.95f);
     public static readonly float[] CardsX = [4.3f, 7.5f, 10.7f];
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
 
@@ -118,7 +119,8 @@ public static partial class TimesTemplates
             var o = CardObject(root.Transform, "Hour Card " + i, new Vector3(CardsX[i], CardsY, 0f));
             var card = o.AddComponent<DigitalClock.ItemCard>();
             CardLooks(card, o.Transform);
-            card._hourRichText = WorldText.Create(o.Transform, new Vector2(2.3f, 1.2f), Vector3.Zero, 72f, CardOrder + 3, Ink, shrinkToFit: true);
+            // The words of "3 o'clock" keep a margin inside the card's rim rather than filling it edge to edge.
+            card._hourRichText = WorldText.Create(o.Transform, DigitalCardTextSize, Vector3.Zero, 72f, CardOrder + 3, Ink, shrinkToFit: true);
             game._itemCardsList.Add(card);
         }
     }
