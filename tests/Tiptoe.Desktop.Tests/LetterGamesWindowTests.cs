@@ -36,6 +36,11 @@ public sealed class LetterGamesWindowTests() : GameWindowTest("letter-games")
             {
                 yield return Until(() => find._initialized && Mouse.Idle && find.SC_ArrayAnswers.All(b => !Tweening.IsTweening(b.Transform) || b.Transform.LocalScale.X > 0.8f), "round " + round + " of find the first letter");
                 yield return new WaitSeconds(0.4f);
+                if (round == rounds)
+                {
+                    yield return Shot("find-first-last-round.png");
+                }
+
                 if (round == 1)
                 {
                     yield return Shot("find-first-round.png");
@@ -86,14 +91,15 @@ public sealed class LetterGamesWindowTests() : GameWindowTest("letter-games")
     public void A_letter_game_is_played_with_the_mouse_from_the_main_lobby_to_its_end(string gameId, int width, int height)
     {
         var driver = PlayInWindow<LettersDriver>(frameSeconds: 1.0 / 8.0, frames: 3000, setUp: d => d.Game = gameId, width: width, height: height);
-        Assert.Equal(2, driver.Shots.Count);
         if (gameId == RIRTemplates.FindFirstLetter)
         {
+            Assert.Equal(3, driver.Shots.Count);
             Assert.Equal(7, driver.FindFirstRounds);
             Assert.Equal(1, driver.Mistakes);
         }
         else
         {
+            Assert.Equal(2, driver.Shots.Count);
             Assert.Equal(12, driver.CandiesDropped);
         }
     }

@@ -123,9 +123,11 @@ public static class BlendingTemplates
         var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound("fx_successhigh1")) };
         for (var i = 0; i < places.Length; i++)
         {
-            var card = Card(stageObject.Transform, i, places[i], cardSize, cardArt, dress);
+            var card = Card(stageObject.Transform, i, places[i], cardSize, cardArt, dress, out var tick);
             controller.TapItemsList.Add(card);
             reset.Add((0f, 0.01f, Scale(card.Transform, 0.01f)));
+            // The cards are dealt again each round: the tick of the card found last round goes before they grow in.
+            show.Add((0f, 0.01f, Scale(tick, 0.01f)));
             show.Add((i * 0.1f, 0.35f, Scale(card.Transform, 1f)));
             hide.Add((0f, 0.3f, Scale(card.Transform, 0.01f)));
             finish.Add((0f, 0.3f, Scale(card.Transform, 1.05f)));
@@ -178,7 +180,7 @@ public static class BlendingTemplates
         return step;
     }
 
-    private static InteractableItemBase Card(Transform stage, int i, Vector3 place, Vector2 size, string art, Action<SceneObject, VisualObject> dress)
+    private static InteractableItemBase Card(Transform stage, int i, Vector3 place, Vector2 size, string art, Action<SceneObject, VisualObject> dress, out Transform tick)
     {
         var o = Child(stage, "Card " + i, place);
         o.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
@@ -194,6 +196,7 @@ public static class BlendingTemplates
         glow.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "card_right.svg", size);
         glow.SortingOrder = CardOrder + 3;
         glowObject.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        tick = glowObject.Transform;
         var visual = o.AddComponent<VisualObject>();
         visual._interactableItem = item;
         dress(o, visual);
