@@ -39,6 +39,14 @@ public static class BlendingTemplates
 
     public static readonly Vector2 WordPictureSize = new(1.8f, 1.45f);
 
+    /// <summary>The band under a word card's picture that its letters stand on (the card's art), and its centre.</summary>
+    public static readonly Vector2 WordBandSize = new(1.98f, 0.55f);
+
+    public const float WordBandY = -0.87f;
+
+    /// <summary>What the band's two rounded ends take of its width: no letter stands on them.</summary>
+    public const float WordBandEnds = 0.4f;
+
     public static readonly Vector3[] WordCards = [new(6.6f, 3.5f, 0f), new(9.4f, 3.5f, 0f), new(12.2f, 3.5f, 0f)];
 
     public static readonly Vector2 LetterCardSize = new(2.0f, 2.4f);
@@ -104,9 +112,11 @@ public static class BlendingTemplates
         picture.SortingOrder = CardOrder + 1;
         maker._objectImage = picture;
         maker._imageBox = WordPictureSize;
+        // A letter is about as wide as its spacing; the band's rounded ends keep a little more.
+        maker._lettersWidth = WordBandSize.X - WordBandEnds - WordMaker.LetterSpacing - 0.1f;
         for (var i = 0; i < WordMakerLabels; i++)
         {
-            maker._objectLettersList.Add(WorldText.Create(root.Transform, new Vector2(WordMaker.LetterSpacing, 0.6f), new Vector3(0f, -0.87f, 0f), 50f, CardOrder + 2, Ink));
+            maker._objectLettersList.Add(WorldText.Create(root.Transform, new Vector2(WordMaker.LetterSpacing, 0.6f), new Vector3(0f, WordBandY, 0f), 50f, CardOrder + 2, Ink));
         }
     }
 
