@@ -74,6 +74,7 @@ public sealed class BlendingPlayThroughTests : PlayThroughTests
         _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(4, result.Rounds);
         Assert.Equal(2, wrongRoads);
+        Assert.Equal([true, true, true, true], _play.Bullets());
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
 

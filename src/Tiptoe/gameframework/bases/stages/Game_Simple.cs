@@ -99,7 +99,10 @@ public class Game_Simple : EducationalGames_GameBase
         }
 
         // One past the count at the win, so the last round's bullet fills as the others did.
-        FillLastRoundProgressBar();
+        if (_needsRoungProgressBar)
+        {
+            FillLastRoundProgressBar();
+        }
         _currentStage.LastFinish(null);
         yield return new WaitSeconds(LastFinishSeconds);
         onComplete?.Invoke();
