@@ -26,6 +26,8 @@ public sealed class BlendingWindowTests() : GameWindowTest("blending")
 
         protected override string FoundShot => GameId + "-found.png";
 
+        protected override string LastRoundShot => GameId + "-last-round.png";
+
         protected override float Settle => 0.3f;
 
         protected override bool Open(TapGameStage stage) => stage._interactionController!.IsEnabled;
@@ -41,5 +43,6 @@ public sealed class BlendingWindowTests() : GameWindowTest("blending")
     {
         Assert.Equal(4, driver.Rounds);
         Assert.Equal(1, driver.Mistakes);
+        Assert.Equal(3, driver.Shots.Count);
     }
 }

@@ -16,8 +16,8 @@ public sealed class FractionFillWindowTests() : GameWindowTest("fraction-fill")
 {
     private sealed class FillDriver : GameWindowDriver
     {
-        /// <summary>The middle of the half square's gap (its right half) on the screen.</summary>
-        public Vector3 GapOnScreen { get; private set; }
+        /// <summary>The middle of the half square's gap (its right half) in the window's pixels.</summary>
+        public Vector2 GapInWindow { get; private set; }
 
         public Color PieceColour { get; private set; }
 
@@ -32,7 +32,7 @@ public sealed class FractionFillWindowTests() : GameWindowTest("fraction-fill")
             // The pictures drawn while they grew in are drawn again at their full size.
             yield return new WaitSeconds(2.5f);
             var square = controller.DragTargetItemList.First(t => t.ItemID == "SquareHalf");
-            GapOnScreen = Camera.Main!.WorldToScreenPoint(square.Transform.Position + (square.Transform.Right * (0.437f * square.Transform.LossyScale.X)));
+            GapInWindow = Box().ToWindow(LobbyClicks.OnScreen(square.Transform.Position + (square.Transform.Right * (0.437f * square.Transform.LossyScale.X))));
             PieceColour = game._gameData!.TargetsList.First(t => t.ContentID == "SquareHalf").ColorData!.MainColor;
             yield return Shot("fraction-fill-round1.png");
 
@@ -62,24 +62,23 @@ public sealed class FractionFillWindowTests() : GameWindowTest("fraction-fill")
 
         private void Drop(DragItemBase piece, DragTargetItemBase target)
         {
-            var box = new Letterbox(1280, 720, World.Screen.Width, World.Screen.Height);
-            Mouse.Drag(box.ToWindow(OnScreen(piece.Content.Position)), box.ToWindow(OnScreen(target.TargetPoint)), 30, rest: 2);
+            var box = Box();
+            Mouse.Drag(box.ToWindow(LobbyClicks.OnScreen(piece.Content.Position)), box.ToWindow(LobbyClicks.OnScreen(target.TargetPoint)), 30, rest: 2);
         }
 
-        private static Vector2 OnScreen(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
+        private Letterbox Box() => new(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), World.Screen.Width, World.Screen.Height);
     }
 
-    [WindowFact]
-    public void Fill_the_fraction_is_played_with_the_mouse_from_the_main_lobby_to_its_win()
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Fill_the_fraction_is_played_with_the_mouse_from_the_main_lobby_to_its_win(int width, int height)
     {
-        var driver = PlayInWindow<FillDriver>();
+        var driver = PlayInWindow<FillDriver>(width: width, height: height);
         Assert.Equal(1, driver.Rounds);
-        var before = At(Shot("fraction-fill-round1.png"), driver.GapOnScreen.X, driver.GapOnScreen.Y);
-        var after = At(Shot("fraction-fill-done.png"), driver.GapOnScreen.X, driver.GapOnScreen.Y);
+        var gap = driver.GapInWindow;
+        var before = Pixel(Shot("fraction-fill-round1.png"), (int)gap.X, (int)gap.Y);
+        var after = Pixel(Shot("fraction-fill-done.png"), (int)gap.X, (int)gap.Y);
         var colour = driver.PieceColour;
         Assert.True(Near(after, colour), $"The filled gap shows {after}, not the piece's {colour}.");
         Assert.False(Near(before, colour), $"The empty gap already shows the piece's colour: {before}.");

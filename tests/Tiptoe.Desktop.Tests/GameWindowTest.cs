@@ -15,12 +15,12 @@ namespace Tiptoe.Desktop.Tests;
 public abstract class GameWindowTest(string name) : WindowTest(name)
 {
     /// <summary>Runs the app in the window with the driver in its bootstrap scene; the shots are kept where TIPTOE_KEEP_SHOT names.</summary>
-    internal T PlayInWindow<T>(double frameSeconds = 1.0 / 4.0, int frames = 3000, Action<T>? setUp = null)
+    internal T PlayInWindow<T>(double frameSeconds = 1.0 / 4.0, int frames = 3000, Action<T>? setUp = null, int width = 1280, int height = 720)
         where T : GameWindowDriver, new()
     {
         var shot = PathOf("end.png");
         var (exit, driver) = RunDriven<T>(
-            new DesktopOptions { Frames = frames, FixedFrameSeconds = frameSeconds, ScreenshotPath = shot },
+            new DesktopOptions { WindowWidth = width, WindowHeight = height, Frames = frames, FixedFrameSeconds = frameSeconds, ScreenshotPath = shot },
             d => d.Ended,
             5,
             d =>
@@ -35,7 +35,9 @@ public abstract class GameWindowTest(string name) : WindowTest(name)
             Directory.CreateDirectory(copy);
             foreach (var file in driver.Shots.Append(shot))
             {
-                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true);
+                // A window of another size than the usual keeps its pictures apart, named for its size.
+                var kept = width == 1280 && height == 720 ? Path.GetFileName(file) : $"{Path.GetFileNameWithoutExtension(file)}-{width}x{height}.png";
+                File.Copy(file, Path.Combine(copy, kept), true);
             }
         }
 

@@ -10,7 +10,8 @@ namespace Tiptoe.Desktop.Tests;
 /// <summary>
 /// The letter games in the real window, played with the window's mouse from the main lobby's icon: find the first
 /// letter to its end (a wrong balloon in its first round), then candies in jars, where the guide walks on to, every
-/// candy dragged into the jar of its letter. The rounds are photographed on the way.
+/// candy dragged into the jar of its letter, also in a 4:3 window, where the mouse reaches every jar and candy only
+/// if they lie on screen. The rounds are photographed on the way.
 /// </summary>
 public sealed class LetterGamesWindowTests() : GameWindowTest("letter-games")
 {
@@ -35,6 +36,11 @@ public sealed class LetterGamesWindowTests() : GameWindowTest("letter-games")
             {
                 yield return Until(() => find._initialized && Mouse.Idle && find.SC_ArrayAnswers.All(b => !Tweening.IsTweening(b.Transform) || b.Transform.LocalScale.X > 0.8f), "round " + round + " of find the first letter");
                 yield return new WaitSeconds(0.4f);
+                if (round == rounds)
+                {
+                    yield return Shot("find-first-last-round.png");
+                }
+
                 if (round == 1)
                 {
                     yield return Shot("find-first-round.png");
@@ -79,19 +85,21 @@ public sealed class LetterGamesWindowTests() : GameWindowTest("letter-games")
     }
 
     [WindowTheory]
-    [InlineData(RIRTemplates.FindFirstLetter)]
-    [InlineData(RIRTemplates.CandiesInJars)]
-    public void A_letter_game_is_played_with_the_mouse_from_the_main_lobby_to_its_end(string gameId)
+    [InlineData(RIRTemplates.FindFirstLetter, 1280, 720)]
+    [InlineData(RIRTemplates.CandiesInJars, 1280, 720)]
+    [InlineData(RIRTemplates.CandiesInJars, 1024, 768)]
+    public void A_letter_game_is_played_with_the_mouse_from_the_main_lobby_to_its_end(string gameId, int width, int height)
     {
-        var driver = PlayInWindow<LettersDriver>(frameSeconds: 1.0 / 8.0, frames: 3000, setUp: d => d.Game = gameId);
-        Assert.Equal(2, driver.Shots.Count);
+        var driver = PlayInWindow<LettersDriver>(frameSeconds: 1.0 / 8.0, frames: 3000, setUp: d => d.Game = gameId, width: width, height: height);
         if (gameId == RIRTemplates.FindFirstLetter)
         {
+            Assert.Equal(3, driver.Shots.Count);
             Assert.Equal(7, driver.FindFirstRounds);
             Assert.Equal(1, driver.Mistakes);
         }
         else
         {
+            Assert.Equal(2, driver.Shots.Count);
             Assert.Equal(12, driver.CandiesDropped);
         }
     }

@@ -19,6 +19,9 @@ internal abstract class TileTapDriver : GameWindowDriver
     /// <summary>The picture of round one once its right tile is taken (none when null).</summary>
     protected virtual string? FoundShot => null;
 
+    /// <summary>The picture of the last round as it waits (none when null).</summary>
+    protected virtual string? LastRoundShot => null;
+
     /// <summary>How long a round rests after its tiles have come in before the first tap.</summary>
     protected virtual float Settle => 0.4f;
 
@@ -43,6 +46,11 @@ internal abstract class TileTapDriver : GameWindowDriver
             yield return new WaitSeconds(Settle);
             var items = Items(game);
             var right = items.First(t => t.ItemID == ContentInstanceData.TrueId);
+            if (round == rounds && LastRoundShot is { } last)
+            {
+                yield return Shot(last);
+            }
+
             if (round == 1)
             {
                 Measure(game, items);

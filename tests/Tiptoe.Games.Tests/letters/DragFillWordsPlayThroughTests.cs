@@ -82,8 +82,9 @@ public sealed class DragFillWordsPlayThroughTests : PlayThroughTests
 
         Assert.Equal(["sun", "pig", "ball", "moon", "apple"], words);
         Assert.Equal(3 + 3 + 4 + 4 + 5, result.Rounds);
-        // The first word's report came as the game started, before the test listened.
-        Assert.Equal([(2, 5), (3, 5), (4, 5), (5, 5)], progress);
+        // The first word's report came as the game started, before the test listened; the win fills the last bullet.
+        Assert.Equal([(2, 5), (3, 5), (4, 5), (5, 5), (6, 5)], progress);
+        Assert.Equal([true, true, true, true, true], _play.Bullets());
         Assert.Equal(4, corrects);
         Assert.Contains("fx_tx_word_moon", heard);
         Assert.Contains("fx_tx_word_apple", heard);

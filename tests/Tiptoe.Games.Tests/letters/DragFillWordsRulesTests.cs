@@ -289,7 +289,8 @@ public sealed class DragFillWordsRulesTests : IDisposable
         }
 
         Assert.Equal(["moon", "sun"], words);
-        Assert.Equal([(1, 2), (2, 2)], _rig.Progress);
+        // The win reports one past the count, so the last word's bullet fills.
+        Assert.Equal([(1, 2), (2, 2), (3, 2)], _rig.Progress);
         Assert.Equal(1, corrects);
         Assert.Equal(7, _rig.Celebrations);
         Assert.True(Game._boardObj!.Transform.LocalScale.X < 0.01f);

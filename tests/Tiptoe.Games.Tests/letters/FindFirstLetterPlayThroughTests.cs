@@ -36,6 +36,7 @@ public sealed class FindFirstLetterPlayThroughTests : PlayThroughTests
         var n = record.requiredLettersList.Count + 1;
         var round = 0;
         var letters = new List<string>();
+        List<float>? firstSizes = null;
         var result = new PlayThroughDriver(Host, _play.Log).Play(new PlayThroughGame(
             isWaitingForInput: () =>
             {
@@ -60,6 +61,11 @@ public sealed class FindFirstLetterPlayThroughTests : PlayThroughTests
 
                 // Three balloons of different letters and looks, one of them the round's.
                 var balloons = game.SC_ArrayAnswers;
+                // Grown in, every round's balloons are as big as the first round's.
+                host.Step(12);
+                var sizes = balloons.Select(b => b.SR_Visuals!.Transform.LossyScale.X).ToList();
+                firstSizes ??= sizes;
+                Assert.All(sizes, s => Assert.InRange(s, firstSizes[0] * 0.98f, firstSizes[0] * 1.02f));
                 Assert.Equal(3, balloons.Select(b => b.Symbol).Distinct().Count());
                 Assert.Equal(3, balloons.Select(b => b.SR_Visuals!.Sprite).Distinct().Count());
                 Assert.All(balloons, b => Assert.Equal(b.Symbol, b.Text!.Text));

@@ -88,6 +88,30 @@ public sealed class LetterBubblesPlayThroughTests : PlayThroughTests
         _play.AssertDoneAndSaved(game, PhonicsTemplates.LetterBubbles, mistakes: 2);
     }
 
+    [Fact]
+    public void A_bubble_rises_through_the_screen_slowly_enough_for_a_small_child_to_follow_and_tap()
+    {
+        var game = _play.Open<Game_Bubbles>(LetterRounds.ModuleId, PhonicsTemplates.LetterBubbles);
+        _play.Until(() => game._initialized && game._clickDetector is { IsClickEnabled: true }, "the first letter is asked", 200);
+        var bubble = game._tapItemsList.Cast<TapBubbleItem>().First(b => b.IsMoving);
+        var camera = _play.Host.World.Rendering.MainCamera!;
+        var height = _play.Host.World.Screen.Height;
+        var inView = 0;
+        var cameUp = false;
+        for (var f = 0; f < 600 && bubble.IsMoving; f++)
+        {
+            var y = camera.WorldToScreenPoint(bubble.Transform.Position).Y;
+            cameUp |= y > 0;
+            inView += y > 0 && y < height ? 1 : 0;
+            _play.Step();
+        }
+
+        Assert.True(cameUp, "The bubble never came into view.");
+        // More than five seconds from the bottom edge to the top (it was four): time to see the letter and reach it.
+        Assert.InRange(inView * ModulePlay.FrameSeconds, 5.5f, 15f);
+        Assert.False(_play.Log.Contains("some launches will wait"));
+    }
+
     private static string Filled(EducationalGames.Lobby.BulletProgressBar bar) =>
         bar.SceneObject.ActiveInHierarchy ? string.Concat(bar.Bullets.Select(b => b.IsActive ? 'x' : '-')) : "hidden";
 

@@ -211,6 +211,39 @@ public sealed class BlendingContentTests : HostTest
         Assert.True(xs[0] < xs[1] && xs[1] < xs[2]);
     }
 
+    [Theory]
+    [InlineData("pig")]
+    [InlineData("ball")]
+    [InlineData("rocket")]
+    [InlineData("sandwich")]
+    public void A_word_card_s_letters_stand_on_its_band_in_order_however_long_the_word(string word)
+    {
+        var o = new SceneObject("card");
+        BlendingTemplates.BuildWordMaker(o);
+        var maker = o.GetComponent<WordMaker>()!;
+        var letters = word.Select(c => c.ToString()).ToList();
+
+        maker.SetData(Picture(word), letters);
+
+        var half = (BlendingTemplates.WordBandSize.X - BlendingTemplates.WordBandEnds) / 2f;
+        var places = maker._objectLettersList.Take(letters.Count).Select(l => l.Transform.Parent!).ToList();
+        var widths = places.Select(p => WordMaker.LetterSpacing * p.LocalScale.X).ToList();
+        for (var i = 0; i < places.Count; i++)
+        {
+            var x = places[i].LocalPosition.X;
+            Assert.InRange(x - (widths[i] / 2f), -half - 0.001f, half + 0.001f);
+            Assert.InRange(x + (widths[i] / 2f), -half - 0.001f, half + 0.001f);
+            if (i > 0)
+            {
+                // Side by side, never over one another.
+                Assert.True(x - places[i - 1].LocalPosition.X >= ((widths[i] + widths[i - 1]) / 2f) - 0.001f, $"{word}: letter {i} overlaps the one before");
+            }
+        }
+
+        // A short word keeps its letters at their full size.
+        Assert.Equal(word.Length <= 4 ? 1f : places[0].LocalScale.X, places[0].LocalScale.X, 3);
+    }
+
     private WordCard Build(ContentInstanceData item)
     {
         var maker = World.Assets.Factory.Instantiate(item.Obj!, null)!.GetComponentInChildren<WordMaker>()!;

@@ -11,7 +11,8 @@ namespace Tiptoe.Games.Tests.Letters.Blending;
 /// <summary>
 /// Spelled-word cards and first-letter animals played from the main lobby on the shipped records: each round the
 /// question and then the round's own voice are spoken, the right card is tapped through the engine's input; before
-/// that, in round one, a wrong card shakes and a second wrong tap brings the hint hand. Run alone.
+/// that, in round one, a wrong card shakes and a second wrong tap brings the hint hand. Every round's cards come
+/// clean, without the tick of a card found before. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
 public sealed class BlendingPlayThroughTests : PlayThroughTests
@@ -41,6 +42,8 @@ public sealed class BlendingPlayThroughTests : PlayThroughTests
                 Assert.True(data.MainData.AdditionalTrack!.IsPlaying(), $"round {round}'s own voice follows its question");
                 var items = Items(game);
                 Assert.Single(items, t => t.ItemID == ContentInstanceData.TrueId);
+                // Each round deals clean cards: no green rim or tick left from the card found before.
+                Assert.All(items, t => Assert.True(t.Transform.Find("Green")!.LocalScale.X < 0.05f, $"round {round}: {t.SceneObject.Name} still carries the tick"));
                 if (gameId == BlendingTemplates.FirstLetterGameId)
                 {
                     // The animal is the round's own, shown beside its letters; the right card carries its first letter.
@@ -71,6 +74,7 @@ public sealed class BlendingPlayThroughTests : PlayThroughTests
         _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(4, result.Rounds);
         Assert.Equal(2, wrongRoads);
+        Assert.Equal([true, true, true, true], _play.Bullets());
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
 

@@ -69,6 +69,56 @@ public sealed class MakeAWordContentTests : HostTest
     }
 
     [Fact]
+    public void No_round_is_ever_dealt_with_its_letters_already_in_the_word_s_order()
+    {
+        // Over many seeds a shuffle of three letters comes back in order about one time in six.
+        var dealt = 0;
+        for (var seed = 0; seed < 200; seed++)
+        {
+            EngineRandom.InitState(seed);
+            foreach (var round in Play(Words(5, false, "pig", "dad", "sun")))
+            {
+                var word = Letters(round.TargetsList.Take(3));
+                Assert.NotEqual(word, Letters(round.ResultsList));
+                Assert.Equal(word.Order(), Letters(round.ResultsList).Order());
+                dealt++;
+            }
+        }
+
+        Assert.Equal(600, dealt);
+    }
+
+    [Fact]
+    public void The_shipped_letters_stand_out_on_their_cream_tiles()
+    {
+        // The tile's face, as its picture draws it.
+        var cream = Color.FromBytes(0xFF, 0xF9, 0xE8);
+        var record = Path.Combine(AppContext.BaseDirectory, "content", "records", "Letters", "make_a_word.json");
+        var palette = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(record), "\"_colorData\": \"([^\"]+)\"").Groups[1].Value;
+        var colours = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "records", palette + ".json")))
+            .RootElement.GetProperty("ColorsDatasList").EnumerateArray()
+            .Select(c => c.GetProperty("MainColor"))
+            .Select(c => new Color(c.GetProperty("R").GetSingle(), c.GetProperty("G").GetSingle(), c.GetProperty("B").GetSingle(), 1f))
+            .ToList();
+
+        // A word needs a colour a letter; every one reads as large text does (3:1).
+        Assert.True(colours.Count >= 3);
+        Assert.All(colours, c => Assert.True(Contrast(c, cream) >= 3f, $"{c} on the cream tile: {Contrast(c, cream):0.0}:1"));
+    }
+
+    private static float Contrast(Color a, Color b)
+    {
+        static float Light(Color c)
+        {
+            static float Channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            return (0.2126f * Channel(c.R)) + (0.7152f * Channel(c.G)) + (0.0722f * Channel(c.B));
+        }
+
+        var (x, y) = (Light(a), Light(b));
+        return (MathF.Max(x, y) + 0.05f) / (MathF.Min(x, y) + 0.05f);
+    }
+
+    [Fact]
     public void A_second_play_of_the_same_generator_plays_every_round_again()
     {
         var g = Words(3, false, "cat", "sun", "box");

@@ -87,6 +87,7 @@ public sealed class MakeAWordPlayThroughTests : PlayThroughTests
 
         Assert.Equal(content._objectsList.Length, result.Rounds);
         Assert.Equal(content._objectsList.Length, content.RoundsToPlay);
+        Assert.Equal([true, true, true], _play.Bullets());
         _play.AssertDoneAndSaved(game, MakeAWordTemplate.GameId, mistakes: 2);
     }
 

@@ -92,7 +92,8 @@ public sealed class GameSimpleTests : IDisposable
 
         var lastTap = _host.Clock.Time;
         _host.StepSeconds(1.5f);
-        Assert.Equal([(1, 3), (2, 3), (3, 3)], progress);
+        // The win reports one past the count: the last bullet fills.
+        Assert.Equal([(1, 3), (2, 3), (3, 3), (4, 3)], progress);
         Assert.Equal(3, celebrations);
         Assert.Equal(1, mistakes);
         Assert.Equal(1, game._mistakesCount);
@@ -280,7 +281,7 @@ public sealed class GameSimpleTests : IDisposable
         game.Activate(null);
         _host.StepSeconds(4f);
         Assert.Equal(1, completions());
-        Assert.Equal([(1, 2), (2, 2)], progress);
+        Assert.Equal([(1, 2), (2, 2), (3, 2)], progress);
         Assert.Equal(3, Logged("has no targets"));
         Assert.Equal(0, Logged("gave no round"));
     }

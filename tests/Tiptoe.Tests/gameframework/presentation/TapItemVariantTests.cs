@@ -1,6 +1,8 @@
 using System.Numerics;
+using AnimationSystem.Libs.Core;
 using AnimationSystem.Libs.Tweeners;
 using Educational;
+using EducationalGames;
 using EducationalGames.Content;
 using Tiptoe.Engine;
 using Tiptoe.Tests.Media;
@@ -73,6 +75,29 @@ public sealed class TapItemVariantTests : IDisposable
         Assert.NotEqual(new Vector3(2.05f, 1.05f, 0f), box.Transform.Position);
         _host.StepSeconds(0.35f);
         Assert.Equal(new Vector3(2f, 1f, 0f), box.Transform.Position);
+    }
+
+    [Fact]
+    public void A_wrong_box_with_its_own_wrong_clip_plays_it_beside_the_shake_and_ends_upright_when_tapped_again_mid_clip()
+    {
+        var box = Box(animationSystem: true);
+        var animator = box.SceneObject.AddComponent<VunoAnimator>();
+        box._vunoAnimator = animator;
+        StageClips.Shake(StageClips.Clip(animator, EducationalTapItemBase.WrongAnimation), box.Transform, 18f, 0.35f);
+
+        box.SetWrong();
+        var turned = 0f;
+        for (var i = 0; i < 4; i++)
+        {
+            _host.StepSeconds(0.03f);
+            turned = Math.Max(turned, MathF.Abs(box.Transform.LocalRotation.Z));
+        }
+
+        Assert.True(turned > 0.02f, "The box's wrong clip did not turn it.");
+        box.SetWrong();
+        _host.StepSeconds(1f);
+        Assert.Equal(new Vector3(2f, 1f, 0f), box.Transform.Position);
+        Assert.True(MathF.Abs(box.Transform.LocalRotation.Z) < 0.001f, $"The box rests tilted: {box.Transform.LocalRotation}.");
     }
 
     private TapBubbleItem Bubble()

@@ -39,6 +39,14 @@ public static class BlendingTemplates
 
     public static readonly Vector2 WordPictureSize = new(1.8f, 1.45f);
 
+    /// <summary>The band under a word card's picture that its letters stand on (the card's art), and its centre.</summary>
+    public static readonly Vector2 WordBandSize = new(1.98f, 0.55f);
+
+    public const float WordBandY = -0.87f;
+
+    /// <summary>What the band's two rounded ends take of its width: no letter stands on them.</summary>
+    public const float WordBandEnds = 0.4f;
+
     public static readonly Vector3[] WordCards = [new(6.6f, 3.5f, 0f), new(9.4f, 3.5f, 0f), new(12.2f, 3.5f, 0f)];
 
     public static readonly Vector2 LetterCardSize = new(2.0f, 2.4f);
@@ -104,9 +112,11 @@ public static class BlendingTemplates
         picture.SortingOrder = CardOrder + 1;
         maker._objectImage = picture;
         maker._imageBox = WordPictureSize;
+        // A letter is about as wide as its spacing; the band's rounded ends keep a little more.
+        maker._lettersWidth = WordBandSize.X - WordBandEnds - WordMaker.LetterSpacing - 0.1f;
         for (var i = 0; i < WordMakerLabels; i++)
         {
-            maker._objectLettersList.Add(WorldText.Create(root.Transform, new Vector2(WordMaker.LetterSpacing, 0.6f), new Vector3(0f, -0.87f, 0f), 50f, CardOrder + 2, Ink));
+            maker._objectLettersList.Add(WorldText.Create(root.Transform, new Vector2(WordMaker.LetterSpacing, 0.6f), new Vector3(0f, WordBandY, 0f), 50f, CardOrder + 2, Ink));
         }
     }
 
@@ -123,9 +133,11 @@ public static class BlendingTemplates
         var finish = new List<(float, float, Func<VunoAnimation, AnimationAction>)> { (0f, 0f, StageClips.Sound("fx_successhigh1")) };
         for (var i = 0; i < places.Length; i++)
         {
-            var card = Card(stageObject.Transform, i, places[i], cardSize, cardArt, dress);
+            var card = Card(stageObject.Transform, i, places[i], cardSize, cardArt, dress, out var tick);
             controller.TapItemsList.Add(card);
             reset.Add((0f, 0.01f, Scale(card.Transform, 0.01f)));
+            // The cards are dealt again each round: the tick of the card found last round goes before they grow in.
+            show.Add((0f, 0.01f, Scale(tick, 0.01f)));
             show.Add((i * 0.1f, 0.35f, Scale(card.Transform, 1f)));
             hide.Add((0f, 0.3f, Scale(card.Transform, 0.01f)));
             finish.Add((0f, 0.3f, Scale(card.Transform, 1.05f)));
@@ -178,7 +190,7 @@ public static class BlendingTemplates
         return step;
     }
 
-    private static InteractableItemBase Card(Transform stage, int i, Vector3 place, Vector2 size, string art, Action<SceneObject, VisualObject> dress)
+    private static InteractableItemBase Card(Transform stage, int i, Vector3 place, Vector2 size, string art, Action<SceneObject, VisualObject> dress, out Transform tick)
     {
         var o = Child(stage, "Card " + i, place);
         o.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
@@ -194,6 +206,7 @@ public static class BlendingTemplates
         glow.Sprite = o.World.Assets.Pictures.Sprite(ArtFolder + "card_right.svg", size);
         glow.SortingOrder = CardOrder + 3;
         glowObject.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        tick = glowObject.Transform;
         var visual = o.AddComponent<VisualObject>();
         visual._interactableItem = item;
         dress(o, visual);

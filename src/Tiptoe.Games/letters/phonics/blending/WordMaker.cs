@@ -16,6 +16,9 @@ public sealed class WordMaker : Behaviour
 
     public SpriteRenderer? _objectImage;
 
+    /// <summary>How far the first letter's centre may stand from the last's: a long word closes up and shrinks to stay on its band.</summary>
+    public float _lettersWidth = float.MaxValue;
+
     /// <summary>The box the picture is fitted into: word pictures come at their own sizes.</summary>
     public Vector2 _imageBox = Vector2.One;
 
@@ -37,7 +40,9 @@ public sealed class WordMaker : Behaviour
             SafeLogger.Log($"Word maker {SceneObject.Name}: {_objectLettersList.Count} labels for {count} letters; the rest stay empty.");
         }
 
-        var left = -(count - 1) * LetterSpacing / 2f;
+        var spacing = count > 1 ? MathF.Min(LetterSpacing, _lettersWidth / (count - 1)) : LetterSpacing;
+        var shrink = spacing / LetterSpacing;
+        var left = -(count - 1) * spacing / 2f;
         for (var i = 0; i < _objectLettersList.Count; i++)
         {
             var label = _objectLettersList[i];
@@ -50,7 +55,8 @@ public sealed class WordMaker : Behaviour
             // A label stands on its own small canvas: that canvas is what moves.
             var place = label.Transform.Parent ?? label.Transform;
             var at = place.LocalPosition;
-            place.LocalPosition = new Vector3(left + (i * LetterSpacing), at.Y, at.Z);
+            place.LocalPosition = new Vector3(left + (i * spacing), at.Y, at.Z);
+            place.LocalScale = new Vector3(shrink, shrink, 1f);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AnimationSystem.Libs.Core;
 using Educational;
 using Tiptoe.Engine;
 using VunoLibs.Audio;
@@ -21,7 +22,30 @@ public static class PhonicsSceneParts
     /// <summary>The letters whose voices teach English sounds: they never take another language's recording.</summary>
     public const string Alphabet = "abcdefghijklmnopqrstuvwxyz";
 
+    /// <summary>How far a wrong answer rocks, in degrees, and for how long: gentle, but plain to a child.</summary>
+    public const float WrongRockDegrees = 18f;
+
+    public const float WrongRockSeconds = 0.35f;
+
     public static SceneObject Child(Transform parent, string name, Vector3 local) => StageClips.Child(parent, name, local);
+
+    /// <summary>
+    /// The item's reactions as its own clips: the right one is the base item's swell and success sound, the wrong one
+    /// a small rock, which the base's nudge alone is too slight to show.
+    /// </summary>
+    public static void Reactions(EducationalTapItemBase item)
+    {
+        var animator = item.SceneObject.AddComponent<VunoAnimator>();
+        item._vunoAnimator = animator;
+        item._useAnimationSystem = true;
+        StageClips.Clip(
+            animator,
+            EducationalTapItemBase.CorrectAnimation,
+            (0f, 0f, StageClips.Sound("fx_successhigh1")),
+            (0f, EducationalTapItemBase.CorrectSeconds, StageClips.Scale(item.Transform, EducationalTapItemBase.CorrectScale)));
+        var wrong = StageClips.Clip(animator, EducationalTapItemBase.WrongAnimation);
+        StageClips.Shake(wrong, item.Transform, WrongRockDegrees, WrongRockSeconds);
+    }
 
     public static SpriteRenderer Picture(Transform parent, string name, string file, Vector2 size, Vector3 local, int order)
     {
@@ -53,6 +77,7 @@ public static class PhonicsSceneParts
         item._objectImage = Picture(o.Transform, "Look", picture, size, Vector3.Zero, ItemOrder + 1);
         Picture(o.Transform, "Plate", plate, plateSize, plateAt, ItemOrder + 2);
         item._mainText = Text(o.Transform, plateSize * 0.86f, plateAt, fontSize, ItemOrder + 3);
+        Reactions(item);
         return item;
     }
 

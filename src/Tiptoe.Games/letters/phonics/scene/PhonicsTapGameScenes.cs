@@ -35,6 +35,7 @@ public static class PhonicsTapGameScenes
         can._objectImage = PhonicsSceneParts.Picture(root.Transform, "Can", "can.svg", new Vector2(1.8f, 1.64f), new Vector3(0f, 0.05f, 0f), Order + 1);
         PhonicsSceneParts.Picture(root.Transform, "Plate", "plate_round.svg", new Vector2(0.95f, 0.95f), new Vector3(-0.08f, -0.1f, 0f), Order + 2);
         can._mainText = PhonicsSceneParts.Text(root.Transform, new Vector2(0.8f, 0.8f), new Vector3(-0.08f, -0.1f, 0f), 72f, Order + 3);
+        PhonicsSceneParts.Reactions(can);
     }
 
     public static void BuildCatOrDog(SceneObject root)
@@ -102,6 +103,7 @@ public static class PhonicsTapGameScenes
             card._objectImage = can;
             PhonicsSceneParts.Picture(o.Transform, "Plate", "plate_round.svg", new Vector2(1.1f, 1.1f), new Vector3(0f, -0.7f, 0f), Order + 3);
             card._mainText = PhonicsSceneParts.Text(o.Transform, new Vector2(0.9f, 0.9f), new Vector3(0f, -0.7f, 0f), 84f, Order + 4);
+            PhonicsSceneParts.Reactions(card);
             game._tapItemsList.Add(card);
         }
 

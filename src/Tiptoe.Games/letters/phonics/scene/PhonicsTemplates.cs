@@ -39,7 +39,7 @@ public static class PhonicsTemplates
 
     public static readonly Vector2 HatSize = new(2.8f, 2.6f);
 
-    public const int BubbleCount = 16;
+    public const int BubbleCount = 20;
     public const float BubbleDiameter = 1.9f;
     public const float BubbleLaunchY = -6f;
     public const float BubbleTopY = 12f;

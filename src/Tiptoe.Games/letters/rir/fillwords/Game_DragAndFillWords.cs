@@ -634,6 +634,9 @@ public class Game_DragAndFillWords : EducationalGames_GameBase
     {
         _initialized = false;
         ForceStopHelper();
+
+        // One past the count: the last word's bullet fills as the game is won.
+        onProgressUpdate?.Invoke(_arrayRequiredSymbols.Count + 1, _arrayRequiredSymbols.Count);
         yield return new WaitSeconds(Timing.FGStartDelay);
         yield return SpeakWord(Timing.FGDelayAfterWordSound);
         if (IsAlive(_winParticles))

@@ -98,6 +98,11 @@ public class Game_Simple : EducationalGames_GameBase
             yield break;
         }
 
+        // One past the count at the win, so the last round's bullet fills as the others did.
+        if (_needsRoungProgressBar)
+        {
+            FillLastRoundProgressBar();
+        }
         _currentStage.LastFinish(null);
         yield return new WaitSeconds(LastFinishSeconds);
         onComplete?.Invoke();

@@ -110,7 +110,33 @@ public sealed class GameContent_MakeAWord : GameContentBaseSO
         }
 
         Utils.Shuffle(round.ResultsList);
+        NeverInWordOrder(round.ResultsList, round.TargetsList);
         round.TargetsList.Add(new ContentInstanceData { MainTrack = word.MainAudioTrack, AdditionalTrack = word.AdditionalAudioTrack, MainSprite = word.ObjectSP });
         return round;
+    }
+
+    // A shuffle may deal the word already made; one turn of the row unmakes it without another draw.
+    private static void NeverInWordOrder(List<ContentInstanceData> letters, List<ContentInstanceData> places)
+    {
+        for (var turn = 1; turn < letters.Count && ReadsAsWord(letters, places); turn++)
+        {
+            var first = letters[0];
+            letters.RemoveAt(0);
+            letters.Add(first);
+        }
+    }
+
+    // The places stand in the word's order; a repeated letter reads the same from either of its tiles.
+    private static bool ReadsAsWord(List<ContentInstanceData> letters, List<ContentInstanceData> places)
+    {
+        for (var i = 0; i < letters.Count; i++)
+        {
+            if (!string.Equals(letters[i].MainText, places[i].MainText, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

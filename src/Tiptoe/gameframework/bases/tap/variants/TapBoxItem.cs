@@ -30,7 +30,7 @@ public class TapBoxItem : EducationalTapItemBase
             .SetTarget(rabbit);
     }
 
-    // The box always shakes by tween, even where the item otherwise plays its clips.
+    // The box always shakes by tween, even where the item otherwise plays its clips; an authored wrong clip plays beside it.
     public override void SetWrong()
     {
         var p = Transform.Position;
@@ -40,5 +40,11 @@ public class TapBoxItem : EducationalTapItemBase
             .SetEase(Ease.InOutBounce)
             .SetLoops(2, LoopType.Restart)
             .OnComplete(_shakeBack);
+        if (_useAnimationSystem)
+        {
+            // A rock cut short by this tap would leave the box tilted: it starts again from upright.
+            Transform.LocalRotation = Quaternion.Identity;
+            PlayAnimation(WrongAnimation);
+        }
     }
 }
