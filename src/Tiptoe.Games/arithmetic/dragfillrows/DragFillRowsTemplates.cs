@@ -122,6 +122,9 @@ public static class DragFillRowsTemplates
         strip.SortingOrder = BoardOrder + 1;
         var row = o.AddComponent<ItemRow>();
         row._normalColor = OutlineInk;
+
+        // Half the gap to the next row above and below, so two rows never share a drop.
+        row._dropHalfSize = new Vector2(strip.Size.X / 2f, (RowsY[0] - RowsY[1]) / 2f);
         for (var s = 0; s < Rows; s++)
         {
             var slot = Child(panel, $"Row {r + 1} Slot {s}", SlotOf(r, s)).AddComponent<SpriteRenderer>();
