@@ -127,7 +127,7 @@ public static class DragFillRowsTemplates
         row._dropHalfSize = new Vector2(strip.Size.X / 2f, (RowsY[0] - RowsY[1]) / 2f);
         for (var s = 0; s < Rows; s++)
         {
-            var slot = Child(panel, $"Row {r + 1} Slot {s}", SlotOf(r, s)).AddComponent<SpriteRenderer>();
+            var slot = Child(panel, "Slot " + s, SlotOf(r, s)).AddComponent<SpriteRenderer>();
             slot.SortingOrder = SlotOrder;
             slot.SceneObject.Transform.SetParent(o.Transform, true);
             slot.Transform.LocalScale = new Vector3(RestScale, RestScale, 1f);
