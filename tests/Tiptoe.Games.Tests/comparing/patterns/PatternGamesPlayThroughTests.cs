@@ -95,22 +95,37 @@ public sealed class PatternGamesPlayThroughTests : PlayThroughTests
         }
 
         var items = TapRounds.Answers(game._currentStage);
+        var looks = new HashSet<(Sprite?, Color, int)>();
         for (var i = 0; i < items.Count; i++)
         {
             var visual = items[i].GetComponent<VisualObject>()!;
-            var look = data.ResultsList[i].Obj is null ? visual._itemSpriteSizer!.SR_Sprite! : ShownBy(visual._object!);
-            if (data.ResultsList[i].MainSprite is { } picture)
+            var entry = data.ResultsList[i];
+            var look = entry.Obj is null ? visual._itemSpriteSizer!.SR_Sprite! : ShownBy(visual._object!);
+            var right = entry.ContentID == ContentInstanceData.TrueId;
+            if (entry.MainSprite is { } picture)
             {
                 Assert.Same(picture, look.Sprite);
             }
-            else
+            else if (right)
             {
-                // A handed answer shows one of the row's pictures.
+                // A handed right answer shows one of the row's pictures.
                 Assert.Contains(look.Sprite, data.TargetsList.Select(e => e.MainSprite).Append(data.MainData.MainSprite));
             }
 
-            Assert.Equal((data.ResultsList[i].ColorData ?? data.MainData.ColorData)!.MainColor, look.Color);
+            if (entry.ColorData is { } colours)
+            {
+                Assert.Equal(colours.MainColor, look.Color);
+            }
+            else if (right)
+            {
+                Assert.Equal(data.MainData.ColorData!.MainColor, look.Color);
+            }
+
+            looks.Add((look.Sprite, look.Color, entry.ItemCount));
         }
+
+        // No two answers look alike: the child has as many choices as there are cards.
+        Assert.Equal(items.Count, looks.Count);
     }
 
     /// <summary>
