@@ -77,7 +77,7 @@ public sealed class GameContent_GrowingPatternKG : GameContentBaseSO
         }
 
         round.CorrectCount = 1;
-        round.MainData.MainText = GameContent_WhatComesNext.Question;
+        round.MainData.MainText = PatternRowGame.BugQuestion;
         if (!PatternPicks.Distinct(_insectDataList, _usedInsectDataList, out var a) || !PatternPicks.Distinct(_insectDataList, _usedInsectDataList, out var b))
         {
             return RunDry(nameof(_insectDataList));

@@ -74,7 +74,7 @@ public sealed class GameContent_GrowingPatternPK : GameContentBaseSO
         }
 
         round.CorrectCount = 1;
-        round.MainData.MainText = GameContent_WhatComesNext.Question;
+        round.MainData.MainText = PatternRowGame.BugQuestion;
         if (_insectDataList.Count == 0 || _insectNewDataList.Count < 3)
         {
             return RunDry(nameof(_insectNewDataList));
