@@ -97,6 +97,20 @@ public sealed class DragFillRowsRulesTests
         Assert.All(rig.Game.arrayItemRows, r => Assert.Equal(0, r._nextFillIndex));
     }
 
+    /// <summary>Every animal stands in its own colours: a picture drawn white and grey for a tint reads as an empty outline on its spot.</summary>
+    [Fact]
+    public void Every_animal_is_drawn_in_colour_not_as_a_shape_left_white_for_a_tint()
+    {
+        using var rig = new Rig(1, 5);
+        foreach (var (picture, _) in DragFillRowsTemplates.Animals)
+        {
+            var pixels = rig.World.Assets.Pictures.Texture(picture, 120, 120)!.GetPixels32();
+            var opaque = pixels.Count(p => p.A > 200);
+            var coloured = pixels.Count(p => p.A > 200 && Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 60);
+            Assert.True(coloured * 10 > opaque, $"{picture}: only {coloured} of {opaque} drawn pixels have a colour.");
+        }
+    }
+
     [Fact]
     public void A_spot_offering_more_animals_than_its_row_has_slots_is_capped_with_one_log_line()
     {

@@ -48,7 +48,7 @@ public static class DragFillRowsTemplates
         ("art/games/letters/dog.svg", "fx_tx_animal_dog"),
         ("art/games/letters/words/pig.svg", "fx_tx_animal_pig"),
         ("art/games/letters/rabbit.svg", "fx_tx_animal_rabbit"),
-        ("art/games/numbers/ducks/duck.svg", "fx_tx_animal_duck"),
+        (ArtFolder + "rows_duck.svg", "fx_tx_animal_duck"),
     ];
 
     public static void Register(EngineWorld world)
