@@ -6,8 +6,8 @@ namespace Tiptoe.Desktop.Tests;
 
 /// <summary>
 /// The drag-and-fill rows in the real window, filled with the window's mouse from the main lobby's icon: one animal
-/// dropped on a wrong row first, then every animal into its own row; the module's last game, so the lobby rests
-/// after it. The board is photographed as it waits and half filled.
+/// dropped on a wrong row first, then every animal into its own row, taken and let go a little off as a finger does;
+/// the module's last game, so the lobby rests after it. The board is photographed as it waits and half filled.
 /// </summary>
 public sealed class DragFillRowsWindowTests : WindowTest
 {
@@ -18,6 +18,7 @@ public sealed class DragFillRowsWindowTests : WindowTest
 
     private sealed class RowsDriver : LobbyStepDriver
     {
+        private readonly Random _finger = new(15);
         private Game_DragAndFill? _played;
         private bool _shot;
 
@@ -61,7 +62,10 @@ public sealed class DragFillRowsWindowTests : WindowTest
                         break;
                     }
 
-                    DragWorld(animal.Transform.Position, row.GetNextFillSpotPosition(), 12, 3);
+                    // Taken off its middle and let go a little off the slot, as a finger does: a drop on the row counts.
+                    var grab = new System.Numerics.Vector3(Spread(0.5f), Spread(0.5f), 0f);
+                    var off = new System.Numerics.Vector3(Spread(0.4f), Spread(0.3f), 0f);
+                    DragWorld(animal.Transform.Position + grab, row.GetNextFillSpotPosition() + grab + off, 12, 3);
                     Placed++;
                     if (Placed == 7 && HalfShot.Length > 0)
                     {
@@ -77,6 +81,8 @@ public sealed class DragFillRowsWindowTests : WindowTest
                     break;
             }
         }
+
+        private float Spread(float units) => ((float)_finger.NextDouble() * 2f - 1f) * units;
 
         private static bool Settled(ItemFillObject animal) =>
             animal.SC_ItemInteractable is { IsDragEnabled: true } && !Tweening.IsTweening(animal.Transform) && animal.Transform.LocalScale.X > 0.65f;

@@ -44,4 +44,30 @@ public sealed class PatternGamesWindowTests : WindowTest
         Assert.Equal(1, driver.Mistakes);
         Assert.True(driver.Rested, $"The lobby neither rested on its row nor walked on after the last pattern row (phase {driver.Phase}).");
     }
+
+    /// <summary>At 4:3 every item of the row and every answer card is in view: what comes next is played to its win with the mouse.</summary>
+    [WindowFact]
+    public void What_comes_next_is_played_to_its_win_with_the_mouse_at_1024_by_768()
+    {
+        var shot = PathOf("what-comes-next-4by3.png");
+        var keep = Environment.GetEnvironmentVariable(KeepShotsVariable);
+        var (exit, driver) = RunDriven<TapChainDriver<PatternRowGame>>(
+            new DesktopOptions { WindowWidth = 1024, WindowHeight = 768, Frames = 4000, FixedFrameSeconds = 1.0 / 10.0, ScreenshotPath = shot },
+            d => d is { Phase: 5 },
+            10,
+            d =>
+            {
+                d.StageOf = g => g._currentStage;
+                d.Game = WhatComesNextTemplate.GameId;
+                d.LastGame = WhatComesNextTemplate.GameId;
+                d.ShotRounds = [1, 2];
+                d.ShotFolder = string.IsNullOrEmpty(keep) ? null : keep;
+            });
+
+        Assert.True(exit == DesktopHost.ExitOk, $"The window ended with {exit} in phase {driver?.Phase} after {string.Join(", ", driver?.Played ?? [])}.");
+        Assert.Empty(OfflineRoad.OtherErrors(File.ReadAllText(LogFile)));
+        Assert.Equal(WhatComesNextTemplate.GameId, driver!.Played[0]);
+        Assert.Equal(6, driver.Rounds[WhatComesNextTemplate.GameId]);
+        Assert.True(driver.Rested, $"The guide did not walk on after what comes next (phase {driver.Phase}).");
+    }
 }

@@ -4,8 +4,8 @@ using VunoLibs.Logging;
 namespace EducationalGames.Comparing;
 
 /// <summary>
-/// Identify numbers: each authored round gives number pieces to drop on their slots. The first round pairs its
-/// number with a puzzle drawn at random; later rounds give their two numbers, or three with the fixed one, in colour.
+/// Identify numbers: each authored round gives number pieces to drop on their slots, in colour. The first round pairs
+/// its number with a puzzle drawn at random; later rounds give their two numbers, or three with the fixed one.
 /// </summary>
 public sealed class GameContent_IdentifyNumbers : IdentifyContentBase
 {
@@ -65,10 +65,11 @@ public sealed class GameContent_IdentifyNumbers : IdentifyContentBase
         if (round.RoundIndex == 1)
         {
             round.MainData.MainSprite = other!.PuzzleNumber;
-            AddPiece(round, puzzle, null, true);
+            // In colour like every later round: plain pieces read as empty outlines.
+            AddPiece(round, puzzle, _usedColorsList[0], true);
             for (var i = 1; i < record.DraggablePuzzleCount; i++)
             {
-                AddPiece(round, other, null, true);
+                AddPiece(round, other, _usedColorsList[i % _usedColorsList.Count], true);
             }
         }
         else

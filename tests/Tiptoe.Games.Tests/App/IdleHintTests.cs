@@ -409,15 +409,23 @@ public sealed class IdleHintTests : IDisposable
             }
         }
 
+        // A place beside the hinted one may belong to the same row, where a drop anywhere counts: one in another
+        // line first.
+        Vector3? inLine = null;
         foreach (var place in DropPlaces(game))
         {
             if (place.Kind == kind && Vector2.Distance(new Vector2(place.Point.X, place.Point.Y), at) > 1.5f)
             {
-                return place.Point;
+                if (MathF.Abs(place.Point.Y - at.Y) > 0.75f)
+                {
+                    return place.Point;
+                }
+
+                inLine ??= place.Point;
             }
         }
 
-        return null;
+        return inLine;
     }
 
     private Vector2 Screen(Vector3 world)

@@ -49,6 +49,43 @@ public sealed class AdditionRulesTests
         Assert.Empty(rig.Log.AtLeast(LogSeverity.Warning));
     }
 
+    public static TheoryData<string, int> PictureSumsAndSeeds()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var id in new[] { AdditionTemplates.AddPicturesId, EducationalGames.Subtraction.SubtractionTemplates.SubtractPicturesId })
+        {
+            for (var seed = 1; seed <= 12; seed++)
+            {
+                data.Add(id, seed);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>No sum comes twice in a game; an addition and its turned-round twin show the same pictures, so count as one.</summary>
+    [Theory]
+    [MemberData(nameof(PictureSumsAndSeeds))]
+    public void No_sum_of_pictures_repeats_in_a_game(string gameId, int seed)
+    {
+        using var rig = new AdditionRig(gameId, seed);
+        rig.Activate();
+        var sums = new List<(int, int)>();
+        for (var round = 0; round < AdditionGameBase.RoundsPerGame; round++)
+        {
+            rig.UntilReady();
+            sums.Add(rig.Game switch
+            {
+                Game_AddWithPicture p => (Math.Min(p._firstNumber, p._secondNumber), Math.Max(p._firstNumber, p._secondNumber)),
+                EducationalGames.Subtraction.Game_SubtractWithPicture t => (t._currentQuestion!.EquationLeftNumber, t._currentQuestion.EquationRightNumber),
+                _ => throw new InvalidOperationException(gameId),
+            });
+            rig.Tap(rig.Game is EducationalGames.Subtraction.Game_SubtractWithPicture s ? s.RightCard! : rig.Cards().Single(c => c.SceneObject.ActiveInHierarchy && IsRight(c)));
+        }
+
+        Assert.True(sums.Distinct().Count() == sums.Count, $"Seed {seed}: {string.Join(", ", sums)}");
+    }
+
     [Theory]
     [InlineData(false, EquationClips.AddOpening, EquationClips.Plus)]
     [InlineData(true, EquationClips.SubtractOpening, EquationClips.Minus)]

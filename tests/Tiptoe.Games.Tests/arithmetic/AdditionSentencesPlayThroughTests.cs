@@ -30,8 +30,13 @@ public sealed class AdditionSentencesPlayThroughTests : PlayThroughTests
                 foreach (var card in game._answerCardsList.Take(game.Sentences))
                 {
                     var sentence = sentences.Single(s => s.Index == card.Index);
+                    _play.Clear();
                     Host.Drag(card, Game_AdditionSentences.SlotOf(sentence), 20);
                     Host.StepSeconds(0.3f);
+
+                    // The number put down is said, then the praise.
+                    Assert.Equal(EquationClips.NumberName(card.Index), _play.Heard.FirstOrDefault(h => h.StartsWith(EquationClips.NumberName(card.Index), StringComparison.Ordinal)));
+                    _play.Until(() => _play.Heard.Any(h => Game_AdditionSentences.Praises.Contains(h)), "the praise follows the number", 100);
                     Assert.True(card.IsDisabled, "The right total was refused.");
                     Assert.True(sentence.IsOnSpot);
                     Assert.True(Vector3.Distance(card.Transform.Position, Game_AdditionSentences.SlotOf(sentence).Position) < 1e-3f, "The total did not settle on its sentence.");

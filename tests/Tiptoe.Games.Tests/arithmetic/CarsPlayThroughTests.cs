@@ -27,9 +27,11 @@ public sealed class CarsPlayThroughTests : PlayThroughTests
             {
                 round++;
                 AssertRound(game);
+
+                // Every round's car says its number: after the task in the first, as it comes in the others.
+                _play.Until(() => Said(EquationClips.NumberName(game._correctAnswer)), $"round {round}'s car number is read out", 200);
                 if (round == 1)
                 {
-                    _play.Until(() => Said(EquationClips.NumberName(game._correctAnswer)), "the car's number is read out after the task", 200);
                     game.onWrongAction += () => wrongActions++;
                     WrongDrop(game);
                     Assert.Equal(1, wrongActions);
@@ -42,6 +44,7 @@ public sealed class CarsPlayThroughTests : PlayThroughTests
                 Host.StepSeconds(0.6f);
                 Assert.True(Vector3.Distance(car.Transform.Position, Game_Cars.LandingPoint(right)) < 1e-3f, "The car did not jump onto the right box.");
                 Assert.Equal(CarsTemplates.CarRestingOrder, car.CarImage!.SortingOrder);
+                _play.Clear();
             },
             isComplete: () => _play.App.Analytics.Events.Any(e => e.Name == "game_done")));
 

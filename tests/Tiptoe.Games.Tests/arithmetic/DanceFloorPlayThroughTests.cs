@@ -21,9 +21,13 @@ public sealed class DanceFloorPlayThroughTests : PlayThroughTests
         var (bear, bunny, frog) = (dancers[0], dancers[1], dancers[2]);
         var homes = dancers.Select(d => d.Transform.LocalPosition).ToArray();
 
-        // The floor starts itself and the lobby activates it too: the opening dancer goes once.
+        // The floor starts itself and the lobby activates it too: the instruction is said once, then the opening
+        // dancer goes once.
         game.Activate(null);
-        Assert.Equal(1, bear.SequencesUnderWay);
+        Assert.Equal(0, bear.SequencesUnderWay);
+        _play.Until(() => bear.SequencesUnderWay == 1, "the opening dancer goes once the instruction is said", 200);
+        Assert.Single(_play.Heard, h => h == DanceFloorTemplate.IntroPrompt);
+        Assert.False(ManagerSounds.IsPlaying(DanceFloorTemplate.IntroPrompt), "The opening dancer went while the instruction was still being said.");
         _play.Until(() => bear.Counts == 1 && bear.SequencesUnderWay == 0, "the opening dancer dances and comes back", 600);
         Assert.True(Vector3.Distance(homes[0], bear.Transform.LocalPosition) < 0.01f);
 
@@ -94,6 +98,33 @@ public sealed class DanceFloorPlayThroughTests : PlayThroughTests
         _play.Until(() => lobby.IsRowShown && lobby.CurrentGame is null, "the lobby's row is back");
         Assert.False(ManagerSounds.IsPlaying("music_dance_bunny"));
         Assert.False(ManagerSounds.IsPlaying("music_dance_frog"));
+    }
+
+    [Fact]
+    public void The_child_is_told_to_tap_a_friend_as_the_floor_opens_and_again_after_a_long_idle_but_not_while_tapping()
+    {
+        _play.Clear();
+        var game = _play.Open<Game_DanceFloor>(IdentifyNumbersPlayThroughTests.ModuleId, DanceFloorTemplate.GameId);
+        _play.Until(() => game._initialized, "the dance floor starts");
+        _play.Until(() => _play.Heard.Contains(DanceFloorTemplate.IntroPrompt), "the instruction is said as the floor opens", 100);
+        var bear = game._danceFloorCharactersList[0];
+        _play.Until(() => bear.Counts == 1 && bear.SequencesUnderWay == 0, "the opening dancer dances and comes back", 600);
+
+        // A child who keeps tapping is not told again; the hand's short waits between taps say nothing either.
+        _play.Clear();
+        var frog = game._danceFloorCharactersList[2];
+        for (var i = 0; i < 4; i++)
+        {
+            Host.TapOn(frog);
+            Host.Step();
+            Host.StepSeconds(5f);
+        }
+
+        Assert.DoesNotContain(DanceFloorTemplate.IntroPrompt, _play.Heard);
+
+        // Left alone for long, the child hears it again, with the hand on a dancer.
+        _play.Until(() => _play.Heard.Contains(DanceFloorTemplate.IntroPrompt), "the instruction is said again after a long idle", (int)((Game_DanceFloor.LongIdleSeconds + 20f) / 0.05f));
+        _play.Until(() => game._helper!.GO_Hand!.ActiveSelf, "the hand comes with the instruction", 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MathGames.DragAndFill;
+using EducationalGames.Helpers;
 using Tiptoe.Engine;
 using Tiptoe.Games.Tests.App;
 using VunoLibs.Audio;
@@ -8,7 +9,8 @@ namespace Tiptoe.Games.Tests.Arithmetic;
 
 /// <summary>
 /// The drag-and-fill rows played from the main lobby on the whole app: every animal is dragged through the engine's
-/// input into its row until each row is full, after a drop on a wrong row and one far from every row, and with two
+/// input into its row until each row is full, each the way the hint hand shows it, held off its middle and let go a
+/// little off, as a finger does, after a drop on a wrong row and one far from every row, and with two
 /// fingers carrying two animals at once. Run alone.
 /// </summary>
 [Collection(SteadyStateCollection.Name)]
@@ -27,13 +29,23 @@ public sealed class DragFillRowsPlayThroughTests : PlayThroughTests
                 WrongDrops(game);
                 TwoFingers(game);
                 var placed = 2;
-                while (game._arrayItemFillObjects.FirstOrDefault(Settled) is { } animal)
+                var finger = new Finger(Host, 17);
+                HintGesture? shown = null;
+                while (game._arrayItemFillObjects.Any(Settled))
                 {
+                    // The child waits for the hand, takes the animal it carries somewhere on its body and lets go
+                    // where the hand let go, a little off, as a finger does.
+                    _play.Until(() => game._helper!.LastGesture is { IsDrag: true } g && g != shown && game._helper.GO_Hand!.ActiveSelf, "the hint hand shows the next animal's way", 600);
+                    var hint = game._helper!.LastGesture!.Value;
+                    shown = hint;
+                    var animal = game._arrayItemFillObjects.Single(a => Vector3.Distance(a.Transform.Position, hint.From) < 0.05f);
                     var row = game.RowOf(animal)!;
                     var first = row._nextFillIndex == 0;
                     var filled = row._nextFillIndex;
                     _play.Clear();
-                    Host.Drag(Host.ScreenPointOf(animal), ScreenOf(row.GetNextFillSpotPosition()), 12);
+                    var from = finger.Near(ScreenOf(hint.From), 30f);
+                    var held = from - ScreenOf(hint.From);
+                    finger.Drag(from, finger.Near(ScreenOf(hint.To) + held, 12f));
                     Assert.Equal(filled + 1, row._nextFillIndex);
                     placed++;
                     Host.StepSeconds(0.55f);

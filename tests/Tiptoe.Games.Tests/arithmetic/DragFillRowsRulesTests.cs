@@ -34,6 +34,83 @@ public sealed class DragFillRowsRulesTests
         Assert.All(rig.Game.arrayItemRows.Take(rows), r => Assert.True(r.IsFullyFilled));
     }
 
+    /// <summary>
+    /// Drops a child calls "on the row" on the short rows, held off the animal's middle as a finger holds it: beside the
+    /// slot, at the row's far end, a little above it. The row lights up while the animal is over it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "beside the slot")]
+    [InlineData(2, "beside the slot")]
+    [InlineData(3, "beside the slot")]
+    [InlineData(1, "at the far end")]
+    [InlineData(2, "at the far end")]
+    [InlineData(3, "at the far end")]
+    [InlineData(1, "a little higher")]
+    [InlineData(2, "a little higher")]
+    [InlineData(3, "a little higher")]
+    public void A_drop_anywhere_on_a_short_row_fills_it(int rowId, string where)
+    {
+        using var rig = new Rig(5, 5);
+        rig.Activate();
+        var animal = rig.Game._arrayItemFillObjects.Single(a => a.objectID == rowId);
+        var row = rig.Game.RowOf(animal)!;
+        var slot = row.GetNextFillSpotPosition();
+        var drop = where switch
+        {
+            "beside the slot" => slot + new Vector3(0.6f, -0.45f, 0f),
+            "at the far end" => new Vector3(9.6f, slot.Y + 0.15f, 0f),
+            _ => slot + new Vector3(0.9f, 0.5f, 0f),
+        };
+        var grab = new Vector3(-0.3f, 0.35f, 0f);
+        var from = rig.Screen(animal.Transform.Position + grab);
+        var to = rig.Screen(drop + grab);
+        rig.Host.Press(from, 0);
+        rig.Host.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            rig.Host.Press(Vector2.Lerp(from, to, i / 20f), 0);
+            rig.Host.Step();
+        }
+
+        rig.Host.Press(to, 0);
+        rig.Host.Step();
+        Assert.True(row._isHighlighted, $"Row {rowId} did not light up with the animal over it {where}.");
+        Assert.Single(rig.Game.arrayItemRows, r => r._isHighlighted);
+        rig.Host.Release(to, 0);
+        rig.Host.Step();
+        Assert.Equal(1, row._nextFillIndex);
+        Assert.Equal(0, rig.Game._mistakesCount);
+    }
+
+    [Fact]
+    public void A_drop_across_the_gap_on_the_next_row_counts_for_that_row_only()
+    {
+        using var rig = new Rig(5, 5);
+        rig.Activate();
+        var animal = rig.Game._arrayItemFillObjects.Single(a => a.objectID == 2);
+        var home = animal.Transform.Position;
+        var third = rig.Game.arrayItemRows.Single(r => r.RowID == 3);
+        var drop = new Vector3(8f, third.Transform.Position.Y + 0.3f, 0f);
+        rig.Host.Drag(rig.Screen(home), rig.Screen(drop), 20);
+        rig.Host.Step();
+        Assert.Equal(1, rig.Game._totalMistakesCount);
+        Assert.All(rig.Game.arrayItemRows, r => Assert.Equal(0, r._nextFillIndex));
+    }
+
+    /// <summary>Every animal stands in its own colours: a picture drawn white and grey for a tint reads as an empty outline on its spot.</summary>
+    [Fact]
+    public void Every_animal_is_drawn_in_colour_not_as_a_shape_left_white_for_a_tint()
+    {
+        using var rig = new Rig(1, 5);
+        foreach (var (picture, _) in DragFillRowsTemplates.Animals)
+        {
+            var pixels = rig.World.Assets.Pictures.Texture(picture, 120, 120)!.GetPixels32();
+            var opaque = pixels.Count(p => p.A > 200);
+            var coloured = pixels.Count(p => p.A > 200 && Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 60);
+            Assert.True(coloured * 10 > opaque, $"{picture}: only {coloured} of {opaque} drawn pixels have a colour.");
+        }
+    }
+
     [Fact]
     public void A_spot_offering_more_animals_than_its_row_has_slots_is_capped_with_one_log_line()
     {

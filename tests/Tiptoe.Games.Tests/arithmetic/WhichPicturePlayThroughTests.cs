@@ -77,6 +77,7 @@ public sealed class WhichPicturePlayThroughTests : PlayThroughTests
             Assert.Equal((game._correctNumber, game._correctNum1, game._correctNum2), (right._spriteCount, right._firstSpriteCount, right._secondSpriteCount));
         }
 
+        ClearOfTheBubble(game, round);
         var sentence = game._questionCard!;
         Assert.Equal(subtraction, sentence._plusMark is null);
         Assert.True(subtraction || sentence._plusMark!.Text == "+");
@@ -112,6 +113,21 @@ public sealed class WhichPicturePlayThroughTests : PlayThroughTests
             _play.Until(() => right._firstNumberExpandableSpriteContainer!.SceneObject.ActiveSelf && right._mainExpandableSpriteContainer!.SpawnedSpritesList.Count == 0, "the right card splits", 200);
             Assert.Equal(right._firstSpriteCount, right._firstNumberExpandableSpriteContainer!.SpawnedSpritesList.Count);
             Assert.Equal(right._secondSpriteCount, right._secondNumberExpandableSpriteContainer!.SpawnedSpritesList.Count);
+        }
+    }
+
+    /// <summary>The guide's thought bubble stands over neither the board nor any card, as the round waits.</summary>
+    private void ClearOfTheBubble(Game_WhichPicture game, int round)
+    {
+        var renderers = new List<SpriteRenderer>();
+        Host.World.Scenes.FindComponents(false, renderers);
+        var cloud = renderers.Single(r => r.SceneObject.ActiveInHierarchy && r.SceneObject.Name == "Question" && r.Transform.Parent?.SceneObject.Name == "Cloud").Bounds;
+        var pieces = game._answerCardsList.Select(c => c._backgroundImage!).Append(game._questionCard!.GetComponentsInChildren<SpriteRenderer>().First(r => r.SceneObject.Name == "Card"));
+        foreach (var piece in pieces)
+        {
+            var b = piece.Bounds;
+            var overlaps = b.Min.X < cloud.Max.X && cloud.Min.X < b.Max.X && b.Min.Y < cloud.Max.Y && cloud.Min.Y < b.Max.Y;
+            Assert.False(overlaps, $"Round {round}: the guide's bubble {cloud.Min}..{cloud.Max} stands over {piece.Transform.Parent!.SceneObject.Name} {b.Min}..{b.Max}.");
         }
     }
 

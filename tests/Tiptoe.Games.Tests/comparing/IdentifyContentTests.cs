@@ -42,8 +42,8 @@ public sealed class IdentifyContentTests : HostTest
     private static string Deal(GameData round) => $"{Name(round.MainData.MainTrack)}/{round.CorrectCount}: {Pieces(round)}";
 
     [Theory]
-    [InlineData(1, "round1/3: p3v p2v p2v | round2/2: p4c1v p5c2v p9c0v | round3/3: p6c1v p7c0v p9c2v")]
-    [InlineData(2, "round1/3: p3v p1v p1v | round2/2: p4c1v p5c2v p9c0v | round3/3: p6c1v p7c2v p9c0v")]
+    [InlineData(1, "round1/3: p3c2v p2c1v p2c0v | round2/2: p4c1v p5c2v p9c0v | round3/3: p6c1v p7c0v p9c2v")]
+    [InlineData(2, "round1/3: p3c2v p1c1v p1c0v | round2/2: p4c1v p5c2v p9c0v | round3/3: p6c1v p7c2v p9c0v")]
     public void Identify_numbers_deals_its_authored_rounds_with_a_drawn_partner_first(int seed, string expected)
     {
         EngineRandom.InitState(seed);
@@ -52,6 +52,9 @@ public sealed class IdentifyContentTests : HostTest
         var rounds = Play(generator);
 
         Assert.Equal(expected, string.Join(" | ", rounds.Select(Deal)));
+
+        // Every piece in colour, the first round's too, and no two of a round alike.
+        Assert.All(rounds, r => Assert.Equal(r.ResultsList.Count, r.ResultsList.Select(e => e.ColorData ?? throw new Xunit.Sdk.XunitException("a piece without colour")).Distinct().Count()));
         var drawn = rounds[0].ResultsList[1].ContentID;
         Assert.Equal(drawn + "_piece", Name(rounds[0].MainData.MainSprite));
         Assert.Null(generator._roundDataList[0].RandPuzzleData);

@@ -11,11 +11,15 @@ namespace EducationalGames.DanceFloor;
 /// <summary>
 /// The dance floor, free play without rounds or an end: a tapped character says its lines, walks onto the floor,
 /// counts aloud while it dances and walks back, its music joining the others'. A new tap is taken 2 s after the one
-/// before, whatever the first character is still doing.
+/// before, whatever the first character is still doing. The child is told to tap a friend as the floor opens and
+/// again after a long while without a tap; the first character shows the way once that has been said.
 /// </summary>
 public sealed class Game_DanceFloor : EducationalGames_GameBase
 {
     public const float TapGapSeconds = 2f;
+
+    /// <summary>Without a tap for this long, the idle hand comes with the instruction said again.</summary>
+    public const float LongIdleSeconds = 15f;
 
     public List<DanceFloorCharacter> _danceFloorCharactersList = new();
 
@@ -27,23 +31,49 @@ public sealed class Game_DanceFloor : EducationalGames_GameBase
 
     private readonly List<Collider2D> _hits = new();
     private int _nextHint;
+    private double _toldOrTappedAt;
+    private bool _tapped;
     private Action? _playIntro;
 
     private float AnimationTime => (_tweakerBase as MathGamesTweaker)?.DanceFloor.AnimationTime ?? 0f;
 
     public override void Activate(EducationalGamesStartData? startData)
     {
-        // The game starts itself, and the lobby activates it too: the opening character is sent once.
+        // The game starts itself, and the lobby activates it too: the opening character is sent once. The lobby
+        // hands its helper over after the start, so the idle hint is started again with it.
         if (_initialized)
         {
+            StartIdleHint();
             return;
         }
 
         _initialized = true;
         _playIntro ??= PlayIntroduction;
         PlayerTapEvent = _playIntro;
-        StartSequence();
+        StartRoutine(OpeningSequence());
         StartIdleHint();
+    }
+
+    /// <summary>
+    /// The instruction first, then the first character's dance: a dancer going by itself before the child has heard
+    /// "tap a friend" teaches nothing. A child who tapped meanwhile has found it out.
+    /// </summary>
+    public IEnumerator OpeningSequence()
+    {
+        PlayIntroduction();
+        if (gameIntroductionAudio is { } intro)
+        {
+            yield return new WaitSeconds(intro.Length);
+            while (ManagerSounds.IsPlaying(intro.Name))
+            {
+                yield return null;
+            }
+        }
+
+        if (!_tapped)
+        {
+            StartSequence();
+        }
     }
 
     public void StartSequence()
@@ -94,10 +124,28 @@ public sealed class Game_DanceFloor : EducationalGames_GameBase
             return;
         }
 
-        // The hand points at the dancers in turn, each a tap away from dancing.
+        // The hand points at the dancers in turn, each a tap away from dancing; after a long while it is said again.
+        if (World.Clock.Time - _toldOrTappedAt >= LongIdleSeconds && !AnyDancing())
+        {
+            PlayIntroduction();
+        }
+
         var character = _danceFloorCharactersList[_nextHint % _danceFloorCharactersList.Count];
         _nextHint++;
         helper!.ShowTapHelper(character.Transform.Position, isForced, false);
+    }
+
+    private bool AnyDancing()
+    {
+        foreach (var character in _danceFloorCharactersList)
+        {
+            if (IsAlive(character) && character.SequencesUnderWay > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The child leaves the free play: the dancers' music stops with it.</summary>
@@ -155,6 +203,8 @@ public sealed class Game_DanceFloor : EducationalGames_GameBase
         if (hit is not null)
         {
             _helper?.ResetHelper();
+            _tapped = true;
+            _toldOrTappedAt = World.Clock.Time;
         }
 
         CheckCharacterHit(hit);
@@ -171,6 +221,7 @@ public sealed class Game_DanceFloor : EducationalGames_GameBase
 
     private void PlayIntroduction()
     {
+        _toldOrTappedAt = World.Clock.Time;
         if (gameIntroductionAudio is { } intro && !ManagerSounds.IsPlaying(intro.Name))
         {
             ManagerSounds.PlayEffect(intro);

@@ -48,7 +48,7 @@ public static class DragFillRowsTemplates
         ("art/games/letters/dog.svg", "fx_tx_animal_dog"),
         ("art/games/letters/words/pig.svg", "fx_tx_animal_pig"),
         ("art/games/letters/rabbit.svg", "fx_tx_animal_rabbit"),
-        ("art/games/numbers/ducks/duck.svg", "fx_tx_animal_duck"),
+        (ArtFolder + "rows_duck.svg", "fx_tx_animal_duck"),
     ];
 
     public static void Register(EngineWorld world)
@@ -122,9 +122,12 @@ public static class DragFillRowsTemplates
         strip.SortingOrder = BoardOrder + 1;
         var row = o.AddComponent<ItemRow>();
         row._normalColor = OutlineInk;
+
+        // Half the gap to the next row above and below, so two rows never share a drop.
+        row._dropHalfSize = new Vector2(strip.Size.X / 2f, (RowsY[0] - RowsY[1]) / 2f);
         for (var s = 0; s < Rows; s++)
         {
-            var slot = Child(panel, $"Row {r + 1} Slot {s}", SlotOf(r, s)).AddComponent<SpriteRenderer>();
+            var slot = Child(panel, "Slot " + s, SlotOf(r, s)).AddComponent<SpriteRenderer>();
             slot.SortingOrder = SlotOrder;
             slot.SceneObject.Transform.SetParent(o.Transform, true);
             slot.Transform.LocalScale = new Vector3(RestScale, RestScale, 1f);

@@ -242,13 +242,40 @@ public sealed class Game_DragAndFill : EducationalGames_GameBase
 
     public void OnDrag(ItemFillObject item, ItemInteractable itemInteractable)
     {
-        var at = item.Transform.Position;
-        var reach = DragDistance;
+        var under = RowUnder(item, item.Transform.Position);
         for (var i = 0; i < _rows; i++)
         {
             var row = arrayItemRows[i];
-            row.SetRowHighlighted(!row.IsFullyFilled && row.CheckMatch(at, reach));
+            row.SetRowHighlighted(ReferenceEquals(row, under));
         }
+    }
+
+    /// <summary>
+    /// The row a drop at <paramref name="at"/> goes to: the animal's own when the drop is on it, else the open row the
+    /// drop lies closest across; the one that lights up while dragging is the one the drop then tries.
+    /// </summary>
+    public ItemRow? RowUnder(ItemFillObject item, Vector3 at)
+    {
+        var reach = DragDistance;
+        if (RowOf(item) is { IsFullyFilled: false } own && own.CheckMatch(at, reach))
+        {
+            return own;
+        }
+
+        ItemRow? near = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < _rows; i++)
+        {
+            var row = arrayItemRows[i];
+            var across = MathF.Abs(row.Transform.Position.Y - at.Y);
+            if (!row.IsFullyFilled && across < best && row.CheckMatch(at, reach))
+            {
+                near = row;
+                best = across;
+            }
+        }
+
+        return near;
     }
 
     public void OnDragEnd(ItemFillObject item, ItemInteractable itemInteractable)
@@ -268,10 +295,9 @@ public sealed class Game_DragAndFill : EducationalGames_GameBase
             arrayItemRows[i].SetRowHighlighted(false);
         }
 
-        var at = item.Transform.Position;
-        var reach = DragDistance;
+        var under = RowUnder(item, item.Transform.Position);
         var own = RowOf(item);
-        if (own is { IsFullyFilled: false } && own.CheckMatch(at, reach))
+        if (under is not null && ReferenceEquals(under, own))
         {
             Place(item, itemInteractable, own);
             return;
@@ -279,16 +305,7 @@ public sealed class Game_DragAndFill : EducationalGames_GameBase
 
         onWrongAction?.Invoke();
         _mistakesCount++;
-        ItemRow? near = null;
-        for (var i = 0; i < _rows; i++)
-        {
-            var row = arrayItemRows[i];
-            if (!ReferenceEquals(row, own) && !row.IsFullyFilled && row.CheckMatch(at, reach))
-            {
-                near = row;
-            }
-        }
-
+        var near = under;
         if (near is not null)
         {
             _totalMistakesCount++;

@@ -40,6 +40,9 @@ public sealed class ItemRow : Behaviour
 
     public bool _isHighlighted;
 
+    /// <summary>Half the size of the row's strip, in its own units: a drop anywhere on it is on the row.</summary>
+    public Vector2 _dropHalfSize;
+
     private readonly List<Vector3> _centres = new();
 
     public int RowID => rowID;
@@ -82,9 +85,18 @@ public sealed class ItemRow : Behaviour
     public Vector3 SlotPosition(int i) =>
         i < _centres.Count ? Transform.TransformPoint(_centres[i]) : arrayItemRenderers[i].Transform.Position;
 
-    /// <summary>Near when any of the row's slots lies closer than <paramref name="draggingDistance"/> to the point.</summary>
+    /// <summary>
+    /// Near when the point lies on the row's strip or any of the row's slots lies closer than
+    /// <paramref name="draggingDistance"/> to it: a child lets go of a short row anywhere along it, not on its few slots.
+    /// </summary>
     public bool CheckMatch(Vector3 position, float draggingDistance)
     {
+        var local = Transform.InverseTransformPoint(position);
+        if (MathF.Abs(local.X) <= _dropHalfSize.X && MathF.Abs(local.Y) <= _dropHalfSize.Y)
+        {
+            return true;
+        }
+
         for (var i = 0; i < _totalCount; i++)
         {
             if (Vector3.Distance(SlotPosition(i), position) < draggingDistance)

@@ -46,6 +46,10 @@ public sealed class Game_SubtractWithPicture : AdditionGameBase
 
     public bool _isFirstRound = true;
 
+    private const int RedrawTries = 64;
+
+    private readonly List<(int Left, int Right)> _playedSums = new();
+
     private bool _loggedNoQuestion;
 
     private Game_SubtractWithPictureTD Td => (_tweakerBase as SubtractionGamesTweaker)?.SubtractWithPictureTD ?? NoTiming();
@@ -160,7 +164,23 @@ public sealed class Game_SubtractWithPicture : AdditionGameBase
     /// <summary>Draws the round and shows it on the rows; false when no round can be drawn at all.</summary>
     public bool AssignQuestionData()
     {
+        // No take-away comes twice in a game: a repeat is drawn again, a few times at most for a pool too small.
+        if (_roundsPlayed == 0)
+        {
+            _playedSums.Clear();
+        }
+
         var question = _mathQuestionGenerator!.GenerateSubtractionQuestion(_answersPoolList, _maxAnswer, _cards, true);
+        for (var tries = 0; question is not null && tries < RedrawTries && _playedSums.Contains((question.EquationLeftNumber, question.EquationRightNumber)); tries++)
+        {
+            question = _mathQuestionGenerator.GenerateSubtractionQuestion(_answersPoolList, _maxAnswer, _cards, true);
+        }
+
+        if (question is not null)
+        {
+            _playedSums.Add((question.EquationLeftNumber, question.EquationRightNumber));
+        }
+
         if (question is null)
         {
             // Checked at activation, so only a pool changed since then gets here.

@@ -89,11 +89,14 @@ public sealed class GameContent_ColorPattern : GameContentBaseSO
             round.TargetsList.Add(new ContentInstanceData { MainSprite = sprite, ColorData = i % 2 == 0 ? a : b });
         }
 
+        // The second wrong answer takes a third colour: two cards alike would leave the child one real choice.
+        var third = PatternPicks.Another(colours, a, b);
         var r = EngineRandom.Range(0, _itemCount);
+        var wrongs = 0;
         for (var i = 0; i < _itemCount; i++)
         {
             var right = i == r;
-            var colour = right ? b : a;
+            var colour = right ? b : (wrongs++ == 1 && third is not null ? third : a);
             round.ResultsList.Add(new ContentInstanceData
             {
                 ContentID = right ? ContentInstanceData.TrueId : ContentInstanceData.FalseId,

@@ -77,7 +77,7 @@ public sealed class GameContent_GrowingPatternKG : GameContentBaseSO
         }
 
         round.CorrectCount = 1;
-        round.MainData.MainText = GameContent_WhatComesNext.Question;
+        round.MainData.MainText = PatternRowGame.BugQuestion;
         if (!PatternPicks.Distinct(_insectDataList, _usedInsectDataList, out var a) || !PatternPicks.Distinct(_insectDataList, _usedInsectDataList, out var b))
         {
             return RunDry(nameof(_insectDataList));
@@ -95,11 +95,15 @@ public sealed class GameContent_GrowingPatternKG : GameContentBaseSO
             round.TargetsList.Add(Entry(_exampleInsect, isA ? a : b, isA ? ca : cb, null));
         }
 
+        // The second wrong answer is a third insect: two cards alike would leave the child one real choice.
+        var c = PatternPicks.Another(_insectDataList, a, b);
         var r = EngineRandom.Range(0, _itemCount);
+        var wrongs = 0;
         for (var i = 0; i < _itemCount; i++)
         {
             var right = i == r;
-            round.ResultsList.Add(Entry(_itemInsect, right ? a : b, right ? ca : cb, right ? ContentInstanceData.TrueId : ContentInstanceData.FalseId));
+            var wrong = right ? a : (wrongs++ == 1 && c is not null ? c : b);
+            round.ResultsList.Add(Entry(_itemInsect, wrong, right ? ca : cb, right ? ContentInstanceData.TrueId : ContentInstanceData.FalseId));
         }
 
         return round;

@@ -28,6 +28,8 @@ public sealed class GameContent_GrowingPatternPK : GameContentBaseSO
     [JsonIgnore]
     private readonly List<Template> _allFigures = new();
 
+    private readonly List<Template> _otherFigures = new();
+
     public override void Init()
     {
         ResetRounds();
@@ -74,7 +76,7 @@ public sealed class GameContent_GrowingPatternPK : GameContentBaseSO
         }
 
         round.CorrectCount = 1;
-        round.MainData.MainText = GameContent_WhatComesNext.Question;
+        round.MainData.MainText = PatternRowGame.BugQuestion;
         if (_insectDataList.Count == 0 || _insectNewDataList.Count < 3)
         {
             return RunDry(nameof(_insectNewDataList));
@@ -102,7 +104,13 @@ public sealed class GameContent_GrowingPatternPK : GameContentBaseSO
 
         // The odd positions' size continues the row.
         var rightSmall = p == 1;
-        AddAnswers(round, head, right => ItemInsect.Figure(figure, right ? rightSmall : !rightSmall));
+        var stranger = OtherFigure(figure, null);
+        AddAnswers(round, head, answer => answer switch
+        {
+            0 => ItemInsect.Figure(figure, rightSmall),
+            1 => ItemInsect.Figure(figure, !rightSmall),
+            _ => ItemInsect.Figure(stranger ?? figure, stranger is null ? !rightSmall : rightSmall),
+        });
         return round;
     }
 
@@ -145,13 +153,19 @@ public sealed class GameContent_GrowingPatternPK : GameContentBaseSO
             round.TargetsList.Add(new ContentInstanceData { Obj = ItemInsect.Figure(i % 2 == 0 ? even : odd, false) });
         }
 
-        AddAnswers(round, head, right => ItemInsect.Figure(right ? odd : even, false));
+        var third = OtherFigure(x, y);
+        AddAnswers(round, head, answer => ItemInsect.Figure(answer == 0 ? odd : answer == 2 && third is not null ? third : even, false));
         return round;
     }
 
-    private void AddAnswers(GameData round, Sprite? head, Func<bool, Template> figure)
+    /// <summary>
+    /// The answers: <paramref name="figure"/> gives the right one for 0, the row's other look for 1, and for 2 a
+    /// look the row does not show, so no two cards are alike.
+    /// </summary>
+    private void AddAnswers(GameData round, Sprite? head, Func<int, Template> figure)
     {
         var r = EngineRandom.Range(0, _itemCount);
+        var wrongs = 0;
         for (var i = 0; i < _itemCount; i++)
         {
             var right = i == r;
@@ -159,8 +173,26 @@ public sealed class GameContent_GrowingPatternPK : GameContentBaseSO
             {
                 ContentID = right ? ContentInstanceData.TrueId : ContentInstanceData.FalseId,
                 AdditionalSprite = head,
-                Obj = figure(right),
+                Obj = figure(right ? 0 : Math.Min(2, ++wrongs)),
             });
         }
+    }
+
+    /// <summary>A figure of any group that is neither of the two given, at random; none when there is no other.</summary>
+    private Template? OtherFigure(Template a, Template? b)
+    {
+        _otherFigures.Clear();
+        foreach (var group in _insectNewDataList)
+        {
+            foreach (var template in group.templatesArray)
+            {
+                if (template is not null && !ReferenceEquals(template, a) && !ReferenceEquals(template, b) && !_otherFigures.Contains(template))
+                {
+                    _otherFigures.Add(template);
+                }
+            }
+        }
+
+        return _otherFigures.Count > 0 ? _otherFigures[EngineRandom.Range(0, _otherFigures.Count)] : null;
     }
 }

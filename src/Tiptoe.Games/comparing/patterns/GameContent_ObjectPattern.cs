@@ -25,6 +25,8 @@ public sealed class GameContent_ObjectPattern : GameContentBaseSO
     [JsonIgnore]
     public readonly List<SpriteDouble> _usedSpriteList = new();
 
+    private readonly List<Sprite> _strangers = new();
+
     public override void Init()
     {
         ResetRounds();
@@ -75,11 +77,27 @@ public sealed class GameContent_ObjectPattern : GameContentBaseSO
             round.TargetsList.Add(new ContentInstanceData { MainSprite = i % 2 == 0 ? pair.sprite1 : pair.sprite2, ColorData = White });
         }
 
+        // The second wrong answer is a picture of another pair that this row does not show (pairs share pictures):
+        // two cards alike would leave the child one real choice.
+        _strangers.Clear();
+        foreach (var other in whole)
+        {
+            foreach (var picture in new[] { other.sprite1!, other.sprite2! })
+            {
+                if (!ReferenceEquals(picture, pair.sprite1) && !ReferenceEquals(picture, pair.sprite2) && !_strangers.Contains(picture))
+                {
+                    _strangers.Add(picture);
+                }
+            }
+        }
+
+        var stranger = _strangers.Count > 0 ? _strangers[EngineRandom.Range(0, _strangers.Count)] : null;
         var r = EngineRandom.Range(0, _itemCount);
+        var wrongs = 0;
         for (var i = 0; i < _itemCount; i++)
         {
             var right = i == r;
-            var sprite = right ? pair.sprite2! : pair.sprite1!;
+            var sprite = right ? pair.sprite2! : (wrongs++ == 1 && stranger is not null ? stranger : pair.sprite1!);
             round.ResultsList.Add(new ContentInstanceData
             {
                 ContentID = right ? ContentInstanceData.TrueId : ContentInstanceData.FalseId,

@@ -106,15 +106,23 @@ public sealed class GameContent_SizePattern : GameContentBaseSO
             });
         }
 
+        // One card of the size that comes next; the other size in the row's colour and in another, so no two
+        // cards are alike.
+        var nextBig = _exampleCount % 2 == q;
+        var other = PatternPicks.Another(colours, colour, null) ?? colour;
         var r = EngineRandom.Range(0, _itemCount);
+        var wrongs = 0;
         for (var i = 0; i < _itemCount; i++)
         {
-            var big = i == r;
+            var right = i == r;
+            var big = right ? nextBig : !nextBig;
+            var tint = right || wrongs++ == 0 ? colour : other;
             round.ResultsList.Add(new ContentInstanceData
             {
-                ContentID = big == (q == 1) ? ContentInstanceData.TrueId : ContentInstanceData.FalseId,
+                ContentID = right ? ContentInstanceData.TrueId : ContentInstanceData.FalseId,
                 ItemCount = big ? 1 : 0,
-                Obj = _itemCardShapeGenerator is null ? null : ShapeGenerator.Copy(_itemCardShapeGenerator, sprite, colour.MainColor, big ? BigAnswer : null),
+                ColorData = tint,
+                Obj = _itemCardShapeGenerator is null ? null : ShapeGenerator.Copy(_itemCardShapeGenerator, sprite, tint.MainColor, big ? BigAnswer : null),
             });
         }
 

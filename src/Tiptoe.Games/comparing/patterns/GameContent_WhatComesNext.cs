@@ -33,6 +33,8 @@ public sealed class GameContent_WhatComesNext : GameContentBaseSO
     [JsonIgnore]
     public readonly List<Sprite> _usedSpritesList = new();
 
+    private readonly List<(Sprite Sprite, ColorsSharedData Colour)> _answers = new();
+
     /// <summary>The kind of row round <paramref name="n"/> (1-based) builds.</summary>
     public static PatternRow RowOf(int n) => n switch
     {
@@ -103,16 +105,32 @@ public sealed class GameContent_WhatComesNext : GameContentBaseSO
             round.TargetsList.Add(new ContentInstanceData { MainSprite = sprite, ColorData = first ? ca : cb });
         }
 
+        // The wrong answers differ from the right one and from each other: the row's other look first, then the
+        // pictures in a third colour, then the looks the row does not end on.
+        var wrongSprite = row == PatternRow.TwoColours ? a : b;
+        var otherSprite = ReferenceEquals(wrongSprite, a) ? b : a;
+        var cc = PatternPicks.Another(colours, ca, cb);
+        _answers.Clear();
+        _answers.Add((wrongSprite, cb));
+        if (cc is not null)
+        {
+            _answers.Add((wrongSprite, cc));
+            _answers.Add((otherSprite, cc));
+        }
+
+        _answers.Add((otherSprite, cb));
+        _answers.Add((otherSprite, ca));
         var r = EngineRandom.Range(0, _itemCount);
+        var next = 0;
         for (var i = 0; i < _itemCount; i++)
         {
             var right = i == r;
-            var wrongSprite = row == PatternRow.TwoColours ? a : b;
+            var (sprite, colour) = right ? (a, ca) : _answers[Math.Min(next++, _answers.Count - 1)];
             round.ResultsList.Add(new ContentInstanceData
             {
                 ContentID = right ? ContentInstanceData.TrueId : ContentInstanceData.FalseId,
-                MainSprite = right ? a : wrongSprite,
-                ColorData = right ? ca : cb,
+                MainSprite = sprite,
+                ColorData = colour,
             });
         }
 
@@ -150,6 +168,36 @@ internal static class PatternPicks
         {
             SafeLogger.LogWarning($"Content generator {generator}: {pool.Count - usable.Count} of the pictures of {field} are missing and left out.");
         }
+    }
+
+    /// <summary>A uniform pick of the pool that is neither <paramref name="a"/> nor <paramref name="b"/>; none when the pool has no other.</summary>
+    public static T? Another<T>(List<T> pool, T a, T? b)
+        where T : class
+    {
+        var others = 0;
+        foreach (var item in pool)
+        {
+            if (item is not null && !ReferenceEquals(item, a) && !ReferenceEquals(item, b))
+            {
+                others++;
+            }
+        }
+
+        if (others == 0)
+        {
+            return null;
+        }
+
+        var pick = EngineRandom.Range(0, others);
+        foreach (var item in pool)
+        {
+            if (item is not null && !ReferenceEquals(item, a) && !ReferenceEquals(item, b) && pick-- == 0)
+            {
+                return item;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A uniform pick of the pool outside <paramref name="used"/>, added to it; false when nothing is left.</summary>

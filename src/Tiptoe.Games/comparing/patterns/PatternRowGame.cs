@@ -15,6 +15,11 @@ public abstract class PatternRowGame : EducationalGames_GameBase
 {
     public const string QuestionTerm = "PATTERNS_WHAT_COMES_NEXT";
 
+    /// <summary>The growing insect rows ask as their voice does.</summary>
+    public const string BugQuestionTerm = "PATTERNS_WHICH_BUG_NEXT";
+
+    public const string BugQuestion = "Which bug comes next?";
+
     public List<GameStageBase> _stageList = new();
 
     public List<ExampleCard> _exampleCardList = new();
@@ -169,10 +174,17 @@ public abstract class PatternRowGame : EducationalGames_GameBase
     /// The question shows in the guide's bubble and is spoken on the first round and on every round that asks it; a
     /// child who waits is shown the answer by the hint hand in every round, not only the first.
     /// </summary>
+    private static string TermOf(string text) => text switch
+    {
+        GameContent_WhatComesNext.Question => QuestionTerm,
+        BugQuestion => BugQuestionTerm,
+        _ => string.Empty,
+    };
+
     private void AskQuestion()
     {
         var text = _gameData?.MainData.MainText ?? string.Empty;
-        onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = text, textTerm = text == GameContent_WhatComesNext.Question ? QuestionTerm : string.Empty });
+        onQuestionUpdated?.Invoke(new VunoQuestion { type = VUNO_QUESTION_TYPE.Text, textValue = text, textTerm = TermOf(text) });
         if (_currentStage is { } stage && IsAlive(stage._helper))
         {
             _showHint = stage.ShowHelper;

@@ -132,8 +132,12 @@ public sealed class TracingSegmentLine : Behaviour
 
         var n = N;
         var s = S;
-        var closest = FindClosestPointIndex(_path, inputLocation, 0, n);
         var current = _lineTargetPointIndex;
+
+        // The closest point is looked for near where the finger already is, in the stroke's order: a stroke that
+        // passes its own end or start (a 6, a 9, a closed 0) would otherwise jump there and count a skip.
+        var reach = (int)(MaxSkipRatio * n);
+        var closest = FindClosestPointIndex(_path, inputLocation, current - reach, current + reach + 1);
         var restricted = IsRestricted(inputLocation);
         var inside = !restricted
             && (closest - current) / (float)n <= MaxSkipRatio

@@ -113,8 +113,13 @@ public sealed class GrowingPatternContentTests : HostTest
             foreach (var round in Play(g))
             {
                 var right = Look(round.ResultsList.Single(e => e.ContentID == ContentInstanceData.TrueId), g._colorData);
-                var wrong = round.ResultsList.Where(e => e.ContentID == ContentInstanceData.FalseId).Select(e => Look(e, g._colorData)).Distinct().Single();
                 var row = round.TargetsList.Select(e => Look(e, g._colorData)).ToList();
+
+                // The wrong answers: the row's other insect, and a third one; never two alike.
+                var wrongs = round.ResultsList.Where(e => e.ContentID == ContentInstanceData.FalseId).Select(e => Look(e, g._colorData)).ToList();
+                Assert.Equal(2, wrongs.Distinct().Count());
+                var wrong = Assert.Single(wrongs, row.Contains);
+                Assert.DoesNotContain(wrongs.Single(w => w != wrong).Split('/')[0], row.Select(l => l.Split('/')[0]));
                 Assert.Equal(expected, string.Join(" ", row.Select(l => l == right ? "A" : l == wrong ? "B" : "?")));
                 Assert.NotEqual(right.Split('/')[0], wrong.Split('/')[0]);
                 Assert.NotEqual(right.Split('/')[1], wrong.Split('/')[1]);
@@ -123,8 +128,8 @@ public sealed class GrowingPatternContentTests : HostTest
     }
 
     [Theory]
-    [InlineData(1, "moth/blue fly/green moth/blue moth/blue ? moth/blue fly/green* moth/blue | bee/blue moth/gold bee/blue bee/blue ? bee/blue bee/blue moth/gold* | moth/blue fly/gold moth/blue moth/blue ? fly/gold* moth/blue moth/blue")]
-    [InlineData(2, "moth/blue bee/gold moth/blue moth/blue ? moth/blue bee/gold* moth/blue | ant/green moth/gold ant/green ant/green ? ant/green ant/green moth/gold* | bee/gold fly/red bee/gold bee/gold ? fly/red* bee/gold bee/gold")]
+    [InlineData(1, "moth/blue fly/green moth/blue moth/blue ? moth/blue ant/blue fly/green* | fly/green bee/blue fly/green fly/green ? fly/green moth/green bee/blue* | bee/green fly/blue bee/green bee/green ? bee/green fly/blue* moth/green")]
+    [InlineData(2, "moth/blue bee/gold moth/blue moth/blue ? moth/blue ant/blue bee/gold* | fly/gold ant/green fly/gold fly/gold ? fly/gold ant/green* moth/gold | fly/gold ant/red fly/gold fly/gold ? fly/gold moth/gold ant/red*")]
     public void Kindergarten_row_deals_the_same_rows_for_a_seed(int seed, string expected)
     {
         EngineRandom.InitState(seed);
@@ -147,7 +152,11 @@ public sealed class GrowingPatternContentTests : HostTest
                 var row = round.TargetsList.Select(e => Look(e)).ToList();
                 var right = round.ResultsList.Where(e => e.ContentID == ContentInstanceData.TrueId).Select(e => Look(e)).Single();
                 Assert.Equal(row[1], right);
-                Assert.All(round.ResultsList.Where(e => e.ContentID == ContentInstanceData.FalseId), e => Assert.Equal(row[0], Look(e)));
+                // The wrong answers: the row's other look, and one the row does not show; never two alike.
+                var wrongs = round.ResultsList.Where(e => e.ContentID == ContentInstanceData.FalseId).Select(e => Look(e)).ToList();
+                Assert.Contains(row[0], wrongs);
+                Assert.Equal(2, wrongs.Distinct().Count());
+                Assert.DoesNotContain(wrongs.Single(w => w != row[0]), row);
                 Assert.All(round.ResultsList, e => Assert.Same(round.ResultsList[0].AdditionalSprite, e.AdditionalSprite));
                 Assert.Single(row.Where((_, i) => i % 2 == 0).Distinct());
                 Assert.Single(row.Where((_, i) => i % 2 == 1).Distinct());
@@ -161,8 +170,8 @@ public sealed class GrowingPatternContentTests : HostTest
     }
 
     [Theory]
-    [InlineData(3, "fly2 fly1 fly2 fly1 fly2 ? fly2 fly1* fly2 | moth2(s) moth2 moth2(s) moth2 moth2(s) ? moth2* moth2(s) moth2(s) | ant2 moth1 ant2 moth1 ant2 ? ant2 ant2 moth1* | ant2(s) ant2 ant2(s) ant2 ant2(s) ? ant2* ant2(s) ant2(s)")]
-    [InlineData(7, "bee2 bee1 bee2 bee1 bee2 ? bee2 bee1* bee2 | bee2 bee2(s) bee2 bee2(s) bee2 ? bee2(s)* bee2 bee2 | bee1 bee2 bee1 bee2 bee1 ? bee2* bee1 bee1 | fly1 fly1(s) fly1 fly1(s) fly1 ? fly1 fly1 fly1(s)*")]
+    [InlineData(3, "fly2 fly1 fly2 fly1 fly2 ? fly2 fly1* bee2 | fly1 fly1(s) fly1 fly1(s) fly1 ? fly1 moth2(s) fly1(s)* | bee2 bee1 bee2 bee1 bee2 ? bee2 bee1* moth1 | moth2 moth2(s) moth2 moth2(s) moth2 ? moth2(s)* moth2 ant3(s)")]
+    [InlineData(7, "bee2 bee1 bee2 bee1 bee2 ? bee2 bee1* fly1 | moth1(s) moth1 moth1(s) moth1 moth1(s) ? moth1* moth1(s) bee2 | bee1 bee2 bee1 bee2 bee1 ? bee1 bee2* fly2 | ant3 ant3(s) ant3 ant3(s) ant3 ? ant3 ant3(s)* moth2(s)")]
     public void Pre_school_rows_are_the_same_for_a_seed(int seed, string expected)
     {
         EngineRandom.InitState(seed);

@@ -38,8 +38,8 @@ public sealed class PatternContentTests : HostTest
     }
 
     [Theory]
-    [InlineData(1, "star/blue star/green star/blue star/green star/blue ? star/blue star/green* star/blue | square/blue square/blue heart/gold square/blue square/blue ? square/blue square/blue heart/gold* | heart/blue star/gold star/gold heart/blue star/gold ? star/gold* heart/blue heart/blue")]
-    [InlineData(2, "square/blue square/gold square/blue square/gold square/blue ? square/blue square/gold* square/blue | circle/green circle/green heart/gold circle/green circle/green ? circle/green circle/green heart/gold* | square/gold star/red star/red square/gold star/red ? star/red* square/gold square/gold")]
+    [InlineData(1, "star/blue star/green star/blue star/green star/blue ? star/blue star/red star/green* | star/green star/green square/blue star/green star/green ? star/green star/gold square/blue* | square/green star/blue star/blue square/green star/blue ? square/green star/blue* square/gold")]
+    [InlineData(2, "square/blue square/gold square/blue square/gold square/blue ? square/blue square/red square/gold* | star/gold star/gold circle/green star/gold star/gold ? star/gold circle/green* star/blue | star/gold circle/red circle/red star/gold circle/red ? star/gold star/green circle/red*")]
     public void What_comes_next_deals_the_same_rows_for_a_seed(int seed, string expected)
     {
         EngineRandom.InitState(seed);
@@ -127,8 +127,8 @@ public sealed class PatternContentTests : HostTest
         string.Join(" ", round.ResultsList.Select(e => ColourOf(g._colorData!, e.ColorData) + (e.ContentID == ContentInstanceData.TrueId ? "*" : string.Empty)));
 
     [Theory]
-    [InlineData(1, "tube: green gold green gold green ? green gold* green | tube: green blue green blue green ? green blue* green | tube: green blue green blue green ? green green blue* | tube: blue red blue red blue ? blue blue red* | flower: gold green gold green gold ? green* gold gold")]
-    [InlineData(4, "bead: red green red green red ? red green* red | bead: green red green red green ? green red* green | bead: red gold red gold red ? red gold* red | flower: gold green gold green gold ? green* gold gold | flower: blue red blue red blue ? blue blue red*")]
+    [InlineData(1, "tube: green gold green gold green ? green gold* red | flower: blue gold blue gold blue ? blue red gold* | tube: green blue green blue green ? blue* green red | flower: gold blue gold blue gold ? blue* gold green | tube: green gold green gold green ? green gold* blue")]
+    [InlineData(4, "bead: red green red green red ? green* red gold | flower: blue gold blue gold blue ? gold* blue red | tube: gold green gold green gold ? gold blue green* | bead: green red green red green ? green blue red* | bead: red green red green red ? red blue green*")]
     public void Colour_row_deals_the_same_rows_for_a_seed_and_may_show_one_picture_twice(int seed, string expected)
     {
         EngineRandom.InitState(seed);
@@ -156,9 +156,12 @@ public sealed class PatternContentTests : HostTest
 
             var a = round.TargetsList[0].ColorData;
             var right = round.ResultsList.Single(e => e.ContentID == ContentInstanceData.TrueId);
-            string Of(ContentInstanceData e) => ReferenceEquals(e.ColorData, a) ? "a" : "b";
+            var b = round.TargetsList[1].ColorData;
+            string Of(ContentInstanceData e) => ReferenceEquals(e.ColorData, a) ? "a" : ReferenceEquals(e.ColorData, b) ? "b" : "c";
             Assert.Equal(expected, string.Join(" ", round.TargetsList.Select(Of)) + " | " + Of(right));
-            Assert.All(round.ResultsList.Where(e => e != right), e => Assert.Same(a, e.ColorData));
+
+            // The wrong answers: the colour whose turn it is not, and a third one, never two alike.
+            Assert.Equal(["a", "c"], round.ResultsList.Where(e => e != right).Select(Of).Order());
             Assert.All(round.ResultsList, e => Assert.NotNull(e.Obj));
         }
     }
@@ -211,8 +214,8 @@ public sealed class PatternContentTests : HostTest
         string.Join(" ", round.ResultsList.Select(e => (e.ItemCount == 1 ? "B" : "s") + (e.ContentID == ContentInstanceData.TrueId ? "*" : string.Empty)));
 
     [Theory]
-    [InlineData(1, "star: s B s B s ? s B* s | square: B s B s B ? s* B s* | circle: s B s B s ? s s B* | heart: B s B s B ? s* s* B")]
-    [InlineData(3, "star: B s B s B ? s* s* B | square: B s B s B ? s* s* B | heart: s B s B s ? s s B* | circle: B s B s B ? s* B s*")]
+    [InlineData(1, "star: s B s B s ? s B* s | heart: s B s B s ? s s B* | square: s B s B s ? B* s s | circle: s B s B s ? B* s s")]
+    [InlineData(3, "star: B s B s B ? B s* B | square: s B s B s ? B* s s | heart: s B s B s ? B* s s | circle: s B s B s ? s s B*")]
     public void Size_row_deals_the_same_rows_for_a_seed_and_never_shows_a_picture_twice(int seed, string expected)
     {
         EngineRandom.InitState(seed);
@@ -226,7 +229,7 @@ public sealed class PatternContentTests : HostTest
     }
 
     [Fact]
-    public void Size_row_marks_every_answer_but_the_big_one_right_after_a_big_start_and_only_the_big_one_after_a_small()
+    public void Size_row_marks_the_one_answer_of_the_size_whose_turn_it_is_and_no_two_answers_look_alike()
     {
         EngineRandom.InitState(5);
         var rounds = Play(SizeRow(rounds: 5, sprites: 5));
@@ -235,8 +238,11 @@ public sealed class PatternContentTests : HostTest
         {
             var bigFirst = round.TargetsList[0].ItemCount == 1;
             Assert.Equal(bigFirst ? "B s B s B" : "s B s B s", string.Join(" ", round.TargetsList.Select(e => e.ItemCount == 1 ? "B" : "s")));
-            Assert.Single(round.ResultsList, e => e.ItemCount == 1);
-            Assert.All(round.ResultsList, e => Assert.Equal(bigFirst != (e.ItemCount == 1), e.ContentID == ContentInstanceData.TrueId));
+            var right = Assert.Single(round.ResultsList, e => e.ContentID == ContentInstanceData.TrueId);
+            Assert.Equal(bigFirst ? 0 : 1, right.ItemCount);
+            Assert.All(round.ResultsList.Where(e => e != right), e => Assert.NotEqual(right.ItemCount, e.ItemCount));
+            var looks = round.ResultsList.Select(e => (e.ItemCount, e.ColorData)).ToList();
+            Assert.Equal(3, looks.Distinct().Count());
         }
 
         Assert.Contains(rounds, r => r.TargetsList[0].ItemCount == 1);
@@ -285,8 +291,8 @@ public sealed class PatternContentTests : HostTest
     }
 
     [Theory]
-    [InlineData(1, "cat/2 car/1 apple/2 sun/1")]
-    [InlineData(6, "car/0 apple/0 cat/0 sun/2")]
+    [InlineData(1, "cat/2 sun/2 apple/1 car/2")]
+    [InlineData(6, "car/0 apple/0 cat/0 sun/1")]
     public void Object_row_deals_the_same_pairs_for_a_seed_and_never_shows_a_pair_twice(int seed, string expected)
     {
         EngineRandom.InitState(seed);
@@ -313,8 +319,13 @@ public sealed class PatternContentTests : HostTest
         Assert.All(round.TargetsList, e => Assert.Equal(Color.White, e.ColorData!.MainColor));
         Assert.All(round.TargetsList, e => Assert.Equal(Color.White, e.ColorData!.OutlineColor));
         var shown = round.ResultsList.Select(e => (e.ContentID, World.Assets.Factory.Instantiate(e.Obj)!.GetComponentInChildren<ShapeGenerator>()!.itemSpriteSizer!.SR_Sprite!.Sprite)).ToList();
-        Assert.All(shown, s => Assert.Same(s.ContentID == ContentInstanceData.TrueId ? two : one, s.Sprite));
-        Assert.Single(shown, s => s.ContentID == ContentInstanceData.TrueId);
+        Assert.Same(two, Assert.Single(shown, s => s.ContentID == ContentInstanceData.TrueId).Sprite);
+
+        // The wrong answers: the first picture and a picture of another pair, never two alike.
+        var wrong = shown.Where(s => s.ContentID != ContentInstanceData.TrueId).Select(s => s.Sprite).ToList();
+        Assert.Contains(one, wrong);
+        Assert.Equal(2, wrong.Distinct().Count());
+        Assert.DoesNotContain(two, wrong);
     }
 
     [Fact]

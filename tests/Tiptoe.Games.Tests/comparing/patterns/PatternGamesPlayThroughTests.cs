@@ -35,6 +35,7 @@ public sealed class PatternGamesPlayThroughTests : PlayThroughTests
 
         var wrongRoads = 0;
         var round = 0;
+        var voices = new List<string>();
         var result = new PlayThroughDriver(Host, App.Log).Play(new PlayThroughGame(
             isWaitingForInput: () =>
             {
@@ -47,6 +48,7 @@ public sealed class PatternGamesPlayThroughTests : PlayThroughTests
                 var data = game._gameData!;
                 Assert.Equal(round, data.RoundIndex);
                 Assert.True(data.MainData.MainTrack!.IsPlaying(), $"round {round}'s question is spoken as it is asked");
+                voices.Add(data.MainData.MainTrack.Name);
                 ShowsTheRow(game, data);
 
                 // The handed objects go with their round: only this round's are alive.
@@ -71,7 +73,10 @@ public sealed class PatternGamesPlayThroughTests : PlayThroughTests
 
         _output.WriteLine($"{gameId}: {result.Rounds} rounds, {result.SpeedUp:0}x real time");
         Assert.Equal(rounds, result.Rounds);
-        Assert.Equal(string.Join(" ", Enumerable.Repeat(Game_TemplatePattern.QuestionTerm, rounds)), string.Join(" ", questions.Terms));
+        // The bubble reads what the voice asks: the insect rows ask which bug comes next.
+        var term = game is Game_GrowingPattern ? PatternRowGame.BugQuestionTerm : PatternRowGame.QuestionTerm;
+        Assert.Equal(string.Join(" ", Enumerable.Repeat(term, rounds)), string.Join(" ", questions.Terms));
+        Assert.All(voices, v => Assert.Equal(game is Game_GrowingPattern, v.Contains("which_bug_next", StringComparison.Ordinal)));
         Assert.Equal(2, wrongRoads);
         _play.AssertDoneAndSaved(game, gameId, mistakes: 2);
     }
@@ -95,22 +100,37 @@ public sealed class PatternGamesPlayThroughTests : PlayThroughTests
         }
 
         var items = TapRounds.Answers(game._currentStage);
+        var looks = new HashSet<(Sprite?, Color, int)>();
         for (var i = 0; i < items.Count; i++)
         {
             var visual = items[i].GetComponent<VisualObject>()!;
-            var look = data.ResultsList[i].Obj is null ? visual._itemSpriteSizer!.SR_Sprite! : ShownBy(visual._object!);
-            if (data.ResultsList[i].MainSprite is { } picture)
+            var entry = data.ResultsList[i];
+            var look = entry.Obj is null ? visual._itemSpriteSizer!.SR_Sprite! : ShownBy(visual._object!);
+            var right = entry.ContentID == ContentInstanceData.TrueId;
+            if (entry.MainSprite is { } picture)
             {
                 Assert.Same(picture, look.Sprite);
             }
-            else
+            else if (right)
             {
-                // A handed answer shows one of the row's pictures.
+                // A handed right answer shows one of the row's pictures.
                 Assert.Contains(look.Sprite, data.TargetsList.Select(e => e.MainSprite).Append(data.MainData.MainSprite));
             }
 
-            Assert.Equal((data.ResultsList[i].ColorData ?? data.MainData.ColorData)!.MainColor, look.Color);
+            if (entry.ColorData is { } colours)
+            {
+                Assert.Equal(colours.MainColor, look.Color);
+            }
+            else if (right)
+            {
+                Assert.Equal(data.MainData.ColorData!.MainColor, look.Color);
+            }
+
+            looks.Add((look.Sprite, look.Color, entry.ItemCount));
         }
+
+        // No two answers look alike: the child has as many choices as there are cards.
+        Assert.Equal(items.Count, looks.Count);
     }
 
     /// <summary>

@@ -15,6 +15,23 @@ namespace Tiptoe.Games.Tests.Comparing.Patterns;
 [Collection(SteadyStateCollection.Name)]
 public sealed class ShapePatternsPlayThroughTests : PlayThroughTests
 {
+    /// <summary>The shape rows' question stays inside the guide's bubble, in English and in German.</summary>
+    [Theory]
+    [InlineData(ShapePatternsTemplate.GameId, "en")]
+    [InlineData(ShapePatternsTemplate.PreKGameId, "en")]
+    [InlineData(ShapePatternsTemplate.GameId, "de")]
+    [InlineData(ShapePatternsTemplate.PreKGameId, "de")]
+    public void The_question_fits_the_guides_bubble(string gameId, string language)
+    {
+        App.Container.Resolve<VunoLibs.Localization.ILocalizationService>().SetAppLanguage(language);
+        _play.Step(60);
+        var game = _play.Open<Game_DifferentShapePatterns>(PatternGamesPlayThroughTests.ModuleId, gameId);
+        var guide = _play.Lobby!.CurrentPlayer!;
+        _play.Until(() => Ready(game) && guide.Text_Question!.Text.Length > 0, "the first question is asked", 600);
+        var label = guide.Text_Question!;
+        Assert.True(label.TextFits, $"\"{label.Text}\" spills over the bubble at {label.ResolvedFontSize}.");
+    }
+
     [Theory]
     [InlineData(ShapePatternsTemplate.GameId, 3)]
     [InlineData(ShapePatternsTemplate.PreKGameId, 2)]

@@ -136,6 +136,61 @@ public sealed class TracingObjectTests : IDisposable
         Assert.Equal(events.EndsWith("completed", StringComparison.Ordinal), !l.IsObjectActive);
     }
 
+    /// <summary>
+    /// Strokes that come back near their own start or end (the 6's loop meets its line, the 9's and the 0's close):
+    /// a finger tracing in small steps with a little wobble is followed in the stroke's order, never sent to the far
+    /// end and failed there.
+    /// </summary>
+    [Theory]
+    [InlineData("digit_6")]
+    [InlineData("digit_9")]
+    [InlineData("digit_0")]
+    [InlineData("digit_8")]
+    [InlineData("digit_2")]
+    public void A_stroke_that_passes_its_own_end_is_traced_in_order_by_a_wobbling_finger(string digit)
+    {
+        var o = _rig.Make(digit);
+        o.Activate();
+        _rig.Host.Step();
+        _rig.Host.Press(_rig.Screen(Point(o, 0)));
+        _rig.Host.Step();
+        for (var guard = 0; o.IsObjectActive && guard < 4; guard++)
+        {
+            // A seamless stroke goes on under the same finger; one the finger did not reach is begun afresh.
+            var segment = o.CurrentSegmentIndex;
+            var line = Line(o, segment);
+            if (!line.IsTracing)
+            {
+                _rig.Host.Release(_rig.Screen(Point(o, 0, segment)));
+                _rig.Host.Step();
+                _rig.Host.Press(_rig.Screen(Point(o, 0, segment)));
+                _rig.Host.Step();
+            }
+
+            var count = line.Path.Points.Count;
+            var wobble = line._touchAreaRadius * line.Transform.LossyScale.X * 0.3f;
+            for (var i = 1; i < count && !line.IsComplete; i++)
+            {
+                var a = Point(o, i - 1, segment);
+                var b = Point(o, i, segment);
+                var across = Vector3.Normalize(new Vector3(a.Y - b.Y, b.X - a.X, 0f));
+                for (var k = 1; k <= 4 && !line.IsComplete; k++)
+                {
+                    var side = ((i + k) % 3) - 1;
+                    _rig.Host.Press(_rig.Screen(Vector3.Lerp(a, b, k / 4f) + (across * wobble * side)));
+                    _rig.Host.Step();
+                }
+
+                Assert.True(line.IsTracing || line.IsComplete, $"The {digit}'s stroke {segment + 1} was dropped at point {i} of {count}: {Events}.");
+            }
+        }
+
+        _rig.Host.Release(_rig.Screen(Point(o, Line(o, o.Segments!.Count - 1).Path.Points.Count - 1, o.Segments.Count - 1)));
+        _rig.Host.Step();
+        Assert.DoesNotContain("failed", Events, StringComparison.Ordinal);
+        Assert.EndsWith("completed", Events, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_finger_that_slides_off_after_progress_fails_and_one_that_slides_off_at_once_does_not()
     {

@@ -49,7 +49,11 @@ public sealed class Game_AddWithPicture : AdditionGameBase
 
     public int _correctAnswer;
 
+    private const int RedrawTries = 64;
+
     private readonly List<int> _partners = new();
+
+    private readonly List<(int Small, int Large)> _playedSums = new();
 
     private AdditionAddWithPictureGamesTD Td => Timing.AddWithPictureGame;
 
@@ -104,6 +108,8 @@ public sealed class Game_AddWithPicture : AdditionGameBase
 
     public override void CallHelper(bool isForced) => PointAtRightCard(_answerCardList, isForced);
 
+    private static (int Small, int Large) SumKey(int a, int b) => a <= b ? (a, b) : (b, a);
+
     public IEnumerator StartSequence()
     {
         _initialized = false;
@@ -119,17 +125,29 @@ public sealed class Game_AddWithPicture : AdditionGameBase
 
         _usedColorsList.Clear();
         _usedSpritesList.Clear();
-        _firstNumber = Utils.GetRandomElement(_numbersList);
-        _partners.Clear();
-        foreach (var n in _numbersList)
+        // No sum comes twice in a game (1 + 4 and 4 + 1 are laid out alike): a repeat is drawn again, a few times
+        // at most for a pool too small.
+        if (_roundsPlayed == 0)
         {
-            if (_firstNumber + n <= _maxSumOfTwoNumbers)
-            {
-                _partners.Add(n);
-            }
+            _playedSums.Clear();
         }
 
-        _secondNumber = Utils.GetRandomElement(_partners);
+        for (var tries = 0; tries == 0 || (tries < RedrawTries && _playedSums.Contains(SumKey(_firstNumber, _secondNumber))); tries++)
+        {
+            _firstNumber = Utils.GetRandomElement(_numbersList);
+            _partners.Clear();
+            foreach (var n in _numbersList)
+            {
+                if (_firstNumber + n <= _maxSumOfTwoNumbers)
+                {
+                    _partners.Add(n);
+                }
+            }
+
+            _secondNumber = Utils.GetRandomElement(_partners);
+        }
+
+        _playedSums.Add(SumKey(_firstNumber, _secondNumber));
         _correctAnswer = _firstNumber + _secondNumber;
         _usedNumbersList.Add(_correctAnswer);
         Utils.TryGetRandomUniqueFromLists(_spriteDataList, _usedSpritesList, out var kind);

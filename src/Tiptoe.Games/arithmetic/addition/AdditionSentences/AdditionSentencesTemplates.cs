@@ -51,6 +51,7 @@ public static class AdditionSentencesTemplates
         game._tweakerBase = TweakerRecords.Load<AdditionGamesTweaker>(world);
         game._clickDetector = AdditionTemplates.Child(root.Transform, "Click Detector", Vector3.Zero).AddComponent<ClickDetector>();
         PromptVoice.Bind(game, AdditionTemplates.PromptOf(GameId));
+        game._equationClips = EquationClips.AddTo(root);
         var pool = world.Assets.Records.Load<AdditionSentencesContent>(AdditionTemplates.PoolOf(GameId)) ?? new AdditionSentencesContent();
         game._colorData.FontColors.AddRange(pool.FontColors);
         game._colorData.FontOutlineColors.AddRange(pool.FontOutlineColors);

@@ -31,6 +31,9 @@ public sealed class Game_AdditionSentences : AdditionGameBase
 
     public int _numberOnCorrectPosition;
 
+    /// <summary>The numbers' clips, to say each total the child puts down.</summary>
+    public EquationClips? _equationClips;
+
     public int _incorrectMove;
 
     private readonly List<int> _usedTotals = new();
@@ -188,7 +191,7 @@ public sealed class Game_AdditionSentences : AdditionGameBase
 
         target.IsOnSpot = true;
         card.PutInCorrectPosition(SlotOf(target));
-        ManagerSounds.PlayEffect(Praises[EngineRandom.Range(0, Praises.Length)]);
+        StartRoutine(SayPlaced(card.Index));
         target.HideQuestionMark();
         _numberOnCorrectPosition++;
         onCorrectAction?.Invoke();
@@ -198,6 +201,18 @@ public sealed class Game_AdditionSentences : AdditionGameBase
         {
             StartRoutine(RoundFinishSequence());
         }
+    }
+
+    /// <summary>The number the child placed, then the praise, as the other drag games say what was put down.</summary>
+    public IEnumerator SayPlaced(int number)
+    {
+        if (_equationClips?.Number(number) is { } clip)
+        {
+            ManagerSounds.PlayEffect(clip);
+            yield return new WaitSeconds(clip.Length);
+        }
+
+        ManagerSounds.PlayEffect(Praises[EngineRandom.Range(0, Praises.Length)]);
     }
 
     /// <summary>The sentence nearest the card's drop, within reach; none beyond it.</summary>

@@ -142,6 +142,11 @@ public sealed class Game_Cars : AdditionGameBase
             PlayQuestionAudio();
             StartIdleHint();
         }
+        else
+        {
+            // Each round's car has its own number, and the child is told it as it comes.
+            PlayCorrectNumber();
+        }
 
         yield return null;
     }

@@ -26,13 +26,16 @@ public static class WhichPictureTemplates
     public const float PictureGap = 1.1f;
     public const float FaceHeight = 1.5f;
     public const float CardsX = 3.0f;
+
+    /// <summary>The board's middle: right of the guide's thought bubble, which stands over the play area's top left.</summary>
+    public const float BoardX = 9.8f;
     public const float QuestionY = 5.0f;
 
-    /// <summary>The cards' heights, top to bottom.</summary>
-    public static readonly float[] CardsY = [3.3f, 1.55f, -0.2f];
+    /// <summary>The cards' heights, top to bottom: the top card below the guide's thought bubble.</summary>
+    public static readonly float[] CardsY = [1.65f, -0.05f, -1.75f];
 
     /// <summary>Where the right card's middle travels at the end of a round: the middle of the column.</summary>
-    public static readonly Vector3 MiddlePoint = new(7.4f, 1.55f, 0f);
+    public static readonly Vector3 MiddlePoint = new(7.4f, -0.05f, 0f);
 
     /// <summary>The game ids in the order the module lists them.</summary>
     public static readonly string[] GameIds = [AddId, SubtractId];
@@ -66,7 +69,7 @@ public static class WhichPictureTemplates
         game._colorData.FontOutlineColors.AddRange(pools.FontOutlineColors);
         game._middlePoint = Child(root.Transform, "Middle Point", MiddlePoint).Transform;
 
-        var sentence = Child(root.Transform, "Equation", new Vector3(7.5f, QuestionY, 0f));
+        var sentence = Child(root.Transform, "Equation", new Vector3(BoardX, QuestionY, 0f));
         sentence.Transform.LocalScale = Vector3.Zero;
         var question = sentence.AddComponent<QuestionCard>();
         var back = Picture(sentence.Transform, "Card", "equation_card.svg", new Vector2(6.4f, 1.6f), Vector3.Zero, BoardOrder);

@@ -129,6 +129,11 @@ public static class GuideTemplate
         var label = textObject.AddComponent<Label>();
         label.Font = Font.DefaultBold;
         label.FontSize = 64f;
+
+        // A long question (or its German) shrinks to stay inside the cloud rather than spill over it.
+        label.AutoSize = true;
+        label.MinFontSize = 30f;
+        label.MaxFontSize = 64f;
         label.Color = Ink;
         label.Alignment = BoxAlignment.MiddleCenter;
         label.Wrap = true;
