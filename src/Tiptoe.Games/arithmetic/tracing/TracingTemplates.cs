@@ -39,7 +39,7 @@ public static class TracingTemplates
     public const float LetterSpacing = 2.1f;
 
     /// <summary>Where the board's middle stands, right of the guide.</summary>
-    public static readonly Vector3 BoardPlace = new(7.6f, 2.9f, 0f);
+    public static readonly Vector3 BoardPlace = new(8.2f, 2.9f, 0f);
 
     public static readonly Vector2 BoardSize = new(9.4f, 8.6f);
 
