@@ -39,9 +39,9 @@ public static class TracingTemplates
     public const float LetterSpacing = 2.1f;
 
     /// <summary>Where the board's middle stands, right of the guide.</summary>
-    public static readonly Vector3 BoardPlace = new(8.2f, 2.9f, 0f);
+    public static readonly Vector3 BoardPlace = new(8.2f, 2.6f, 0f);
 
-    public static readonly Vector2 BoardSize = new(9.4f, 8.6f);
+    public static readonly Vector2 BoardSize = new(9.2f, 8.2f);
 
     /// <summary>The fills of a traced lane; none of them yellow, which would vanish on the board.</summary>
     public static readonly string[] Patterns =
