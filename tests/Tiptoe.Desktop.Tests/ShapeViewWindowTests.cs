@@ -154,23 +154,8 @@ public sealed class ShapeViewWindowTests() : WindowTest("shape-view")
             }
 
             var camera = World.Rendering.MainCamera!;
-            var screen = new Vector2(World.Screen.Width, World.Screen.Height);
-            var root = game.Transform;
-            while (root.Parent is { } parent && parent.SceneObject.GetComponent<ParallaxActivator>() is null && !ReferenceEquals(parent, lobby.Transform))
-            {
-                root = parent;
-            }
-
-            foreach (var collider in root.SceneObject.GetComponentsInChildren<Collider2D>())
-            {
-                var b = collider.Bounds;
-                var min = camera.WorldToScreenPoint(new Vector3(b.Min.X, b.Min.Y, 0f));
-                var max = camera.WorldToScreenPoint(new Vector3(b.Max.X, b.Max.Y, 0f));
-                if (collider.Enabled && (min.X < -1f || min.Y < -1f || max.X > screen.X + 1f || max.Y > screen.Y + 1f))
-                {
-                    Faults.Add(string.Format(CultureInfo.InvariantCulture, "{0} at {1:0}..{2:0} x {3:0}..{4:0} leaves the screen {5}", collider.SceneObject.Name, min.X, max.X, min.Y, max.Y, screen));
-                }
-            }
+            var root = WindowPieces.RootOf(game, lobby);
+            WindowPieces.AddOffScreen(World, root, Faults);
 
             // A box's mark lies inside the box's front, below its lid: a little more than the mark's own box, in window pixels.
             var window = new Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), World.Screen.Width, World.Screen.Height);

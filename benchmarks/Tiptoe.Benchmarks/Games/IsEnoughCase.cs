@@ -33,7 +33,8 @@ internal sealed class IsEnoughCase : IBenchmarkCase, IBenchmarkCounts
                 break;
             }
 
-            for (var i = 0; i < game._gameData!.MainData.ItemCount; i++)
+            // A round may hold one food fewer than animals: the foods out are the round's results.
+            for (var i = 0; i < game._gameData!.ResultsList.Count; i++)
             {
                 var food = game._dragItemList[i];
                 host.UntilOrFail(() => food.IsEnabled, $"food {i} can be dragged", _app.App.Log, 100);
@@ -47,7 +48,7 @@ internal sealed class IsEnoughCase : IBenchmarkCase, IBenchmarkCounts
 
     private static bool Ready(Game_IsEnough game, int round) =>
         game._gameData is { } data && data.RoundIndex == round && game._currentStage is DragGameStage stage &&
-        stage._interactionController!.CorrectCount == 0 && game._dragItemList.Take(data.MainData.ItemCount).All(f => f.IsEnabled && !f.IsDone && f.Transform.LocalScale.X > 0.99f);
+        stage._interactionController!.CorrectCount == 0 && game._dragItemList.Take(data.ResultsList.Count).All(f => f.IsEnabled && !f.IsDone && f.Transform.LocalScale.X > 0.99f);
 
     public void RunFrame() => _app!.Host.Step();
 
