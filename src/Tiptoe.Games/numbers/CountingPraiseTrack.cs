@@ -33,16 +33,16 @@ public sealed class CountingPraiseTrack : AudioTrackBaseSO
     {
         if (IsFinish)
         {
-            PlayUnlessPlaying(EducationalGames_CommonActionsBase.WellDoneVoice);
-            PlayUnlessPlaying(EducationalGames_CommonActionsBase.SuccessHighB);
+            EducationalGames_CommonActionsBase.PlayUnlessPlaying(EducationalGames_CommonActionsBase.WellDoneVoice);
+            EducationalGames_CommonActionsBase.PlayUnlessPlaying(EducationalGames_CommonActionsBase.SuccessHighB);
             return null;
         }
 
-        PlayUnlessPlaying(EngineRandom.Value > 0.5f ? EducationalGames_CommonActionsBase.SuccessHighA : EducationalGames_CommonActionsBase.SuccessHighB);
-        PlayUnlessPlaying(EducationalGames_CommonActionsBase.CorrectSound);
+        EducationalGames_CommonActionsBase.PlayUnlessPlaying(EngineRandom.Value > 0.5f ? EducationalGames_CommonActionsBase.SuccessHighA : EducationalGames_CommonActionsBase.SuccessHighB);
+        EducationalGames_CommonActionsBase.PlayUnlessPlaying(EducationalGames_CommonActionsBase.CorrectSound);
         if (!IsPlaying())
         {
-            PlayUnlessPlaying(Voices[EngineRandom.Range(0, Voices.Length)]);
+            EducationalGames_CommonActionsBase.PlayUnlessPlaying(Voices[EngineRandom.Range(0, Voices.Length)]);
         }
 
         return null;
@@ -80,13 +80,5 @@ public sealed class CountingPraiseTrack : AudioTrackBaseSO
         }
 
         return names;
-    }
-
-    private static void PlayUnlessPlaying(string name)
-    {
-        if (!ManagerSounds.IsPlaying(name))
-        {
-            ManagerSounds.PlayEffect(name, 0f, 0f, false, null, 1f);
-        }
     }
 }

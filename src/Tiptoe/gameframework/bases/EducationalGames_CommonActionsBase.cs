@@ -58,9 +58,10 @@ public class EducationalGames_CommonActionsBase : EducationalGames_GameBase
         onComplete?.Invoke();
     }
 
-    protected static void Play(string name) => ManagerSounds.PlayEffect(name, 0f, 0f, false, null, 1f);
+    public static void Play(string name) => ManagerSounds.PlayEffect(name, 0f, 0f, false, null, 1f);
 
-    protected static void PlayUnlessPlaying(string name)
+    /// <summary>Plays the named sound unless it is playing already: praise never stacks on itself.</summary>
+    public static void PlayUnlessPlaying(string name)
     {
         if (!ManagerSounds.IsPlaying(name))
         {
